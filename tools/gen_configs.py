@@ -269,11 +269,19 @@ shop = [pack(f"com.quorvex.game.{p}", p, [("CRYSTAL_SMALL_AMOUNT", int(price * 3
 shop.append(pack("starterpack_3", "starterpack", [("CRYSTAL_SMALL_AMOUNT", 120), ("GOLD_SMALL_AMOUNT", 20000), ("RANDOM_RARE_SHIP", 10)], 1, 1000, 2.99, hours=72))
 shop.append(pack("crystal_x2weekly_20", "crystal_sale", [("CRYSTAL_SMALL_AMOUNT", 400)], 0, 1000, 19.99, hours=48, sale=100))
 shop.append(pack("crystal_extralarge_100", "crystal_extralarge", [("CRYSTAL_SMALL_AMOUNT", 2500)], 0, 1000, 99.99, sale=0))
+# A milestone pack is named after the boss of its level (the card reads "<boss> Milestone Pack").
+def campaign_boss_key(level):
+    for lv in json.load(open("src/Quorvex.Game/Content/LevelData/levels.txt")):
+        if lv["ln"] == level:
+            for w in lv["lw"]:
+                if w["wt"] == 2: return f"txt_boss_{w['b'][0][1].lower()}"
+    raise SystemExit(f"campaign level {level} has no boss wave")
 for k, price in enumerate([3, 10, 20, 30, 40, 50, 50, 50, 50, 50, 50, 50, 50]):
     level = 16 * (k + 1)
-    shop.append(pack(f"milestone_lvl{level}_{price}", "milestone",
-                     [("CRYSTAL_SMALL_AMOUNT", 40 * price), ("GOLD_SMALL_AMOUNT", 1500 * price + 200 * level),
-                      ("RANDOM_EPIC_SHIP" if k >= 3 else "RANDOM_RARE_SHIP", 5 + price // 2)], level, level + 31, price - 0.01))
+    shop.append({**pack(f"milestone_lvl{level}_{price}", "milestone",
+                        [("CRYSTAL_SMALL_AMOUNT", 40 * price), ("GOLD_SMALL_AMOUNT", 1500 * price + 200 * level),
+                         ("RANDOM_EPIC_SHIP" if k >= 3 else "RANDOM_RARE_SHIP", 5 + price // 2)], level, level + 31, price - 0.01),
+                 "txt_pack_name": campaign_boss_key(level)})
 # The shop's crystal packs (each pays VIP points with its crystals), the name change (a 30-day window to
 # pick a new name tag) and the dynamic gold pack (three days of daily gold, offered again 72 hours later).
 for pid, crystals, price, sale in [("crystal_small_5", 100, 4.99, 0), ("crystal_medium_20", 450, 19.99, 10),

@@ -71,6 +71,9 @@ public sealed partial class StandInServer : IDisposable
     /// <summary>A test's say over a MessagePack request: by its type (2 Save, 3 Load, or a code), the status to answer instead, or null.</summary>
     public Func<int, int?> PackStatus;
 
+    /// <summary>A test's say over a MessagePack request: by its type, an HTTP error status to answer instead of any reply, or null.</summary>
+    public Func<int, int?> PackHttpError;
+
     /// <summary>A test's redirect of a JSON request: the address a 307 answer sends it on to, or null.</summary>
     public Func<JsonObject, string> ResRedirect;
 
@@ -236,6 +239,7 @@ public sealed partial class StandInServer : IDisposable
             var map = MessagePackSerializer.Deserialize<Dictionary<object, object>>(body, Pack);
             int type = Convert.ToInt32(map.GetValueOrDefault("type") ?? -1, CultureInfo.InvariantCulture);
             Requests.Enqueue("pack " + (type == 2 ? "Save" : type == 3 ? "Load" : type.ToString(CultureInfo.InvariantCulture)));
+            if (PackHttpError?.Invoke(type) is { } error) return (error, Array.Empty<byte>());
             if (PackStatus?.Invoke(type) is { } status) return (200, MessagePackSerializer.Serialize<object>(Status(status), Pack));
             return (200, MessagePackSerializer.Serialize<object>(PackReply(type, map), Pack));
         }

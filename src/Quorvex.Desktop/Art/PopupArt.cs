@@ -20,7 +20,7 @@ internal static class PopupArt
         if (lower.StartsWith(ShipSelected, StringComparison.Ordinal)) spec = new SpriteSpec(SpriteFamily.PlayerShip, 96, 112);
         else if (lower.StartsWith("bg_item_", StringComparison.Ordinal) || lower.StartsWith(Evolve, StringComparison.Ordinal))
             spec = new SpriteSpec(SpriteFamily.Frame, 96, 96, 24);
-        else if (lower is "victory_tick" or "victory_cross") spec = new SpriteSpec(SpriteFamily.Badge, 64, 64);
+        else if (lower is "victory_tick" or "victory_cross" or "ad_cross") spec = new SpriteSpec(SpriteFamily.Badge, 64, 64);
         else if (lower == "spin_dial") spec = new SpriteSpec(SpriteFamily.Panel, 320, 170);
         else if (lower == "spin_needle") spec = new SpriteSpec(SpriteFamily.Badge, 24, 112);
         else
@@ -54,7 +54,8 @@ internal static class PopupArt
         switch (lower)
         {
             case "victory_tick": Mark(c, true); return true;
-            case "victory_cross": Mark(c, false); return true;
+            case "victory_cross":
+            case "ad_cross": Mark(c, false); return true;
             case "spin_dial": Dial(c); return true;
             case "spin_needle": Needle(c); return true;
             default: return false;

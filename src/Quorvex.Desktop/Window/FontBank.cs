@@ -18,6 +18,13 @@ public sealed unsafe class FontBank : IDisposable
     public static readonly int[] Sizes = { 16, 24, 36, 56 };
 
     private const int CjkSize = 40;
+
+    // Raylib sizes a font by its line (ascent + descent); Droid Sans Fallback's line is 335 units (267 up,
+    // 68 down) around a 256-unit em, where DejaVu's em takes most of its line. Drawn at the text's size its
+    // ideographs came out barely as tall as a Latin capital. At size × 335/256 their em is the text's size,
+    // one em per character as the layout counts it, and the shared ascent share (267/335) puts the
+    // baseline lower by that much, so the run is raised to sit on the Latin baseline.
+    private const float CjkScale = 335f / 256f, CjkAscent = 267f / 335f;
     private static readonly HashSet<int> baseSet = new(BaseCodepoints());
     // Atlases by slot: the sizes of the regular face, then those of the bold face; made on first use.
     private readonly GlyphAtlas[] atlases = new GlyphAtlas[Sizes.Length * 2];
@@ -215,10 +222,24 @@ public sealed unsafe class FontBank : IDisposable
         {
             var r = runs.Items[i];
             if (r.Line != line) { x = pos.X; line = r.Line; }
-            if (!r.Cjk) EnsureRun(r, SlotOf(fi, isBold));
-            Font f = r.Cjk && cjkLoaded ? cjk : FontOf(SlotOf(fi, isBold));
-            fixed (byte* p = r.Utf8)
-                Raylib.DrawTextEx(f, (sbyte*)p, new Vector2(x, pos.Y + line * size * LineHeight), size, 0f, color);
+            float y = pos.Y + line * size * LineHeight;
+            if (r.Cjk && cjkLoaded)
+            {
+                // The fallback font has no bold face: a bold run is drawn twice, a hair apart.
+                float drawn = size * CjkScale;
+                var at = new Vector2(x, y - (drawn - size) * CjkAscent);
+                fixed (byte* p = r.Utf8)
+                {
+                    Raylib.DrawTextEx(cjk, (sbyte*)p, at, drawn, 0f, color);
+                    if (isBold) Raylib.DrawTextEx(cjk, (sbyte*)p, at + new Vector2(MathF.Max(1f, size * 0.035f), 0f), drawn, 0f, color);
+                }
+            }
+            else
+            {
+                if (!r.Cjk) EnsureRun(r, SlotOf(fi, isBold));
+                Font f = FontOf(SlotOf(fi, isBold));
+                fixed (byte* p = r.Utf8) Raylib.DrawTextEx(f, (sbyte*)p, new Vector2(x, y), size, 0f, color);
+            }
             x += RunWidth(r, fi, isBold, size);
         }
     }
@@ -276,7 +297,7 @@ public sealed unsafe class FontBank : IDisposable
             Vector2 m;
             fixed (byte* p = r.Utf8) m = Raylib.MeasureTextEx(f, (sbyte*)p, baseSize, 0f);
             if (r.Cjk && !cjkLoaded) return m.X / baseSize * size;
-            r.Widths[slot] = m.X / baseSize;
+            r.Widths[slot] = r.Cjk ? m.X / baseSize * CjkScale : m.X / baseSize;
         }
         return r.Widths[slot] * size;
     }

@@ -72,8 +72,12 @@ public sealed class AdsManagerLegacy : Behaviour
 
     public static bool ShowingAds => showingAds;
 
-    /// <summary>The device reports internet reachability (the desktop asks the system's interfaces; offline until known).</summary>
-    public static bool IsNetworkAvailable => Application.internetReachability != NetworkReachability.NotReachable;
+    /// <summary>
+    /// Always true: the game makes no network check of its own before an ad, since the in-house ad at the end of
+    /// the chain needs none. Features that need the connection itself (PvP, purchases, server requests) ask
+    /// the system's reachability.
+    /// </summary>
+    public static bool IsNetworkAvailable => true;
 
     /// <summary>The selected rewarded network has a video loaded.</summary>
     public static bool IsRewardAdReady => Mediation?.IsRewardVideoLoaded() ?? false;

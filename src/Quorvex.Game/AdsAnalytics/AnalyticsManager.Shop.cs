@@ -66,15 +66,17 @@ public static partial class AnalyticsManager
 // The custom offer's events.
 public static partial class AnalyticsManager
 {
-    public static void ShowOfferClick(string productId) =>
-        Send("show_button_offer_click", new JsonObject { ["offer_id"] = productId ?? "" });
+    /// <summary>The custom offer's buy confirmation, by its offer.</summary>
+    public static void ShowButtonOfferClick(string offerId) =>
+        Send("show_button_offer_click", new JsonObject { ["offer_id"] = offerId ?? "" });
 
-    public static void ShowOfferClickBuy(string productId, int lastGame) =>
-        Send("show_offer_" + productId + "_clickbuy", new JsonObject { ["lastGame"] = lastGame });
+    /// <summary>The custom offer's buy confirmation during a campaign, with the current level's number.</summary>
+    public static void ShowOfferLastGameClickBuy(string offerId, int level) =>
+        Send("show_offer_" + offerId + "_clickbuy", new JsonObject { ["lastGame"] = level });
 }
 
 // The home screen's crystal-sale banner.
 public static partial class AnalyticsManager
 {
-    public static void CrystalSaleClick(int amount) => Send("button_crystal_sale_click", new JsonObject { ["amount"] = amount });
+    public static void ButtonCrystalSaleClick() => Send("button_crystal_sale_click", new JsonObject { ["amount"] = 1 });
 }

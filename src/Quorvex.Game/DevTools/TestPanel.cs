@@ -16,7 +16,7 @@ public class TestPanel : Behaviour
     public Slider powerLevelSlider, evolveSlider, shipLevelSlider;
     public Text powerLevelText, evolveText, levelText, deadCountText;
     public CanvasGroup canvasGroup;
-    public Button btnNextShip, btnPrevShip, btnKillAll, btnBackground, btnReload, btnSave, btnHideAll;
+    public Button btnNextShip, btnPrevShip, btnKillAll, btnBackground, btnReload, btnSave, btnHideAll, btnUnload;
     public Button[] itemButtons = Array.Empty<Button>();
     public string[] itemNames = Array.Empty<string>();
 
@@ -72,6 +72,7 @@ public class TestPanel : Behaviour
         btnReload?.onClick.AddListener(ReloadScene);
         btnSave?.onClick.AddListener(SaveAllData);
         btnHideAll?.onClick.AddListener(ShowHidePanel);
+        btnUnload?.onClick.AddListener(UnloadUnused);
         btnDropList?.onClick.AddListener(() => ToggleDropItem(dropListPanel));
         btnNextDrone?.onClick.AddListener(NextDrone);
         btnPrevDrone?.onClick.AddListener(PrevDrone);
@@ -433,6 +434,9 @@ public class TestPanel : Behaviour
     }
 
     public void SaveAllData() => DataKeeper.Live?.SaveAllData(false);
+
+    /// <summary>Asks the engine to release the assets nothing uses now.</summary>
+    public void UnloadUnused() => Resources.UnloadUnusedAssets();
 
     public void ShowHidePanel()
     {

@@ -50,6 +50,8 @@ public static class TestPanelBuilder
         panel.btnReload = B("BtnTestReload", "Reload", new Vector2(0f, 105f));
         panel.btnSave = B("BtnTestSave", "Save", new Vector2(165f, 105f));
         panel.btnHideAll = B("BtnTestHideAll", "Hide all", new Vector2(0f, -75f));
+        // Under the drones, beside the body.
+        panel.btnUnload = B("BtnTestUnload", "Unload", new Vector2(340f, 45f));
         // Skin and wing: previous, the name, next.
         Text Cycle(string name, float y, out Button prev, out Button next)
         {

@@ -32,13 +32,12 @@ public static class DeveloperPlay
                 loader.GotoScreen(SCREEN_NAME.CHALLENGE_PLAY, true);
                 return true;
             case "clan":
-                // No menu opens the clan screen: it opens over the home screen.
+                // The clan screen over the home screen, as its button there opens it.
                 UIClanController.openOnHome = true;
                 loader.GotoScreen(SCREEN_NAME.HOME, true);
                 return true;
             case "clanboss":
-                GameData.Instance?.LoadClanBossLevel();
-                loader.GotoScreen(SCREEN_NAME.BOSSCLAN, true);
+                UIClanController.StartClanBoss();
                 return true;
             case "tryout":
                 info.CurrentTestShipID = colon >= 0 ? number : keeper.CurrentSelectedShipId;

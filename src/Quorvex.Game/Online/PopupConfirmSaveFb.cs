@@ -12,10 +12,13 @@ public class PopupConfirmSaveFb : SingletonLayer<PopupConfirmSaveFb>
     public Button btnBind;
     public Button btnClose;
 
+    /// <summary>True where the offer can open: the platform has the social-network login.</summary>
+    public static bool CanOffer => AccountManager.service.SocialNetworkReady;
+
     /// <summary>Opens the offer over the current screen; false, with nothing shown, where the social-network login is not available.</summary>
     public static bool Offer()
     {
-        if (!AccountManager.service.SocialNetworkReady) return false;
+        if (!CanOffer) return false;
         var popup = GetInstance();
         if (popup == null) return false;
         UISound.Instance?.ButtonClickSound();

@@ -17,7 +17,7 @@ public partial class DataKeeper
     public void LoadChallengeModeInfo()
     {
         var tracking = GetChallengeTracking();
-        if (AdsManagerLegacy.IsNetworkAvailable)
+        if (StartingScene.IsNetworkAvailable)
         {
             var table = ChallengeTable;
             var today = Static.CurrentRealDate;

@@ -279,6 +279,8 @@ public partial class ShipController : AGameComponent
         playerNameText.text = playerName ?? "";
         playerNameText.entity.SetActive(true);
         PlaceName();
+        if (nameFollow != null) StopCoroutine(nameFollow);
+        nameFollow = StartCoroutine(FollowWithName());
     }
 
     public void HidePlayerName()
@@ -286,12 +288,26 @@ public partial class ShipController : AGameComponent
         if (playerNameText != null) playerNameText.entity.SetActive(false);
     }
 
-    // The name rides just above the ship while it shows.
-    private void PlaceName() => WorldNameLabel.Place(playerNameText, mytransform.position + new Vector3(0f, 0.9f, 0f));
+    private Coroutine nameFollow;
+    private static readonly WaitForEndOfFrame afterTweensAndAnimation = new();
 
-    protected override void LateUpdate()
+    // The name rides just above the shown body, which the entry clip lifts from under the screen on its own, apart
+    // from the ship. It is placed at the end of each frame, once the tweens and the animation have moved both, so
+    // it stands where the body is drawn.
+    private System.Collections.IEnumerator FollowWithName()
     {
-        if (playerNameText != null && playerNameText.entity.activeSelf) PlaceName();
+        while (playerNameText != null && playerNameText.entity.activeSelf)
+        {
+            PlaceName();
+            yield return afterTweensAndAnimation;
+        }
+        nameFollow = null;
+    }
+
+    private void PlaceName()
+    {
+        var body = currentShip != null ? currentShip.ActiveShip : null;
+        WorldNameLabel.Place(playerNameText, (body != null ? body.position : mytransform.position) + new Vector3(0f, 0.9f, 0f));
     }
 
     /// <summary>The touch (or, without one, the mouse) steers the ship; a press that starts on the interface never does.</summary>

@@ -26,6 +26,12 @@ public class TutFocusController : AGameComponent
     private Action stepChange;
     private GraphicRaycaster ownRaycaster;
 
+    // A focus has taken the menu's touches and not yet given the hint to the button.
+    private bool focusing;
+
+    /// <summary>The button is there and shown: a hint never points at a button that is gone or hidden.</summary>
+    private bool TargetShown => buttonTut != null && buttonTut.isActiveAndEnabled;
+
     private static DataKeeper Keeper => DataKeeper.Live;
 
     protected override void Awake()
@@ -45,6 +51,8 @@ public class TutFocusController : AGameComponent
 
     protected override void OnDisable()
     {
+        // Hidden mid-way (its screen closed): the menu gets its touches back and the advisor goes.
+        if (focusing) StopFocus();
         ResetStep();
         EventDispatcher.Instance?.RemoveListener(EventID.UPDATE_STATE_TUTORIAL, updateState);
     }
@@ -73,27 +81,50 @@ public class TutFocusController : AGameComponent
             Debug.LogError("The focus spot " + entity.name + " has no button to lead to.");
             return;
         }
+        // A hidden button waits for the next state change.
+        if (!TargetShown || focusing) return;
         buttonTut.onClick.RemoveListener(stepChange);
         buttonTut.onClick.AddListener(stepChange);
         StartCoroutine(Focus());
     }
 
-    private IEnumerator Focus()
+    internal IEnumerator Focus()
     {
+        // Without the advisor's layer no hint can show, and nothing would give the menu its touches back.
+        if (Entity.Find(CreateTutAdvisorUI.LayerName) == null || !TargetShown) yield break;
+        focusing = true;
         CreateTutAdvisorUI.SetMenuInput(false);
         yield return new WaitForSecondsRealtime(1f);
+        // The button may have gone or been hidden while the menu settled.
+        if (!TargetShown)
+        {
+            StopFocus();
+            yield break;
+        }
         var layer = Entity.Find("PopupLayer");
         if (layer != null)
             for (int i = layer.transform.childCount - 1; i >= 0; i--) Destroy(layer.transform.GetChild(i).entity);
         CreateTutAdvisorUI.SetMenuInput(false);
         float typing = CreateTutAdvisorUI.Instance.Init(text_localize, transform.position, ButtonTutInvoke, rotateFinger);
         yield return new WaitForSecondsRealtime(typing);
+        if (!TargetShown)
+        {
+            StopFocus();
+            yield break;
+        }
+        focusing = false;
         // Only the focused button takes touches now: it gets an input of its own.
         var canvas = buttonTut.GetComponent<Canvas>() ?? buttonTut.entity.AddComponent<Canvas>();
         canvas.overrideSorting = true;
         canvas.sortingOrder = 1200;
         ownRaycaster = buttonTut.GetComponent<GraphicRaycaster>() ?? buttonTut.entity.AddComponent<GraphicRaycaster>();
         checkIsActiveTut = true;
+    }
+
+    private void StopFocus()
+    {
+        focusing = false;
+        CreateTutAdvisorUI.Instance.DestroyPopup();
     }
 
     private void StepChange()
@@ -118,7 +149,7 @@ public class TutFocusController : AGameComponent
     /// <summary>A tap on the advisor's finger mark: the focused button is pressed.</summary>
     public void ButtonTutInvoke()
     {
-        if (buttonTut == null) return;
+        if (!TargetShown) return;
         buttonTut.onClick.Invoke();
         EventDispatcher.Instance?.PostEvent(EventID.UPDATE_STATE_TUTORIAL, null);
     }

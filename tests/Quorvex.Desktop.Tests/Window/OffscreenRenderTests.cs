@@ -459,4 +459,53 @@ public class OffscreenRenderTests : IClassFixture<HiddenWindow>
         Assert.True(worst <= 3, "the field's picture matches the sprites' to within rounding; worst channel difference " + worst);
         Assert.Equal(0, allocated);
     }
+
+    // The rows of lit pixels a text draws: its ink's top and bottom, in picture rows.
+    private static (int top, int bottom) InkRows(FontBank fonts, string text, float size, bool bold)
+    {
+        var target = Raylib.LoadRenderTexture(W, H);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        fonts.Draw(text, new System.Numerics.Vector2(10f, 100f), size, Raylib_cs.Color.White, bold);
+        Raylib.EndTextureMode();
+        var img = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref img);
+        Raylib.UnloadRenderTexture(target);
+        int top = -1, bottom = -1;
+        for (int y = 0; y < H; y++)
+            for (int x = 0; x < W; x++)
+                if (Sum(Raylib.GetImageColor(img, x, y)) > 300)
+                {
+                    if (top < 0) top = y;
+                    bottom = y;
+                    break;
+                }
+        Raylib.UnloadImage(img);
+        return (top, bottom);
+    }
+
+    // The language list names each language in its own script: the ideographs and hangul of the CJK names span
+    // as much as a line of Latin text of the same size (a capital's top to a descender's foot), and sit on its
+    // baseline, bold or not. Drawn at the font's own line size they were barely taller than a capital.
+    [DisplayFact]
+    public void CjkTextReadsAtTheSizeOfLatinTextAndSitsOnItsBaseline()
+    {
+        hidden.Open(W, H);
+        using var fonts = new FontBank();
+        foreach (bool bold in new[] { false, true })
+        {
+            const float size = 36f;
+            var latin = InkRows(fonts, "HEN", size, bold);
+            var line = InkRows(fonts, "Hgy", size, bold);
+            Assert.True(latin.top >= 0 && line.top >= 0, "the Latin text drew nothing");
+            foreach (string cjk in new[] { "日本語", "中文", "한국어" })
+            {
+                var ink = InkRows(fonts, cjk, size, bold);
+                Assert.True(ink.top >= 0, cjk + " drew nothing");
+                int latinLine = line.bottom - line.top, tall = ink.bottom - ink.top;
+                Assert.True(tall >= latinLine, cjk + (bold ? " (bold)" : "") + " is " + tall + " px tall, a line of Latin text " + latinLine);
+                Assert.True(Math.Abs(ink.bottom - latin.bottom) <= size * 0.15f, cjk + " ends at row " + ink.bottom + ", the Latin baseline at " + latin.bottom);
+            }
+        }
+    }
 }

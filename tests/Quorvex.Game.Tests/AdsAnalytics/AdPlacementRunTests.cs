@@ -47,31 +47,68 @@ public sealed class AdPlacementRunTests : ReturningPlayerRunTest
         host.StepUntil(() => GameController.Instance.pausing, 60, "the pause menu");
     }
 
-    [Fact]
-    public void TheFloatingAdOfAVeteransVictoryStandsClearOfThePopupsButtons()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheFloatingAdOfAVeteransEndPopupStandsInTheLowerLeftCornerClearOfItsButtonsAndUnderAPopupOverIt(bool won)
     {
         PlayCampaignLevel(43, 30);
         Static.show_cross_ads = true;
         var game = GameController.Instance;
         game.ClearAllEnemy();
         game.ClearAllEnemyBullet();
-        game.GameWin();
-        host.StepUntil(() => UIInGame.instance.popupSummary is PopupVictory { revealed: true }, 60 * 30, "the victory's buttons");
+        PopupIngame popup;
+        if (won)
+        {
+            game.GameWin();
+            host.StepUntil(() => UIInGame.instance.popupSummary is PopupVictory { revealed: true }, 60 * 30, "the victory's buttons");
+            popup = UIInGame.instance.popupSummary;
+        }
+        else
+        {
+            UIInGame.instance.reviveCount = game.maxReviveTimes;
+            game.GameLose();
+            host.StepUntil(() => Object.FindObjectOfType<PopupDefeat>() is { IsShown: true }, 60 * 10, "the defeat popup");
+            popup = Object.FindObjectOfType<PopupDefeat>();
+        }
         var floating = Object.FindObjectOfType<FloatAdManager>();
-        host.StepUntil(() => floating != null && floating.floatAdButton.activeInHierarchy, 60 * 3, "the floating house ad");
-        host.Step(2);
+        host.StepUntil(() => floating != null && floating.floatAdButton.activeInHierarchy, 60 * 5, "the floating house ad");
+        host.StepSeconds(1f);
         Rect ad = ((RectTransform)floating.floatAdButton.transform).GetScreenRect();
-        int n = 0;
-        foreach (var b in UIInGame.instance.popupSummary.entity.GetComponentsInChildren<Button>())
+        // Its place: the bottom left corner, over the banner strip.
+        Assert.True(ad.xMax < Screen.width * 0.3f && ad.yMin >= Strip().yMax - 0.5f && ad.yMax < Screen.height * 0.25f, "the floating ad stands at " + ad);
+        int buttons = 0;
+        foreach (var b in popup.entity.GetComponentsInChildren<Button>())
         {
             if (!b.entity.activeInHierarchy) continue;
-            n++;
+            buttons++;
             Rect r = ((RectTransform)b.transform).GetScreenRect();
             Assert.False(r.Overlaps(ad), b.name + " " + r + " lies under the floating ad " + ad);
         }
-        Assert.True(n >= 3, "the victory popup shows " + n + " buttons");
-        // Its tap reaches the ad, not a button below it.
-        Assert.True(ad.yMin > Screen.height * 0.5f);
+        Assert.True(buttons >= 3, "the end popup shows " + buttons + " buttons");
+        foreach (var t in popup.entity.GetComponentsInChildren<Text>())
+            if (t.entity.activeInHierarchy && t.text.Length > 0)
+                Assert.False(((RectTransform)t.transform).GetScreenRect().Overlaps(ad), "\"" + t.text + "\" lies under the floating ad " + ad);
+
+        // A popup opened over the end popup (the spin wheel) covers the ad: drawn after it, and a tap there is the popup's.
+        CreateSpinWheel.Instance.Init(WheelType.BigLosing);
+        host.StepSeconds(1f);
+        var wheel = CreateSpinWheel.Instance.Wheel;
+        Assert.True(wheel != null && wheel.entity.activeInHierarchy, "the spin wheel is not open");
+        Assert.True(floating.floatAdButton.activeInHierarchy);
+        var drawn = UIDrawList.Current;
+        int adAt = -1, coverAt = -1;
+        var items = drawn.items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            var g = items[i].graphic;
+            if (adAt < 0 && g.transform.IsChildOf(floating.floatAdButton.transform)) adAt = i;
+            if (g.transform.IsChildOf(wheel.transform) && items[i].screenRect.Contains(ad.center)) coverAt = i;
+        }
+        Assert.True(adAt >= 0 && coverAt > adAt, "the floating ad (" + adAt + ") draws over the spin wheel (" + coverAt + ")");
+        var hits = new List<RaycastResult>();
+        EventSystem.current.RaycastAll(ad.center, hits);
+        Assert.True(hits.Count > 0 && hits[0].entity.transform.IsChildOf(wheel.transform), "a tap over the spin wheel lands on " + (hits.Count > 0 ? hits[0].entity.name : "nothing"));
     }
 
     [Theory]

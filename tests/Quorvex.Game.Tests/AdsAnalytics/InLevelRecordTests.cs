@@ -171,6 +171,44 @@ public sealed class InLevelRecordTests : IDisposable
         OLVANEFirebaseManager.ResetForTests();
     }
 
+    private sealed class CoveringSdk : ISocialNetworkSdk
+    {
+        public bool IsInitialized { get; private set; }
+        public int activations;
+        public Action<bool> hideGame;
+
+        public void Init(Action onInitComplete, Action<bool> onHideGame)
+        {
+            hideGame = onHideGame;
+            IsInitialized = true;
+            onInitComplete();
+        }
+
+        public void ActivateApp() => activations++;
+        public bool IsLoggedIn => true;
+        public string CurrentUserId => "fb-42";
+    }
+
+    [Fact]
+    public void TheSocialNetworksStartKeepsTheLoggedInUserAndStopsTheGameWhileItCoversIt()
+    {
+        var sdk = new CoveringSdk();
+        FacebookManager.sdk = sdk;
+        var facebook = new Entity("FacebookManager").AddComponent<FacebookManager>();
+        world.Host.Step(2);
+        Assert.Equal(("fb-42", 1), (facebook.m_FacebookID, sdk.activations));
+        sdk.hideGame(false);
+        Assert.Equal(0f, Time.timeScale);
+        sdk.hideGame(true);
+        Assert.Equal(1f, Time.timeScale);
+
+        // Started already: a later manager only reports the app's activation.
+        var later = new Entity("FacebookManager").AddComponent<FacebookManager>();
+        world.Host.Step(2);
+        Assert.Equal((null, 2), (later.m_FacebookID, sdk.activations));
+        FacebookManager.ResetForTests();
+    }
+
     [Theory]
     [InlineData("", 1, false)]
     [InlineData("not a date", 1, true)]

@@ -99,6 +99,12 @@ public sealed class TestPanelRunTests : ReturningPlayerRunTest
             Assert.Equal(0, row.transform.GetSiblingIndex());
             InputScript.TapButton(host, "BtnTestDropRates");
             Assert.False(panel.dropListPanel.activeSelf);
+
+            // Unload lets the engine drop what it keeps loaded: a text read again is read anew.
+            var calendar = Resources.Load("Data/EventList");
+            Assert.Same(calendar, Resources.Load("Data/EventList"));
+            InputScript.TapButton(host, "BtnTestUnload");
+            Assert.NotSame(calendar, Resources.Load("Data/EventList"));
         }
         finally
         {

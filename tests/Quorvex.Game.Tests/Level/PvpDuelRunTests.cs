@@ -186,6 +186,26 @@ public sealed class PvpDuelRunTests : GameRunTest
     }
 
     [Fact]
+    public void TheOwnNameRidesOverTheShipsBodyThroughTheEntry()
+    {
+        MeetInADuel();
+        var ship = GameController.Instance.playerShip;
+        var label = ship.playerNameText;
+        var body = ship.currentShip.ActiveShip;
+        var cam = Camera.main;
+        // The entry clip lifts the body from under the screen while the ship flies up: the name (on the HUD, whose
+        // points are screen pixels) stays just over the body every frame, so neither shows before the other.
+        int frames = 0;
+        for (; frames < 150 && label.entity.activeSelf; frames++)
+        {
+            float over = cam.WorldToScreenPoint(body.position + new Vector3(0f, 0.9f, 0f)).y;
+            Assert.InRange(label.transform.position.y - over, -1f, 1f);
+            host.Step(1);
+        }
+        Assert.Equal(150, frames);
+    }
+
+    [Fact]
     public void SurrenderInTheDisconnectPopupGoesHomeAndLeavesTheMatchUnfinished()
     {
         MeetInADuel();
@@ -202,6 +222,36 @@ public sealed class PvpDuelRunTests : GameRunTest
         Assert.Equal(NetPlayerState.Disconnected, peerDuel.netPlayers[me].state);
         Assert.False(peerDuel.gameOver);
         Assert.True(PlayerPrefs.HasKey(PVPPropKey.unfinishedpvpmatch));
+    }
+
+    [Fact]
+    public void ARejoinAnsweredAfterTheSurrenderIsLeftAndTheNextSearchFromHomeFindsARoom()
+    {
+        MeetInADuel();
+        var hud = UIInGame.instance;
+        var duel = MultiplayerManager.instance;
+        string me = Duel.myID, duelRoom = Duel.roomName;
+        // Offline when the connection breaks, so the popup waits for the button.
+        Application.internetReachability = NetworkReachability.NotReachable;
+        hub.CutConnection(me);
+        host.StepUntil(() => hud.popupPVPDisconnected.IsShown, 10, "the disconnect popup");
+        Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        bool? connected = null;
+        duel.ConnectServer(ok => connected = ok);
+        host.StepUntil(() => connected.HasValue, 120, "the connection back");
+        // Reconnect pressed, and Surrender before the service's answer comes.
+        var popup = (PvPDisconnectedPopup)hud.popupPVPDisconnected;
+        popup.ReConnect();
+        Assert.Equal(PVPState.RoomReconnecting, duel.currentState);
+        popup.Surrender();
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene, 1200, "home after the surrender");
+        Assert.False(duel.room.InRoom);
+        Assert.Equal(NetPlayerState.Disconnected, peerDuel.netPlayers[me].state);
+        host.Step(5);
+        Assert.True(DeveloperPlay.TryStart("pvp"));
+        host.StepUntil(() => duel.room.InRoom, 120, "a room of the new search");
+        Assert.NotEqual(duelRoom, duel.room.CurrentRoom.Name);
+        Assert.Equal(PVPState.MatchMaking, duel.currentState);
     }
 
     [Fact]

@@ -16,8 +16,10 @@ public sealed class EndlessBonusChoiceRunTests : ReturningPlayerRunTest
 
     private void StartRun(int seed)
     {
+        // No ad network fills: the three options are the crystal ones, the skip always among them; offline,
+        // so a player short of crystals is told there is no connection.
+        AdsLayerBuilder.fillRate = 0f;
         StartAtHome(seed);
-        // Offline no video can be shown: the three options are the crystal ones, the skip always among them.
         Application.internetReachability = NetworkReachability.NotReachable;
         SceneLoader.Instance.GotoScreen(SCREEN_NAME.ENDLESSPLAY, true);
         host.StepUntil(() => GameController.Instance is EndlessController g && g.enemies.Count > 0 && !SceneLoader.Instance.Fading, 2400, "the first endless wave");

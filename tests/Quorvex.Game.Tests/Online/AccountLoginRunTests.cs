@@ -249,7 +249,9 @@ public sealed class AccountLoginRunTests : GameRunTest, IDisposable
         StartSynced();
         bool posted = false;
         EventDispatcher.Instance.RegisterListener(EventID.LOGIN_FB_SUCCESS, _ => posted = true);
-        Assert.True(PopupConfirmSaveFb.Offer());
+        // The home screen's save button opens the offer.
+        Assert.True(UIHomeController.instance.btnSaveFb.entity.activeInHierarchy);
+        InputScript.TapButton(host, "BtnSaveFb");
         host.Step(2);
         Assert.True(PopupConfirmSaveFb.instance.entity.activeInHierarchy);
         InputScript.TapButton(host, "BtnBindSaveFb");
@@ -267,5 +269,10 @@ public sealed class AccountLoginRunTests : GameRunTest, IDisposable
         Assert.True(PopupConfirmSaveFb.instance == null || !PopupConfirmSaveFb.instance.entity.activeInHierarchy);
         AccountManager.service = new UnavailableLoginService();
         Assert.False(PopupConfirmSaveFb.Offer());
+        // Nor does its home show the button.
+        UIHomeController.instance.entity.SetActive(false);
+        UIHomeController.instance.entity.SetActive(true);
+        host.Step(2);
+        Assert.False(UIHomeController.instance.btnSaveFb.entity.activeInHierarchy);
     }
 }

@@ -104,6 +104,39 @@ public sealed class GiftCodeRunTests : SocialRunTest
     }
 
     [Fact]
+    public void AFirstTryThatFailsIsSentOnceMoreAndTheRetrysAnswerIsReadAsTheRetrys()
+    {
+        server.GiftCodes["RETRYGOLD"] = "{\"GOLD_SMALL_AMOUNT\": 700}";
+        StartOnline(84);
+        var keeper = DataKeeper.Live;
+        // Every first try of a check meets a server error; the second goes through.
+        int tries = 0;
+        server.PackHttpError = type => type == 14 && ++tries % 2 == 1 ? 500 : null;
+
+        int gold = keeper.Gold;
+        Confirm("RETRYGOLD");
+        Pump(() => CreatePopupReceivedGiftCode.Instance.IsOpen, "the received items after the retry");
+        Assert.Equal(2, Checks);
+        Assert.Equal(gold + 700, keeper.Gold);
+        Assert.Contains("RETRYGOLD", keeper.GetListGiftCodeClaimed());
+        CreatePopupReceivedGiftCode.Instance.Close();
+
+        // A refusal answered to the retry is always "invalid", even for a code this device redeemed.
+        keeper.AddListGiftCodeClaimed("OLDCODE2");
+        Confirm("OLDCODE2");
+        Pump(() => Checks == 4 && !CreateGiftCode.Instance.IsOpen, "the retried check of the old code");
+        Assert.Equal(MenuText.Get("txt_invalid_code", ""), ToastText());
+
+        // Both tries failing: nothing is granted and the player is told the server could not be reached.
+        server.PackHttpError = type => type == 14 ? 503 : null;
+        gold = keeper.Gold;
+        Confirm("RETRYGOLD");
+        Pump(() => Checks == 6 && !CreateGiftCode.Instance.IsOpen, "both failed tries");
+        Assert.Equal(MenuText.Get("txt_cannot_connect", ""), ToastText());
+        Assert.Equal(gold, keeper.Gold);
+    }
+
+    [Fact]
     public void WithoutAServerAddressACodeIsNotSentAndNotTriedTwice()
     {
         StartOnline(83);

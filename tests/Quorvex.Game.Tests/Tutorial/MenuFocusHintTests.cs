@@ -50,4 +50,51 @@ public sealed class MenuFocusHintTests : ReturningPlayerRunTest
         host.Step(3);
         Assert.True(UIUpgradeController.instance != null && UIUpgradeController.instance.entity.activeInHierarchy);
     }
+
+    public enum Target { Shown, HiddenBefore, HiddenWhileSettling, GoneWhileSettling, SpotClosedWhileSettling }
+
+    // The focus itself, on a spot over a real menu button with the hints' layer in the scene: it points the
+    // advisor at the spot only while its button is there and shown, and whatever goes away meanwhile, the
+    // menu gets its touches back and no advisor is left pointing at nothing.
+    [Theory]
+    [InlineData(Target.Shown)]
+    [InlineData(Target.HiddenBefore)]
+    [InlineData(Target.HiddenWhileSettling)]
+    [InlineData(Target.GoneWhileSettling)]
+    [InlineData(Target.SpotClosedWhileSettling)]
+    public void AFocusPointsOnlyAtAShownButtonAndAlwaysGivesTheMenuItsTouchesBack(Target target)
+    {
+        StartAtHome(72);
+        var menu = Entity.Find(CreateTutAdvisorUI.MenuCanvasName);
+        MenuBuild.Stretch(CreateTutAdvisorUI.LayerName, menu.transform);
+        var button = MenuBuild.Button("HintTarget", menu.transform, "btn_green", new Vector2(120f, 80f), new Vector2(150f, -200f));
+        var spotEntity = new Entity("HintSpot", new RectTransform());
+        spotEntity.transform.SetParent(button.transform, false);
+        var spot = spotEntity.AddComponent<TutFocusController>();
+        spot.buttonTut = button;
+        host.Step(1);
+        if (target == Target.HiddenBefore) button.entity.SetActive(false);
+        spot.StartCoroutine(spot.Focus());
+        host.StepSeconds(0.5f);
+        if (target == Target.HiddenWhileSettling) button.entity.SetActive(false);
+        if (target == Target.GoneWhileSettling) { spotEntity.transform.SetParent(menu.transform, true); EngineObject.Destroy(button.entity); }
+        if (target == Target.SpotClosedWhileSettling) spotEntity.SetActive(false);
+        host.StepSeconds(1.5f);
+
+        var menuInput = menu.GetComponent<GraphicRaycaster>();
+        var advisor = CreateTutAdvisorUI.Instance.m_Entity;
+        if (target == Target.Shown)
+        {
+            Assert.True(spot.checkIsActiveTut);
+            Assert.NotNull(advisor);
+            Vector3 at = advisor.GetComponent<TutAdvisorUI>().focus_.transform.position;
+            Assert.Equal(spotEntity.transform.position, at);
+            Assert.NotEqual(Vector3.zero, at);
+            CreateTutAdvisorUI.Instance.DestroyPopup();
+            return;
+        }
+        Assert.False(spot.checkIsActiveTut);
+        Assert.True(advisor == null, target + ": an advisor is left open");
+        Assert.True(menuInput.enabled, target + ": the menu takes no touches");
+    }
 }

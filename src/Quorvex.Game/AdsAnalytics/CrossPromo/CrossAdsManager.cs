@@ -323,8 +323,11 @@ public sealed class CrossAdsManager : OLVANEPlugins.Singleton<CrossAdsManager>
 
     public static bool isSuitableIPhone() => true;
 
-    /// <summary>Where the floating ad stands: its top edge 70 below the middle of the screen's top edge.</summary>
-    public static readonly Vector2 FloatAdPosition = new(0f, -70f);
+    /// <summary>
+    /// Where the floating ad stands: its centre 90 from the screen's left edge and 70 above its bottom (over the
+    /// banner strip), in the corner the end-of-level popups leave free, not over their titles.
+    /// </summary>
+    public static readonly Vector2 FloatAdPosition = new(90f, 70f);
 
     public static readonly Vector2 FloatAdSize = new(120f, 120f);
 

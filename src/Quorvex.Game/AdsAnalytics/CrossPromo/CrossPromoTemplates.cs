@@ -9,8 +9,12 @@ namespace Quorvex;
 /// </summary>
 public static class CrossPromoTemplates
 {
-    /// <summary>Drawing order of the floating ad's canvas: over the screens and their popups, under the full-screen ads.</summary>
-    public const int CanvasOrder = 960;
+    /// <summary>
+    /// Drawing order of the floating ad's canvas: just over the level's HUD, where the end-of-level popups that
+    /// show it stand, and under every popup canvas (level confirmation 30, "PopupLayer" 40, the popup managers
+    /// 900 and 950), so a popup opened over an end popup covers the ad and takes its taps.
+    /// </summary>
+    public const int CanvasOrder = 20;
 
     public static void Register(TemplateCatalog templates)
     {
@@ -29,10 +33,8 @@ public static class CrossPromoTemplates
             var root = new Entity(FloatAdManager.TemplateName, new RectTransform());
             var rt = MenuBuild.Stretch((RectTransform)root.transform);
             var manager = root.AddComponent<FloatAdManager>();
-            // Placed from the middle of the top edge, as the show request gives it: the end-of-level popups keep
-            // their buttons at the bottom and in the top corners, so the ad stands clear of them.
-            var button = MenuBuild.Rect("FloatAdButton", rt, CrossAdsManager.FloatAdSize, CrossAdsManager.FloatAdPosition, new Vector2(0.5f, 1f));
-            button.pivot = new Vector2(0.5f, 1f);
+            // Placed by its centre from the bottom left corner, as the show request gives it.
+            var button = MenuBuild.Rect("FloatAdButton", rt, CrossAdsManager.FloatAdSize, CrossAdsManager.FloatAdPosition, Vector2.zero);
             manager.floatAdRectTransform = button;
             manager.floatAdButton = button.entity;
             var frame = MenuBuild.Picture(button, "ad_float_frame", touchable: true);

@@ -21,7 +21,7 @@ public class ButterSeeking : Seeking
         return ReusableRoutine.Free(homings).Set(this, lookAtTarget, acceleration, maxSpeed);
     }
 
-    // Every shot of the missile starts a homing run: kept, with a spare for one started while the last still ends.
+    // Kept routine: every missile fired starts a homing run (a spare for one started while the last still ends).
     private readonly List<HomingRun> homings = new(2) { new HomingRun(), new HomingRun() };
 
     // One move toward the target per physics step, step for step as the loop it replaces.

@@ -213,7 +213,7 @@ public class EndlessBonusOption : AGameComponent
     private void OnShortAnswer(bool buyMore)
     {
         if (!Answering()) return;
-        if (buyMore && !AdsManagerLegacy.IsNetworkAvailable) CreateToastMessage.ShowMessageInGame(UITextLookup.Get("txt_error_no_internet"), 3f);
+        if (buyMore && !StartingScene.IsNetworkAvailable) CreateToastMessage.ShowMessageInGame(UITextLookup.Get("txt_error_no_internet"), 3f);
         Finish(false);
     }
 

@@ -22,6 +22,10 @@ public partial class MultiplayerManager : IRoomCallbacks
     private Action<bool> connectCallBack;
     private bool connectAgainWhenLost;
     private Action<bool> joinroomCallBack;
+
+    // The room a rejoin asked for and not answered yet, and one whose rejoin was given up before its answer came:
+    // that answer, when it comes, is not wanted.
+    private string rejoining, givenUpRejoin;
     private readonly Dictionary<PVPEventID, List<Action<object[]>>> listeners = new();
     private static readonly object[] noArgs = Array.Empty<object>();
 
@@ -129,8 +133,22 @@ public partial class MultiplayerManager : IRoomCallbacks
     public void ReconnectLastRoom(string roomName, Action<bool> callback)
     {
         joinroomCallBack = callback;
+        rejoining = roomName;
+        if (givenUpRejoin == roomName) givenUpRejoin = null;
         currentState = PVPState.RoomReconnecting;
         room?.JoinRoom(roomName);
+    }
+
+    /// <summary>
+    /// Gives up a rejoin that has not been answered: its callback is dropped, and when the service lets the player
+    /// back in after all, the room is left again at once.
+    /// </summary>
+    public void GiveUpRejoin()
+    {
+        joinroomCallBack = null;
+        if (rejoining != null) givenUpRejoin = rejoining;
+        rejoining = null;
+        if (currentState == PVPState.RoomReconnecting) currentState = PVPState.Idle;
     }
 
     public void RegisterPVPListener(PVPEventID eventID, Action<object[]> callback)
@@ -207,20 +225,50 @@ public partial class MultiplayerManager : IRoomCallbacks
 
     void IRoomCallbacks.OnJoinedRoom()
     {
+        if (LeftUnwantedRoom()) return;
         room.SetLocalPlayerProperty(PlayerPropKey.avatar_id, DataKeeper.Live?.GetAvatarID() ?? "");
         if (currentState == PVPState.RoomReconnecting)
         {
             currentState = PVPState.Idle;
-            joinroomCallBack?.Invoke(true);
+            rejoining = null;
+            AnswerRejoin(true);
         }
         else if (currentState == PVPState.MatchMaking && !room.IsMasterClient) PostPVPEvent(PVPEventID.MatchFound);
     }
 
+    // A room nobody waits for any more (a search stopped or a rejoin given up before the answer came) is left at
+    // once; the service ignored what was asked while the player was in it, so a search or rejoin asked since is
+    // sent again.
+    private bool LeftUnwantedRoom()
+    {
+        string name = room.CurrentRoom?.Name;
+        bool givenUp = givenUpRejoin != null && name == givenUpRejoin;
+        if (!givenUp && currentState is PVPState.MatchMaking or PVPState.RoomReconnecting) return false;
+        if (givenUp) givenUpRejoin = null;
+        room.LeaveRoom(true);
+        if (currentState == PVPState.MatchMaking) room.JoinRandomRoom(sqlLobby, FilterFor(MyRanking(), currentMode), roomMaxPlayer);
+        else if (currentState == PVPState.RoomReconnecting && rejoining != null) room.JoinRoom(rejoining);
+        return true;
+    }
+
+    private void AnswerRejoin(bool ok)
+    {
+        var callback = joinroomCallBack;
+        joinroomCallBack = null;
+        callback?.Invoke(ok);
+    }
+
     void IRoomCallbacks.OnJoinRoomFailed(string message)
     {
-        if (currentState != PVPState.RoomReconnecting) return;
+        // Only a rejoin joins a room by name; a given-up one that failed needs nothing more.
+        if (currentState != PVPState.RoomReconnecting)
+        {
+            givenUpRejoin = null;
+            return;
+        }
         currentState = PVPState.Idle;
-        joinroomCallBack?.Invoke(false);
+        rejoining = null;
+        AnswerRejoin(false);
     }
 
     void IRoomCallbacks.OnPlayerEnteredRoom(RoomPlayer player)

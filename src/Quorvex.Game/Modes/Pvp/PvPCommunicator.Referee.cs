@@ -285,6 +285,8 @@ public partial class PvPCommunicator
         else
             manager.ConnectServer(ok =>
             {
+                // Surrendered while the connection was being made: the duel is not joined again.
+                if (left) return;
                 if (ok) Rejoin(callback);
                 else callback?.Invoke(false);
             });
@@ -300,14 +302,16 @@ public partial class PvPCommunicator
     /// <summary>
     /// Gives the duel up after a lost connection: nothing is sent and the room is not left, so the other window
     /// counts this player as dropped and then gone; the match stays unfinished and is booked as a loss later.
-    /// The disconnect popup takes the player home.
+    /// A rejoin still waiting for its answer is given up. The disconnect popup takes the player home.
     /// </summary>
     public void Surrender()
     {
         if (left) return;
         left = true;
         CancelInvoke();
-        if (manager != null) manager.currentState = PVPState.Idle;
+        if (manager == null) return;
+        manager.GiveUpRejoin();
+        manager.currentState = PVPState.Idle;
     }
 
     private void ReconnectReact()

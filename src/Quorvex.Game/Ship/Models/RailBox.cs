@@ -21,8 +21,10 @@ public static class RailBox
     }
 
     /// <summary>
-    /// Every on-screen enemy in the box between the two points takes the damage with the rail's hit effect, however
-    /// many; with clearBullets the enemy bullets in it are cleared too. results is the caller's reused buffer.
+    /// Every on-screen enemy in play in the box between the two points takes the damage with the rail's hit effect,
+    /// however many; with clearBullets the enemy bullets in it are cleared too. results is the caller's reused buffer.
+    /// The box is read once, so an enemy that an earlier hit of the same sweep took out of play (a boss's death hiding
+    /// its ring) is still listed: it is passed over.
     /// </summary>
     public static void HitEvery(Vector3 source, Vector3 destination, float width, float length, int mask, Collider2D[] results, string hitEffectName, float damage, bool clearBullets)
     {
@@ -35,11 +37,15 @@ public static class RailBox
             if (c.CompareTag("Enemy"))
             {
                 var enemy = c.GetComponent<BaseEnemy>();
-                if (enemy != null && enemy.inScreen) HitEnemy(enemy, hitEffectName, damage);
+                if (InPlay(enemy)) HitEnemy(enemy, hitEffectName, damage);
             }
             if (clearBullets && c.CompareTag("Bullet")) c.GetComponent<Bullet>()?.Hit(null, true);
         }
     }
+
+    /// <summary>On screen, switched on and neither dead nor back in its pool.</summary>
+    public static bool InPlay(BaseEnemy enemy) =>
+        enemy != null && enemy.inScreen && !enemy.IsDead && !enemy.inPool && enemy.entity.activeInHierarchy;
 
     /// <summary>The rail's hit effect at the enemy, then its damage.</summary>
     public static void HitEnemy(BaseEnemy enemy, string hitEffectName, float damage)

@@ -262,7 +262,7 @@ public class ValiantRailgunAttack : VariantShipAttack
         if (!railGunExplode && stop.collider != null && stop.collider.CompareTag("Enemy"))
         {
             var enemy = stop.collider.GetComponent<BaseEnemy>();
-            if (enemy != null && enemy.inScreen) RailBox.HitEnemy(enemy, railGunHitEffectName, damage);
+            if (RailBox.InPlay(enemy)) RailBox.HitEnemy(enemy, railGunHitEffectName, damage);
         }
         bt.TweenPosition(end, time).SetEase(Ease.Linear).SetRecyclable();
         if (railGunClearBullet) ClearBulletsInBox(centre, new Vector2(0.8f * width, distance), angle);

@@ -3,7 +3,7 @@ namespace Quorvex;
 /// <summary>
 /// Builds the clan screen on the 720 × 1280 reference: the layer "UIClan" with the clan panel and the
 /// find-clan panel (main view, found, join and invitation panels, the avatar editor and the notices).
-/// Tap names: "BtnFoundClan", "BtnJoinClan", "BtnClanInvitations", "BtnCloseClan"; found panel
+/// Tap names: "BtnFoundClan", "BtnJoinClan", "BtnClanInvitations", "BtnCloseClan", "BtnClanBoss"; found panel
 /// "ClanNameInput", "BtnClanEmblem", "BtnClanBackground", "BtnClanApproval", "BtnFoundClanGo",
 /// "BtnCloseFound"; join panel "ClanSearchInput", "BtnClanSearch", "BtnClanRefresh", "BtnClanList",
 /// "BtnCloseJoin", rows "ClanRow0"… with "BtnClanApply"; invitations "BtnReloadInvite",
@@ -25,6 +25,8 @@ public static class ClanScreenBuilder
         MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
         Title(panel, "Clan", 520f);
         screen.btnClose = SocialBuild.CloseButton("BtnCloseClan", panel);
+        // Under both views (the side panels cover it): the clan boss fight.
+        screen.btnClanBoss = TextButton("BtnClanBoss", panel, "btn_play_green", new Vector2(420f, 100f), new Vector2(0f, -490f), "Boss Clan", 36, out _);
         screen.clanUI = BuildClanPanel(panel).entity;
         screen.findClanUI = BuildFindClan(panel).entity;
         return screen;
@@ -56,7 +58,7 @@ public static class ClanScreenBuilder
         view.clanNameText = MenuBuild.Label("ClanName", page, "", 36, new Vector2(600f, 56f), new Vector2(0f, 200f), MenuBuild.Gold);
         view.clanNameText.fontStyle = FontStyle.Bold;
         view.clanMemberText = MenuBuild.Label("ClanMembers", page, "", 28, new Vector2(600f, 44f), new Vector2(0f, 150f), MenuBuild.Ink);
-        view.membersText = SocialBuild.Body("MemberList", page, new Vector2(560f, 560f), new Vector2(0f, -180f), 26, MenuBuild.Dim);
+        view.membersText = SocialBuild.Body("MemberList", page, new Vector2(560f, 520f), new Vector2(0f, -160f), 26, MenuBuild.Dim);
         page.entity.SetActive(false);
         return view;
     }

@@ -12,9 +12,9 @@ public class UIClanController : SingletonLayer<UIClanController>
     public const string TemplateName = "UIClan";
 
     public Entity clanUI, findClanUI;
-    public Button btnClose;
+    public Button btnClose, btnClanBoss;
 
-    /// <summary>Set by the developer switch "--play clan": the home screen opens the clan screen once.</summary>
+    /// <summary>Set by the developer switch "--play clan": the home screen opens the clan screen once (its menu way is the home's clan button).</summary>
     public static bool openOnHome;
 
     /// <summary>Opens the clan screen over the home screen when the developer switch asked for it.</summary>
@@ -42,6 +42,7 @@ public class UIClanController : SingletonLayer<UIClanController>
     {
         base.Awake();
         btnClose?.onClick.AddListener(CloseOnClick);
+        btnClanBoss?.onClick.AddListener(ClanBossOnClick);
     }
 
     protected override void OnDestroy()
@@ -69,6 +70,19 @@ public class UIClanController : SingletonLayer<UIClanController>
     {
         findClanUI?.SetActive(false);
         clanUI?.SetActive(true);
+    }
+
+    /// <summary>The clan boss fight: its level table read again, then the run.</summary>
+    public void ClanBossOnClick()
+    {
+        UISound.Instance?.ButtonClickSound();
+        StartClanBoss();
+    }
+
+    public static void StartClanBoss()
+    {
+        GameData.Instance?.LoadClanBossLevel();
+        SceneLoader.Instance?.GotoScreen(SCREEN_NAME.BOSSCLAN, true);
     }
 
     public void CloseOnClick()

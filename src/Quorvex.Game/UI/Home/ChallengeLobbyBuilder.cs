@@ -64,6 +64,8 @@ public static class ChallengeLobbyBuilder
         lobby.listLevelTest = list;
         lobby.testpanel = test.entity;
         test.entity.SetActive(false);
+        var tips = TooltipSpot.Over(rt);
+        for (int k = 0; k < Steps; k++) tips.Wire(lobby.listItemReward[k].tooltip);
         return lobby;
     }
 

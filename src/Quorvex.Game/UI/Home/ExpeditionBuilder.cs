@@ -29,6 +29,8 @@ public static class ExpeditionBuilder
             out var caption, new Vector2(0.5f, 0f));
         caption.entity.name = "btn_play";
         caption.entity.tag = UILocalization.LocalizeTag;
+        var tips = TooltipSpot.Over(p);
+        for (int i = 0; i < Slots; i++) tips.Wire(tab.slotItems[i].tooltip);
         return tab;
     }
 

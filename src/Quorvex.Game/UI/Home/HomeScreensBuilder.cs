@@ -2,8 +2,8 @@ namespace Quorvex;
 
 /// <summary>
 /// Builds the templates of the home screen, the quit question, the settings popup and the tab screens.
-/// Home button names: "BtnPlay", "BtnEndless", "BtnExpedition", "BtnPvP", "BtnLeaderboard",
-/// "BtnPack", "BtnSupply", "BtnAdsReward"; quit question: "BtnQuitYes", "BtnQuitNo".
+/// Home button names: "BtnPlay", "BtnEndless", "BtnExpedition", "BtnPvP", "BtnLeaderboard", "BtnClan",
+/// "BtnPack", "BtnSupply", "BtnAdsReward", "BtnSaveFb"; quit question: "BtnQuitYes", "BtnQuitNo".
 /// </summary>
 public static class HomeScreensBuilder
 {
@@ -73,10 +73,16 @@ public static class HomeScreensBuilder
         MenuBuild.Picture("Ready", home.btLeaderboard.transform, "badge_ready_dot", new Vector2(24f, 24f), new Vector2(34f, 34f)).entity.SetActive(false);
         MenuBuild.Picture("NotReady", home.btLeaderboard.transform, "icon_offline_small", new Vector2(28f, 28f), new Vector2(34f, 34f));
 
-        // The social corner under the leaderboard: mail, community and recruits.
-        home.btnMail = MailScreenBuilder.BuildButton(rt, new Vector2(70f, -430f), new Vector2(0f, 1f));
-        home.btnSocial = RoundButton("BtnSocial", rt, new Vector2(70f, -560f), "menu_community_globe");
-        home.btnRecruit = RoundButton("BtnRecruit", rt, new Vector2(70f, -690f), "menu_recruit_badge");
+        // The social corner under the leaderboard: mail, community, recruits and, where the platform has the
+        // social-network login, the save to that account (the corner's foot stays clear of the mode buttons).
+        home.btnMail = MailScreenBuilder.BuildButton(rt, new Vector2(70f, -410f), new Vector2(0f, 1f));
+        home.btnSocial = RoundButton("BtnSocial", rt, new Vector2(70f, -520f), "menu_community_globe");
+        home.btnRecruit = RoundButton("BtnRecruit", rt, new Vector2(70f, -630f), "menu_recruit_badge");
+        home.btnSaveFb = RoundButton("BtnSaveFb", rt, new Vector2(70f, -740f), "menu_social_network");
+        home.btnSaveFb.entity.SetActive(false);
+        // The clan screen's button, in the right-hand column under the event.
+        home.btnClan = MenuBuild.Button("BtnClan", rt, "btn_round_leaderboard", new Vector2(100f, 100f), new Vector2(-70f, -690f), new Vector2(1f, 1f));
+        MenuBuild.Picture("Icon", home.btnClan.transform, "clan_icon_1", new Vector2(64f, 64f), Vector2.zero).preserveAspect = true;
 
         var pack = Shortcut("BtnPack", rt, new Vector2(-70f, -300f), out home.imgPackCashShop);
         home.buttonPack = pack.entity;

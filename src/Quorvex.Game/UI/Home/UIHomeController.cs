@@ -36,7 +36,10 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     public Image imgAdsRewardInHome;
     public Button btLeaderboard;
     public BtnMailController btnMail;
-    public Button btnSocial, btnRecruit;
+    public Button btnSocial, btnRecruit, btnClan;
+
+    /// <summary>Save to the social account: shown only where the platform has that login.</summary>
+    public Button btnSaveFb;
     public Entity noticePopup;
     public Text lbNameTag;
 
@@ -72,6 +75,8 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         btLeaderboard?.onClick.AddListener(LeaderBoardOnClick);
         btnSocial?.onClick.AddListener(BtnSocialOnClick);
         btnRecruit?.onClick.AddListener(BtnRecruitOnClick);
+        btnClan?.onClick.AddListener(BtnClanOnClick);
+        btnSaveFb?.onClick.AddListener(SaveFbOnClick);
         Wire(buttonPack, ShowPackOnClick);
         Wire(buttonSupply, ShowSupplyShop);
         Wire(buttonAdsReward, ShowAdsRewardShop);
@@ -118,6 +123,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         EventDispatcher.Instance?.RegisterListener(EventID.SET_INFO_PILOT, onPilot);
         Static.pvpEnable = Static.CheckEnablePvP();
         if (btnPvP != null) btnPvP.entity.SetActive(Static.pvpEnable);
+        if (btnSaveFb != null) btnSaveFb.entity.SetActive(PopupConfirmSaveFb.CanOffer);
     }
 
     /// <inheritdoc />
@@ -245,7 +251,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     /// </summary>
     public void PvPOnClick(Button pSender)
     {
-        if (!AdsManagerLegacy.IsNetworkAvailable)
+        if (!MultiplayerManager.IsNetworkAvailable)
         {
             Toast("txt_cannot_connect", "Cannot connect to the server.");
             UISound.Instance?.ButtonClickSound();
@@ -298,6 +304,19 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     {
         UISound.Instance?.ButtonClickSound();
         CreateSocialPopup.Instance.Init();
+    }
+
+    /// <summary>The clan screen, over the home screen.</summary>
+    public void BtnClanOnClick()
+    {
+        UISound.Instance?.ButtonClickSound();
+        UIClanController.Open();
+    }
+
+    /// <summary>The offer to bind the save to the social account; the entry goes where that offer cannot open.</summary>
+    public void SaveFbOnClick()
+    {
+        if (!PopupConfirmSaveFb.Offer() && btnSaveFb != null) btnSaveFb.entity.SetActive(false);
     }
 
     /// <summary>The referral popup, or the name-tag popup while the player has no tag.</summary>

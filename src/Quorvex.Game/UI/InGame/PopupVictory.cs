@@ -362,7 +362,7 @@ public class PopupVictory : PopupIngame
     /// <summary>From level 16 on, the invite reward request: HTTPS only, never a plain-HTTP try first.</summary>
     public void RewardInviteLevel16()
     {
-        if (Level < 16 || !AdsManagerLegacy.IsNetworkAvailable) return;
+        if (Level < 16 || !StartingScene.IsNetworkAvailable) return;
         var body = new JsonObject
         {
             ["type"] = InviteRequestType,

@@ -22,7 +22,8 @@ public static class PopupVictoryBuilder
 
     public static Entity Build()
     {
-        var popup = PopupKit.EndPopup<PopupVictory>("PopupVictory", new Vector2(660f, 1060f), new Vector2(0f, -20f), "ui_panel_victory", out var root, out var p, out var group);
+        // The tallest end popup stands a little high, so its buttons stay clear of the floating ad in the bottom left corner.
+        var popup = PopupKit.EndPopup<PopupVictory>("PopupVictory", new Vector2(660f, 1060f), new Vector2(0f, 40f), "ui_panel_victory", out var root, out var p, out var group);
         popup.panel = p;
         popup.group = group;
 

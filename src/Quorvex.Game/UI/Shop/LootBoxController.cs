@@ -102,7 +102,7 @@ public partial class LootBoxController : MenuTabScreen<LootBoxController>
         AnalyticDataCollector.Instance.EnterGacha();
         AnalyticsManager.GachaEnter();
         if (popupDetailBox != null) popupDetailBox.SetActive(false);
-        if (!Static.serverTimeAvailable && AdsManagerLegacy.IsNetworkAvailable) SyncDataManager.Instance?.GetGoogleTimeByBtAds();
+        if (!Static.serverTimeAvailable && StartingScene.IsNetworkAvailable) SyncDataManager.Instance?.GetGoogleTimeByBtAds();
     }
 
     protected override void OnDisable()

@@ -256,7 +256,7 @@ public static class LootBoxScreenBuilder
         PriceGroup(popup.objBtnOpenBox.transform, Static.reqCrystalOpen1Box);
         FreeLabel(popup.objBtnOpenBox.transform);
         MenuBuild.KeyLabel("txt_open_again", "txt_open_again", popup.objBtnOpenBox.transform, 28, new Vector2(250f, 40f), new Vector2(0f, 24f)).fontStyle = FontStyle.Bold;
-        PressTooltips(rt, popup.listItem, new Vector2(0f, -90f));
+        PressTooltips(rt, popup.listItem);
 
         popup.ani = rt.entity.AddComponent<Animation>();
         var clip = new AnimationClip(OpenBoxPopup<PopupOpenBox>.OpeningClip);
@@ -296,7 +296,7 @@ public static class LootBoxScreenBuilder
         popup.g_buy_5box = PriceGroup(popup.btnOpen5Box.transform, Static.reqCrystalOpen5Box);
         popup.txt_5free_box = FreeLabel(popup.btnOpen5Box.transform);
         MenuBuild.KeyLabel("txt_open_5_box", "txt_open_5_box", popup.btnOpen5Box.transform, 26, new Vector2(200f, 40f), new Vector2(0f, 24f)).fontStyle = FontStyle.Bold;
-        PressTooltips(rt, popup.listItem, new Vector2(0f, -70f));
+        PressTooltips(rt, popup.listItem);
 
         popup.ani = rt.entity.AddComponent<Animation>();
         var clip = new AnimationClip(OpenBoxPopup<PopupOpen5Box>.OpeningClip);
@@ -308,24 +308,14 @@ public static class LootBoxScreenBuilder
         return popup;
     }
 
-    /// <summary>
-    /// A press on a result shows its item's tooltip just under it. Each slot's tooltip place lies over the whole
-    /// popup (drawn above it) and spans the window's width around the slot, so the box stays inside the window.
-    /// </summary>
-    private static void PressTooltips(RectTransform popup, SlotWVReroll[] slots, Vector2 group)
+    /// <summary>A press on a result shows its item's tooltip just under it, kept inside the popup (the window).</summary>
+    internal static void PressTooltips(RectTransform popup, IReadOnlyList<SlotWVReroll> slots)
     {
-        const float width = 700f, height = 900f;
-        var template = NavigatorBuilder.BuildToolTipTemplate(popup);
-        for (int i = 0; i < slots.Length; i++)
+        var spot = TooltipSpot.Over(popup);
+        for (int i = 0; i < slots.Count; i++)
         {
-            var rt = (RectTransform)slots[i].transform;
-            Vector2 at = group + rt.anchoredPosition;
-            var spot = MenuBuild.Rect("TooltipSpot" + i, popup, new Vector2(width, height), at);
-            spot.pivot = new Vector2(0.5f + at.x / width, 0.5f + at.y / height);
-            rt.entity.AddComponent<UIButtonPressedTooltip>();
-            var tip = rt.entity.AddComponent<ItemNameClickTooltip>();
-            tip.parentTooltip = spot;
-            tip.templateToolTip = template;
+            var tip = slots[i].entity.AddComponent<ItemNameClickTooltip>();
+            spot.Wire(tip);
             slots[i].tooltip = tip;
             slots[i].bgSlot.raycastTarget = true;
         }

@@ -222,7 +222,7 @@ public partial class ShopCrystalSupplyController
     private static void BuyService(string productId)
     {
         UISound.Instance?.ButtonClickSound();
-        if (AdsManagerLegacy.IsNetworkAvailable) CreatePopupConfirmPackDefault.Instance.Init(productId);
+        if (StartingScene.IsNetworkAvailable) CreatePopupConfirmPackDefault.Instance.Init(productId);
         else CreateToastMessage.ShowMessage(MenuText.Get(ButtonBuyPackController.NoInternetKey, "No internet connection."), 3f);
     }
 

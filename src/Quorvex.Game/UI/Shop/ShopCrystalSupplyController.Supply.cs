@@ -413,7 +413,7 @@ public class PopupConfirmSupplyItem : Behaviour
 
     protected override void OnEnable()
     {
-        if (!Static.serverTimeAvailable && AdsManagerLegacy.IsNetworkAvailable) SyncDataManager.Instance?.GetGoogleTimeByBtAds();
+        if (!Static.serverTimeAvailable && StartingScene.IsNetworkAvailable) SyncDataManager.Instance?.GetGoogleTimeByBtAds();
         if (adsText != null) adsText.text = ShopTexts.Get("btn_reviveads");
         if (noConnectionText != null) noConnectionText.text = ShopTexts.Get("btn_ads_noconnection");
         if (noAdsText != null) noAdsText.text = ShopTexts.Get("txt_no_ads");

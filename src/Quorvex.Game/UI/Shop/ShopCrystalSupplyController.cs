@@ -68,9 +68,10 @@ public partial class ShopCrystalSupplyController : MenuTabScreen<ShopCrystalSupp
 
     /// <summary>
     /// The level confirmation a booster's "get more" came from (its level and mode): the back key in the
-    /// shop opens it again over its map. Cleared when the shop closes any other way.
+    /// shop opens it again over its map. Cleared when the shop closes any other way. It belongs to this shop,
+    /// so it goes with the menu that made it.
     /// </summary>
-    public static (int level, GameMode mode)? levelConfirmToReturn;
+    public (int level, GameMode mode)? levelConfirmToReturn;
 
     /// <summary>Switches the open shop to a page; the supply panels close.</summary>
     public void SetActiveTab(int page)

@@ -61,16 +61,8 @@ public static class DroneTabBuilder
         tab.lb_num_piece = UpgradeScreenBuilder.Text("lb_num_piece", parts, new Vector2(520f, 34f), Vector2.zero, 26, Color.white);
         tab.lb_num_piece.entity.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.9f);
 
-        var rows = MenuBuild.Rect("txt_tip_legendary_drone_unlock", rt, new Vector2(600f, 128f), new Vector2(0f, UpgradeScreenBuilder.PowerY + 2f));
-        for (int i = 0; i < 4; i++)
-        {
-            var t = UpgradeScreenBuilder.Text("Requirement" + i, rows, new Vector2(520f, 30f), new Vector2(20f, 48f - 32f * i), 24, MenuBuild.Ink);
-            t.alignment = TextAnchor.MiddleLeft;
-            var box = MenuBuild.Picture("Box", t.transform, "upgrade_cell", new Vector2(28f, 28f), new Vector2(-280f, 0f), sliced: true);
-            MenuBuild.Picture("Tick", box.transform, "upgrade_tick", new Vector2(28f, 28f), Vector2.zero).entity.SetActive(false);
-        }
-        rows.entity.SetActive(false);
-        tab.txt_tip_legendary_drone_unlock = rows.entity;
+        // A drone not owned has no level-up button: a locked legendary's requirement rows take its place.
+        tab.txt_tip_legendary_drone_unlock = UpgradeScreenBuilder.RequirementRows("txt_tip_legendary_drone_unlock", rt);
 
         // Level-up: children 0 gold icon, 1 caption, 2 gold cost, 3 the maximum text, 4 hidden.
         tab.fx_btn_upgrade = UpgradeScreenBuilder.Glow("fx_btn_drone_upgrade", rt, new Vector2(-165f, UpgradeScreenBuilder.ButtonsY));

@@ -375,6 +375,7 @@ public partial class UIUpdateDroneController : Behaviour
         if (contentTextDroneInfo == null || droneIdSelected < 0 || droneIdSelected >= txtShipInfoContent.Length) return;
         contentTextDroneInfo.entity.name = txtShipInfoContent[droneIdSelected] + (evolveSelect + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         contentTextDroneInfo.text = UpgradeTexts.Optional(contentTextDroneInfo.entity.name);
+        if (evolveSelect < 0) UpgradeScreenBuilder.ShowStepTabs(listBtEvolve, txtShipInfoContent[droneIdSelected]);
     }
 
     public void LeftOnClick() => Step(-1);

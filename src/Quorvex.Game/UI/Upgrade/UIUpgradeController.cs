@@ -517,6 +517,7 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
         if (contentTextShipInfo == null || shipIdInfoSelected < 0 || shipIdInfoSelected >= txtShipInfoContent.Length) return;
         string key = txtShipInfoContent[shipIdInfoSelected] + (evolveSelect + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         contentTextShipInfo.text = UpgradeTexts.Optional(key);
+        if (evolveSelect < 0) UpgradeScreenBuilder.ShowStepTabs(listBtEvolve, txtShipInfoContent[shipIdInfoSelected]);
     }
 
     // ---- Evolve-button tooltip ----

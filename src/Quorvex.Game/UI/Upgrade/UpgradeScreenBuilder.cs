@@ -182,17 +182,9 @@ public static class UpgradeScreenBuilder
         screen.btn_add_piece = MenuBuild.Button("btn_add_piece", parts, "btn_add_green", new Vector2(44f, 44f), new Vector2(300f, 0f));
         screen.btn_add_piece.entity.SetActive(false);
 
-        // A locked legendary's four requirement rows: each text with its tick under its first child.
-        var rows = MenuBuild.Rect("txt_tip_legendary_ship_unlock", ship, new Vector2(600f, 128f), new Vector2(0f, PowerY + 2f));
-        for (int i = 0; i < 4; i++)
-        {
-            var t = Text("Requirement" + i, rows, new Vector2(520f, 30f), new Vector2(20f, 48f - 32f * i), 24, MenuBuild.Ink);
-            t.alignment = TextAnchor.MiddleLeft;
-            var box = MenuBuild.Picture("Box", t.transform, "upgrade_cell", new Vector2(28f, 28f), new Vector2(-280f, 0f), sliced: true);
-            MenuBuild.Picture("Tick", box.transform, "upgrade_tick", new Vector2(28f, 28f), Vector2.zero).entity.SetActive(false);
-        }
-        rows.entity.SetActive(false);
-        screen.txt_tip_legendary_ship_unlock = rows.entity;
+        // A locked legendary's four requirement rows: each text with its tick under its first child. A ship not
+        // owned has no level-up button, so the rows take its place beside the unlock button.
+        screen.txt_tip_legendary_ship_unlock = RequirementRows("txt_tip_legendary_ship_unlock", ship);
 
         // Level-up: children 0 gold icon, 1 caption, 2 gold cost, 3 the maximum text, 4 the free text.
         screen.fx_btn_upgrade = Glow("fx_btn_upgrade", ship, new Vector2(-165f, ButtonsY));
@@ -212,6 +204,28 @@ public static class UpgradeScreenBuilder
         Text("Caption", evolve.transform, new Vector2(260f, 60f), Vector2.zero, 38, Color.white).fontStyle = FontStyle.Bold;
         evolve.entity.AddComponent<BuffTooltip>();
         screen.btn_evolve = evolve;
+    }
+
+    /// <summary>
+    /// The four requirement rows of a locked legendary (ship or drone), hidden: a 320 × 96 block where the
+    /// level-up button would be (between the parts bar and the list), each text with its tick box under its
+    /// first child.
+    /// </summary>
+    internal static Entity RequirementRows(string name, Transform parent)
+    {
+        var rows = MenuBuild.Rect(name, parent, new Vector2(320f, 96f), new Vector2(-165f, ButtonsY));
+        for (int i = 0; i < 4; i++)
+        {
+            var t = Text("Requirement" + i, rows, new Vector2(286f, 24f), new Vector2(17f, 36f - 24f * i), 20, MenuBuild.Ink);
+            t.alignment = TextAnchor.MiddleLeft;
+            t.resizeTextForBestFit = true;
+            t.resizeTextMinSize = 13;
+            t.resizeTextMaxSize = 20;
+            var box = MenuBuild.Picture("Box", t.transform, "upgrade_cell", new Vector2(22f, 22f), new Vector2(-160f, 0f), sliced: true);
+            MenuBuild.Picture("Tick", box.transform, "upgrade_tick", new Vector2(22f, 22f), Vector2.zero).entity.SetActive(false);
+        }
+        rows.entity.SetActive(false);
+        return rows.entity;
     }
 
     private static void BuildList(UIUpgradeController screen, RectTransform ship)
@@ -241,22 +255,56 @@ public static class UpgradeScreenBuilder
     /// <summary>The info board over the bay: a tab per evolve step (children: label, off, on) and the text.</summary>
     internal static RectTransform InfoBoard(string name, Transform bay, out UIFaderGo fader, out Transform steps, out Text content, string contentName)
     {
-        var board = MenuBuild.Rect(name, bay, new Vector2(600f, 420f), new Vector2(0f, -20f));
+        // Under the bay's corner buttons, so the info button that opens the board also closes it.
+        var board = MenuBuild.Rect(name, bay, new Vector2(510f, 380f), new Vector2(0f, -70f));
         MenuBuild.Picture(board, "ui_panel", sliced: true, touchable: true);
         board.entity.AddComponent<CanvasGroup>();
         fader = board.entity.AddComponent<UIFaderGo>();
-        var row = MenuBuild.Rect("listBtEvolve", board, new Vector2(560f, 50f), new Vector2(0f, 170f));
+        var row = MenuBuild.Rect("listBtEvolve", board, new Vector2(StepRowWidth, 50f), new Vector2(0f, 148f));
         steps = row;
-        for (int i = 0; i < 9; i++)
+        for (int i = 0; i < InfoSteps; i++)
         {
-            var b = MenuBuild.Button("Step" + (i + 1), row, "btn_subtab", new Vector2(58f, 46f), new Vector2(-248f + 62f * i, 0f));
-            MenuBuild.Label("Label", b.transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 24, new Vector2(50f, 40f), Vector2.zero);
+            var b = MenuBuild.Button("Step" + (i + 1), row, "btn_subtab", new Vector2(58f, 46f), Vector2.zero);
+            MenuBuild.Label("Label", b.transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 22, new Vector2(50f, 40f), Vector2.zero);
             MenuBuild.Picture("Off", b.transform, "upgrade_cell", new Vector2(58f, 46f), Vector2.zero, sliced: true);
             MenuBuild.Picture("On", b.transform, "upgrade_cell_selected", new Vector2(58f, 46f), Vector2.zero, sliced: true).entity.SetActive(false);
         }
-        content = Text(contentName, board, new Vector2(540f, 300f), new Vector2(0f, -20f), 26, MenuBuild.Ink);
+        LayOutStepTabs(row, 9);
+        content = Text(contentName, board, new Vector2(470f, 270f), new Vector2(0f, -35f), 26, MenuBuild.Ink);
         board.entity.SetActive(false);
         return board;
+    }
+
+    /// <summary>The info board's step tabs: up to the legendaries' twelve steps.</summary>
+    public const int InfoSteps = 12;
+
+    private const float StepRowWidth = 480f, StepPitch = 56f;
+
+    /// <summary>
+    /// Gives the board a tab for each step the ship or drone has a text for (the key prefix followed by 1 to
+    /// <see cref="InfoSteps"/>): nine for most, twelve for the legendaries. The shown tabs sit centred in the row.
+    /// </summary>
+    internal static void ShowStepTabs(Transform row, string keyPrefix)
+    {
+        if (row == null || string.IsNullOrEmpty(keyPrefix)) return;
+        int count = 0;
+        while (count < row.childCount && UpgradeTexts.Optional(keyPrefix + (count + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)).Length > 0) count++;
+        LayOutStepTabs(row, Math.Max(1, count));
+    }
+
+    private static void LayOutStepTabs(Transform row, int count)
+    {
+        float pitch = Math.Min(StepPitch, StepRowWidth / count);
+        var size = new Vector2(pitch - 4f, 46f);
+        for (int i = 0; i < row.childCount; i++)
+        {
+            var tab = (RectTransform)row.GetChild(i);
+            tab.entity.SetActive(i < count);
+            if (i >= count) continue;
+            tab.anchoredPosition = new Vector2((i - (count - 1) / 2f) * pitch, 0f);
+            tab.sizeDelta = size;
+            for (int c = 1; c < tab.childCount; c++) ((RectTransform)tab.GetChild(c)).sizeDelta = size;
+        }
     }
 
     /// <summary>The row of cells under the bay: a clipped, sideways-scrolling list; the cells go into the returned content.</summary>

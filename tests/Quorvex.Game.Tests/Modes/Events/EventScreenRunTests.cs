@@ -13,14 +13,14 @@ public sealed class EventScreenRunTests : GameRunTest
 
     private static readonly DateTime Boxing = new(2026, 12, 28, 12, 0, 0, DateTimeKind.Local);
 
-    private void StartAtHome(int seed, int wonLevels = 30)
+    private void StartAtHome(int seed, int wonLevels = 30, DateTime? at = null)
     {
         Directory.CreateDirectory(dataFolder);
         File.WriteAllText(Path.Combine(dataFolder, "EventDate.txt"), TestCalendar.Text);
         CreateGame(seed);
         // An event's days run on trusted time: with no time source set, the device clock counts while a network is up.
         Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-        host.Clock.Set(Boxing.ToUniversalTime());
+        host.Clock.Set((at ?? Boxing).ToUniversalTime());
         PlayerPrefs.SetInt("playedcampaign", 1);
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && UIPlayerInfo.Instance != null, 1200, "the home screen");
@@ -123,17 +123,162 @@ public sealed class EventScreenRunTests : GameRunTest
         var keeper = DataKeeper.Live;
         keeper.AddEventTokenByReward(40);
         var screen = OpenScreen();
+        // A box of one wing the player lacks: each try draws the wing once and then only repeats of it, so it
+        // ends short after its fruitless draws; every try goes on from the count the one before stored.
         var box = UIConfig.Instance.GetEventBoxConfig().GetEventBoxInfoByEventName(GAME_EVENT.XMAS);
         box.listItem.Clear();
         box.listEventType3.Clear();
-        box.listIemSkinWing.Clear();
-        int draws = keeper.GetSeedState(keeper.GetBoxSeed(BOX_TYPE.NEW_EVENT_BOX));
+        box.listIemSkinWing = new List<ItemEventBoxInfo>
+        {
+            new() { dropRate = 100f, listItemReward = new List<ItemBaseInfo> { new() { itemName = ITEM_NAME.WING_NEON_STAR, sumItem = 1 } } },
+        };
+        int seed = keeper.GetBoxSeed(BOX_TYPE.NEW_EVENT_BOX);
+        int draws = keeper.GetSeedState(seed);
         screen.Open1BoxOnClick();
+        const int drawsATry = 1 + 1 + BaseEventController.MaxFruitlessDraws;
+        Assert.Equal(draws + (EventScreenController.MaxRedraws + 1) * drawsATry, keeper.GetSeedState(seed));
         Assert.Equal(40, keeper.GetEventToken());
+        Assert.DoesNotContain((int)WING_NAME.NEON_STAR_WING, keeper.GetWings());
         host.Step(2);
         Assert.Null(Object.FindObjectOfType<Open1BoxEvent>());
-        Assert.True(keeper.GetSeedState(keeper.GetBoxSeed(BOX_TYPE.NEW_EVENT_BOX)) >= draws);
+        // The player is told, on the screen's toast.
+        string told = MenuText.Get(EventScreenController.BoxUnavailableKey, "This box cannot be opened right now.");
+        var toast = Entity.Find(CreateToastMessage.ToastName);
+        Assert.True(toast != null && toast.activeInHierarchy, "no toast shows");
+        Assert.Equal(told, toast.GetComponent<ToastMessageController>().content.text);
         Assert.True(screen.btnOpen1Box.interactable);
+    }
+
+    [Fact]
+    public void TheHomeButtonsLabelCountsDownTheShopOnceThePlayHasEnded()
+    {
+        // In play: the button's label is the event's title.
+        StartAtHome(71);
+        var label = HomeButton().GetComponentInChildren<BtnEventCheckTime>();
+        host.Step(3);
+        Assert.True(label.txt_event_title.entity.activeSelf);
+        Assert.False(label.txtCloseIn.entity.activeSelf);
+        host.Dispose();
+        host = null;
+        GameRunSingletons.Reset();
+
+        // 3 January 2027, 12:30: play has ended, the shop is still open.
+        StartAtHome(72, at: new DateTime(2027, 1, 3, 12, 30, 0, DateTimeKind.Local));
+        label = HomeButton().GetComponentInChildren<BtnEventCheckTime>();
+        host.Step(3);
+        Assert.False(DataKeeper.Live.EventActivating());
+        Assert.False(label.txt_event_title.entity.activeSelf);
+        Assert.True(label.txtCloseIn.entity.activeSelf);
+        int left = DataKeeper.Live.EventShopActiveTimeLeft();
+        Assert.InRange(left, 86400, 3 * 86400);
+        Assert.Equal(MenuText.Format(BtnEventCheckTime.CountdownKey, "Shop closes in {0}", Static.SecondToHMS(left)), label.txtCloseIn.text);
+        // The count runs down on the frames' real time: past the shop's end the label is the title again.
+        float before = label.timeRemainEventShop;
+        host.StepSeconds(2f);
+        Assert.InRange(before - label.timeRemainEventShop, 1.5f, 2.5f);
+        label.timeRemainEventShop = 0.5f;
+        host.StepSeconds(1f);
+        Assert.True(label.txt_event_title.entity.activeSelf);
+        Assert.False(label.txtCloseIn.entity.activeSelf);
+    }
+
+    [Fact]
+    public void TheHomeOfferBlockHoldsTheRunningEventsPanelWhichCountsItsPlayTimeAndOpensTheScreen()
+    {
+        StartAtHome(73);
+        // The home looks at its offer block as it is shown: shown again, now that the event is unlocked.
+        UIHomeController.instance.entity.SetActive(false);
+        UIHomeController.instance.entity.SetActive(true);
+        host.Step(3);
+        var panel = Object.FindObjectOfType<ContentEventHomeController>();
+        Assert.True(panel != null && panel.entity.activeInHierarchy, "the event panel is not in the home's offer block");
+        Assert.Equal("EventContent", panel.transform.parent.entity.name);
+        int left = DataKeeper.Live.EventActiveTimeLeft();
+        Assert.InRange(left, 86400, 14 * 86400);
+        Assert.Equal(MenuText.Format(panel.txtTimeEvent.entity.name, "{0}", Static.SecondToHMS(left)), panel.txtTimeEvent.text);
+        panel.btnEvent.onClick.Invoke();
+        host.StepUntil(() => Object.FindObjectOfType<EventChristmasController>() != null, 120, "the event screen");
+        Assert.Equal(0, Static.deepUIEvent);
+    }
+
+    [Fact]
+    public void TheEventShopTradesASlotsPriceForItsItemAndLocksWhatTheBalanceCannotPay()
+    {
+        StartAtHome(74);
+        var keeper = DataKeeper.Live;
+        keeper.AddEventTokenByReward(5);
+        var screen = OpenScreen();
+        InputScript.TapButton(host, "BtnEventShop");
+        host.Step(3);
+        Assert.Equal(1, Static.deepUIEvent);
+        var slots = screen.eventShop.GetComponentsInChildren<SlotItemXMas>().Where(x => x.entity.activeSelf).ToList();
+        var table = UIConfig.Instance.GetIventoryShopEventInfoConfig().GetListItemByEvent(GAME_EVENT.XMAS);
+        Assert.Equal(table.Select(i => i.item_name), slots.Select(x => x.item_name));
+        // A slot is usable exactly while the balance pays its price.
+        Assert.All(slots, x => Assert.Equal(x.itemEventInfo.amount <= 5, x.GetComponent<Button>().interactable));
+
+        var slot = slots.First(x => x.item_name == ITEM_NAME.GOLD_SMALL_AMOUNT);
+        int gold = keeper.Gold, price = slot.itemEventInfo.amount;
+        slot.GetComponent<Button>().onClick.Invoke();
+        Assert.Equal(5 - price, keeper.GetEventToken());
+        Assert.Equal(gold + slot.itemEventInfo.sumItem, keeper.Gold);
+        Assert.Equal((5 - price).ToString(System.Globalization.CultureInfo.InvariantCulture), screen.txt_sum_token.text);
+        Assert.All(slots, x => Assert.Equal(x.itemEventInfo.amount <= 5 - price, x.GetComponent<Button>().interactable));
+        // A press the balance cannot pay (a stale button) trades nothing.
+        var dear = slots.First(x => x.itemEventInfo.amount > 5 - price);
+        int tokens = keeper.GetEventToken();
+        screen.eventShop.GetComponent<EventShopView>().Buy(dear);
+        Assert.Equal(tokens, keeper.GetEventToken());
+    }
+
+    [Fact]
+    public void TheLevelMapShowsTheStarsTheBossLevelsAndTheNextLevelAndScrollsToTheLastPlayed()
+    {
+        StartAtHome(75);
+        var keeper = DataKeeper.Live;
+        // Levels 1 to 4 won with 3, 2, 1 and 3 stars; level 4 the last one played; so level 5, a boss level, is next.
+        int[] stars = { 3, 2, 1, 3 };
+        for (int level = 1; level <= 4; level++)
+        {
+            keeper.PlayEventLevel(level);
+            keeper.UpdateLevelProgress(level, true, true, stars[level - 1] >= 2, stars[level - 1] >= 3, GameMode.EVENT);
+        }
+        Assert.Equal(5, keeper.GetMaxLevel(GameMode.EVENT));
+        var screen = OpenScreen();
+        InputScript.TapButton(host, "BtnPlayEvent");
+        host.StepSeconds(0.7f);
+        var map = screen.levelMap.GetComponent<LevelMapEventController>();
+        var nodes = map.levelMap;
+        bool[] Shown(int index) => Enumerable.Range(1, 3).Select(j => nodes.GetChild(index).GetChild(0).GetChild(j).entity.activeSelf).ToArray();
+        Assert.Equal(new[] { true, true, true }, Shown(0));
+        Assert.Equal(new[] { true, true, false }, Shown(1));
+        Assert.Equal(new[] { true, false, false }, Shown(2));
+        Assert.Equal(new[] { false, false, false }, Shown(4));
+        Assert.Equal(keeper.GetTotalStarEvent().ToString(System.Globalization.CultureInfo.InvariantCulture), map.lb_sumStars.text);
+        Assert.Equal("9", map.lb_sumStars.text);
+
+        // Level 5 is open with the boss look and the boss effect at 1.3; level 6 on is locked, level 10 a locked boss.
+        var boss = nodes.GetChild(4);
+        Assert.True(boss.GetComponent<Button>().interactable);
+        Assert.Equal(map.spMarkBossUnlock, boss.GetComponent<Image>().sprite.name);
+        Assert.Equal(map.spRingBoss, boss.GetChild(1).GetComponent<Image>().sprite.name);
+        var fx = boss.GetComponentInChildren<UIPulse>();
+        Assert.NotNull(fx);
+        Assert.Equal(new Vector3(1.3f, 1.3f, 1f), fx.transform.parent.localScale);
+        Assert.Equal(1, Enumerable.Range(0, nodes.childCount).Count(i => nodes.GetChild(i).GetComponentInChildren<UIPulse>() != null));
+        Assert.False(nodes.GetChild(5).GetComponent<Button>().interactable);
+        Assert.Equal(map.spMarkBossLock, nodes.GetChild(9).GetComponent<Image>().sprite.name);
+        Assert.Equal(map.ringLocked, nodes.GetChild(9).GetChild(1).GetComponent<Image>().sprite.name);
+
+        // The last played level's node has come to rest where the fifth node stood at the first set-up.
+        Assert.Equal(map.pos4.y, nodes.GetChild(3).position.y, 2);
+        // Shown again: nothing is rebuilt and the map rests at the same place.
+        InputScript.TapButton(host, "BtnMapBack");
+        host.Step(3);
+        InputScript.TapButton(host, "BtnPlayEvent");
+        host.StepSeconds(0.7f);
+        Assert.Equal(map.pos4.y, nodes.GetChild(3).position.y, 2);
+        Assert.Equal(1, Enumerable.Range(0, nodes.childCount).Count(i => nodes.GetChild(i).GetComponentInChildren<UIPulse>() != null));
     }
 
     [Fact]

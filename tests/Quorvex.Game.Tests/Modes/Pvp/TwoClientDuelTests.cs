@@ -121,4 +121,47 @@ public sealed class TwoClientDuelTests : IDisposable
         world.Host.StepUntil(() => ca.gameOver && cb.gameOver, 120, "the result on both");
         Assert.Equal((MatchResultPVP.Win, MatchResultPVP.Lose), (ca.bookedResult, cb.bookedResult));
     }
+    /// <summary>
+    /// B surrenders with a rejoin under way: either its join is sent and not answered yet, or the connection it
+    /// needs is still being made (and a later search makes a new one). The answer must not put B back in the duel,
+    /// and B's next search finds a room of its own.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARejoinAnsweredAfterTheSurrenderLeavesTheRoomAndTheNextSearchWorks(bool joinSent)
+    {
+        Meet();
+        string idB = cb.myID, duelRoom = ca.roomName;
+        hub.CutConnection(idB);
+        world.Host.Step(3);
+        Assert.False(b.room.InRoom);
+        if (joinSent)
+        {
+            bool? connected = null;
+            b.ConnectServer(ok => connected = ok);
+            world.Host.StepUntil(() => connected.HasValue, 120, "B's new connection");
+        }
+        bool? back = null;
+        cb.Reconnect(ok => back = ok);
+        Assert.Equal(joinSent ? PVPState.RoomReconnecting : PVPState.ServerConnecting, b.currentState);
+        cb.Surrender();
+        world.Host.Step(5);
+        if (!joinSent)
+        {
+            // The search after the surrender opens the next connection.
+            b.DisConnect();
+            world.Host.Step(3);
+        }
+        bool found = false;
+        b.RegisterPVPListener(PVPEventID.MatchFound, _ => found = true);
+        b.FindMatch(PVPMode.Solo1vs1);
+        world.Host.StepUntil(() => b.room.InRoom && b.room.CurrentRoom.Name != duelRoom, 120, "B's room of its own");
+        world.Host.Step(5);
+        Assert.Equal((PVPState.MatchMaking, true, false), (b.currentState, b.room.IsMasterClient, found));
+        Assert.Null(back);
+        Assert.False(db.reconnected);
+        Assert.Equal(NetPlayerState.Disconnected, ca.netPlayers[idB].state);
+        Assert.DoesNotContain(a.room.CurrentRoom.Players, p => p.UserId == idB && p.IsActive);
+    }
 }

@@ -38,6 +38,34 @@ public sealed class ValiantRailTests : IDisposable
         Assert.Equal(0f, Lost(aside));
     }
 
+    /// <summary>Takes another enemy out of play when the one it listens to leaves play (as a boss's death hides its ring).</summary>
+    private sealed class TakesOut(BaseEnemy other, bool hide) : IEnemyLeavesPlay
+    {
+        public void EnemyLeftPlay(BaseEnemy enemy)
+        {
+            if (hide) other.entity.SetActive(false);
+            else other.Die(false);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnEnemyThatAnEarlierHitOfTheSameSweepTookOutOfPlayIsPassedOver(bool hide)
+    {
+        var rail = Rail();
+        // Whichever of the two the rail breaks first takes the other out of play; the sweep must leave that one alone.
+        var near = fx.Enemy(new Vector3(0f, 1f, 0f), 10f);
+        var far = fx.Enemy(new Vector3(0f, 5f, 0f), 10f);
+        near.ListenForLeavingPlay(new TakesOut(far, hide));
+        far.ListenForLeavingPlay(new TakesOut(near, hide));
+        fx.Host.Step(2);
+        rail.ShootRailGun(rail.gunDamage);
+        Assert.Equal(1, (near.health.CurrentHealth <= 0f ? 1 : 0) + (far.health.CurrentHealth <= 0f ? 1 : 0));
+        var spared = near.health.CurrentHealth > 0f ? near : far;
+        Assert.Equal(10f, spared.health.CurrentHealth);
+    }
+
     [Fact]
     public void TheStoppingRailHitsOnlyTheEnemyNearestTheShipAndItsDamageBonusSurvivesAPowerUp()
     {

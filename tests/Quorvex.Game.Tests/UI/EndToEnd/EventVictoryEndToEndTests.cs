@@ -36,10 +36,12 @@ public sealed class EventVictoryEndToEndTests : ReturningPlayerRunTest, IDisposa
         Assert.False(popup.g_buttons.activeSelf);
         host.StepSeconds(4.5f);
         Assert.True(popup.revealed && popup.g_buttons.activeSelf);
-        // Offline, the ad button shows its offline look and cannot be pressed.
-        Assert.False(popup.btnDoubleGold.interactable);
-        Assert.True(popup.btnDoubleGold.transform.GetChild(0).GetChild(3).entity.activeSelf);
-        Assert.Equal(MenuText.Get(PopupVictoryEvent.NoConnectionKey, "No connection"), popup.txt_adsNoConnection.text);
+        // The ad chain makes no connection check of its own (the in-house ad needs none): with the system
+        // offline the ad button is usable as soon as a video is loaded.
+        Assert.Equal(NetworkReachability.NotReachable, Application.internetReachability);
+        Assert.True(popup.btnDoubleGold.interactable);
+        Assert.False(popup.btnDoubleGold.transform.GetChild(0).GetChild(3).entity.activeSelf);
+        Assert.Equal("", popup.txt_adsNoConnection.text);
     }
 
     [Fact]

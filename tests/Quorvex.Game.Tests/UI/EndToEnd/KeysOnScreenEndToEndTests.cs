@@ -58,6 +58,8 @@ public sealed class KeysOnScreenEndToEndTests : ReturningPlayerRunTest
         Settle(0.3f);
         for (int step = 0; step < steps.childCount; step++)
         {
+            // The board shows a tab for each step the ship or drone has; the others are hidden.
+            if (!steps.GetChild(step).entity.activeSelf) continue;
             showStep(step);
             host.Step(1);
             Scan(what + " board step " + (step + 1));

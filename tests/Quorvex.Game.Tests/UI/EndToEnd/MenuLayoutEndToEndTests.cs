@@ -45,6 +45,24 @@ public sealed class MenuLayoutEndToEndTests : ReturningPlayerRunTest
         }
     }
 
+    // A locked legendary's four requirement rows: each clear of the others, of the power line, of the parts bar
+    // and of every shown button of its area (the list's cells included).
+    private static void AssertRequirementRowsClear(Entity rows, Entity area, Text power, string what)
+    {
+        Canvas.ForceUpdateCanvases();
+        Assert.True(rows.activeInHierarchy, what + ": the requirement rows are hidden");
+        var row = new List<Rect>();
+        for (int i = 0; i < rows.transform.childCount; i++) row.Add(ScreenRect(rows.transform.GetChild(i).entity));
+        var others = new List<(string, Rect)> { ("the power line", ScreenRect(power.entity)), ("the parts bar", ScreenRect(area.transform.Find("Parts").entity)) };
+        foreach (var b in area.GetComponentsInChildren<Button>())
+            if (b.entity.activeInHierarchy && Clipped(b.entity) is { width: > 0.5f, height: > 0.5f } r) others.Add((b.entity.name, r));
+        for (int i = 0; i < row.Count; i++)
+        {
+            for (int j = i + 1; j < row.Count; j++) Assert.False(row[i].Overlaps(row[j]), what + ": requirement rows " + i + " and " + j + " overlap");
+            foreach (var (name, r) in others) Assert.False(row[i].Overlaps(r), what + ": requirement row " + i + " " + row[i] + " overlaps " + name + " " + r);
+        }
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1080, 1920)]
@@ -60,10 +78,17 @@ public sealed class MenuLayoutEndToEndTests : ReturningPlayerRunTest
         host.Step(3);
 
         var home = UIHomeController.instance;
+        // With the social-network login (a phone's), the home also shows its save button.
+        AccountManager.service = new Online.FakeLoginService();
+        home.entity.SetActive(false);
+        home.entity.SetActive(true);
+        AccountManager.service = new UnavailableLoginService();
+        host.Step(2);
+        Assert.True(home.btnSaveFb.entity.activeInHierarchy);
         AssertClearOfTheNavigator(home.entity, "home", width);
-        var homeButtons = new[] { "BtnPlay", "BtnEndless", "BtnExpedition", "BtnChallenge", "BtnEvent", "BtnLeaderboard", "BtnMail", "BtnSocial", "BtnRecruit" }
+        var homeButtons = new[] { "BtnPlay", "BtnEndless", "BtnExpedition", "BtnChallenge", "BtnEvent", "BtnLeaderboard", "BtnMail", "BtnSocial", "BtnRecruit", "BtnClan", "BtnSaveFb", "BtnPack", "BtnSupply" }
             .Where(n => Entity.Find(n) != null).Select(n => (n, RectOf(n))).ToList();
-        Assert.True(homeButtons.Count >= 8);
+        Assert.True(homeButtons.Count >= 9);
         foreach (var (a, ra) in homeButtons)
             foreach (var (b, rb) in homeButtons)
                 if (string.CompareOrdinal(a, b) < 0) Assert.False(ra.Overlaps(rb), a + " overlaps " + b + " on the home screen");
@@ -74,10 +99,18 @@ public sealed class MenuLayoutEndToEndTests : ReturningPlayerRunTest
         var upgrade = UIUpgradeController.instance;
         AssertClearOfTheNavigator(upgrade.entity, "upgrade, ships", width);
         Assert.False(RectOf("AreaTabs").Overlaps(ScreenRect(upgrade.g_Upgrade.transform.Find("Bay").entity)), "the area tabs are under the ship bay");
+        upgrade.currentItemShipChoose = (int)SHIP_NAME.PHOENIX;
+        upgrade.UpdateUI();
+        host.Step(2);
+        AssertRequirementRowsClear(upgrade.txt_tip_legendary_ship_unlock, upgrade.g_Upgrade, upgrade.lb_power, "Phoenix, not owned");
         InputScript.TapButton(host, "BtnTabDrone");
         host.Step(3);
         CloseHelpIfShown();
         AssertClearOfTheNavigator(upgrade.entity, "upgrade, drones", width);
+        var drones = Object.FindObjectOfType<UIUpdateDroneController>();
+        drones.ShowDroneById((int)DRONE_NAME.Picina);
+        host.Step(2);
+        AssertRequirementRowsClear(drones.txt_tip_legendary_drone_unlock, drones.entity, drones.lb_power, "Picina, not owned");
 
         InputScript.TapButton(host, "TabPlay");
         host.Step(3);

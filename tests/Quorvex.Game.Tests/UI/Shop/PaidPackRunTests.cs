@@ -171,7 +171,9 @@ public sealed class PaidPackRunTests : ReturningPlayerRunTest, IDisposable
         host.Step(3);
         var confirm = CreatePopupConfirmPackDefault.Instance.Popup;
         Assert.NotNull(confirm);
-        Assert.Equal(MenuText.Format(ButtonBuyPackController.BossTitleKey, "", MenuText.Get("txt_pack_milestone", "")), confirm.txt_pack_name.text);
+        // The pack is named after the boss that ends the first chapter (level 16), not after the pack kind.
+        string boss = MenuText.Get(UIConfig.Instance.GetChapterInfoConfig()._inventoryChapterLevelMap.chapterCampaign[0].bossName2, "");
+        Assert.Equal(boss + " Milestone Pack", confirm.txt_pack_name.text);
         Assert.True(confirm.txt_pack_eliminated.entity.activeSelf);
         Assert.Equal(3, confirm.parentItems.childCount);
         InputScript.TapButton(host, "BtnBuyPack");

@@ -37,6 +37,10 @@ public sealed class TrainingAndSkinRunTests : UpgradeAreaRunTest
         Assert.Equal(1, Static.GetLevelPilotTraining(TRANING_TYPE.PILOT_SHIELD));
         Assert.Equal(0, Keeper.pilotTraining.trainingCard);
         Assert.Equal((TRANING_TYPE.PILOT_SHIELD, 2), (tab.curTrainingType, tab.curLevel));
+        // The lesson is reported with the card it used and its type's name.
+        var learned = File.ReadAllLines(Path.Combine(dataFolder, AnalyticsManager.FileName)).Select(l => System.Text.Json.Nodes.JsonNode.Parse(l)!)
+            .Last(r => (string)r["event"] == "pilot_learned")["params"]!;
+        Assert.Equal((1, "PILOT_SHIELD"), ((int)learned["pilot_card_used"], (string)learned["pilot_type"]));
         var line = tab.cells.First(c => c.tranining_type == TRANING_TYPE.PILOT_SHIELD).lineRank;
         Assert.True(line.GetChild(0).GetChild(0).entity.activeSelf);
         Assert.False(line.GetChild(1).GetChild(0).entity.activeSelf);

@@ -202,6 +202,46 @@ public sealed class UpgradeTabRunTests : ReturningPlayerRunTest
         Assert.NotNull(Entity.Find("UnlockScene(Clone)"));
     }
 
+    [Theory]
+    [InlineData(SHIP_NAME.PHOENIX, "Tempest", "RedTail")]
+    [InlineData(SHIP_NAME.FRIGUS, "CryO", "Valiant")]
+    public void ALockedLegendarysLevelRowsNameItsParentsAsTheTextsDo(SHIP_NAME legendary, string first, string second)
+    {
+        var screen = OpenTab(1000);
+        screen.currentItemShipChoose = (int)legendary;
+        screen.UpdateUI();
+        host.Step(1);
+        var rows = screen.txt_tip_legendary_ship_unlock.transform;
+        Assert.True(rows.entity.activeInHierarchy);
+        Assert.Equal(first + " at level 90", rows.GetChild(0).GetComponent<Text>().text);
+        Assert.Equal(second + " at level 90", rows.GetChild(1).GetComponent<Text>().text);
+    }
+
+    [Fact]
+    public void TheInfoBoardHasATabForEachStepOfTheShownShipAndItsLastTabReadsThatStep()
+    {
+        var screen = OpenTab(1000);
+        foreach (var (ship, steps) in new[] { (SHIP_NAME.PHOENIX, 12), (SHIP_NAME.VALIANT, 9) })
+        {
+            screen.currentItemShipChoose = (int)ship;
+            screen.UpdateUI();
+            host.Step(1);
+            InputScript.TapButton(host, "BtnShipInfo");
+            host.StepSeconds(0.3f);
+            int shown = 0;
+            for (int i = 0; i < screen.listBtEvolve.childCount; i++)
+                if (screen.listBtEvolve.GetChild(i).entity.activeSelf) shown++;
+            Assert.Equal(steps, shown);
+            InputScript.TapButton(host, "Step" + steps);
+            host.Step(1);
+            string last = UpgradeTexts.Optional(screen.txtShipInfoContent[(int)ship] + steps);
+            Assert.False(string.IsNullOrEmpty(last));
+            Assert.Equal(last, screen.contentTextShipInfo.text);
+            InputScript.TapButton(host, "BtnShipInfo");
+            host.StepSeconds(0.3f);
+        }
+    }
+
     [Fact]
     public void TheDevelopersUnlockGivesEveryShipOfTheTableAndLeavesOwnedShipsAsTheyAre()
     {

@@ -113,9 +113,33 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
 
     public abstract IEnumerator Phase1Action();
 
-    public abstract IEnumerator Phase2Action();
+    public virtual IEnumerator Phase2Action() => LaterPhase(2);
 
-    public abstract IEnumerator Phase3Action();
+    public virtual IEnumerator Phase3Action() => LaterPhase(3);
+
+    private static readonly WaitForSeconds laterPhaseRest = new(1f);
+
+    /// <summary>
+    /// The opening of the second and third phases most dark bosses share: the stun (the first, then the second), the
+    /// phase's start and the boss's own set-up for it, in the third phase the hidden phase's refill, and a second later
+    /// the phase's plan.
+    /// </summary>
+    private IEnumerator LaterPhase(int phase)
+    {
+        yield return Stunned2(phase - 2);
+        StartPhase();
+        OnLaterPhaseStart();
+        if (phase == 3) RefillHiddenPhase();
+        yield return laterPhaseRest;
+        var plan = PhasePlan(phase);
+        if (plan != null) StartCoroutine(plan);
+    }
+
+    /// <summary>What the boss sets up as its second or third phase starts, before the hidden phase's refill.</summary>
+    protected virtual void OnLaterPhaseStart() { }
+
+    /// <summary>The plan the boss plays through a phase (1 to 3) in this mode; none by default.</summary>
+    protected virtual IEnumerator PhasePlan(int phase) => null;
 
     /// <summary>
     /// The projectiles live in the play area widened by 2; the random points were laid out for one screen
@@ -198,37 +222,19 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
     /// </summary>
     public IEnumerator FillUpHp(float healthPercent)
     {
-        var r = BossRoutine.Take(fillRuns, this, FillStepFn);
-        r.value = healthPercent;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> FillStepFn = static r => ((DarkBossBehavior)r.boss).FillStep(r);
-
-    // The climb is a kept routine made with the boss. value: the fill shown; left: the target.
-    private readonly List<BossRoutine> fillRuns = BossRoutine.Kept(1);
-
-    private bool FillStep(BossRoutine r)
-    {
-        switch (r.stage)
+        isTakeDamge = false;
+        UIInGame.instance?.ShowBossHealthBar();
+        float target = HiddenPhaseBar;
+        do
         {
-            case 0:
-                isTakeDamge = false;
-                UIInGame.instance?.ShowBossHealthBar();
-                r.left = HiddenPhaseBar;
-                r.stage = 1;
-                goto case 1;
-            case 1:
-                r.value += Time.deltaTime;
-                ShowBar(currentPhaseIndex, r.value);
-                if (isTakeDamge) r.value = r.left;
-                // A frame after the bar reaches its target it shows the target exactly.
-                if (r.value >= r.left) r.stage = 2;
-                return r.NextFrame();
-            default:
-                ShowBar(currentPhaseIndex, r.left);
-                return false;
+            healthPercent += Time.deltaTime;
+            ShowBar(currentPhaseIndex, healthPercent);
+            if (isTakeDamge) healthPercent = target;
+            yield return null;
         }
+        while (healthPercent < target);
+        // A frame after the bar reaches its target it shows the target exactly.
+        ShowBar(currentPhaseIndex, target);
     }
 
     private void ShowBar(int index, float fill)
@@ -247,29 +253,9 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
     /// </summary>
     public IEnumerator Stunned2(int stunIndex)
     {
-        var r = BossRoutine.Take(stunRuns, this, StunStepFn);
-        r.number = stunIndex;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> StunStepFn = static r => ((DarkBossBehavior)r.boss).StunStep(r);
-
-    // The stun and its items' flight are kept routines made with the boss: a stun makes none.
-    private readonly List<BossRoutine> stunRuns = BossRoutine.Kept(1), itemRuns = BossRoutine.Kept(1);
-
-    // number: the stun's index; counter: how the boss holds (read at the stun's start).
-    private bool StunStep(BossRoutine r)
-    {
-        switch (r.stage++)
-        {
-            case 0:
-                r.counter = (int)HoldStill(r.number);
-                return r.Wait(CachedWait(ref itemDelay, StunItemDelay));
-            case 1:
-                return r.Wait(DrawItemsIn(r.number, (StunHold)r.counter));
-            default:
-                return false;
-        }
+        var hold = HoldStill(stunIndex);
+        yield return CachedWait(ref itemDelay, StunItemDelay);
+        yield return DrawItemsIn(stunIndex, hold);
     }
 
     // The stun's start: the boss holds as it says, the new boxes arm invulnerable, the stun plays.
@@ -311,46 +297,23 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
     /// </summary>
     protected IEnumerator DrawItemsIn(int stunIndex, StunHold hold)
     {
-        var r = BossRoutine.Take(itemRuns, this, ItemsStepFn);
-        r.number = stunIndex;
-        r.flag = hold == StunHold.PauseMovement;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> ItemsStepFn = static r => ((DarkBossBehavior)r.boss).ItemsStep(r);
-
-    // number: the stun's index; flag: the movement resumes at the end; first: the items' pool name (null: none);
-    // value: their flight time; aim: the next item's direction from the ring's centre; counter: the items sent.
-    private bool ItemsStep(BossRoutine r)
-    {
-        if (r.stage == 0)
+        string item = StunItemName(stunIndex);
+        fillUpStarted = false;
+        if (item != null)
         {
-            r.stage = 1;
-            string name = StunItemName(r.number);
-            fillUpStarted = false;
-            if (name != null)
+            float flight = RingDistance / StunItemSpeed;
+            Vector3 aim = Vector3.up;
+            for (int i = 0; i < StunItemCount; i++)
             {
-                r.first = name;
-                r.value = RingDistance / StunItemSpeed;
-                r.aim = Vector3.up;
+                SendItem(item, stunIndex, StunRingCentre, aim, flight);
+                aim = Static.VectorByRotateAngle(StunItemStep, aim);
+                yield return itemGap;
             }
+            yield return CachedWait(ref itemTail, flight - StunItemGap + StunTailExtra);
         }
-        if (r.stage == 1 && r.first is string item)
-        {
-            if (r.counter < StunItemCount)
-            {
-                r.counter++;
-                SendItem(item, r.number, StunRingCentre, r.aim, r.value);
-                r.aim = Static.VectorByRotateAngle(StunItemStep, r.aim);
-                return r.Wait(itemGap);
-            }
-            r.stage = 2;
-            return r.Wait(CachedWait(ref itemTail, r.value - StunItemGap + StunTailExtra));
-        }
-        if (r.flag) ResumeAfterStun();
+        if (hold == StunHold.PauseMovement) ResumeAfterStun();
         if (isHard && RevivesInStun && !FillUpOnFirstItem) StartCoroutine(FillUpHp(hpPercent));
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        return false;
     }
 
     /// <summary>Seconds the stun waits after its last item has arrived.</summary>
@@ -430,51 +393,21 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
     /// <summary>As <see cref="SideSwitch(float, float)"/>, calling back (a kept delegate of the boss) as it ends.</summary>
     protected IEnumerator SideSwitch(float speed, float extraWait, Action then)
     {
-        var r = BossRoutine.Take(sideRuns, this, SideStepFn);
-        r.value = speed;
-        r.left = extraWait;
-        r.then = then;
-        return r;
+        changingPosition = true;
+        float duration = MoveTo(NextSidePoint(), speed);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
+        if (extraWait > 0f) yield return WaitFor(extraWait);
+        changingPosition = false;
+        then?.Invoke();
     }
 
-    private static readonly Func<BossRoutine, bool> SideStepFn = static r => ((DarkBossBehavior)r.boss).SideStep(r);
-
-    // The side switches are kept routines made with the boss: a switch makes none.
-    private readonly List<BossRoutine> sideRuns = BossRoutine.Kept(2);
-
-    private bool SideStep(BossRoutine r)
+    /// <summary>A move to the top centre at a speed, eased out; the move holds <see cref="changingPosition"/>.</summary>
+    protected IEnumerator MoveToTop(float speed)
     {
-        if (r.stage == 0)
-        {
-            r.stage = 1;
-            changingPosition = true;
-            float duration = MoveTo(NextSidePoint(), r.value);
-            if (duration > 0f) return r.Wait(duration);
-        }
-        if (r.stage == 1)
-        {
-            r.stage = 2;
-            if (r.left > 0f) return r.Wait(WaitFor(r.left));
-        }
+        changingPosition = true;
+        float duration = MoveTo(new Vector3(0f, Static.MaxY - 2f, 0f), speed);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
         changingPosition = false;
-        r.then?.Invoke();
-        return false;
-    }
-
-    /// <summary>
-    /// The step of a move to the top centre at a speed, eased out, for a boss's kept routine: the move holds
-    /// <see cref="changingPosition"/>; returns false once the boss is there.
-    /// </summary>
-    protected bool TopMoveStep(BossRoutine r, float speed)
-    {
-        if (r.First)
-        {
-            changingPosition = true;
-            float duration = MoveTo(new Vector3(0f, Static.MaxY - 2f, 0f), speed);
-            if (duration > 0f) return r.Wait(duration);
-        }
-        changingPosition = false;
-        return false;
     }
 
     /// <summary>A straight move at a speed, eased out; returns its duration.</summary>

@@ -35,9 +35,11 @@ public class CyclopsBehavior : FirstGroupBossBehavior
     public const float MissileSpeed = 8f;
     public const float HardMissileSpeed = 12f;
 
-    private static readonly WaitForSeconds missileGap = new(0.4f);
-    private static readonly WaitForSeconds jetPackTurn = new(JetPackTurnTime);
-    private static readonly WaitForSeconds laserSettle = new(JetPackResetTime);
+    private static readonly WaitForSeconds missileGap = WaitFor(0.4f);
+    private static readonly WaitForSeconds jetPackTurn = WaitFor(JetPackTurnTime);
+    private static readonly WaitForSeconds laserSettle = WaitFor(JetPackResetTime);
+    private static readonly WaitForSeconds halfSecond = WaitFor(0.5f);
+    private static readonly WaitForSeconds hardPartsShow = WaitFor(0.1f);
     private static readonly int[] laserSteps = { 1, 2 };
 
     private const float JetPackTurnTime = 0.55f;
@@ -48,7 +50,6 @@ public class CyclopsBehavior : FirstGroupBossBehavior
     private Func<IEnumerator>[] hardSet;
     private Action laserOn;
     private Action laserOff;
-    private readonly WaitForSeconds[] volleyWaits = new WaitForSeconds[3];
 
     protected override string ScalingName => "Cyclops";
 
@@ -130,86 +131,62 @@ public class CyclopsBehavior : FirstGroupBossBehavior
     /// <summary>The stun between phases: the core, the stun clip's length, a breath of idle, then on the move again.</summary>
     public IEnumerator Stunned(int stunIndex, int stunAnimIndex)
     {
-        stunClip = stunAnimIndex;
-        return Play(StunSteps);
+        BeginStun(stunAnimIndex);
+        yield return WaitFor(StunLength(stunAnimIndex));
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        yield return halfSecond;
+        ResumeAfterStun();
     }
 
-    // The stun's clip index, taken when the stun starts.
-    private int stunClip;
+    private float StunLength(int clip) => clip >= 0 && clip < stunAnims.Length && stunAnims[clip] != null ? stunAnims[clip].length : 0f;
 
-    private WaitForSeconds StunHold()
+    public IEnumerator Phase1Action()
     {
-        float length = stunClip >= 0 && stunClip < stunAnims.Length && stunAnims[stunClip] != null ? stunAnims[stunClip].length : 0f;
-        return WaitFor(length);
+        yield return OpenWithIntro(2, 0f);
+        StartPhaseOneAttacks();
     }
 
-    // The phase openings and the stun, as step lists played on the boss's kept routines (same steps as the routines they were).
-    private static readonly BossSteps<CyclopsBehavior> StunSteps = new BossSteps<CyclopsBehavior>()
-        .Do(static b => b.BeginStun(b.stunClip))
-        .Run(static b => b.StunHold())
-        .Do(static b => b.baseEnemy?.PlayAnimationState(AnimatorState.Idle))
-        .Wait(0.5f)
-        .Do(static b => b.ResumeAfterStun());
+    public IEnumerator Phase1ActionHard()
+    {
+        PlayAction(2);
+        yield return hardPartsShow;
+        ShowInvisiblePart();
+        yield return PlayIntro();
+        StartPhase();
+        StartPhaseOneAttacks();
+    }
 
-    private static readonly BossSteps<CyclopsBehavior> Opening1 = new BossSteps<CyclopsBehavior>()
-        .Run(static b => b.OpenWithIntro(2, 0f))
-        .Do(static b => b.StartPhaseOneAttacks());
-
-    private static readonly BossSteps<CyclopsBehavior> Opening1Hard = new BossSteps<CyclopsBehavior>()
-        .Do(static b => b.PlayAction(2))
-        .Wait(0.1f)
-        .Do(static b => b.ShowInvisiblePart())
-        .Run(static b => b.PlayIntro())
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.StartPhaseOneAttacks();
-        });
-
-    private static readonly BossSteps<CyclopsBehavior> Opening2 = new BossSteps<CyclopsBehavior>()
-        .Run(static b => b.Stunned(1, b.lastExplodeHitBox))
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.baseEnemy?.Bob(false, true);
-            b.StartCoroutine(b.Attack2(2.5f, 6, 0f));
-            b.StartCoroutine(b.Attack3(laserSteps, 1f, b.attack3CoolDown, b.laserStepDelay));
-        });
-
-    private static readonly BossSteps<CyclopsBehavior> Opening3 = new BossSteps<CyclopsBehavior>()
-        .Run(static b => b.Stunned(2, b.lastExplodeHitBox))
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.StartPhaseThreeAttacks();
-        });
-
-    private static readonly BossSteps<CyclopsBehavior> Opening3Hard = new BossSteps<CyclopsBehavior>()
-        .Do(static b => b.SetSidePlates(takingDamage: false))
-        .Run(static b => b.Stunned(2, b.lastExplodeHitBox))
-        .Do(static b => b.PlayAction(3))
-        .Wait(1f)
-        .Do(static b => b.animator?.SetBool("Flying", true))
-        .Wait(0.5f)
-        .Do(static b =>
-        {
-            b.PlaceSideBoxes(1);
-            b.StartPhase();
-            b.StartPhaseThreeAttacks();
-        });
-
-    public IEnumerator Phase1Action() => Play(Opening1);
-
-    public IEnumerator Phase1ActionHard() => Play(Opening1Hard);
-
-    public IEnumerator Phase2Action() => Play(Opening2);
+    public IEnumerator Phase2Action()
+    {
+        yield return Stunned(1, lastExplodeHitBox);
+        StartPhase();
+        baseEnemy?.Bob(false, true);
+        StartCoroutine(Attack2(2.5f, 6, 0f));
+        StartCoroutine(Attack3(laserSteps, 1f, attack3CoolDown, laserStepDelay));
+    }
 
     public IEnumerator Phase2ActionHard() => Phase2Action();
 
-    public IEnumerator Phase3Action() => Play(Opening3);
+    public IEnumerator Phase3Action()
+    {
+        yield return Stunned(2, lastExplodeHitBox);
+        StartPhase();
+        StartPhaseThreeAttacks();
+    }
 
     /// <summary>Phase 3 of the hard set: the side plates become shields, and Cyclops lifts off before it fights.</summary>
-    public IEnumerator Phase3ActionHard() => Play(Opening3Hard);
+    public IEnumerator Phase3ActionHard()
+    {
+        SetSidePlates(takingDamage: false);
+        yield return Stunned(2, lastExplodeHitBox);
+        PlayAction(3);
+        yield return WaitFor(1f);
+        animator?.SetBool("Flying", true);
+        yield return halfSecond;
+        PlaceSideBoxes(1);
+        StartPhase();
+        StartPhaseThreeAttacks();
+    }
 
     private void StartPhaseOneAttacks()
     {
@@ -227,87 +204,40 @@ public class CyclopsBehavior : FirstGroupBossBehavior
 
     private string PhaseGun() => currentPhase != null && currentPhase.phaseGuns.Count > 0 ? currentPhase.phaseGuns[0] : ScaledGunName;
 
-    /// <summary>The phase gun at the ship, again and again after its cool-down.</summary>
+    /// <summary>The phase gun at the ship, again and again after its cool-down (with the flag, never within 3 s of the last missile).</summary>
     public IEnumerator Attack1(string gunName, float coolDown, bool waitForMissile)
     {
-        var r = BossRoutine.Take(gunRuns, this, GunStepFn);
-        r.first = gunName;
-        r.value = coolDown;
-        r.flag = waitForMissile;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> GunStepFn = static r => ((CyclopsBehavior)r.boss).GunStep(r);
-
-    // The attack loops are kept routines made with the boss: a phase runs one of each.
-    private readonly List<BossRoutine> gunRuns = BossRoutine.Kept(1), missileRuns = BossRoutine.Kept(1), laserRuns = BossRoutine.Kept(1);
-
-    // first: the gun's name, then the gun; value: the cool-down; flag: each shot waits 3 s after the last missile.
-    private bool GunStep(BossRoutine r)
-    {
-        switch (r.stage)
+        if (gunName == null || !guns.TryGetValue(gunName, out var gun)) yield break;
+        var rest = WaitFor(coolDown);
+        while (true)
         {
-            case 0:
-                if (r.first is not string gunName || !guns.TryGetValue(gunName, out var found)) return false;
-                r.first = found;
-                r.stage = 1;
-                goto case 1;
-            case 1:
-            {
-                if (r.flag && Time.timeSinceLevelLoad - lastMissileShotTime <= 3f) return r.NextFrame();
-                var gun = (ShotPattern)r.first;
-                AimAt(gun);
-                if (gunShotEffect != null) gunShotEffect.Play();
-                gun.Shot();
-                InGameSound.Instance.BossBulletMedium();
-                r.stage = 2;
-                goto default;
-            }
-            default:
-                if (((ShotPattern)r.first).isShooting) return r.NextFrame();
-                r.stage = 1;
-                return r.Wait(WaitFor(r.value));
+            while (waitForMissile && Time.timeSinceLevelLoad - lastMissileShotTime <= 3f) yield return null;
+            AimAt(gun);
+            if (gunShotEffect != null) gunShotEffect.Play();
+            gun.Shot();
+            InGameSound.Instance.BossBulletMedium();
+            while (gun.isShooting) yield return null;
+            yield return rest;
         }
     }
 
     /// <summary>Volleys of homing missiles, one launcher after the other, 0.4 s apart; the cool-down counts from the last launch.</summary>
     public IEnumerator Attack2(float coolDown, int missileCount, float shootDelay)
     {
-        var r = BossRoutine.Take(missileRuns, this, MissileStepFn);
-        r.first = VolleyWait(coolDown);
-        r.number = missileCount;
-        r.value = shootDelay;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> MissileStepFn = static r => ((CyclopsBehavior)r.boss).MissileStep(r);
-
-    // first: the cool-down's wait; number: missiles a volley; value: the delay before the first; counter: the next
-    // launcher; left: the missiles of this volley launched.
-    private bool MissileStep(BossRoutine r)
-    {
-        switch (r.stage)
+        var rest = WaitFor(coolDown);
+        yield return WaitFor(shootDelay);
+        int launcher = 0;
+        while (true)
         {
-            case 0:
-                r.stage = 1;
-                return r.Wait(r.value > 0f ? WaitFor(r.value) : null);
-            case 1:
-                lastMissileShotTime = Time.timeSinceLevelLoad;
-                r.left = 0f;
-                r.stage = 2;
-                goto default;
-            default:
-                while (r.left < r.number && volleyMissileSpawnPosition.Length > 0)
-                {
-                    LaunchMissile(volleyMissileSpawnPosition[r.counter]);
-                    r.counter = (r.counter + 1) % volleyMissileSpawnPosition.Length;
-                    bool gap = r.left < r.number - 1;
-                    r.left++;
-                    if (gap) return r.Wait(missileGap);
-                }
-                lastMissileShotTime = Time.timeSinceLevelLoad;
-                r.stage = 1;
-                return r.Wait(r.first);
+            lastMissileShotTime = Time.timeSinceLevelLoad;
+            for (int m = 0; m < missileCount && volleyMissileSpawnPosition.Length > 0; m++)
+            {
+                LaunchMissile(volleyMissileSpawnPosition[launcher]);
+                launcher = (launcher + 1) % volleyMissileSpawnPosition.Length;
+                if (m < missileCount - 1) yield return missileGap;
+            }
+            lastMissileShotTime = Time.timeSinceLevelLoad;
+            yield return rest;
         }
     }
 
@@ -332,71 +262,40 @@ public class CyclopsBehavior : FirstGroupBossBehavior
     /// <summary>The twin lasers: turn the jet packs, warn, fire, shrink; the boss stands still while they burn.</summary>
     public IEnumerator Attack3(int[] attack3Indexes, float laserDuration, float coolDown, float stepDelay)
     {
-        var r = BossRoutine.Take(laserRuns, this, LaserStepFn);
-        r.first = WaitFor(laserDuration + 1f);
-        r.second = attack3Indexes;
-        r.value = coolDown;
-        r.left = stepDelay;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> LaserStepFn = static r => ((CyclopsBehavior)r.boss).LaserStep(r);
-
-    // first: the burn's wait; second: the laser placements in turn; value: the cool-down; left: the pause between two
-    // placements; counter: the placement now.
-    private bool LaserStep(BossRoutine r)
-    {
-        var indexes = (int[])r.second;
-        switch (r.stage)
+        var burn = WaitFor(laserDuration + 1f);
+        var rest = WaitFor(coolDown);
+        var pause = WaitFor(stepDelay);
+        while (true)
         {
-            case 0:
-            case 1:
-                bossMovement?.PauseMovement();
-                r.counter = 0;
-                goto case 2;
-            case 2:
+            bossMovement?.PauseMovement();
+            for (int k = 0; k < attack3Indexes.Length; k++)
             {
-                if (r.counter >= indexes.Length)
-                {
-                    bossMovement?.PlayMovement();
-                    r.stage = 1;
-                    return r.Wait(WaitFor(r.value));
-                }
-                int i = indexes[r.counter];
                 if (animator != null) animator.enabled = false;
-                if (i >= 0 && i < rotations.Length)
-                {
-                    Vector3 turn = rotations[i];
-                    if (jetPacks.Length > 0 && jetPacks[0] != null) jetPacks[0].TweenLocalRotation(turn, JetPackTurnTime).SetRecyclable();
-                    if (jetPacks.Length > 1 && jetPacks[1] != null) jetPacks[1].TweenLocalRotation(new Vector3(turn.x, turn.y, -turn.z), JetPackTurnTime).SetRecyclable();
-                }
-                r.stage = 3;
-                return r.Wait(jetPackTurn);
-            }
-            case 3:
+                TurnJetPacks(attack3Indexes[k]);
+                yield return jetPackTurn;
                 for (int l = 0; l < lasers.Length; l++)
                     if (lasers[l] != null) lasers[l].ShootLaser(-1f, true, 1f, laserOn, laserOff, false);
-                r.stage = 4;
-                return r.Wait(r.first);
-            case 4:
+                yield return burn;
                 CancelLaser();
-                r.stage = 5;
-                return r.Wait(laserSettle);
-            case 5:
+                yield return laserSettle;
                 if (animator != null) animator.enabled = true;
-                if (r.counter == indexes.Length - 1)
-                {
-                    r.counter++;
-                    goto case 2;
-                }
+                if (k == attack3Indexes.Length - 1) break;
+                // Between two placements the boss swings on a while.
                 bossMovement?.PlayMovement();
-                r.stage = 6;
-                return r.Wait(WaitFor(r.left));
-            default:
+                yield return pause;
                 bossMovement?.PauseMovement();
-                r.counter++;
-                goto case 2;
+            }
+            bossMovement?.PlayMovement();
+            yield return rest;
         }
+    }
+
+    private void TurnJetPacks(int placement)
+    {
+        if (placement < 0 || placement >= rotations.Length) return;
+        Vector3 turn = rotations[placement];
+        if (jetPacks.Length > 0 && jetPacks[0] != null) jetPacks[0].TweenLocalRotation(turn, JetPackTurnTime).SetRecyclable();
+        if (jetPacks.Length > 1 && jetPacks[1] != null) jetPacks[1].TweenLocalRotation(new Vector3(turn.x, turn.y, -turn.z), JetPackTurnTime).SetRecyclable();
     }
 
     private void AimAt(ShotPattern gun)
@@ -404,17 +303,6 @@ public class CyclopsBehavior : FirstGroupBossBehavior
         var ship = GameController.Instance != null ? GameController.Instance.ShipTransform : null;
         if (gun is LockOnShot lockOn) lockOn.lockOnTarget = ship;
         else if (gun is NWayLockOnShot nWay) nWay.lockOnTarget = ship;
-    }
-
-    // The volley cool-downs of the three phases are fixed numbers: one wait each.
-    private WaitForSeconds VolleyWait(float seconds)
-    {
-        for (int i = 0; i < volleyWaits.Length; i++)
-        {
-            if (volleyWaits[i] != null && volleyWaits[i].seconds == seconds) return volleyWaits[i];
-            if (volleyWaits[i] == null) return volleyWaits[i] = WaitFor(seconds);
-        }
-        return WaitFor(seconds);
     }
 
     private void PlaceSideBoxes(int entry)

@@ -20,12 +20,12 @@ public class TemplateBossBehavior : FirstGroupBossBehavior
     /// <summary>The stun clip; its length is how long the stun pose is held.</summary>
     public AnimationClip stunAnim;
 
-    protected static readonly WaitForSeconds oneSecond = new(1f);
-    protected static readonly WaitForSeconds halfSecond = new(0.5f);
-    protected static readonly WaitForSeconds twoSeconds = new(2f);
-    protected static readonly WaitForSeconds tenth = new(0.1f);
-    protected static readonly WaitForSeconds fifth = new(0.2f);
-    protected static readonly WaitForSeconds threeTenths = new(0.3f);
+    protected static readonly WaitForSeconds oneSecond = WaitFor(1f);
+    protected static readonly WaitForSeconds halfSecond = WaitFor(0.5f);
+    protected static readonly WaitForSeconds twoSeconds = WaitFor(2f);
+    protected static readonly WaitForSeconds tenth = WaitFor(0.1f);
+    protected static readonly WaitForSeconds fifth = WaitFor(0.2f);
+    protected static readonly WaitForSeconds threeTenths = WaitFor(0.3f);
 
     private Func<IEnumerator>[] phaseSet;
 
@@ -83,32 +83,12 @@ public class TemplateBossBehavior : FirstGroupBossBehavior
     /// </summary>
     protected IEnumerator StunFor(int stunIndex, float hold)
     {
-        var r = BossRoutine.Take(stunRuns, this, StunStepFn);
-        r.number = stunIndex;
-        r.value = hold;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> StunStepFn = static r => ((TemplateBossBehavior)r.boss).StunStep(r);
-
-    private readonly List<BossRoutine> stunRuns = BossRoutine.Kept(1);
-
-    private bool StunStep(BossRoutine r)
-    {
-        switch (r.stage++)
-        {
-            case 0:
-                BeginStun(r.number);
-                if (r.value > 0f) return r.Wait(r.value);
-                r.stage++;
-                goto case 1;
-            case 1:
-                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-                return r.Wait(halfSecond);
-            default:
-                ResumeAfterStun();
-                return false;
-        }
+        BeginStun(stunIndex);
+        // Without a hold the body idles in the same frame.
+        if (hold > 0f) yield return WaitFor(hold);
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        yield return halfSecond;
+        ResumeAfterStun();
     }
 
     /// <summary>Placeholders that no phase of the skeleton starts; a boss built on it puts its own attacks in their place.</summary>
@@ -149,18 +129,14 @@ public class TemplateBossBehavior : FirstGroupBossBehavior
     protected static float ClipLength(AnimationClip clip) => clip != null ? clip.length : 0f;
 
     /// <summary>In hard mode, two seconds after the entry the hard-mode parts come into view.</summary>
-    protected IEnumerator RevealHardParts() => BossRoutine.Take(revealRuns, this, RevealStepFn);
+    protected IEnumerator RevealHardParts() => RevealHardParts(twoSeconds);
 
-    private static readonly Func<BossRoutine, bool> RevealStepFn = static r => ((TemplateBossBehavior)r.boss).RevealStep(r);
-
-    private readonly List<BossRoutine> revealRuns = BossRoutine.Kept(1);
-
-    private bool RevealStep(BossRoutine r)
+    /// <summary>In hard mode, that long after the entry the hard-mode parts come into view.</summary>
+    protected IEnumerator RevealHardParts(WaitForSeconds after)
     {
-        if (!isHard) return false;
-        if (r.First) return r.Wait(twoSeconds);
+        if (!isHard) yield break;
+        yield return after;
         ShowInvisiblePart();
-        return false;
     }
 
     /// <summary>For a boss that hops between stations: its area reaches 2 units past the screen, and the stations are fitted to the screen.</summary>

@@ -87,8 +87,8 @@ public class BossBeetleRocket : Bullet
     public IEnumerator LaunchMissileVertical(Transform launcher, Transform target, float angle, float rotateDiretion) =>
         Launch(launcher, target, rotateDiretion < 0f ? (Vector2)launcher.right : -(Vector2)launcher.right, false, angle, rotateDiretion, rotateSpeed, 30f);
 
-    // The launch, a kept routine of the rocket: placed at the launcher (facing its heading when asked), the turn —
-    // at least one step, then one each frame until the angle is used up —, then homing on the target.
+    // The launch: placed at the launcher (facing its heading when asked), the turn — at least one step, then one each
+    // frame until the angle is used up —, then homing on the target. Kept routine: one starts per rocket fired.
     private IEnumerator Launch(Transform launcher, Transform target, Vector2 heading, bool face, float angle, float direction, float rate, float homingRate)
     {
         Transform t = Transform;

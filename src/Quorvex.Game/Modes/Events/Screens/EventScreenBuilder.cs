@@ -260,11 +260,13 @@ public static class EventScreenBuilder
     // The next playable level's effect: a pulsing ring, made inactive here and copied under the node.
     private static Entity NextEffect(Transform parent, string sprite, string name)
     {
-        var fx = MenuBuild.Picture(name, parent, sprite, new Vector2(170f, 170f), Vector2.zero);
+        // The pulse moves the ring's own scale, so the map's scale (1.3 for a boss level) is the holder's.
+        var holder = MenuBuild.Rect(name, parent, new Vector2(170f, 170f), Vector2.zero);
+        var fx = MenuBuild.Picture("Pulse", holder, sprite, new Vector2(170f, 170f), Vector2.zero);
         fx.raycastTarget = false;
         fx.entity.AddComponent<UIPulse>().period = 1f;
-        fx.entity.SetActive(false);
-        return fx.entity;
+        holder.entity.SetActive(false);
+        return holder.entity;
     }
 
     // An overlay over the whole screen: a dim blocker and a panel in the middle.

@@ -167,12 +167,12 @@ public class ItemBooster : AGameComponent
         var confirm = PopupLevelConfirm.instance;
         var back = confirm != null ? (confirm.curLevel, confirm.currentGameMode) : ((int, GameMode)?)null;
         LayerManager.Instance?.RemoveLayer<PopupLevelConfirm>();
-        LayerManager.CreateLayer<ShopCrystalSupplyController>();
+        var shop = LayerManager.CreateLayer<ShopCrystalSupplyController>();
         ShopCrystalSupplyController.TabId = 1;
         info.CurrentTab = TAB_TYPE.TAB_SHOP;
         UINavigatorController.instance?.ShowPackFromHomeOnClick();
         // The shop's back key leads to the same confirmation again.
-        ShopCrystalSupplyController.levelConfirmToReturn = back;
+        if (shop != null) shop.levelConfirmToReturn = back;
     }
 
     // The count left after the start. A chosen kind with nothing left after it (the last one, or a free

@@ -75,8 +75,12 @@ public static class PvpRankAnimations
     public static void BuildDemotion(RectTransform panel, PopupPvPController s)
     {
         var rt = Overlay("RankDemote", panel);
-        var arrow = MenuBuild.Label("Arrow", rt, "\u25BC", 54, new Vector2(80f, 70f), new Vector2(-230f, 20f), Down);
-        arrow.entity.AddComponent<Outline>().effectColor = MenuBuild.Shade;
+        // The upgrade arrow turned down.
+        var arrow = MenuBuild.Picture("Arrow", rt, "menu_upgrade", new Vector2(76f, 76f), new Vector2(-230f, 20f));
+        arrow.raycastTarget = false;
+        arrow.preserveAspect = true;
+        arrow.color = Down;
+        arrow.transform.localEulerAngles = new Vector3(0f, 0f, 180f);
         var label = MenuBuild.Label("RankDown", rt, "RANK DOWN", 40, new Vector2(420f, 60f), new Vector2(70f, 0f), Down);
         label.fontStyle = FontStyle.Bold;
         label.entity.AddComponent<Outline>().effectColor = MenuBuild.Shade;
@@ -111,11 +115,11 @@ public static class PvpRankAnimations
         rt.entity.SetActive(false);
     }
 
-    // A card over the header, faded as a whole by its clip.
+    // A card over the header (it hides it), faded as a whole by its clip.
     private static RectTransform Overlay(string name, RectTransform panel)
     {
         var rt = MenuBuild.Rect(name, panel, new Vector2(620f, 150f), new Vector2(0f, 345f));
-        MenuBuild.Picture(rt, "list_frame", sliced: true);
+        MenuBuild.Picture(rt, "ui_panel", sliced: true);
         rt.entity.AddComponent<CanvasGroup>().alpha = 0f;
         return rt;
     }

@@ -27,6 +27,8 @@ public class ItemNameClickTooltip : AGameComponent
             if (toolTip == null) return;
         }
         toolTip.SetHideSelf();
+        // A screen's shared place first moves onto this slot.
+        parentTooltip.GetComponent<TooltipSpot>()?.Place(transform);
         toolTip.Show(parentTooltip.position - new Vector3(0f, 0.5f, 0f));
         toolTip.SetContent(UIConfig.Instance.GetItemConfig()?.GetTooltipByItem(itemName) ?? "");
         toolTip.SetHideTouchOut();

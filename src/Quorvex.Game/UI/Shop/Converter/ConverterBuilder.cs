@@ -113,6 +113,10 @@ public static class ConverterBuilder
         UpgradeScreenBuilder.Keyed(UpgradeScreenBuilder.Text("btn_cancel", c.btnCloseConfirm.transform, new Vector2(200f, 56f), Vector2.zero, 30, Color.white));
         confirm.entity.SetActive(false);
         c.popupConfirmExchange = confirm.entity;
+        var tips = TooltipSpot.Over(rt);
+        tips.Wire(cell.tooltip);
+        tips.Wire(c.slotItemSlected.tooltip);
+        tips.Wire(c.slotItemConvert.tooltip);
         rt.entity.SetActive(false);
         return rt.entity;
     }

@@ -81,7 +81,7 @@ public class ButtonBuyPackController : AGameComponent
     /// <summary>The button's press: the pack's confirmation, or the no-internet toast.</summary>
     public void OkBuyPack()
     {
-        if (AdsManagerLegacy.IsNetworkAvailable) CreatePopupConfirmPackDefault.Instance.Init(productId);
+        if (StartingScene.IsNetworkAvailable) CreatePopupConfirmPackDefault.Instance.Init(productId);
         else CreateToastMessage.ShowMessage(MenuText.Get(NoInternetKey, "No internet connection."), 3f);
         UISound.Instance?.ButtonClickSound();
         CreatePopupCustomOffer.Instance.CloseBoard();

@@ -133,7 +133,7 @@ public class PopupConfirmPackDefaultController : AGameComponent
     /// <summary>Buy: the store's purchase (with a network), then the popup closes.</summary>
     public void OkConfirPack()
     {
-        if (AdsManagerLegacy.IsNetworkAvailable)
+        if (StartingScene.IsNetworkAvailable)
         {
             AnalyticDataCollector.Instance.SelectProduct(productId);
             Purchaser.BuyProductID(productId);

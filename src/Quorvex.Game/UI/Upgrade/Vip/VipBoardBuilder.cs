@@ -95,6 +95,9 @@ public static class VipBoardBuilder
 
         board.popupConfirmNormal = ClaimPanel(root, out board.btnConfirmClaim);
         board.popupSelectSkinVip = SkinPanel(root);
+        var tips = TooltipSpot.Over(root);
+        tips.Wire(board.itemBase.GetComponent<ItemNameClickTooltip>());
+        tips.Wire(board.itemBaseSelectSkin.GetComponent<ItemNameClickTooltip>());
         root.entity.SetActive(false);
         return root.entity;
     }
@@ -157,6 +160,7 @@ public static class VipBoardBuilder
         popup.itemBase = VipSlot(panel).entity;
         confirm = MenuBuild.Button(buttonName, panel, "btn_play_green", new Vector2(240f, 86f), new Vector2(0f, -160f), "", 34, out popup.txtBtOk);
         Relabel(popup.txtBtOk, "btn_ok", "OK");
+        TooltipSpot.Over(rt).Wire(popup.itemBase.GetComponent<ItemNameClickTooltip>());
         rt.entity.SetActive(false);
         return popup;
     }

@@ -145,6 +145,10 @@ public static class VariantPopupsBuilder
         });
         popup.animReroll.AddEvent(1.8f, "CloseAnim", catcher.CloseAnim);
         overlay.entity.SetActive(false);
+        // A press on an input, the result or a listed blueprint shows what it is.
+        var inputs = new List<SlotWVReroll>(popup.listSlotWVReroll) { popup.slotWVRerollResult };
+        LootBoxScreenBuilder.PressTooltips(rt, inputs);
+        TooltipSpot.Over(rt).Wire(unit.tooltip);
         root.SetActive(false);
         return root;
     }

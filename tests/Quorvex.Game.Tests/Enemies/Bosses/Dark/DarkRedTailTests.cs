@@ -133,13 +133,20 @@ public sealed class DarkRedTailTests : IDisposable
         // The first is still falling, so the pool builds another: its first throw with the fight's delay finds the wait made.
         var second = DarkBossBehavior.TakeFlare<BossDarkRedTailBoom>(BossDarkRedTailBoom.PoolName, new Vector3(3f, 6f, 0f));
         Assert.NotSame(first, second);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        second.InitBoom(Vector2.down, 0.5f, -1, 1, 1f);
-        fx.Host.Step();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, bytes);
+        long bytes = Throw(second, -1);
+        // A throw of the first again, whose start found the wait before: the start's routine is all either makes.
+        Assert.Equal(Throw(first, 1), bytes);
+        PlayBudget.Holds(bytes, 1f, "a boom's throw");
         fx.Host.StepSeconds(1.1f);
         Assert.All(second.listLaserBeam, b => Assert.True(b.shooting));
+
+        long Throw(BossDarkRedTailBoom boom, int spin)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            boom.InitBoom(Vector2.down, 0.5f, spin, 1, 1f);
+            fx.Host.Step();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
     }
 
     [Fact]

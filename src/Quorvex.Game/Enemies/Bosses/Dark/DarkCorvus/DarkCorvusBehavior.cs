@@ -116,58 +116,39 @@ public class DarkCorvusBehavior : DarkBossBehavior
 
     // ---- Phases ----
 
-    // The openings as step lists played on the boss's kept routines (the same steps as the routines they were, in the
-    // same frames); hard mode's first opening has its own list.
-    private static readonly BossSteps<DarkCorvusBehavior> Opening1 = OpeningSteps(false), Opening1Hard = OpeningSteps(true);
-
-    private static BossSteps<DarkCorvusBehavior> OpeningSteps(bool hard)
+    public override IEnumerator Phase1Action()
     {
-        var steps = new BossSteps<DarkCorvusBehavior>().Do(static b =>
+        SetPhase1Animation();
+        baseEnemy?.ExitActionLoop();
+        if (isHard)
         {
-            b.baseEnemy?.PlayAnimationState(AnimatorState.Action, 1, false, false, false);
-            b.baseEnemy?.ExitActionLoop();
-        });
-        if (hard)
-            steps.Wait(wait12).Do(static b =>
-            {
-                b.SetPhase1HardAnimation();
-                b.ShowInvisiblePart();
-                b.baseEnemy?.ExitActionLoop();
-            });
-        return steps
-            .Run(static b => b.PlayIntro())
-            .Do(static b =>
-            {
-                b.StartPhase();
-                b.BeginAttacks(Phase1Attacks, false);
-            });
+            yield return wait12;
+            SetPhase1HardAnimation();
+            ShowInvisiblePart();
+            baseEnemy?.ExitActionLoop();
+        }
+        yield return PlayIntro();
+        StartPhase();
+        BeginAttacks(Phase1Attacks, false);
     }
 
-    private static readonly BossSteps<DarkCorvusBehavior> Opening2 = new BossSteps<DarkCorvusBehavior>()
-        .Run(static b => b.Stunned2(0))
-        .Wait(wait1)
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.BeginAttacks(Phase2Attacks, true);
-        });
+    public override IEnumerator Phase2Action()
+    {
+        yield return Stunned2(0);
+        yield return wait1;
+        StartPhase();
+        BeginAttacks(Phase2Attacks, true);
+    }
 
-    private static readonly BossSteps<DarkCorvusBehavior> Opening3 = new BossSteps<DarkCorvusBehavior>()
-        .Run(static b => b.Stunned2(1))
-        .Wait(wait1)
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.RefillHiddenPhase();
-        })
-        .Wait(wait1)
-        .Do(static b => b.BeginAttacks(Phase3Attacks, true));
-
-    public override IEnumerator Phase1Action() => Play(isHard ? Opening1Hard : Opening1);
-
-    public override IEnumerator Phase2Action() => Play(Opening2);
-
-    public override IEnumerator Phase3Action() => Play(Opening3);
+    public override IEnumerator Phase3Action()
+    {
+        yield return Stunned2(1);
+        yield return wait1;
+        StartPhase();
+        RefillHiddenPhase();
+        yield return wait1;
+        BeginAttacks(Phase3Attacks, true);
+    }
 
     private void BeginAttacks(int[] attacks, bool clones)
     {
@@ -202,48 +183,30 @@ public class DarkCorvusBehavior : DarkBossBehavior
     /// <summary>The main loop: an attack, and once it is over a move to the other side, then the next attack.</summary>
     public IEnumerator ChangePosition(float coolDown)
     {
-        var r = BossRoutine.Take(loopRuns, this, MainLoopStepFn);
-        r.left = coolDown;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> MainLoopStepFn = static r => ((DarkCorvusBehavior)r.boss).MainLoopStep(r);
-
-    // The main loop is a kept routine made with the boss. value: the move's speed; left: the pause after an attack's
-    // start. Stage 1 waits for the attack and the last move to end, 2 moves, 3 lands and starts the next attack.
-    private readonly List<BossRoutine> loopRuns = BossRoutine.Kept(1);
-
-    private bool MainLoopStep(BossRoutine r)
-    {
-        switch (r.stage)
+        float speed = isHard ? 12f : 10f;
+        var pause = WaitFor(coolDown);
+        PlayListAttack();
+        yield return pause;
+        while (true)
         {
-            case 0:
-                r.value = isHard ? 12f : 10f;
-                PlayListAttack();
-                r.stage = 1;
-                return r.Wait(r.left);
-            case 1:
-                if (isShooting || changingPosition) return r.NextFrame();
-                changingPosition = true;
-                r.stage = 2;
-                return r.Wait(wait03);
-            case 2:
-                canRotate = true;
-                float duration = MoveTo(NextSidePoint(), r.value);
-                r.stage = 3;
-                if (duration > 0f) return r.Wait(hopWait.For(duration));
-                goto default;
-            default:
-                canRotate = false;
-                baseEnemy?.ExitActionLoop();
-                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-                EnableHitBoxBoss();
-                changingPosition = false;
-                PlayListAttack();
-                r.stage = 1;
-                return r.Wait(r.left);
+            while (isShooting || changingPosition) yield return null;
+            changingPosition = true;
+            yield return wait03;
+            canRotate = true;
+            float duration = MoveTo(NextSidePoint(), speed);
+            if (duration > 0f) yield return hopWait.For(duration);
+            canRotate = false;
+            baseEnemy?.ExitActionLoop();
+            baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+            EnableHitBoxBoss();
+            changingPosition = false;
+            PlayListAttack();
+            yield return pause;
         }
     }
+
+    // The hops' wait, armed anew for each hop's length (the main loop runs one hop at a time).
+    private ScaledWait hopWait;
 
     protected override void FixedUpdate()
     {
@@ -257,107 +220,55 @@ public class DarkCorvusBehavior : DarkBossBehavior
     // ---- Attacks ----
 
     /// <summary>Attack 1: the boss turns its front onto the ship at 220° a second and fires the lock-on spray.</summary>
-    public IEnumerator Attack01() => BossRoutine.Take(lockOnRuns, this, LockOnStepFn);
-
-    private static readonly Func<BossRoutine, bool> LockOnStepFn = static r => ((DarkCorvusBehavior)r.boss).LockOnStep(r);
-
-    // The hop's wait, armed anew for each hop's length (made on the first hop: a copy of the boss makes its own),
-    // and the lock-on shots, kept routines made with the boss: the commonest attack makes none. left: the end angle.
-    private ScaledWait hopWait;
-    private readonly List<BossRoutine> lockOnRuns = BossRoutine.Kept(2);
-
-    private bool LockOnStep(BossRoutine r)
+    public IEnumerator Attack01()
     {
-        if (r.stage++ == 0)
-        {
-            if (isShooting) return false;
-            isShooting = true;
-            float duration = QuickTurn(DirectionToShip(myTransform.position), rotateSpeed, out float targetZ);
-            r.left = targetZ;
-            if (duration > 0f) return r.Wait(duration);
-        }
-        myTransform.rotation = Quaternion.Euler(0f, 0f, r.left);
+        if (isShooting) yield break;
+        isShooting = true;
+        float duration = QuickTurn(DirectionToShip(myTransform.position), rotateSpeed, out float targetZ);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
+        myTransform.rotation = Quaternion.Euler(0f, 0f, targetZ);
         midChargeEffect?.Play();
         InGameSound.Instance.BossBulletMedium();
         FireLockOn();
         isShooting = false;
-        return false;
     }
 
     /// <summary>Attack 2: two fan volleys half a second apart (and a clone in hard mode).</summary>
-    public IEnumerator Attack02() => BossRoutine.Take(fanRuns, this, FanStepFn);
-
-    private static readonly Func<BossRoutine, bool> FanStepFn = static r => ((DarkCorvusBehavior)r.boss).FanStep(r);
-
-    // The fan volleys and the bouncing flight are kept routines made with the boss, as the lock-on shots are.
-    private readonly List<BossRoutine> fanRuns = BossRoutine.Kept(2), flightRuns = BossRoutine.Kept(2);
-
-    private bool FanStep(BossRoutine r)
+    public IEnumerator Attack02()
     {
-        switch (r.stage++)
-        {
-            case 0:
-                if (isShooting) return false;
-                isShooting = true;
-                return r.Wait(wait02);
-            case 1:
-                InGameSound.Instance.BossBulletHell();
-                midChargeEffect?.Play();
-                GunAttack2?.Shot();
-                return r.Wait(wait05);
-            case 2:
-                midChargeEffect?.Play();
-                GunAttack2r?.Shot();
-                if (isHard) CorvusClone();
-                return r.Wait(wait05);
-            default:
-                isShooting = false;
-                return false;
-        }
+        if (isShooting) yield break;
+        isShooting = true;
+        yield return wait02;
+        InGameSound.Instance.BossBulletHell();
+        midChargeEffect?.Play();
+        GunAttack2?.Shot();
+        yield return wait05;
+        midChargeEffect?.Play();
+        GunAttack2r?.Shot();
+        if (isHard) CorvusClone();
+        yield return wait05;
+        isShooting = false;
     }
 
     /// <summary>Attack 3: the bouncing flight, from the screen's centre's line to the ship, six wall hits long.</summary>
     public IEnumerator Attack03(float speed)
     {
-        var r = BossRoutine.Take(flightRuns, this, FlightStepFn);
-        r.value = speed;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> FlightStepFn = static r => ((DarkCorvusBehavior)r.boss).FlightStep(r);
-
-    // value: the flight's speed.
-    private bool FlightStep(BossRoutine r)
-    {
-        switch (r.stage)
-        {
-            case 0:
-                if (changingPosition) return false;
-                changingPosition = true;
-                myTransform.TweenRotation(Vector3.zero, 0.2f).SetRecyclable();
-                r.stage = 1;
-                return r.Wait(wait02);
-            case 1:
-                baseEnemy?.PlayAnimationState(AnimatorState.Attack, 3, true, false, true);
-                r.stage = 2;
-                return r.Wait(wait05);
-            case 2:
-            {
-                Vector3 s = ShipPosition;
-                Vector2 d = new(s.x, s.y);
-                direction = d.magnitude > 0.00001f ? (Vector3)d.normalized : Vector3.down;
-                indexHit = 0;
-                speedMove = r.value;
-                canMove = true;
-                r.stage = 3;
-                goto default;
-            }
-            default:
-                if (canMove || changingPosition) return r.NextFrame();
-                baseEnemy?.ExitAttackLoop();
-                changingPosition = false;
-                return false;
-        }
+        if (changingPosition) yield break;
+        changingPosition = true;
+        myTransform.TweenRotation(Vector3.zero, 0.2f).SetRecyclable();
+        yield return wait02;
+        baseEnemy?.PlayAnimationState(AnimatorState.Attack, 3, true, false, true);
+        yield return wait05;
+        Vector3 s = ShipPosition;
+        Vector2 d = new(s.x, s.y);
+        direction = d.magnitude > 0.00001f ? (Vector3)d.normalized : Vector3.down;
+        indexHit = 0;
+        speedMove = speed;
+        canMove = true;
+        // The flight runs in the physics steps; the sixth wall hit sends the boss home.
+        while (canMove || changingPosition) yield return null;
+        baseEnemy?.ExitAttackLoop();
+        changingPosition = false;
     }
 
     /// <summary>
@@ -412,129 +323,82 @@ public class DarkCorvusBehavior : DarkBossBehavior
     /// it three times from random angles, then a closing sweep meets in the middle and the boss comes back
     /// where the player stood.
     /// </summary>
-    public IEnumerator Attack04() => BossRoutine.Take(bladeRuns, this, BladesStepFn);
-
-    private static readonly Func<BossRoutine, bool> BladesStepFn = static r => ((DarkCorvusBehavior)r.boss).BladesStep(r);
-
-    // The blade sweeps are a kept routine made with the boss. value: the hat's fade time left; counter: the sweeps
-    // made; left: the last sweep's angle.
-    private readonly List<BossRoutine> bladeRuns = BossRoutine.Kept(1);
-
-    private bool BladesStep(BossRoutine r)
+    public IEnumerator Attack04()
     {
-        switch (r.stage)
+        if (changingPosition || isShooting) yield break;
+        changingPosition = isShooting = true;
+        if (isHard)
         {
-            case 0:
-                if (changingPosition || isShooting) return false;
-                changingPosition = isShooting = true;
-                r.stage = 1;
-                if (isHard)
-                {
-                    CorvusClone();
-                    return r.Wait(wait02);
-                }
-                goto case 1;
-            case 1:
-                myTransform.TweenRotation(Vector3.zero, 0.2f).SetRecyclable();
-                r.stage = 2;
-                return r.Wait(wait02);
-            case 2:
-                ResetBlades();
-                r.stage = 3;
-                return r.Wait(wait01);
-            case 3:
-                isStartAttack = true;
-                baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, true, true, false);
-                r.value = 1f;
-                r.stage = 4;
-                goto case 4;
-            case 4:
-                if (r.value > 0f)
-                {
-                    r.value -= Time.deltaTime;
-                    if (hat != null)
-                    {
-                        var c = hat.color;
-                        c.a -= r.value;
-                        hat.color = c;
-                    }
-                    return r.NextFrame();
-                }
-                r.stage = 5;
-                goto case 5;
-            case 5:
-                if (isStartAttack) return r.NextFrame();
-                DisableHitBoxBoss();
-                SetBodyShown(false);
-                if (rootAttackShuriken != null) rootAttackShuriken.entity.SetActive(true);
-                r.stage = 6;
-                goto case 6;
-            case 6:
-                if (r.counter < Sweeps)
-                {
-                    CentreRigOnShip(Random.Range(0f, 360f));
-                    r.stage = 7;
-                    return r.Wait(ShowWarning(new Vector3(-2f * dirX, 0f, 0f), 0.2f));
-                }
-                r.left = Random.Range(0f, 360f);
-                CentreRigOnShip(r.left);
-                r.stage = 12;
-                return r.Wait(ShowWarning(new Vector3(-2f * dirX, 0f, 0f), 0.2f));
-            case 7:
-                for (int i = 0; i < listShuriken.Count; i++)
-                    listShuriken[i].shuriken?.TweenLocalPosition(new Vector3(-2f * dirX, 0f, 0f), 1.5f).SetRecyclable();
-                r.stage = 8;
-                return r.Wait(wait05);
-            case 8:
-                InGameSound.Instance.BossBulletHell();
-                GunAttack2?.Shot();
-                sawChargeEffect?.Play();
-                r.stage = 9;
-                return r.Wait(wait1);
-            case 9:
-                if (rootAttackShuriken != null) rootAttackShuriken.entity.SetActive(false);
-                r.stage = 10;
-                return r.Wait(wait01);
-            case 10:
-                for (int i = 0; i < listShuriken.Count; i++)
-                {
-                    var blade = listShuriken[i].shuriken;
-                    if (blade == null) continue;
-                    blade.KillTweens();
-                    blade.localPosition = Vector3.zero;
-                    if (listShuriken[i].lineWarning != null) listShuriken[i].lineWarning.enabled = false;
-                }
-                r.stage = 11;
-                return r.Wait(wait01);
-            case 11:
-                if (rootAttackShuriken != null) rootAttackShuriken.entity.SetActive(true);
-                r.counter++;
-                r.stage = 6;
-                goto case 6;
-            case 12:
-                for (int i = 0; i < listShuriken.Count; i++)
-                    listShuriken[i].shuriken?.TweenLocalPosition(new Vector3(-dirX, 0f, 0f), 0.75f).SetEase(Ease.Linear).SetRecyclable();
-                baseEnemy?.ExitAttackLoop();
-                r.stage = 13;
-                return r.Wait(wait055);
-            case 13:
-                GunAttack2?.Shot();
-                if (isHard) CorvusClone();
-                sawChargeEffect?.Play();
-                r.stage = 14;
-                return r.Wait(wait025);
-            case 14:
-                myTransform.localRotation = Quaternion.Euler(0f, 0f, r.left + 30f);
-                SetBodyShown(true);
-                if (hat != null) hat.color = Color.white;
-                if (rootAttackShuriken != null) rootAttackShuriken.entity.SetActive(false);
-                EnableHitBoxBoss();
-                r.stage = 15;
-                return r.Wait(wait02);
-            default:
-                isShooting = changingPosition = false;
-                return false;
+            CorvusClone();
+            yield return wait02;
         }
+        myTransform.TweenRotation(Vector3.zero, 0.2f).SetRecyclable();
+        yield return wait02;
+        ResetBlades();
+        yield return wait01;
+        isStartAttack = true;
+        baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, true, true, false);
+        // The hat fades for a second (it is gone after a frame or two: each frame takes the time left off its alpha).
+        for (float fade = 1f; fade > 0f;)
+        {
+            fade -= Time.deltaTime;
+            if (hat != null)
+            {
+                var c = hat.color;
+                c.a -= fade;
+                hat.color = c;
+            }
+            yield return null;
+        }
+        // The attack clip's event lets the sweep go on.
+        while (isStartAttack) yield return null;
+        DisableHitBoxBoss();
+        SetBodyShown(false);
+        if (rootAttackShuriken != null) rootAttackShuriken.entity.SetActive(true);
+        var across = new Vector3(-2f * dirX, 0f, 0f);
+        for (int sweep = 0; sweep < Sweeps; sweep++)
+        {
+            CentreRigOnShip(Random.Range(0f, 360f));
+            yield return ShowWarning(across, 0.2f);
+            for (int i = 0; i < listShuriken.Count; i++)
+                listShuriken[i].shuriken?.TweenLocalPosition(across, 1.5f).SetRecyclable();
+            yield return wait05;
+            InGameSound.Instance.BossBulletHell();
+            GunAttack2?.Shot();
+            sawChargeEffect?.Play();
+            yield return wait1;
+            if (rootAttackShuriken != null) rootAttackShuriken.entity.SetActive(false);
+            yield return wait01;
+            for (int i = 0; i < listShuriken.Count; i++)
+            {
+                var blade = listShuriken[i].shuriken;
+                if (blade == null) continue;
+                blade.KillTweens();
+                blade.localPosition = Vector3.zero;
+                if (listShuriken[i].lineWarning != null) listShuriken[i].lineWarning.enabled = false;
+            }
+            yield return wait01;
+            if (rootAttackShuriken != null) rootAttackShuriken.entity.SetActive(true);
+        }
+        // The closing sweep: the blades meet in the middle, where the boss comes back.
+        float angle = Random.Range(0f, 360f);
+        CentreRigOnShip(angle);
+        yield return ShowWarning(across, 0.2f);
+        for (int i = 0; i < listShuriken.Count; i++)
+            listShuriken[i].shuriken?.TweenLocalPosition(new Vector3(-dirX, 0f, 0f), 0.75f).SetEase(Ease.Linear).SetRecyclable();
+        baseEnemy?.ExitAttackLoop();
+        yield return wait055;
+        GunAttack2?.Shot();
+        if (isHard) CorvusClone();
+        sawChargeEffect?.Play();
+        yield return wait025;
+        myTransform.localRotation = Quaternion.Euler(0f, 0f, angle + 30f);
+        SetBodyShown(true);
+        if (hat != null) hat.color = Color.white;
+        if (rootAttackShuriken != null) rootAttackShuriken.entity.SetActive(false);
+        EnableHitBoxBoss();
+        yield return wait02;
+        isShooting = changingPosition = false;
     }
 
     private void ResetBlades()
@@ -563,48 +427,25 @@ public class DarkCorvusBehavior : DarkBossBehavior
     /// <summary>Shows every blade's path, from the line's place to the end point in its own frame, for the time given.</summary>
     public IEnumerator ShowWarning(Vector3 endPoint, float timeSpeed)
     {
-        var r = BossRoutine.Take(warningRuns, this, WarningStepFn);
-        r.point = endPoint;
-        r.value = timeSpeed;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> WarningStepFn = static r => ((DarkCorvusBehavior)r.boss).WarningStep(r);
-
-    // The blades' warnings and the attack clip's release are kept routines made with the boss.
-    private readonly List<BossRoutine> warningRuns = BossRoutine.Kept(1), releaseRuns = BossRoutine.Kept(2);
-
-    // point: the lines' far end in each line's own space; value: how long they show.
-    private bool WarningStep(BossRoutine r)
-    {
-        if (r.First)
+        for (int i = 0; i < listShuriken.Count; i++)
         {
-            for (int i = 0; i < listShuriken.Count; i++)
-            {
-                var line = listShuriken[i].lineWarning;
-                if (line == null) continue;
-                line.enabled = true;
-                line.positionCount = 2;
-                line.SetPosition(0, line.transform.position);
-                line.SetPosition(1, line.transform.TransformPoint(r.point));
-            }
-            return r.Wait(r.value);
+            var line = listShuriken[i].lineWarning;
+            if (line == null) continue;
+            line.enabled = true;
+            line.positionCount = 2;
+            line.SetPosition(0, line.transform.position);
+            line.SetPosition(1, line.transform.TransformPoint(endPoint));
         }
+        yield return WaitFor(timeSpeed);
         for (int i = 0; i < listShuriken.Count; i++)
             if (listShuriken[i].lineWarning != null) listShuriken[i].lineWarning.enabled = false;
-        return false;
     }
 
     /// <summary>A tenth of a second after the attack clip's event, the attack goes on.</summary>
-    public IEnumerator Attack4Process() => BossRoutine.Take(releaseRuns, this, ReleaseStepFn);
-
-    private static readonly Func<BossRoutine, bool> ReleaseStepFn = static r => ((DarkCorvusBehavior)r.boss).ReleaseStep(r);
-
-    private bool ReleaseStep(BossRoutine r)
+    public IEnumerator Attack4Process()
     {
-        if (r.First) return r.Wait(wait01);
+        yield return wait01;
         isStartAttack = false;
-        return false;
     }
 
     public void StartAttack4Event() => StartCoroutine(Attack4Process());

@@ -76,30 +76,13 @@ public class DarkCorvusShurikenClone : Bullet
     /// <summary>The spin-up: the wings grow and spin faster for the duration, then the clone flies at the ship.</summary>
     public IEnumerator CloneReady(float duration)
     {
-        var r = BossRoutine.Take(readyRuns, this, ReadyStepFn);
-        r.value = duration;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> ReadyStepFn = static r => ((DarkCorvusShurikenClone)r.boss).ReadyStep(r);
-
-    // The spin-up is a kept routine made with the clone: a release makes none. value: the spin-up's duration.
-    private readonly List<BossRoutine> readyRuns = BossRoutine.Kept(1);
-
-    private bool ReadyStep(BossRoutine r)
-    {
-        if (r.stage == 0)
+        wings?.TweenScale(Vector3.one, duration).SetRecyclable();
+        rotateSpeed = 0f;
+        rotating = true;
+        while (rotateSpeed < maxRotateSpeed)
         {
-            r.stage = 1;
-            wings?.TweenScale(Vector3.one, r.value).SetRecyclable();
-            rotateSpeed = 0f;
-            rotating = true;
-            if (rotateSpeed < maxRotateSpeed) return r.NextFrame();
-        }
-        else
-        {
-            rotateSpeed += maxRotateSpeed / r.value * Time.deltaTime;
-            if (rotateSpeed < maxRotateSpeed) return r.NextFrame();
+            yield return null;
+            rotateSpeed += maxRotateSpeed / duration * Time.deltaTime;
         }
         rotateSpeed = maxRotateSpeed;
         moving = true;
@@ -108,7 +91,6 @@ public class DarkCorvusShurikenClone : Bullet
         Vector3 p = Transform.position;
         Vector2 d = ship != null ? new Vector2(ship.position.x - p.x, ship.position.y - p.y) : Vector2.zero;
         direction = d.magnitude > 0.00001f ? (Vector3)d.normalized : Vector3.up;
-        return false;
     }
 
     protected override void Update()

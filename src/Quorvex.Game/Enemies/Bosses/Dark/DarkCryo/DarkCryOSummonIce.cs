@@ -110,7 +110,7 @@ public class DarkCryOSummonIce : Bullet
         return steerRun;
     }
 
-    // The steering is a kept routine made with the shard: a summon makes none.
+    // Kept, not an iterator: every edge shard steers, four a second through a barrage.
     private readonly SteerRun steerRun = new();
 
     private sealed class SteerRun : ReusableRoutine

@@ -134,48 +134,29 @@ public class DarkCryoBehavior : DarkBossBehavior
 
     // ---- Phases ----
 
-    // The openings and the three plans as step lists played on the boss's kept routines (the same steps as the routines
-    // they were, in the same frames); a plan's hard form has its own list.
-    private static readonly BossSteps<DarkCryoBehavior> Opening1 = new BossSteps<DarkCryoBehavior>()
-        .Do(static b => b.baseEnemy?.ExitActionLoop())
-        .Wait(wait05)
-        .Run(static b => b.PlayIntro())
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.listBulletIce.Clear();
-            b.listBulletSpawnIce.Clear();
-            b.StartCoroutine(b.isHard ? b.AttackPhaseHard1A() : b.AttackPhase1A());
-        });
+    public override IEnumerator Phase1Action()
+    {
+        baseEnemy?.ExitActionLoop();
+        yield return wait05;
+        yield return PlayIntro();
+        StartPhase();
+        listBulletIce.Clear();
+        listBulletSpawnIce.Clear();
+        StartCoroutine(PhasePlan(1));
+    }
 
-    private static readonly BossSteps<DarkCryoBehavior> Opening2 = new BossSteps<DarkCryoBehavior>()
-        .Run(static b => b.Stunned2(0))
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.canRotate = true;
-            GameController.Instance?.ClearAllEnemyBullet();
-        })
-        .Wait(wait1)
-        .Do(static b => b.StartCoroutine(b.isHard ? b.AttackPhaseHard2A() : b.AttackPhase2A()));
+    protected override IEnumerator PhasePlan(int phase) => phase switch
+    {
+        1 => isHard ? AttackPhaseHard1A() : AttackPhase1A(),
+        2 => isHard ? AttackPhaseHard2A() : AttackPhase2A(),
+        _ => isHard ? AttackPhaseHard3A() : AttackPhase3A(),
+    };
 
-    private static readonly BossSteps<DarkCryoBehavior> Opening3 = new BossSteps<DarkCryoBehavior>()
-        .Run(static b => b.Stunned2(1))
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.canRotate = true;
-            GameController.Instance?.ClearAllEnemyBullet();
-            b.RefillHiddenPhase();
-        })
-        .Wait(wait1)
-        .Do(static b => b.StartCoroutine(b.isHard ? b.AttackPhaseHard3A() : b.AttackPhase3A()));
-
-    public override IEnumerator Phase1Action() => Play(Opening1);
-
-    public override IEnumerator Phase2Action() => Play(Opening2);
-
-    public override IEnumerator Phase3Action() => Play(Opening3);
+    protected override void OnLaterPhaseStart()
+    {
+        canRotate = true;
+        GameController.Instance?.ClearAllEnemyBullet();
+    }
 
     protected override void FixedUpdate()
     {
@@ -184,113 +165,113 @@ public class DarkCryoBehavior : DarkBossBehavior
 
     // ---- Plans ----
 
-    public IEnumerator AttackPhase1A() => Play(PlanA);
+    public IEnumerator AttackPhase1A() => Plan1(false);
 
-    public IEnumerator AttackPhaseHard1A() => Play(PlanAHard);
+    public IEnumerator AttackPhaseHard1A() => Plan1(true);
 
-    public IEnumerator AttackPhase2A() => Play(PlanB);
+    public IEnumerator AttackPhase2A() => Plan2(false);
 
-    public IEnumerator AttackPhaseHard2A() => Play(PlanBHard);
+    public IEnumerator AttackPhaseHard2A() => Plan2(true);
 
-    public IEnumerator AttackPhase3A() => Play(PlanC);
+    public IEnumerator AttackPhase3A() => Plan3(false);
 
-    public IEnumerator AttackPhaseHard3A() => Play(PlanCHard);
+    public IEnumerator AttackPhaseHard3A() => Plan3(true);
 
-    private IEnumerator AimedIces(bool hard) => hard ? Attack2BHard(0) : Attack2B(0);
+    // Side switches with aimed big ices, then switches that lay mines.
+    private IEnumerator Plan1(bool hard)
+    {
+        while (true)
+        {
+            yield return MovesWithVolleys(hard, 4);
+            yield return wait025;
+            for (int i = 0; i < 3; i++)
+            {
+                yield return ChangePositionA();
+                yield return Attack2B(1);
+                yield return wait4;
+            }
+        }
+    }
+
+    // The edge barrage from the top, then side switches with aimed big ices.
+    private IEnumerator Plan2(bool hard)
+    {
+        while (true)
+        {
+            yield return ChangePositionTop();
+            effChannel?.Play();
+            StartCoroutine(Attack3B(48, 4f));
+            yield return Volleys(22, wait025);
+            effChannel?.Stop();
+            yield return wait025;
+            yield return MovesWithVolleys(hard, 4);
+            yield return wait1;
+        }
+    }
+
+    // Rings from the top, side switches with aimed ices and rings (and hard mode's X ice), switches that lay mines
+    // under rings, and the slower edge barrage.
+    private IEnumerator Plan3(bool hard)
+    {
+        while (true)
+        {
+            yield return ChangePositionTop();
+            for (int i = 0; i < 3; i++)
+            {
+                yield return Attack4B();
+                yield return wait1;
+            }
+            yield return MovesWithVolleys(hard, 3);
+            if (hard)
+            {
+                yield return wait2;
+                yield return Attack6();
+                yield return wait25;
+            }
+            yield return wait025;
+            for (int i = 0; i < 3; i++)
+            {
+                yield return ChangePositionA();
+                StartCoroutine(Attack4B());
+                yield return Attack2B(1);
+                yield return wait4;
+            }
+            yield return wait1;
+            yield return ChangePositionTop();
+            effChannel?.Play();
+            StartCoroutine(Attack3B(40, 3.5f));
+            yield return Volleys(22, wait03);
+            effChannel?.Stop();
+            yield return wait025;
+        }
+    }
+
+    // Three side switches, each starting aimed ices (hard mode's three in hard mode) beside four volleys, or beside
+    // three and a fourth started with a ring.
+    private IEnumerator MovesWithVolleys(bool hard, int volleys)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            yield return ChangePositionA();
+            StartCoroutine(hard ? Attack2BHard(0) : Attack2B(0));
+            if (volleys == 4) yield return Volleys(4, wait025);
+            else
+            {
+                yield return Volleys(3, wait025);
+                StartCoroutine(Attack1B());
+                yield return Attack4B();
+            }
+        }
+    }
 
     private IEnumerator Volleys(int count, WaitForSeconds gap)
     {
-        var r = BossRoutine.Take(volleyRuns, this, VolleysStepFn);
-        r.number = count;
-        r.first = gap;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> VolleysStepFn = static r => ((DarkCryoBehavior)r.boss).VolleysStep(r);
-
-    // The volley series and their aimed volleys are kept routines made with the boss: the plans make none.
-    // number: the volleys of the series; counter: those fired; first: the gap after each.
-    private readonly List<BossRoutine> volleyRuns = BossRoutine.Kept(2), aimedRuns = BossRoutine.Kept(3);
-
-    private bool VolleysStep(BossRoutine r)
-    {
-        if (r.stage == 1)
+        for (int i = 0; i < count; i++)
         {
-            r.stage = 0;
-            return r.Wait(r.first);
+            yield return Attack1B();
+            yield return gap;
         }
-        if (r.counter >= r.number) return false;
-        r.counter++;
-        r.stage = 1;
-        return r.Wait(Attack1B());
     }
-
-    // Three moves each with aimed ices beside four volleys (the hard ices in hard mode).
-    private static BossSteps<DarkCryoBehavior> MovesWithVolleys(BossSteps<DarkCryoBehavior> steps, bool hard, int volleys)
-    {
-        for (int i = 0; i < 3; i++)
-        {
-            steps.Run(static b => b.ChangePositionA());
-            if (hard) steps.Do(static b => b.StartCoroutine(b.AimedIces(true)));
-            else steps.Do(static b => b.StartCoroutine(b.AimedIces(false)));
-            if (volleys == 4) steps.Run(static b => b.Volleys(4, wait025));
-            else
-                steps.Run(static b => b.Volleys(3, wait025))
-                    .Do(static b => b.StartCoroutine(b.Attack1B()))
-                    .Run(static b => b.Attack4B());
-        }
-        return steps;
-    }
-
-    private static BossSteps<DarkCryoBehavior> Plan1Steps(bool hard)
-    {
-        var steps = MovesWithVolleys(new BossSteps<DarkCryoBehavior>().Loop(), hard, 4).Wait(wait025);
-        for (int i = 0; i < 3; i++) steps.Run(static b => b.ChangePositionA()).Run(static b => b.Attack2B(1)).Wait(wait4);
-        return steps;
-    }
-
-    private static BossSteps<DarkCryoBehavior> Plan2Steps(bool hard)
-    {
-        var steps = new BossSteps<DarkCryoBehavior>()
-            .Loop()
-            .Run(static b => b.ChangePositionTop())
-            .Do(static b =>
-            {
-                b.effChannel?.Play();
-                b.StartCoroutine(b.Attack3B(48, 4f));
-            })
-            .Run(static b => b.Volleys(22, wait025))
-            .Do(static b => b.effChannel?.Stop())
-            .Wait(wait025);
-        return MovesWithVolleys(steps, hard, 4).Wait(wait1);
-    }
-
-    private static BossSteps<DarkCryoBehavior> Plan3Steps(bool hard)
-    {
-        var steps = new BossSteps<DarkCryoBehavior>().Loop().Run(static b => b.ChangePositionTop());
-        for (int i = 0; i < 3; i++) steps.Run(static b => b.Attack4B()).Wait(wait1);
-        MovesWithVolleys(steps, hard, 3);
-        if (hard) steps.Wait(wait2).Run(static b => b.Attack6()).Wait(wait25);
-        steps.Wait(wait025);
-        for (int i = 0; i < 3; i++)
-            steps.Run(static b => b.ChangePositionA())
-                .Do(static b => b.StartCoroutine(b.Attack4B()))
-                .Run(static b => b.Attack2B(1))
-                .Wait(wait4);
-        return steps.Wait(wait1)
-            .Run(static b => b.ChangePositionTop())
-            .Do(static b =>
-            {
-                b.effChannel?.Play();
-                b.StartCoroutine(b.Attack3B(40, 3.5f));
-            })
-            .Run(static b => b.Volleys(22, wait03))
-            .Do(static b => b.effChannel?.Stop())
-            .Wait(wait025);
-    }
-
-    private static readonly BossSteps<DarkCryoBehavior> PlanA = Plan1Steps(false), PlanAHard = Plan1Steps(true), PlanB = Plan2Steps(false),
-        PlanBHard = Plan2Steps(true), PlanC = Plan3Steps(false), PlanCHard = Plan3Steps(true);
 
     // ---- Moves ----
 
@@ -300,18 +281,10 @@ public class DarkCryoBehavior : DarkBossBehavior
         return SideSwitch(MoveSpeed, 0f);
     }
 
-    public IEnumerator ChangePositionTop() => BossRoutine.Take(topRuns, this, TopStepFn);
-
-    private static readonly Func<BossRoutine, bool> TopStepFn = static r => ((DarkCryoBehavior)r.boss).TopStep(r);
-
-    // The moves and attacks the plans start again and again are kept routines made with the boss.
-    private readonly List<BossRoutine> topRuns = BossRoutine.Kept(1), bigIceRuns = BossRoutine.Kept(2),
-        summonRuns = BossRoutine.Kept(2), ringRuns = BossRoutine.Kept(3), xIceRuns = BossRoutine.Kept(1);
-
-    private bool TopStep(BossRoutine r)
+    public IEnumerator ChangePositionTop()
     {
-        if (r.stage == 0) canRotate = true;
-        return TopMoveStep(r, MoveSpeed);
+        canRotate = true;
+        return MoveToTop(MoveSpeed);
     }
 
     /// <summary>Turns the front onto the direction at 120° a second; returns the turn's duration.</summary>
@@ -320,40 +293,23 @@ public class DarkCryoBehavior : DarkBossBehavior
     // ---- Attacks ----
 
     /// <summary>A volley: the boss turns onto the ship, then every back gun fires its aimed stream.</summary>
-    public IEnumerator Attack1B() => BossRoutine.Take(aimedRuns, this, AimedVolleyStepFn);
-
-    private static readonly Func<BossRoutine, bool> AimedVolleyStepFn = static r => ((DarkCryoBehavior)r.boss).AimedVolleyStep(r);
-
-    private bool AimedVolleyStep(BossRoutine r)
+    public IEnumerator Attack1B()
     {
-        switch (r.stage++)
+        canRotate = false;
+        float duration = RotateShipToPlayer(DirectionToShip(myTransform.position));
+        if (duration > 0f) yield return new WaitForSeconds(duration);
+        var ship = ShipTransform;
+        for (int i = 0; i < shotIceBack.Count; i++)
         {
-            case 0:
-            {
-                canRotate = false;
-                float duration = RotateShipToPlayer(DirectionToShip(myTransform.position));
-                if (duration > 0f) return r.Wait(duration);
-                goto case 1;
-            }
-            case 1:
-            {
-                r.stage = 2;
-                var ship = ShipTransform;
-                for (int i = 0; i < shotIceBack.Count; i++)
-                {
-                    var gun = shotIceBack[i];
-                    if (gun == null) continue;
-                    InGameSound.Instance.EnemyShoot();
-                    BulletEffectAt(IceEffect, gun.transform.position, 1f);
-                    gun.lockOnTarget = ship;
-                    gun.Shot();
-                }
-                canRotate = true;
-                return r.Wait(wait025);
-            }
-            default:
-                return false;
+            var gun = shotIceBack[i];
+            if (gun == null) continue;
+            InGameSound.Instance.EnemyShoot();
+            BulletEffectAt(IceEffect, gun.transform.position, 1f);
+            gun.lockOnTarget = ship;
+            gun.Shot();
         }
+        canRotate = true;
+        yield return wait025;
     }
 
     /// <summary>Two big ices 20° either side of the front: index 0 bursts at the ship's level, index 1 lays mines.</summary>
@@ -362,44 +318,26 @@ public class DarkCryoBehavior : DarkBossBehavior
     /// <summary>Hard mode's aimed ices: three, 20° apart, each bursting at the ship's level into six.</summary>
     public IEnumerator Attack2BHard(int indexAttack) => BigIces(indexAttack, true);
 
-    // number: the attack's index (0 bursts at the ship's level); flag: hard mode's three.
     private IEnumerator BigIces(int indexAttack, bool hard)
     {
-        var r = BossRoutine.Take(bigIceRuns, this, BigIceStepFn);
-        r.number = indexAttack;
-        r.flag = hard;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> BigIceStepFn = static r => ((DarkCryoBehavior)r.boss).BigIceStep(r);
-
-    private bool BigIceStep(BossRoutine r)
-    {
-        switch (r.stage++)
+        canRotate = false;
+        yield return new WaitForSeconds(RotateShipToPlayer(DirectionToShip(myTransform.position)) + 0.15f);
+        InGameSound.Instance.EnemyShoot();
+        BulletEffectAt(IceEffect, myTransform.position, 1f);
+        if (hard)
         {
-            case 0:
-                canRotate = false;
-                return r.Wait(RotateShipToPlayer(DirectionToShip(myTransform.position)) + 0.15f);
-            case 1:
-                InGameSound.Instance.EnemyShoot();
-                BulletEffectAt(IceEffect, myTransform.position, 1f);
-                if (r.flag)
-                {
-                    FireIce(20f, true, 6);
-                    FireIce(-20f, true, 6);
-                    FireIce(0f, true, 6);
-                }
-                else
-                {
-                    bool oneShot = r.number == 0;
-                    FireIce(20f, oneShot, 8);
-                    FireIce(-20f, oneShot, 8);
-                }
-                return r.Wait(wait015);
-            default:
-                canRotate = true;
-                return false;
+            FireIce(20f, true, 6);
+            FireIce(-20f, true, 6);
+            FireIce(0f, true, 6);
         }
+        else
+        {
+            bool oneShot = indexAttack == 0;
+            FireIce(20f, oneShot, 8);
+            FireIce(-20f, oneShot, 8);
+        }
+        yield return wait015;
+        canRotate = true;
     }
 
     private void FireIce(float turn, bool oneShot, int fragments)
@@ -420,69 +358,45 @@ public class DarkCryoBehavior : DarkBossBehavior
     /// <summary>Shards summoned along the sides and the top, aimed at the ship, so many a second.</summary>
     public IEnumerator Attack3B(int numIce, float icePerSec)
     {
-        var r = BossRoutine.Take(summonRuns, this, SummonStepFn);
-        r.number = numIce;
-        r.value = 1f / icePerSec;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> SummonStepFn = static r => ((DarkCryoBehavior)r.boss).SummonStep(r);
-
-    // number: the shards to summon; counter: those summoned; value: the gap after each (the routine's own wait).
-    private bool SummonStep(BossRoutine r)
-    {
-        if (r.counter >= r.number) return false;
-        r.counter++;
-        Vector3 p = GetPosSummonInScreen();
-        BulletEffectAt(IceEffect, p, 1f);
-        var shard = TakeBullet<DarkCryOSummonIce>(nameSummonBullet, p, Quaternion.identity);
-        if (shard != null)
+        var gap = WaitFor(1f / icePerSec);
+        for (int i = 0; i < numIce; i++)
         {
-            shard.Setup(Vector2.up, 45f, 0f, edgeAccel);
-            shard.SetTarget(ShipTransform);
-            shard.StartShotDelay(1f);
+            Vector3 p = GetPosSummonInScreen();
+            BulletEffectAt(IceEffect, p, 1f);
+            var shard = TakeBullet<DarkCryOSummonIce>(nameSummonBullet, p, Quaternion.identity);
+            if (shard != null)
+            {
+                shard.Setup(Vector2.up, 45f, 0f, edgeAccel);
+                shard.SetTarget(ShipTransform);
+                shard.StartShotDelay(1f);
+            }
+            yield return gap;
         }
-        return r.Wait(r.value);
     }
 
     /// <summary>Twelve shards close a ring of 2.5 around where the ship was and then converge on that point.</summary>
     public IEnumerator Attack4B()
     {
-        var r = BossRoutine.Take(ringRuns, this, RingStepFn);
-        r.point = ShipPosition;
-        r.aim = new Vector3(1f, 1f, 0f);
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> RingStepFn = static r => ((DarkCryoBehavior)r.boss).RingStep(r);
-
-    // point: where the ship was; aim: the next shard's direction from it; counter: the shards placed.
-    private bool RingStep(BossRoutine r)
-    {
-        if (r.counter >= 12) return false;
-        r.counter++;
-        Vector3 c = r.point, dir = r.aim;
-        Vector3 p = c + dir.normalized * 2.5f;
-        BulletEffectAt(IceEffect, p, 1f);
-        var shard = TakeBullet<DarkCryOSummonIce>(nameSummonBullet, p, Quaternion.identity);
-        if (shard != null)
+        Vector3 c = ShipPosition, dir = new(1f, 1f, 0f);
+        for (int i = 0; i < 12; i++)
         {
-            shard.Setup(new Vector2(-dir.x, -dir.y).normalized, 10f, 0f, ringAccel);
-            shard.SetTargetPosCenter(c);
-            shard.StartShotDelay(1f);
+            Vector3 p = c + dir.normalized * 2.5f;
+            BulletEffectAt(IceEffect, p, 1f);
+            var shard = TakeBullet<DarkCryOSummonIce>(nameSummonBullet, p, Quaternion.identity);
+            if (shard != null)
+            {
+                shard.Setup(new Vector2(-dir.x, -dir.y).normalized, 10f, 0f, ringAccel);
+                shard.SetTargetPosCenter(c);
+                shard.StartShotDelay(1f);
+            }
+            dir = Static.VectorByRotateAngle(30f, dir);
+            yield return ringGap;
         }
-        r.aim = Static.VectorByRotateAngle(30f, dir);
-        return r.Wait(ringGap);
     }
 
     /// <summary>Hard mode's X ice from the muzzle, bursting at the centre.</summary>
-    public IEnumerator Attack6() => BossRoutine.Take(xIceRuns, this, XIceStepFn);
-
-    private static readonly Func<BossRoutine, bool> XIceStepFn = static r => ((DarkCryoBehavior)r.boss).XIceStep(r);
-
-    private bool XIceStep(BossRoutine r)
+    public IEnumerator Attack6()
     {
-        if (!r.First) return false;
         var gun = posAtk1Gun != null ? posAtk1Gun : myTransform;
         var x = TakeBullet<DarkCryOXIce>(DarkCryOXIce.PoolName, gun.position, gun.rotation);
         if (x != null)
@@ -490,7 +404,7 @@ public class DarkCryoBehavior : DarkBossBehavior
             x.bossControl = this;
             x.Setup(Vector2.zero, 5f, 0f, null);
         }
-        return r.Wait(wait35);
+        yield return wait35;
     }
 
     /// <summary>A point on a side strip or the top strip of the screen, half and half.</summary>

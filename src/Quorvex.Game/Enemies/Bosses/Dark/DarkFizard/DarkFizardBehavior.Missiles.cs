@@ -24,37 +24,14 @@ public partial class DarkFizardBehavior
     /// <summary>A salvo of missile pairs 0.6 s apart; <see cref="shotRocket"/> holds for its whole length.</summary>
     public IEnumerator Attack2(int count)
     {
-        var r = BossRoutine.Take(salvoRuns, this, SalvoStepFn);
-        r.number = count;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> SalvoStepFn = static r => ((DarkFizardBehavior)r.boss).SalvoStep(r);
-
-    // The missile salvos are kept routines made with the boss: a salvo makes none. counter: the pairs fired.
-    private readonly List<BossRoutine> salvoRuns = BossRoutine.Kept(2);
-
-    private bool SalvoStep(BossRoutine r)
-    {
-        if (r.stage == 0)
+        shotRocket = true;
+        for (int i = 0; i < count; i++)
         {
-            shotRocket = true;
-            r.stage = 1;
-        }
-        else if (r.stage == 2)
-        {
+            yield return salvoGap;
             FirePair();
-            r.counter++;
-            r.stage = 1;
-            return r.Wait(salvoGap);
-        }
-        if (r.counter < r.number)
-        {
-            r.stage = 2;
-            return r.Wait(salvoGap);
+            yield return salvoGap;
         }
         shotRocket = false;
-        return false;
     }
 
     // Each launcher fires sideways, away from the other; the missiles curve onto the ship.

@@ -26,66 +26,23 @@ public partial class DarkFizardBehavior
     /// <summary>One shield slid out two units toward the ship, then sent at it.</summary>
     public IEnumerator Attack3(float speedS)
     {
-        var r = BossRoutine.Take(shieldRuns, this, ShieldStepFn);
-        r.value = speedS;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> ShieldStepFn = static r => ((DarkFizardBehavior)r.boss).ShieldStep(r);
-
-    // The aimed shields are kept routines made with the boss (the plans start one every half second while it moves):
-    // a shield makes none. value: the shield's speed; left: the boss's end angle.
-    private readonly List<BossRoutine> shieldRuns = BossRoutine.Kept(3);
-
-    private bool ShieldStep(BossRoutine r)
-    {
-        switch (r.stage++)
+        float duration = QuickTurnToShip(out float targetZ);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
+        myTransform.rotation = Quaternion.Euler(0f, 0f, targetZ);
+        PlayShieldAnimation();
+        Vector3 p = myTransform.position;
+        var shield = TakeShield(p);
+        if (shield != null)
         {
-            case 0:
-            {
-                float duration = QuickTurnToShip(out float targetZ);
-                r.left = targetZ;
-                if (duration > 0f) return r.Wait(duration);
-                goto case 1;
-            }
-            case 1:
-            {
-                r.stage = 2;
-                myTransform.rotation = Quaternion.Euler(0f, 0f, r.left);
-                PlayShieldAnimation();
-                Vector3 p = myTransform.position;
-                var shield = TakeShield(p);
-                if (shield != null)
-                {
-                    Vector2 d = DirectionToShip(p);
-                    shield.InitStartShield(p + new Vector3(d.x, d.y, 0f) * 2f, d, r.value, true);
-                }
-                return r.Wait(wait01);
-            }
-            default:
-                return false;
+            Vector2 d = DirectionToShip(p);
+            shield.InitStartShield(p + new Vector3(d.x, d.y, 0f) * 2f, d, speedS, true);
         }
+        yield return wait01;
     }
 
     /// <summary>Six shields on an arc near the top, 30° apart, closing on its centre.</summary>
     public IEnumerator Attack3B(float speedS)
     {
-        var r = BossRoutine.Take(arcRuns, this, ArcStepFn);
-        r.value = speedS;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> ArcStepFn = static r => ((DarkFizardBehavior)r.boss).ArcStep(r);
-
-    // The arcs, the spreads, the side walls of the third phase and the top lanes are kept routines made with the boss.
-    // value: the shields' speed; flag: the spread's half angle, or the top lanes from the left.
-    private readonly List<BossRoutine> arcRuns = BossRoutine.Kept(1), spreadRuns = BossRoutine.Kept(1), sideWallRuns = BossRoutine.Kept(2),
-        wallPairRuns = BossRoutine.Kept(1), topLaneRuns = BossRoutine.Kept(2), middleOutRuns = BossRoutine.Kept(1);
-
-    private bool ArcStep(BossRoutine r)
-    {
-        if (!r.First) return false;
-        float speedS = r.value;
         PlayShieldAnimation();
         var c = new Vector3(0f, Static.MaxY - 3.5f, 0f);
         Vector3 u = Static.VectorByRotateAngle(-30f, new Vector3(1f, 1f, 0f));
@@ -102,7 +59,7 @@ public partial class DarkFizardBehavior
             }
             u = Static.VectorByRotateAngle(30f, u);
         }
-        return r.Wait(wait1);
+        yield return wait1;
     }
 
     /// <summary>The same arc (no plan uses it).</summary>
@@ -111,19 +68,6 @@ public partial class DarkFizardBehavior
     /// <summary>Twelve shields spreading from the boss: every 30° round, or with the half angle 45° apart over a turn and a half.</summary>
     public IEnumerator Attack3BC(float speedS, bool halfAngle)
     {
-        var r = BossRoutine.Take(spreadRuns, this, SpreadStepFn);
-        r.value = speedS;
-        r.flag = halfAngle;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> SpreadStepFn = static r => ((DarkFizardBehavior)r.boss).SpreadStep(r);
-
-    private bool SpreadStep(BossRoutine r)
-    {
-        if (!r.First) return false;
-        float speedS = r.value;
-        bool halfAngle = r.flag;
         PlayShieldAnimation();
         Vector3 u = halfAngle ? Static.VectorByRotateAngle(45f, new Vector3(1f, 1f, 0f)) : new Vector3(1f, 1f, 0f);
         float step = halfAngle ? 45f : 30f;
@@ -139,7 +83,7 @@ public partial class DarkFizardBehavior
             }
             u = Static.VectorByRotateAngle(step, u);
         }
-        return r.Wait(wait1);
+        yield return wait1;
     }
 
     /// <summary>Twelve shields opening where they stand on a ring around the ship (no plan uses it).</summary>
@@ -199,20 +143,12 @@ public partial class DarkFizardBehavior
     /// <summary>A wall of side shields now and every cool-down: neighbouring lanes come from opposite sides.</summary>
     public IEnumerator Attack1SB(float coolDown)
     {
-        var r = BossRoutine.Take(wallRuns, this, WallLoopStepFn);
-        r.value = coolDown;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> WallLoopStepFn = static r => ((DarkFizardBehavior)r.boss).WallLoopStep(r);
-
-    // The side walls' loop is a kept routine made with the boss.
-    private readonly List<BossRoutine> wallRuns = BossRoutine.Kept(1);
-
-    private bool WallLoopStep(BossRoutine r)
-    {
-        SideWall();
-        return r.Wait(r.value);
+        var cool = WaitFor(coolDown);
+        while (true)
+        {
+            SideWall();
+            yield return cool;
+        }
     }
 
     private void SideWall()
@@ -223,58 +159,33 @@ public partial class DarkFizardBehavior
     }
 
     /// <summary>A side wall, then a second's wait.</summary>
-    public IEnumerator Attack1SBC() => BossRoutine.Take(sideWallRuns, this, SideWallStepFn);
-
-    private static readonly Func<BossRoutine, bool> SideWallStepFn = static r => ((DarkFizardBehavior)r.boss).SideWallStep(r);
-
-    private bool SideWallStep(BossRoutine r)
+    public IEnumerator Attack1SBC()
     {
-        if (!r.First) return false;
         SideWall();
-        return r.Wait(wait1);
+        yield return wait1;
     }
 
     /// <summary>Two side walls, each after half a second.</summary>
-    public IEnumerator LoopAttack1SBC() => BossRoutine.Take(wallPairRuns, this, WallPairStepFn);
-
-    private static readonly Func<BossRoutine, bool> WallPairStepFn = static r => ((DarkFizardBehavior)r.boss).WallPairStep(r);
-
-    private bool WallPairStep(BossRoutine r)
+    public IEnumerator LoopAttack1SBC()
     {
-        switch (r.stage++)
-        {
-            case 0: return r.Wait(wait05);
-            case 1: return r.Wait(Attack1SBC());
-            case 2: return r.Wait(wait05);
-            case 3: return r.Wait(Attack1SBC());
-            default: return false;
-        }
+        yield return wait05;
+        yield return Attack1SBC();
+        yield return wait05;
+        yield return Attack1SBC();
     }
 
     /// <summary>Hard mode's top lanes from the middle out: the middle, the two beside it, the outer two.</summary>
-    public IEnumerator Attack1STB() => BossRoutine.Take(middleOutRuns, this, MiddleOutStepFn);
-
-    private static readonly Func<BossRoutine, bool> MiddleOutStepFn = static r => ((DarkFizardBehavior)r.boss).MiddleOutStep(r);
-
-    private bool MiddleOutStep(BossRoutine r)
+    public IEnumerator Attack1STB()
     {
-        switch (r.stage++)
-        {
-            case 0:
-                PlayShieldAnimation();
-                ShowShieldSpawn(2);
-                return r.Wait(laneGap);
-            case 1:
-                ShowShieldSpawn(1);
-                ShowShieldSpawn(3);
-                return r.Wait(laneGap);
-            case 2:
-                ShowShieldSpawn(0);
-                ShowShieldSpawn(4);
-                return r.Wait(laneGap);
-            default:
-                return false;
-        }
+        PlayShieldAnimation();
+        ShowShieldSpawn(2);
+        yield return laneGap;
+        ShowShieldSpawn(1);
+        ShowShieldSpawn(3);
+        yield return laneGap;
+        ShowShieldSpawn(0);
+        ShowShieldSpawn(4);
+        yield return laneGap;
     }
 
     /// <summary>Hard mode's top lanes left to right, one a second.</summary>
@@ -285,21 +196,12 @@ public partial class DarkFizardBehavior
 
     private IEnumerator TopLanes(bool fromLeft)
     {
-        var r = BossRoutine.Take(topLaneRuns, this, TopLaneStepFn);
-        r.flag = fromLeft;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> TopLaneStepFn = static r => ((DarkFizardBehavior)r.boss).TopLaneStep(r);
-
-    // counter: the lanes shown.
-    private bool TopLaneStep(BossRoutine r)
-    {
-        if (r.counter == 0) PlayShieldAnimation();
-        if (r.counter >= 5) return false;
-        ShowShieldSpawn(r.flag ? r.counter : 4 - r.counter);
-        r.counter++;
-        return r.Wait(wait1);
+        PlayShieldAnimation();
+        for (int i = 0; i < 5; i++)
+        {
+            ShowShieldSpawn(fromLeft ? i : 4 - i);
+            yield return wait1;
+        }
     }
 
     public IEnumerator AttackPhase1A()

@@ -146,62 +146,26 @@ public partial class DarkFizardBehavior
     // The main gun's number among the guns a stream leaves from (0 and up are the side guns).
     private const int MainGun = -1;
 
-    // The streams are kept routines made with the boss: a plan's stream makes none. number: the bullets; counter:
-    // those fired; value: the turn of the aim; aim: the bounces (x) and the gun (y); point: the aim; first: the id.
-    private readonly List<BossRoutine> streamRuns = BossRoutine.Kept(3);
-
     private IEnumerator Stream(int gun, float turn, int numbullet, int count)
     {
-        var r = BossRoutine.Take(streamRuns, this, StreamStepFn);
-        r.value = turn;
-        r.number = numbullet;
-        r.aim = new Vector3(count, gun, 0f);
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> StreamStepFn = static r => ((DarkFizardBehavior)r.boss).StreamStep(r);
-
-    private bool StreamStep(BossRoutine r)
-    {
-        int gun = (int)r.aim.y;
-        switch (r.stage)
+        canRotate = false;
+        canRotateLock = false;
+        float duration = QuickTurnToShip(out _);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
+        string id = NewStreamId();
+        var aimFrom = posGun != null ? posGun : myTransform;
+        Vector2 d = DirectionToShip(aimFrom.position);
+        if (turn != 0f) d = Static.VectorByRotateAngle(turn, d);
+        bool side = gun >= 0;
+        var muzzle = side && gun < secondaryGuns.Length ? secondaryGuns[gun] : posGun;
+        var fx = side && gun < fxShootSecGuns.Length ? fxShootSecGuns[gun] : fxShoot;
+        for (int i = 0; i < numbullet; i++)
         {
-            case 0:
-            {
-                canRotate = false;
-                canRotateLock = false;
-                float duration = QuickTurnToShip(out _);
-                r.stage = 1;
-                if (duration > 0f) return r.Wait(duration);
-                goto case 1;
-            }
-            case 1:
-            {
-                r.first = NewStreamId();
-                var aimFrom = posGun != null ? posGun : myTransform;
-                Vector2 d = DirectionToShip(aimFrom.position);
-                if (r.value != 0f) d = Static.VectorByRotateAngle(r.value, d);
-                r.point = new Vector3(d.x, d.y, 0f);
-                r.stage = 2;
-                goto case 2;
-            }
-            case 2:
-                if (r.counter >= r.number)
-                {
-                    canRotate = true;
-                    return false;
-                }
-                bool side = gun >= 0;
-                var muzzle = side && gun < secondaryGuns.Length ? secondaryGuns[gun] : posGun;
-                var fx = side && gun < fxShootSecGuns.Length ? fxShootSecGuns[gun] : fxShoot;
-                FireBouncing(muzzle != null ? muzzle : myTransform, fx, r.point, (string)r.first, r.counter == 0, (int)r.aim.x, r.number);
-                r.counter++;
-                r.stage = 3;
-                return r.Wait(streamGap);
-            default:
-                r.stage = 2;
-                return r.Wait(physicsStep);
+            FireBouncing(muzzle != null ? muzzle : myTransform, fx, d, id, i == 0, count, numbullet);
+            yield return streamGap;
+            yield return physicsStep;
         }
+        canRotate = true;
     }
 
     private void FireBouncing(Transform muzzle, ParticleSystem fx, Vector2 d, string id, bool first, int count, int total)

@@ -114,17 +114,10 @@ public partial class DarkFizardBehavior : DarkBossBehavior
         changingPosition = false;
     }
 
-    public IEnumerator ChangePositionTop() => BossRoutine.Take(topRuns, this, TopStepFn);
-
-    private static readonly Func<BossRoutine, bool> TopStepFn = static r => ((DarkFizardBehavior)r.boss).TopStep(r);
-
-    // The move to the top and the third phase's plan are kept routines made with the boss.
-    private readonly List<BossRoutine> topRuns = BossRoutine.Kept(1), plan3Runs = BossRoutine.Kept(1);
-
-    private bool TopStep(BossRoutine r)
+    public IEnumerator ChangePositionTop()
     {
-        if (r.stage == 0) canRotate = true;
-        return TopMoveStep(r, 5f);
+        canRotate = true;
+        return MoveToTop(5f);
     }
 
     /// <summary>A stun without items (no phase uses it).</summary>
@@ -144,64 +137,27 @@ public partial class DarkFizardBehavior : DarkBossBehavior
 
     // ---- Phases ----
 
-    // The openings and the first phase's plan as step lists played on the boss's kept routines (the same steps as the
-    // routines they were, in the same frames).
-    private static readonly BossSteps<DarkFizardBehavior> Opening1 = new BossSteps<DarkFizardBehavior>()
-        .Do(static b => b.baseEnemy?.ExitActionLoop())
-        .Wait(wait05)
-        .Do(static b => b.shadow?.Play())
-        .Run(static b => b.PlayIntro())
-        .Do(static b => b.StartCoroutine(b.isHard ? b.StepAttack1Hard() : b.StepAttack1()));
-
-    private static readonly BossSteps<DarkFizardBehavior> Opening2 = new BossSteps<DarkFizardBehavior>()
-        .Run(static b => b.Stunned2(0))
-        .Do(static b => b.StartPhase())
-        .Wait(wait1)
-        .Do(static b => b.StartCoroutine(b.isHard ? b.StepAttack2Hard() : b.StepAttack2()));
-
-    private static readonly BossSteps<DarkFizardBehavior> Opening3 = new BossSteps<DarkFizardBehavior>()
-        .Run(static b => b.Stunned2(1))
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.RefillHiddenPhase();
-        })
-        .Wait(wait1)
-        .Do(static b => b.StartCoroutine(b.isHard ? b.StepAttack3Hard() : b.StepAttack3()));
-
-    public override IEnumerator Phase1Action() => Play(Opening1);
-
-    public override IEnumerator Phase2Action() => Play(Opening2);
-
-    public override IEnumerator Phase3Action() => Play(Opening3);
-
-    private static BossSteps<DarkFizardBehavior> Plan1Steps(bool hard)
+    public override IEnumerator Phase1Action()
     {
-        var steps = new BossSteps<DarkFizardBehavior>();
-        if (hard) steps.Do(static b => b.BeginPlan1(true)).Run(static b => b.StreamsAndMove(true));
-        else steps.Do(static b => b.BeginPlan1(false)).Run(static b => b.StreamsAndMove(false));
-        steps.Do(static b => b.StartCoroutine(b.Attack1SB(10f))).Run(static b => b.ChangePositionA()).Loop();
-        if (hard) steps.Run(static b => b.StreamsAndMove(true));
-        else steps.Run(static b => b.StreamsAndMove(false));
-        return steps;
+        baseEnemy?.ExitActionLoop();
+        yield return wait05;
+        shadow?.Play();
+        yield return PlayIntro();
+        StartCoroutine(PhasePlan(1));
     }
 
-    private static readonly BossSteps<DarkFizardBehavior> Plan1List = Plan1Steps(false), Plan1Hard = Plan1Steps(true);
-
-    private void BeginPlan1(bool hard)
+    protected override IEnumerator PhasePlan(int phase) => phase switch
     {
-        shotRocket = false;
-        StartPhase();
-        listAngleBullet.Clear();
-        if (hard) SetDataPosSpawnHard();
-        SetDataPosSpawnH();
-    }
+        1 => isHard ? StepAttack1Hard() : StepAttack1(),
+        2 => isHard ? StepAttack2Hard() : StepAttack2(),
+        _ => isHard ? StepAttack3Hard() : StepAttack3(),
+    };
 
     // ---- Step plans ----
 
-    public IEnumerator StepAttack1() => Play(Plan1List);
+    public IEnumerator StepAttack1() => Plan1(false);
 
-    public IEnumerator StepAttack1Hard() => Play(Plan1Hard);
+    public IEnumerator StepAttack1Hard() => Plan1(true);
 
     public IEnumerator StepAttack2() => Plan2(false);
 
@@ -211,29 +167,26 @@ public partial class DarkFizardBehavior : DarkBossBehavior
 
     public IEnumerator StepAttack3Hard() => Plan3(true);
 
+    /// <summary>The first phase's plan: the phase starts, then streams and moves for ever, the side walls beside them from the second move.</summary>
+    private IEnumerator Plan1(bool hard)
+    {
+        shotRocket = false;
+        StartPhase();
+        listAngleBullet.Clear();
+        if (hard) SetDataPosSpawnHard();
+        SetDataPosSpawnH();
+        yield return StreamsAndMove(hard);
+        StartCoroutine(Attack1SB(10f));
+        yield return ChangePositionA();
+        while (true) yield return StreamsAndMove(hard);
+    }
+
     /// <summary>Two streams (the second the twin streams in hard mode), then a move.</summary>
     private IEnumerator StreamsAndMove(bool hard)
     {
-        var r = BossRoutine.Take(streamsAndMoveRuns, this, StreamsAndMoveStepFn);
-        r.flag = hard;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> StreamsAndMoveStepFn = static r => ((DarkFizardBehavior)r.boss).StreamsAndMoveStep(r);
-
-    // The plans' repeated pieces are kept routines made with the boss. flag: hard mode (streams), the middle
-    // stream runs to its end (fan).
-    private readonly List<BossRoutine> streamsAndMoveRuns = BossRoutine.Kept(1), fanRuns = BossRoutine.Kept(2);
-
-    private bool StreamsAndMoveStep(BossRoutine r)
-    {
-        switch (r.stage++)
-        {
-            case 0: return r.Wait(Attack1B(5, 5));
-            case 1: return r.Wait(SecondStream(r.flag, 3));
-            case 2: return r.Wait(ChangePositionA());
-            default: return false;
-        }
+        yield return Attack1B(5, 5);
+        yield return SecondStream(hard, 3);
+        yield return ChangePositionA();
     }
 
     private IEnumerator SecondStream(bool hard, int bullets)
@@ -246,45 +199,18 @@ public partial class DarkFizardBehavior : DarkBossBehavior
     /// <summary>The fan of three streams 30° apart; the middle one runs to its end when asked.</summary>
     private IEnumerator Fan(bool runLast)
     {
-        var r = BossRoutine.Take(fanRuns, this, FanStepFn);
-        r.flag = runLast;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> FanStepFn = static r => ((DarkFizardBehavior)r.boss).FanStep(r);
-
-    private bool FanStep(BossRoutine r)
-    {
-        if (!r.First) return false;
         StartCoroutine(Attack1C(30f, 5, 3));
         StartCoroutine(Attack1C(-30f, 5, 3));
-        if (r.flag) return r.Wait(Attack1C(0f, 5, 3));
-        StartCoroutine(Attack1C(0f, 5, 3));
-        return false;
+        if (runLast) yield return Attack1C(0f, 5, 3);
+        else StartCoroutine(Attack1C(0f, 5, 3));
     }
 
     /// <summary>A salvo waits until the last one has been over for half a second.</summary>
-    private IEnumerator AfterLastSalvo() => BossRoutine.Take(afterSalvoRuns, this, AfterSalvoStepFn);
-
-    private static readonly Func<BossRoutine, bool> AfterSalvoStepFn = static r => ((DarkFizardBehavior)r.boss).AfterSalvoStep(r);
-
-    // The wait for the last salvo is a kept routine made with the boss.
-    private readonly List<BossRoutine> afterSalvoRuns = BossRoutine.Kept(2);
-
-    private bool AfterSalvoStep(BossRoutine r)
+    private IEnumerator AfterLastSalvo()
     {
-        if (r.stage == 0)
-        {
-            if (!shotRocket) return false;
-            r.stage = 1;
-        }
-        if (r.stage == 1)
-        {
-            if (shotRocket) return r.NextFrame();
-            r.stage = 2;
-            return r.Wait(wait05);
-        }
-        return false;
+        if (!shotRocket) yield break;
+        while (shotRocket) yield return null;
+        yield return wait05;
     }
 
     /// <summary>
@@ -293,98 +219,53 @@ public partial class DarkFizardBehavior : DarkBossBehavior
     /// </summary>
     private IEnumerator Plan2(bool hard)
     {
-        var r = BossRoutine.Take(plan2Runs, this, Plan2StepFn);
-        r.flag = hard;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> Plan2StepFn = static r => ((DarkFizardBehavior)r.boss).Plan2Step(r);
-
-    // The plan is a kept routine made with the boss. flag: hard mode; counter: the pass of the part it is in.
-    private readonly List<BossRoutine> plan2Runs = BossRoutine.Kept(1);
-
-    private bool Plan2Step(BossRoutine r)
-    {
-        switch (r.stage)
+        while (true)
         {
-            case 0:
-                // The streams after moves: a move and a sweep, then while the move lasts a sweep every half second.
-                StartCoroutine(ChangePositionA());
-                StartCoroutine(Attack3(8f));
-                r.counter = 0;
-                r.stage = 1;
-                return r.Wait(wait05);
-            case 1:
-                if (changingPosition)
+            // The streams after moves: a move and a sweep, then while the move lasts a sweep every half second.
+            StartCoroutine(ChangePositionA());
+            StartCoroutine(Attack3(8f));
+            yield return wait05;
+            for (int pass = 0; ; pass++)
+            {
+                while (changingPosition)
                 {
                     StartCoroutine(Attack3(8f));
-                    return r.Wait(wait05);
+                    yield return wait05;
                 }
-                r.stage = 2;
-                return r.Wait(wait01);
-            case 2:
-                r.stage = 3;
-                return r.Wait(Attack1B(5, 5));
-            case 3:
-                if (r.counter == 2)
-                {
-                    r.counter = 0;
-                    r.stage = 4;
-                    return r.Wait(wait08);
-                }
-                r.counter++;
+                yield return wait01;
+                yield return Attack1B(5, 5);
+                if (pass == 2) break;
                 StartCoroutine(ChangePositionA());
                 StartCoroutine(Attack3(8f));
-                r.stage = 1;
-                return r.Wait(wait05);
-            case 4:
-                // The salvos: a move, the last salvo's end, a salvo, the move's end and a stream.
+                yield return wait05;
+            }
+            yield return wait08;
+            // The salvos: a move, the last salvo's end, a salvo, the move's end and a stream.
+            for (int pass = 0; pass < 3; pass++)
+            {
                 StartCoroutine(ChangePositionA());
-                r.stage = 5;
-                return r.Wait(wait01);
-            case 5:
-                r.stage = 6;
-                return r.Wait(AfterLastSalvo());
-            case 6:
+                yield return wait01;
+                yield return AfterLastSalvo();
                 StartCoroutine(Attack2(5));
-                r.stage = 7;
-                return r.Wait(wait05);
-            case 7:
-                if (changingPosition) return r.Wait(wait05);
-                r.stage = 8;
-                return r.Wait(r.flag ? SecondStream(true, 3) : Attack1B(5, 5));
-            case 8:
-                if (++r.counter < 3)
-                {
-                    r.stage = 4;
-                    goto case 4;
-                }
-                r.stage = 9;
-                return r.Wait(wait1);
-            case 9:
-                // The last move with a salvo and sweeps.
-                if (r.flag) StartCoroutine(Attack1STB());
-                StartCoroutine(ChangePositionA());
-                r.stage = 10;
-                return r.Wait(wait01);
-            case 10:
-                r.stage = 11;
-                return r.Wait(AfterLastSalvo());
-            case 11:
-                StartCoroutine(Attack2(5));
+                yield return wait05;
+                while (changingPosition) yield return wait05;
+                yield return hard ? SecondStream(true, 3) : Attack1B(5, 5);
+            }
+            yield return wait1;
+            // The last move with a salvo and sweeps.
+            if (hard) StartCoroutine(Attack1STB());
+            StartCoroutine(ChangePositionA());
+            yield return wait01;
+            yield return AfterLastSalvo();
+            StartCoroutine(Attack2(5));
+            StartCoroutine(Attack3(8f));
+            yield return wait05;
+            while (changingPosition)
+            {
                 StartCoroutine(Attack3(8f));
-                r.stage = 12;
-                return r.Wait(wait05);
-            case 12:
-                if (changingPosition)
-                {
-                    StartCoroutine(Attack3(8f));
-                    return r.Wait(wait05);
-                }
-                r.stage = 0;
-                return r.Wait(wait05);
-            default:
-                return false;
+                yield return wait05;
+            }
+            yield return wait05;
         }
     }
 
@@ -395,123 +276,68 @@ public partial class DarkFizardBehavior : DarkBossBehavior
     /// </summary>
     private IEnumerator Plan3(bool hard)
     {
-        var r = BossRoutine.Take(plan3Runs, this, Plan3StepFn);
-        r.flag = hard;
-        r.number = 1;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> Plan3StepFn = static r => ((DarkFizardBehavior)r.boss).Plan3Step(r);
-
-    // flag: hard mode; number: 1 while the next top lanes run from the left; counter: the spread of the ten.
-    private bool Plan3Step(BossRoutine r)
-    {
-        switch (r.stage)
+        bool topLanesFromLeft = true;
+        while (true)
         {
-            case 0:
-                r.stage = 1;
-                return r.Wait(ChangePositionA());
-            case 1:
-                r.stage = 2;
-                return r.Wait(Fan(true));
-            case 2:
-                r.stage = 3;
-                return r.Wait(wait02);
-            case 3:
-                r.stage = 4;
-                return r.Wait(Attack3B(8f));
-            case 4:
-                r.stage = 5;
-                return r.Wait(ChangePositionA());
-            case 5:
-                r.stage = 6;
-                return r.Wait(AfterLastSalvo());
-            case 6:
-                StartCoroutine(Attack2(4));
-                StartCoroutine(ChangePositionA());
-                StartCoroutine(Attack3(10f));
-                r.stage = 7;
-                return r.Wait(wait05);
-            case 7:
-                if (changingPosition)
-                {
-                    StartCoroutine(Attack3(10f));
-                    return r.Wait(wait05);
-                }
-                if (r.flag)
-                {
-                    StartCoroutine(r.number == 1 ? Attack1STL() : Attack1STR());
-                    r.number = 1 - r.number;
-                }
-                r.stage = 8;
-                return r.Wait(ChangePositionTop());
-            case 8:
-                r.counter = 0;
-                r.stage = 9;
-                return r.Wait(Fan(false));
-            case 9:
-                r.stage = 10;
-                return r.Wait(Attack3BC(5f, r.counter % 2 == 1));
-            case 10:
+            yield return ChangePositionA();
+            yield return Fan(true);
+            yield return wait02;
+            yield return Attack3B(8f);
+            yield return ChangePositionA();
+            yield return AfterLastSalvo();
+            StartCoroutine(Attack2(4));
+            StartCoroutine(ChangePositionA());
+            StartCoroutine(Attack3(10f));
+            yield return wait05;
+            while (changingPosition)
             {
-                int i = r.counter;
-                r.stage = 12;
-                if (i == 3 || i == 7)
-                {
-                    if (!r.flag) return r.Wait(Fan(false));
-                    StartCoroutine(Attack1B2(0, 5, 5));
-                    StartCoroutine(Attack1B2(1, 5, 5));
-                }
-                else if (i == 1 || i == 5 || i == 9)
-                {
-                    r.stage = 11;
-                    return r.Wait(AfterLastSalvo());
-                }
-                goto case 12;
+                StartCoroutine(Attack3(10f));
+                yield return wait05;
             }
-            case 11:
-                StartCoroutine(Attack2(4));
-                goto case 12;
-            case 12:
-                if (++r.counter < 10)
+            if (hard)
+            {
+                StartCoroutine(topLanesFromLeft ? Attack1STL() : Attack1STR());
+                topLanesFromLeft = !topLanesFromLeft;
+            }
+            yield return ChangePositionTop();
+            yield return Fan(false);
+            for (int ring = 0; ring < 10; ring++)
+            {
+                yield return Attack3BC(5f, ring % 2 == 1);
+                if (ring == 3 || ring == 7)
                 {
-                    r.stage = 10;
-                    return r.Wait(Attack3BC(5f, r.counter % 2 == 1));
+                    if (!hard) yield return Fan(false);
+                    else
+                    {
+                        StartCoroutine(Attack1B2(0, 5, 5));
+                        StartCoroutine(Attack1B2(1, 5, 5));
+                    }
                 }
-                r.stage = 13;
-                return r.Wait(r.flag ? wait05 : wait02);
-            case 13:
-                r.stage = 14;
-                return r.Wait(ChangePositionA());
-            case 14:
-                r.stage = 15;
-                return r.Wait(Fan(true));
-            case 15:
-                StartCoroutine(ChangePositionA());
-                r.stage = 16;
-                return r.Wait(wait05);
-            case 16:
-                r.stage = 17;
-                return r.Wait(Attack1SBC());
-            case 17:
-                if (changingPosition)
+                else if (ring == 1 || ring == 5 || ring == 9)
                 {
-                    r.stage = 18;
-                    return r.Wait(wait05);
+                    yield return AfterLastSalvo();
+                    StartCoroutine(Attack2(4));
                 }
-                StartCoroutine(LoopAttack1SBC());
-                r.stage = 19;
-                return r.Wait(Attack2(4));
-            case 18:
-                r.stage = 17;
-                return r.Wait(Attack1SBC());
-            case 19:
-                r.stage = 0;
-                if (!r.flag) return r.Wait(Fan(true));
+            }
+            yield return hard ? wait05 : wait02;
+            yield return ChangePositionA();
+            yield return Fan(true);
+            StartCoroutine(ChangePositionA());
+            yield return wait05;
+            yield return Attack1SBC();
+            while (changingPosition)
+            {
+                yield return wait05;
+                yield return Attack1SBC();
+            }
+            StartCoroutine(LoopAttack1SBC());
+            yield return Attack2(4);
+            if (!hard) yield return Fan(true);
+            else
+            {
                 StartCoroutine(Attack1B2(1, 5, 5));
-                return r.Wait(Attack1B2(0, 5, 5));
-            default:
-                return false;
+                yield return Attack1B2(0, 5, 5);
+            }
         }
     }
 }

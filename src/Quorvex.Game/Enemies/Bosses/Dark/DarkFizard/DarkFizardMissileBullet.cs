@@ -58,7 +58,7 @@ public class DarkFizardMissileBullet : Bullet
         return rampRun;
     }
 
-    // The turn-rate ramp is a kept routine made with the missile: a launch makes none.
+    // Kept, not an iterator: every missile ramps its turn, a pair every 0.6 s through a salvo.
     private readonly RampRun rampRun = new();
 
     private sealed class RampRun : ReusableRoutine

@@ -52,8 +52,8 @@ public class DarkFizardSeeking : Behaviour
         return run;
     }
 
-    // The homing runs and run-outs are kept routines made with the mover (a missile starts one per launch); two of
-    // each, as a run may start again before the last one's stop is seen.
+    // Kept, not iterators: every homing missile launch starts a run and then a run-out. Two of each, as a run may
+    // start again before the last one's stop is seen.
     private readonly List<SeekRun> seekRuns = new(2) { new SeekRun(), new SeekRun() };
     private readonly List<RunOut> runOuts = new(2) { new RunOut(), new RunOut() };
 

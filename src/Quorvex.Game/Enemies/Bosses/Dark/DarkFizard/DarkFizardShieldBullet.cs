@@ -60,7 +60,7 @@ public class DarkFizardShieldBullet : Flare
         return openRun;
     }
 
-    // The slide and the opening are kept routines made with the shield: a shield's launch makes none.
+    // Kept, not iterators: every shield slides and opens, twelve at once from a spreading ring.
     private readonly SlideRun slideRun = new();
     private readonly OpenRun openRun = new();
 
@@ -95,32 +95,33 @@ public class DarkFizardShieldBullet : Flare
         protected override bool Step()
         {
             var s = shield;
-            switch (stage)
+            if (stage == 0)
             {
-                case 0:
-                    stage = 1;
-                    WaitFor(beforeOpening);
-                    return true;
-                case 1:
-                    s.animator?.SetTrigger("open");
-                    left = 0.3f;
-                    stage = 2;
-                    goto case 2;
-                case 2:
-                    if (left > 0f)
-                    {
-                        s.SetWidth(s.colliderMaxWidth + (s.colliderMinWidth - s.colliderMaxWidth) * Math.Clamp(2f * left, 0f, 1f));
-                        left -= Time.deltaTime;
-                        return true;
-                    }
-                    s.SetWidth(s.colliderMaxWidth);
-                    stage = 3;
-                    WaitFor(afterOpening);
-                    return true;
-                default:
-                    s.shieldActivating = true;
-                    return false;
+                stage = 1;
+                WaitFor(beforeOpening);
+                return true;
             }
+            if (stage == 1)
+            {
+                s.animator?.SetTrigger("open");
+                left = 0.3f;
+                stage = 2;
+            }
+            if (stage == 2)
+            {
+                if (left > 0f)
+                {
+                    s.SetWidth(s.colliderMaxWidth + (s.colliderMinWidth - s.colliderMaxWidth) * Math.Clamp(2f * left, 0f, 1f));
+                    left -= Time.deltaTime;
+                    return true;
+                }
+                s.SetWidth(s.colliderMaxWidth);
+                stage = 3;
+                WaitFor(afterOpening);
+                return true;
+            }
+            s.shieldActivating = true;
+            return false;
         }
     }
 

@@ -78,30 +78,16 @@ public class BouncingBoomElectric : Bullet
         }
     }
 
-    // Half a second, the charge (the box armed), half a second, the burst. A kept routine of the pooled boom: every boom
-    // that comes near the ship bursts this way, so starting it makes nothing (a copy gets its own).
-    private IEnumerator Explode() => BossRoutine.Take(explodeRuns, this, ExplodeStepFn);
-
-    private readonly List<BossRoutine> explodeRuns = BossRoutine.Kept(1);
-
-    private static readonly Func<BossRoutine, bool> ExplodeStepFn = static r => ((BouncingBoomElectric)r.boss).ExplodeStep(r);
-
-    private bool ExplodeStep(BossRoutine r)
+    // Half a second, the charge (the box armed), half a second, the burst.
+    private IEnumerator Explode()
     {
-        switch (r.stage++)
-        {
-            case 0:
-                return r.Wait(half);
-            case 1:
-                if (boxCollider != null) boxCollider.enabled = true;
-                chargeEffect?.Play();
-                return r.Wait(half);
-            default:
-                if (boxCollider != null) boxCollider.enabled = false;
-                DarkProximoBoomElectric.ElectricBurstAt(Transform.position);
-                DestroyEnemy();
-                return false;
-        }
+        yield return half;
+        if (boxCollider != null) boxCollider.enabled = true;
+        chargeEffect?.Play();
+        yield return half;
+        if (boxCollider != null) boxCollider.enabled = false;
+        DarkProximoBoomElectric.ElectricBurstAt(Transform.position);
+        DestroyEnemy();
     }
 
     /// <summary>Bursts where it is and goes back to the pool (it stays in the boss's list).</summary>

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -32,13 +34,8 @@ public class ChimpDarkProximoBullet : Bullet
         moveSpeed = speed;
         direction = target != null ? Toward(target.position) * speed : new Vector3(dir.x, dir.y, 0f) * speed;
         StopAllCoroutines();
-        StartCoroutine(BossRoutine.Take(flights, this, FlyStepFn));
+        StartCoroutine(Fly());
     }
-
-    private static readonly Func<BossRoutine, bool> FlyStepFn = static r => ((ChimpDarkProximoBullet)r.boss).FlyStep(r);
-
-    // The flight is a kept routine made with the chimp: a throw makes none. left: the float time left.
-    private readonly List<BossRoutine> flights = BossRoutine.Kept(1);
 
     private Vector3 Toward(Vector3 point)
     {
@@ -62,39 +59,30 @@ public class ChimpDarkProximoBullet : Bullet
         t.position += direction * dt;
     }
 
-    private bool FlyStep(BossRoutine r)
+    /// <summary>The float time counts down (the charge shows for its last 1.2 s), then the spiral burst fires and the chimp bursts.</summary>
+    private IEnumerator Fly()
     {
-        switch (r.stage)
+        if (boxCollider != null) boxCollider.enabled = true;
+        isCharge = false;
+        float left = floatTime;
+        while (true)
         {
-            case 0:
-                if (boxCollider != null) boxCollider.enabled = true;
-                isCharge = false;
-                r.left = floatTime;
-                r.stage = 1;
-                goto case 1;
-            case 1:
-                r.left -= Time.deltaTime;
-                if (!isCharge && r.left <= 1.2f)
-                {
-                    isCharge = true;
-                    chargeEffect?.Play();
-                }
-                if (!(r.left <= 0f)) return r.NextFrame();
-                if (boxCollider != null) boxCollider.enabled = false;
-                if (spiralShot != null)
-                {
-                    spiralShot.Shot();
-                    r.stage = 2;
-                    goto case 2;
-                }
-                BulletExplode();
-                return false;
-            default:
-            case 2:
-                if (spiralShot.isShooting) return r.NextFrame();
-                BulletExplode();
-                return false;
+            left -= Time.deltaTime;
+            if (!isCharge && left <= 1.2f)
+            {
+                isCharge = true;
+                chargeEffect?.Play();
+            }
+            if (left <= 0f) break;
+            yield return null;
         }
+        if (boxCollider != null) boxCollider.enabled = false;
+        if (spiralShot != null)
+        {
+            spiralShot.Shot();
+            while (spiralShot.isShooting) yield return null;
+        }
+        BulletExplode();
     }
 
     public void BulletExplode()

@@ -39,80 +39,46 @@ public partial class DarkProximoBehavior
     }
 
     /// <summary>A homing chimp bullet.</summary>
-    public IEnumerator Attack2() => BossRoutine.Take(chimpRuns, this, ChimpStepFn);
-
-    private static readonly Func<BossRoutine, bool> ChimpStepFn = static r => ((DarkProximoBehavior)r.boss).ChimpStep(r);
-
-    // The chimp throws are kept routines made with the boss: the plans' commonest attack makes none.
-    private readonly List<BossRoutine> chimpRuns = BossRoutine.Kept(2);
-
-    private bool ChimpStep(BossRoutine r)
+    public IEnumerator Attack2()
     {
-        if (r.stage++ != 0) return false;
         var chimp = TakeBullet<ChimpDarkProximoBullet>(ChimpDarkProximoBullet.PoolName, ShootAt, Quaternion.identity);
         chimp?.Setup(Vector2.down, BoomSpeed, Damage, null);
-        return r.Wait(wait05);
+        yield return wait05;
     }
 
     /// <summary>The twin fan along the front, its halves 10° apart about the same centre (taken once).</summary>
-    public IEnumerator Attack3() => BossRoutine.Take(fanRuns, this, FanStepFn);
-
-    private static readonly Func<BossRoutine, bool> FanStepFn = static r => ((DarkProximoBehavior)r.boss).FanStep(r);
-
-    // The twin fans and the spiral before them are kept routines made with the boss. value: the fan's centre.
-    private readonly List<BossRoutine> fanRuns = BossRoutine.Kept(2), spiralRuns = BossRoutine.Kept(1);
-
-    private bool FanStep(BossRoutine r)
+    public IEnumerator Attack3()
     {
-        if (r.stage++ == 0)
+        bossMovement?.PauseMovement();
+        float centre = FacingAngle;
+        if (gunShotA != null)
         {
-            bossMovement?.PauseMovement();
-            r.value = FacingAngle;
-            if (gunShotA != null)
-            {
-                gunShotA.centerAngle = r.value - 5f;
-                gunShotA.Shot();
-            }
-            return r.Wait(wait01);
+            gunShotA.centerAngle = centre - 5f;
+            gunShotA.Shot();
         }
+        yield return wait01;
         if (gunShotB != null)
         {
-            gunShotB.centerAngle = r.value + 5f;
+            gunShotB.centerAngle = centre + 5f;
             gunShotB.Shot();
         }
-        return false;
     }
 
     /// <summary>The boom drops of the second phase: one at the ship every 1.5 s while drops are allowed.</summary>
-    public IEnumerator Attack4() => BossRoutine.Take(dropRuns, this, DropStepFn);
-
-    private static readonly Func<BossRoutine, bool> DropStepFn = static r => ((DarkProximoBehavior)r.boss).DropStep(r);
-
-    // The drops are a kept routine made with the boss. Stage 1: after a drop's wait, a frame at a time until drops are allowed.
-    private readonly List<BossRoutine> dropRuns = BossRoutine.Kept(1);
-
-    private bool DropStep(BossRoutine r)
+    public IEnumerator Attack4()
     {
-        if (r.stage == 1 && !canAttackBoom) return r.NextFrame();
-        r.stage = 1;
-        DropBoom();
-        return r.Wait(wait15);
+        while (true)
+        {
+            DropBoom();
+            yield return wait15;
+            while (!canAttackBoom) yield return null;
+        }
     }
 
-    public IEnumerator Attack4C() => BossRoutine.Take(singleDropRuns, this, SingleDropStepFn);
-
-    private static readonly Func<BossRoutine, bool> SingleDropStepFn = static r => ((DarkProximoBehavior)r.boss).SingleDropStep(r);
-
-    // The combos' drops, the combos, the rings, the edge sweeps and the bouncing booms are kept routines made with the
-    // boss: the third phase's plan makes none.
-    private readonly List<BossRoutine> singleDropRuns = BossRoutine.Kept(2), comboRuns = BossRoutine.Kept(3), ringRuns = BossRoutine.Kept(2),
-        edgeRuns = BossRoutine.Kept(2), bouncingRuns = BossRoutine.Kept(2);
-
-    private bool SingleDropStep(BossRoutine r)
+    public IEnumerator Attack4C()
     {
-        if (!r.First) return false;
         DropBoom();
-        return r.Wait(wait02);
+        yield return wait02;
     }
 
     private void DropBoom() => Boom(Vector2.down, AimedArgs);
@@ -126,41 +92,24 @@ public partial class DarkProximoBehavior
     /// <summary>That many booms at the ship, half a second apart, each aimed at its own moment.</summary>
     public IEnumerator ComboAttack(int numAttack)
     {
-        var r = BossRoutine.Take(comboRuns, this, ComboStepFn);
-        r.number = numAttack;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> ComboStepFn = static r => ((DarkProximoBehavior)r.boss).ComboStep(r);
-
-    // number: the drops; counter: those made.
-    private bool ComboStep(BossRoutine r)
-    {
-        if (r.counter >= r.number) return false;
-        r.counter++;
-        StartCoroutine(Attack4C());
-        return r.Wait(wait05);
+        for (int i = 0; i < numAttack; i++)
+        {
+            // Started apart, a single drop's wait would hold nothing up: the combo drops straight away.
+            DropBoom();
+            yield return wait05;
+        }
     }
 
     /// <summary>Ten booms on a circle of 1 round where the ship was, first at 45°, bursting together.</summary>
-    public IEnumerator Attack5() => BossRoutine.Take(ringRuns, this, RingStepFn);
-
-    private static readonly Func<BossRoutine, bool> RingStepFn = static r => ((DarkProximoBehavior)r.boss).RingStep(r);
-
-    // point: where the ship was at the ring's start; aim: the next boom's direction from it; counter: the booms made.
-    private bool RingStep(BossRoutine r)
+    public IEnumerator Attack5()
     {
-        if (r.First)
+        Vector3 centre = ShipPosition, aim = new(1f, 1f, 0f);
+        for (int k = 0; k < 10; k++)
         {
-            r.point = ShipPosition;
-            r.aim = new Vector3(1f, 1f, 0f);
+            Boom(Static.GetPointFromPoint(1f, aim, centre), RingArgs[k]);
+            aim = Static.VectorByRotateAngle(36f, aim);
+            yield return wait01;
         }
-        if (r.counter >= 10) return false;
-        Vector3 point = Static.GetPointFromPoint(1f, r.aim, r.point);
-        Boom(point, RingArgs[r.counter]);
-        r.aim = Static.VectorByRotateAngle(36f, r.aim);
-        r.counter++;
-        return r.Wait(wait01);
     }
 
     /// <summary>Nineteen booms along the left, top and right edges, left side first, bursting together.</summary>
@@ -169,23 +118,15 @@ public partial class DarkProximoBehavior
     /// <summary>The same sweep, right side first.</summary>
     public IEnumerator Attack7A() => EdgeBooms(true);
 
+    // The points are laid out at the sweep's start.
     private IEnumerator EdgeBooms(bool rightFirst)
     {
-        var r = BossRoutine.Take(edgeRuns, this, EdgeStepFn);
-        r.flag = rightFirst;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> EdgeStepFn = static r => ((DarkProximoBehavior)r.boss).EdgeStep(r);
-
-    // flag: right side first; counter: the booms made. The points are laid out at the sweep's start.
-    private bool EdgeStep(BossRoutine r)
-    {
-        if (r.First) SweepPoints(r.flag, sweepPoints);
-        if (r.counter >= sweepPoints.Length) return false;
-        Boom(sweepPoints[r.counter], SweepArgs[r.counter]);
-        r.counter++;
-        return r.Wait(wait01);
+        SweepPoints(rightFirst, sweepPoints);
+        for (int k = 0; k < sweepPoints.Length; k++)
+        {
+            Boom(sweepPoints[k], SweepArgs[k]);
+            yield return wait01;
+        }
     }
 
     /// <summary>
@@ -214,18 +155,6 @@ public partial class DarkProximoBehavior
 
     private IEnumerator Bouncing(float[] angles)
     {
-        var r = BossRoutine.Take(bouncingRuns, this, BouncingStepFn);
-        r.first = angles;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> BouncingStepFn = static r => ((DarkProximoBehavior)r.boss).BouncingStep(r);
-
-    // first: the booms' angles from the front.
-    private bool BouncingStep(BossRoutine r)
-    {
-        if (!r.First) return false;
-        var angles = (float[])r.first;
         var from = shootPoint != null ? shootPoint : myTransform;
         Vector3 up = from.up;
         Vector2 u = new(-up.x, -up.y);
@@ -239,6 +168,6 @@ public partial class DarkProximoBehavior
             boom.Setup(m > 0.00001f ? d / m : Vector2.zero, 5f, Damage, null);
             listBouncingBoom.Add(boom);
         }
-        return r.Wait(wait05);
+        yield return wait05;
     }
 }

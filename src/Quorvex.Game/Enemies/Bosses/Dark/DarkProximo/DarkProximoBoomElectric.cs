@@ -20,7 +20,7 @@ public class DarkProximoBoomElectric : Bullet
 
     private static readonly WaitForSeconds half = new(0.5f);
 
-    // The glide is a kept routine made with the boom: a drop makes none.
+    // Kept, not an iterator: every boom glides, ten a second through a ring or an edge sweep.
     private readonly List<BossRoutine> glideRuns = BossRoutine.Kept(1);
 
     /// <summary>

@@ -5,42 +5,23 @@ namespace Quorvex;
 // DarkRedTail's homing gun, booms, chimps and the five combos from the top of the screen.
 public partial class BossDarkRedTailBehavior
 {
-
     /// <summary>The homing gun through the whole phase: three shots of three, a second apart, and a 2 s rest in normal mode.</summary>
-    public IEnumerator HomingShot() => BossRoutine.Take(homingRuns, this, HomingStepFn);
-
-    private static readonly Func<BossRoutine, bool> HomingStepFn = static r => ((BossDarkRedTailBehavior)r.boss).HomingStep(r);
-
-    // The homing gun, the boom slides and the chimp throws are kept routines made with the boss. Homing: counter the
-    // shots of the three; stage 1 a shot's burst, 2 the second after it, 3 the rest.
-    private readonly List<BossRoutine> homingRuns = BossRoutine.Kept(2), boomSlideRuns = BossRoutine.Kept(2), throwRuns = BossRoutine.Kept(2);
-
-    private bool HomingStep(BossRoutine r)
+    public IEnumerator HomingShot()
     {
-        switch (r.stage)
+        if (homingShot == null) yield break;
+        homingShot.bulletCount = 3;
+        homingShot.betweenDelay = isHard ? 0.35f : 0.5f;
+        while (true)
         {
-            case 0:
-                if (homingShot == null) return false;
-                homingShot.bulletCount = 3;
-                homingShot.betweenDelay = isHard ? 0.35f : 0.5f;
-                break;
-            case 1:
-                if (homingShot.isShooting) return r.NextFrame();
-                r.stage = 2;
-                return r.Wait(wait1);
-            case 2:
-                if (++r.counter < 3) break;
-                r.counter = 0;
-                if (isHard) break;
-                r.stage = 3;
-                return r.Wait(wait2);
+            for (int shot = 0; shot < 3; shot++)
+            {
+                homingShot.lockOnTarget = ShipTransform;
+                homingShot.Shot();
+                while (homingShot.isShooting) yield return null;
+                yield return wait1;
+            }
+            if (!isHard) yield return wait2;
         }
-        homingShot.lockOnTarget = ShipTransform;
-        homingShot.Shot();
-        r.stage = 1;
-        if (homingShot.isShooting) return r.NextFrame();
-        r.stage = 2;
-        return r.Wait(wait1);
     }
 
     // ---- Booms ----
@@ -55,29 +36,16 @@ public partial class BossDarkRedTailBehavior
 
     private IEnumerator BoomThrow(bool pair)
     {
-        var r = BossRoutine.Take(boomRuns, this, BoomThrowStepFn);
-        r.flag = pair;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> BoomThrowStepFn = static r => ((BossDarkRedTailBehavior)r.boss).BoomThrowStep(r);
-
-    // The boom throws are kept routines made with the boss: a throw makes none. flag: the pair 30° either side.
-    private readonly List<BossRoutine> boomRuns = BossRoutine.Kept(3);
-
-    private bool BoomThrowStep(BossRoutine r)
-    {
-        if (r.stage++ != 0) return false;
         Vector3 p = myTransform.position;
         Vector2 d = DirectionToShip(p);
-        for (int k = 0; k < (r.flag ? 2 : 1); k++)
+        for (int k = 0; k < (pair ? 2 : 1); k++)
         {
             var boom = Boom(p);
             if (boom == null) continue;
-            boom.InitBoom(r.flag ? Static.VectorByRotateAngle(k == 0 ? 30f : -30f, d) : d, 2f, 1, 0, 0f);
+            boom.InitBoom(pair ? Static.VectorByRotateAngle(k == 0 ? 30f : -30f, d) : d, 2f, 1, 0, 0f);
             boom.StartShotLaserBeam();
         }
-        return r.Wait(wait05);
+        yield return wait05;
     }
 
     /// <summary>A boom slid into a top corner in a second; it falls spinning and starts its long lasers a second later.</summary>
@@ -97,40 +65,27 @@ public partial class BossDarkRedTailBehavior
     }
 
     /// <summary>Five booms into the top corners, left first and then in turn, a second apart.</summary>
-    public IEnumerator AttackSpawnBoom() => BossRoutine.Take(boomSlideRuns, this, SlidesStepFn);
-
-    private static readonly Func<BossRoutine, bool> SlidesStepFn = static r => ((BossDarkRedTailBehavior)r.boss).SlidesStep(r);
-
-    // Each slide takes its frame (as the slide routine it stood for did), then the next side, then a second.
-    // counter: the booms slid; flag: the next is on the right.
-    private bool SlidesStep(BossRoutine r)
+    public IEnumerator AttackSpawnBoom()
     {
-        if (r.stage == 0)
+        bool right = false;
+        for (int k = 0; k < 5; k++)
         {
-            if (r.counter >= 5) return false;
-            r.counter++;
-            SlideBoom(!r.flag);
-            r.stage = 1;
-            return r.NextFrame();
+            // Each slide takes its frame, as the slide routine it stands for did.
+            SlideBoom(!right);
+            yield return null;
+            right = !right;
+            yield return wait1;
         }
-        r.flag = !r.flag;
-        r.stage = 0;
-        return r.Wait(wait1);
     }
 
     // ---- Chimps ----
 
     /// <summary>Two hard chimps thrown from the boss to the upper corners.</summary>
-    public IEnumerator ShootSpawn2Chimp() => BossRoutine.Take(throwRuns, this, ThrowStepFn);
-
-    private static readonly Func<BossRoutine, bool> ThrowStepFn = static r => ((BossDarkRedTailBehavior)r.boss).ThrowStep(r);
-
-    private bool ThrowStep(BossRoutine r)
+    public IEnumerator ShootSpawn2Chimp()
     {
-        if (!r.First) return false;
         ShootChimp(new Vector3(2f - Static.MaxX, Static.MaxY - 1f, 0f), 1f);
         ShootChimp(new Vector3(Static.MaxX - 2f, Static.MaxY - 1f, 0f), 1f);
-        return r.Wait(wait02);
+        yield return wait02;
     }
 
     public void ShootChimp(Vector3 posSpawn, float delay)
@@ -144,41 +99,22 @@ public partial class BossDarkRedTailBehavior
     }
 
     /// <summary>Ten pairs, 2 s apart, on the two highest lanes: the top one from the right (laser after 2.5 s), the one below from the left.</summary>
-    public IEnumerator AttackSpawnChimp2() => BossRoutine.Take(chimpPairRuns, this, ChimpPairStepFn);
-
-    private static readonly Func<BossRoutine, bool> ChimpPairStepFn = static r => ((BossDarkRedTailBehavior)r.boss).ChimpPairStep(r);
-
-    // The chimp pairs and each chimp's entry are kept routines made with the boss. counter: the pairs sent;
-    // number: the chimp's lane; flag: it enters from the left; value: its laser's delay.
-    private readonly List<BossRoutine> chimpPairRuns = BossRoutine.Kept(2), chimpInRuns = BossRoutine.Kept(6);
-
-    private bool ChimpPairStep(BossRoutine r)
+    public IEnumerator AttackSpawnChimp2()
     {
-        if (r.counter >= 10) return false;
-        r.counter++;
-        StartCoroutine(StartSpawnChimp2(countPos - 1, false, 2.5f));
-        StartCoroutine(StartSpawnChimp2(countPos - 2, true, 0f));
-        return r.Wait(wait2);
+        for (int pair = 0; pair < 10; pair++)
+        {
+            StartCoroutine(StartSpawnChimp2(countPos - 1, false, 2.5f));
+            StartCoroutine(StartSpawnChimp2(countPos - 2, true, 0f));
+            yield return wait2;
+        }
     }
 
     /// <summary>A chimp slides in from half a unit outside a side onto its lane, then travels down with a pulsing laser.</summary>
     public IEnumerator StartSpawnChimp2(int indexPos, bool isLeft, float delay)
     {
-        var r = BossRoutine.Take(chimpInRuns, this, ChimpInStepFn);
-        r.number = indexPos;
-        r.flag = isLeft;
-        r.value = delay;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> ChimpInStepFn = static r => ((BossDarkRedTailBehavior)r.boss).ChimpInStep(r);
-
-    private bool ChimpInStep(BossRoutine r)
-    {
-        if (!r.First) return false;
-        var chimp = SlideInChimp(r.number, r.flag);
-        chimp?.InitChimpMoveLaser(Vector2.down, 2f, r.value);
-        return r.Wait(wait2);
+        var chimp = SlideInChimp(indexPos, isLeft);
+        chimp?.InitChimpMoveLaser(Vector2.down, 2f, delay);
+        yield return wait2;
     }
 
     // A chimp on a lane enters from outside the side and turns to face across; a lane that does not exist sends none.
@@ -250,13 +186,62 @@ public partial class BossDarkRedTailBehavior
 
     // ---- Combos ----
 
-    public IEnumerator ComboAttackBoom() => Play(Combo1);
+    public IEnumerator ComboAttackBoom()
+    {
+        yield return ChangePositionTop();
+        StartCoroutine(AttackSpawnBoom());
+        yield return Attack2C2();
+        yield return wait2;
+        yield return Attack2C2();
+        yield return wait2;
+        yield return Attack3();
+    }
 
-    public IEnumerator ComboAttackBoomH() => Play(Combo1H);
+    public IEnumerator ComboAttackBoomH()
+    {
+        canRotate = true;
+        yield return ChangePositionTop();
+        StartSweep();
+        StartCoroutine(AttackSpawnBoom());
+        for (int i = 0; i < 2; i++)
+        {
+            yield return Attack1H();
+            yield return wait2;
+            yield return Attack1H();
+            yield return wait2;
+            yield return Attack3H();
+            yield return wait2;
+        }
+        yield return Attack3H();
+        StopMoveWithPos();
+    }
 
-    public IEnumerator ComboAttackChimp2() => Play(Combo2);
+    public IEnumerator ComboAttackChimp2()
+    {
+        yield return ChangePositionTop();
+        StartCoroutine(AttackSpawnChimp2());
+        for (int i = 0; i < 4; i++)
+        {
+            yield return Attack2C2();
+            yield return wait1;
+        }
+    }
 
-    public IEnumerator ComboAttackChimp2H() => Play(Combo2H);
+    public IEnumerator ComboAttackChimp2H()
+    {
+        canRotate = true;
+        yield return ChangePositionTop();
+        StartSweep();
+        StartCoroutine(AttackSpawnChimp2());
+        for (int i = 0; i < 4; i++)
+        {
+            yield return Attack1H();
+            yield return wait2;
+            yield return Attack3H();
+            yield return wait35;
+        }
+        StopMoveWithPos();
+    }
 
     public IEnumerator ComboAttackChimp()
     {

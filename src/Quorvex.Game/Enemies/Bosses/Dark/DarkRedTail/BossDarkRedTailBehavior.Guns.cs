@@ -33,7 +33,6 @@ public partial class BossDarkRedTailBehavior
     private static readonly LaserPlan Plan2C3 = new(Beam.Thin, false, 0.8f, 0f, false, 0.1f, FollowUp.Attack3, 2);
     private static readonly LaserPlan Plan2 = new(Beam.Thin, false, 0.8f, 0f, false, 0.2f, FollowUp.None, 6);
 
-
     /// <summary>Two volleys of the main guns after a turn onto the ship at 360° a second.</summary>
     public IEnumerator Attack1() => MainGuns(false);
 
@@ -42,42 +41,21 @@ public partial class BossDarkRedTailBehavior
 
     private IEnumerator MainGuns(bool spread)
     {
-        var r = BossRoutine.Take(gunRuns, this, MainGunsStepFn);
-        r.flag = spread;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> MainGunsStepFn = static r => ((BossDarkRedTailBehavior)r.boss).MainGunsStep(r);
-
-    // The main guns' volleys are kept routines made with the boss: a plan's volley makes none. flag: the hard
-    // spread; left: the nose's end angle; counter: the volleys fired.
-    private readonly List<BossRoutine> gunRuns = BossRoutine.Kept(3);
-
-    private bool MainGunsStep(BossRoutine r)
-    {
-        if (r.stage == 0)
+        float t = QuickTurn(DirectionToShip(myTransform.position), 360f, out float z);
+        if (t > 0f) yield return new WaitForSeconds(t);
+        myTransform.rotation = Quaternion.Euler(0f, 0f, z);
+        if (rootPosGunShootPoints != null) rootPosGunShootPoints.localRotation = Quaternion.identity;
+        for (int volley = 0; volley < 2; volley++)
         {
-            r.stage = 1;
-            float t = QuickTurn(DirectionToShip(myTransform.position), 360f, out float z);
-            r.left = z;
-            if (t > 0f) return r.Wait(t);
+            if (spread)
+                for (int k = 0; k < HardSpread.Length; k++)
+                {
+                    if (rootPosGunShootPoints != null) rootPosGunShootPoints.localRotation = Quaternion.Euler(0f, 0f, HardSpread[k]);
+                    FireMuzzles();
+                }
+            else FireMuzzles();
+            yield return wait008;
         }
-        if (r.stage == 1)
-        {
-            r.stage = 2;
-            myTransform.rotation = Quaternion.Euler(0f, 0f, r.left);
-            if (rootPosGunShootPoints != null) rootPosGunShootPoints.localRotation = Quaternion.identity;
-        }
-        if (r.counter == 2) return false;
-        r.counter++;
-        if (r.flag)
-            for (int k = 0; k < HardSpread.Length; k++)
-            {
-                if (rootPosGunShootPoints != null) rootPosGunShootPoints.localRotation = Quaternion.Euler(0f, 0f, HardSpread[k]);
-                FireMuzzles();
-            }
-        else FireMuzzles();
-        return r.Wait(wait008);
     }
 
     private void FireMuzzles()
@@ -114,78 +92,33 @@ public partial class BossDarkRedTailBehavior
 
     private IEnumerator LaserAttack(LaserPlan plan)
     {
-        var r = BossRoutine.Take(laserRuns, this, LaserStepFn);
-        r.first = plan;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> LaserStepFn = static r => ((BossDarkRedTailBehavior)r.boss).LaserStep(r);
-
-    // The laser attacks are kept routines made with the boss: a plan's laser makes none. first: the plan (a kept
-    // record, so nothing is boxed); counter: the cycles done.
-    private readonly List<BossRoutine> laserRuns = BossRoutine.Kept(2);
-
-    private bool LaserStep(BossRoutine r)
-    {
-        var plan = (LaserPlan)r.first;
-        while (true)
+        for (int cycle = 0; cycle < plan.Cycles; cycle++)
         {
-            switch (r.stage)
+            AimStep(ShipPosition, 0.2f);
+            if (plan.Charge) Charge(true);
+            yield return wait02;
+            FireLasers(plan.Beam);
+            yield return WaitFor(plan.Hold);
+            if (laserWarningHardRenderer != null) laserWarningHardRenderer.enabled = false;
+            if (plan.Sweep > 0f)
             {
-                case 0:
-                    if (r.counter >= plan.Cycles) return false;
-                    AimStep(ShipPosition, 0.2f);
-                    if (plan.Charge) Charge(true);
-                    r.stage = 1;
-                    return r.Wait(wait02);
-                case 1:
-                    FireLasers(plan.Beam);
-                    r.stage = 2;
-                    return r.Wait(WaitFor(plan.Hold));
-                case 2:
-                    if (laserWarningHardRenderer != null) laserWarningHardRenderer.enabled = false;
-                    var sweep = plan.Sweep > 0f ? WaitFor(plan.Sweep) : null;
-                    if (sweep != null)
-                    {
-                        canRotateLaser = true;
-                        r.stage = 3;
-                        return r.Wait(sweep);
-                    }
-                    r.stage = 4;
-                    continue;
-                case 3:
-                    canRotateLaser = false;
-                    r.stage = 4;
-                    continue;
-                case 4:
-                    if (plan.Charge) fxCharge?.Stop();
-                    if (plan.Shrink) shotLaserBigHard?.CancelResizeLaser(0.5f);
-                    else CancelLasers(plan.Beam);
-                    r.stage = 5;
-                    return r.Wait(WaitFor(plan.EndWait));
-                case 5:
-                    if (plan.Charge && fxCharge != null) fxCharge.entity.SetActive(false);
-                    if (plan.Follow == FollowUp.None)
-                    {
-                        r.counter++;
-                        r.stage = 0;
-                        continue;
-                    }
-                    r.stage = 6;
-                    return r.Wait(plan.Follow switch
-                    {
-                        FollowUp.Attack1 => Attack1(),
-                        FollowUp.Attack1H => Attack1H(),
-                        _ => Attack3(),
-                    });
-                case 6:
-                    r.stage = 7;
-                    return r.Wait(wait01);
-                default:
-                    r.counter++;
-                    r.stage = 0;
-                    continue;
+                canRotateLaser = true;
+                yield return WaitFor(plan.Sweep);
+                canRotateLaser = false;
             }
+            if (plan.Charge) fxCharge?.Stop();
+            if (plan.Shrink) shotLaserBigHard?.CancelResizeLaser(0.5f);
+            else CancelLasers(plan.Beam);
+            yield return WaitFor(plan.EndWait);
+            if (plan.Charge && fxCharge != null) fxCharge.entity.SetActive(false);
+            if (plan.Follow == FollowUp.None) continue;
+            yield return plan.Follow switch
+            {
+                FollowUp.Attack1 => Attack1(),
+                FollowUp.Attack1H => Attack1H(),
+                _ => Attack3(),
+            };
+            yield return wait01;
         }
     }
 

@@ -7,7 +7,7 @@ namespace Quorvex;
 /// ship, fires its main guns (three directions in hard mode), a thin laser, a big laser held still (in hard
 /// mode a bigger one that grows in behind a long warning line and follows the ship), booms that carry six
 /// rippling lasers, chimps with lasers on the top lanes, a homing gun through every phase, and five combos
-/// from the top of the screen. Each phase plays one step plan, written as data below.
+/// from the top of the screen. Each phase plays one plan: its opening once, then its loop until the phase ends.
 /// </summary>
 public partial class BossDarkRedTailBehavior : DarkBossBehavior
 {
@@ -100,6 +100,7 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
     {
         base.Awake();
         stopTurning = () => canRotate = false;
+        sweepWait = new ScaledWait();
         if (listPosVec.Capacity < MaxLanes) listPosVec.Capacity = MaxLanes;
     }
 
@@ -108,11 +109,22 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action() => Play(Opening1);
+    public override IEnumerator Phase1Action()
+    {
+        baseEnemy?.ExitActionLoop();
+        yield return wait05;
+        yield return PlayIntro();
+        SetDataPosSpawn();
+        StartPhase();
+        StartCoroutine(PhasePlan(1));
+    }
 
-    public override IEnumerator Phase2Action() => Play(Opening2);
-
-    public override IEnumerator Phase3Action() => Play(Opening3);
+    protected override IEnumerator PhasePlan(int phase) => phase switch
+    {
+        1 => isHard ? StepAttack1H() : StepAttack1(),
+        2 => isHard ? StepAttack2H() : StepAttack2A(),
+        _ => isHard ? StepAttack3H() : StepAttack3A(),
+    };
 
     // ---- Chimp lanes ----
 
@@ -143,18 +155,11 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
         yield return wait05;
     }
 
-    public IEnumerator ChangePositionTop() => BossRoutine.Take(moveRuns, this, TopStepFn);
-
-    private static readonly Func<BossRoutine, bool> TopStepFn = static r => ((BossDarkRedTailBehavior)r.boss).TopStep(r);
-
-    // The moves to the top and the sweeps along it are kept routines made with the boss.
-    private readonly List<BossRoutine> moveRuns = BossRoutine.Kept(2), sweepRuns = BossRoutine.Kept(2);
-
-    private bool TopStep(BossRoutine r)
+    /// <summary>To the top centre at 5 a second; the sweep along the top keeps the height it stops at.</summary>
+    public IEnumerator ChangePositionTop()
     {
-        if (TopMoveStep(r, 5f)) return true;
+        yield return MoveToTop(5f);
         posBossSpawn = myTransform.position;
-        return false;
     }
 
     public IEnumerator ChangePositionCenter()
@@ -166,38 +171,28 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
     }
 
     /// <summary>The sweep along the top, from a random end, legs alternating at 2 a second until it is stopped.</summary>
-    public IEnumerator ChangePositionWithPos() => BossRoutine.Take(sweepRuns, this, SweepStepFn);
-
-    private static readonly Func<BossRoutine, bool> SweepStepFn = static r => ((BossDarkRedTailBehavior)r.boss).SweepStep(r);
-
-    // number: the end the next leg goes to (1 left, 2 right).
-    private bool SweepStep(BossRoutine r)
+    public IEnumerator ChangePositionWithPos()
     {
-        if (r.First)
-        {
-            canRotate = true;
-            changingPosition = true;
-            r.number = Random.value > 0.5f ? 1 : 2;
-        }
-        else
-        {
-            r.number = r.number == 1 ? 2 : 1;
-            if (!changingPosition) return false;
-        }
+        canRotate = true;
+        changingPosition = true;
+        int end = Random.value > 0.5f ? 1 : 2;
         while (true)
         {
-            Vector3 target = GetNewPosition(r.number);
+            Vector3 target = GetNewPosition(end);
             target.y += Random.Range(-2, 2) / 10f;
             float duration = Vector2.Distance(myTransform.position, target) * 0.5f;
             if (duration > 0f)
             {
                 myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad).SetRecyclable();
-                return r.Wait(duration);
+                yield return sweepWait.For(duration);
             }
-            r.number = r.number == 1 ? 2 : 1;
-            if (!changingPosition) return false;
+            end = end == 1 ? 2 : 1;
+            if (!changingPosition) yield break;
         }
     }
+
+    // The sweep's wait, armed anew for each leg's length (made with the boss).
+    private ScaledWait sweepWait;
 
     /// <summary>An end of the sweep: 1 the left, 2 the right, at the height the boss stopped at the top.</summary>
     public Vector3 GetNewPosition(int index) => index switch
@@ -232,187 +227,190 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
         myTransform.TweenRotation(new Vector3(0f, 0f, z), t).SetRecyclable();
     }
 
-    // ---- Step plans, as data: an opening run once, then a loop until the phase ends ----
+    // ---- Plans: an opening once, then a loop until the phase ends ----
 
-    // The steps of the boss's plans, combos and phase openings.
-    private enum Step
+    // A side switch, then that many half-second rests each followed by another switch.
+    private IEnumerator Switches(int rests)
     {
-        Switch, W05, W1, W2, W35, Attack1, Attack1H, Attack2C1, Attack2CA1H2, Attack2C2, Attack2C2H2, Attack3, Attack3H,
-        Attack3Beside, Attack3HBeside, ShootSpawn2Chimp, ComboAttackBoom, ComboAttackBoomH, ComboAttackChimp2, ComboAttackChimp2H,
-        // The steps of the phases' openings and the combos (each done at once but Top, Stun1, Stun2 and Intro).
-        Top, TurnOn, SweepOn, SweepOff, BoomsBeside, ChimpPairsBeside, ExitEntry, Intro, Lanes, Arm, RefillHidden, Stun1, Stun2,
-        Plan1, Plan2, Plan3, HomingBeside,
-    }
-
-    private static readonly Step[] Phase1Steps = { Step.ExitEntry, Step.W05, Step.Intro, Step.Lanes, Step.Arm, Step.Plan1 };
-    private static readonly Step[] Phase2Steps = { Step.Stun1, Step.Arm, Step.W1, Step.Plan2 };
-    private static readonly Step[] Phase3Steps = { Step.Stun2, Step.Arm, Step.RefillHidden, Step.W1, Step.Plan3 };
-
-    private static readonly Step[] ComboBoom =
-        { Step.Top, Step.BoomsBeside, Step.Attack2C2, Step.W2, Step.Attack2C2, Step.W2, Step.Attack3 };
-
-    private static readonly Step[] ComboBoomH =
-    {
-        Step.TurnOn, Step.Top, Step.SweepOn, Step.BoomsBeside,
-        Step.Attack1H, Step.W2, Step.Attack1H, Step.W2, Step.Attack3H, Step.W2,
-        Step.Attack1H, Step.W2, Step.Attack1H, Step.W2, Step.Attack3H, Step.W2,
-        Step.Attack3H, Step.SweepOff,
-    };
-
-    private static readonly Step[] ComboChimp2 =
-    {
-        Step.Top, Step.ChimpPairsBeside,
-        Step.Attack2C2, Step.W1, Step.Attack2C2, Step.W1, Step.Attack2C2, Step.W1, Step.Attack2C2, Step.W1,
-    };
-
-    private static readonly Step[] ComboChimp2H =
-    {
-        Step.TurnOn, Step.Top, Step.SweepOn, Step.ChimpPairsBeside,
-        Step.Attack1H, Step.W2, Step.Attack3H, Step.W35, Step.Attack1H, Step.W2, Step.Attack3H, Step.W35,
-        Step.Attack1H, Step.W2, Step.Attack3H, Step.W35, Step.Attack1H, Step.W2, Step.Attack3H, Step.W35,
-        Step.SweepOff,
-    };
-
-    // Each plan's opening starts the homing gun beside it first.
-    private static readonly Step[] SwitchOnly = { Step.HomingBeside, Step.Switch };
-    private static readonly Step[] BoomOpening = { Step.HomingBeside, Step.ComboAttackBoom };
-    private static readonly Step[] BoomHOpening = { Step.HomingBeside, Step.ComboAttackBoomH };
-
-    private static readonly Step[] Loop1 =
-    {
-        Step.Attack3Beside, Step.Attack1, Step.Switch,
-        Step.Attack2C1, Step.Switch, Step.Attack2C1, Step.Switch, Step.Attack2C1, Step.Switch,
-        Step.Attack3, Step.Switch, Step.W05, Step.Switch, Step.W05, Step.Switch,
-        Step.Attack1, Step.Switch, Step.W05, Step.Switch, Step.W05, Step.Switch,
-    };
-
-    private static readonly Step[] Loop1H =
-    {
-        Step.ShootSpawn2Chimp, Step.Switch, Step.Attack3HBeside, Step.Attack1H, Step.Switch,
-        Step.Attack2CA1H2, Step.Switch, Step.Attack2CA1H2, Step.Switch, Step.Attack2CA1H2, Step.Switch,
-        Step.Attack3H, Step.Switch, Step.W05, Step.Switch, Step.ShootSpawn2Chimp, Step.Switch,
-        Step.Attack1H, Step.Switch, Step.W05, Step.Switch, Step.W05, Step.Switch,
-    };
-
-    private static readonly Step[] Loop2A =
-    {
-        Step.Attack2C2, Step.Switch, Step.Attack3, Step.ComboAttackChimp2, Step.Switch, Step.W05, Step.Switch, Step.W05, Step.Switch,
-        Step.Attack3, Step.Switch, Step.W05, Step.Switch, Step.W05, Step.Switch,
-    };
-
-    private static readonly Step[] Loop2H =
-    {
-        Step.Attack2C2H2, Step.Switch, Step.Attack3H, Step.ComboAttackChimp2H, Step.W05, Step.Switch,
-        Step.ShootSpawn2Chimp, Step.Switch, Step.W05, Step.Switch, Step.Attack3H, Step.Switch,
-        Step.ShootSpawn2Chimp, Step.Switch, Step.W05, Step.Switch,
-    };
-
-    private static readonly Step[] Loop3A =
-    {
-        Step.Switch, Step.Attack2C2, Step.ComboAttackChimp2, Step.Switch, Step.W05, Step.Switch, Step.Attack3,
-        Step.Switch, Step.W05, Step.Switch, Step.Attack2C2, Step.ComboAttackBoom,
-        Step.Switch, Step.W05, Step.Switch, Step.W05, Step.Switch, Step.W05, Step.Switch,
-        Step.Attack3, Step.Switch, Step.W05, Step.Switch, Step.W05, Step.ComboAttackBoom,
-    };
-
-    private static readonly Step[] Loop3H =
-    {
-        Step.Switch, Step.Attack2C2H2, Step.ComboAttackChimp2H, Step.Switch, Step.W05, Step.Switch, Step.Attack3H,
-        Step.Switch, Step.W05, Step.Switch, Step.Attack2C2H2, Step.ComboAttackBoomH, Step.Switch, Step.W05, Step.Switch,
-        Step.ShootSpawn2Chimp, Step.Switch, Step.W05, Step.Switch, Step.Attack3H, Step.Switch, Step.ShootSpawn2Chimp,
-        Step.Switch, Step.W05, Step.ComboAttackBoomH,
-    };
-
-    private static readonly Step[] Loop2 =
-    {
-        Step.Attack2C2, Step.Switch, Step.Attack3, Step.ComboAttackChimp2, Step.Switch, Step.W1, Step.Attack3, Step.W1, Step.Switch,
-    };
-
-    private static readonly Step[] Loop3 =
-    {
-        Step.Switch, Step.Attack2C2, Step.ComboAttackChimp2, Step.Switch, Step.W1, Step.Attack3, Step.W1, Step.Switch,
-        Step.Attack2C2, Step.ComboAttackBoom, Step.W1, Step.Switch, Step.W1, Step.Attack3, Step.W1, Step.ComboAttackBoom,
-    };
-
-    // The tables above as step lists, played on the boss's kept routines (built after the tables they read).
-    private static readonly BossSteps<BossDarkRedTailBehavior> Opening1 = Build(Phase1Steps, null), Opening2 = Build(Phase2Steps, null),
-        Opening3 = Build(Phase3Steps, null), Plan1 = Build(SwitchOnly, Loop1), Plan1H = Build(SwitchOnly, Loop1H),
-        Plan2A = Build(SwitchOnly, Loop2A), Plan2H = Build(SwitchOnly, Loop2H), Plan3A = Build(BoomOpening, Loop3A),
-        Plan3H = Build(BoomHOpening, Loop3H), PlanB = Build(SwitchOnly, Loop2), PlanC = Build(BoomOpening, Loop3),
-        Combo1 = Build(ComboBoom, null), Combo1H = Build(ComboBoomH, null), Combo2 = Build(ComboChimp2, null), Combo2H = Build(ComboChimp2H, null);
-
-    public IEnumerator StepAttack1() => Play(Plan1);
-
-    public IEnumerator StepAttack1H() => Play(Plan1H);
-
-    public IEnumerator StepAttack2A() => Play(Plan2A);
-
-    public IEnumerator StepAttack2H() => Play(Plan2H);
-
-    public IEnumerator StepAttack3A() => Play(Plan3A);
-
-    public IEnumerator StepAttack3H() => Play(Plan3H);
-
-    public IEnumerator StepAttack2() => Play(PlanB);
-
-    public IEnumerator StepAttack3() => Play(PlanC);
-
-    // A plan's steps once, then its loop for ever (the opening starts the homing gun beside it first); an opening's or a
-    // combo's steps once. Moves, attacks and pauses hold the next step until they are over; the rest go straight on.
-    private static BossSteps<BossDarkRedTailBehavior> Build(Step[] once, Step[] loop)
-    {
-        var steps = new BossSteps<BossDarkRedTailBehavior>();
-        Append(steps, once);
-        if (loop == null) return steps;
-        steps.Loop();
-        Append(steps, loop);
-        return steps;
-    }
-
-    private static void Append(BossSteps<BossDarkRedTailBehavior> steps, Step[] list)
-    {
-        for (int i = 0; i < list.Length; i++)
+        yield return ChangePositionA();
+        for (int i = 0; i < rests; i++)
         {
-            switch (list[i])
+            yield return wait05;
+            yield return ChangePositionA();
+        }
+    }
+
+    public IEnumerator StepAttack1()
+    {
+        StartCoroutine(HomingShot());
+        yield return ChangePositionA();
+        while (true)
+        {
+            StartCoroutine(Attack3());
+            yield return Attack1();
+            yield return ChangePositionA();
+            for (int i = 0; i < 3; i++)
             {
-                case Step.Switch: steps.Run(static b => b.ChangePositionA()); break;
-                case Step.W05: steps.Wait(wait05); break;
-                case Step.W1: steps.Wait(wait1); break;
-                case Step.W2: steps.Wait(wait2); break;
-                case Step.W35: steps.Wait(wait35); break;
-                case Step.Attack1: steps.Run(static b => b.Attack1()); break;
-                case Step.Attack1H: steps.Run(static b => b.Attack1H()); break;
-                case Step.Attack2C1: steps.Run(static b => b.Attack2C1()); break;
-                case Step.Attack2CA1H2: steps.Run(static b => b.Attack2CA1H2()); break;
-                case Step.Attack2C2: steps.Run(static b => b.Attack2C2()); break;
-                case Step.Attack2C2H2: steps.Run(static b => b.Attack2C2H2()); break;
-                case Step.Attack3: steps.Run(static b => b.Attack3()); break;
-                case Step.Attack3H: steps.Run(static b => b.Attack3H()); break;
-                case Step.Attack3Beside: steps.Do(static b => b.StartCoroutine(b.Attack3())); break;
-                case Step.Attack3HBeside: steps.Do(static b => b.StartCoroutine(b.Attack3H())); break;
-                case Step.ShootSpawn2Chimp: steps.Run(static b => b.ShootSpawn2Chimp()); break;
-                case Step.ComboAttackBoom: steps.Run(static b => b.ComboAttackBoom()); break;
-                case Step.ComboAttackBoomH: steps.Run(static b => b.ComboAttackBoomH()); break;
-                case Step.ComboAttackChimp2: steps.Run(static b => b.ComboAttackChimp2()); break;
-                case Step.ComboAttackChimp2H: steps.Run(static b => b.ComboAttackChimp2H()); break;
-                case Step.Top: steps.Run(static b => b.ChangePositionTop()); break;
-                case Step.TurnOn: steps.Do(static b => b.canRotate = true); break;
-                case Step.SweepOn: steps.Do(static b => b.StartSweep()); break;
-                case Step.SweepOff: steps.Do(static b => b.StopMoveWithPos()); break;
-                case Step.BoomsBeside: steps.Do(static b => b.StartCoroutine(b.AttackSpawnBoom())); break;
-                case Step.ChimpPairsBeside: steps.Do(static b => b.StartCoroutine(b.AttackSpawnChimp2())); break;
-                case Step.ExitEntry: steps.Do(static b => b.baseEnemy?.ExitActionLoop()); break;
-                case Step.Intro: steps.Run(static b => b.PlayIntro()); break;
-                case Step.Lanes: steps.Do(static b => b.SetDataPosSpawn()); break;
-                case Step.Arm: steps.Do(static b => b.StartPhase()); break;
-                case Step.RefillHidden: steps.Do(static b => b.RefillHiddenPhase()); break;
-                case Step.Stun1: steps.Run(static b => b.Stunned(0)); break;
-                case Step.Stun2: steps.Run(static b => b.Stunned(1)); break;
-                case Step.Plan1: steps.Do(static b => b.StartCoroutine(b.isHard ? b.StepAttack1H() : b.StepAttack1())); break;
-                case Step.Plan2: steps.Do(static b => b.StartCoroutine(b.isHard ? b.StepAttack2H() : b.StepAttack2A())); break;
-                case Step.Plan3: steps.Do(static b => b.StartCoroutine(b.isHard ? b.StepAttack3H() : b.StepAttack3A())); break;
-                case Step.HomingBeside: steps.Do(static b => b.StartCoroutine(b.HomingShot())); break;
+                yield return Attack2C1();
+                yield return ChangePositionA();
             }
+            yield return Attack3();
+            yield return Switches(2);
+            yield return Attack1();
+            yield return Switches(2);
+        }
+    }
+
+    public IEnumerator StepAttack1H()
+    {
+        StartCoroutine(HomingShot());
+        yield return ChangePositionA();
+        while (true)
+        {
+            yield return ShootSpawn2Chimp();
+            yield return ChangePositionA();
+            StartCoroutine(Attack3H());
+            yield return Attack1H();
+            yield return ChangePositionA();
+            for (int i = 0; i < 3; i++)
+            {
+                yield return Attack2CA1H2();
+                yield return ChangePositionA();
+            }
+            yield return Attack3H();
+            yield return Switches(1);
+            yield return ShootSpawn2Chimp();
+            yield return ChangePositionA();
+            yield return Attack1H();
+            yield return Switches(2);
+        }
+    }
+
+    public IEnumerator StepAttack2A()
+    {
+        StartCoroutine(HomingShot());
+        yield return ChangePositionA();
+        while (true)
+        {
+            yield return Attack2C2();
+            yield return ChangePositionA();
+            yield return Attack3();
+            yield return ComboAttackChimp2();
+            yield return Switches(2);
+            yield return Attack3();
+            yield return Switches(2);
+        }
+    }
+
+    public IEnumerator StepAttack2H()
+    {
+        StartCoroutine(HomingShot());
+        yield return ChangePositionA();
+        while (true)
+        {
+            yield return Attack2C2H2();
+            yield return ChangePositionA();
+            yield return Attack3H();
+            yield return ComboAttackChimp2H();
+            yield return wait05;
+            yield return ChangePositionA();
+            yield return ShootSpawn2Chimp();
+            yield return Switches(1);
+            yield return Attack3H();
+            yield return ChangePositionA();
+            yield return ShootSpawn2Chimp();
+            yield return Switches(1);
+        }
+    }
+
+    public IEnumerator StepAttack3A()
+    {
+        StartCoroutine(HomingShot());
+        yield return ComboAttackBoom();
+        while (true)
+        {
+            yield return ChangePositionA();
+            yield return Attack2C2();
+            yield return ComboAttackChimp2();
+            yield return Switches(1);
+            yield return Attack3();
+            yield return Switches(1);
+            yield return Attack2C2();
+            yield return ComboAttackBoom();
+            yield return Switches(3);
+            yield return Attack3();
+            yield return Switches(1);
+            yield return wait05;
+            yield return ComboAttackBoom();
+        }
+    }
+
+    public IEnumerator StepAttack3H()
+    {
+        StartCoroutine(HomingShot());
+        yield return ComboAttackBoomH();
+        while (true)
+        {
+            yield return ChangePositionA();
+            yield return Attack2C2H2();
+            yield return ComboAttackChimp2H();
+            yield return Switches(1);
+            yield return Attack3H();
+            yield return Switches(1);
+            yield return Attack2C2H2();
+            yield return ComboAttackBoomH();
+            yield return Switches(1);
+            yield return ShootSpawn2Chimp();
+            yield return Switches(1);
+            yield return Attack3H();
+            yield return ChangePositionA();
+            yield return ShootSpawn2Chimp();
+            yield return ChangePositionA();
+            yield return wait05;
+            yield return ComboAttackBoomH();
+        }
+    }
+
+    public IEnumerator StepAttack2()
+    {
+        StartCoroutine(HomingShot());
+        yield return ChangePositionA();
+        while (true)
+        {
+            yield return Attack2C2();
+            yield return ChangePositionA();
+            yield return Attack3();
+            yield return ComboAttackChimp2();
+            yield return ChangePositionA();
+            yield return wait1;
+            yield return Attack3();
+            yield return wait1;
+            yield return ChangePositionA();
+        }
+    }
+
+    public IEnumerator StepAttack3()
+    {
+        StartCoroutine(HomingShot());
+        yield return ComboAttackBoom();
+        while (true)
+        {
+            yield return ChangePositionA();
+            yield return Attack2C2();
+            yield return ComboAttackChimp2();
+            yield return ChangePositionA();
+            yield return wait1;
+            yield return Attack3();
+            yield return wait1;
+            yield return ChangePositionA();
+            yield return Attack2C2();
+            yield return ComboAttackBoom();
+            yield return wait1;
+            yield return ChangePositionA();
+            yield return wait1;
+            yield return Attack3();
+            yield return wait1;
+            yield return ComboAttackBoom();
         }
     }
 }

@@ -57,15 +57,10 @@ public class BossDarkRedTailBoom : Flare
         StartCoroutine(DelayedStart());
     }
 
-    private IEnumerator DelayedStart() => BossRoutine.Take(patternRuns, this, DelayedStepFn);
-
-    private static readonly Func<BossRoutine, bool> DelayedStepFn = static r => ((BossDarkRedTailBoom)r.boss).DelayedStep(r);
-
-    private bool DelayedStep(BossRoutine r)
+    private IEnumerator DelayedStart()
     {
-        if (r.stage++ == 0) return r.Wait(PhaseMachine.CachedWait(ref startDelay, timeDelayShot));
+        yield return PhaseMachine.CachedWait(ref startDelay, timeDelayShot);
         StartShotLaserBeam();
-        return false;
     }
 
     // The template's beam points down; five plain copies under the root point the other ways.
@@ -91,44 +86,21 @@ public class BossDarkRedTailBoom : Flare
         }
     }
 
-    public void StartShotLaserBeam()
+    public void StartShotLaserBeam() => StartCoroutine(Pattern(typeLaser == 1));
+
+    // Pattern B (short beams): rippling between 1 and 2, a beam 0.5 s after the one before it, every 1.5 s.
+    // Pattern C (long beams): reaching most of the screen's half width and back, a beam a second apart, every 3 s.
+    private IEnumerator Pattern(bool longBeams)
     {
-        var r = BossRoutine.Take(patternRuns, this, PatternStepFn);
-        r.number = typeLaser == 1 ? 1 : 0;
-        StartCoroutine(r);
-    }
-
-    private static readonly Func<BossRoutine, bool> PatternStepFn = static r => ((BossDarkRedTailBoom)r.boss).PatternStep(r);
-
-    // The delayed start, the patterns and the sweeps are kept routines made with the boom: a throw makes none.
-    private readonly List<BossRoutine> patternRuns = BossRoutine.Kept(3), sweepRuns = BossRoutine.Kept(3);
-
-    // number 0, pattern B: short beams rippling between 1 and 2, a beam 0.5 s after the one before it, every 1.5 s.
-    // number 1, pattern C: long beams reaching most of the screen's half width and back, a beam a second apart, every 3 s.
-    // flag: the next sweep is the short one.
-    private bool PatternStep(BossRoutine r)
-    {
-        bool longBeams = r.number == 1;
         float m = Static.MaxX - 1f;
-        if (r.stage == 0)
+        if (!longBeams) yield return wait02;
+        if (longBeams) StartBeams(2f, m);
+        else StartBeams(1f, 2f);
+        for (bool shortNext = true; ; shortNext = !shortNext)
         {
-            if (!longBeams)
-            {
-                r.stage = 1;
-                return r.Wait(wait02);
-            }
-            r.stage = 1;
+            StartCoroutine(SetMaxLaserLength(listLaserBeam.Count, shortNext ? 1f : longBeams ? m : 2f, longBeams ? wait1 : wait05));
+            yield return longBeams ? wait3 : wait15;
         }
-        if (r.stage == 1)
-        {
-            r.stage = 2;
-            if (longBeams) StartBeams(2f, m);
-            else StartBeams(1f, 2f);
-            r.flag = true;
-        }
-        StartCoroutine(SetMaxLaserLength(listLaserBeam.Count, r.flag ? 1f : longBeams ? m : 2f, longBeams ? wait1 : wait05));
-        r.flag = !r.flag;
-        return r.Wait(longBeams ? wait3 : wait15);
     }
 
     private void StartBeams(float resizeSpeed, float length)
@@ -146,22 +118,11 @@ public class BossDarkRedTailBoom : Flare
     /// <summary>A sweep: the first beams of the list take the target length one after another, the delay apart.</summary>
     public IEnumerator SetMaxLaserLength(int length, float lengthLaser, WaitForSeconds delay)
     {
-        var r = BossRoutine.Take(sweepRuns, this, SweepStepFn);
-        r.number = length;
-        r.value = lengthLaser;
-        r.first = delay;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> SweepStepFn = static r => ((BossDarkRedTailBoom)r.boss).SweepStep(r);
-
-    // counter: the beams set so far.
-    private bool SweepStep(BossRoutine r)
-    {
-        int i = r.counter++;
-        if (i >= r.number || i >= listLaserBeam.Count) return false;
-        listLaserBeam[i]?.SetMaxLaserLength(r.value);
-        return r.Wait(r.first);
+        for (int i = 0; i < length && i < listLaserBeam.Count; i++)
+        {
+            listLaserBeam[i]?.SetMaxLaserLength(lengthLaser);
+            yield return delay;
+        }
     }
 
     protected override void FixedUpdate()

@@ -26,11 +26,6 @@ public class BossDarkRedTailChimp : Flare
     private static readonly WaitForSeconds wait4 = new(4f);
     private static readonly WaitForSeconds wait6 = new(6f);
 
-    // The chimp's ways are kept routines made with it: a chimp sent again makes none. value: the delay before its
-    // laser starts.
-    private readonly List<BossRoutine> laserRuns = BossRoutine.Kept(2), moveLaserRuns = BossRoutine.Kept(1),
-        spinRuns = BossRoutine.Kept(1), spinDownRuns = BossRoutine.Kept(1);
-
     protected override void Awake()
     {
         base.Awake();
@@ -51,18 +46,25 @@ public class BossDarkRedTailChimp : Flare
     {
         InitChimp(dir, speed);
         delayMove = delay;
-        StartCoroutine(BossRoutine.Take(moveLaserRuns, this, MoveLaserStepFn));
+        StartCoroutine(MoveWithLaser());
     }
 
-    private static readonly Func<BossRoutine, bool> MoveLaserStepFn = static r => ((BossDarkRedTailChimp)r.boss).MoveLaserStep(r);
+    // A second in, the pulsing laser starts; a second later the chimp travels.
+    private IEnumerator MoveWithLaser()
+    {
+        yield return wait1;
+        StartCoroutine(ShootingLaser2(delayMove));
+        yield return wait1;
+        moveChimp = true;
+    }
 
     public void StartMoveChimp() => moveChimp = true;
 
     public void StartShotLaserBeam(float delay) => StartCoroutine(ShootingLaser2(delay));
 
-    public void ShootingStartChimp(float delay) => StartCoroutine(Way(spinRuns, delay, false));
+    public void ShootingStartChimp(float delay) => StartCoroutine(Way(delay, false));
 
-    public void ShootingChimpToPosAndMoveDown(float delay) => StartCoroutine(Way(spinDownRuns, delay, true));
+    public void ShootingChimpToPosAndMoveDown(float delay) => StartCoroutine(Way(delay, true));
 
     private void StartLaser(float resizeSpeed, float length)
     {
@@ -75,95 +77,38 @@ public class BossDarkRedTailChimp : Flare
     /// <summary>One pulse every 5 s: 1 s growing to 10, 1 s shrinking away, 3 s off.</summary>
     public IEnumerator ShootingLaser2(float delay)
     {
-        var r = BossRoutine.Take(laserRuns, this, PulseStepFn);
-        r.value = delay;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> PulseStepFn = static r => ((BossDarkRedTailChimp)r.boss).PulseStep(r);
-
-    private bool PulseStep(BossRoutine r)
-    {
-        switch (r.stage)
+        laserBeam?.SetLaserSpeed(10f);
+        laserBeam?.SetMaxLaserLength(10f);
+        if (delay > 0f) yield return PhaseMachine.WaitFor(delay);
+        StartLaser(10f, 10f);
+        yield return wait1;
+        while (true)
         {
-            case 0:
-                laserBeam?.SetLaserSpeed(10f);
-                laserBeam?.SetMaxLaserLength(10f);
-                r.stage = 1;
-                if (r.value > 0f) return r.Wait(r.value);
-                goto case 1;
-            case 1:
-                StartLaser(10f, 10f);
-                r.stage = 2;
-                return r.Wait(wait1);
-            case 2:
-                laserBeam?.SetMaxLaserLength(0f);
-                r.stage = 3;
-                return r.Wait(wait4);
-            default:
-                laserBeam?.SetMaxLaserLength(10f);
-                r.stage = 2;
-                return r.Wait(wait1);
+            laserBeam?.SetMaxLaserLength(0f);
+            yield return wait4;
+            laserBeam?.SetMaxLaserLength(10f);
+            yield return wait1;
         }
     }
 
-    private bool MoveLaserStep(BossRoutine r)
+    // The short spinning laser after the delay; then it travels down with it, or else bursts after six seconds.
+    private IEnumerator Way(float delay, bool down)
     {
-        switch (r.stage++)
+        if (delay > 0f) yield return PhaseMachine.WaitFor(delay);
+        StartLaser(30f, 2f);
+        yield return wait1;
+        isRotate = true;
+        if (down)
         {
-            case 0:
-                return r.Wait(wait1);
-            case 1:
-                StartCoroutine(ShootingLaser2(delayMove));
-                return r.Wait(wait1);
-            default:
-                moveChimp = true;
-                return false;
+            moveChimp = true;
+            yield break;
         }
-    }
-
-    // The short spinning laser after the delay; flag: it travels down with it, else it bursts after six seconds.
-    private IEnumerator Way(List<BossRoutine> runs, float delay, bool down)
-    {
-        var r = BossRoutine.Take(runs, this, SpinStepFn);
-        r.value = delay;
-        r.flag = down;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> SpinStepFn = static r => ((BossDarkRedTailChimp)r.boss).SpinStep(r);
-
-    private bool SpinStep(BossRoutine r)
-    {
-        switch (r.stage)
-        {
-            case 0:
-                r.stage = 1;
-                if (r.value > 0f) return r.Wait(r.value);
-                goto case 1;
-            case 1:
-                StartLaser(30f, 2f);
-                r.stage = 2;
-                return r.Wait(wait1);
-            case 2:
-                isRotate = true;
-                if (r.flag)
-                {
-                    moveChimp = true;
-                    return false;
-                }
-                r.stage = 3;
-                return r.Wait(wait6);
-            default:
-            {
-                InGameSound.Instance.EnemyDie();
-                var pool = Pooling.Instance;
-                var fx = pool.SpawnEnemyExplode("EnemyExplode", mytransform.position);
-                if (fx != null) pool.ReturnEnemyExplode(fx, 1.5f);
-                DestroyChimp();
-                return false;
-            }
-        }
+        yield return wait6;
+        InGameSound.Instance.EnemyDie();
+        var pool = Pooling.Instance;
+        var fx = pool.SpawnEnemyExplode("EnemyExplode", mytransform.position);
+        if (fx != null) pool.ReturnEnemyExplode(fx, 1.5f);
+        DestroyChimp();
     }
 
     protected override void FixedUpdate()

@@ -91,7 +91,7 @@ public class BossDarkRedTailLaserBeam : AGameComponent
         ShootLaser(duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp, canUseMaxLength);
     }
 
-    // A beam's firing is a kept routine made with the beam (a boom fires its six again and again): a shot makes none.
+    // Kept, not an iterator: the firing starts per shot, six at every boom's throw and one per chimp pulse.
     private readonly List<LaserRun> laserRuns = new(2) { new LaserRun(), new LaserRun() };
 
     /// <summary>
@@ -314,38 +314,26 @@ public class BossDarkRedTailLaserBeam : AGameComponent
         if (laserWarningRenderer != null) laserWarningRenderer.enabled = false;
         if (entity.activeInHierarchy)
         {
-            var r = BossRoutine.Take(shrinkRuns, this, ShrinkStepFn);
-            r.value = resizeTime;
-            StartCoroutine(r);
+            StartCoroutine(Shrink(resizeTime));
         }
         StopSound();
     }
 
-    private static readonly Func<BossRoutine, bool> ShrinkStepFn = static r => ((BossDarkRedTailLaserBeam)r.boss).ShrinkStep(r);
-
-    // The narrowing is a kept routine made with the beam: a cut makes none. value: the narrowing time; left: the time gone.
-    private readonly List<BossRoutine> shrinkRuns = BossRoutine.Kept(1);
-
-    private bool ShrinkStep(BossRoutine r)
+    // The line narrows to nothing over the time; half a second after it is gone the effects go out.
+    private IEnumerator Shrink(float time)
     {
-        switch (r.stage)
+        float gone = 0f;
+        while (gone < time)
         {
-            case 0:
-                if (r.left < r.value)
-                {
-                    lineRenderer.widthMultiplier = laserWidthSize * (1f - r.left / r.value);
-                    r.left += Time.deltaTime;
-                    return r.NextFrame();
-                }
-                lineRenderer.enabled = false;
-                lineRenderer.widthMultiplier = laserWidthSize;
-                StopSound();
-                r.stage = 1;
-                return r.Wait(PhaseMachine.WaitFor(0.5f));
-            default:
-                SetEffects(false);
-                return false;
+            lineRenderer.widthMultiplier = laserWidthSize * (1f - gone / time);
+            gone += Time.deltaTime;
+            yield return null;
         }
+        lineRenderer.enabled = false;
+        lineRenderer.widthMultiplier = laserWidthSize;
+        StopSound();
+        yield return PhaseMachine.WaitFor(0.5f);
+        SetEffects(false);
     }
 
     /// <summary>Draws the beam straight to a target and hurts it once, then follows it for the duration.</summary>

@@ -8,8 +8,6 @@ public partial class DarkTempestBehavior
     /// <summary>The reduction of the last entry's wait when it is the electric line.</summary>
     public const float LastLineCut = 0.25f;
 
-    private static readonly WaitForSeconds wait03 = new(0.3f);
-
     // The plan's own wait, armed anew for each step's length (a press waits on its own routine's); made in Awake, so a
     // copied boss has its own.
     private ScaledWait stepWait = new();
@@ -52,99 +50,55 @@ public partial class DarkTempestBehavior
     /// </summary>
     public IEnumerator Attack1A(int indexAttack)
     {
-        var r = BossRoutine.Take(planRuns, this, PlanStepFn);
-        r.number = indexAttack;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> PlanStepFn = static r => ((DarkTempestBehavior)r.boss).PlanStep(r);
-
-    // The plan is a kept routine made with the boss: a phase start makes none. number: the plan's index at the start,
-    // then the next lane of a run; first: the plan; second: its entries; counter: the entry playing; value: the beat.
-    private readonly List<BossRoutine> planRuns = BossRoutine.Kept(1);
-
-    private const int PlanEntry = 1, PlanEntryWaited = 2, PlanRun = 3, PlanRunEnding = 4, PlanNextEntry = 5;
-
-    private bool PlanStep(BossRoutine r)
-    {
-        switch (r.stage)
+        for (int i = 0; i < managerElectric.Length; i++) managerElectric[i]?.InitPress();
+        if (indexAttack < 0 || indexAttack >= listAttack.Count || indexAttack >= planUsable.Length || !planUsable[indexAttack]) yield break;
+        var plan = listAttack[indexAttack];
+        var entries = plan.arrAttackP;
+        float b = Beat(FirstTempo(plan));
+        for (int at = 0; ; at++)
         {
-            case 0:
+            if (at >= entries.Length)
             {
-                for (int i = 0; i < managerElectric.Length; i++) managerElectric[i]?.InitPress();
-                int index = r.number;
-                if (index < 0 || index >= listAttack.Count || index >= planUsable.Length || !planUsable[index]) return false;
-                var plan = listAttack[index];
-                r.first = plan;
-                r.second = plan.arrAttackP;
-                r.value = Beat(FirstTempo(plan));
-                r.stage = PlanEntry;
-                goto case PlanEntry;
+                at = 0;
+                b = Beat(LaterTempo(plan));
             }
-            case PlanEntry:
+            var entry = entries[at];
+            var step = listPressData[entry.idAttack];
+            float wait = EntryWait(step, entry.isHalf, at == entries.Length - 1, b);
+            switch (step.typeData)
             {
-                var entries = (DataAttackPlay[])r.second;
-                if (r.counter >= entries.Length)
-                {
-                    r.counter = 0;
-                    r.value = Beat(LaterTempo((DataAttack)r.first));
-                }
-                var entry = entries[r.counter];
-                var step = listPressData[entry.idAttack];
-                float b = r.value;
-                float wait = EntryWait(step, entry.isHalf, r.counter == entries.Length - 1, b);
-                r.stage = PlanEntryWaited;
-                switch (step.typeData)
-                {
-                    case TypeDataPress.LockPlayer:
-                        StartCoroutine(PressAttackPlayer(step.timeKeep, b));
-                        return r.Wait(stepWait.For(wait));
-                    case TypeDataPress.DoNoThing:
-                        return r.Wait(stepWait.For(wait));
-                    case TypeDataPress.IsSkill:
-                        ChooseAttack(step.phaseAttack, b, entry.isHalf);
-                        return r.Wait(stepWait.For(wait));
-                    case TypeDataPress.ArrPress:
-                        StartCoroutine(PressArrayAttackPlayer(step, b));
-                        return r.Wait(stepWait.For(wait));
-                    case TypeDataPress.ListPress:
-                        indexCountPress = 0;
-                        r.number = 0;
-                        r.stage = PlanRun;
-                        break;
-                }
-                if (r.stage == PlanRun) goto case PlanRun;
-                goto case PlanEntryWaited;
+                case TypeDataPress.LockPlayer:
+                    StartCoroutine(PressAttackPlayer(step.timeKeep, b));
+                    yield return stepWait.For(wait);
+                    break;
+                case TypeDataPress.DoNoThing:
+                    yield return stepWait.For(wait);
+                    break;
+                case TypeDataPress.IsSkill:
+                    ChooseAttack(step.phaseAttack, b, entry.isHalf);
+                    yield return stepWait.For(wait);
+                    break;
+                case TypeDataPress.ArrPress:
+                    StartCoroutine(PressArrayAttackPlayer(step, b));
+                    yield return stepWait.For(wait);
+                    break;
+                case TypeDataPress.ListPress:
+                    // The run's lanes close one after another, then the plan waits until every one has opened again.
+                    var lanes = step.listPress;
+                    indexCountPress = 0;
+                    for (int k = 0; k < lanes.Length; k++)
+                    {
+                        bool isLast = k == lanes.Length - 1;
+                        StartCoroutine(PressElectricRunPress(lanes[k], b, isLast));
+                        yield return stepWait.For(isLast ? b * 0.5f + 0.4f : b * 0.5f + 0.1f);
+                    }
+                    while (indexCountPress < lanes.Length) yield return null;
+                    break;
             }
-            case PlanEntryWaited:
-                // A frame between two entries.
-                r.stage = PlanNextEntry;
-                return r.NextFrame();
-            case PlanRun:
-            {
-                // The run's lanes close one after another, then the plan waits until every one has opened again.
-                var lanes = RunLanes(r);
-                if (r.number < lanes.Length)
-                {
-                    int k = r.number++;
-                    bool isLast = k == lanes.Length - 1;
-                    StartCoroutine(PressElectricRunPress(lanes[k], r.value, isLast));
-                    return r.Wait(stepWait.For(isLast ? r.value * 0.5f + 0.4f : r.value * 0.5f + 0.1f));
-                }
-                r.stage = PlanRunEnding;
-                goto case PlanRunEnding;
-            }
-            case PlanRunEnding:
-                if (indexCountPress < RunLanes(r).Length) return r.NextFrame();
-                goto case PlanEntryWaited;
-            default:
-                r.counter++;
-                r.stage = PlanEntry;
-                goto case PlanEntry;
+            // A frame between two entries.
+            yield return null;
         }
     }
-
-    private ListPressDT[] RunLanes(BossRoutine r) => listPressData[((DataAttackPlay[])r.second)[r.counter].idAttack].listPress;
 
     /// <summary>The skill of a skill step: number 1 fires the electric line, timed to the beat (half of it on a half beat); any other does nothing.</summary>
     public void ChooseAttack(int idAttack, float timeSpeed, bool isHaft)
@@ -168,109 +122,58 @@ public partial class DarkTempestBehavior
     /// <summary>The lane nearest the ship closes behind its warning, holds, calls a strike (from phase 2) and opens on the beat.</summary>
     public IEnumerator PressAttackPlayer(float timeKeep, float timeSpeed)
     {
-        var r = BossRoutine.Take(pressRuns, this, PressStepFn);
-        r.left = timeKeep;
-        r.value = timeSpeed;
-        return r;
+        var lane = managerElectric.Length > 0 ? managerElectric[GetIdPressPosPlayer()] : null;
+        if (lane == null) yield break;
+        lane.CloseElectric(true, 0.3f, timeSpeed);
+        yield return WaitFor(timeKeep + 0.3f);
+        if (useElectricBoom) SpawnBulletElectric(timeSpeed);
+        yield return WaitFor(timeSpeed);
+        lane.SetOpenSpeedElectric(timeSpeed);
+        lane.OpenElectric();
     }
-
-    private static readonly Func<BossRoutine, bool> PressStepFn = static r => ((DarkTempestBehavior)r.boss).PressStep(r);
 
     /// <summary>Every lane of the set closes at once behind its warning; one strike for the set; all open together.</summary>
     public IEnumerator PressArrayAttackPlayer(ArrayPressDT item, float timeSpeed)
     {
-        var r = BossRoutine.Take(pressRuns, this, PressStepFn);
-        r.first = item;
-        r.left = item.timeKeep;
-        r.value = timeSpeed;
-        return r;
+        for (int i = 0; i < item.arrPress.Length; i++) managerElectric[item.arrPress[i]].CloseElectric(true, 0.3f, timeSpeed);
+        yield return WaitFor(item.timeKeep + 0.3f);
+        if (useElectricBoom) SpawnBulletElectric(timeSpeed);
+        yield return WaitFor(timeSpeed);
+        for (int i = 0; i < item.arrPress.Length; i++)
+        {
+            managerElectric[item.arrPress[i]].SetOpenSpeedElectric(timeSpeed);
+            managerElectric[item.arrPress[i]].OpenElectric();
+        }
     }
 
     /// <summary>One lane of a run: it closes behind its warning and holds (a beat longer unless it is the last); the last calls the strike; it opens and is counted.</summary>
     public IEnumerator PressElectricRunPress(ListPressDT itemPress, float timeSpeed, bool isLast)
     {
-        var r = BossRoutine.Take(pressRuns, this, PressStepFn);
-        r.second = itemPress;
-        r.flag = isLast;
-        r.left = itemPress.timeKeep;
-        r.value = timeSpeed;
-        return r;
-    }
-
-    // The presses are kept routines made with the boss (a run closes several lanes at once): a press makes none.
-    // first: the set of an array press; second: the lane of a run's press (flag: its last); neither: the lane
-    // nearest the ship. left: the hold; value: the beat.
-    private readonly List<BossRoutine> pressRuns = BossRoutine.Kept(6);
-
-    private bool PressStep(BossRoutine r)
-    {
-        var set = r.first as ArrayPressDT;
-        var runLane = r.second as ListPressDT;
-        float beat = r.value;
-        switch (r.stage++)
+        var lane = managerElectric[itemPress.idPress];
+        if (lane == null) yield break;
+        lane.CloseElectric(true, 0.3f, timeSpeed);
+        yield return WaitFor(itemPress.timeKeep + 0.3f + (isLast ? 0f : timeSpeed));
+        if (isLast)
         {
-            case 0:
-                if (set != null)
-                {
-                    for (int i = 0; i < set.arrPress.Length; i++) managerElectric[set.arrPress[i]].CloseElectric(true, 0.3f, beat);
-                    return r.Wait(r.left + 0.3f);
-                }
-                var lane = runLane != null ? managerElectric[runLane.idPress]
-                    : managerElectric.Length > 0 ? managerElectric[GetIdPressPosPlayer()] : null;
-                if (lane == null) return false;
-                r.first = lane;
-                lane.CloseElectric(true, 0.3f, beat);
-                return r.Wait(runLane != null ? r.left + 0.3f + (r.flag ? 0f : beat) : r.left + 0.3f);
-            case 1:
-                if (runLane != null && !r.flag) return OpenPress(r);
-                if (useElectricBoom) SpawnBulletElectric(beat);
-                return r.Wait(beat);
-            default:
-                return OpenPress(r);
+            if (useElectricBoom) SpawnBulletElectric(timeSpeed);
+            yield return WaitFor(timeSpeed);
         }
-    }
-
-    private bool OpenPress(BossRoutine r)
-    {
-        float beat = r.value;
-        if (r.first is ArrayPressDT set)
-        {
-            for (int i = 0; i < set.arrPress.Length; i++)
-            {
-                managerElectric[set.arrPress[i]].SetOpenSpeedElectric(beat);
-                managerElectric[set.arrPress[i]].OpenElectric();
-            }
-            return false;
-        }
-        var lane = (ManagerElectricPressDT)r.first;
-        lane.SetOpenSpeedElectric(beat);
+        lane.SetOpenSpeedElectric(timeSpeed);
         lane.OpenElectric();
-        if (r.second != null) indexCountPress++;
-        return false;
+        indexCountPress++;
     }
 
     // ---- The gun rail and its line ----
 
     /// <summary>The rail's beams start and its jaws gather on its centre; half a second later the centre follows the ship.</summary>
-    public IEnumerator InitLightElectric() => BossRoutine.Take(railRuns, this, RailStepFn);
-
-    private static readonly Func<BossRoutine, bool> RailStepFn = static r => ((DarkTempestBehavior)r.boss).RailStep(r);
-
-    // The rail's start is a kept routine made with the boss.
-    private readonly List<BossRoutine> railRuns = BossRoutine.Kept(1);
-
-    private bool RailStep(BossRoutine r)
+    public IEnumerator InitLightElectric()
     {
-        if (r.First)
-        {
-            if (posGunElectric == null) return false;
-            posGunElectric.RunElectric();
-            posGunElectric.GenShotLightElectric();
-            posTarget = posGunElectric.targetCenter != null ? posGunElectric.targetCenter.position : Vector3.zero;
-            return r.Wait(wait05);
-        }
+        if (posGunElectric == null) yield break;
+        posGunElectric.RunElectric();
+        posGunElectric.GenShotLightElectric();
+        posTarget = posGunElectric.targetCenter != null ? posGunElectric.targetCenter.position : Vector3.zero;
+        yield return wait05;
         canMoveGun = true;
-        return false;
     }
 
     /// <summary>Each physics step the rail's centre closes on the ship (twice the step's share of the gap), both jaws on it.</summary>
@@ -288,54 +191,31 @@ public partial class DarkTempestBehavior
     /// </summary>
     public IEnumerator Attack3A(float timeDelay, bool isHaft)
     {
-        var r = BossRoutine.Take(lineRuns, this, LineStepFn);
-        r.value = timeDelay;
-        r.flag = isHaft;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> LineStepFn = static r => ((DarkTempestBehavior)r.boss).LineStep(r);
-
-    // The skill lines are kept routines made with the boss: a skill step makes none. value: the delay; flag: on a
-    // half beat; left: the time gone; counter: 1 once the strike is called.
-    private readonly List<BossRoutine> lineRuns = BossRoutine.Kept(2);
-
-    private bool LineStep(BossRoutine r)
-    {
-        float timeDelay = r.value;
-        switch (r.stage)
+        canMoveGun = false;
+        if (lineDT != null && posGunElectric != null && posGunElectric.targetCenter != null)
         {
-            case 0:
-                canMoveGun = false;
-                if (lineDT != null && posGunElectric != null && posGunElectric.targetCenter != null)
-                {
-                    Vector3 c = posGunElectric.targetCenter.position;
-                    lineDT.transform.position = new Vector3(c.x, c.y, 0f);
-                    lineDT.ShootLightElectric(-1f, true, timeDelay + 0.55f, laserOn ??= () => InGameSound.Instance.BossLaser(true), laserOff ??= () => InGameSound.Instance.BossLaser(false), false);
-                }
-                posGunElectric?.EffectCenterScaleStart(timeDelay);
-                r.stage = 1;
-                if (r.left < timeDelay + 0.92f) return r.NextFrame();
-                goto case 1;
-            case 1:
-                if (r.left < timeDelay + 0.92f)
-                {
-                    r.left += Time.deltaTime;
-                    if (r.counter == 0 && r.left > 0.67f)
-                    {
-                        r.counter = 1;
-                        if (!r.flag && useElectricBoom) SpawnBulletElectric(timeDelay * 2f);
-                    }
-                    if (r.left < timeDelay + 0.92f) return r.NextFrame();
-                }
-                lineDT?.CancelLight();
-                r.stage = 2;
-                return r.Wait(wait01);
-            default:
-                canMoveGun = true;
-                posGunElectric?.EffectCenterScaleFinish();
-                return false;
+            Vector3 c = posGunElectric.targetCenter.position;
+            lineDT.transform.position = new Vector3(c.x, c.y, 0f);
+            lineDT.ShootLightElectric(-1f, true, timeDelay + 0.55f, laserOn ??= () => InGameSound.Instance.BossLaser(true), laserOff ??= () => InGameSound.Instance.BossLaser(false), false);
         }
+        posGunElectric?.EffectCenterScaleStart(timeDelay);
+        float end = timeDelay + 0.92f, gone = 0f;
+        bool struck = false;
+        if (gone < end) yield return null;
+        while (gone < end)
+        {
+            gone += Time.deltaTime;
+            if (!struck && gone > 0.67f)
+            {
+                struck = true;
+                if (!isHaft && useElectricBoom) SpawnBulletElectric(timeDelay * 2f);
+            }
+            if (gone < end) yield return null;
+        }
+        lineDT?.CancelLight();
+        yield return wait01;
+        canMoveGun = true;
+        posGunElectric?.EffectCenterScaleFinish();
     }
 
     private Action laserOn;

@@ -155,26 +155,22 @@ public partial class DarkTempestBehavior : DarkBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action() => Play(Opening1);
-
-    // The first phase's opening is a step list played on a kept routine: the phase starts no routine object.
-    private static readonly BossSteps<DarkTempestBehavior> Opening1 = new BossSteps<DarkTempestBehavior>()
-        .Do(static b => b.RideIn())
-        .Wait(wait15)
-        .Do(static b => b.baseEnemy?.ExitActionLoop())
-        .Wait(wait15)
-        .Do(static b => b.CalculateBoomHP())
-        .Run(static b => b.PlayIntro())
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.hitboxRefresh?.StartRefresh();
-            b.useElectricBoom = false;
-            b.SetLanesShown(true);
-            for (int i = 0; i < b.fakePressElectric.Length; i++) b.fakePressElectric[i]?.SetActive(false);
-        })
-        .Wait(wait1)
-        .Do(static b => b.StartPlan(0));
+    public override IEnumerator Phase1Action()
+    {
+        RideIn();
+        yield return wait15;
+        baseEnemy?.ExitActionLoop();
+        yield return wait15;
+        CalculateBoomHP();
+        yield return PlayIntro();
+        StartPhase();
+        hitboxRefresh?.StartRefresh();
+        useElectricBoom = false;
+        SetLanesShown(true);
+        for (int i = 0; i < fakePressElectric.Length; i++) fakePressElectric[i]?.SetActive(false);
+        yield return wait1;
+        StartPlan(0);
+    }
 
     // The lanes and bars ride down with the boss and arrive on their rows as it arrives.
     private void RideIn()
@@ -186,43 +182,26 @@ public partial class DarkTempestBehavior : DarkBossBehavior
         for (int i = 0; i < pressElectricBar.Length; i++) pressElectricBar[i]?.SetActive(true);
     }
 
-    public override IEnumerator Phase2Action() => PlayPhase(phase2Runs, Opening2);
-
-    public override IEnumerator Phase3Action() => PlayPhase(phase3Runs, Opening3);
-
-    // The later phases' openings and the stun are step lists too, each opening on a routine of its own: a phase starts in
-    // the frame the last one ended, and a routine stopped in that frame keeps its place in the frame's order until the
-    // frame is over.
-    private static readonly BossSteps<DarkTempestBehavior> Opening2 = LaterOpening(2), Opening3 = LaterOpening(3),
-        Stun0 = StunSteps(0), Stun1 = StunSteps(1);
-
-    private readonly List<BossRoutine> phase2Runs = BossRoutine.Kept(1), phase3Runs = BossRoutine.Kept(1);
-
-    private IEnumerator PlayPhase(List<BossRoutine> runs, BossSteps steps)
+    public override IEnumerator Phase2Action()
     {
-        var r = BossRoutine.Take(runs, this, BossSteps.AdvanceFn);
-        r.first = steps;
-        return r;
+        yield return Stunned(1);
+        StartPhase();
+        hitboxRefresh?.StartRefresh();
+        useElectricBoom = true;
+        yield return wait1;
+        StartPlan(1);
     }
 
-    private static BossSteps<DarkTempestBehavior> LaterOpening(int phase) => new BossSteps<DarkTempestBehavior>()
-        .Run(static b => b.Stunned(1))
-        .Do(phase == 2
-            ? static b =>
-            {
-                b.StartPhase();
-                b.hitboxRefresh?.StartRefresh();
-                b.useElectricBoom = true;
-            }
-            : static b =>
-            {
-                b.StartPhase();
-                b.RefillHiddenPhase();
-                b.hitboxRefresh?.StartRefresh();
-                b.useElectricBoom = true;
-            })
-        .Wait(wait1)
-        .Do(phase == 2 ? static b => b.StartPlan(1) : static b => b.StartPlan(2));
+    public override IEnumerator Phase3Action()
+    {
+        yield return Stunned(1);
+        StartPhase();
+        RefillHiddenPhase();
+        hitboxRefresh?.StartRefresh();
+        useElectricBoom = true;
+        yield return wait1;
+        StartPlan(2);
+    }
 
     private void StartPlan(int index)
     {
@@ -236,30 +215,24 @@ public partial class DarkTempestBehavior : DarkBossBehavior
     /// boxes arm invulnerable. Only the hidden phase's stun draws items in, five Revive items from a ring
     /// round the screen centre.
     /// </summary>
-    public new IEnumerator Stunned(int stunAnimIndex) => Play(stunAnimIndex == 0 ? Stun0 : Stun1);
-
-    private static BossSteps<DarkTempestBehavior> StunSteps(int stunAnimIndex) => new BossSteps<DarkTempestBehavior>()
-        .Run(static b => b.HoldStunned())
-        .Run(stunAnimIndex == 0 ? static b => b.DrawItemsIn(0, StunHold.StopTweens) : static b => b.DrawItemsIn(1, StunHold.StopTweens))
-        .Do(static b =>
-        {
-            b.bossMovement?.PlayMovement();
-            b.baseEnemy?.Bob(false, true);
-            b.baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        });
+    public new IEnumerator Stunned(int stunAnimIndex)
+    {
+        yield return HoldStunned();
+        yield return DrawItemsIn(stunAnimIndex, StunHold.StopTweens);
+        bossMovement?.PlayMovement();
+        baseEnemy?.Bob(false, true);
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+    }
 
     // The stun's hold: movement paused, the bob eased back, the stun clip and the phase explosion; 1.5 s later the new phase's boxes arm.
-    private IEnumerator HoldStunned() => Play(Hold);
-
-    private static readonly BossSteps<DarkTempestBehavior> Hold = new BossSteps<DarkTempestBehavior>()
-        .Do(static b =>
-        {
-            b.bossMovement?.PauseMovement();
-            b.baseEnemy?.Bob(false, true);
-            b.PlayStun(0);
-        })
-        .Wait(wait15)
-        .Do(static b => b.ArmCurrentPhaseInvulnerable());
+    private IEnumerator HoldStunned()
+    {
+        bossMovement?.PauseMovement();
+        baseEnemy?.Bob(false, true);
+        PlayStun(0);
+        yield return wait15;
+        ArmCurrentPhaseInvulnerable();
+    }
 
     // ---- Lanes ----
 

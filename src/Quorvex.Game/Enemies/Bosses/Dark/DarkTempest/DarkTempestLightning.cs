@@ -25,9 +25,7 @@ public class DarkTempestLightning : AGameComponent
     public void ChainLightning2(Transform target, float timeBmp)
     {
         Vector3 at = target != null ? target.position : transform.position;
-        var r = TakeStrikes(1, timeBmp);
-        r.point = new Vector3(at.x, at.y, 0f);
-        StartCoroutine(r);
+        StartCoroutine(Strikes(1, timeBmp, false, null, new Vector3(at.x, at.y, 0f)));
     }
 
     private static readonly WaitForSeconds chainStep = new(0.12f);
@@ -36,76 +34,44 @@ public class DarkTempestLightning : AGameComponent
     public void ChainLightning(Transform source, Transform target, float timeBmp)
     {
         if (source != null) transform.position = source.position;
-        var r = TakeStrikes(strikeTime, timeBmp);
-        r.flag = true;
-        r.first = target;
-        StartCoroutine(r);
+        StartCoroutine(Strikes(strikeTime, timeBmp, true, target, Vector3.zero));
     }
 
-    // The strikes are a kept routine made with the lightning: a strike makes none. number: the strikes to land;
-    // counter: those landed; value: the beat; flag: a chain (each strike notes the target, then 0.12 s); first: the
-    // chain's target; point: where the next strike lands.
-    private readonly List<BossRoutine> strikeRuns = BossRoutine.Kept(1);
-
-    private BossRoutine TakeStrikes(int count, float timeBmp)
+    // The strikes, then back to the pool. In a chain each strike first notes where the target is, then waits 0.12 s.
+    private IEnumerator Strikes(int count, float beat, bool chain, Transform target, Vector3 point)
     {
-        var r = BossRoutine.Take(strikeRuns, this, StrikeStepFn);
-        r.number = count;
-        r.value = timeBmp;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> StrikeStepFn = static r => ((DarkTempestLightning)r.boss).StrikeStep(r);
-
-    private bool StrikeStep(BossRoutine r)
-    {
-        switch (r.stage)
+        for (int k = 0; k < count; k++)
         {
-            case 0:
-                if (r.counter >= r.number)
-                {
-                    ResetLightning();
-                    return false;
-                }
-                if (!r.flag) goto case 2;
-                var target = r.first as Transform;
+            if (chain)
+            {
                 Vector3 at = target != null ? target.position : transform.position;
-                r.point = new Vector3(at.x, at.y, 0f);
-                r.stage = 1;
-                return r.Wait(chainStep);
-            case 1:
-            case 2:
-                // The marker shrinks onto the spot over the beat and 0.3 s; then the blast lands there.
-                if (WarningStrike != null)
-                {
-                    WarningStrike.position = r.point;
-                    WarningStrike.localScale = new Vector3(MarkerScale, MarkerScale, MarkerScale);
-                    WarningStrike.entity.SetActive(true);
-                    WarningStrike.TweenScale(Vector3.one, r.value + 0.3f).SetRecyclable();
-                }
-                // The beat is waited on the routine's own wait: strikes of fights at other tempos make no new wait.
-                r.stage = 3;
-                return r.Wait(r.value);
-            case 3:
-                r.stage = 4;
-                return r.Wait(wait03);
-            default:
-                if (WarningStrike != null)
-                {
-                    WarningStrike.KillTweens();
-                    WarningStrike.entity.SetActive(false);
-                }
-                transform.position = r.point;
-                if (!string.IsNullOrEmpty(explodeEffectName))
-                {
-                    var pool = Pooling.Instance;
-                    var blast = pool.SpawnEnemyExplode(explodeEffectName, r.point);
-                    if (blast != null) pool.ReturnEnemyExplode(blast, BlastTime);
-                }
-                r.counter++;
-                r.stage = 0;
-                goto case 0;
+                point = new Vector3(at.x, at.y, 0f);
+                yield return chainStep;
+            }
+            // The marker shrinks onto the spot over the beat and 0.3 s; then the blast lands there.
+            if (WarningStrike != null)
+            {
+                WarningStrike.position = point;
+                WarningStrike.localScale = new Vector3(MarkerScale, MarkerScale, MarkerScale);
+                WarningStrike.entity.SetActive(true);
+                WarningStrike.TweenScale(Vector3.one, beat + 0.3f).SetRecyclable();
+            }
+            yield return PhaseMachine.WaitFor(beat);
+            yield return wait03;
+            if (WarningStrike != null)
+            {
+                WarningStrike.KillTweens();
+                WarningStrike.entity.SetActive(false);
+            }
+            transform.position = point;
+            if (!string.IsNullOrEmpty(explodeEffectName))
+            {
+                var pool = Pooling.Instance;
+                var blast = pool.SpawnEnemyExplode(explodeEffectName, point);
+                if (blast != null) pool.ReturnEnemyExplode(blast, BlastTime);
+            }
         }
+        ResetLightning();
     }
 
     /// <summary>A short live blast zone where the lightning stands, with the part-explosion sound.</summary>
@@ -121,7 +87,6 @@ public class DarkTempestLightning : AGameComponent
         yield return PhaseMachine.WaitFor(delay);
         if (endEffect != null) endEffect.entity.SetActive(true);
     }
-
 
     /// <summary>Hidden and back to its pool.</summary>
     public void ResetLightning()

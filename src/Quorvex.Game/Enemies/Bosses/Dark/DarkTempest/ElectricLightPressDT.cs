@@ -65,34 +65,26 @@ public class ElectricLightPressDT : AGameComponent
     {
         StopAllCoroutines();
         shooting = true;
-        if (entity.activeInHierarchy) StartCoroutine(BossRoutine.Take(lightRuns, this, LightStepFn));
+        if (entity.activeInHierarchy) StartCoroutine(Light());
     }
 
-    private static readonly Func<BossRoutine, bool> LightStepFn = static r => ((ElectricLightPressDT)r.boss).LightStep(r);
-
-    // The beam's run and its hit flashes are kept routines made with the jaw: a press makes none.
-    private readonly List<BossRoutine> lightRuns = BossRoutine.Kept(1), hitRuns = BossRoutine.Kept(2);
-
-    private bool LightStep(BossRoutine r)
+    // The beam shows, then is swept and placed at each frame's end while it shoots.
+    private IEnumerator Light()
     {
-        if (r.stage == 0)
+        ElectricRows.SetShown(glowEffect, true);
+        Place();
+        if (lineRenderer != null) lineRenderer.enabled = true;
+        if (haveAnim) StartCoroutine(LightningAnimation(true));
+        while (shooting)
         {
-            r.stage = 1;
-            ElectricRows.SetShown(glowEffect, true);
-            Place();
-            if (lineRenderer != null) lineRenderer.enabled = true;
-            if (haveAnim) StartCoroutine(LightningAnimation(true));
-        }
-        else if (shooting)
-        {
+            yield return endOfFrame;
+            if (!shooting) break;
             Cast();
             Place();
         }
-        if (shooting) return r.Wait(endOfFrame);
         lightningAnimated = false;
         if (lineRenderer != null) lineRenderer.enabled = false;
         ElectricRows.SetShown(glowEffect, false);
-        return false;
     }
 
     /// <summary>
@@ -103,28 +95,20 @@ public class ElectricLightPressDT : AGameComponent
     public IEnumerator LightningAnimation(bool loop)
     {
         lightningAnimated = true;
-        var r = BossRoutine.Take(animationRuns, this, AnimationStepFn);
-        r.flag = loop;
-        r.value = speedLaser * strikeTime / Math.Max(1, rowCount);
-        return r;
+        return Animate(loop, speedLaser * strikeTime / Math.Max(1, rowCount));
     }
 
-    private static readonly Func<BossRoutine, bool> AnimationStepFn = static r => ((ElectricLightPressDT)r.boss).AnimationStep(r);
-
-    // Every start of the beam runs it: kept with the jaw, so a press makes none.
-    private readonly List<BossRoutine> animationRuns = BossRoutine.Kept(1);
-
-    // stage 1: the round is over and the animation ends at this step.
-    private bool AnimationStep(BossRoutine r)
+    private IEnumerator Animate(bool loop, float step)
     {
-        if (r.stage == 1 || !lightningAnimated)
+        var wait = PhaseMachine.WaitFor(step);
+        while (lightningAnimated)
         {
-            lightningAnimated = false;
-            return false;
+            ElectricRows.Next(lineRenderer, ref lightningTexIndex, lightningOffset, rowCount);
+            bool roundOver = !loop && lightningTexIndex == 1;
+            yield return wait;
+            if (roundOver) break;
         }
-        ElectricRows.Next(lineRenderer, ref lightningTexIndex, lightningOffset, rowCount);
-        if (!r.flag && lightningTexIndex == 1) r.stage = 1;
-        return r.Wait(r.value);
+        lightningAnimated = false;
     }
 
     // The beam's whole drawn length, from its outer end to the jaw, is swept for what it touches.
@@ -158,29 +142,20 @@ public class ElectricLightPressDT : AGameComponent
     {
         hitcooldown = cooldown;
         this.hitpos = hitpos;
-        if (entity.activeInHierarchy) StartCoroutine(BossRoutine.Take(hitRuns, this, HitStepFn));
+        if (entity.activeInHierarchy) StartCoroutine(Hit());
     }
 
-    private static readonly Func<BossRoutine, bool> HitStepFn = static r => ((ElectricLightPressDT)r.boss).HitStep(r);
-
-    private bool HitStep(BossRoutine r)
+    private IEnumerator Hit()
     {
-        switch (r.stage++)
-        {
-            case 0:
-                return r.Wait(hitcooldown);
-            case 1:
-                if (hitEffect == null) return false;
-                hitEffect.localPosition = new Vector3(hitpos.x, hitpos.y, 0f);
-                hitEffect.entity.SetActive(true);
-                pHitEffect?.Play();
-                InGameSound.Instance.BossDarkTempestPress();
-                CameraShake.Instance?.Shake(0.5f, 0.05f);
-                return r.Wait(flashTime);
-            default:
-                if (hitEffect != null) hitEffect.entity.SetActive(false);
-                return false;
-        }
+        yield return PhaseMachine.WaitFor(hitcooldown);
+        if (hitEffect == null) yield break;
+        hitEffect.localPosition = new Vector3(hitpos.x, hitpos.y, 0f);
+        hitEffect.entity.SetActive(true);
+        pHitEffect?.Play();
+        InGameSound.Instance.BossDarkTempestPress();
+        CameraShake.Instance?.Shake(0.5f, 0.05f);
+        yield return flashTime;
+        if (hitEffect != null) hitEffect.entity.SetActive(false);
     }
 
     /// <summary>Off at once: the lines, the glow and the flash; the stop sound.</summary>

@@ -26,20 +26,17 @@ public class HitBoxRefreshDT : Bullet
         if (entity.activeInHierarchy) StartCoroutine(Refresh());
     }
 
-    // The pulse is a kept routine made with the box: each phase starts it again. Even stages switch the box on, odd
-    // ones off; value: the pulse length at the start.
-    private IEnumerator Refresh() => BossRoutine.Take(pulseRuns, this, PulseStepFn);
-
-    private static readonly Func<BossRoutine, bool> PulseStepFn = static r => ((HitBoxRefreshDT)r.boss).PulseStep(r);
-
-    private readonly List<BossRoutine> pulseRuns = BossRoutine.Kept(1);
-
-    private bool PulseStep(BossRoutine r)
+    // The box on for the pulse length (taken at the start), then off for as long, for ever.
+    private IEnumerator Refresh()
     {
-        if (r.stage == 0) r.value = Math.Max(0f, timeR);
-        if (box != null) box.enabled = r.stage % 2 == 0;
-        r.stage++;
-        return r.Wait(r.value);
+        var pulse = PhaseMachine.WaitFor(Math.Max(0f, timeR));
+        while (true)
+        {
+            if (box != null) box.enabled = true;
+            yield return pulse;
+            if (box != null) box.enabled = false;
+            yield return pulse;
+        }
     }
 
     public void StopRefresh()

@@ -108,52 +108,35 @@ public class ManagerElectricPressDT : AGameComponent
         MoveJawsIn();
     }
 
-    private IEnumerator CloseWithWarning() => BossRoutine.Take(closeRuns, this, CloseStepFn);
-
-    private static readonly Func<BossRoutine, bool> CloseStepFn = static r => ((ManagerElectricPressDT)r.boss).CloseStep(r);
-
-    // The warned closing and the opening are kept routines made with the lane: a press makes none.
-    private readonly List<BossRoutine> closeRuns = BossRoutine.Kept(1), openRuns = BossRoutine.Kept(2);
-
-    // left: the time since the jaws started in.
-    private bool CloseStep(BossRoutine r)
+    private IEnumerator CloseWithWarning()
     {
-        if (r.stage == 0)
+        if (warningLine != null)
         {
-            r.stage = 1;
-            if (warningLine != null)
-            {
-                DrawWarningLine();
-                warningLine.startColor = cStartWLine[0];
-                warningLine.endColor = cStartWLine[1];
-                warningLine.enabled = true;
-            }
-            SetHighlight(pressLeft, true);
-            SetHighlight(pressRight, true);
-            PlayHighlight(HighlightOn);
-            return r.Wait(waitTimeElectric);
+            DrawWarningLine();
+            warningLine.startColor = cStartWLine[0];
+            warningLine.endColor = cStartWLine[1];
+            warningLine.enabled = true;
         }
-        if (r.stage == 1)
-        {
-            r.stage = 2;
-            MoveJawsIn();
-            r.left = 0f;
-            r.value = speedTimeE - 0.1f;
-        }
+        SetHighlight(pressLeft, true);
+        SetHighlight(pressRight, true);
+        PlayHighlight(HighlightOn);
+        yield return PhaseMachine.WaitFor(waitTimeElectric);
+        MoveJawsIn();
         // The warning line fades out while the jaws move and is gone 0.1 s before they meet.
-        if (r.left < r.value)
+        float end = speedTimeE - 0.1f;
+        float gone = 0f;
+        while (gone < end)
         {
             if (warningLine != null)
             {
-                float f = speedTimeE > 0f ? r.left / speedTimeE : 1f;
+                float f = speedTimeE > 0f ? gone / speedTimeE : 1f;
                 warningLine.startColor = Color.Lerp(cStartWLine[0], cCloseWLine[0], f);
                 warningLine.endColor = Color.Lerp(cStartWLine[1], cCloseWLine[1], f);
             }
-            r.left += Time.deltaTime;
-            return r.NextFrame();
+            gone += Time.deltaTime;
+            yield return null;
         }
         if (warningLine != null) warningLine.enabled = false;
-        return false;
     }
 
     private void MoveJawsIn()
@@ -169,23 +152,15 @@ public class ManagerElectricPressDT : AGameComponent
     public void SetOpenSpeedElectric(float speed) => speedOpenE = speed;
 
     /// <summary>The jaws slide back over the opening time; then the highlights hide and the beams stop.</summary>
-    public IEnumerator StartOpenElectric() => BossRoutine.Take(openRuns, this, OpenStepFn);
-
-    private static readonly Func<BossRoutine, bool> OpenStepFn = static r => ((ManagerElectricPressDT)r.boss).OpenStep(r);
-
-    private bool OpenStep(BossRoutine r)
+    public IEnumerator StartOpenElectric()
     {
-        if (r.stage++ == 0)
-        {
-            pressLeft.target?.TweenLocalPositionX(initPosL.x, speedOpenE).SetRecyclable();
-            pressRight.target?.TweenLocalPositionX(initPosR.x, speedOpenE).SetRecyclable();
-            PlayHighlight(HighlightOff);
-            return r.Wait(speedOpenE);
-        }
+        pressLeft.target?.TweenLocalPositionX(initPosL.x, speedOpenE).SetRecyclable();
+        pressRight.target?.TweenLocalPositionX(initPosR.x, speedOpenE).SetRecyclable();
+        PlayHighlight(HighlightOff);
+        yield return PhaseMachine.WaitFor(speedOpenE);
         SetHighlight(pressLeft, false);
         SetHighlight(pressRight, false);
         StopAllElectric();
-        return false;
     }
 
     public void RunElectric()

@@ -40,7 +40,7 @@ public partial class DarkValiantBehavior : DarkBossBehavior
 
     private static readonly WaitForSeconds wait01 = new(0.1f);
     private static readonly WaitForSeconds wait1 = new(1f);
-    // The hop's wait, armed anew for each hop's length (made on the first hop: a copy of the boss makes its own).
+    // The hop's wait, armed anew for each hop's length (made with the boss: a copy makes its own).
     private ScaledWait hopWait;
 
     protected override string ScalingName => "DarkValiant";
@@ -123,110 +123,71 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     }
 
     /// <summary>The death show begins once the boss is back from a dive.</summary>
-    public override IEnumerator DeadAnimation() => BossRoutine.Take(deathRuns, this, DeathAfterDiveStepFn);
-
-    private static readonly Func<BossRoutine, bool> DeathAfterDiveStepFn = static r => ((DarkValiantBehavior)r.boss).DeathAfterDiveStep(r);
-
-    // The wait for the dive's end is a kept routine, like the show it runs nested (one death a life).
-    private readonly List<BossRoutine> deathRuns = BossRoutine.Kept(1);
-
-    private bool DeathAfterDiveStep(BossRoutine r)
+    public override IEnumerator DeadAnimation()
     {
-        if (r.stage != 0) return false;
-        if (diving) return r.NextFrame();
-        r.stage = 1;
-        return r.Wait(base.DeadAnimation());
+        while (diving) yield return null;
+        yield return base.DeadAnimation();
     }
 
     // ---- Phases ----
 
-    // The first two openings as step lists played on the boss's kept routines (the same steps as the routines they
-    // were, in the same frames).
-    private static readonly BossSteps<DarkValiantBehavior> Opening1 = new BossSteps<DarkValiantBehavior>()
-        .Do(static b =>
+    public override IEnumerator Phase1Action()
+    {
+        PlayAction(1);
+        if (isHard)
         {
-            b.PlayAction(1);
-            if (!b.isHard) return;
-            if (b.effectHard != null)
+            if (effectHard != null)
             {
-                b.effectHard.entity.SetActive(true);
-                b.effectHard.Play();
+                effectHard.entity.SetActive(true);
+                effectHard.Play();
             }
-            b.ShowInvisiblePart();
-        })
-        .Run(static b => b.PlayIntro())
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.StartCoroutine(b.ChangePosition());
-        })
-        .Wait(wait1)
-        .Do(static b => b.StartCoroutine(b.Attack2(2.5f)));
-
-    private static readonly BossSteps<DarkValiantBehavior> Opening2 = new BossSteps<DarkValiantBehavior>()
-        .Run(static b => b.Stunned(0, 2))
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.StartCoroutine(b.ChangePosition());
-        })
-        .Wait(wait1)
-        .Do(static b =>
-        {
-            b.StartCoroutine(b.Attack2(2.5f));
-            b.StartCoroutine(b.Attack3(b.isHard ? 3f : 4f));
-        });
-
-    public override IEnumerator Phase1Action() => Play(Opening1);
+            ShowInvisiblePart();
+        }
+        yield return PlayIntro();
+        StartPhase();
+        StartCoroutine(ChangePosition());
+        yield return wait1;
+        StartCoroutine(Attack2(2.5f));
+    }
 
     protected override void Awake()
     {
         base.Awake();
         hopWait = new ScaledWait();
+        turnWait = new ScaledWait();
+        diveTurnWait = new ScaledWait();
+        backWait = new ScaledWait();
         arrived = () => diving = false;
     }
 
-    public override IEnumerator Phase2Action() => Play(Opening2);
+    public override IEnumerator Phase2Action()
+    {
+        yield return Stunned(0, 2);
+        StartPhase();
+        StartCoroutine(ChangePosition());
+        yield return wait1;
+        StartCoroutine(Attack2(2.5f));
+        StartCoroutine(Attack3(isHard ? 3f : 4f));
+    }
 
     /// <summary>
     /// The third phase's opening: the stun, the phase's start (the hidden phase's refill a tenth of a second
     /// later), the hops, and a second later the turret, the missiles and the dives.
     /// </summary>
-    public override IEnumerator Phase3Action() => BossRoutine.Take(opening3Runs, this, Opening3StepFn);
-
-    private static readonly Func<BossRoutine, bool> Opening3StepFn = static r => ((DarkValiantBehavior)r.boss).Opening3Step(r);
-
-    // The third opening and the stuns' wait for a dive's end are kept routines made with the boss.
-    private readonly List<BossRoutine> opening3Runs = BossRoutine.Kept(1), diveStunRuns = BossRoutine.Kept(1);
-
-    // flag: the hidden phase's refill is due.
-    private bool Opening3Step(BossRoutine r)
+    public override IEnumerator Phase3Action()
     {
-        switch (r.stage)
+        yield return Stunned(1, 3);
+        StartPhase();
+        if (isHard && isPhase4)
         {
-            case 0:
-                r.stage = 1;
-                return r.Wait(Stunned(1, 3));
-            case 1:
-                StartPhase();
-                r.flag = isHard && isPhase4;
-                r.stage = 2;
-                if (r.flag) return r.Wait(wait01);
-                goto case 2;
-            case 2:
-                if (r.flag) RefillHiddenPhase();
-                StartCoroutine(ChangePosition());
-                r.stage = 3;
-                return r.Wait(wait1);
-            case 3:
-                StartCoroutine(Attack2(2.5f));
-                StartCoroutine(Attack3(4f));
-                StartCoroutine(Attack4(6f));
-                r.stage = 4;
-                return false;
-            default:
-                return false;
+            yield return wait01;
+            RefillHiddenPhase();
         }
+        StartCoroutine(ChangePosition());
+        yield return wait1;
+        StartCoroutine(Attack2(2.5f));
+        StartCoroutine(Attack3(4f));
+        StartCoroutine(Attack4(6f));
     }
 
     /// <summary>The stun, once the boss is out of any dive (the second number, the clip to change to, is not used).</summary>
@@ -238,27 +199,17 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     /// </summary>
     public new IEnumerator Stunned2(int stunAnimIndex) => StunAfterDive(stunAnimIndex, true);
 
-    // number: the stun's index; flag: the plain stun.
     private IEnumerator StunAfterDive(int stunIndex, bool plain)
     {
-        var r = BossRoutine.Take(diveStunRuns, this, StunAfterDiveStepFn);
-        r.number = stunIndex;
-        r.flag = plain;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> StunAfterDiveStepFn = static r => ((DarkValiantBehavior)r.boss).StunAfterDiveStep(r);
-
-    private bool StunAfterDiveStep(BossRoutine r)
-    {
-        if (r.stage != 0) return false;
-        if (diving) return r.NextFrame();
-        r.stage = 1;
-        plainStun = r.flag;
-        return r.Wait(base.Stunned2(r.number));
+        while (diving) yield return null;
+        plainStun = plain;
+        yield return base.Stunned2(stunIndex);
     }
 
     // ---- Hops and guns ----
+
+    // The waits of the turns and the glide back, armed anew for each one's length (made with the boss).
+    private ScaledWait turnWait, diveTurnWait, backWait;
 
     /// <summary>
     /// The hops, for ever: once the guns are quiet and no dive is under way, to a new point on the other half
@@ -266,40 +217,17 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     /// </summary>
     public IEnumerator ChangePosition()
     {
-        var r = BossRoutine.Take(moveLoopRuns, this, MoveLoopStepFn);
-        r.left = cooldownDarkMove;
-        r.value = speedDarkMove;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> MoveLoopStepFn = static r => ((DarkValiantBehavior)r.boss).MoveLoopStep(r);
-
-    // The move loop and the turret loop are kept routines made with the boss. Move loop: value the speed, left the rest;
-    // each round waits out the main guns and the dive, moves to the other side, fires the main guns, rests.
-    private readonly List<BossRoutine> moveLoopRuns = BossRoutine.Kept(1), turretLoopRuns = BossRoutine.Kept(1);
-
-    private bool MoveLoopStep(BossRoutine r)
-    {
-        switch (r.stage)
+        float rest = cooldownDarkMove, speed = speedDarkMove;
+        while (true)
         {
-            case 0:
-                if (mainGunShooting) return r.NextFrame();
-                r.stage = 3;
-                goto case 3;
-            case 3:
-                if (diving) return r.NextFrame();
-                changingPosition = true;
-                float duration = MoveTo(NextSidePoint(), r.value);
-                r.stage = 1;
-                if (duration > 0f) return r.Wait(hopWait.For(duration));
-                goto case 1;
-            case 1:
-                changingPosition = false;
-                r.stage = 2;
-                return r.Wait(Attack1(0f, 0.08f));
-            default:
-                r.stage = 0;
-                return r.Wait(r.left);
+            while (mainGunShooting) yield return null;
+            while (diving) yield return null;
+            changingPosition = true;
+            float duration = MoveTo(NextSidePoint(), speed);
+            if (duration > 0f) yield return hopWait.For(duration);
+            changingPosition = false;
+            yield return Attack1(0f, 0.08f);
+            yield return WaitFor(rest);
         }
     }
 
@@ -309,46 +237,19 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     /// </summary>
     public IEnumerator Attack1(float coolDown, float shotDelay)
     {
-        var r = BossRoutine.Take(gunRuns, this, MainGunStepFn);
-        r.value = shotDelay;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> MainGunStepFn = static r => ((DarkValiantBehavior)r.boss).MainGunStep(r);
-
-    // The main guns' salvos are kept routines made with the boss: a hop's salvo makes none. value: the shot delay;
-    // left: the nose's end angle; counter: the volleys fired.
-    private readonly List<BossRoutine> gunRuns = BossRoutine.Kept(2);
-
-    private bool MainGunStep(BossRoutine r)
-    {
-        switch (r.stage)
+        while (changingPosition) yield return null;
+        while (diving) yield return null;
+        mainGunShooting = true;
+        float t = QuickTurn(DirectionToShip(myTransform.position), 360f, out float z);
+        yield return t > 0f ? turnWait.For(t) : null;
+        myTransform.rotation = Quaternion.Euler(0f, 0f, z);
+        for (int volley = 0; volley < 2; volley++)
         {
-            case 0:
-                if (changingPosition) return r.NextFrame();
-                r.stage = 3;
-                goto case 3;
-            case 3:
-                if (diving) return r.NextFrame();
-                mainGunShooting = true;
-                float t = QuickTurn(DirectionToShip(myTransform.position), 360f, out float z);
-                r.left = z;
-                r.stage = 1;
-                return r.Wait(t);
-            case 1:
-                if (r.counter == 0) myTransform.rotation = Quaternion.Euler(0f, 0f, r.left);
-                if (r.counter < 2)
-                {
-                    r.counter++;
-                    for (int i = 0; i < mainGunShootPoints.Length; i++)
-                        if (mainGunShootPoints[i] != null) FireAlong(MainBullet, mainGunShootPoints[i], mainGunSpeed);
-                    return r.Wait(ShotWait(r.value));
-                }
-                mainGunShooting = false;
-                return false;
-            default:
-                return false;
+            for (int i = 0; i < mainGunShootPoints.Length; i++)
+                if (mainGunShootPoints[i] != null) FireAlong(MainBullet, mainGunShootPoints[i], mainGunSpeed);
+            yield return ShotWait(shotDelay);
         }
+        mainGunShooting = false;
     }
 
     // One bullet from the muzzle along its up axis.
@@ -364,29 +265,12 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     /// <summary>The turret, for ever: once no dive is under way and no missile burst is flying, a full burst, then the cool-down.</summary>
     public IEnumerator Attack2(float coolDown)
     {
-        var r = BossRoutine.Take(turretLoopRuns, this, TurretLoopStepFn);
-        r.value = coolDown;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> TurretLoopStepFn = static r => ((DarkValiantBehavior)r.boss).TurretLoopStep(r);
-
-    // Each round waits out the dive and the missiles, bursts the turret, rests.
-    private bool TurretLoopStep(BossRoutine r)
-    {
-        switch (r.stage)
+        while (true)
         {
-            case 0:
-                if (diving) return r.NextFrame();
-                r.stage = 1;
-                goto case 1;
-            case 1:
-                if (missileShooting) return r.NextFrame();
-                r.stage = 2;
-                return r.Wait(ShootTurret((int)atk2_buttetnumber, 0.025f, 0f));
-            default:
-                r.stage = 0;
-                return r.Wait(r.value);
+            while (diving) yield return null;
+            while (missileShooting) yield return null;
+            yield return ShootTurret((int)atk2_buttetnumber, 0.025f, 0f);
+            yield return WaitFor(coolDown);
         }
     }
 
@@ -399,70 +283,28 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     /// </summary>
     public IEnumerator ShootTurret(int shotCount, float shotDelay, float delay)
     {
-        var r = BossRoutine.Take(turretRuns, this, TurretStepRunFn);
-        r.number = shotCount;
-        r.value = shotDelay;
-        r.point = new Vector3(delay, 0f, 0f);
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> TurretStepRunFn = static r => ((DarkValiantBehavior)r.boss).TurretStepRun(r);
-
-    // The turret bursts and the missile bursts are kept routines made with the boss. number: the shots; counter:
-    // those fired; value: the gap between shots; point.x: the delay before the first; left: the turret's angle
-    // (turret), aim.x: its step; flag: the launcher of the next missile (missiles).
-    private readonly List<BossRoutine> turretRuns = BossRoutine.Kept(2), missileRuns = BossRoutine.Kept(2);
-
-    private bool TurretStepRun(BossRoutine r)
-    {
-        if (r.stage == 0)
+        turretShooting = true;
+        float step = TurretStep, angle = 0f;
+        if (delay > 0f) yield return ShotWait(delay);
+        for (int shot = 0; shot < shotCount; shot++)
         {
-            r.stage = 1;
-            turretShooting = true;
-            r.aim = new Vector3(TurretStep, 0f, 0f);
-            if (r.point.x > 0f) return r.Wait(ShotWait(r.point.x));
-        }
-        if (r.counter < r.number)
-        {
-            r.counter++;
-            if (turretPredestal != null) turretPredestal.localRotation = Quaternion.Euler(0f, 0f, r.left);
+            if (turretPredestal != null) turretPredestal.localRotation = Quaternion.Euler(0f, 0f, angle);
             if (turretShootPoint != null) FireAlong(TurretBullet, turretShootPoint, turretGunSpeed);
-            r.left -= r.aim.x;
-            return r.Wait(ShotWait(r.value));
+            angle -= step;
+            yield return ShotWait(shotDelay);
         }
         turretShooting = false;
-        return false;
     }
 
     /// <summary>The missiles, for ever: once no dive is under way and the turret is quiet, a burst of five, then the cool-down.</summary>
     public IEnumerator Attack3(float coolDown)
     {
-        var r = BossRoutine.Take(missileLoopRuns, this, MissileLoopStepFn);
-        r.value = coolDown;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> MissileLoopStepFn = static r => ((DarkValiantBehavior)r.boss).MissileLoopStep(r);
-
-    // The missile loop is a kept routine made with the boss. value: the cool-down. Each round waits out the dive,
-    // then the turret, fires a burst, rests.
-    private readonly List<BossRoutine> missileLoopRuns = BossRoutine.Kept(1);
-
-    private bool MissileLoopStep(BossRoutine r)
-    {
-        switch (r.stage)
+        while (true)
         {
-            case 0:
-                if (diving) return r.NextFrame();
-                r.stage = 1;
-                goto case 1;
-            case 1:
-                if (turretShooting) return r.NextFrame();
-                r.stage = 2;
-                return r.Wait(ShootMissile(5, 0.2f, 0f));
-            default:
-                r.stage = 0;
-                return r.Wait(r.value);
+            while (diving) yield return null;
+            while (turretShooting) yield return null;
+            yield return ShootMissile(5, 0.2f, 0f);
+            yield return WaitFor(coolDown);
         }
     }
 
@@ -472,27 +314,11 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     /// </summary>
     public IEnumerator ShootMissile(int missileCount, float shotDelay, float delay)
     {
-        var r = BossRoutine.Take(missileRuns, this, MissileStepFn);
-        r.number = missileCount;
-        r.value = shotDelay;
-        r.point = new Vector3(delay, 0f, 0f);
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> MissileStepFn = static r => ((DarkValiantBehavior)r.boss).MissileStep(r);
-
-    private bool MissileStep(BossRoutine r)
-    {
-        if (r.stage == 0)
+        missileShooting = true;
+        if (delay > 0f) yield return ShotWait(delay);
+        int index = 0;
+        for (int shot = 0; shot < missileCount && (isHard || !diving); shot++)
         {
-            r.stage = 1;
-            missileShooting = true;
-            if (r.point.x > 0f) return r.Wait(ShotWait(r.point.x));
-        }
-        if (r.counter < r.number && (isHard || !diving))
-        {
-            r.counter++;
-            int index = r.flag ? 1 : 0;
             if (index < missileSpawnPoints.Length && missileSpawnPoints[index] != null)
             {
                 var launcher = missileSpawnPoints[index];
@@ -503,11 +329,10 @@ public partial class DarkValiantBehavior : DarkBossBehavior
                     missile.Shoot(ShipTransform, launcher.up, 0f, false);
                 }
             }
-            r.flag = !r.flag;
-            return r.Wait(ShotWait(r.value));
+            index = 1 - index;
+            yield return ShotWait(shotDelay);
         }
         missileShooting = false;
-        return false;
     }
 
     private static readonly WaitForSeconds wait0025 = new(0.025f);

@@ -8,7 +8,7 @@ namespace Quorvex;
 /// each phase one endless step sequence. In event mode it runs lighter counts and its own sequences (the
 /// event's level 5 the lightest). It reads no scaling row.
 /// </summary>
-public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
+public class BossEmeraldGammaBehavior : EventStrengthBossBehavior
 {
     public const string BulletName = SecondGroupBossTemplates.ScatterBulletName;
     public const string BoomName = "EmeraldGammaBoomBullet";
@@ -18,8 +18,6 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
     public Transform[] turretGuns = Array.Empty<Transform>();
     public bool canRotate;
     public Vector3 initPos;
-    public bool isEvent;
-    public int levelHardEventScale;
 
     private static readonly WaitForSeconds tenth = new(0.1f);
     private static readonly WaitForSeconds tenth2 = new(0.2f);
@@ -38,13 +36,6 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
     private Func<IEnumerator>[] phaseSet;
 
     protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
-
-    /// <summary>0 normal, 1 event at full strength, 2 the event's level 5.</summary>
-    public int Variant => !isEvent ? 0 : levelHardEventScale == 1 ? 1 : 2;
-
-    private int Pick(int normal, int eventHard, int eventLight) => Variant switch { 0 => normal, 1 => eventHard, _ => eventLight };
-
-    private float Pick(float normal, float eventHard, float eventLight) => Variant switch { 0 => normal, 1 => eventHard, _ => eventLight };
 
     // The shared play-area bounds of this fight reach two units past the screen.
     protected override void OnPartsRegistered()
@@ -87,32 +78,12 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
         isEvent = GameController.Instance != null && GameController.Instance.GameMode == GameMode.EVENT;
     }
 
-    public override void SetBossScaling(DifficultScaling difficultScaling, float myDifficult)
-    {
-        base.SetBossScaling(difficultScaling, myDifficult);
-        var gc = GameController.Instance;
-        if (gc != null && gc.GameMode == GameMode.EVENT) levelHardEventScale = gc.currentLevelNumber != 5 ? 1 : 0;
-    }
-
     public override void StartBehavior()
     {
         base.StartBehavior();
         bossMovement?.StartMovement(BossMovementType.Swing);
         baseEnemy?.Bob(true, true);
         initPos = myTransform.position;
-    }
-
-    public override void PhaseEnd()
-    {
-        base.PhaseEnd();
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        baseEnemy?.Bob(false, false);
-    }
-
-    public override void BossDie()
-    {
-        isResetAnim = true;
-        base.BossDie();
     }
 
     /// <summary>With turning on, the body's down axis closes on the ship at 30 times the angle left a second.</summary>
@@ -130,141 +101,107 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
     }
 
     // ---- Phases ----
-    // The phases and their step sequences are kept routines of the boss (same steps in the same frames as the routines
-    // they replace); a copy of the boss gets its own.
 
-    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(1);
-
-    // The openings are step lists played on the base's kept routines (same steps in the same frames as the routines
-    // they were).
-    private static readonly BossSteps<BossEmeraldGammaBehavior> Opening1 = new BossSteps<BossEmeraldGammaBehavior>()
-        .Do(static b => b.baseEnemy?.ExitActionLoop())
-        .Wait(0.5f)
-        .Run(static b => b.PlayIntro())
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.StartCoroutine(b.isEvent ? b.StepAttack1E() : b.StepAttack1());
-        });
-
-    private static readonly BossSteps<BossEmeraldGammaBehavior> Opening2 = LaterOpening(0);
-
-    private static readonly BossSteps<BossEmeraldGammaBehavior> Opening3 = LaterOpening(1);
-
-    // The stun (held still, the stun clip, the new boxes armed, a second; then idle and on the move again), the phase, a
-    // second, then the phase's step sequence.
-    private static BossSteps<BossEmeraldGammaBehavior> LaterOpening(int stun) => new BossSteps<BossEmeraldGammaBehavior>()
-        .Do(stun == 0 ? static b => b.BeginLaterStun(0) : static b => b.BeginLaterStun(1))
-        .Wait(1f)
-        .Do(static b =>
-        {
-            b.baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-            b.bossMovement?.PlayMovement();
-            b.baseEnemy?.Bob(true, true);
-            b.StartPhase();
-        })
-        .Wait(1f)
-        .Do(stun == 0
-            ? static b => b.StartCoroutine(b.isEvent ? b.StepAttack2E() : b.StepAttack2())
-            : static b => b.StartCoroutine(b.isEvent ? b.StepAttack3E() : b.StepAttack3()));
-
-    private void BeginLaterStun(int stunAnimIndex)
+    // The entry loop ends, half a second, the intro, then the first phase's round of attacks.
+    public IEnumerator Phase1Action()
     {
-        bossMovement?.PauseMovement();
-        baseEnemy?.Bob(false, true);
-        PlayStun(stunAnimIndex);
-        ArmCurrentPhaseInvulnerable();
+        yield return OpenAfterEntryLoop(half, false);
+        StartCoroutine(isEvent ? StepAttack1E() : StepAttack1());
     }
 
-    public IEnumerator Phase1Action() => Play(Opening1);
+    public IEnumerator Phase2Action()
+    {
+        yield return LaterPhaseStun(0, oneSecond);
+        StartCoroutine(isEvent ? StepAttack2E() : StepAttack2());
+    }
 
-    public IEnumerator Phase2Action() => Play(Opening2);
-
-    public IEnumerator Phase3Action() => Play(Opening3);
+    public IEnumerator Phase3Action()
+    {
+        yield return LaterPhaseStun(1, oneSecond);
+        StartCoroutine(isEvent ? StepAttack3E() : StepAttack3());
+    }
 
     // ---- Step sequences ----
-    // Each phase loops one list of moves (see BossMoveList): an attack run nested, one started beside the sequence, or a
-    // wait; the event fight's lists wait longer between the attacks.
+    // Each phase runs its attacks round and round: one run in turn, one started beside the round, or a wait; the event
+    // fight's rounds wait longer between the attacks.
 
-    private const int Combo3 = 0, Combo3A = 1, Combo3B1 = 2, Combo3C = 3, Missiles = 4, MissilesB = 5, FanOneByOne = 6,
-        FanAtOnce = 7, Ring = 8, Rings = 9, BoomFans = 10, Half = 11, OneSecond = 12, OneAndHalf = 13, TwoSeconds = 14,
-        TwoAndHalf = 15, ThreeSeconds = 16, ThreeAndHalf = 17, Beside = BossMoveList.Beside;
+    public IEnumerator StepAttack1() => FirstRound(false);
 
-    private static readonly int[] Sequence1 =
+    public IEnumerator StepAttack1E() => FirstRound(true);
+
+    public IEnumerator StepAttack2() => SecondRound(false);
+
+    public IEnumerator StepAttack2E() => SecondRound(true);
+
+    public IEnumerator StepAttack3() => ThirdRound(false);
+
+    public IEnumerator StepAttack3E() => ThirdRound(true);
+
+    // Side rocks, missiles, a fan at once, top rocks, the missile pairs, a fan one by one.
+    private IEnumerator FirstRound(bool eventRound)
     {
-        Combo3, Missiles, Beside | FanAtOnce, OneSecond, Combo3B1, MissilesB, FanOneByOne, OneSecond,
-    };
+        var gap = eventRound ? oneAndHalf : oneSecond;
+        while (true)
+        {
+            yield return AttackCombo3();
+            yield return Attack5();
+            if (eventRound) yield return half;
+            StartCoroutine(Attack1A2());
+            yield return gap;
+            yield return AttackCombo3B1();
+            yield return Attack5B();
+            if (eventRound) yield return half;
+            yield return Attack1A();
+            yield return gap;
+        }
+    }
 
-    private static readonly int[] Sequence1E =
+    // Rock rows, both missile salvos and rings in between, side rocks, the salvos, top rocks and a last ring.
+    private IEnumerator SecondRound(bool eventRound)
     {
-        Combo3, Missiles, Half, Beside | FanAtOnce, OneAndHalf, Combo3B1, MissilesB, Half, FanOneByOne, OneAndHalf,
-    };
+        var gap = eventRound ? oneAndHalf : oneSecond;
+        while (true)
+        {
+            yield return AttackCombo3A();
+            yield return Attack5();
+            yield return Attack5B();
+            if (eventRound) yield return half;
+            StartCoroutine(Attack2A());
+            yield return gap;
+            StartCoroutine(Attack2A());
+            if (eventRound) yield return half;
+            yield return AttackCombo3();
+            yield return Attack5();
+            yield return Attack5B();
+            StartCoroutine(Attack2A());
+            if (eventRound) yield return half;
+            yield return AttackCombo3B1();
+            yield return gap;
+            yield return Attack2A();
+            if (eventRound) yield return half;
+        }
+    }
 
-    private static readonly int[] Sequence2 =
+    // Side-then-top rocks under rings, the boom fans, rock rows, missile pairs, rings again, top rocks, missile pairs.
+    private IEnumerator ThirdRound(bool eventRound)
     {
-        Combo3A, Missiles, MissilesB, Beside | Ring, OneSecond, Beside | Ring, Combo3, Missiles, MissilesB, Beside | Ring,
-        Combo3B1, OneSecond, Ring,
-    };
-
-    private static readonly int[] Sequence2E =
-    {
-        Combo3A, Missiles, MissilesB, Half, Beside | Ring, OneAndHalf, Beside | Ring, Half, Combo3, Missiles, MissilesB,
-        Beside | Ring, Half, Combo3B1, OneAndHalf, Ring, Half,
-    };
-
-    private static readonly int[] Sequence3 =
-    {
-        Combo3C, Beside | Rings, ThreeSeconds, BoomFans, Half, Combo3A, MissilesB, Half, Beside | Rings, Combo3B1,
-        TwoSeconds, MissilesB,
-    };
-
-    private static readonly int[] Sequence3E =
-    {
-        Combo3C, Beside | Rings, ThreeAndHalf, BoomFans, Half, Combo3A, MissilesB, Half, Beside | Rings, Half, Combo3B1,
-        TwoAndHalf, MissilesB,
-    };
-
-    public IEnumerator StepAttack1() => Sequence(Sequence1);
-
-    public IEnumerator StepAttack1E() => Sequence(Sequence1E);
-
-    public IEnumerator StepAttack2() => Sequence(Sequence2);
-
-    public IEnumerator StepAttack2E() => Sequence(Sequence2E);
-
-    public IEnumerator StepAttack3() => Sequence(Sequence3);
-
-    public IEnumerator StepAttack3E() => Sequence(Sequence3E);
-
-    private IEnumerator Sequence(int[] moves) => BossMoveList.Take(phaseRuns, this, moves, SequenceFn);
-
-    // The step functions of the sequences and of their attacks are made with the class. A lambda's would be made at its
-    // first use, an attack's in the middle of a fight when earlier plays of the level ended before its sequence came to it.
-    private static readonly Func<Behaviour, int, object> MoveFn = static (boss, move) => ((BossEmeraldGammaBehavior)boss).Move(move);
-
-    private static readonly Func<BossRoutine, bool> SequenceFn = static r => BossMoveList.Step(r, MoveFn);
-
-    private object Move(int move) => move switch
-    {
-        Combo3 => AttackCombo3(),
-        Combo3A => AttackCombo3A(),
-        Combo3B1 => AttackCombo3B1(),
-        Combo3C => AttackCombo3C(),
-        Missiles => Attack5(),
-        MissilesB => Attack5B(),
-        FanOneByOne => Attack1A(),
-        FanAtOnce => Attack1A2(),
-        Ring => Attack2A(),
-        Rings => Attack2B(),
-        BoomFans => Attack4A(),
-        Half => half,
-        OneSecond => oneSecond,
-        OneAndHalf => oneAndHalf,
-        TwoSeconds => twoSeconds,
-        TwoAndHalf => twoAndHalf,
-        ThreeSeconds => threeSeconds,
-        _ => threeAndHalf,
-    };
+        while (true)
+        {
+            yield return AttackCombo3C();
+            StartCoroutine(Attack2B());
+            yield return eventRound ? threeAndHalf : threeSeconds;
+            yield return Attack4A();
+            yield return half;
+            yield return AttackCombo3A();
+            yield return Attack5B();
+            yield return half;
+            StartCoroutine(Attack2B());
+            if (eventRound) yield return half;
+            yield return AttackCombo3B1();
+            yield return eventRound ? twoAndHalf : twoSeconds;
+            yield return Attack5B();
+        }
+    }
 
     // ---- Scatter bullets ----
 
@@ -288,87 +225,53 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
 
     private float FanStep => Pick(18f, 22.5f, 30f);
 
-    public IEnumerator Attack1A2() => BossRoutine.Take(attackRuns, this, FanAtOnceStepFn);
-
-    private static readonly Func<BossRoutine, bool> FanAtOnceStepFn = static r => ((BossEmeraldGammaBehavior)r.boss).FanAtOnceStep(r);
-
-    // The step sequences' attacks are kept routines made with the boss: a sequence nests one at a time and starts a
-    // few beside it, so a list of four covers the most that run together.
-    private readonly List<BossRoutine> attackRuns = BossRoutine.Kept(4);
-
-    private bool FanAtOnceStep(BossRoutine r)
+    /// <summary>The half fan at once.</summary>
+    public IEnumerator Attack1A2()
     {
-        if (!r.First) return false;
         for (int i = 0; i < FanCount; i++) Scatter(BulletName, FanDirection(i, FanStep), 10f, 1f, quickTimes);
-        return r.Wait(half);
+        yield return half;
     }
 
-    public IEnumerator Attack1A() => BossRoutine.Take(attackRuns, this, FanOneByOneStepFn);
-
-    private static readonly Func<BossRoutine, bool> FanOneByOneStepFn = static r => ((BossEmeraldGammaBehavior)r.boss).FanOneByOneStep(r);
-
-    // counter: the fan's bullets fired, one every tenth of a second.
-    private bool FanOneByOneStep(BossRoutine r)
+    /// <summary>The half fan one bullet a tenth of a second, then half a second.</summary>
+    public IEnumerator Attack1A()
     {
-        if (r.counter < FanCount)
+        for (int i = 0; i < FanCount; i++)
         {
-            Scatter(BulletName, FanDirection(r.counter++, FanStep), 10f, 1f, quickTimes);
-            return r.Wait(tenth);
+            Scatter(BulletName, FanDirection(i, FanStep), 10f, 1f, quickTimes);
+            yield return tenth;
         }
-        return r.First && r.Wait(half);
+        yield return half;
     }
 
-    public IEnumerator Attack2A() => BossRoutine.Take(attackRuns, this, RingAtOnceStepFn);
-
-    private static readonly Func<BossRoutine, bool> RingAtOnceStepFn = static r => ((BossEmeraldGammaBehavior)r.boss).RingAtOnceStep(r);
-
-    private bool RingAtOnceStep(BossRoutine r)
+    /// <summary>A ring that stops and re-aims, then two seconds.</summary>
+    public IEnumerator Attack2A()
     {
-        if (!r.First) return false;
         int n = Pick(20, 15, 8);
         for (int i = 0; i < n; i++) Scatter(BulletName, RingDirection(i, n), 8f, 0f, quickTimes);
-        return r.Wait(twoSeconds);
+        yield return twoSeconds;
     }
 
-    public IEnumerator Attack2B() => BossRoutine.Take(attackRuns, this, RingsStepFn);
-
-    private static readonly Func<BossRoutine, bool> RingsStepFn = static r => ((BossEmeraldGammaBehavior)r.boss).RingsStep(r);
-
-    // number: the bullets of a ring; value: the rings; counter: the rings fired, a second apart.
-    private bool RingsStep(BossRoutine r)
+    /// <summary>Rings a second apart.</summary>
+    public IEnumerator Attack2B()
     {
-        if (r.stage == 0)
+        int n = Pick(20, 15, 8), rings = Pick(5, 4, 2);
+        for (int k = 0; k < rings; k++)
         {
-            r.stage = 1;
-            r.number = Pick(20, 15, 8);
-            r.value = Pick(5, 4, 2);
+            for (int i = 0; i < n; i++) Scatter(BulletName, RingDirection(i, n), 10f, 1f, quickTimes);
+            yield return oneSecond;
         }
-        if (r.counter >= (int)r.value) return false;
-        r.counter++;
-        for (int i = 0; i < r.number; i++) Scatter(BulletName, RingDirection(i, r.number), 10f, 1f, quickTimes);
-        return r.Wait(oneSecond);
     }
 
-    public IEnumerator Attack4A() => BossRoutine.Take(attackRuns, this, BoomFansStepFn);
-
-    private static readonly Func<BossRoutine, bool> BoomFansStepFn = static r => ((BossEmeraldGammaBehavior)r.boss).BoomFansStep(r);
-
-    // number: the volleys; value: the booms of a volley; left: their spread; point.x: a boom's burst; counter: the
-    // volleys fired, a second apart.
-    private bool BoomFansStep(BossRoutine r)
+    /// <summary>Fans of booms a second apart, each boom bursting into bullets of its own.</summary>
+    public IEnumerator Attack4A()
     {
-        if (r.stage == 0)
+        int volleys = isEvent ? 2 : 3, booms = Pick(7, 7, 5), burst = Pick(4, 3, 2);
+        float spread = Pick(30f, 30f, 45f);
+        for (int k = 0; k < volleys; k++)
         {
-            r.stage = 1;
-            r.number = isEvent ? 2 : 3;
-            r.value = Pick(7f, 7f, 5f);
-            r.left = Pick(30f, 30f, 45f);
-            r.point = new Vector3(Pick(4, 3, 2), 0f, 0f);
+            for (int i = 0; i < booms; i++) Scatter(BoomName, FanDirection(i, spread), 5f, 1f, slowTimes, burst);
+            yield return oneSecond;
         }
-        if (r.counter >= r.number) return false;
-        r.counter++;
-        for (int i = 0; i < r.value; i++) Scatter(BoomName, FanDirection(i, r.left), 5f, 1f, slowTimes, (int)r.point.x);
-        return r.Wait(oneSecond);
     }
 
     // ---- Missiles ----
@@ -390,36 +293,23 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>Pairs of missiles stacked upward from the turrets, all at once.</summary>
-    public IEnumerator Attack5() => BossRoutine.Take(attackRuns, this, MissilesAtOnceStepFn);
-
-    private static readonly Func<BossRoutine, bool> MissilesAtOnceStepFn = static r => ((BossEmeraldGammaBehavior)r.boss).MissilesAtOnceStep(r);
-
-    private bool MissilesAtOnceStep(BossRoutine r)
+    public IEnumerator Attack5()
     {
-        if (!r.First) return false;
         int pairs = Pick(3, 3, 2);
         for (int k = 0; k < pairs; k++) MissilePair(k);
-        return r.Wait(oneSecond);
+        yield return oneSecond;
     }
 
-    public IEnumerator Attack5B() => BossRoutine.Take(attackRuns, this, MissilesStepFn);
-
-    private static readonly Func<BossRoutine, bool> MissilesStepFn = static r => ((BossEmeraldGammaBehavior)r.boss).MissilesStep(r);
-
-    // number: the pairs; counter: the pairs fired, a tenth of a second apart, then two seconds.
-    private bool MissilesStep(BossRoutine r)
+    /// <summary>The pairs a tenth of a second apart, then two seconds.</summary>
+    public IEnumerator Attack5B()
     {
-        if (r.stage == 0)
+        int pairs = Pick(3, 3, 2);
+        for (int k = 0; k < pairs; k++)
         {
-            r.stage = 1;
-            r.number = Pick(3, 3, 2);
+            MissilePair(k);
+            yield return tenth;
         }
-        if (r.counter < r.number)
-        {
-            MissilePair(r.counter++);
-            return r.Wait(tenth);
-        }
-        return r.stage++ == 1 && r.Wait(twoSeconds);
+        yield return twoSeconds;
     }
 
     // ---- Rock spikes ----
@@ -444,13 +334,9 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
 
     private void PlayAttack() => baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, false, false, false);
 
-    public IEnumerator AttackCombo3() => BossRoutine.Take(attackRuns, this, SideRocksAtOnceStepFn);
-
-    private static readonly Func<BossRoutine, bool> SideRocksAtOnceStepFn = static r => ((BossEmeraldGammaBehavior)r.boss).SideRocksAtOnceStep(r);
-
-    private bool SideRocksAtOnceStep(BossRoutine r)
+    /// <summary>Rows of rocks from both sides at once.</summary>
+    public IEnumerator AttackCombo3()
     {
-        if (!r.First) return false;
         PlayAttack();
         int count = Pick(3, 3, 2);
         for (int i = 0; i < count; i++)
@@ -458,105 +344,62 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
             Attack3(false, i + 1);
             Attack3(true, i + 1);
         }
-        return r.Wait(oneSecond);
+        yield return oneSecond;
     }
 
-    public IEnumerator AttackCombo3A() => BossRoutine.Take(attackRuns, this, SideRocksStepFn);
-
-    private static readonly Func<BossRoutine, bool> SideRocksStepFn = static r => ((BossEmeraldGammaBehavior)r.boss).SideRocksStep(r);
-
-    // counter: the next row; number: the last row; rows 0.3 s apart, then two seconds.
-    private bool SideRocksStep(BossRoutine r)
+    /// <summary>Rows of rocks from both sides, one a row higher every 0.3 s, then two seconds.</summary>
+    public IEnumerator AttackCombo3A()
     {
-        if (r.stage == 0)
+        PlayAttack();
+        int last = Pick(4, 3, 3);
+        for (int row = Variant == 2 ? 1 : 0; row <= last; row++)
         {
-            r.stage = 1;
-            PlayAttack();
-            r.counter = Variant == 2 ? 1 : 0;
-            r.number = Pick(4, 3, 3);
+            Attack3(false, row);
+            Attack3(true, row);
+            yield return tenth3;
         }
-        if (r.stage == 1 && r.counter <= r.number)
-        {
-            Attack3(false, r.counter);
-            Attack3(true, r.counter);
-            r.counter++;
-            return r.Wait(tenth3);
-        }
-        return r.stage++ == 1 && r.Wait(twoSeconds);
+        yield return twoSeconds;
     }
 
-    public IEnumerator AttackCombo3B1() => BossRoutine.Take(attackRuns, this, TopRocksStepFn);
-
-    private static readonly Func<BossRoutine, bool> TopRocksStepFn = static r => ((BossEmeraldGammaBehavior)r.boss).TopRocksStep(r);
-
-    // The passes from the top, then two seconds.
-    private bool TopRocksStep(BossRoutine r)
+    /// <summary>The passes from the top, then two seconds.</summary>
+    public IEnumerator AttackCombo3B1()
     {
-        if (r.stage == 0)
-        {
-            r.stage = 1;
-            PlayAttack();
-            BeginTopPasses(r);
-        }
-        if (r.stage == 1 && TopPass(r)) return r.Wait(tenth2);
-        return r.stage++ == 1 && r.Wait(twoSeconds);
+        PlayAttack();
+        yield return TopPasses(tenth2);
+        yield return twoSeconds;
     }
 
-    /// <summary>Rocks from above both side edges, moving inward pass by pass.</summary>
-    private void BeginTopPasses(BossRoutine r)
+    /// <summary>Rows from the sides climbing by a step, 0.35 s apart, then the passes from the top at the same gap, then two seconds.</summary>
+    public IEnumerator AttackCombo3C()
     {
-        r.value = Static.MinX;
-        r.left = Static.MaxX;
-        r.point = new Vector3(Variant == 2 ? 2f * Static.MaxX * 0.25f : 2f * Static.MaxX / 5f, 0f, 0f);
-        r.number = Variant == 2 ? 2 : 3;
-        r.counter = 0;
+        PlayAttack();
+        float height = 0f, step = Variant == 2 ? Static.MaxY * 0.5f : Static.MaxY / 3f;
+        int rows = Variant == 2 ? 3 : 4;
+        for (int i = 0; i < rows; i++)
+        {
+            Attack3(false, height);
+            Attack3(true, height);
+            height += step;
+            yield return tenth35;
+        }
+        yield return TopPasses(tenth35);
+        yield return twoSeconds;
     }
 
-    // One pass of rocks from above both side edges, each pass further in (value and left: the two x; point.x: the
-    // step; number: the passes; counter: those made); false once all are made.
-    private static bool TopPass(BossRoutine r)
+    // Rocks from above both side edges, moving inward pass by pass, the gap after each.
+    private IEnumerator TopPasses(WaitForSeconds gap)
     {
-        if (r.counter >= r.number) return false;
-        var boss = (BossEmeraldGammaBehavior)r.boss;
-        boss.Attack3A(r.value);
-        boss.Attack3A(r.left);
-        r.value += r.point.x;
-        r.left -= r.point.x;
-        r.counter++;
-        return true;
-    }
-
-    public IEnumerator AttackCombo3C() => BossRoutine.Take(attackRuns, this, SideThenTopRocksStepFn);
-
-    private static readonly Func<BossRoutine, bool> SideThenTopRocksStepFn = static r => ((BossEmeraldGammaBehavior)r.boss).SideThenTopRocksStep(r);
-
-    // Rows from the sides climbing by a step (value: the height; left: the step; counter / number: the rows),
-    // 0.35 s apart, then the passes from the top at the same gap, then two seconds.
-    private bool SideThenTopRocksStep(BossRoutine r)
-    {
-        if (r.stage == 0)
+        float left = Static.MinX, right = Static.MaxX;
+        float step = Variant == 2 ? 2f * Static.MaxX * 0.25f : 2f * Static.MaxX / 5f;
+        int passes = Variant == 2 ? 2 : 3;
+        for (int i = 0; i < passes; i++)
         {
-            r.stage = 1;
-            PlayAttack();
-            r.value = 0f;
-            r.left = Variant == 2 ? Static.MaxY * 0.5f : Static.MaxY / 3f;
-            r.number = Variant == 2 ? 3 : 4;
+            Attack3A(left);
+            Attack3A(right);
+            left += step;
+            right -= step;
+            yield return gap;
         }
-        if (r.stage == 1)
-        {
-            if (r.counter < r.number)
-            {
-                Attack3(false, r.value);
-                Attack3(true, r.value);
-                r.value += r.left;
-                r.counter++;
-                return r.Wait(tenth35);
-            }
-            r.stage = 2;
-            BeginTopPasses(r);
-        }
-        if (r.stage == 2 && TopPass(r)) return r.Wait(tenth35);
-        return r.stage++ == 2 && r.Wait(twoSeconds);
     }
 
     // ---- Routines no step sequence starts ----

@@ -135,277 +135,161 @@ public class FulgurosBehavior : FirstGroupBossBehavior
 
     // ---- Phases ----
 
-    // The phases and the attacks they start are kept routines of the boss (same steps in the same frames as the routines
-    // they replace); a copy of the boss gets its own.
-    private readonly List<BossRoutine> runs = BossRoutine.Kept(6);
-
-    private BossRoutine Run(Func<BossRoutine, bool> step) => BossRoutine.Take(runs, this, step);
-
-    // The first phase's opening is a step list played on the base's kept routines (the same steps as the routine it was).
-    private static readonly BossSteps<FulgurosBehavior> Opening1 = new BossSteps<FulgurosBehavior>()
-        .Do(static b =>
-        {
-            b.baseEnemy?.ExitActionLoop();
-            b.hardModeEffect?.SetActive(b.IsHardMode);
-        })
-        .Run(static b => b.PlayIntro())
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.AimAtShip();
-            b.StartCoroutine(b.Attack1(b.circleShotCoolDown, 0.25f));
-            b.StartCoroutine(b.Attack2(0.5f));
-        })
-        .Frame();
-
-    public IEnumerator Phase1Action() => Play(Opening1);
-
-    public IEnumerator Phase2Action() => LaterPhase(2);
-
-    public IEnumerator Phase3Action() => LaterPhase(3);
-
-    private IEnumerator LaterPhase(int phase)
+    // The entry loop ends (hard mode: the glow shows), the intro, then the bursts: spirals and circles, aimed bursts.
+    public IEnumerator Phase1Action()
     {
-        var r = Run(LaterPhaseStepFn);
-        r.number = phase;
-        return r;
+        baseEnemy?.ExitActionLoop();
+        hardModeEffect?.SetActive(IsHardMode);
+        yield return PlayIntro();
+        StartPhase();
+        AimAtShip();
+        StartCoroutine(Attack1(circleShotCoolDown, 0.25f));
+        StartCoroutine(Attack2(0.5f));
     }
 
-    private static readonly Func<BossRoutine, bool> LaterPhaseStepFn = static r => ((FulgurosBehavior)r.boss).LaterPhaseStep(r);
-
-    // The stun (stages 0–1: held, the new boxes armed, the stun clip and the phase's clips, then idle for half a second),
-    // then the phase's shard, the phase (phase 2: a second later) and its attacks, and a frame more (number: the phase).
-    private bool LaterPhaseStep(BossRoutine r)
+    // The stun with the second phase's clips; the left shard comes out, the phase starts, and a second later the
+    // bursts, one shard's throws and single strikes.
+    public IEnumerator Phase2Action()
     {
-        switch (r.stage)
-        {
-            case 0:
-            {
-                int stunAnimIndex = r.number - 2;
-                bossMovement?.PauseMovement();
-                ArmCurrentPhaseInvulnerable();
-                PlayStun(stunAnimIndex);
-                if (r.number == 3) SetPhase3Animation();
-                else SetPhase2Animation();
-                float stun = BossClipSets.Length(stunAnims, stunAnimIndex);
-                r.stage = 1;
-                if (stun > 0f) return r.Wait(WaitFor(stun));
-                goto case 1;
-            }
-            case 1:
-                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-                r.stage = 2;
-                return r.Wait(half);
-            case 2:
-                bossMovement?.PlayMovement();
-                if (r.number == 2)
-                {
-                    leftShard?.InitShard(true);
-                    StartPhase();
-                    r.stage = 3;
-                    return r.Wait(oneSecond);
-                }
-                rightShard?.InitShard(false);
-                StartPhase();
-                goto case 3;
-            case 3:
-            {
-                AimAtShip();
-                int shards = r.number - 1;
-                StartCoroutine(Attack1(circleShotCoolDown, r.number == 2 ? 0.5f : 0.25f));
-                if (!IsHardMode) StartCoroutine(Attack2(0.5f));
-                StartCoroutine(Attack3(shardThrowCoolDown, shards));
-                StartCoroutine(Attack4(shardLightningCooldown, shards));
-                r.stage = 4;
-                return r.NextFrame();
-            }
-            default:
-                return false;
-        }
+        BeginLaterStun(0);
+        SetPhase2Animation();
+        yield return HoldForClip(stunAnims, 0);
+        yield return AfterStun();
+        leftShard?.InitShard(true);
+        StartPhase();
+        yield return oneSecond;
+        StartLaterAttacks(0.5f, 1);
+    }
+
+    // The stun with the third phase's clips; the right shard comes out with the phase: the bursts, both shards' throws
+    // and the closed triangle of strikes.
+    public IEnumerator Phase3Action()
+    {
+        BeginLaterStun(1);
+        SetPhase3Animation();
+        yield return HoldForClip(stunAnims, 1);
+        yield return AfterStun();
+        rightShard?.InitShard(false);
+        StartPhase();
+        StartLaterAttacks(0.25f, 2);
+    }
+
+    // The stun's start: held (still bobbing), the new boxes armed, the stun clip and the phase explosion.
+    private void BeginLaterStun(int stunAnimIndex)
+    {
+        bossMovement?.PauseMovement();
+        ArmCurrentPhaseInvulnerable();
+        PlayStun(stunAnimIndex);
+    }
+
+    // The rest of the stun once its clip is over: half a second idle, then on the move again.
+    private IEnumerator AfterStun()
+    {
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        yield return half;
+        bossMovement?.PlayMovement();
+    }
+
+    private void StartLaterAttacks(float circleStep, int shards)
+    {
+        AimAtShip();
+        StartCoroutine(Attack1(circleShotCoolDown, circleStep));
+        if (!IsHardMode) StartCoroutine(Attack2(0.5f));
+        StartCoroutine(Attack3(shardThrowCoolDown, shards));
+        StartCoroutine(Attack4(shardLightningCooldown, shards));
     }
 
     // ---- Attacks ----
 
-    /// <summary>Both spirals, then the charge, the first circle and, a step later, the second.</summary>
+    /// <summary>After each pause both spirals, then the charge, the first circle and, a step later, the second.</summary>
     public IEnumerator Attack1(float coolDown, float stepDelay)
     {
-        var r = Run(SpiralsAndCirclesStepFn);
-        r.first = WaitFor(coolDown);
-        r.second = WaitFor(stepDelay);
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> SpiralsAndCirclesStepFn = static r => ((FulgurosBehavior)r.boss).SpiralsAndCirclesStep(r);
-
-    // stage 1 the spirals after the pause (first), 2 the charge, 3 the first circle, 4 the second a step (second) later.
-    private bool SpiralsAndCirclesStep(BossRoutine r)
-    {
-        switch (r.stage)
+        var pause = WaitFor(coolDown);
+        var step = WaitFor(stepDelay);
+        while (true)
         {
-            case 1:
-                FireGun(SpiralRight);
-                FireGun(SpiralLeft);
-                r.stage = 2;
-                return r.Wait(quarter);
-            case 2:
-                attack1Charge?.SetActive(true);
-                r.stage = 3;
-                return r.Wait(oneSecond);
-            case 3:
-                attack1Charge?.SetActive(false);
-                FireGun(Circle1);
-                r.stage = 4;
-                return r.Wait(r.second);
-            case 4:
-                FireGun(Circle2);
-                goto default;
-            default:
-                r.stage = 1;
-                return r.Wait(r.first);
+            yield return pause;
+            FireGun(SpiralRight);
+            FireGun(SpiralLeft);
+            yield return quarter;
+            attack1Charge?.SetActive(true);
+            yield return oneSecond;
+            attack1Charge?.SetActive(false);
+            FireGun(Circle1);
+            yield return step;
+            FireGun(Circle2);
         }
     }
 
     /// <summary>Aimed random bursts back to back, a pause after each.</summary>
     public IEnumerator Attack2(float coolDown)
     {
-        var r = Run(AimedBurstsStepFn);
-        r.first = WaitFor(coolDown);
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> AimedBurstsStepFn = static r => ((FulgurosBehavior)r.boss).AimedBurstsStep(r);
-
-    // stage 0 a burst and its end, 1 the pause (first).
-    private bool AimedBurstsStep(BossRoutine r)
-    {
-        if (r.stage == 0)
+        var pause = WaitFor(coolDown);
+        while (true)
         {
             if (randomAimingShot != null) randomAimingShot.Shot();
-            r.stage = 1;
-            return r.Wait(aimedBurstDone);
+            yield return aimedBurstDone;
+            yield return pause;
         }
-        r.stage = 0;
-        return r.Wait(r.first);
     }
 
-    /// <summary>Throws the left shard (and, with two, the right one when they would end on one side), waiting out any strike first.</summary>
+    /// <summary>After each pause, any strike waited out, the left shard thrown (and, with two, the right one when they would end on one side) until it lands.</summary>
     public IEnumerator Attack3(float coolDown, int shardCount)
     {
-        var r = Run(ShardThrowStepFn);
-        r.first = WaitFor(coolDown);
-        r.number = shardCount;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> ShardThrowStepFn = static r => ((FulgurosBehavior)r.boss).ShardThrowStep(r);
-
-    // stage 1 after the pause (first) any strike waited out, 2 the throw and its landing, 3 the throw over.
-    private bool ShardThrowStep(BossRoutine r)
-    {
-        switch (r.stage)
+        var pause = WaitFor(coolDown);
+        while (true)
         {
-            case 1:
-                r.stage = 2;
-                return r.Wait(strikeOver);
-            case 2:
-                attack3ing = true;
-                if (leftShard != null)
-                {
-                    leftShard.ChangeShardPosition(shardThrowSpeed);
-                    if (r.number > 1 && rightShard != null && rightShard.onTheLeft == leftShard.onTheLeft)
-                        rightShard.ChangeShardPosition(shardThrowSpeed);
-                }
-                r.stage = 3;
-                return r.Wait(leftShardDown);
-            case 3:
-                attack3ing = false;
-                goto default;
-            default:
-                r.stage = 1;
-                return r.Wait(r.first);
+            yield return pause;
+            yield return strikeOver;
+            attack3ing = true;
+            if (leftShard != null)
+            {
+                leftShard.ChangeShardPosition(shardThrowSpeed);
+                if (shardCount > 1 && rightShard != null && rightShard.onTheLeft == leftShard.onTheLeft)
+                    rightShard.ChangeShardPosition(shardThrowSpeed);
+            }
+            yield return leftShardDown;
+            attack3ing = false;
         }
     }
 
     /// <summary>Lightning strikes after each pause, waiting out any throw first.</summary>
     public IEnumerator Attack4(float coolDown, int shardCount)
     {
-        var r = Run(LightningStepFn);
-        r.first = WaitFor(coolDown);
-        r.number = shardCount;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> LightningStepFn = static r => ((FulgurosBehavior)r.boss).LightningStep(r);
-
-    // stage 1 after the pause (first) any throw waited out, 2 the strikes run nested, 3 the strikes over.
-    private bool LightningStep(BossRoutine r)
-    {
-        switch (r.stage)
+        var pause = WaitFor(coolDown);
+        while (true)
         {
-            case 1:
-                r.stage = 2;
-                return r.Wait(throwOver);
-            case 2:
-                attack4ing = true;
-                r.stage = 3;
-                return r.Wait(StrikeLightning(r.number));
-            case 3:
-                attack4ing = false;
-                goto default;
-            default:
-                r.stage = 1;
-                return r.Wait(r.first);
+            yield return pause;
+            yield return throwOver;
+            attack4ing = true;
+            yield return StrikeLightning(shardCount);
+            attack4ing = false;
         }
     }
 
     /// <summary>Body to left shard; with two shards on to the right shard and back to the body, 0.25 s apart.</summary>
     public IEnumerator StrikeLightning(int shardCount)
     {
-        var r = BossRoutine.Take(strikeRuns, this, StrikeStepFn);
-        r.number = shardCount;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> StrikeStepFn = static r => ((FulgurosBehavior)r.boss).StrikeStep(r);
-
-    // The strikes are a kept routine made with the boss; the lightning loop nests one at a time.
-    private readonly List<BossRoutine> strikeRuns = BossRoutine.Kept(1);
-
-    // number: the shards.
-    private bool StrikeStep(BossRoutine r)
-    {
-        switch (r.stage)
+        bossMovement?.PauseMovement();
+        baseEnemy?.Bob(false, false);
+        if (lightBeam != null && leftShard != null)
         {
-            case 0:
-                bossMovement?.PauseMovement();
-                baseEnemy?.Bob(false, false);
-                if (lightBeam != null && leftShard != null)
-                {
-                    lightBeam.Strike(strikePoint, leftShard.transform, true);
-                    InGameSound.Instance.FulgurosLightBeam();
-                }
-                r.stage = 1;
-                return r.Wait(quarter);
-            case 1:
-                if (r.number < 2 || rightShard == null || leftShard == null)
-                {
-                    r.stage = 3;
-                    return r.Wait(beamDone);
-                }
-                lightBeamLeft?.Strike(leftShard.transform, rightShard.transform, true);
-                InGameSound.Instance.FulgurosLightBeam();
-                r.stage = 2;
-                return r.Wait(quarter);
-            case 2:
-                lightBeamRight?.Strike(rightShard.transform, strikePoint, true);
-                InGameSound.Instance.FulgurosLightBeam();
-                r.stage = 3;
-                return r.Wait(rightBeamDone);
-            default:
-                bossMovement?.PlayMovement();
-                baseEnemy?.Bob(true, false);
-                return false;
+            lightBeam.Strike(strikePoint, leftShard.transform, true);
+            InGameSound.Instance.FulgurosLightBeam();
         }
+        yield return quarter;
+        if (shardCount < 2 || rightShard == null || leftShard == null) yield return beamDone;
+        else
+        {
+            lightBeamLeft?.Strike(leftShard.transform, rightShard.transform, true);
+            InGameSound.Instance.FulgurosLightBeam();
+            yield return quarter;
+            lightBeamRight?.Strike(rightShard.transform, strikePoint, true);
+            InGameSound.Instance.FulgurosLightBeam();
+            yield return rightBeamDone;
+        }
+        bossMovement?.PlayMovement();
+        baseEnemy?.Bob(true, false);
     }
 
     private void FireGun(string name)

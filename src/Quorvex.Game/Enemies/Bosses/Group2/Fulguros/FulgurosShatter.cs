@@ -26,6 +26,8 @@ public class FulgurosShatter : BossBullet
 
     private Transform myTransform;
     private Action moveDone;
+    // The wait for a throw's impact, as long as its flight: one throw at a time.
+    private ScaledWait impactWait;
     private static readonly WaitForSeconds aimWait = new(0.2f);
     private static readonly WaitForSeconds lineWait = new(0.3f);
 
@@ -34,6 +36,7 @@ public class FulgurosShatter : BossBullet
         base.Awake();
         myTransform = transform;
         moveDone = () => changingPosition = false;
+        impactWait = new ScaledWait();
     }
 
     protected override void Start()
@@ -68,9 +71,6 @@ public class FulgurosShatter : BossBullet
         StartCoroutine(ChangePosition(moveSpeed));
     }
 
-    // A throw is a kept routine made with the shard (one throw at a time); its wait before the landing is its own.
-    private readonly List<BossRoutine> throwRuns = BossRoutine.Kept(1);
-
     public void CancelAllAction()
     {
         if (warningLine != null)
@@ -94,54 +94,45 @@ public class FulgurosShatter : BossBullet
     }
 
     /// <summary>Swings up and down about where it started: cruise speed near the middle, easing into each turn.</summary>
-    public IEnumerator Bobing() => BossRoutine.Take(bobRuns, this, BobStepFn);
-
-    private static readonly Func<BossRoutine, bool> BobStepFn = static r => ((FulgurosShatter)r.boss).BobStep(r);
-
-    // The bobbing is a kept routine of the shard (its start and its release each start one); a copy gets its own.
-    private readonly List<BossRoutine> bobRuns = BossRoutine.Kept(2);
-
-    // flag: going up; value: the speed; left: the acceleration; point: the rest height, the half and the whole offset.
-    private bool BobStep(BossRoutine r)
+    public IEnumerator Bobing()
     {
-        if (r.stage == 0)
+        isBobing = true;
+        float half = bobOffset / 2f, off = bobOffset, speed = bobMaxSpeed;
+        float accel = off > 0f ? speed * speed / off : 0f;
+        float rest = myTransform.localPosition.y;
+        bool up = false;
+        while (true)
         {
-            isBobing = true;
-            float d = bobOffset, v = bobMaxSpeed;
-            r.value = v;
-            r.left = d > 0f ? v * v / d : 0f;
-            r.point = new Vector3(myTransform.localPosition.y, d / 2f, d);
-            r.stage = 1;
-        }
-        else if (!isBobing) return false;
-        float t = Time.deltaTime, y0 = r.point.x, h = r.point.y, off = r.point.z, a = r.left;
-        Vector3 p = myTransform.localPosition;
-        float y = p.y;
-        if (!r.flag)
-        {
-            y -= r.value * t;
-            float e = y - y0;
-            if (e > h) r.value += a * t;
-            else if (e < -h)
+            float t = Time.deltaTime;
+            Vector3 p = myTransform.localPosition;
+            float y = p.y;
+            if (!up)
             {
-                r.value -= a * t;
-                if (e < -off) r.flag = true;
+                y -= speed * t;
+                float e = y - rest;
+                if (e > half) speed += accel * t;
+                else if (e < -half)
+                {
+                    speed -= accel * t;
+                    if (e < -off) up = true;
+                }
             }
-        }
-        else
-        {
-            y += r.value * t;
-            float e = y0 - y;
-            if (e > h)
+            else
             {
-                r.value -= a * t;
-                if (e > off) r.flag = false;
+                y += speed * t;
+                float e = rest - y;
+                if (e > half)
+                {
+                    speed -= accel * t;
+                    if (e > off) up = false;
+                }
+                else if (e < -half) speed += accel * t;
             }
-            else if (e < -h) r.value += a * t;
+            p.y = y;
+            myTransform.localPosition = p;
+            yield return null;
+            if (!isBobing) yield break;
         }
-        p.y = y;
-        myTransform.localPosition = p;
-        return r.NextFrame();
     }
 
     /// <summary>
@@ -150,59 +141,33 @@ public class FulgurosShatter : BossBullet
     /// </summary>
     public IEnumerator ChangePosition(float moveSpeed)
     {
-        var r = BossRoutine.Take(throwRuns, this, ThrowStepFn);
-        r.value = moveSpeed;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> ThrowStepFn = static r => ((FulgurosShatter)r.boss).ThrowStep(r);
-
-    // value: the throw speed; point: the start; aim: the destination.
-    private bool ThrowStep(BossRoutine r)
-    {
-        switch (r.stage++)
+        isBobing = false;
+        Vector3 start = myTransform.position;
+        Vector3 destination = NextDestination(Random.value, Random.Range(-5, 5) / 10f);
+        if (warningLine != null)
         {
-            case 0:
-            {
-                isBobing = false;
-                Vector3 start = myTransform.position;
-                Vector3 destination = NextDestination(Random.value, Random.Range(-5, 5) / 10f);
-                r.point = start;
-                r.aim = destination;
-                if (warningLine != null)
-                {
-                    warningLine.positionCount = 2;
-                    warningLine.SetPosition(0, start);
-                    warningLine.SetPosition(1, Static.GetPointFromPoint(20f, destination - start, start));
-                }
-                myTransform.TweenRotation(new Vector3(0f, 0f, TurnAngle(destination - start, onTheLeft)), 0.1f).SetRecyclable();
-                return r.Wait(aimWait);
-            }
-            case 1:
-                if (GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE) spiralShot?.Shot();
-                return r.Wait(lineWait);
-            case 2:
-            {
-                CancelAllAction();
-                float distance = Vector3.Distance(r.point, r.aim);
-                float duration = r.value > 0f ? distance / r.value : 0f;
-                myTransform.TweenPosition(r.aim, duration).SetEase(Ease.Linear).OnComplete(moveDone).SetRecyclable();
-                if (duration <= 0f) changingPosition = false;
-                float early = distance > 0f ? duration * (1f - 0.6f / distance) : 0f;
-                return early > 0f ? r.Wait(early) : r.NextFrame();
-            }
-            default:
-            {
-                var fx = Pooling.Instance.SpawnEffect(HitEffectName, r.aim);
-                if (fx != null)
-                {
-                    fx.GetComponent<ParticleSystem>()?.Play();
-                    Pooling.Instance.ReturnEffect(fx, 1f);
-                }
-                CameraShake.Instance?.Shake(0.1f, 0.3f);
-                return false;
-            }
+            warningLine.positionCount = 2;
+            warningLine.SetPosition(0, start);
+            warningLine.SetPosition(1, Static.GetPointFromPoint(20f, destination - start, start));
         }
+        myTransform.TweenRotation(new Vector3(0f, 0f, TurnAngle(destination - start, onTheLeft)), 0.1f).SetRecyclable();
+        yield return aimWait;
+        if (GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE) spiralShot?.Shot();
+        yield return lineWait;
+        CancelAllAction();
+        float distance = Vector3.Distance(start, destination);
+        float duration = moveSpeed > 0f ? distance / moveSpeed : 0f;
+        myTransform.TweenPosition(destination, duration).SetEase(Ease.Linear).OnComplete(moveDone).SetRecyclable();
+        if (duration <= 0f) changingPosition = false;
+        float early = distance > 0f ? duration * (1f - 0.6f / distance) : 0f;
+        yield return early > 0f ? impactWait.For(early) : null;
+        var fx = Pooling.Instance.SpawnEffect(HitEffectName, destination);
+        if (fx != null)
+        {
+            fx.GetComponent<ParticleSystem>()?.Play();
+            Pooling.Instance.ReturnEffect(fx, 1f);
+        }
+        CameraShake.Instance?.Shake(0.1f, 0.3f);
     }
 
     /// <summary>

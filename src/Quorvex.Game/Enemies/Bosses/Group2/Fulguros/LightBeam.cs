@@ -37,24 +37,13 @@ public class LightBeam : AGameComponent
     public void Strike(Transform source, Transform destination, bool hasWarning)
     {
         striking = true;
-        var r = BossRoutine.Take(strikeRuns, this, StrikeStepFn);
-        r.first = source;
-        r.second = destination;
-        r.flag = hasWarning;
-        StartCoroutine(r);
+        StartCoroutine(Striking(source, destination, Vector2.zero, hasWarning));
     }
-
-    private static readonly Func<BossRoutine, bool> StrikeStepFn = static r => ((LightBeam)r.boss).StrikeStep(r);
 
     public void Strike(Transform source, Vector2 direction)
     {
         striking = true;
-        var r = BossRoutine.Take(strikeRuns, this, StrikeStepFn);
-        r.first = source;
-        r.flag = true;
-        r.number = 1;
-        r.point = direction;
-        StartCoroutine(r);
+        StartCoroutine(Striking(source, null, direction, true));
     }
 
     public void Cancel()
@@ -73,125 +62,81 @@ public class LightBeam : AGameComponent
         striking = false;
     }
 
-    // A strike is a kept routine made with the beam (a new strike starts while the last one fades, so two cover it).
-    private readonly List<BossRoutine> strikeRuns = BossRoutine.Kept(2);
-
-    // Stages: 0 set-up; 1 the warning widening a frame at a time; 2 the beam on; 3–4 the strike, a hit test each
-    // physics step; 5–6 both lines fading. first: the source; second: the destination (a strike between two
-    // entities), or number 1 and point: the direction (a strike ahead, its ends in point and aim from stage 0).
-    private bool StrikeStep(BossRoutine r)
+    // The warning widening a frame at a time, the beam on, the strike with a hit test each physics step, then both
+    // lines fading. A strike between two entities (destination set) follows both ends; one ahead (no destination)
+    // runs along the direction from where the source was and fades where it is.
+    private IEnumerator Striking(Transform source, Transform destination, Vector2 direction, bool hasWarning)
     {
-        var source = (Transform)r.first;
-        var destination = (Transform)r.second;
-        bool ahead = r.number == 1;
-        switch (r.stage)
+        bool ahead = destination == null;
+        HitTests = 0;
+        Vector3 s, e;
+        s = source.position;
+        if (ahead)
         {
-            case 0:
-            {
-                HitTests = 0;
-                Vector3 s, e;
-                if (ahead)
-                {
-                    s = source.position;
-                    s.z = 0f;
-                    Vector2 direction = r.point;
-                    Vector2 unit = direction.sqrMagnitude > 0f ? direction.normalized : Vector2.zero;
-                    e = s + (Vector3)(unit * beamLength);
-                    r.point = s;
-                    r.aim = e;
-                }
-                else
-                {
-                    s = source.position;
-                    e = destination.position;
-                }
-                Show(lightning, true);
-                SetPoints(lightning, s, e);
-                if (lightning != null) lightning.widthMultiplier = StartWidth;
-                if (!r.flag)
-                {
-                    r.stage = 2;
-                    goto case 2;
-                }
-                SetPoints(warning, s, e);
-                Show(warning, true);
-                r.left = warningTime > 0f ? (warningWidth - StartWidth) / warningTime : float.MaxValue;
-                r.value = StartWidth + r.left * Time.deltaTime;
-                r.stage = 1;
-                goto case 1;
-            }
-            case 1:
-                if (r.value < warningWidth)
-                {
-                    if (warning != null) warning.widthMultiplier = r.value;
-                    r.value += r.left * Time.deltaTime;
-                    return r.NextFrame();
-                }
-                Show(warning, false);
-                r.stage = 2;
-                goto case 2;
-            case 2:
-                if (lightning != null) lightning.widthMultiplier = lightningWidth;
-                Show(beam, true);
-                if (beam != null) beam.widthMultiplier = beamWidth;
-                if (ahead) SetPoints(beam, r.point, r.aim);
-                r.left = strikeTime;
-                r.stage = 3;
-                goto case 3;
-            case 3:
-                if (ahead) DetectHit(source, (Vector2)(r.aim - r.point));
-                else
-                {
-                    SetPoints(beam, source.position, destination.position);
-                    SetPoints(lightning, source.position, destination.position);
-                    DetectHit(source, destination);
-                }
-                r.left -= Time.fixedDeltaTime;
-                r.stage = 4;
-                return r.Wait(physicsStep);
-            case 4:
-                if (r.left > 0f)
-                {
-                    r.stage = 3;
-                    goto case 3;
-                }
-                r.stage = 5;
-                goto case 5;
-            case 5:
-            {
-                Color beamColor = beam != null ? beam.startColor : Color.white;
-                Color lightColor = lightning != null ? lightning.startColor : Color.white;
-                r.point = new Vector3(beamColor.r, beamColor.g, beamColor.b);
-                r.aim = new Vector3(lightColor.r, lightColor.g, lightColor.b);
-                r.value = beamColor.a;
-                r.left = lightColor.a;
-                r.stage = 6;
-                goto default;
-            }
-            default:
-                // A strike ahead fades where it is; one between two entities follows both ends.
-                if (!ahead && source != null && destination != null)
-                {
-                    SetPoints(beam, source.position, destination.position);
-                    SetPoints(lightning, source.position, destination.position);
-                }
-                if (r.value > 0f)
-                {
-                    r.value -= beamFadeTime > 0f ? Time.deltaTime / beamFadeTime : 1f;
-                    if (beam != null) beam.startColor = beam.endColor = new Color(r.point.x, r.point.y, r.point.z, r.value);
-                }
-                if (r.left > 0f)
-                {
-                    r.left -= lightFadeTime > 0f ? Time.deltaTime / lightFadeTime : 1f;
-                    if (lightning != null) lightning.startColor = lightning.endColor = new Color(r.aim.x, r.aim.y, r.aim.z, r.left);
-                }
-                if (r.value <= 0f || r.left <= 0f)
-                {
-                    ResetBeam();
-                    return false;
-                }
-                return r.NextFrame();
+            s.z = 0f;
+            Vector2 unit = direction.sqrMagnitude > 0f ? direction.normalized : Vector2.zero;
+            e = s + (Vector3)(unit * beamLength);
         }
+        else e = destination.position;
+        Show(lightning, true);
+        SetPoints(lightning, s, e);
+        if (lightning != null) lightning.widthMultiplier = StartWidth;
+        if (hasWarning)
+        {
+            SetPoints(warning, s, e);
+            Show(warning, true);
+            float rate = warningTime > 0f ? (warningWidth - StartWidth) / warningTime : float.MaxValue;
+            float width = StartWidth + rate * Time.deltaTime;
+            while (width < warningWidth)
+            {
+                if (warning != null) warning.widthMultiplier = width;
+                width += rate * Time.deltaTime;
+                yield return null;
+            }
+            Show(warning, false);
+        }
+        if (lightning != null) lightning.widthMultiplier = lightningWidth;
+        Show(beam, true);
+        if (beam != null) beam.widthMultiplier = beamWidth;
+        if (ahead) SetPoints(beam, s, e);
+        float left = strikeTime;
+        do
+        {
+            if (ahead) DetectHit(source, (Vector2)(e - s));
+            else
+            {
+                SetPoints(beam, source.position, destination.position);
+                SetPoints(lightning, source.position, destination.position);
+                DetectHit(source, destination);
+            }
+            left -= Time.fixedDeltaTime;
+            yield return physicsStep;
+        }
+        while (left > 0f);
+        Color beamColor = beam != null ? beam.startColor : Color.white;
+        Color lightColor = lightning != null ? lightning.startColor : Color.white;
+        float beamAlpha = beamColor.a, lightAlpha = lightColor.a;
+        while (true)
+        {
+            if (!ahead && source != null && destination != null)
+            {
+                SetPoints(beam, source.position, destination.position);
+                SetPoints(lightning, source.position, destination.position);
+            }
+            if (beamAlpha > 0f)
+            {
+                beamAlpha -= beamFadeTime > 0f ? Time.deltaTime / beamFadeTime : 1f;
+                if (beam != null) beam.startColor = beam.endColor = new Color(beamColor.r, beamColor.g, beamColor.b, beamAlpha);
+            }
+            if (lightAlpha > 0f)
+            {
+                lightAlpha -= lightFadeTime > 0f ? Time.deltaTime / lightFadeTime : 1f;
+                if (lightning != null) lightning.startColor = lightning.endColor = new Color(lightColor.r, lightColor.g, lightColor.b, lightAlpha);
+            }
+            if (beamAlpha <= 0f || lightAlpha <= 0f) break;
+            yield return null;
+        }
+        ResetBeam();
     }
 
     /// <summary>The hit test between two ends: a box over their midpoint, as long as the beam, turned along it.</summary>

@@ -131,62 +131,38 @@ public class GolemAimingRock : BossBullet
     /// <summary>A vertical bob about where it starts: cruise speed near the middle, easing into each turn.</summary>
     public IEnumerator Bobing(float delay)
     {
-        var r = BossRoutine.Take(bobRuns, this, BobStepFn);
-        r.value = delay;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> BobStepFn = static r => ((GolemAimingRock)r.boss).BobStep(r);
-
-    // The bob is a kept routine of the pooled rock (its scatter's end starts it, its launch stops it); a copy gets its own.
-    private readonly List<BossRoutine> bobRuns = BossRoutine.Kept(1);
-
-    // stage 0 the delay (value), then a frame at a time while bobbing (flag: going up, left: the speed, point.x: the rest height).
-    private bool BobStep(BossRoutine r)
-    {
-        if (r.stage == 0)
+        if (delay > 0f) yield return new WaitForSeconds(delay);
+        float rest = myTransform.position.y, speed = BobSpeed, a = BobSpeed * BobSpeed / BobAmplitude;
+        bool up = false;
+        while (isBobing)
         {
-            r.stage = 1;
-            if (r.value > 0f) return r.Wait(PhaseMachine.WaitFor(r.value));
-        }
-        if (r.stage == 1)
-        {
-            r.point.x = myTransform.position.y;
-            r.left = BobSpeed;
-            r.stage = 2;
-        }
-        if (!isBobing)
-        {
-            bobbing = null;
-            return false;
-        }
-        float y0 = r.point.x, a = BobSpeed * BobSpeed / BobAmplitude, dt = Time.deltaTime;
-        Vector3 p = myTransform.position;
-        float y;
-        if (!r.flag)
-        {
-            y = p.y - r.left * dt;
-            float e = y - y0;
-            if (e > BobAmplitude / 2f) r.left += a * dt;
-            else if (e < -BobAmplitude / 2f)
+            float dt = Time.deltaTime;
+            Vector3 p = myTransform.position;
+            if (!up)
             {
-                r.left -= a * dt;
-                if (e < -BobAmplitude) r.flag = true;
+                p.y -= speed * dt;
+                float e = p.y - rest;
+                if (e > BobAmplitude / 2f) speed += a * dt;
+                else if (e < -BobAmplitude / 2f)
+                {
+                    speed -= a * dt;
+                    if (e < -BobAmplitude) up = true;
+                }
             }
-        }
-        else
-        {
-            y = p.y + r.left * dt;
-            float e = y - y0;
-            if (e > BobAmplitude / 2f)
+            else
             {
-                r.left -= a * dt;
-                if (e > BobAmplitude) r.flag = false;
+                p.y += speed * dt;
+                float e = p.y - rest;
+                if (e > BobAmplitude / 2f)
+                {
+                    speed -= a * dt;
+                    if (e > BobAmplitude) up = false;
+                }
+                else if (e < -BobAmplitude / 2f) speed += a * dt;
             }
-            else if (e < -BobAmplitude / 2f) r.left += a * dt;
+            myTransform.position = p;
+            yield return null;
         }
-        p.y = y;
-        myTransform.position = p;
-        return r.NextFrame();
+        bobbing = null;
     }
 }

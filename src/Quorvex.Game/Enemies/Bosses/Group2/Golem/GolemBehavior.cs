@@ -19,6 +19,9 @@ public class GolemBehavior : FirstGroupBossBehavior
     public const string LeftSpread = "LRandomSpreadShot";
     public const string RightSpread = "RRandomSpreadShot";
     public const int AimingRockCount = 6;
+
+    /// <summary>The attack clips: the hand throws, the roar and the clap.</summary>
+    public const int LeftHand = 1, RightHand = 2, Roar = 3, Clap = 4;
     public const float AimingRockRadius = 2.1f;
 
     public ShotPattern[] leftHandShots = Array.Empty<ShotPattern>();
@@ -57,11 +60,9 @@ public class GolemBehavior : FirstGroupBossBehavior
 
     protected override string ScalingName => ScalingRow;
 
-    private static bool IsHardMode => GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE;
-
     protected override Func<IEnumerator>[] PhaseSet()
     {
-        if (IsHardMode) return hardSet ??= new Func<IEnumerator>[] { Phase1ActionHard, Phase2ActionHard, Phase3ActionHard };
+        if (HardModeOn) return hardSet ??= new Func<IEnumerator>[] { Phase1ActionHard, Phase2ActionHard, Phase3ActionHard };
         return normalSet ??= new Func<IEnumerator>[] { StartPhase1, StartPhase2, StartPhase3 };
     }
 
@@ -125,7 +126,7 @@ public class GolemBehavior : FirstGroupBossBehavior
             animator.enabled = false;
             animator.enabled = true;
         }
-        if (IsHardMode)
+        if (HardModeOn)
         {
             baseEnemy?.PlayAnimationState(AnimatorState.Action, 2, true, true, false);
             InstantiateRockSpike();
@@ -139,8 +140,7 @@ public class GolemBehavior : FirstGroupBossBehavior
     public override void StartBehavior()
     {
         base.StartBehavior();
-        bossMovement?.StartMovement(BossMovementType.Swing);
-        baseEnemy?.Bob(true, false);
+        SwingAndBob();
     }
 
     /// <summary>A phase's end stops every attack, sends the unlaunched rocks home and pulls back any stabbing spike.</summary>
@@ -157,191 +157,122 @@ public class GolemBehavior : FirstGroupBossBehavior
     public override void BossDie()
     {
         base.BossDie();
-        if (IsHardMode) ReleaseRockSpike();
+        if (HardModeOn) ReleaseRockSpike();
         attack5Ready = true;
         DestroyAimingRock();
     }
 
     // ---- Phases ----
 
-    // The phases are kept routines of the boss (same steps in the same frames as the routines they replace); a copy of
-    // the boss gets its own.
-    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(2);
+    public IEnumerator StartPhase1() => Throws(false);
 
-    public IEnumerator StartPhase1() => Phase(1, false);
+    public IEnumerator Phase1ActionHard() => Throws(true);
 
-    public IEnumerator Phase1ActionHard() => Phase(1, true);
-
-    public IEnumerator StartPhase2() => Phase(2, false);
-
-    public IEnumerator Phase2ActionHard() => Phase(2, true);
-
-    public IEnumerator StartPhase3() => Phase(3, false);
-
-    public IEnumerator Phase3ActionHard() => Phase(3, true);
-
-    private IEnumerator Phase(int phase, bool hard)
+    // Phase 1: the entry ends, two seconds (hard mode then shows its hidden parts), the intro, then a throw every 2 s.
+    private IEnumerator Throws(bool showHiddenParts)
     {
-        var r = BossRoutine.Take(phaseRuns, this, PhaseStepFn);
-        r.number = phase;
-        r.flag = hard;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> PhaseStepFn = static r => ((GolemBehavior)r.boss).PhaseStep(r);
-
-    // Phase 1 (number): the entry ends, 2 s pass (hard mode, flag, then shows its parts), the intro, then a throw every
-    // 2 s. Phases 2 and 3: the stun (stages 0–1: held, the new boxes armed invulnerable, stunned a second, idle two
-    // more), the phase's data and the phase, then its attack loop (stage 10 on).
-    private bool PhaseStep(BossRoutine r)
-    {
-        switch (r.stage)
+        yield return OpenAfterEntryLoop(twoSeconds, showHiddenParts);
+        leftThrows = rightThrows = 0;
+        while (true)
         {
-            case 0:
-                r.stage = 1;
-                if (r.number == 1)
-                {
-                    baseEnemy?.ExitActionLoop();
-                    return r.Wait(twoSeconds);
-                }
-                bossMovement?.PauseMovement();
-                baseEnemy?.Bob(false, true);
-                ArmCurrentPhaseInvulnerable();
-                PlayStun(0);
-                return r.Wait(oneSecond);
-            case 1:
-                r.stage = 2;
-                if (r.number == 1)
-                {
-                    if (r.flag) ShowInvisiblePart();
-                    return r.Wait(PlayIntro());
-                }
-                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-                return r.Wait(twoSeconds);
-            case 2:
-                if (r.number == 1)
-                {
-                    StartPhase();
-                    leftThrows = rightThrows = 0;
-                }
-                else
-                {
-                    bossMovement?.PlayMovement();
-                    baseEnemy?.Bob(true, true);
-                    if (r.number == 2) SetDataPhase2();
-                    else SetDataPhase3();
-                    StartPhase();
-                    if (r.number == 3) r.first = WaitFor(attack4CoolDown);
-                }
-                r.stage = 10;
-                goto default;
-            default:
-                return r.number == 1 ? ThrowsStep(r) : r.number == 2 ? (r.flag ? HardRoarsStep(r) : RoarsStep(r)) : r.flag ? HardMixStep(r) : ShootersStep(r);
+            HandThrow();
+            yield return twoSeconds;
         }
     }
 
-    private bool ThrowsStep(BossRoutine r)
+    public IEnumerator StartPhase2()
     {
-        HandThrow();
-        return r.Wait(twoSeconds);
-    }
-
-    // The roar, then the two hand attacks, 2 s each.
-    private bool RoarsStep(BossRoutine r)
-    {
-        switch (r.stage)
+        yield return Stunned();
+        SetDataPhase2();
+        StartPhase();
+        while (true)
         {
-            case 10:
-                PlayAttack(3);
-                r.stage = 11;
-                return r.Wait(roarPause);
-            case 11:
-                PlayAttack(2);
-                r.stage = 12;
-                return r.Wait(twoSeconds);
-            default:
-                PlayAttack(1);
-                r.stage = 10;
-                return r.Wait(twoSeconds);
+            PlayAttack(Roar);
+            yield return roarPause;
+            PlayAttack(RightHand);
+            yield return twoSeconds;
+            PlayAttack(LeftHand);
+            yield return twoSeconds;
         }
     }
 
-    // The aiming rock's roar when it is ready, then the two hand attacks, 2 s each.
-    private bool HardRoarsStep(BossRoutine r)
+    public IEnumerator Phase2ActionHard()
     {
-        switch (r.stage)
+        yield return Stunned();
+        SetDataPhase2();
+        StartPhase();
+        while (true)
         {
-            case 10:
-                r.stage = 11;
-                if (attack5Ready)
-                {
-                    spawnAiming = true;
-                    PlayAttack(3);
-                    return r.Wait(aimPause);
-                }
-                goto case 11;
-            case 11:
-                PlayAttack(2);
-                r.stage = 12;
-                return r.Wait(twoSeconds);
-            default:
-                PlayAttack(1);
-                r.stage = 10;
-                return r.Wait(twoSeconds);
+            if (attack5Ready)
+            {
+                spawnAiming = true;
+                PlayAttack(Roar);
+                yield return aimPause;
+            }
+            PlayAttack(RightHand);
+            yield return twoSeconds;
+            PlayAttack(LeftHand);
+            yield return twoSeconds;
         }
     }
 
-    // The up shooters and their cool-down (first), the two hand attacks, then the roar.
-    private bool ShootersStep(BossRoutine r)
+    public IEnumerator StartPhase3()
     {
-        switch (r.stage)
+        yield return Stunned();
+        SetDataPhase3();
+        StartPhase();
+        var coolDown = WaitFor(attack4CoolDown);
+        while (true)
         {
-            case 10:
-                PlayAttack(4);
-                r.stage = 11;
-                return r.Wait(upShootersDone);
-            case 11:
-                r.stage = 12;
-                return r.Wait(r.first);
-            case 12:
-                PlayAttack(1);
-                r.stage = 13;
-                return r.Wait(twoSeconds);
-            case 13:
-                PlayAttack(2);
-                r.stage = 14;
-                return r.Wait(twoSeconds);
-            default:
-                PlayAttack(3);
-                r.stage = 10;
-                return r.Wait(roarPause);
+            // The clap fires without warning lines, so the up shooters are done by the next frame.
+            PlayAttack(Clap);
+            yield return upShootersDone;
+            yield return coolDown;
+            PlayAttack(LeftHand);
+            yield return twoSeconds;
+            PlayAttack(RightHand);
+            yield return twoSeconds;
+            PlayAttack(Roar);
+            yield return roarPause;
         }
     }
 
-    // The aiming rock's roar whenever it is ready; else a drawn attack: the up shooters and their cool-down (first), or
-    // one hand attack.
-    private bool HardMixStep(BossRoutine r)
+    // The aiming rocks' roar whenever it is ready; else a drawn attack: the clap and its cool-down, or one hand.
+    public IEnumerator Phase3ActionHard()
     {
-        if (r.stage == 11)
+        yield return Stunned();
+        SetDataPhase3();
+        StartPhase();
+        var coolDown = WaitFor(attack4CoolDown);
+        while (true)
         {
-            r.stage = 10;
-            return r.Wait(r.first);
+            if (attack5Ready)
+            {
+                spawnAiming = true;
+                PlayAttack(Roar);
+                yield return aimPause;
+                continue;
+            }
+            int draw = Random.Range(0, 3);
+            if (draw == 2)
+            {
+                PlayAttack(Clap);
+                yield return upShootersDone;
+                yield return coolDown;
+            }
+            else
+            {
+                PlayAttack(draw == 1 ? RightHand : LeftHand);
+                yield return twoSeconds;
+            }
         }
-        if (attack5Ready)
-        {
-            spawnAiming = true;
-            PlayAttack(3);
-            return r.Wait(aimPause);
-        }
-        int k = Random.Range(0, 3);
-        if (k == 2)
-        {
-            PlayAttack(4);
-            r.stage = 11;
-            return r.Wait(upShootersDone);
-        }
-        PlayAttack(k == 1 ? 2 : 1);
-        return r.Wait(twoSeconds);
+    }
+
+    /// <summary>The stun that opens phases 2 and 3: held still with the new boxes armed, stunned a second, idle two more.</summary>
+    public IEnumerator Stunned()
+    {
+        BeginStun(0);
+        return HoldStunThenResume(oneSecond, twoSeconds);
     }
 
     /// <summary>One throw by the hand choice: the same hand never throws three times in a row.</summary>
@@ -402,104 +333,83 @@ public class GolemBehavior : FirstGroupBossBehavior
         }
     }
 
+    /// <summary>Every shot of the hand fires once, in order; the throw ends a frame later.</summary>
     public IEnumerator ShootHandMeteor(ShotPattern[] shots)
     {
-        var r = BossRoutine.Take(handRuns, this, HandMeteorStepFn);
-        r.first = shots;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> HandMeteorStepFn = static r =>
-    {
-        if (!r.First) return false;
-        var shots = (ShotPattern[])r.first;
         for (int i = 0; i < shots.Length; i++)
             if (shots[i] != null) shots[i].Shot();
-        return r.NextFrame();
-    };
-
-    // The clip events' attacks are kept routines made with the boss (a copy gets its own): both hands can fire
-    // together, a clap and a roar run one at a time.
-    private readonly List<BossRoutine> handRuns = BossRoutine.Kept(2), clapRuns = BossRoutine.Kept(1), waveRuns = BossRoutine.Kept(1);
+        yield return null;
+    }
 
     /// <summary>Claps 0.7 s apart while the clap lasts, each dropping meteors from both overhead launchers.</summary>
-    public IEnumerator AttackClap() => BossRoutine.Take(clapRuns, this, ClapStepFn);
-
-    private static readonly Func<BossRoutine, bool> ClapStepFn = static r => ((GolemBehavior)r.boss).ClapStep(r);
-
-    // value: the clap time so far.
-    private bool ClapStep(BossRoutine r)
+    public IEnumerator AttackClap()
     {
-        if (r.stage++ > 0 && !(r.value < timeAttack4)) return false;
-        InGameSound.Instance.BossAsteroidFallDown();
-        r.value += 0.7f;
-        Group(LeftUp)?.Shoot(false);
-        Group(RightUp)?.Shoot(false);
-        return r.Wait(clapStep);
+        float elapsed = 0f;
+        do
+        {
+            InGameSound.Instance.BossAsteroidFallDown();
+            elapsed += 0.7f;
+            Group(LeftUp)?.Shoot(false);
+            Group(RightUp)?.Shoot(false);
+            yield return clapStep;
+        }
+        while (elapsed < timeAttack4);
     }
 
     /// <summary>The roar's wave: three rings from the middle launcher, 0.2 s apart.</summary>
-    public IEnumerator AttackWave() => BossRoutine.Take(waveRuns, this, WaveStepFn);
-
-    private static readonly Func<BossRoutine, bool> WaveStepFn = static r => ((GolemBehavior)r.boss).WaveStep(r);
-
-    private bool WaveStep(BossRoutine r)
+    public IEnumerator AttackWave()
     {
-        InGameSound.Instance.BossRoar();
-        Group(Middle)?.Shoot(false);
-        return r.counter++ < 2 && r.Wait(waveStep);
+        for (int ring = 0; ring < 3; ring++)
+        {
+            if (ring > 0) yield return waveStep;
+            InGameSound.Instance.BossRoar();
+            Group(Middle)?.Shoot(false);
+        }
     }
 
     /// <summary>Six rocks scatter on the half circle under the mouth, then launch at the ship one by one in random order.</summary>
-    public IEnumerator Attack5() => BossRoutine.Take(aimingRuns, this, AimingRocksStepFn);
-
-    private static readonly Func<BossRoutine, bool> AimingRocksStepFn = static r => ((GolemBehavior)r.boss).AimingRocksStep(r);
-
-    // The aiming rocks' attack is a kept routine of the boss (one at a time); a copy gets its own.
-    private readonly List<BossRoutine> aimingRuns = BossRoutine.Kept(1);
-
-    // stage 0 the scatter, then a bobbing rock launched each gap until none is left.
-    private bool AimingRocksStep(BossRoutine r)
+    public IEnumerator Attack5()
     {
-        if (r.stage == 0)
+        attack5Ready = false;
+        Vector3 at = mouth != null ? mouth.position : myTransform.position;
+        Vector2 d = Static.VectorByRotateAngle(-90f, Vector2.down);
+        for (int i = 0; i < AimingRockCount; i++)
         {
-            attack5Ready = false;
-            Vector3 at = mouth != null ? mouth.position : myTransform.position;
-            Vector2 d = Static.VectorByRotateAngle(-90f, Vector2.down);
-            for (int i = 0; i < AimingRockCount; i++)
+            var rock = SpawnBossBullet<GolemAimingRock>(GolemAimingRock.PoolName, at);
+            if (rock != null)
             {
-                var rock = SpawnBossBullet<GolemAimingRock>(GolemAimingRock.PoolName, at);
-                if (rock != null)
-                {
-                    rock.transform.localScale = Vector3.zero;
-                    Vector3 p = at + (Vector3)(d * AimingRockRadius);
-                    Static.LookAtDirection2DMinus90(rock.transform, p);
-                    rock.Scatter(p);
-                    golemAimRocks.Add(rock);
-                }
-                d = Static.VectorByRotateAngle(36f, d);
+                rock.transform.localScale = Vector3.zero;
+                Vector3 p = at + (Vector3)(d * AimingRockRadius);
+                Static.LookAtDirection2DMinus90(rock.transform, p);
+                rock.Scatter(p);
+                golemAimRocks.Add(rock);
             }
-            Static.Shuffle(golemAimRocks);
-            r.stage = 1;
-            return r.Wait(aimPause);
+            d = Static.VectorByRotateAngle(36f, d);
         }
-        if (golemAimRocks.Count > 0)
+        Static.Shuffle(golemAimRocks);
+        yield return aimPause;
+        while (golemAimRocks.Count > 0)
         {
-            while (golemAimRocks.Count > 0)
-            {
-                int last = golemAimRocks.Count - 1;
-                var rock = golemAimRocks[last];
-                golemAimRocks.RemoveAt(last);
-                if (rock != null && rock.entity.activeSelf && rock.IsBobing)
-                {
-                    rock.Shoot();
-                    break;
-                }
-            }
-            if (golemAimRocks.Count > 0) return r.Wait(launchGap);
+            LaunchLastBobbingRock();
+            if (golemAimRocks.Count > 0) yield return launchGap;
         }
         attack5Ready = true;
-        return false;
+    }
+
+    // From the end of the list: rocks gone or not bobbing yet are dropped, the first bobbing one is launched.
+    private void LaunchLastBobbingRock()
+    {
+        while (golemAimRocks.Count > 0)
+        {
+            int last = golemAimRocks.Count - 1;
+            var rock = golemAimRocks[last];
+            golemAimRocks.RemoveAt(last);
+            if (rock != null && rock.entity.activeSelf && rock.IsBobing)
+            {
+                rock.Shoot();
+                return;
+            }
+        }
     }
 
     public void DestroyAimingRock()
@@ -539,7 +449,7 @@ public class GolemBehavior : FirstGroupBossBehavior
     /// <summary>Hard mode only: side 2 or 3 charges both spikes (in random order), 1 the right one, any other the left one.</summary>
     public void SpikeCharge(int side)
     {
-        if (!IsHardMode) return;
+        if (!HardModeOn) return;
         spikeIndexes.Clear();
         if (side is 2 or 3)
         {
@@ -557,7 +467,7 @@ public class GolemBehavior : FirstGroupBossBehavior
 
     public void SpikeAttack(float time)
     {
-        if (!IsHardMode) return;
+        if (!HardModeOn) return;
         if (rockSpikes != null)
             for (int i = 0; i < spikeIndexes.Count; i++) rockSpikes[spikeIndexes[i]]?.InAndOut(time);
         spikeIndexes.Clear();

@@ -55,55 +55,39 @@ public class GolemShockWave : BossBullet
     }
 
     /// <summary>Grows from 0.3 to 1.55 in 0.5 s while it hurts, then to 1.8 in 0.02 s fading out, and goes home.</summary>
-    public IEnumerator DoActionSoundWave() => BossRoutine.Take(waveRuns, this, WaveStepFn);
-
-    private static readonly Func<BossRoutine, bool> WaveStepFn = static r => ((GolemShockWave)r.boss).WaveStep(r);
-
-    // Made with the wave (a pooled copy gets its own), so a wave coming on screen starts no new routine.
-    private readonly List<BossRoutine> waveRuns = BossRoutine.Kept(1);
+    public IEnumerator DoActionSoundWave()
+    {
+        var t = transform;
+        if (hitArea != null) hitArea.enabled = true;
+        if (sprite != null) sprite.color = Color.white;
+        t.localScale = small;
+        // The frame's time is added as each later frame begins.
+        float time = 0f;
+        while (true)
+        {
+            t.localScale = Vector3.Lerp(small, full, Mathf.Min(1f, time / GrowTime));
+            if (time >= GrowTime) break;
+            yield return null;
+            time += Time.deltaTime;
+        }
+        if (hitArea != null) hitArea.enabled = false;
+        float alpha = sprite != null ? sprite.color.a : 1f;
+        time = 0f;
+        while (true)
+        {
+            t.localScale = Vector3.Lerp(full, last, Mathf.Min(1f, time / FadeTime));
+            if (sprite != null)
+            {
+                var c = sprite.color;
+                sprite.color = new Color(c.r, c.g, c.b, Mathf.Max(0f, alpha - 0.8f / FadeTime * time));
+            }
+            if (time >= FadeTime) break;
+            yield return null;
+            time += Time.deltaTime;
+        }
+        LeaveScreen();
+    }
 
     private static readonly Vector3 small = new(0.3f, 0.3f, 1f), full = new(1.55f, 1.55f, 1f), last = new(1.8f, 1.8f, 1f);
     private const float GrowTime = 0.5f, FadeTime = 0.25f * 0.2f / 2.5f;
-
-    // Stage 1 grows, stage 2 fades, a step a frame; value: the time into the growth or the fade (the frame's time
-    // added as each later step begins); left: the alpha the fade starts from.
-    private bool WaveStep(BossRoutine r)
-    {
-        var t = transform;
-        switch (r.stage)
-        {
-            case 0:
-                if (hitArea != null) hitArea.enabled = true;
-                if (sprite != null) sprite.color = Color.white;
-                t.localScale = small;
-                r.stage = 1;
-                break;
-            case 1:
-                r.value += Time.deltaTime;
-                break;
-            default:
-                r.value += Time.deltaTime;
-                return FadeStep(r, t);
-        }
-        t.localScale = Vector3.Lerp(small, full, Mathf.Min(1f, r.value / GrowTime));
-        if (r.value < GrowTime) return r.NextFrame();
-        if (hitArea != null) hitArea.enabled = false;
-        r.left = sprite != null ? sprite.color.a : 1f;
-        r.value = 0f;
-        r.stage = 2;
-        return FadeStep(r, t);
-    }
-
-    private bool FadeStep(BossRoutine r, Transform t)
-    {
-        t.localScale = Vector3.Lerp(full, last, Mathf.Min(1f, r.value / FadeTime));
-        if (sprite != null)
-        {
-            var c = sprite.color;
-            sprite.color = new Color(c.r, c.g, c.b, Mathf.Max(0f, r.left - 0.8f / FadeTime * r.value));
-        }
-        if (r.value < FadeTime) return r.NextFrame();
-        LeaveScreen();
-        return false;
-    }
 }

@@ -106,6 +106,7 @@ public class GroupShooter : ShotPattern
     public IEnumerator ShootWithWarning(HellShooter hs) => ReusableRoutine.Free(warnings).Set(this, hs);
 
     // The warned shots run on kept routines, one for each child (a busy child is never picked), made with its line.
+    // Kept, not an iterator: one starts for every warned shot a child fires.
     private readonly List<WarningRun> warnings = new();
 
     private sealed class WarningRun : ReusableRoutine

@@ -66,8 +66,7 @@ public class GravoxBehavior : FirstGroupBossBehavior
 
     protected override Func<IEnumerator>[] PhaseSet()
     {
-        if (GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE)
-            return hardSet ??= new Func<IEnumerator>[] { Phase1ActionHard, Phase2ActionHard, Phase3ActionHard };
+        if (HardModeOn) return hardSet ??= new Func<IEnumerator>[] { Phase1ActionHard, Phase2ActionHard, Phase3ActionHard };
         return normalSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
     }
 
@@ -89,105 +88,65 @@ public class GravoxBehavior : FirstGroupBossBehavior
         if (baseEnemy == null) return;
         if (animator != null) animator.enabled = true;
         SetPhase1Animation();
-        bool hard = GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE;
-        baseEnemy.PlayAnimationState(AnimatorState.Action, hard ? 2 : 1, true, true, false);
+        baseEnemy.PlayAnimationState(AnimatorState.Action, HardModeOn ? 2 : 1, true, true, false);
     }
 
     public override void StartBehavior()
     {
         base.StartBehavior();
-        bossMovement?.StartMovement(BossMovementType.Swing);
-        baseEnemy?.Bob(true, false);
+        SwingAndBob();
     }
 
     // ---- Phases ----
 
-    // The phases and the attacks they start are kept routines of the boss (same steps in the same frames as the routines
-    // they replace); a copy of the boss gets its own.
-    private readonly List<BossRoutine> runs = BossRoutine.Kept(5);
+    public IEnumerator Phase1Action() => FirstPhase(oneSecond, false);
 
-    public IEnumerator Phase1Action() => Phase(1, false);
+    public IEnumerator Phase1ActionHard() => FirstPhase(hardOpening, true);
 
-    public IEnumerator Phase1ActionHard() => Phase(1, true);
-
-    public IEnumerator Phase2Action() => Phase(2, false);
-
-    public IEnumerator Phase2ActionHard() => Phase(2, true);
-
-    public IEnumerator Phase3Action() => Phase(3, false);
-
-    public IEnumerator Phase3ActionHard() => Phase(3, true);
-
-    private IEnumerator Phase(int phase, bool hard)
+    // The entry loop ends; after the pause (hard mode: longer, then the hidden parts show) the intro, then the phase:
+    // the small front guns and the lobs (hard mode: the booms).
+    private IEnumerator FirstPhase(WaitForSeconds pause, bool hard)
     {
-        var r = BossRoutine.Take(runs, this, PhaseStepFn);
-        r.number = phase;
-        r.flag = hard;
-        return r;
+        yield return OpenAfterEntryLoop(pause, hard);
+        StartCoroutine(Attack1(1f, hard ? 2 : 1, false));
+        StartCoroutine(hard ? Attack4(2.5f, phase1Cannons) : Attack2(toxicCoolDownP1, phase1Cannons, 1));
     }
 
-    private static readonly Func<BossRoutine, bool> PhaseStepFn = static r => ((GravoxBehavior)r.boss).PhaseStep(r);
+    public IEnumerator Phase2Action() => SecondPhase(false);
 
-    // Phase 1 (number): the opening wait (hard: longer, then the hidden parts), the intro, the phase and its attacks.
-    // Phases 2 and 3: the stun (stages 0–1, see Stunned), the phase and its attacks. Flag: hard mode's set.
-    private bool PhaseStep(BossRoutine r)
+    public IEnumerator Phase2ActionHard() => SecondPhase(true);
+
+    // The big front guns (hard mode: with the booms) and the charged volleys.
+    private IEnumerator SecondPhase(bool hard)
     {
-        switch (r.stage)
-        {
-            case 0:
-                r.stage = 1;
-                if (r.number == 1)
-                {
-                    baseEnemy?.ExitActionLoop();
-                    return r.Wait(r.flag ? hardOpening : oneSecond);
-                }
-                float stun = BeginStunned(r.number - 2, r.number == 2);
-                if (stun > 0f) return r.Wait(WaitFor(stun));
-                goto case 1;
-            case 1:
-                r.stage = 2;
-                if (r.number == 1)
-                {
-                    if (r.flag) ShowInvisiblePart();
-                    return r.Wait(PlayIntro());
-                }
-                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-                return r.Wait(half);
-            default:
-                if (r.number != 1) ResumeAfterStun();
-                StartPhase();
-                StartPhaseAttacks(r.number, r.flag);
-                return false;
-        }
+        yield return Stunned(0, true);
+        StartPhase();
+        StartCoroutine(Attack1(2f, hard ? 3 : 2, true));
+        if (hard) StartCoroutine(Attack4(1.5f, phase1Cannons));
+        StartCoroutine(Attack3(cccCoolDownP2));
     }
 
-    private void StartPhaseAttacks(int phase, bool hard)
+    public IEnumerator Phase3Action() => ThirdPhase(false);
+
+    public IEnumerator Phase3ActionHard() => ThirdPhase(true);
+
+    // The big front guns, two lobs a cannon (hard mode: faster booms) and the charged volleys.
+    private IEnumerator ThirdPhase(bool hard)
     {
-        switch (phase)
-        {
-            case 1:
-                StartCoroutine(Attack1(1f, hard ? 2 : 1, false));
-                StartCoroutine(hard ? Attack4(2.5f, phase1Cannons) : Attack2(toxicCoolDownP1, phase1Cannons, 1));
-                return;
-            case 2:
-                StartCoroutine(Attack1(2f, hard ? 3 : 2, true));
-                if (hard) StartCoroutine(Attack4(1.5f, phase1Cannons));
-                StartCoroutine(Attack3(cccCoolDownP2));
-                return;
-            default:
-                StartCoroutine(Attack1(3f, hard ? 3 : 2, true));
-                StartCoroutine(hard ? Attack4(1f, phase1Cannons) : Attack2(toxicCoolDownP3, phase1Cannons, 2));
-                StartCoroutine(Attack3(cccCoolDownP3));
-                return;
-        }
+        yield return Stunned(1, false);
+        StartPhase();
+        StartCoroutine(Attack1(3f, hard ? 3 : 2, true));
+        StartCoroutine(hard ? Attack4(1f, phase1Cannons) : Attack2(toxicCoolDownP3, phase1Cannons, 2));
+        StartCoroutine(Attack3(cccCoolDownP3));
     }
 
-    // The stun's start; its clip's length.
-    private float BeginStunned(int stunAnimIndex, bool changeAnim)
+    // Held still with the new boxes armed for the stun clip's length (the second phase's clips go in with it), half a
+    // second idle, then on the move again.
+    private IEnumerator Stunned(int stunAnimIndex, bool changeAnim)
     {
         BeginStun(stunAnimIndex);
         if (changeAnim) SetPhase2Animation();
-        return BossClipSets.Length(stunAnims, stunAnimIndex);
+        return HoldStunThenResume(HoldForClip(stunAnims, stunAnimIndex), half);
     }
 
     // ---- Attacks ----
@@ -195,79 +154,43 @@ public class GravoxBehavior : FirstGroupBossBehavior
     /// <summary>The front guns: <paramref name="bulletCount"/> volleys (at least one), then the pause.</summary>
     public IEnumerator Attack1(float coolDown, int bulletCount, bool bigGun)
     {
-        var r = BossRoutine.Take(runs, this, FrontGunsStepFn);
-        r.first = WaitFor(coolDown);
-        r.number = Math.Max(1, bulletCount);
-        r.flag = bigGun;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> FrontGunsStepFn = static r => ((GravoxBehavior)r.boss).FrontGunsStep(r);
-
-    // counter: the volleys of this round (number of them, then the pause: first); stage 1 the big gun still firing
-    // (second), 2 the gap after a volley. Flag: the big guns (2 and 3) rather than the small ones.
-    private bool FrontGunsStep(BossRoutine r)
-    {
-        switch (r.stage)
+        var pause = WaitFor(coolDown);
+        int volleys = Math.Max(1, bulletCount), a = bigGun ? 2 : 0, b = bigGun ? 3 : 1;
+        while (true)
         {
-            case 0:
+            for (int volley = 0; volley < volleys; volley++)
             {
-                int a = r.flag ? 2 : 0, b = r.flag ? 3 : 1;
                 InGameSound.Instance.BossBulletMedium();
                 Play(effectAttack1, a);
                 Play(effectAttack1, b);
                 var gunA = Gun(a);
                 gunA?.Shot();
                 Gun(b)?.Shot();
-                r.second = gunA;
-                r.stage = 1;
-                goto case 1;
+                // A big gun's volley runs out before the gap.
+                while (bigGun && gunA != null && gunA.isShooting) yield return null;
+                yield return volleyGap;
             }
-            case 1:
-                if (r.flag && r.second is ShotPattern gun && gun.isShooting) return r.NextFrame();
-                r.counter++;
-                r.stage = 2;
-                return r.Wait(volleyGap);
-            default:
-                r.stage = 0;
-                if (r.counter < r.number) goto case 0;
-                r.counter = 0;
-                return r.Wait(r.first);
+            yield return pause;
         }
     }
 
-    /// <summary>Salvos of lobbed boxes, one per cannon in turn, each waiting for its box to land.</summary>
+    /// <summary>Salvos of lobbed boxes after each pause, one per cannon in turn, each waiting for its box to land.</summary>
     public IEnumerator Attack2(float coolDown, List<Transform> cannons, int bombCount)
     {
-        var r = BossRoutine.Take(runs, this, LobSalvosStepFn);
-        r.first = WaitFor(coolDown);
-        r.second = cannons;
-        r.number = bombCount;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> LobSalvosStepFn = static r => ((GravoxBehavior)r.boss).LobSalvosStep(r);
-
-    // counter: the lobs of the round (salvo × cannons + cannon), each run nested to its landing, then the pause (first).
-    private bool LobSalvosStep(BossRoutine r)
-    {
-        if (r.stage == 0)
+        var pause = WaitFor(coolDown);
+        while (true)
         {
-            r.stage = 1;
-            return r.Wait(r.first);
+            yield return pause;
+            for (int lob = 0; lob < bombCount * cannons.Count; lob++)
+            {
+                int i = lob % cannons.Count;
+                var cannon = cannons[i];
+                if (cannon == null) continue;
+                Vector2 landing = GetToxicZoneTargetPosition(cannon);
+                Vector3 point = AwayFromZones(new Vector3(landing.x, landing.y, 0f), cannon.position);
+                yield return ShootToxicBox(cannon, point, FloatingSpeed, i + 2);
+            }
         }
-        var cannons = (List<Transform>)r.second;
-        while (r.counter < r.number * cannons.Count)
-        {
-            int i = r.counter++ % cannons.Count;
-            var cannon = cannons[i];
-            if (cannon == null) continue;
-            Vector2 landing = GetToxicZoneTargetPosition(cannon);
-            Vector3 point = AwayFromZones(new Vector3(landing.x, landing.y, 0f), cannon.position);
-            return r.Wait(ShootToxicBox(cannon, point, FloatingSpeed, i + 2));
-        }
-        r.counter = 0;
-        return r.Wait(r.first);
     }
 
     /// <summary>
@@ -331,155 +254,70 @@ public class GravoxBehavior : FirstGroupBossBehavior
     /// <summary>One lobbed box: the turret turns to the arc's control point, the box follows the arc and the routine ends when it lands.</summary>
     public IEnumerator ShootToxicBox(Transform cannon, Vector3 destination, float floatingSpeed, int attackIndex)
     {
-        var r = BossRoutine.Take(toxicBoxRuns, this, ToxicBoxStepFn);
-        r.first = cannon;
-        r.point = destination;
-        r.value = floatingSpeed;
-        r.number = attackIndex;
-        return r;
+        Vector3 from = cannon.position;
+        float d = Vector2.Distance(from, destination);
+        float flight = d / BoxSpeed;
+        float side = from.x < 0f ? -15f : 15f;
+        Vector3 dir = destination - from;
+        dir = dir.magnitude < 1e-5f ? Vector3.zero : dir.normalized;
+        dir = Quaternion.Euler(0f, 0f, side) * dir;
+        dir.z = 0f;
+        Vector3 control = from + dir.normalized * (d * ArcReach);
+        TurnTurret(cannon, control);
+        yield return turretTurn;
+        baseEnemy?.PlayAnimationState(AnimatorState.Attack, attackIndex, false, false, false);
+        var box = SpawnBox(cannon);
+        if (box == null) yield break;
+        PlayMuzzle(cannon);
+        box.Lob(flight, cannon.position, control, destination, floatingSpeed);
+        while (!box.isDone) yield return null;
     }
 
-    private static readonly Func<BossRoutine, bool> ToxicBoxStepFn = static r => ((GravoxBehavior)r.boss).ToxicBoxStep(r);
-
-    // One lob at a time (the salvos yield them in turn); made with the boss, a copy gets its own.
-    private readonly List<BossRoutine> toxicBoxRuns = BossRoutine.Kept(1);
-
-    // The turret turns toward the arc's control point, then the box is fired along the arc and the lob waits for its landing.
-    private bool ToxicBoxStep(BossRoutine r)
-    {
-        var cannon = (Transform)r.first;
-        switch (r.stage)
-        {
-            case 0:
-            {
-                Vector3 from = cannon.position, destination = r.point;
-                float d = Vector2.Distance(from, destination);
-                r.left = d / BoxSpeed;
-                float side = from.x < 0f ? -15f : 15f;
-                Vector3 dir = destination - from;
-                dir = dir.magnitude < 1e-5f ? Vector3.zero : dir.normalized;
-                dir = Quaternion.Euler(0f, 0f, side) * dir;
-                dir.z = 0f;
-                r.aim = from + dir.normalized * (d * ArcReach);
-                TurnTurret(cannon, r.aim);
-                r.stage = 1;
-                return r.Wait(turretTurn);
-            }
-            case 1:
-            {
-                baseEnemy?.PlayAnimationState(AnimatorState.Attack, r.number, false, false, false);
-                var box = SpawnBox(cannon);
-                if (box == null) return false;
-                PlayMuzzle(cannon);
-                box.Lob(r.left, cannon.position, r.aim, r.point, r.value);
-                r.second = box;
-                r.stage = 2;
-                return !box.isDone;
-            }
-            default:
-                return !((ToxicBoxBullet)r.second).isDone;
-        }
-    }
-
-    /// <summary>Charged volleys: the pause, the charge glow for its duration, then the bullet hell.</summary>
+    /// <summary>Charged volleys: the pause, the charge glow for its duration, then the bullet hell until it has left the gun.</summary>
     public IEnumerator Attack3(float coolDown)
     {
-        var r = BossRoutine.Take(runs, this, ChargedVolleyStepFn);
-        r.first = WaitFor(coolDown);
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> ChargedVolleyStepFn = static r => ((GravoxBehavior)r.boss).ChargedVolleyStep(r);
-
-    // stage 1 the charge after the pause (first), 2 the volley, 3 its bullets still leaving.
-    private bool ChargedVolleyStep(BossRoutine r)
-    {
-        switch (r.stage)
+        var pause = WaitFor(coolDown);
+        while (true)
         {
-            case 1:
-                r.stage = 2;
-                if (gun3Charge != null)
-                {
-                    gun3Charge.Play();
-                    return r.Wait(WaitFor(gun3Charge.duration));
-                }
-                goto case 2;
-            case 2:
-                InGameSound.Instance.BossBulletHell();
-                if (attack3Gun == null) goto default;
-                attack3Gun.Shot();
-                r.stage = 3;
-                goto case 3;
-            case 3:
-                if (attack3Gun.isShooting) return r.NextFrame();
-                goto default;
-            default:
-                r.stage = 1;
-                return r.Wait(r.first);
+            yield return pause;
+            if (gun3Charge != null)
+            {
+                gun3Charge.Play();
+                yield return WaitFor(gun3Charge.duration);
+            }
+            InGameSound.Instance.BossBulletHell();
+            if (attack3Gun == null) continue;
+            attack3Gun.Shot();
+            while (attack3Gun.isShooting) yield return null;
         }
     }
 
     /// <summary>Toxic booms from a random cannon after each pause.</summary>
     public IEnumerator Attack4(float coolDown, List<Transform> cannons)
     {
-        var r = BossRoutine.Take(runs, this, BoomsStepFn);
-        r.first = WaitFor(coolDown);
-        r.second = cannons;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> BoomsStepFn = static r => ((GravoxBehavior)r.boss).BoomsStep(r);
-
-    // stage 1 a boom from a drawn cannon after the pause (first), run nested; then the pause again.
-    private bool BoomsStep(BossRoutine r)
-    {
-        if (r.stage == 1)
+        var pause = WaitFor(coolDown);
+        while (true)
         {
-            var cannons = (List<Transform>)r.second;
-            if (cannons.Count > 0)
-            {
-                int k = Random.Range(0, cannons.Count);
-                if (cannons[k] != null)
-                {
-                    r.stage = 2;
-                    return r.Wait(ShootToxicBoom(cannons[k], k + 2));
-                }
-            }
+            yield return pause;
+            if (cannons.Count == 0) continue;
+            int k = Random.Range(0, cannons.Count);
+            if (cannons[k] != null) yield return ShootToxicBoom(cannons[k], k + 2);
         }
-        r.stage = 1;
-        return r.Wait(r.first);
     }
 
     /// <summary>One boom: the turret turns to where the ship is, and 0.3 s later the box flies there in a straight line.</summary>
     public IEnumerator ShootToxicBoom(Transform cannon, int attackIndex)
     {
-        var r = BossRoutine.Take(toxicBoxRuns, this, ToxicBoomStepFn);
-        r.first = cannon;
-        r.number = attackIndex;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> ToxicBoomStepFn = static r => ((GravoxBehavior)r.boss).ToxicBoomStep(r);
-
-    // stage 0 the turret turns toward the ship (point: the cannon, aim: the ship), 1 the box flies.
-    private bool ToxicBoomStep(BossRoutine r)
-    {
-        var cannon = (Transform)r.first;
-        if (r.stage++ == 0)
-        {
-            r.point = cannon.position;
-            r.aim = ShipPosition;
-            TurnTurret(cannon, r.aim);
-            return r.Wait(turretTurn);
-        }
-        baseEnemy?.PlayAnimationState(AnimatorState.Attack, r.number, false, false, false);
+        Vector3 from = cannon.position, ship = ShipPosition;
+        TurnTurret(cannon, ship);
+        yield return turretTurn;
+        baseEnemy?.PlayAnimationState(AnimatorState.Attack, attackIndex, false, false, false);
         var box = SpawnBox(cannon);
-        if (box == null) return false;
-        Vector3 dir = r.aim - r.point;
+        if (box == null) yield break;
+        Vector3 dir = ship - from;
         dir = dir.magnitude < 1e-5f ? Vector3.zero : dir.normalized;
         box.ShootAndSpawnToxic(dir, BoomSpeed, BoomTrailEvery);
         PlayMuzzle(cannon);
-        return false;
     }
 
     private static ToxicBoxBullet SpawnBox(Transform cannon)

@@ -40,89 +40,40 @@ public class ToxicBoxBullet : AGameComponent
         StartCoroutine(DelayBoomBullet(startPoint, new Vector3(destination.x, destination.y, 0f), speed, floatingSpeed));
 
     /// <summary>
-    /// The lobbed flight of <see cref="ShootBullet"/> along a quadratic arc sampled into the box's own buffer, on the
-    /// box's kept routine: a lob allocates nothing once the buffer has grown to the longest arc.
+    /// The lobbed flight of <see cref="ShootBullet"/> along a quadratic arc sampled into the box's own buffer: a lob makes
+    /// no curve once the buffer has grown to the longest arc.
     /// </summary>
     public void Lob(float time, Vector3 from, Vector3 control, Vector3 to, float floatingSpeed)
     {
-        lobCount = Curve.FillQuadraticBezierCurve(time, from, control, to, ref lobCurve);
-        lob.floatingSpeed = floatingSpeed;
-        lob.at = -1;
-        StartCoroutine(lob);
+        int count = Curve.FillQuadraticBezierCurve(time, from, control, to, ref lobCurve);
+        StartCoroutine(Flight(lobCurve, count, floatingSpeed));
     }
 
     private Vector3[] lobCurve = new Vector3[128];
-    private int lobCount;
-    private LobFlight lob = new();
-
-    private sealed class LobFlight : ReusableRoutine
-    {
-        public float floatingSpeed;
-        public ToxicZone zone;
-        public int at;
-
-        protected override bool Step() => ((ToxicBoxBullet)Owner).LobStep(this);
-    }
-
-    // Step for step as ShootBullet: the zone and its ring at the start, one curve point a frame, the landing after the last.
-    private bool LobStep(LobFlight r)
-    {
-        if (r.at < 0)
-        {
-            r.at = 0;
-            isDone = false;
-            var zoneEntity = Pooling.Instance.SpawnObject(ZoneName, "Bullets/");
-            r.zone = zoneEntity != null ? zoneEntity.GetComponent<ToxicZone>() : null;
-            r.zone?.SpawnAlertZone();
-            if (lobCount == 0)
-            {
-                r.zone?.Destroy();
-                r.zone = null;
-                Pooling.Instance.ReturnObject(PoolName, entity, 0f);
-                isDone = true;
-                return false;
-            }
-            if (r.zone != null) r.zone.Transform.position = lobCurve[lobCount - 1];
-        }
-        if (r.at < lobCount)
-        {
-            myTransform.position = lobCurve[r.at++];
-            return true;
-        }
-        var zone = r.zone;
-        r.zone = null;
-        if (zone != null)
-        {
-            zone.StartFloating(Vector2.down, r.floatingSpeed, false, 0f, 0f);
-            Pooling.Instance.ReturnObject(PoolName, entity, 0f);
-            zone.ToxicExplode(2f);
-        }
-        else Pooling.Instance.ReturnObject(PoolName, entity, 0f);
-        InGameSound.Instance.BossPoison();
-        isDone = true;
-        return false;
-    }
 
     /// <summary>
     /// The lobbed flight: the zone's ring marks the landing point, the box steps one curve point a frame,
     /// and on landing the box goes back to its pool and the zone blasts for 2 s while it drifts down. An
     /// empty curve leaves nothing in play: the zone goes back unexploded, the box goes back too.
     /// </summary>
-    public IEnumerator ShootBullet(Vector3[] curve, float speed, float floatingSpeed)
+    public IEnumerator ShootBullet(Vector3[] curve, float speed, float floatingSpeed) => Flight(curve, curve != null ? curve.Length : 0, floatingSpeed);
+
+    // The first count points of the curve.
+    private IEnumerator Flight(Vector3[] curve, int count, float floatingSpeed)
     {
         isDone = false;
         var zoneEntity = Pooling.Instance.SpawnObject(ZoneName, "Bullets/");
         var zone = zoneEntity != null ? zoneEntity.GetComponent<ToxicZone>() : null;
         zone?.SpawnAlertZone();
-        if (curve == null || curve.Length == 0)
+        if (count == 0)
         {
             zone?.Destroy();
             Pooling.Instance.ReturnObject(PoolName, entity, 0f);
             isDone = true;
             yield break;
         }
-        if (zone != null) zone.Transform.position = curve[curve.Length - 1];
-        for (int i = 0; i < curve.Length; i++)
+        if (zone != null) zone.Transform.position = curve[count - 1];
+        for (int i = 0; i < count; i++)
         {
             myTransform.position = curve[i];
             yield return null;
@@ -144,47 +95,25 @@ public class ToxicBoxBullet : AGameComponent
     /// <summary>The straight flight: a zone blasts where the box is every <paramref name="spawnToxicFreq"/> seconds until it leaves by the bottom or a side.</summary>
     public IEnumerator MoveAndLeaveToxic(Vector3 direction, float speed, float spawnToxicFreq)
     {
-        var r = BossRoutine.Take(boomRuns, this, BoomStepFn);
-        r.aim = direction;
-        r.value = speed;
-        r.left = spawnToxicFreq;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> BoomStepFn = static r => ((ToxicBoxBullet)r.boss).BoomStep(r);
-
-    // The straight flight is a kept routine of the pooled box (one at a time); a copy gets its own.
-    private readonly List<BossRoutine> boomRuns = BossRoutine.Kept(1);
-    private float boomTimer, boomMinX, boomMinY;
-
-    // aim: the direction, value: the speed, left: the time between zones; point: where the box is.
-    private bool BoomStep(BossRoutine r)
-    {
-        if (r.stage == 0)
+        float minX = Static.MinX - 0.5f, minY = Static.MinY - 0.5f, sinceZone = 0f;
+        Vector3 at = myTransform.position;
+        do
         {
-            boomMinX = Static.MinX - 0.5f;
-            boomMinY = Static.MinY - 0.5f;
-            r.point = myTransform.position;
-            boomTimer = 0f;
-            r.stage = 1;
+            float dt = Time.deltaTime;
+            at += direction * (speed * dt);
+            myTransform.position = at;
+            sinceZone += dt;
+            if (sinceZone >= spawnToxicFreq)
+            {
+                var e = Pooling.Instance.SpawnObject(ZoneName, "Bullets/");
+                var zone = e != null ? e.GetComponent<ToxicZone>() : null;
+                zone?.SpawnAndExplode(at, 2f);
+                sinceZone = 0f;
+            }
+            yield return null;
         }
-        else if (!(r.point.y > boomMinY && r.point.x > boomMinX && r.point.x < -boomMinX))
-        {
-            Pooling.Instance.ReturnObject(entity.name, entity, 0f);
-            return false;
-        }
-        float dt = Time.deltaTime;
-        r.point += r.aim * (r.value * dt);
-        myTransform.position = r.point;
-        boomTimer += dt;
-        if (boomTimer >= r.left)
-        {
-            var e = Pooling.Instance.SpawnObject(ZoneName, "Bullets/");
-            var zone = e != null ? e.GetComponent<ToxicZone>() : null;
-            zone?.SpawnAndExplode(r.point, 2f);
-            boomTimer = 0f;
-        }
-        return r.NextFrame();
+        while (at.y > minY && at.x > minX && at.x < -minX);
+        Pooling.Instance.ReturnObject(entity.name, entity, 0f);
     }
 
     /// <summary>A ring drifts down from the destination and blasts 1.5 s later; the box itself stays where it is.</summary>

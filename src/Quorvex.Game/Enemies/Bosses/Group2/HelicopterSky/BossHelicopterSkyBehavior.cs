@@ -8,7 +8,7 @@ namespace Quorvex;
 /// ship, a rain of bullets that climb and fall, wing circle shots and two bouncing saws. In event mode it
 /// fires fewer bullets and hops slower (fewest on the event's level 5). It reads no scaling row.
 /// </summary>
-public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
+public class BossHelicopterSkyBehavior : EventStrengthBossBehavior
 {
     public const string MissileName = "HelicopterSkyMissile";
     public const string RainName = "HelicoperSkyBulletRain";
@@ -31,8 +31,6 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
     public float moveSpeed = 5f;
     public int numMissileBullet = 6;
     public int numRainBullet = 20;
-    public bool isEvent;
-    public int levelHardEventScale;
 
     /// <summary>False when a hop list has fewer than two points: the boss then stays where it is.</summary>
     public bool canHop = true;
@@ -92,33 +90,12 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
         baseEnemy.PlayAnimationState(AnimatorState.Action, 1, true, true, false);
     }
 
-    /// <summary>No scaling row; in event mode the level decides the strength (level 5 the lighter one).</summary>
-    public override void SetBossScaling(DifficultScaling difficultScaling, float myDifficult)
-    {
-        base.SetBossScaling(difficultScaling, myDifficult);
-        var gc = GameController.Instance;
-        if (gc != null && gc.GameMode == GameMode.EVENT) levelHardEventScale = gc.currentLevelNumber != 5 ? 1 : 0;
-    }
-
     public override void StartBehavior()
     {
         base.StartBehavior();
         baseEnemy?.Bob(true, true);
         canRotateGun = true;
         baseEnemy?.Bob(true, false);
-    }
-
-    public override void PhaseEnd()
-    {
-        base.PhaseEnd();
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        baseEnemy?.Bob(false, false);
-    }
-
-    public override void BossDie()
-    {
-        isResetAnim = true;
-        base.BossDie();
     }
 
     /// <summary>While hopping the body turns its down axis toward the ship; the nose gun tracks it all fight long.</summary>
@@ -153,8 +130,12 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
     /// <summary>The counts and hop speed of the mode: normal, event at full strength, event level 5.</summary>
     public void SetDataHelicopter()
     {
-        (int gun, int circle, int rain, int missiles, float speed) = !isEvent ? (8, 20, 22, 8, 8f)
-            : levelHardEventScale == 1 ? (5, 15, 18, 6, 5f) : (3, 10, 12, 4, 5f);
+        (int gun, int circle, int rain, int missiles, float speed) = Variant switch
+        {
+            0 => (8, 20, 22, 8, 8f),
+            1 => (5, 15, 18, 6, 5f),
+            _ => (3, 10, 12, 4, 5f),
+        };
         if (gunShot != null) gunShot.bulletCount = gun;
         for (int i = 0; i < circleGun.Length; i++)
             if (circleGun[i] != null) circleGun[i].bulletCount = circle;
@@ -166,142 +147,141 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
     public Vector3 SetPosData(Vector3 p) => new(Math.Clamp(p.x, -maxX, maxX), Math.Clamp(p.y, -maxY, maxY), p.z);
 
     // ---- Phases ----
-    // The phases and their step sequences are kept routines of the boss (same steps in the same frames as the routines
-    // they replace); a copy of the boss gets its own.
 
-    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(1);
-
-    // The openings are step lists played on the base's kept routines (same steps in the same frames as the routines
-    // they were).
-    private static readonly BossSteps<BossHelicopterSkyBehavior> Opening1 = new BossSteps<BossHelicopterSkyBehavior>()
-        .Do(static b => b.baseEnemy?.ExitActionLoop())
-        .Wait(0.5f)
-        .Run(static b => b.PlayIntro())
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.SetDataHelicopter();
-            b.StartCoroutine(b.StepAttack1A());
-        });
-
-    private static readonly BossSteps<BossHelicopterSkyBehavior> Opening2 = LaterOpening(0);
-
-    private static readonly BossSteps<BossHelicopterSkyBehavior> Opening3 = LaterOpening(1);
-
-    // The stun (held still, the stun clip, the new boxes armed, half a second and a frame, then idle and on the move
-    // again), the phase, a second, then the phase's step sequence.
-    private static BossSteps<BossHelicopterSkyBehavior> LaterOpening(int stun) => new BossSteps<BossHelicopterSkyBehavior>()
-        .Do(stun == 0 ? static b => b.BeginLaterStun(0) : static b => b.BeginLaterStun(1))
-        .Wait(0.5f)
-        .Frame()
-        .Do(static b =>
-        {
-            b.baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-            b.bossMovement?.PlayMovement();
-            b.baseEnemy?.Bob(true, true);
-            b.StartPhase();
-        })
-        .Wait(1f)
-        .Do(stun == 0 ? static b => b.StartCoroutine(b.StepAttack2A()) : static b => b.StartCoroutine(b.StepAttack3A()));
-
-    private void BeginLaterStun(int stunAnimIndex)
+    // The entry loop ends, half a second, the intro, then the first phase's sequence.
+    public IEnumerator Phase1Action()
     {
-        bossMovement?.PauseMovement();
-        baseEnemy?.Bob(false, true);
-        PlayStun(stunAnimIndex);
-        ArmCurrentPhaseInvulnerable();
+        yield return OpenAfterEntryLoop(half, false);
+        SetDataHelicopter();
+        StartCoroutine(StepAttack1A());
     }
 
-    public IEnumerator Phase1Action() => Play(Opening1);
+    public IEnumerator Phase2Action()
+    {
+        yield return LaterPhaseStun(0, HalfAndAFrame());
+        StartCoroutine(StepAttack2A());
+    }
 
-    public IEnumerator Phase2Action() => Play(Opening2);
+    public IEnumerator Phase3Action()
+    {
+        yield return LaterPhaseStun(1, HalfAndAFrame());
+        StartCoroutine(StepAttack3A());
+    }
 
-    public IEnumerator Phase3Action() => Play(Opening3);
+    // The stun's hold.
+    private static IEnumerator HalfAndAFrame()
+    {
+        yield return half;
+        yield return null;
+    }
 
     /// <summary>
     /// A hop to the other half of the screen: a point of the far side's list, never the index used last
     /// (drawn over that list), moved by up to 0.8 on each axis, at the hop speed.
     /// </summary>
-    public IEnumerator ChangePosition() => BossRoutine.Take(hopRuns, this, HopStepFn);
-
-    private static readonly Func<BossRoutine, bool> HopStepFn = static r => ((BossHelicopterSkyBehavior)r.boss).HopStep(r);
-
-    // The hops and the attacks the step sequences yield or start are kept routines made with the boss (a copy gets
-    // its own); a sequence runs one of each at a time beside a nose spread or a rain it started.
-    private readonly List<BossRoutine> hopRuns = BossRoutine.Kept(1), attackRuns = BossRoutine.Kept(3);
-
-    private bool HopStep(BossRoutine r)
+    public IEnumerator ChangePosition()
     {
-        if (r.First)
+        canRotate = true;
+        if (canHop)
         {
-            canRotate = true;
-            if (canHop)
-            {
-                float duration = MoveAtSpeed(NextStation(randomPointsLeft, randomPointsRight, 8, ref positionIndex), moveSpeed);
-                if (duration > 0f) return r.Wait(duration);
-            }
+            float duration = MoveAtSpeed(NextStation(randomPointsLeft, randomPointsRight, 8, ref positionIndex), moveSpeed);
+            if (duration > 0f) yield return MoveWait(duration);
         }
         canRotate = false;
-        return false;
     }
 
     // ---- Step sequences ----
-    // Each phase loops one list of moves (see BossMoveList): an attack or a hop run in turn, an attack started beside
-    // the sequence, or half a second's wait.
+    // Each phase runs its moves round and round: an attack or a hop run in turn, an attack started beside the
+    // sequence, or half a second's wait.
 
-    private const int Nose = 0, Hop = 1, Missiles = 2, Rain = 3, Rings = 4, Saws = 5, Half = 6, Beside = BossMoveList.Beside;
-
-    private static readonly int[] Sequence1 =
+    public IEnumerator StepAttack1A()
     {
-        Nose, Hop, Missiles, Nose, Hop, Missiles, Nose, Hop, Rings, Hop, Nose, Hop,
-    };
+        while (true)
+        {
+            yield return Attack1A();
+            yield return ChangePosition();
+            yield return Attack2();
+            yield return Attack1A();
+            yield return ChangePosition();
+            yield return Attack2();
+            yield return Attack1A();
+            yield return ChangePosition();
+            yield return Attack4();
+            yield return ChangePosition();
+            yield return Attack1A();
+            yield return ChangePosition();
+        }
+    }
 
-    private static readonly int[] Sequence2 =
+    public IEnumerator StepAttack2A()
     {
-        Nose, Hop, Missiles, Hop, Beside | Rain, Half, Hop, Beside | Nose, Rings, Hop, Beside | Nose, Rings, Hop,
-        Beside | Nose, Missiles, Hop, Beside | Nose, Rings, Hop,
-    };
+        while (true)
+        {
+            yield return Attack1A();
+            yield return ChangePosition();
+            yield return Attack2();
+            yield return ChangePosition();
+            StartCoroutine(Attack3());
+            yield return half;
+            yield return ChangePosition();
+            StartCoroutine(Attack1A());
+            yield return Attack4();
+            yield return ChangePosition();
+            StartCoroutine(Attack1A());
+            yield return Attack4();
+            yield return ChangePosition();
+            StartCoroutine(Attack1A());
+            yield return Attack2();
+            yield return ChangePosition();
+            StartCoroutine(Attack1A());
+            yield return Attack4();
+            yield return ChangePosition();
+        }
+    }
 
-    private static readonly int[] Sequence3 =
+    public IEnumerator StepAttack3A()
     {
-        Nose, Hop, Saws, Hop, Beside | Nose, Missiles, Hop, Rings, Hop, Beside | Rain, Half, Hop, Beside | Nose, Missiles,
-        Hop, Beside | Nose, Saws, Hop, Beside | Nose, Rings, Hop, Missiles, Hop, Beside | Nose, Saws, Hop, Rings, Hop,
-    };
-
-    public IEnumerator StepAttack1A() => Sequence(Sequence1);
-
-    public IEnumerator StepAttack2A() => Sequence(Sequence2);
-
-    public IEnumerator StepAttack3A() => Sequence(Sequence3);
-
-    private IEnumerator Sequence(int[] moves) => BossMoveList.Take(phaseRuns, this, moves, SequenceFn);
-
-    private static readonly Func<Behaviour, int, object> MoveFn = static (boss, move) => ((BossHelicopterSkyBehavior)boss).Move(move);
-
-    private static readonly Func<BossRoutine, bool> SequenceFn = static r => BossMoveList.Step(r, MoveFn);
-
-    private object Move(int move) => move switch
-    {
-        Nose => Attack1A(),
-        Hop => ChangePosition(),
-        Missiles => Attack2(),
-        Rain => Attack3(),
-        Rings => Attack4(),
-        Saws => Attack5(),
-        _ => half,
-    };
+        while (true)
+        {
+            yield return Attack1A();
+            yield return ChangePosition();
+            yield return Attack5();
+            yield return ChangePosition();
+            StartCoroutine(Attack1A());
+            yield return Attack2();
+            yield return ChangePosition();
+            yield return Attack4();
+            yield return ChangePosition();
+            StartCoroutine(Attack3());
+            yield return half;
+            yield return ChangePosition();
+            StartCoroutine(Attack1A());
+            yield return Attack2();
+            yield return ChangePosition();
+            StartCoroutine(Attack1A());
+            yield return Attack5();
+            yield return ChangePosition();
+            StartCoroutine(Attack1A());
+            yield return Attack4();
+            yield return ChangePosition();
+            yield return Attack2();
+            yield return ChangePosition();
+            StartCoroutine(Attack1A());
+            yield return Attack5();
+            yield return ChangePosition();
+            yield return Attack4();
+            yield return ChangePosition();
+        }
+    }
 
     // ---- Attacks ----
 
     /// <summary>The nose gun's spread along its down axis.</summary>
-    public IEnumerator Attack1A() => BossRoutine.Take(attackRuns, this, NoseGunStepFn);
-
-    private static readonly Func<BossRoutine, bool> NoseGunStepFn = static r =>
+    public IEnumerator Attack1A()
     {
-        if (!r.First) return false;
-        ((BossHelicopterSkyBehavior)r.boss).FireNoseGun();
-        return r.Wait(half);
-    };
+        FireNoseGun();
+        yield return half;
+    }
 
     private void FireNoseGun()
     {
@@ -313,19 +293,13 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>A salvo of curve missiles onto points that wander away from where the ship was, two launchers in turn.</summary>
-    public IEnumerator Attack2() => BossRoutine.Take(attackRuns, this, MissileStepFn);
-
-    private static readonly Func<BossRoutine, bool> MissileStepFn = static r => ((BossHelicopterSkyBehavior)r.boss).MissileStep(r);
-
-    // counter: the missiles launched; point: where the last one lands. Two launch per 0.2 s, one from each side.
-    private bool MissileStep(BossRoutine r)
+    public IEnumerator Attack2()
     {
-        if (r.stage++ == 0) r.point = ShipPosition;
-        while (r.counter < numMissileBullet)
+        // Two launch per 0.2 s, one from each side.
+        Vector3 p = ShipPosition;
+        for (int i = 0; i < numMissileBullet; i++)
         {
-            int i = r.counter++;
-            Vector3 p = r.point;
-            p = r.point = SetPosData(new Vector3(p.x + Random.Range(-1f, 1f), p.y + Random.Range(-1f, 1f), 0f));
+            p = SetPosData(new Vector3(p.x + Random.Range(-1f, 1f), p.y + Random.Range(-1f, 1f), 0f));
             int k = i % 2;
             var missile = Pooling.Instance.SpawnBullet(MissileName, "") as HelicoperSkyCurveMissile;
             if (missile != null && k < posSecGunShot.Length && posSecGunShot[k] != null)
@@ -336,57 +310,40 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
                 Vector3 up = launcher.up;
                 missile.Launch(new Vector2(-up.x, -up.y), launcher.position, p, 0);
             }
-            if (k == 1) return r.Wait(tenth2);
+            if (k == 1) yield return tenth2;
         }
-        return false;
     }
 
-    /// <summary>A shower of rain bullets, the wing guns taking turns, each thrown up and to its side.</summary>
-    public IEnumerator Attack3() => BossRoutine.Take(attackRuns, this, RainStepFn);
-
-    private static readonly Func<BossRoutine, bool> RainStepFn = static r => ((BossHelicopterSkyBehavior)r.boss).RainStep(r);
-
-    // counter: the rain bullets thrown; flag: the side of the next.
-    private bool RainStep(BossRoutine r)
+    /// <summary>A shower of rain bullets, the wing guns taking turns, each thrown up and to its side; two seconds after the last.</summary>
+    public IEnumerator Attack3()
     {
-        if (r.stage == 0)
+        bool toLeft = Random.value < 0.5f;
+        for (int i = 0; i < numRainBullet; i++)
         {
-            r.stage = 1;
-            r.flag = Random.value < 0.5f;
-        }
-        else if (r.stage == 2) return false;
-        if (r.counter >= numRainBullet)
-        {
-            r.stage = 2;
-            return r.Wait(twoSeconds);
-        }
-        r.counter++;
-        bool toLeft = r.flag;
-        int g = toLeft ? 0 : 1;
-        if (g < fxCircleGunShot.Length) fxCircleGunShot[g]?.Play();
-        if (g < circleGun.Length && circleGun[g] != null)
-        {
-            var rain = SpawnBossBullet<HelicoperSkyBulletRain>(RainName, circleGun[g].transform.position);
-            if (rain != null)
+            int g = toLeft ? 0 : 1;
+            if (g < fxCircleGunShot.Length) fxCircleGunShot[g]?.Play();
+            if (g < circleGun.Length && circleGun[g] != null)
             {
-                int a = Random.Range(-20, 90);
-                Vector3 dir = Static.VectorByRotateAngle(toLeft ? a : -a, Vector3.up);
-                rain.Setup(dir, Random.Range(70, 90) / 10f, 10f, null);
+                var rain = SpawnBossBullet<HelicoperSkyBulletRain>(RainName, circleGun[g].transform.position);
+                if (rain != null)
+                {
+                    int a = Random.Range(-20, 90);
+                    Vector3 dir = Static.VectorByRotateAngle(toLeft ? a : -a, Vector3.up);
+                    rain.Setup(dir, Random.Range(70, 90) / 10f, 10f, null);
+                }
             }
+            toLeft = !toLeft;
+            yield return tenth2;
         }
-        r.flag = !toLeft;
-        return r.Wait(tenth2);
+        yield return twoSeconds;
     }
 
     /// <summary>Both wing guns' rings.</summary>
-    public IEnumerator Attack4() => BossRoutine.Take(attackRuns, this, WingRingsStepFn);
-
-    private static readonly Func<BossRoutine, bool> WingRingsStepFn = static r =>
+    public IEnumerator Attack4()
     {
-        if (!r.First) return false;
-        ((BossHelicopterSkyBehavior)r.boss).WingRings();
-        return r.Wait(oneSecond);
-    };
+        WingRings();
+        yield return oneSecond;
+    }
 
     private void WingRings()
     {
@@ -398,14 +355,11 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>A bouncing saw from each wing gun at the ship.</summary>
-    public IEnumerator Attack5() => BossRoutine.Take(attackRuns, this, WingSawsStepFn);
-
-    private static readonly Func<BossRoutine, bool> WingSawsStepFn = static r =>
+    public IEnumerator Attack5()
     {
-        if (!r.First) return false;
-        ((BossHelicopterSkyBehavior)r.boss).WingSaws();
-        return r.Wait(half);
-    };
+        WingSaws();
+        yield return half;
+    }
 
     private void WingSaws()
     {

@@ -100,8 +100,7 @@ public class MegaSawBehavior : FirstGroupBossBehavior
     public override void StartBehavior()
     {
         base.StartBehavior();
-        bossMovement?.StartMovement(BossMovementType.Swing);
-        baseEnemy?.Bob(true, false);
+        SwingAndBob();
     }
 
     /// <summary>A phase's end stops every attack and bursts every saw still out.</summary>
@@ -159,103 +158,55 @@ public class MegaSawBehavior : FirstGroupBossBehavior
 
     // ---- Phases ----
 
-    // The phases and the attacks they start are kept routines of the boss (same steps in the same frames as the routines
-    // they replace); a copy of the boss gets its own.
-    private readonly List<BossRoutine> runs = BossRoutine.Kept(5);
-
-    private BossRoutine Run(Func<BossRoutine, bool> step) => BossRoutine.Take(runs, this, step);
-
-    public IEnumerator Phase1Action() => Run(Phase1StepFn);
-
-    private static readonly Func<BossRoutine, bool> Phase1StepFn = static r => ((MegaSawBehavior)r.boss).Phase1Step(r);
-
-    // stage 0 the entry loop ends (hard: two seconds, then the hidden parts), 1 the intro, 2 the phase and its attacks.
-    private bool Phase1Step(BossRoutine r)
+    // The entry loop ends (hard mode: two seconds, then the hidden parts), the intro, then the side guns and the blasts.
+    public IEnumerator Phase1Action()
     {
-        switch (r.stage)
+        yield return OpenAfterEntryLoop(isHard ? twoSeconds : null, isHard);
+        StartCoroutine(Attack2(2f));
+        StartCoroutine(Attack4(ebCoolDownP1));
+    }
+
+    // Saws (hard mode: bursts of two), the side guns and the missile volleys.
+    public IEnumerator Phase2Action()
+    {
+        yield return LaterPhaseStun(2);
+        StartCoroutine(isHard ? Attack6(sawCoolDownP3) : Attack1(sawCoolDownP2));
+        StartCoroutine(Attack2(5f));
+        StartCoroutine(Attack3(2f, 4));
+    }
+
+    // Saws, missile volleys and blasts (hard mode: bursts of three saws and fast volleys, no blasts).
+    public IEnumerator Phase3Action()
+    {
+        yield return LaterPhaseStun(3);
+        if (isHard)
         {
-            case 0:
-                baseEnemy?.ExitActionLoop();
-                r.stage = 1;
-                if (isHard) return r.Wait(twoSeconds);
-                goto case 1;
-            case 1:
-                if (isHard) ShowInvisiblePart();
-                r.stage = 2;
-                return r.Wait(PlayIntro());
-            default:
-                StartPhase();
-                StartCoroutine(Attack2(2f));
-                StartCoroutine(Attack4(ebCoolDownP1));
-                return false;
+            StartCoroutine(Attack5(0.5f));
+            StartCoroutine(Attack3(0.2f, 4));
+        }
+        else
+        {
+            StartCoroutine(Attack1(sawCoolDownP3));
+            StartCoroutine(Attack3(2f, 4));
+            StartCoroutine(Attack4(ebCoolDownP3));
         }
     }
 
-    public IEnumerator Phase2Action() => LaterPhase(2);
-
-    public IEnumerator Phase3Action() => LaterPhase(3);
-
-    private IEnumerator LaterPhase(int phase)
+    // The stun between phases: held, the stun clip, then the phase's entry clip; its clip set, the boxes armed
+    // invulnerable, on the move again and the phase started.
+    private IEnumerator LaterPhaseStun(int phase)
     {
-        var r = Run(LaterPhaseStepFn);
-        r.number = phase;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> LaterPhaseStepFn = static r => ((MegaSawBehavior)r.boss).LaterPhaseStep(r);
-
-    // The stun between phases (stages 0–1: held, the stun clip, then the next phase's entry clip), its clip set, the
-    // boxes armed invulnerable, then the phase and its attacks (number: the phase).
-    private bool LaterPhaseStep(BossRoutine r)
-    {
-        switch (r.stage)
-        {
-            case 0:
-            {
-                int stunAnimIndex = r.number - 2;
-                bossMovement?.PauseMovement();
-                baseEnemy?.Bob(false, true);
-                PlayStun(stunAnimIndex);
-                float stun = BossClipSets.Length(stunAnims, stunAnimIndex);
-                r.stage = 1;
-                if (stun > 0f) return r.Wait(WaitFor(stun));
-                goto case 1;
-            }
-            case 1:
-            {
-                baseEnemy?.PlayAnimationState(AnimatorState.Action, r.number, true, false, false);
-                float entry = BossClipSets.Length(startPhaseAnims, r.number - 1);
-                r.stage = 2;
-                if (entry > 0f) return r.Wait(WaitFor(entry));
-                goto default;
-            }
-            default:
-                if (r.number == 3) SetPhase3Animation();
-                else SetPhase2Animation();
-                baseEnemy?.ExitActionLoop();
-                ArmCurrentPhaseInvulnerable();
-                bossMovement?.PlayMovement();
-                baseEnemy?.Bob(true, true);
-                StartPhase();
-                if (r.number == 2)
-                {
-                    StartCoroutine(isHard ? Attack6(sawCoolDownP3) : Attack1(sawCoolDownP2));
-                    StartCoroutine(Attack2(5f));
-                    StartCoroutine(Attack3(2f, 4));
-                }
-                else if (isHard)
-                {
-                    StartCoroutine(Attack5(0.5f));
-                    StartCoroutine(Attack3(0.2f, 4));
-                }
-                else
-                {
-                    StartCoroutine(Attack1(sawCoolDownP3));
-                    StartCoroutine(Attack3(2f, 4));
-                    StartCoroutine(Attack4(ebCoolDownP3));
-                }
-                return false;
-        }
+        HoldForStun();
+        PlayStun(phase - 2);
+        yield return HoldForClip(stunAnims, phase - 2);
+        baseEnemy?.PlayAnimationState(AnimatorState.Action, phase, true, false, false);
+        yield return HoldForClip(startPhaseAnims, phase - 1);
+        if (phase == 3) SetPhase3Animation();
+        else SetPhase2Animation();
+        baseEnemy?.ExitActionLoop();
+        ArmCurrentPhaseInvulnerable();
+        ResumeAfterStun();
+        StartPhase();
     }
 
     // ---- Attacks ----
@@ -263,114 +214,72 @@ public class MegaSawBehavior : FirstGroupBossBehavior
     /// <summary>A saw thrown at the ship after each charge.</summary>
     public IEnumerator Attack1(float coolDown)
     {
-        var r = Run(SawStepFn);
-        r.first = WaitFor(coolDown);
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> SawStepFn = static r => ((MegaSawBehavior)r.boss).SawStep(r);
-
-    // stage 0 the charge, 1 the throw and the pause (first).
-    private bool SawStep(BossRoutine r)
-    {
-        if (r.stage == 0)
+        var pause = WaitFor(coolDown);
+        while (true)
         {
             sawChargeEffect?.Play();
-            r.stage = 1;
-            return r.Wait(sawCharge);
+            yield return sawCharge;
+            ThrowSaw(SawName, SawDirection());
+            yield return pause;
         }
-        ThrowSaw(SawName, SawDirection());
-        r.stage = 0;
-        return r.Wait(r.first);
     }
 
-    /// <summary>Gun 0, gun 1, then both (hard mode: always both), each after its charge glow.</summary>
+    /// <summary>Gun 0, gun 1, then both (hard mode: always both), each after its charge glow; the pause after each volley.</summary>
     public IEnumerator Attack2(float coolDown)
     {
-        var r = Run(SideGunsStepFn);
-        r.first = WaitFor(coolDown);
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> SideGunsStepFn = static r => ((MegaSawBehavior)r.boss).SideGunsStep(r);
-
-    // counter: the gun of this turn (2 both); stage 0 its glow, 1 its volley, 2 the volley done, then the pause (first).
-    private bool SideGunsStep(BossRoutine r)
-    {
-        switch (r.stage)
+        var pause = WaitFor(coolDown);
+        int turn = 0;
+        while (true)
         {
-            case 0:
-                if (isHard) r.counter = 2;
-                if (r.counter == 2)
-                {
-                    PlayCharge(0, true);
-                    PlayCharge(1, true);
-                }
-                else PlayCharge(r.counter, true);
-                r.stage = 1;
-                return r.Wait(half);
-            case 1:
-                if (r.counter == 2)
-                {
-                    PlayCharge(0, false);
-                    PlayCharge(1, false);
-                    Fire(0);
-                    Fire(1);
-                    gunBusy = 2;
-                }
-                else
-                {
-                    PlayCharge(r.counter, false);
-                    Fire(r.counter);
-                    gunBusy = r.counter;
-                }
-                r.stage = 2;
-                return r.Wait(gunsShooting);
-            default:
-                r.counter = r.counter == 2 ? 0 : r.counter + 1;
-                r.stage = 0;
-                return r.Wait(r.first);
+            if (isHard) turn = 2;
+            if (turn == 2)
+            {
+                PlayCharge(0, true);
+                PlayCharge(1, true);
+            }
+            else PlayCharge(turn, true);
+            yield return half;
+            if (turn == 2)
+            {
+                PlayCharge(0, false);
+                PlayCharge(1, false);
+                Fire(0);
+                Fire(1);
+            }
+            else
+            {
+                PlayCharge(turn, false);
+                Fire(turn);
+            }
+            gunBusy = turn;
+            yield return gunsShooting;
+            turn = turn == 2 ? 0 : turn + 1;
+            yield return pause;
         }
     }
 
-    /// <summary>A volley of dive missiles, one from each launch point 0.25 s apart, each after its glow.</summary>
+    /// <summary>A volley of dive missiles, one from each launch point 0.25 s apart, each after its glow; the pause after the volley.</summary>
     public IEnumerator Attack3(float coolDown, int rocketCount)
     {
-        var r = Run(MissilesStepFn);
-        r.first = WaitFor(coolDown);
-        r.number = rocketCount;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> MissilesStepFn = static r => ((MegaSawBehavior)r.boss).MissilesStep(r);
-
-    // counter: the launch point of the volley (number of them); stage 0 its glow (second), 1 the missile, then the
-    // quarter second; after the last the pause (first).
-    private bool MissilesStep(BossRoutine r)
-    {
-        if (r.stage == 0)
+        var pause = WaitFor(coolDown);
+        while (true)
         {
-            if (r.counter >= r.number || r.counter >= rocketShootPoints.Length)
+            for (int i = 0; i < rocketCount && i < rocketShootPoints.Length; i++)
             {
-                r.counter = 0;
-                return r.Wait(r.first);
+                var glow = i < attack3ChargeEffects.Length ? attack3ChargeEffects[i] : null;
+                glow?.Play();
+                yield return half;
+                glow?.Stop();
+                var missile = SpawnBossBullet<DiveMissile>(MissileName, rocketShootPoints[i].position);
+                if (missile != null)
+                {
+                    if (isHard) missile.SetUpShoot(10f, 70f);
+                    missile.Shoot(ShipTarget, MissileHeading(missile.Transform.position, ShipPosition, myTransform.position.y), 0f);
+                }
+                yield return quarter;
             }
-            var glow = r.counter < attack3ChargeEffects.Length ? attack3ChargeEffects[r.counter] : null;
-            glow?.Play();
-            r.second = glow;
-            r.stage = 1;
-            return r.Wait(half);
+            yield return pause;
         }
-        ((ParticleSystem)r.second)?.Stop();
-        var missile = SpawnBossBullet<DiveMissile>(MissileName, rocketShootPoints[r.counter].position);
-        if (missile != null)
-        {
-            if (isHard) missile.SetUpShoot(10f, 70f);
-            missile.Shoot(ShipTarget, MissileHeading(missile.Transform.position, ShipPosition, myTransform.position.y), 0f);
-        }
-        r.counter++;
-        r.stage = 0;
-        return r.Wait(quarter);
     }
 
     /// <summary>The first heading of a missile: at the ship when the ship is higher than the boss, else straight down.</summary>
@@ -384,33 +293,21 @@ public class MegaSawBehavior : FirstGroupBossBehavior
     /// <summary>An energy blast dropped from a random point after its glow; it floats down and bursts into a spiral.</summary>
     public IEnumerator Attack4(float coolDown)
     {
-        var r = Run(EnergyBlastStepFn);
-        r.first = WaitFor(coolDown);
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> EnergyBlastStepFn = static r => ((MegaSawBehavior)r.boss).EnergyBlastStep(r);
-
-    // stage 0 a drawn point's glow (second: the point), 1 the blast, then the pause (first).
-    private bool EnergyBlastStep(BossRoutine r)
-    {
-        if (r.stage == 0)
+        var pause = WaitFor(coolDown);
+        if (energyBlastShootPoints.Length == 0) yield break;
+        while (true)
         {
-            if (energyBlastShootPoints.Length == 0) return false;
             var point = energyBlastShootPoints[Random.Range(0, energyBlastShootPoints.Length)];
-            r.second = point;
             var glow = point.childCount > 0 ? point.GetChild(0).GetComponent<ParticleSystem>() : null;
-            r.stage = 1;
             if (glow != null)
             {
                 glow.Play();
-                return r.Wait(WaitFor(glow.duration));
+                yield return WaitFor(glow.duration);
             }
+            var blast = SpawnBossBullet<EnergyBlastBullet>(BlastName, point.position);
+            blast?.Setup(new Vector2(0f, -1f), 2f, SawDamage, null);
+            yield return pause;
         }
-        var blast = SpawnBossBullet<EnergyBlastBullet>(BlastName, ((Transform)r.second).position);
-        blast?.Setup(new Vector2(0f, -1f), 2f, SawDamage, null);
-        r.stage = 0;
-        return r.Wait(r.first);
     }
 
     /// <summary>Three hard saws along one direction taken before the first.</summary>
@@ -419,47 +316,25 @@ public class MegaSawBehavior : FirstGroupBossBehavior
     /// <summary>Two hard saws along one direction taken before the first.</summary>
     public IEnumerator Attack6(float coolDown) => SawBurst(coolDown, 2);
 
+    // The charge, then the saws along one direction, the charge again and a physics step between two; the pause after the last.
     private IEnumerator SawBurst(float coolDown, int saws)
     {
-        var r = Run(SawBurstStepFn);
-        r.first = WaitFor(coolDown);
-        r.number = saws;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> SawBurstStepFn = static r => ((MegaSawBehavior)r.boss).SawBurstStep(r);
-
-    // stage 0 the charge, 1 the direction (point), 2 a saw (counter: thrown; number of them), 3 the gap, 4 a physics
-    // step; after the last saw the pause (first).
-    private bool SawBurstStep(BossRoutine r)
-    {
-        switch (r.stage)
+        var pause = WaitFor(coolDown);
+        while (true)
         {
-            case 0:
+            sawChargeEffect?.Play();
+            yield return sawCharge;
+            Vector2 direction = SawDirection();
+            for (int i = 0; ; i++)
+            {
+                ThrowSaw(HardSawName, direction);
+                if (i == saws - 1) break;
                 sawChargeEffect?.Play();
-                r.stage = 1;
-                return r.Wait(sawCharge);
-            case 1:
-                r.point = SawDirection();
-                r.counter = 0;
-                goto case 2;
-            case 2:
-                ThrowSaw(HardSawName, r.point);
-                if (r.counter == r.number - 1)
-                {
-                    sawChargeEffect?.Stop();
-                    r.stage = 0;
-                    return r.Wait(r.first);
-                }
-                sawChargeEffect?.Play();
-                r.stage = 3;
-                return r.Wait(burstGap);
-            case 3:
-                r.stage = 4;
-                return r.Wait(physicsStep);
-            default:
-                r.counter++;
-                goto case 2;
+                yield return burstGap;
+                yield return physicsStep;
+            }
+            sawChargeEffect?.Stop();
+            yield return pause;
         }
     }
 

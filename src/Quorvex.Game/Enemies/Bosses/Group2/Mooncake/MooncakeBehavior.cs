@@ -292,103 +292,56 @@ public partial class MooncakeBehavior : FirstGroupBossBehavior
 
     // ---- Phases ----
 
-    // The phases, the plate fans, the closing volleys and the last phase's combos are kept routines of the boss (same steps
-    // in the same frames as the routines they replace); a copy of the boss gets its own.
-    private readonly List<BossRoutine> runs = BossRoutine.Kept(6);
-
-    private BossRoutine Run(Func<BossRoutine, bool> step) => BossRoutine.Take(runs, this, step);
-
-    // The first two openings are step lists played on the base's kept routines (the same steps as the routines they were).
-    private static readonly BossSteps<MooncakeBehavior> Opening1 = new BossSteps<MooncakeBehavior>()
-        .Do(static b => b.baseEnemy?.ExitActionLoop())
-        .Wait(0.5f)
-        .Run(static b => b.PlayIntro())
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.SetDataPhase1();
-        })
-        .Wait(0.1f)
-        .Do(static b =>
-        {
-            b.SetPadLockPhase1();
-            b.StartCoroutine(b.StepAttack1());
-        });
-
-    // A second, the first phase's closing volley, the stun and the second layout, then its sequence.
-    private static readonly BossSteps<MooncakeBehavior> Opening2 = new BossSteps<MooncakeBehavior>()
-        .Wait(1f)
-        .Run(static b => b.AttackPhase1Hell())
-        .Wait(0.5f)
-        .Do(static b => b.BeginStun(0))
-        .Wait(1f)
-        .Do(static b => b.ChangePhase1To2())
-        .Wait(1f)
-        .Do(static b =>
-        {
-            b.bossMovement?.PlayMovement();
-            b.EndStun();
-            b.StartPhase();
-            b.SetDataPhase2();
-        })
-        .Wait(0.1f)
-        .Do(static b => b.SetPadLockPhase2())
-        .Wait(1f)
-        .Do(static b => b.StartCoroutine(b.StepAttack2()));
-
-    public IEnumerator Phase1Action() => Play(Opening1);
+    // The entry loop ends, half a second, the intro; the rings turn and, a tenth later, the pad-locks arm and the round starts.
+    public IEnumerator Phase1Action()
+    {
+        yield return OpenAfterEntryLoop(half, false);
+        SetDataPhase1();
+        yield return tenth;
+        SetPadLockPhase1();
+        StartCoroutine(StepAttack1());
+    }
 
     /// <summary>A second, the first phase's closing volley, the stun and the second layout, then its sequence.</summary>
-    public IEnumerator Phase2Action() => Play(Opening2);
+    public IEnumerator Phase2Action()
+    {
+        yield return oneSecond;
+        yield return AttackPhase1Hell();
+        yield return half;
+        BeginStun(0);
+        yield return oneSecond;
+        ChangePhase1To2();
+        yield return oneSecond;
+        bossMovement?.PlayMovement();
+        EndStun();
+        StartPhase();
+        SetDataPhase2();
+        yield return tenth;
+        SetPadLockPhase2();
+        yield return oneSecond;
+        StartCoroutine(StepAttack2());
+    }
 
     /// <summary>To the centre, a second, the second phase's closing volley, the stun, the ring turned down, then the last sequence.</summary>
-    public IEnumerator Phase3Action() => Run(Phase3StepFn);
-
-    private static readonly Func<BossRoutine, bool> Phase3StepFn = static r => ((MooncakeBehavior)r.boss).Phase3Step(r);
-
-    private bool Phase3Step(BossRoutine r)
+    public IEnumerator Phase3Action()
     {
-        switch (r.stage)
-        {
-            case 0:
-            {
-                bossMovement?.PauseMovement();
-                float duration = BeginMoveToCenter();
-                r.stage = 1;
-                if (duration > 0f) return r.Wait(duration);
-                goto case 1;
-            }
-            case 1:
-                r.stage = 2;
-                return r.Wait(oneSecond);
-            case 2:
-                r.stage = 3;
-                return r.Wait(AttackPhase2Hell());
-            case 3:
-                r.stage = 4;
-                return r.Wait(half);
-            case 4:
-                BeginStun(1);
-                r.stage = 5;
-                return r.Wait(oneSecond);
-            case 5:
-                ChangePhase2To3();
-                TurnRing3To(0f);
-                r.stage = 6;
-                return r.Wait(half);
-            case 6:
-                r.stage = 7;
-                return r.Wait(oneSecond);
-            case 7:
-                EndStun();
-                StartPhase();
-                SetDataPhase3();
-                r.stage = 8;
-                return r.Wait(oneSecond);
-            default:
-                StartCoroutine(StepAttack3());
-                return false;
-        }
+        bossMovement?.PauseMovement();
+        float glide = BeginMoveToCenter();
+        if (glide > 0f) yield return MoveWait(glide);
+        yield return oneSecond;
+        yield return AttackPhase2Hell();
+        yield return half;
+        BeginStun(1);
+        yield return oneSecond;
+        ChangePhase2To3();
+        TurnRing3To(0f);
+        yield return half;
+        yield return oneSecond;
+        EndStun();
+        StartPhase();
+        SetDataPhase3();
+        yield return oneSecond;
+        StartCoroutine(StepAttack3());
     }
 
     private void EndStun()
@@ -400,18 +353,11 @@ public partial class MooncakeBehavior : FirstGroupBossBehavior
     // ---- Moves ----
 
     /// <summary>A hop to a station on the other side, never the last index, nudged by up to 0.2.</summary>
-    public IEnumerator ChangePosition() => BossRoutine.Take(hopRuns, this, HopStepFn);
-
-    private static readonly Func<BossRoutine, bool> HopStepFn = static r => ((MooncakeBehavior)r.boss).HopStep(r);
-
-    // The hop is a kept routine made with the boss (its wait is its own, of any length); the last phase nests one at a time.
-    private readonly List<BossRoutine> hopRuns = BossRoutine.Kept(1);
-
-    private bool HopStep(BossRoutine r)
+    public IEnumerator ChangePosition()
     {
-        if (!r.First || !canHop) return false;
+        if (!canHop) yield break;
         float duration = MoveAtSpeed(NextStation(randomPointsLeft, randomPointsRight, 2, ref positionIndex), moveSpeed);
-        return duration > 0f && r.Wait(duration);
+        if (duration > 0f) yield return MoveWait(duration);
     }
 
     // The glide to the screen's middle at the hop speed; its length.

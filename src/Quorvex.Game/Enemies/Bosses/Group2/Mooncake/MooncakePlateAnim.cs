@@ -73,6 +73,7 @@ public class MooncakePlateAnim : Bullet
 
     private static readonly Func<BossRoutine, bool> AimStepFn = static r => ((MooncakePlateAnim)r.boss).AimStep(r);
 
+    // Kept: one starts with every plate a fan throws.
     private readonly List<BossRoutine> aimRuns = BossRoutine.Kept(1);
     private Vector3 aimTarget;
 

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -104,9 +106,9 @@ public class NormalGunMooncake : AGameComponent
 
     private static readonly Func<BossRoutine, bool> TurnOffStepFn = static r => ((NormalGunMooncake)r.boss).TurnOffStep(r);
 
-    // The gun's busy resets and its stream are kept routines (made with the gun; a copy gets its own), so a shot
-    // starts none. Two resets can overlap (a shot fired inside the last one's tail), so two are kept.
-    private readonly List<BossRoutine> turnOffRuns = BossRoutine.Kept(2), linearRuns = BossRoutine.Kept(1);
+    // Kept: a busy reset starts with every shot of every ring gun (eight guns firing together). Two can overlap (a shot
+    // fired inside the last one's tail), so two are kept.
+    private readonly List<BossRoutine> turnOffRuns = BossRoutine.Kept(2);
 
     // Busy for 0.1 s after a shot, or (the sine shot, flag set) until the sine shot ends.
     private bool TurnOffStep(BossRoutine r)
@@ -127,33 +129,28 @@ public class NormalGunMooncake : AGameComponent
         numShotLinear = numBullet;
         isShooting = true;
         InGameSound.Instance.BossBulletMedium();
-        StartCoroutine(BossRoutine.Take(linearRuns, this, LinearStepFn));
+        StartCoroutine(Stream());
     }
 
-    private static readonly Func<BossRoutine, bool> LinearStepFn = static r => ((NormalGunMooncake)r.boss).LinearStep(r);
-
-    // One bullet a step (counter: shots fired, number: the burst so far), 0.1 s apart and 0.5 s after each ten.
-    private bool LinearStep(BossRoutine r)
+    private IEnumerator Stream()
     {
-        if (r.counter >= numShotLinear)
+        int burst = 0;
+        for (int shot = 0; shot < numShotLinear; shot++)
         {
-            isShooting = false;
-            return false;
+            if (linearShot != null)
+            {
+                linearShot.angle = GetAngleShootUp(transform.up);
+                fx_Shoot?.Play();
+                linearShot.Shot();
+            }
+            if (++burst < 10) yield return busyTail;
+            else
+            {
+                burst = 0;
+                yield return burstPause;
+            }
         }
-        r.counter++;
-        r.number++;
-        if (linearShot != null)
-        {
-            linearShot.angle = GetAngleShootUp(transform.up);
-            fx_Shoot?.Play();
-            linearShot.Shot();
-        }
-        if (r.number >= 10)
-        {
-            r.number = 0;
-            return r.Wait(burstPause);
-        }
-        return r.Wait(busyTail);
+        isShooting = false;
     }
 
     /// <summary>The laser, after its 0.5 s warning line, until it is stopped.</summary>

@@ -154,40 +154,23 @@ public class NoxBehavior : FirstGroupBossBehavior
 
     // ---- Phases ----
 
-    // The opening, the phases and the attacks they start are kept routines of the boss (same steps in the same frames
-    // as the routines they replace); a copy of the boss gets its own.
-    private readonly List<BossRoutine> runs = BossRoutine.Kept(4);
-
-    public IEnumerator BossIntro() => BossRoutine.Take(runs, this, IntroStepFn);
-
-    private static readonly Func<BossRoutine, bool> IntroStepFn = static r => ((NoxBehavior)r.boss).IntroStep(r);
-
-    // stage 0 two seconds, 1 the spiral (hard: the hidden parts and half a second), 2 the intro, 3 the rings come in.
-    private bool IntroStep(BossRoutine r)
+    /// <summary>
+    /// Two seconds; the entry ends in the intro spiral (hard mode shows its hidden parts and waits half a second), the
+    /// boss intro, then the rings come in.
+    /// </summary>
+    public IEnumerator BossIntro()
     {
-        switch (r.stage)
+        yield return twoSeconds;
+        baseEnemy?.ExitActionLoop();
+        introSpiral?.Play();
+        if (GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE)
         {
-            case 0:
-                r.stage = 1;
-                return r.Wait(twoSeconds);
-            case 1:
-                baseEnemy?.ExitActionLoop();
-                introSpiral?.Play();
-                r.stage = 2;
-                if (GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE)
-                {
-                    ShowInvisiblePart();
-                    return r.Wait(half);
-                }
-                goto case 2;
-            case 2:
-                InGameSound.Instance.BossNoxTu();
-                r.stage = 3;
-                return r.Wait(PlayIntro());
-            default:
-                RingsIn();
-                return false;
+            ShowInvisiblePart();
+            yield return half;
         }
+        InGameSound.Instance.BossNoxTu();
+        yield return PlayIntro();
+        RingsIn();
     }
 
     private void RingsIn()
@@ -263,73 +246,57 @@ public class NoxBehavior : FirstGroupBossBehavior
         meteor.ToPosition();
     }
 
-    public IEnumerator Phase1Action() => BossRoutine.Take(runs, this, Phase1StepFn);
-
-    private static readonly Func<BossRoutine, bool> Phase1StepFn = static r => ((NoxBehavior)r.boss).Phase1Step(r);
-
-    private bool Phase1Step(BossRoutine r)
+    public IEnumerator Phase1Action()
     {
-        if (r.stage++ == 0) return r.Wait(BossIntro());
+        yield return BossIntro();
         StartPhase();
         SetMeteorRespawnCoolDown(0.25f);
         StartCoroutine(Attack3(1.5f));
-        return false;
     }
 
-    public IEnumerator Phase2Action() => LaterPhase(2);
-
-    public IEnumerator Phase3Action() => LaterPhase(3);
-
-    private IEnumerator LaterPhase(int phase)
+    // The outer ring goes back to its places and the inner one comes in; the rings turn faster and the trigger starts.
+    public IEnumerator Phase2Action()
     {
-        var r = BossRoutine.Take(runs, this, LaterPhaseStepFn);
-        r.number = phase;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> LaterPhaseStepFn = static r => ((NoxBehavior)r.boss).LaterPhaseStep(r);
-
-    // The stun (stages 0–1), then phase 2: the phase, the outer ring back and the inner one in, a second and a half, the
-    // rings faster and the meteor trigger; or phase 3: the phase, both rings back, a second, the rings faster still, the
-    // trigger and the wave (number: the phase).
-    private bool LaterPhaseStep(BossRoutine r)
-    {
-        switch (r.stage)
+        yield return Stunned(0);
+        StartPhase();
+        for (int i = 0; i < listcwRing.Count; i++) listcwRing[i]?.ReturnPosition();
+        if (isHard)
         {
-            case 0:
-            {
-                float length = PlayStunAndShake(r.number - 2);
-                r.stage = 1;
-                if (length > 0f) return r.Wait(length);
-                goto case 1;
-            }
-            case 1:
-                EndStun();
-                StartPhase();
-                r.stage = 2;
-                if (r.number == 2)
-                {
-                    for (int i = 0; i < listcwRing.Count; i++) listcwRing[i]?.ReturnPosition();
-                    if (isHard)
-                    {
-                        totalccwRing = 4;
-                        Static.Shuffle(listccwRing);
-                        indexCount = 0;
-                    }
-                    for (int i = 0; i < listccwRing.Count; i++) BringIn(listccwRing[i], totalccwRing);
-                    return r.Wait(oneAndHalf);
-                }
-                ReturnRing(listcwRing);
-                ReturnRing(listccwRing);
-                return r.Wait(oneSecond);
-            default:
-                float faster = r.number == 2 ? 1.5f : 2.25f;
-                currcwRingRotateSpeed = cwPerStep * faster;
-                currccwRingRotateSpeed = ccwPerStep * faster;
-                StartCoroutine(Attack2(0.75f));
-                if (r.number == 3) StartCoroutine(Attack3(isHard ? 5f : 2.5f));
-                return false;
+            totalccwRing = 4;
+            Static.Shuffle(listccwRing);
+            indexCount = 0;
         }
+        for (int i = 0; i < listccwRing.Count; i++) BringIn(listccwRing[i], totalccwRing);
+        yield return oneAndHalf;
+        TurnRingsFaster(1.5f);
+        StartCoroutine(Attack2(0.75f));
+    }
+
+    // Both rings go back to their places; the rings turn faster still, and the trigger and the wave start.
+    public IEnumerator Phase3Action()
+    {
+        yield return Stunned(1);
+        StartPhase();
+        ReturnRing(listcwRing);
+        ReturnRing(listccwRing);
+        yield return oneSecond;
+        TurnRingsFaster(2.25f);
+        StartCoroutine(Attack2(0.75f));
+        StartCoroutine(Attack3(isHard ? 5f : 2.5f));
+    }
+
+    // The stun clip, its effect and the camera's shake for the clip's length; then the new boxes are armed.
+    private IEnumerator Stunned(int stunAnimIndex)
+    {
+        float length = PlayStunAndShake(stunAnimIndex);
+        if (length > 0f) yield return WaitFor(length);
+        EndStun();
+    }
+
+    private void TurnRingsFaster(float factor)
+    {
+        currcwRingRotateSpeed = cwPerStep * factor;
+        currccwRingRotateSpeed = ccwPerStep * factor;
     }
 
     private void ReturnRing(List<NoxMeteor> ring)
@@ -361,39 +328,22 @@ public class NoxBehavior : FirstGroupBossBehavior
 
     // ---- Attacks ----
 
-    /// <summary>The meteor trigger: the explodable meteor nearest the ship charges and bursts.</summary>
+    /// <summary>The meteor trigger: after each pause the explodable meteor nearest the ship charges and bursts.</summary>
     public IEnumerator Attack2(float coolDown)
     {
-        var r = BossRoutine.Take(runs, this, TriggerStepFn);
-        r.first = WaitFor(coolDown);
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> TriggerStepFn = static r => ((NoxBehavior)r.boss).TriggerStep(r);
-
-    // stage 1 a burst after the pause (first), 2 its 0.3 s.
-    private bool TriggerStep(BossRoutine r)
-    {
-        switch (r.stage)
+        var pause = WaitFor(coolDown);
+        while (true)
         {
-            case 1:
+            yield return pause;
+            attack2ing = true;
+            var chosen = NearestExplodable(ShipPosition);
+            if (chosen != null && noxLaser != null)
             {
-                attack2ing = true;
-                var chosen = NearestExplodable(ShipPosition);
-                if (chosen != null && noxLaser != null)
-                {
-                    noxLaser.shooting = true;
-                    noxLaser.StartCoroutine(noxLaser.Laser(0f, chosen));
-                }
-                r.stage = 2;
-                return r.Wait(tenth3);
+                noxLaser.shooting = true;
+                noxLaser.StartCoroutine(noxLaser.Laser(0f, chosen));
             }
-            case 2:
-                attack2ing = false;
-                goto default;
-            default:
-                r.stage = 1;
-                return r.Wait(r.first);
+            yield return tenth3;
+            attack2ing = false;
         }
     }
 
@@ -416,44 +366,27 @@ public class NoxBehavior : FirstGroupBossBehavior
         return best;
     }
 
-    /// <summary>The wave: a charge, then a band stretching from the boss toward the ship.</summary>
+    /// <summary>The wave: after each pause a charge, then a band stretching from the boss toward the ship.</summary>
     public IEnumerator Attack3(float coolDown)
     {
-        var r = BossRoutine.Take(runs, this, WaveStepFn);
-        r.first = WaitFor(coolDown);
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> WaveStepFn = static r => ((NoxBehavior)r.boss).WaveStep(r);
-
-    // stage 1 the charge after the pause (first), 2 the band fired.
-    private bool WaveStep(BossRoutine r)
-    {
-        switch (r.stage)
+        var pause = WaitFor(coolDown);
+        while (true)
         {
-            case 1:
-                attack3ing = true;
-                attack3Charge?.Play();
-                r.stage = 2;
-                return r.Wait(oneSecond);
-            case 2:
+            yield return pause;
+            attack3ing = true;
+            attack3Charge?.Play();
+            yield return oneSecond;
+            InGameSound.Instance.BossNoxChem();
+            Vector3 d = AimFrom(myTransform.position);
+            var wave = Pooling.Instance.SpawnBullet(NoxBullet.PoolName, BossGunBulletPool.Folder);
+            if (wave != null)
             {
-                InGameSound.Instance.BossNoxChem();
-                Vector3 d = AimFrom(myTransform.position);
-                var wave = Pooling.Instance.SpawnBullet(NoxBullet.PoolName, BossGunBulletPool.Folder);
-                if (wave != null)
-                {
-                    wave.Transform.position = new Vector3(myTransform.position.x, myTransform.position.y, 0f);
-                    wave.Transform.rotation = Quaternion.Euler(0f, 0f, MathF.Atan2(d.y, d.x) * Mathf.Rad2Deg);
-                    GameController.Instance?.AddEnemyBullet(wave);
-                    wave.Setup(d, WaveSpeed, WaveDamage, waveArgs);
-                }
-                attack3ing = false;
-                goto default;
+                wave.Transform.position = new Vector3(myTransform.position.x, myTransform.position.y, 0f);
+                wave.Transform.rotation = Quaternion.Euler(0f, 0f, MathF.Atan2(d.y, d.x) * Mathf.Rad2Deg);
+                GameController.Instance?.AddEnemyBullet(wave);
+                wave.Setup(d, WaveSpeed, WaveDamage, waveArgs);
             }
-            default:
-                r.stage = 1;
-                return r.Wait(r.first);
+            attack3ing = false;
         }
     }
 
@@ -489,41 +422,20 @@ public class NoxBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>The boss's own death: a long rumble, the gold, a last action clip, then it leaves the level.</summary>
-    public override IEnumerator DeadAnimation() => BossRoutine.Take(noxDeathRuns, this, NoxDeathStepFn);
-
-    private static readonly Func<BossRoutine, bool> NoxDeathStepFn = static r => ((NoxBehavior)r.boss).NoxDeathStep(r);
-
-    private readonly List<BossRoutine> noxDeathRuns = BossRoutine.Kept(1);
-
-    private bool NoxDeathStep(BossRoutine r)
+    public override IEnumerator DeadAnimation()
     {
-        switch (r.stage++)
-        {
-            case 0:
-                bossMovement?.StopMovement();
-                baseEnemy?.PlayAnimationState(AnimatorState.Dead);
-                CameraShake.Instance?.Shake(5.15f, 0.1f);
-                return r.Wait(deathRumble);
-            case 1:
-            {
-                CameraShake.Instance?.Shake(3f, 0.3f);
-                var gc = GameController.Instance;
-                r.first = gc;
-                if (baseEnemy != null) gc?.DropGold(baseEnemy, myTransform.position);
-                DropEventItem(myTransform.position);
-                return r.Wait(threeSeconds);
-            }
-            case 2:
-                baseEnemy?.PlayAnimationState(AnimatorState.Action, 2, false, false, false);
-                return r.Wait(lastFrame);
-            default:
-            {
-                var gc = (GameController)r.first;
-                r.first = null;
-                if (baseEnemy != null) gc?.RemoveEnemy(baseEnemy, false, true);
-                NextSoundTrackInEndless();
-                return false;
-            }
-        }
+        bossMovement?.StopMovement();
+        baseEnemy?.PlayAnimationState(AnimatorState.Dead);
+        CameraShake.Instance?.Shake(5.15f, 0.1f);
+        yield return deathRumble;
+        CameraShake.Instance?.Shake(3f, 0.3f);
+        var gc = GameController.Instance;
+        if (baseEnemy != null) gc?.DropGold(baseEnemy, myTransform.position);
+        DropEventItem(myTransform.position);
+        yield return threeSeconds;
+        baseEnemy?.PlayAnimationState(AnimatorState.Action, 2, false, false, false);
+        yield return lastFrame;
+        if (baseEnemy != null) gc?.RemoveEnemy(baseEnemy, false, true);
+        NextSoundTrackInEndless();
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>Nox's wave: a band placed at the boss that stretches toward the ship and fades, never moving nor used up.</summary>
@@ -18,58 +20,41 @@ public class NoxBullet : Bullet
     {
         base.Setup(dir, speed, damage, args);
         float shootTime = args != null && args.Length > 0 && args[0] is float t ? t : 1.5f;
-        wave.shootTime = shootTime;
-        wave.begun = false;
-        StartCoroutine(wave);
+        StartCoroutine(Wave(shootTime));
     }
 
-    // Grows to 12 × 3 in the given time; once nearly full it fades out by the end, then goes home. A kept routine of the wave.
-    private WaveRun wave = new();
-
-    private sealed class WaveRun : ReusableRoutine
-    {
-        public float shootTime, elapsed, fadeSpeed;
-        public bool fading, begun;
-
-        protected override bool Step() => ((NoxBullet)Owner).WaveStep(this);
-    }
-
-    private bool WaveStep(WaveRun r)
+    // Grows to 12 × 3 in the given time; once nearly full it fades out by the end, then goes home.
+    private IEnumerator Wave(float shootTime)
     {
         var t = transform;
-        if (!r.begun)
+        t.localScale = Vector3.zero;
+        if (waveSprite != null) waveSprite.color = Color.white;
+        CameraShake.Instance?.Shake(0.2f, 0.3f);
+        t.TweenScale(FullScale, shootTime).SetEase(Ease.OutQuad).SetRecyclable();
+        float elapsed = 0f, fadeSpeed = 0f;
+        bool fading = false;
+        do
         {
-            r.begun = true;
-            r.elapsed = r.fadeSpeed = 0f;
-            r.fading = false;
-            t.localScale = Vector3.zero;
-            if (waveSprite != null) waveSprite.color = Color.white;
-            CameraShake.Instance?.Shake(0.2f, 0.3f);
-            t.TweenScale(FullScale, r.shootTime).SetEase(Ease.OutQuad).SetRecyclable();
-        }
-        else if (r.elapsed >= r.shootTime)
-        {
-            r.begun = false;
-            t.KillTweens();
-            if (GameController.Instance != null) GameController.Instance.RemoveEnemyBullet(this, false);
-            else Pooling.Instance.ReturnBullet(this, 0f);
-            return false;
-        }
-        if (t.localScale.x >= 11.8f)
-        {
-            if (!r.fading)
+            if (t.localScale.x >= 11.8f)
             {
-                r.fading = true;
-                r.fadeSpeed = 1f / Math.Max(1e-4f, r.shootTime - r.elapsed);
+                if (!fading)
+                {
+                    fading = true;
+                    fadeSpeed = 1f / Math.Max(1e-4f, shootTime - elapsed);
+                }
+                if (waveSprite != null)
+                {
+                    var c = waveSprite.color;
+                    waveSprite.color = new Color(c.r, c.g, c.b, Math.Max(0f, c.a - fadeSpeed * Time.deltaTime));
+                }
             }
-            if (waveSprite != null)
-            {
-                var c = waveSprite.color;
-                waveSprite.color = new Color(c.r, c.g, c.b, Math.Max(0f, c.a - r.fadeSpeed * Time.deltaTime));
-            }
+            elapsed += Time.deltaTime;
+            yield return null;
         }
-        r.elapsed += Time.deltaTime;
-        return true;
+        while (elapsed < shootTime);
+        t.KillTweens();
+        if (GameController.Instance != null) GameController.Instance.RemoveEnemyBullet(this, false);
+        else Pooling.Instance.ReturnBullet(this, 0f);
     }
 
     protected override void FixedUpdate() { }

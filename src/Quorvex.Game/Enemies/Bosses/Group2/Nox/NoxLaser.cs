@@ -32,27 +32,14 @@ public class NoxLaser : AGameComponent
         StartCoroutine(Laser(duration, noxMeteor));
     }
 
+    /// <summary>Sets the meteor charging; the trigger ends the next frame.</summary>
     public IEnumerator Laser(float duration, NoxMeteor noxMeteor)
     {
-        var r = BossRoutine.Take(laserRuns, this, LaserStepFn);
-        r.first = noxMeteor;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> LaserStepFn = static r => ((NoxLaser)r.boss).LaserStep(r);
-
-    // A trigger lasts a frame and comes every second or so: one kept routine, made with the boss, serves them.
-    private readonly List<BossRoutine> laserRuns = BossRoutine.Kept(1);
-
-    // Sets the meteor charging; the trigger ends the next frame.
-    private bool LaserStep(BossRoutine r)
-    {
-        if (!r.First) return false;
-        if (r.first is NoxMeteor meteor)
+        if (noxMeteor != null)
         {
-            meteor.Available = false;
-            meteor.StartCoroutine(meteor.ChargeAndExplode());
+            noxMeteor.Available = false;
+            noxMeteor.StartCoroutine(noxMeteor.ChargeAndExplode());
         }
-        return r.NextFrame();
+        yield return null;
     }
 }

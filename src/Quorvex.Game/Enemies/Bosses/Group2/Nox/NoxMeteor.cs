@@ -271,112 +271,74 @@ public class NoxMeteor : BaseEnemy
     public void ShootAndExplode() => StartCoroutine(ChargeAndExplode());
 
     /// <summary>The burst: a charge, the stones, and the meteor gone until it revives (through a black hole in the last hard phase).</summary>
-    public IEnumerator ChargeAndExplode() => BossRoutine.Take(meteorRuns, this, ChargeStepFn);
-
-    private static readonly Func<BossRoutine, bool> ChargeStepFn = static r => ((NoxMeteor)r.boss).ChargeStep(r);
-
-    // The burst, the revivals and the hole's growing and shrinking are kept routines made with the meteor (a copy
-    // makes its own): a meteor runs a burst or a revival and a hole change at once, so three cover it.
-    private readonly List<BossRoutine> meteorRuns = BossRoutine.Kept(3);
-
-    private bool ChargeStep(BossRoutine r)
+    public IEnumerator ChargeAndExplode()
     {
-        if (r.First)
-        {
-            chargeEffect?.Play();
-            return r.Wait(chargeTime);
-        }
+        chargeEffect?.Play();
+        yield return chargeTime;
         randomShot?.Shot();
         objAsteroid?.SetActive(false);
         if (boxCollider != null) boxCollider.enabled = false;
         available = false;
         StartCoroutine(canHoleBlack ? ReviveHard() : Revive());
         InGameSound.Instance.BossNoxBreakStone();
-        return false;
     }
 
     /// <summary>After its cool-down, and once its ring has turned it up to the ring's centre height, it moves back in whole.</summary>
-    public IEnumerator Revive() => BossRoutine.Take(meteorRuns, this, ReviveStepFn);
-
-    private static readonly Func<BossRoutine, bool> ReviveStepFn = static r => ((NoxMeteor)r.boss).ReviveStep(r);
-
-    private bool ReviveStep(BossRoutine r) => r.First ? r.Wait(PhaseMachine.WaitFor(respawnCoolDown)) : MoveBackIn(r);
-
-    // Waits until the ring has turned the meteor up to its centre height, then brings it back whole.
-    private bool MoveBackIn(BossRoutine r)
+    public IEnumerator Revive()
     {
-        var ring = transform.parent;
-        if (ring != null && transform.position.y < ring.position.y) return r.NextFrame();
-        ToPosition();
-        health.SetHealth(health.maxHealth);
-        return false;
+        yield return PhaseMachine.WaitFor(respawnCoolDown);
+        yield return MoveBackIn();
     }
 
-    public IEnumerator ReviveHard() => BossRoutine.Take(meteorRuns, this, ReviveHardStepFn);
-
-    private static readonly Func<BossRoutine, bool> ReviveHardStepFn = static r => ((NoxMeteor)r.boss).ReviveHardStep(r);
-
-    private bool ReviveHardStep(BossRoutine r)
+    /// <summary>A black hole opens where it burst, grows, holds for its cool-down, shrinks and fires the stones; then it revives.</summary>
+    public IEnumerator ReviveHard()
     {
-        switch (r.stage)
-        {
-            case 0:
-                r.stage = 1;
-                StartCoroutine(ReUpBackHold());
-                noxHoleMini?.SetActive(true);
-                return r.Wait(PhaseMachine.WaitFor(timeCoolDownBH));
-            case 1:
-                r.stage = 2;
-                StartCoroutine(ReDownBackHold());
-                return r.Wait(holeShrink);
-            case 2:
-                r.stage = 3;
-                randomShot?.Shot();
-                return r.Wait(PhaseMachine.WaitFor(respawnCoolDown));
-            default:
-                return MoveBackIn(r);
-        }
+        StartCoroutine(ReUpBackHold());
+        noxHoleMini?.SetActive(true);
+        yield return PhaseMachine.WaitFor(timeCoolDownBH);
+        StartCoroutine(ReDownBackHold());
+        yield return holeShrink;
+        randomShot?.Shot();
+        yield return PhaseMachine.WaitFor(respawnCoolDown);
+        yield return MoveBackIn();
+    }
+
+    // Waits until the ring has turned the meteor up to its centre height, then brings it back whole.
+    private IEnumerator MoveBackIn()
+    {
+        var ring = transform.parent;
+        while (ring != null && transform.position.y < ring.position.y) yield return null;
+        ToPosition();
+        health.SetHealth(health.maxHealth);
     }
 
     /// <summary>The hole grows from 0.2 to its size at 2 a second.</summary>
-    public IEnumerator ReUpBackHold() => BossRoutine.Take(meteorRuns, this, HoleUpStepFn);
-
-    private static readonly Func<BossRoutine, bool> HoleUpStepFn = static r => ((NoxMeteor)r.boss).HoleUpStep(r);
-
-    // value: the hole's scale.
-    private bool HoleUpStep(BossRoutine r)
+    public IEnumerator ReUpBackHold()
     {
-        if (noxHoleMini == null) return false;
+        if (noxHoleMini == null) yield break;
         var t = noxHoleMini.transform;
-        if (r.First)
+        float scale = 0.2f;
+        t.localScale = new Vector3(scale, scale, scale);
+        while (scale < reSizeBlackHoleMini)
         {
-            r.value = 0.2f;
-            t.localScale = new Vector3(r.value, r.value, r.value);
+            scale += 2f * Time.deltaTime;
+            t.localScale = new Vector3(scale, scale, scale);
+            yield return null;
         }
-        if (r.value >= reSizeBlackHoleMini) return false;
-        r.value += 2f * Time.deltaTime;
-        t.localScale = new Vector3(r.value, r.value, r.value);
-        return r.NextFrame();
     }
 
     /// <summary>The hole shrinks from its size to 0.2 at 2 a second, then goes.</summary>
-    public IEnumerator ReDownBackHold() => BossRoutine.Take(meteorRuns, this, HoleDownStepFn);
-
-    private static readonly Func<BossRoutine, bool> HoleDownStepFn = static r => ((NoxMeteor)r.boss).HoleDownStep(r);
-
-    private bool HoleDownStep(BossRoutine r)
+    public IEnumerator ReDownBackHold()
     {
-        if (noxHoleMini == null) return false;
-        if (r.First) r.value = reSizeBlackHoleMini;
-        if (r.value > 0.2f)
+        if (noxHoleMini == null) yield break;
+        var t = noxHoleMini.transform;
+        for (float scale = reSizeBlackHoleMini; scale > 0.2f;)
         {
-            r.value -= 2f * Time.deltaTime;
-            var t = noxHoleMini.transform;
-            t.localScale = new Vector3(r.value, r.value, r.value);
-            return r.NextFrame();
+            scale -= 2f * Time.deltaTime;
+            t.localScale = new Vector3(scale, scale, scale);
+            yield return null;
         }
         noxHoleMini.SetActive(false);
-        return false;
     }
 
     /// <summary>At the boss's death: the burst effect and the meteor gone.</summary>
@@ -396,79 +358,50 @@ public class NoxMeteor : BaseEnemy
     }
 
     /// <summary>An aiming turret: it turns its down axis onto the ship, fires a volley, rests and does it again.</summary>
-    public IEnumerator LockOnShoot() => BossRoutine.Take(turretRuns, this, LockOnStepFn);
-
-    private static readonly Func<BossRoutine, bool> LockOnStepFn = static r => ((NoxMeteor)r.boss).LockOnStep(r);
-
-    /// <summary>A spinning turret: bursts of three volleys, then its rest.</summary>
-    public IEnumerator RotateShoot() => BossRoutine.Take(turretRuns, this, RotateStepFn);
-
-    private static readonly Func<BossRoutine, bool> RotateStepFn = static r => ((NoxMeteor)r.boss).RotateStep(r);
-
-    // The turret's loop is a kept routine made with the meteor (a copy makes its own): its aim, volleys and waits
-    // make nothing. A volley runs inline, as the nested one it replaces ran in the same step.
-    private readonly List<BossRoutine> turretRuns = BossRoutine.Kept(1);
-
-    private bool LockOnStep(BossRoutine r)
+    public IEnumerator LockOnShoot()
     {
-        switch (r.stage)
+        while (true)
         {
-            case 0:
-                r.stage = 1;
-                return r.Wait(readyToShoot);
-            case 1:
-                r.stage = 2;
-                if (turret != null)
-                {
-                    Vector3 v = ShipAt - turret.position;
-                    float e = v.sqrMagnitude > 0f ? Vector2.Angle(v, Vector2.down) : 0f;
-                    float target = v.x < 0f ? -e : e;
-                    float turn = v.sqrMagnitude > 0f ? Vector2.Angle(v, -(Vector2)turret.up) : 0f;
-                    float time = turn / Math.Max(1f, rotateSpeedTurret);
-                    turret.TweenRotation(new Vector3(0f, 0f, target), time).SetEase(Ease.Linear).SetRecyclable();
-                    if (time > 0f) return r.Wait(time);
-                }
-                goto case 2;
-            case 2:
-                r.stage = 3;
-                return ChargeGuns(r);
-            default:
-                FireGuns();
-                r.stage = 0;
-                return r.Wait(PhaseMachine.WaitFor(coolDown));
+            yield return readyToShoot;
+            if (turret != null)
+            {
+                Vector3 v = ShipAt - turret.position;
+                float e = v.sqrMagnitude > 0f ? Vector2.Angle(v, Vector2.down) : 0f;
+                float target = v.x < 0f ? -e : e;
+                float turn = v.sqrMagnitude > 0f ? Vector2.Angle(v, -(Vector2)turret.up) : 0f;
+                float time = turn / Math.Max(1f, rotateSpeedTurret);
+                turret.TweenRotation(new Vector3(0f, 0f, target), time).SetEase(Ease.Linear).SetRecyclable();
+                // A turn's length is new each time: the wait is its own.
+                if (time > 0f) yield return new WaitForSeconds(time);
+            }
+            ChargeGuns();
+            yield return gunCharge;
+            FireGuns();
+            yield return PhaseMachine.WaitFor(coolDown);
         }
     }
 
-    // counter: the volleys of the burst fired.
-    private bool RotateStep(BossRoutine r)
+    /// <summary>A spinning turret: bursts of three volleys, then its rest.</summary>
+    public IEnumerator RotateShoot()
     {
-        switch (r.stage)
+        while (true)
         {
-            case 0:
-                r.stage = 1;
-                r.counter = 0;
-                return r.Wait(readyToShoot);
-            case 1:
-                if (r.counter >= 3)
-                {
-                    r.stage = 0;
-                    return r.Wait(PhaseMachine.WaitFor(coolDown));
-                }
-                r.stage = 2;
-                return ChargeGuns(r);
-            default:
+            yield return readyToShoot;
+            for (int volley = 0; volley < 3; volley++)
+            {
+                ChargeGuns();
+                yield return gunCharge;
                 FireGuns();
-                r.counter++;
-                r.stage = 1;
-                return r.Wait(burstGap);
+                yield return burstGap;
+            }
+            yield return PhaseMachine.WaitFor(coolDown);
         }
     }
 
     // A volley's first half: the muzzles glow for their charge time.
-    private bool ChargeGuns(BossRoutine r)
+    private void ChargeGuns()
     {
         for (int i = 0; i < gunCharges.Length; i++) gunCharges[i]?.Play();
-        return r.Wait(gunCharge);
     }
 
     // A volley's second half: the glow stops and each muzzle fires a bullet along its down axis.

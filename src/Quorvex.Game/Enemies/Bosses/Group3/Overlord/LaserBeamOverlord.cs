@@ -58,11 +58,10 @@ public class LaserBeamOverlord : AGameComponent
         SetEffects(true);
         shooting = true;
         StopLaserSoundAction = stopLaserSound;
+        // A beam fired again while it shoots starts over (the beam is the laser's only routine).
+        StopAllCoroutines();
         StartCoroutine(Laser(duration, hasWarning, warningTime, playLaserSound, stopLaserSound));
     }
-
-    // The beam's run is a kept routine made with the laser (a hard fight fires both lasers every few seconds).
-    private readonly List<BossRoutine> laserRuns = BossRoutine.Kept(1);
 
     public void CancelLaser()
     {
@@ -98,84 +97,51 @@ public class LaserBeamOverlord : AGameComponent
         }
     }
 
-    // flag: with a warning; value: the time left (-1: until cancelled), counter 1 when limited; left: the warning's
-    // length, point.x its width; first/second: the start and stop sounds. Stage 1 thins the warning, 2 holds the beam.
+    // The warning thins to nothing over its length, then the beam holds, redrawn after each frame's moves, until it stops
+    // shooting (a limited beam stops itself when its time is spent); then the sound stops and the beam goes out.
     private IEnumerator Laser(float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound)
     {
-        var r = BossRoutine.Take(laserRuns, this, LaserStepFn);
-        r.value = duration;
-        r.flag = hasWarning;
-        r.left = warningTime;
-        r.first = playLaserSound;
-        r.second = stopLaserSound;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> LaserStepFn = static r => ((LaserBeamOverlord)r.boss).LaserStep(r);
-
-    private bool LaserStep(BossRoutine r)
-    {
-        switch (r.stage)
+        bool limited = duration != -1f;
+        if (hasWarning && laserWarningLine != null)
         {
-            case 0:
-                r.counter = r.value != -1f ? 1 : 0;
-                if (r.flag && laserWarningLine != null)
-                {
-                    r.point.x = WarningWidth;
-                    laserWarningLine.widthMultiplier = WarningWidth;
-                    laserWarningLine.enabled = true;
-                    r.stage = 1;
-                    goto case 1;
-                }
-                return BeamOn(r);
-            case 1:
-                if (r.point.x > 0f)
-                {
-                    Draw(laserWarningLine, startEffect.position, endEffect.position);
-                    r.point.x -= WarningWidth / Math.Max(r.left, 1e-4f) * Time.deltaTime;
-                    laserWarningLine.widthMultiplier = Math.Max(0f, r.point.x);
-                    return r.NextFrame();
-                }
-                laserWarningLine.widthMultiplier = WarningWidth;
-                laserWarningLine.enabled = false;
-                return BeamOn(r);
-            default:
-                Vector3 start = startEffect.position;
-                Vector3 end = endEffect.position;
-                Vector2 d = end - start;
-                float length = d.magnitude;
-                Vector2 dir = length < 1e-5f ? Vector2.zero : d / length;
-                var hit = Physics2D.Raycast(start, dir, RayLength, collideMask);
-                if (hit.collider != null) LaserHitObject(hit, start, ref end);
-                Draw(beamLine, start, end);
-                if (r.counter == 1)
-                {
-                    r.value -= Time.deltaTime;
-                    if (r.value <= 0f) shooting = false;
-                }
-                return HoldOrEnd(r);
+            float width = WarningWidth;
+            laserWarningLine.widthMultiplier = WarningWidth;
+            laserWarningLine.enabled = true;
+            while (width > 0f)
+            {
+                Draw(laserWarningLine, startEffect.position, endEffect.position);
+                width -= WarningWidth / Math.Max(warningTime, 1e-4f) * Time.deltaTime;
+                laserWarningLine.widthMultiplier = Math.Max(0f, width);
+                yield return null;
+            }
+            laserWarningLine.widthMultiplier = WarningWidth;
+            laserWarningLine.enabled = false;
         }
-    }
-
-    private bool BeamOn(BossRoutine r)
-    {
         Draw(beamLine, startEffect.position, endEffect.position);
         if (beamLine != null) beamLine.enabled = true;
-        if (r.first is Action play) play();
+        if (playLaserSound != null) playLaserSound();
         else InGameSound.Instance?.LaserLaser(true);
-        r.stage = 2;
-        return HoldOrEnd(r);
-    }
-
-    // While the beam shoots it is redrawn after each frame's moves; then the sound stops and the beam goes out.
-    private bool HoldOrEnd(BossRoutine r)
-    {
-        if (shooting) return r.Wait(endOfFrame);
-        if (r.second is Action stop) stop();
+        while (shooting)
+        {
+            yield return endOfFrame;
+            Vector3 start = startEffect.position;
+            Vector3 end = endEffect.position;
+            Vector2 d = end - start;
+            float length = d.magnitude;
+            Vector2 dir = length < 1e-5f ? Vector2.zero : d / length;
+            var hit = Physics2D.Raycast(start, dir, RayLength, collideMask);
+            if (hit.collider != null) LaserHitObject(hit, start, ref end);
+            Draw(beamLine, start, end);
+            if (limited)
+            {
+                duration -= Time.deltaTime;
+                if (duration <= 0f) shooting = false;
+            }
+        }
+        if (stopLaserSound != null) stopLaserSound();
         else InGameSound.Instance?.LaserLaser(false);
         if (beamLine != null) beamLine.enabled = false;
         SetEffects(false);
-        return false;
     }
 
     private static void Draw(LineRenderer line, Vector3 from, Vector3 to)

@@ -175,28 +175,19 @@ public class OverlordBehaviour : FirstGroupBossBehavior
     /// Laps of the figure of eight from wherever the boss is, each 5 to 7 s long, until the flight is stopped. A flight
     /// stopped in a lap waits on for a lap's end: the next flight's lap wakes it again, and it flies laps beside it.
     /// </summary>
-    public IEnumerator MoveFlight() => BossRoutine.Take(flightRuns, this, FlightStepFn);
-
-    private static readonly Func<BossRoutine, bool> FlightStepFn = static r => ((OverlordBehaviour)r.boss).FlightStep(r);
-
-    private bool FlightStep(BossRoutine r)
+    public IEnumerator MoveFlight()
     {
-        if (r.stage == 0)
+        isMoveFlightPath = true;
+        while (isMoveFlightPath)
         {
-            r.stage = 1;
-            isMoveFlightPath = true;
+            lap[0] = myTransform.position;
+            for (int i = 1; i < FlightPoints.Length; i++) lap[i] = FlightPoints[i];
+            lapDone = false;
+            float duration = Random.Range(5, 8);
+            myTransform.TweenPath(lap, duration, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(lapComplete).SetRecyclable();
+            yield return null;
+            while (!lapDone) yield return null;
         }
-        else if (!lapDone)
-        {
-            return r.NextFrame();
-        }
-        if (!isMoveFlightPath) return false;
-        lap[0] = myTransform.position;
-        for (int i = 1; i < FlightPoints.Length; i++) lap[i] = FlightPoints[i];
-        lapDone = false;
-        float duration = Random.Range(5, 8);
-        myTransform.TweenPath(lap, duration, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(lapComplete).SetRecyclable();
-        return r.NextFrame();
     }
 
     /// <summary>Stops the lap where it is; a routine waiting on it never resumes.</summary>
@@ -208,87 +199,55 @@ public class OverlordBehaviour : FirstGroupBossBehavior
 
     // ---- Phases ----
 
-    // The fight's routines are kept routines made with the boss, each running the steps (and drawing the numbers) of
-    // the loop it stands for in the same frames. The flights: one a fan or ring start and stop left waiting (see
-    // MoveFlight) until the phase ends, so a phase holds several.
-    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(1), stunRuns = BossRoutine.Kept(1), delayRuns = BossRoutine.Kept(3),
-        attack1Runs = BossRoutine.Kept(1), attack2Runs = BossRoutine.Kept(1), attack3Runs = BossRoutine.Kept(1),
-        attack4Runs = BossRoutine.Kept(1), hardRuns = BossRoutine.Kept(1), flightRuns = BossRoutine.Kept(16);
+    private static readonly WaitForSeconds tenth = WaitFor(0.1f), fifth = WaitFor(0.2f), halfSecond = WaitFor(0.5f),
+        fanWindUp = WaitFor(0.55f), ringCharge = WaitFor(0.75f), twoSeconds = WaitFor(2f);
 
-    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, Phase1StepFn);
-
-    private static readonly Func<BossRoutine, bool> Phase1StepFn = static r => ((OverlordBehaviour)r.boss).Phase1Step(r);
-
-    public IEnumerator Phase2Action() => BossRoutine.Take(phaseRuns, this, Phase2StepFn);
-
-    private static readonly Func<BossRoutine, bool> Phase2StepFn = static r => ((OverlordBehaviour)r.boss).LaterPhaseStep(r, 2);
-
-    public IEnumerator Phase3Action() => BossRoutine.Take(phaseRuns, this, Phase3StepFn);
-
-    private static readonly Func<BossRoutine, bool> Phase3StepFn = static r => ((OverlordBehaviour)r.boss).LaterPhaseStep(r, 3);
-
-    // The entry's end (hard: the hidden parts shown after 2 s), the intro, then the first phase's loops.
-    private bool Phase1Step(BossRoutine r)
+    /// <summary>The entry's end (hard: the hidden parts shown after 2 s), the intro, then the first phase's loops.</summary>
+    public IEnumerator Phase1Action()
     {
-        switch (r.stage)
+        baseEnemy?.ExitActionLoop();
+        if (isHard)
         {
-            case 0:
-                baseEnemy?.ExitActionLoop();
-                if (isHard)
-                {
-                    r.stage = 1;
-                    return r.Wait(2f);
-                }
-                r.stage = 2;
-                goto case 2;
-            case 1:
-                ShowInvisiblePart();
-                r.stage = 2;
-                return r.Wait(0.5f);
-            case 2:
-                r.stage = 3;
-                return r.Wait(PlayIntro());
-            default:
-                BeginFight();
-                if (isHard)
-                {
-                    StartCoroutine(Attack1(2f));
-                    StartDelayed(2f, 2, 0f);
-                    StartDelayed(2.5f, 5, 2f);
-                }
-                else
-                {
-                    StartCoroutine(Attack1(4f));
-                    StartDelayed(2f, 2, 0f);
-                }
-                return false;
+            yield return twoSeconds;
+            ShowInvisiblePart();
+            yield return halfSecond;
         }
-    }
-
-    // The stun, the default clips, then the phase's loops: phase 2 the fan, phase 3 the ring (hard: and the lasers).
-    private bool LaterPhaseStep(BossRoutine r, int phase)
-    {
-        if (r.stage == 0)
-        {
-            r.stage = 1;
-            return r.Wait(Stunned(phase - 1, 0));
-        }
-        SetDefaultAnim();
+        yield return PlayIntro();
         BeginFight();
-        if (phase == 2)
+        if (isHard)
         {
-            StartCoroutine(Attack1(isHard ? 4f : 5.5f));
-            StartDelayed(1f, 2, 0f);
-            StartDelayed(2.5f, 3, isHard ? 3f : 5f);
+            StartCoroutine(Attack1(2f));
+            StartDelayed(2f, 2, 0f);
+            StartDelayed(2.5f, 5, 2f);
         }
         else
         {
-            StartCoroutine(Attack1(5f));
-            StartDelayed(1f, 2, 0f);
-            StartDelayed(5.5f, 4, 5f);
-            if (isHard) StartDelayed(2.5f, 5, 1f);
+            StartCoroutine(Attack1(4f));
+            StartDelayed(2f, 2, 0f);
         }
-        return false;
+    }
+
+    /// <summary>The stun, the default clips, then the phase's loops: the fan.</summary>
+    public IEnumerator Phase2Action()
+    {
+        yield return Stunned(1, 0);
+        SetDefaultAnim();
+        BeginFight();
+        StartCoroutine(Attack1(isHard ? 4f : 5.5f));
+        StartDelayed(1f, 2, 0f);
+        StartDelayed(2.5f, 3, isHard ? 3f : 5f);
+    }
+
+    /// <summary>The stun, the default clips, then the phase's loops: the ring (hard: and the lasers).</summary>
+    public IEnumerator Phase3Action()
+    {
+        yield return Stunned(2, 0);
+        SetDefaultAnim();
+        BeginFight();
+        StartCoroutine(Attack1(5f));
+        StartDelayed(1f, 2, 0f);
+        StartDelayed(5.5f, 4, 5f);
+        if (isHard) StartDelayed(2.5f, 5, 1f);
     }
 
     /// <summary>Every phase's fight begins alike: no attack flagged, idle, the flight, the boxes armed.</summary>
@@ -303,27 +262,14 @@ public class OverlordBehaviour : FirstGroupBossBehavior
     /// <summary>The phase-change stun: 2 s still, the fan's lines hidden, the new phase's boxes armed invulnerable.</summary>
     public IEnumerator Stunned(int stunIndex, int stunAnimIndex)
     {
-        var r = BossRoutine.Take(stunRuns, this, StunStepFn);
-        r.number = stunAnimIndex;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> StunStepFn = static r => ((OverlordBehaviour)r.boss).StunStep(r);
-
-    private bool StunStep(BossRoutine r)
-    {
-        if (r.First)
-        {
-            baseEnemy?.Bob(false, true);
-            ArmCurrentPhaseInvulnerable();
-            StopMoveFlight();
-            for (int i = 0; i < lineWarning.Length; i++)
-                if (lineWarning[i] != null) lineWarning[i].entity.SetActive(false);
-            PlayStun(r.number);
-            return r.Wait(2f);
-        }
+        baseEnemy?.Bob(false, true);
+        ArmCurrentPhaseInvulnerable();
+        StopMoveFlight();
+        for (int i = 0; i < lineWarning.Length; i++)
+            if (lineWarning[i] != null) lineWarning[i].entity.SetActive(false);
+        PlayStun(stunAnimIndex);
+        yield return twoSeconds;
         baseEnemy?.Bob(true, true);
-        return false;
     }
 
     public IEnumerator DelayAction(float dTime, Action callback)
@@ -332,29 +278,19 @@ public class OverlordBehaviour : FirstGroupBossBehavior
         callback();
     }
 
-    // A loop started after a delay: number is the loop (2 side guns, 3 fan, 4 ring, 5 hard lasers), left its pause.
-    private void StartDelayed(float delay, int attack, float pause)
-    {
-        var r = BossRoutine.Take(delayRuns, this, DelayedStepFn);
-        r.value = delay;
-        r.number = attack;
-        r.left = pause;
-        StartCoroutine(r);
-    }
+    // A loop started after a delay: 2 the side guns, 3 the fan, 4 the ring, 5 the hard lasers; the pause is the loop's.
+    private void StartDelayed(float delay, int attack, float pause) => StartCoroutine(Delayed(delay, attack, pause));
 
-    private static readonly Func<BossRoutine, bool> DelayedStepFn = static r => ((OverlordBehaviour)r.boss).DelayedStep(r);
-
-    private bool DelayedStep(BossRoutine r)
+    private IEnumerator Delayed(float delay, int attack, float pause)
     {
-        if (r.First) return r.Wait(r.value);
-        switch (r.number)
+        yield return WaitFor(delay);
+        switch (attack)
         {
             case 2: StartCoroutine(Attack2(attack2CoolDowns, 3, 6f)); break;
-            case 3: StartCoroutine(Attack3(r.left)); break;
-            case 4: StartCoroutine(Attack4(r.left)); break;
-            default: StartCoroutine(Attack4HardMode(r.left)); break;
+            case 3: StartCoroutine(Attack3(pause)); break;
+            case 4: StartCoroutine(Attack4(pause)); break;
+            default: StartCoroutine(Attack4HardMode(pause)); break;
         }
-        return false;
     }
 
     // ---- Attacks ----
@@ -366,101 +302,65 @@ public class OverlordBehaviour : FirstGroupBossBehavior
     /// <summary>The head gun, every cool-down.</summary>
     public IEnumerator Attack1(float coolDown)
     {
-        var r = BossRoutine.Take(attack1Runs, this, Attack1StepFn);
-        r.value = coolDown;
-        return r;
+        if (attackGunMiddle != null) attackGunMiddle.bulletCount = (int)attack1BulletAmount;
+        var rest = WaitFor(coolDown);
+        while (true)
+        {
+            if (effectAttack1 != null) effectAttack1.Play();
+            if (attackGunMiddle != null) attackGunMiddle.Shot();
+            yield return rest;
+        }
     }
 
-    private static readonly Func<BossRoutine, bool> Attack1StepFn = static r => ((OverlordBehaviour)r.boss).Attack1Step(r);
-
-    private bool Attack1Step(BossRoutine r)
-    {
-        if (r.First && attackGunMiddle != null) attackGunMiddle.bulletCount = (int)attack1BulletAmount;
-        if (effectAttack1 != null) effectAttack1.Play();
-        if (attackGunMiddle != null) attackGunMiddle.Shot();
-        return r.Wait(r.value);
-    }
-
-    /// <summary>The side guns' volleys, a fifth of a second apart, then a drawn rest.</summary>
+    /// <summary>The side guns' volleys, a fifth of a second apart, then a drawn rest; each round waits for its turn.</summary>
     public IEnumerator Attack2(float coolDown, int bulletCount, float bulletSpeed)
     {
-        var r = BossRoutine.Take(attack2Runs, this, Attack2StepFn);
-        r.value = coolDown;
-        r.number = bulletCount;
-        r.left = bulletSpeed;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> Attack2StepFn = static r => ((OverlordBehaviour)r.boss).Attack2Step(r);
-
-    // stage 0: waiting for its turn; 1: the volleys (counter: volleys fired).
-    private bool Attack2Step(BossRoutine r)
-    {
-        if (r.stage == 0)
+        while (true)
         {
-            if (OtherAttackRunning(2)) return r.Wait(0.2f);
+            while (OtherAttackRunning(2)) yield return fifth;
             attack2IsActive = true;
             baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, true, false, false);
-            SetSpeed(attackGunLeft1, r.left);
-            SetSpeed(attackGunLeft2, r.left);
-            SetSpeed(attackGunRight1, r.left);
-            SetSpeed(attackGunRight2, r.left);
+            SetSpeed(attackGunLeft1, bulletSpeed);
+            SetSpeed(attackGunLeft2, bulletSpeed);
+            SetSpeed(attackGunRight1, bulletSpeed);
+            SetSpeed(attackGunRight2, bulletSpeed);
             InGameSound.Instance.BossBalosAttack2();
-            r.stage = 1;
-            r.counter = 0;
+            for (int i = 0; i < bulletCount; i++)
+            {
+                PlayAll(effectAttack2);
+                attackGunLeft1?.Shot();
+                attackGunLeft2?.Shot();
+                attackGunRight1?.Shot();
+                attackGunRight2?.Shot();
+                if (i < bulletCount - 1) yield return fifth;
+                else baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+            }
+            attack2IsActive = false;
+            yield return attack2Rest.For(coolDown + Random.Range(0f, 2f));
         }
-        if (r.counter < r.number)
-        {
-            int i = r.counter++;
-            PlayAll(effectAttack2);
-            attackGunLeft1?.Shot();
-            attackGunLeft2?.Shot();
-            attackGunRight1?.Shot();
-            attackGunRight2?.Shot();
-            if (i < r.number - 1) return r.Wait(0.2f);
-            baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        }
-        attack2IsActive = false;
-        r.stage = 0;
-        return r.Wait(attack2Rest.For(r.value + Random.Range(0f, 2f)));
     }
 
     /// <summary>The fan: one bullet from each warning-line point toward its aim point, then the flight goes on.</summary>
     public IEnumerator Attack3(float coolDown)
     {
-        var r = BossRoutine.Take(attack3Runs, this, Attack3StepFn);
-        r.value = coolDown;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> Attack3StepFn = static r => ((OverlordBehaviour)r.boss).Attack3Step(r);
-
-    private bool Attack3Step(BossRoutine r)
-    {
-        switch (r.stage)
+        while (true)
         {
-            case 0:
-                if (OtherAttackRunning(3)) return r.Wait(0.2f);
-                attack3IsActive = true;
-                StopMoveFlight();
-                SetAttack3Anim();
-                baseEnemy?.PlayAnimationState(AnimatorState.Attack, 2, false, false, false);
-                PlayAll(effectAttack3);
-                r.stage = 1;
-                return r.Wait(0.55f);
-            case 1:
-                baseEnemy?.PlayAnimationState(AnimatorState.Attack, 4, false, false, false);
-                InGameSound.Instance.BossBalosAttack3();
-                FireFan();
-                r.stage = 2;
-                return r.Wait(0.5f);
-            default:
-                SetDefaultAnim();
-                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-                StartMoveFlight();
-                attack3IsActive = false;
-                r.stage = 0;
-                return r.Wait(attack3Rest.For(r.value + Random.Range(0f, 3f)));
+            while (OtherAttackRunning(3)) yield return fifth;
+            attack3IsActive = true;
+            StopMoveFlight();
+            SetAttack3Anim();
+            baseEnemy?.PlayAnimationState(AnimatorState.Attack, 2, false, false, false);
+            PlayAll(effectAttack3);
+            yield return fanWindUp;
+            baseEnemy?.PlayAnimationState(AnimatorState.Attack, 4, false, false, false);
+            InGameSound.Instance.BossBalosAttack3();
+            FireFan();
+            yield return halfSecond;
+            SetDefaultAnim();
+            baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+            StartMoveFlight();
+            attack3IsActive = false;
+            yield return attack3Rest.For(coolDown + Random.Range(0f, 3f));
         }
     }
 
@@ -488,34 +388,19 @@ public class OverlordBehaviour : FirstGroupBossBehavior
     /// <summary>The head ring: one bullet per spawn point under the head, evenly round, the first straight up, clockwise.</summary>
     public IEnumerator Attack4(float coolDown)
     {
-        var r = BossRoutine.Take(attack4Runs, this, Attack4StepFn);
-        r.value = coolDown;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> Attack4StepFn = static r => ((OverlordBehaviour)r.boss).Attack4Step(r);
-
-    private bool Attack4Step(BossRoutine r)
-    {
-        switch (r.stage)
+        while (true)
         {
-            case 0:
-                if (OtherAttackRunning(4)) return r.Wait(0.2f);
-                attack4IsActive = true;
-                StopMoveFlight();
-                if (effectAttack4 != null) effectAttack4.Play();
-                r.stage = 1;
-                return r.Wait(0.1f);
-            case 1:
-                r.stage = 2;
-                return r.Wait(0.75f);
-            default:
-                InGameSound.Instance.BossBalosAttack4();
-                FireRing();
-                StartMoveFlight();
-                attack4IsActive = false;
-                r.stage = 0;
-                return r.Wait(attack4Rest.For(r.value + Random.Range(0f, 3f)));
+            while (OtherAttackRunning(4)) yield return fifth;
+            attack4IsActive = true;
+            StopMoveFlight();
+            if (effectAttack4 != null) effectAttack4.Play();
+            yield return tenth;
+            yield return ringCharge;
+            InGameSound.Instance.BossBalosAttack4();
+            FireRing();
+            StartMoveFlight();
+            attack4IsActive = false;
+            yield return attack4Rest.For(coolDown + Random.Range(0f, 3f));
         }
     }
 
@@ -540,53 +425,37 @@ public class OverlordBehaviour : FirstGroupBossBehavior
     /// <summary>Both lasers close on where the ship was while a toxic ring marks it and goes off there.</summary>
     public IEnumerator Attack4HardMode(float coolDown)
     {
-        var r = BossRoutine.Take(hardRuns, this, HardStepFn);
-        r.value = coolDown;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> HardStepFn = static r => ((OverlordBehaviour)r.boss).HardStep(r);
-
-    // stage 0: waiting for its turn, then the shot; 1: the lasers follow the mark for 0.75 s (left: time gone); 2: the rest.
-    private bool HardStep(BossRoutine r)
-    {
-        switch (r.stage)
+        var rest = WaitFor(coolDown);
+        while (true)
         {
-            case 0:
-                if (OtherAttackRunning(5)) return r.Wait(0.1f);
-                isAttack4HardMode = true;
-                r.point = ShipPosition;
-                AimLasers(r.point);
-                FireLaser(laserLeft);
-                FireLaser(laserRight);
-                var ring = Pooling.Instance.SpawnObject(BalosRingName, "Bullets/");
-                var zone = ring != null ? ring.GetComponent<ToxicZone>() : null;
-                if (zone != null)
-                {
-                    zone.Transform.position = r.point;
-                    zone.StartFloating(new Vector2(0f, -1f), 0f, true, 0.5f, 0.5f);
-                }
-                InGameSound.Instance.MiniBossTargetBomb();
-                r.left = 0f;
-                r.stage = 1;
-                break;
-            case 1:
-                r.left += Time.deltaTime;
-                break;
-            default:
-                isAttack4HardMode = false;
-                r.stage = 0;
-                return r.Wait(r.value);
+            while (OtherAttackRunning(5)) yield return tenth;
+            isAttack4HardMode = true;
+            Vector3 mark = ShipPosition;
+            AimLasers(mark);
+            FireLaser(laserLeft);
+            FireLaser(laserRight);
+            var ring = Pooling.Instance.SpawnObject(BalosRingName, "Bullets/");
+            var zone = ring != null ? ring.GetComponent<ToxicZone>() : null;
+            if (zone != null)
+            {
+                zone.Transform.position = mark;
+                zone.StartFloating(new Vector2(0f, -1f), 0f, true, 0.5f, 0.5f);
+            }
+            InGameSound.Instance.MiniBossTargetBomb();
+            // The lasers follow the mark for 0.75 s.
+            float followed = 0f;
+            while (followed < 0.75f)
+            {
+                AimLasers(mark);
+                yield return null;
+                followed += Time.deltaTime;
+            }
+            CancelAndHide(laserLeft);
+            CancelAndHide(laserRight);
+            yield return fifth;
+            isAttack4HardMode = false;
+            yield return rest;
         }
-        if (r.left < 0.75f)
-        {
-            AimLasers(r.point);
-            return r.NextFrame();
-        }
-        CancelAndHide(laserLeft);
-        CancelAndHide(laserRight);
-        r.stage = 2;
-        return r.Wait(0.2f);
     }
 
     private void AimLasers(Vector3 target)

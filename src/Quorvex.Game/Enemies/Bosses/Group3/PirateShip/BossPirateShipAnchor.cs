@@ -77,59 +77,34 @@ public class BossPirateShipAnchor : AGameComponent
     public bool Bounce(Vector2 position) => position.x < -xEdge || position.x > xEdge || position.y < -yEdge || position.y > yEdge;
 
     /// <summary>The line grows under the anchor for 0.85 s; 0.15 s later it drops, off its hook.</summary>
-    public IEnumerator ShowWarning() => BossRoutine.Take(dropRuns, this, DropStepFn);
-
-    private static readonly Func<BossRoutine, bool> DropStepFn = static r => ((BossPirateShipAnchor)r.boss).DropStep(r);
-
-    // The drop, the haul back and the growing line before each are kept routines made with the anchor.
-    private readonly List<BossRoutine> dropRuns = BossRoutine.Kept(1), haulRuns = BossRoutine.Kept(1), lineRuns = BossRoutine.Kept(2);
-
-    private bool DropStep(BossRoutine r)
+    public IEnumerator ShowWarning()
     {
-        switch (r.stage++)
-        {
-            case 0:
-                dirWarningLine = -transform.up;
-                showWarning = true;
-                PlaceLine();
-                return r.Wait(GrowLine(0.85f));
-            case 1:
-                return r.Wait(settle);
-            case 2:
-                InGameSound.Instance.BossBulletMedium();
-                moveDown = true;
-                transform.SetParent(null, true);
-                return false;
-            default:
-                return false;
-        }
+        dirWarningLine = -transform.up;
+        showWarning = true;
+        PlaceLine();
+        yield return GrowLine(0.85f);
+        yield return settle;
+        InGameSound.Instance.BossBulletMedium();
+        moveDown = true;
+        transform.SetParent(null, true);
     }
 
+    // The warning line widens from nothing to its full width over that time.
     private IEnumerator GrowLine(float time)
     {
-        var r = BossRoutine.Take(lineRuns, this, LineStepFn);
-        r.value = time;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> LineStepFn = static r => ((BossPirateShipAnchor)r.boss).LineStep(r);
-
-    // value: the growth's time; left: the time grown.
-    private bool LineStep(BossRoutine r)
-    {
-        if (r.stage == 0)
+        if (warningLine == null) yield break;
+        warningLine.enabled = true;
+        warningLine.widthMultiplier = 0f;
+        float grown = 0f;
+        do
         {
-            if (warningLine == null) return false;
-            r.stage = 1;
-            warningLine.enabled = true;
-            warningLine.widthMultiplier = 0f;
+            float width = sizeWarningLine * grown / time;
+            grown += Time.deltaTime;
+            if (grown >= time) width = sizeWarningLine;
+            warningLine.widthMultiplier = width;
+            yield return tick;
         }
-        else if (r.left >= r.value) return false;
-        float width = sizeWarningLine * r.left / r.value;
-        r.left += Time.deltaTime;
-        if (r.left >= r.value) width = sizeWarningLine;
-        warningLine.widthMultiplier = width;
-        return r.Wait(tick);
+        while (grown < time);
     }
 
     protected override void Update()
@@ -159,32 +134,17 @@ public class BossPirateShipAnchor : AGameComponent
     }
 
     /// <summary>The return line runs straight up to the hook's height; 0.5 s later the haul starts.</summary>
-    public IEnumerator StartBackToShip() => BossRoutine.Take(haulRuns, this, HaulStepFn);
-
-    private static readonly Func<BossRoutine, bool> HaulStepFn = static r => ((BossPirateShipAnchor)r.boss).HaulStep(r);
-
-    private bool HaulStep(BossRoutine r)
+    public IEnumerator StartBackToShip()
     {
-        switch (r.stage++)
-        {
-            case 0:
-            {
-                showWarningBack = true;
-                dirWarningLine = transform.up;
-                Vector3 p = transform.position;
-                posEndWarning = new Vector2(p.x, targetParent != null ? targetParent.position.y : p.y);
-                showWarning = true;
-                PlaceLine();
-                return r.Wait(GrowLine(0.35f));
-            }
-            case 1:
-                return r.Wait(settle);
-            case 2:
-                canMoveToPirateShip = true;
-                return false;
-            default:
-                return false;
-        }
+        showWarningBack = true;
+        dirWarningLine = transform.up;
+        Vector3 p = transform.position;
+        posEndWarning = new Vector2(p.x, targetParent != null ? targetParent.position.y : p.y);
+        showWarning = true;
+        PlaceLine();
+        yield return GrowLine(0.35f);
+        yield return settle;
+        canMoveToPirateShip = true;
     }
 
     protected override void FixedUpdate()

@@ -7,10 +7,10 @@ namespace Quorvex;
 // step starts.
 public partial class BossPirateShipBehavior
 {
-    private static readonly WaitForSeconds w001 = new(0.01f);
-    private static readonly WaitForSeconds w005 = new(0.05f);
-    private static readonly WaitForSeconds w025 = new(0.25f);
-    private static readonly WaitForSeconds w035 = new(0.35f);
+    private static readonly WaitForSeconds w001 = WaitFor(0.01f);
+    private static readonly WaitForSeconds w005 = WaitFor(0.05f);
+    private static readonly WaitForSeconds w025 = WaitFor(0.25f);
+    private static readonly WaitForSeconds w035 = WaitFor(0.35f);
 
     private Transform ShipTarget => playerShip != null ? playerShip : GameController.Instance?.ShipTransform;
 
@@ -32,136 +32,101 @@ public partial class BossPirateShipBehavior
     private static T At<T>(T[] list, int i) where T : class => list != null && i >= 0 && i < list.Length ? list[i] : null;
 
     /// <summary>Four booms from the two cannon mouths in turn, 0.35 s apart, at the ship.</summary>
-    public IEnumerator Attack1() => BossRoutine.Take(salvoRuns, this, SalvoStepFn);
-
-    private static readonly Func<BossRoutine, bool> SalvoStepFn = static r => ((BossPirateShipBehavior)r.boss).SalvoStep(r);
-
-    // The salvos and the broadsides are kept routines made with the boss. flag: the side the next boom leaves from;
-    // counter: the booms fired (salvo).
-    private readonly List<BossRoutine> salvoRuns = BossRoutine.Kept(2), broadsideLoopRuns = BossRoutine.Kept(2);
-
-    private bool SalvoStep(BossRoutine r)
+    public IEnumerator Attack1()
     {
-        if (r.stage == 0)
+        bool left = Random.value < 0.5f;
+        for (int i = 0; i < 4; i++)
         {
-            r.stage = 1;
-            r.flag = Random.value < 0.5f;
+            InGameSound.Instance.BossBulletMedium();
+            int k = left ? 0 : 1;
+            LaunchBoom(namePirateShipBoom, At(shootPos, k), At(fxShootPos, k), indexTypeBulletCannon, 8f, 60f, ShipTarget);
+            left = !left;
+            yield return w035;
         }
-        if (r.counter >= 4) return false;
-        r.counter++;
-        InGameSound.Instance.BossBulletMedium();
-        int k = r.flag ? 0 : 1;
-        LaunchBoom(namePirateShipBoom, At(shootPos, k), At(fxShootPos, k), indexTypeBulletCannon, 8f, 60f, ShipTarget);
-        r.flag = !r.flag;
-        return r.Wait(w035);
     }
-
-    /// <summary>The dive: salvos while the anchor is out, a shaking warning, a plunge through the screen, a broadside pass across it and the return from the top.</summary>
-    public IEnumerator AttackDive() => BossRoutine.Take(diveRuns, this, DiveStepFn);
-
-    private static readonly Func<BossRoutine, bool> DiveStepFn = static r => ((BossPirateShipBehavior)r.boss).DiveStep(r);
-
-    // The dive is a kept routine made with the boss. point: where the shaking began; value: the warning's time so
-    // far; left: the plunge's speed.
-    private readonly List<BossRoutine> diveRuns = BossRoutine.Kept(1);
 
     private const float DiveWarning = 1.45f;
 
-    private bool DiveStep(BossRoutine r)
+    /// <summary>The dive: salvos while the anchor is out, a shaking warning, a plunge through the screen, a broadside pass across it and the return from the top.</summary>
+    public IEnumerator AttackDive()
     {
-        switch (r.stage)
-        {
-            case 0:
-                myTransform.KillTweens();
-                checkAttackAnchor = false;
-                canAttackFlagShot = false;
-                r.stage = 1;
-                goto case 1;
-            case 1:
-                if (AnchorOut) return r.Wait(Attack1());
-                r.stage = 2;
-                goto case 2;
-            case 2:
-                if (AnchorOut || (flagShot != null && flagShot.isShooting)) return r.NextFrame();
-                if (fxShadow != null) fxShadow.SetActive(true);
-                if (canShowRocket)
-                {
-                    SetSpeedDrone(15f);
-                    DroneBackToShip();
-                }
-                PlaceWarningLine();
-                if (warningLine != null)
-                {
-                    warningLine.enabled = true;
-                    warningLine.widthMultiplier = 0f;
-                }
-                showWarning = true;
-                r.point = myTransform.position;
-                r.value = 0f;
-                r.stage = 3;
-                return ShakeStep(r);
-            case 3:
-                if (r.value < DiveWarning) return ShakeStep(r);
-                r.stage = 4;
-                return r.Wait(w005);
-            case 4:
-                myTransform.position = r.point;
-                r.left = 10f;
-                r.stage = 5;
-                goto case 5;
-            case 5:
-                r.left = Math.Min(25f, r.left + 45f * Time.deltaTime);
-                myTransform.position += new Vector3(0f, -r.left * Time.deltaTime, 0f);
-                if (myTransform.position.y > -(maxY + 5f)) return r.NextFrame();
-                r.stage = 6;
-                return r.Wait(BroadsideAcross());
-            case 6:
-            {
-                canAttackWithGunBeside = false;
-                if (fxShadow != null) fxShadow.SetActive(false);
-                Vector3 home = initPosBossSpawn;
-                myTransform.position = new Vector3(home.x, maxY + 2f, home.z);
-                myTransform.localRotation = Quaternion.identity;
-                r.stage = 7;
-                return r.Wait(w001);
-            }
-            case 7:
-            {
-                if (fxShadow != null) fxShadow.SetActive(true);
-                Vector3 home = initPosBossSpawn;
-                float back = 0.5f * Vector2.Distance(new Vector3(home.x, maxY + 2f, home.z), home);
-                myTransform.TweenPosition(home, back).SetEase(Ease.InQuad).SetRecyclable();
-                r.stage = 8;
-                if (isEvent) return r.Wait(WaitSeconds(back));
-                canAttackWithGunBeside = true;
-                StartCoroutine(AttackGunBesideShoot());
-                r.flag = true;
-                return r.Wait(WaitSeconds(back + 0.5f));
-            }
-            default:
-                if (r.flag) canAttackWithGunBeside = false;
-                if (canShootAnchor) checkAttackAnchor = true;
-                canAttackFlagShot = true;
-                if (canShowRocket)
-                {
-                    SetSpeedDrone(2f);
-                    DroneMoveToPosition();
-                }
-                if (fxShadow != null) fxShadow.SetActive(false);
-                MoveAround(null);
-                return false;
-        }
-    }
+        myTransform.KillTweens();
+        checkAttackAnchor = false;
+        canAttackFlagShot = false;
+        while (AnchorOut) yield return Attack1();
+        while (AnchorOut || (flagShot != null && flagShot.isShooting)) yield return null;
 
-    // One frame of the warning: the boss shakes about where it began and the warning line widens over 1.45 s.
-    private bool ShakeStep(BossRoutine r)
-    {
-        myTransform.position = r.point + Random.insideUnitSphere * 0.05f;
-        float width = sizeWarningLine * r.value / DiveWarning;
-        r.value += Time.deltaTime;
-        if (r.value >= DiveWarning) width = sizeWarningLine;
-        if (warningLine != null) warningLine.widthMultiplier = width;
-        return r.Wait(w001);
+        if (fxShadow != null) fxShadow.SetActive(true);
+        if (canShowRocket)
+        {
+            SetSpeedDrone(15f);
+            DroneBackToShip();
+        }
+        PlaceWarningLine();
+        if (warningLine != null)
+        {
+            warningLine.enabled = true;
+            warningLine.widthMultiplier = 0f;
+        }
+        showWarning = true;
+
+        // The warning: the boss shakes about where it began and the warning line widens over 1.45 s.
+        Vector3 start = myTransform.position;
+        float shaken = 0f;
+        do
+        {
+            myTransform.position = start + Random.insideUnitSphere * 0.05f;
+            float width = sizeWarningLine * shaken / DiveWarning;
+            shaken += Time.deltaTime;
+            if (shaken >= DiveWarning) width = sizeWarningLine;
+            if (warningLine != null) warningLine.widthMultiplier = width;
+            yield return w001;
+        }
+        while (shaken < DiveWarning);
+        yield return w005;
+
+        // The plunge, speeding up to 25 units a second until it is out of the bottom.
+        myTransform.position = start;
+        float speed = 10f;
+        while (true)
+        {
+            speed = Math.Min(25f, speed + 45f * Time.deltaTime);
+            myTransform.position += new Vector3(0f, -speed * Time.deltaTime, 0f);
+            if (myTransform.position.y <= -(maxY + 5f)) break;
+            yield return null;
+        }
+        yield return BroadsideAcross();
+
+        // Back in from the top.
+        canAttackWithGunBeside = false;
+        if (fxShadow != null) fxShadow.SetActive(false);
+        Vector3 home = initPosBossSpawn;
+        myTransform.position = new Vector3(home.x, maxY + 2f, home.z);
+        myTransform.localRotation = Quaternion.identity;
+        yield return w001;
+
+        if (fxShadow != null) fxShadow.SetActive(true);
+        float back = 0.5f * Vector2.Distance(new Vector3(home.x, maxY + 2f, home.z), home);
+        myTransform.TweenPosition(home, back).SetEase(Ease.InQuad).SetRecyclable();
+        bool broadside = !isEvent;
+        if (broadside)
+        {
+            canAttackWithGunBeside = true;
+            StartCoroutine(AttackGunBesideShoot());
+            yield return WaitSeconds(back + 0.5f);
+            canAttackWithGunBeside = false;
+        }
+        else yield return WaitSeconds(back);
+
+        if (canShootAnchor) checkAttackAnchor = true;
+        canAttackFlagShot = true;
+        if (canShowRocket)
+        {
+            SetSpeedDrone(2f);
+            DroneMoveToPosition();
+        }
+        if (fxShadow != null) fxShadow.SetActive(false);
+        MoveAround(null);
     }
 
     // Out of the bottom: the warning ends, and the boss comes in from a random side to cross the screen with its
@@ -197,66 +162,56 @@ public partial class BossPirateShipBehavior
     }
 
     /// <summary>The full broadside: each pair of side guns and a main cannon, 0.25 s a pair while the boss is on screen.</summary>
-    public IEnumerator AttackGunBesideShoot() => BossRoutine.Take(broadsideLoopRuns, this, BroadsideLoopStepFn);
+    public IEnumerator AttackGunBesideShoot() => Broadside(false);
 
-    private static readonly Func<BossRoutine, bool> BroadsideLoopStepFn = static r => ((BossPirateShipBehavior)r.boss).BroadsideLoopStep(r);
+    /// <summary>The event's level-5 broadside, by phase: the main cannon only, one side gun and the main cannon, or the full broadside.</summary>
+    public IEnumerator AttackGunBesideShoot2() => Broadside(true);
 
-    private bool BroadsideLoopStep(BossRoutine r)
+    // Passes one after another, a frame apart, while the broadside is on. A pass runs here rather than nested: the
+    // boss spends whole seconds off screen, where a pass fires nothing and would start again every frame.
+    private IEnumerator Broadside(bool byPhase)
     {
-        switch (r.stage)
+        bool toLeft = Random.value < 0.5f;
+        do
         {
-            case 0:
-                r.flag = Random.value < 0.5f;
-                r.stage = 1;
-                return r.Wait(BroadsidePass(r.flag));
-            case 1:
-                r.flag = broadsideToLeft;
-                r.stage = 2;
-                return r.NextFrame();
-            default:
-                if (!canAttackWithGunBeside) return false;
-                r.stage = 1;
-                return r.Wait(BroadsidePass(r.flag));
+            int form = byPhase ? shootAttackCannonPhase : 0;
+            if (form == 2)
+            {
+                if (BossInScreen)
+                {
+                    InGameSound.Instance.BossBulletMedium();
+                    LaunchBoom(namePirateShipBoom, At(toLeft ? shootBesideRightPos : shootBesideLeftPos, 1), null, indexTypeBulletCannon, 8f, 20f, ShipTarget);
+                    toLeft = MainBoom(toLeft, false);
+                    yield return w025;
+                }
+            }
+            else if (form == 1)
+            {
+                if (BossInScreen)
+                {
+                    InGameSound.Instance.BossBulletMedium();
+                    toLeft = MainBoom(toLeft, false);
+                    yield return w025;
+                }
+            }
+            else
+            {
+                // Each pair of side guns in turn, a quarter second apart, only while the boss is on screen.
+                var ship = ShipTarget;
+                for (int i = 0; i < shootBesideLeftPos.Length; i++)
+                {
+                    if (!BossInScreen) continue;
+                    InGameSound.Instance.BossBulletMedium();
+                    bool odd = i % 2 == 1;
+                    LaunchBoom(namePirateShipBoom, At(shootBesideLeftPos, i), At(fxShootBesideLeft, i), indexTypeBulletCannon, 8f, 20f, odd ? ship : posShootCannon2);
+                    LaunchBoom(namePirateShipBoom, At(shootBesideRightPos, i), At(fxShootBesideRight, i), indexTypeBulletCannon, 8f, 20f, odd ? posShootCannon2 : ship);
+                    toLeft = MainBoom(toLeft, true);
+                    yield return w025;
+                }
+            }
+            yield return null;
         }
-    }
-
-    private bool broadsideToLeft;
-
-    // A pass of the side guns, a kept routine of the boss (yielded once a frame while the boss is off screen, so it
-    // must make nothing): each pair of side guns in turn, a quarter second apart, only while the boss is on screen.
-    private IEnumerator BroadsidePass(bool toLeft)
-    {
-        var r = BossRoutine.Take(broadsideRuns, this, BroadsideStepFn);
-        r.flag = toLeft;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> BroadsideStepFn = static r => ((BossPirateShipBehavior)r.boss).BroadsideStep(r);
-
-    private readonly List<BossRoutine> broadsideRuns = BossRoutine.Kept(1);
-    private Transform broadsideShip;
-
-    private bool BroadsideStep(BossRoutine r)
-    {
-        if (r.stage == 0)
-        {
-            r.stage = 1;
-            broadsideShip = ShipTarget;
-        }
-        int n = shootBesideLeftPos.Length;
-        while (r.counter < n)
-        {
-            int i = r.counter++;
-            if (!BossInScreen) continue;
-            InGameSound.Instance.BossBulletMedium();
-            bool odd = i % 2 == 1;
-            LaunchBoom(namePirateShipBoom, At(shootBesideLeftPos, i), At(fxShootBesideLeft, i), indexTypeBulletCannon, 8f, 20f, odd ? broadsideShip : posShootCannon2);
-            LaunchBoom(namePirateShipBoom, At(shootBesideRightPos, i), At(fxShootBesideRight, i), indexTypeBulletCannon, 8f, 20f, odd ? posShootCannon2 : broadsideShip);
-            r.flag = MainBoom(r.flag, true);
-            return r.Wait(w025);
-        }
-        broadsideToLeft = r.flag;
-        return false;
+        while (canAttackWithGunBeside);
     }
 
     /// <summary>A boom from a main cannon mouth at the cannon aim point; returns the flipped side.</summary>
@@ -267,82 +222,25 @@ public partial class BossPirateShipBehavior
         return !toLeft;
     }
 
-    /// <summary>The event's level-5 broadside, by phase: the main cannon only, one side gun and the main cannon, or the full broadside.</summary>
-    public IEnumerator AttackGunBesideShoot2()
-    {
-        bool toLeft = Random.value < 0.5f;
-        do
-        {
-            switch (shootAttackCannonPhase)
-            {
-                case 2:
-                    if (BossInScreen)
-                    {
-                        InGameSound.Instance.BossBulletMedium();
-                        LaunchBoom(namePirateShipBoom, At(toLeft ? shootBesideRightPos : shootBesideLeftPos, 1), null, indexTypeBulletCannon, 8f, 20f, ShipTarget);
-                        toLeft = MainBoom(toLeft, false);
-                        yield return w025;
-                    }
-                    break;
-                case 1:
-                    if (BossInScreen)
-                    {
-                        InGameSound.Instance.BossBulletMedium();
-                        toLeft = MainBoom(toLeft, false);
-                        yield return w025;
-                    }
-                    break;
-                default:
-                    yield return BroadsidePass(toLeft);
-                    toLeft = broadsideToLeft;
-                    break;
-            }
-            yield return null;
-        }
-        while (canAttackWithGunBeside);
-    }
-
     /// <summary>The drones' barrage: home, then fourteen rockets alternating between the drones.</summary>
-    public IEnumerator Attack6() => BossRoutine.Take(rocketRuns, this, RocketsStepFn);
-
-    private static readonly Func<BossRoutine, bool> RocketsStepFn = static r => ((BossPirateShipBehavior)r.boss).RocketsStep(r);
-
-    // The drones' barrage is a kept routine made with the boss. counter: the rockets fired.
-    private readonly List<BossRoutine> rocketRuns = BossRoutine.Kept(1);
-
-    private bool RocketsStep(BossRoutine r)
+    public IEnumerator Attack6()
     {
-        switch (r.stage)
+        checkAttackAnchor = false;
+        while (AnchorOut) yield return null;
+        myTransform.KillTweens();
+        float home = 0.5f * Vector2.Distance(myTransform.position, initPosBossSpawn);
+        myTransform.TweenPosition(initPosBossSpawn, home).SetRecyclable();
+        canShootRocket = true;
+        yield return WaitSeconds(home);
+        checkAttackAnchor = true;
+        for (int i = 0; i < 14; i++)
         {
-            case 0:
-                checkAttackAnchor = false;
-                r.stage = 1;
-                goto case 1;
-            case 1:
-            {
-                if (AnchorOut) return r.NextFrame();
-                myTransform.KillTweens();
-                float home = 0.5f * Vector2.Distance(myTransform.position, initPosBossSpawn);
-                myTransform.TweenPosition(initPosBossSpawn, home).SetRecyclable();
-                canShootRocket = true;
-                r.stage = 2;
-                return r.Wait(WaitSeconds(home));
-            }
-            case 2:
-                if (r.counter == 0) checkAttackAnchor = true;
-                if (r.counter < 14)
-                {
-                    AttackRocket(r.counter++ % 2);
-                    return r.Wait(isEvent && levelHardScale == 0 ? oneSecond : half);
-                }
-                r.stage = 3;
-                goto default;
-            default:
-                if (AnchorOut) return r.NextFrame();
-                canShootRocket = false;
-                MoveAround(null);
-                return false;
+            AttackRocket(i % 2);
+            yield return isEvent && levelHardScale == 0 ? oneSecond : half;
         }
+        while (AnchorOut) yield return null;
+        canShootRocket = false;
+        MoveAround(null);
     }
 
     public void AttackRocket(int posIndex)

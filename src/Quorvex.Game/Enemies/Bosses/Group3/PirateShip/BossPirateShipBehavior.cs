@@ -60,11 +60,11 @@ public partial class BossPirateShipBehavior : FirstGroupBossBehavior
     public readonly List<Vector3> listPosSpawnAttack3 = new();
     public float sizeWarningLine = 3.3f;
 
-    private static readonly WaitForSeconds half = new(0.5f);
-    private static readonly WaitForSeconds oneSecond = new(1f);
-    private static readonly WaitForSeconds oneAndHalf = new(1.5f);
-    private static readonly WaitForSeconds twoSeconds = new(2f);
-    private static readonly WaitForSeconds flagPause = new(0.75f);
+    private static readonly WaitForSeconds half = WaitFor(0.5f);
+    private static readonly WaitForSeconds oneSecond = WaitFor(1f);
+    private static readonly WaitForSeconds oneAndHalf = WaitFor(1.5f);
+    private static readonly WaitForSeconds twoSeconds = WaitFor(2f);
+    private static readonly WaitForSeconds flagPause = WaitFor(0.75f);
     private Func<IEnumerator>[] phaseSet;
     private Vector3[] flightPath;
     private Action loopFlight;
@@ -131,101 +131,64 @@ public partial class BossPirateShipBehavior : FirstGroupBossBehavior
 
     // ---- Phases ----
 
-    // The openings, the stun and the rounds as step lists played on the boss's kept routines (the same steps as the
-    // routines they were, in the same frames).
-    private static readonly BossSteps<BossPirateShipBehavior> Opening1 = new BossSteps<BossPirateShipBehavior>()
-        .Do(static b => b.baseEnemy?.ExitActionLoop())
-        .Wait(half)
-        .Run(static b => b.PlayIntro())
-        .Do(static b =>
-        {
-            b.initPosBossSpawn = b.myTransform.position;
-            b.StartPhase();
-            b.MoveAround(null);
-            b.CaculateAttack3();
-            var gc = GameController.Instance;
-            b.playerShip = gc != null ? gc.ShipTransform : null;
-            b.pirateAnchor?.Init(b.posShotAnchor, b);
-            b.StartCoroutine(b.StepAttack1());
-        });
-
-    private static readonly BossSteps<BossPirateShipBehavior> Opening2 = LaterOpening(2), Opening3 = LaterOpening(3);
-
-    private static BossSteps<BossPirateShipBehavior> LaterOpening(int phase)
+    public IEnumerator Phase1Action()
     {
-        var steps = new BossSteps<BossPirateShipBehavior>();
-        if (phase == 2) steps.Run(static b => b.Stunned(0));
-        else steps.Run(static b => b.Stunned(1));
-        steps.Run(static b => b.GoHome(1f / 10f)).Do(static b =>
-        {
-            b.StartPhase();
-            b.MoveAround(null);
-        });
-        if (phase == 2) return steps.Do(static b => b.StartCoroutine(b.StepAttack2()));
-        return steps.Do(static b => b.StartCoroutine(b.StepAttack3()));
+        baseEnemy?.ExitActionLoop();
+        yield return half;
+        yield return PlayIntro();
+        initPosBossSpawn = myTransform.position;
+        StartPhase();
+        MoveAround(null);
+        CaculateAttack3();
+        var gc = GameController.Instance;
+        playerShip = gc != null ? gc.ShipTransform : null;
+        pirateAnchor?.Init(posShotAnchor, this);
+        StartCoroutine(StepAttack1());
     }
 
-    public IEnumerator Phase1Action() => Play(Opening1);
+    public IEnumerator Phase2Action()
+    {
+        yield return Stunned(0);
+        yield return GoHome(1f / 10f);
+        StartPhase();
+        MoveAround(null);
+        StartCoroutine(StepAttack2());
+    }
 
-    public IEnumerator Phase2Action() => Play(Opening2);
-
-    public IEnumerator Phase3Action() => Play(Opening3);
+    public IEnumerator Phase3Action()
+    {
+        yield return Stunned(1);
+        yield return GoHome(1f / 10f);
+        StartPhase();
+        MoveAround(null);
+        StartCoroutine(StepAttack3());
+    }
 
     /// <summary>The boss flies home in (distance × <paramref name="secondsPerUnit"/>) seconds and the routine waits for it.</summary>
     private IEnumerator GoHome(float secondsPerUnit)
     {
-        var r = BossRoutine.Take(homeRuns, this, HomeStepFn);
-        r.value = secondsPerUnit;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> HomeStepFn = static r => ((BossPirateShipBehavior)r.boss).HomeStep(r);
-
-    private bool HomeStep(BossRoutine r)
-    {
-        if (!r.First) return false;
-        float duration = Vector2.Distance(myTransform.position, initPosBossSpawn) * r.value;
+        float duration = Vector2.Distance(myTransform.position, initPosBossSpawn) * secondsPerUnit;
         myTransform.TweenPosition(initPosBossSpawn, duration).SetRecyclable();
-        if (duration > 0f) return r.Wait(WaitSeconds(duration));
-        return false;
+        if (duration > 0f) yield return WaitSeconds(duration);
     }
 
-    /// <summary>A wait on the game clock (no wait object made for lengths that change with distance), a kept routine.</summary>
-    private IEnumerator WaitSeconds(float seconds)
+    /// <summary>A wait on the game clock for a length that changes with distance (no wait object made for it).</summary>
+    private static IEnumerator WaitSeconds(float seconds)
     {
-        var r = BossRoutine.Take(clockRuns, this, ClockStepFn);
-        r.value = Time.time + seconds;
-        return r;
+        float until = Time.time + seconds;
+        while (Time.time < until) yield return null;
     }
-
-    private static readonly Func<BossRoutine, bool> ClockStepFn = static r => Time.time < r.value;
-
-    // The clock waits (value: the time they end), the ways home and the flags' volleys are kept routines made with the boss.
-    private readonly List<BossRoutine> clockRuns = BossRoutine.Kept(2), homeRuns = BossRoutine.Kept(1), flagRuns = BossRoutine.Kept(1);
-
-    private static readonly BossSteps<BossPirateShipBehavior> StunSteps = new BossSteps<BossPirateShipBehavior>()
-        .Do(static b =>
-        {
-            b.baseEnemy?.Bob(false, true);
-            b.PlayStun(b.stunClip);
-            b.ArmCurrentPhaseInvulnerable();
-        })
-        .Wait(oneAndHalf)
-        .Wait(oneSecond)
-        .Frame()
-        .Do(static b =>
-        {
-            b.baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-            b.baseEnemy?.Bob(true, true);
-        });
-
-    // The stun clip of the stun under way.
-    private int stunClip;
 
     public IEnumerator Stunned(int stunAnimIndex)
     {
-        stunClip = stunAnimIndex;
-        return Play(StunSteps);
+        baseEnemy?.Bob(false, true);
+        PlayStun(stunAnimIndex);
+        ArmCurrentPhaseInvulnerable();
+        yield return oneAndHalf;
+        yield return oneSecond;
+        yield return null;
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        baseEnemy?.Bob(true, true);
     }
 
     // ---- Steps ----
@@ -277,42 +240,42 @@ public partial class BossPirateShipBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>The first two phases' round, for good: two salvos and a dive, 2 s after each.</summary>
-    private IEnumerator SalvosAndDive() => Play(SalvosRound);
+    private IEnumerator SalvosAndDive()
+    {
+        while (true)
+        {
+            yield return Attack1();
+            yield return twoSeconds;
+            yield return Attack1();
+            yield return twoSeconds;
+            yield return AttackDive();
+            yield return twoSeconds;
+        }
+    }
 
-    private static readonly BossSteps<BossPirateShipBehavior> SalvosRound = new BossSteps<BossPirateShipBehavior>()
-        .Loop()
-        .Run(static b => b.Attack1())
-        .Wait(twoSeconds)
-        .Run(static b => b.Attack1())
-        .Wait(twoSeconds)
-        .Run(static b => b.AttackDive())
-        .Wait(twoSeconds);
-
-    private static readonly BossSteps<BossPirateShipBehavior> ThirdRound = new BossSteps<BossPirateShipBehavior>()
-        .Do(static b => b.BeginStep(2))
-        .Loop()
-        .Run(static b => b.Attack6())
-        .Wait(twoSeconds)
-        .Run(static b => b.Attack1())
-        .Wait(twoSeconds)
-        .Run(static b => b.Attack6())
-        .Wait(twoSeconds)
-        .Run(static b => b.AttackDive())
-        .Wait(twoSeconds);
-
-    public IEnumerator StepAttack3() => Play(ThirdRound);
+    /// <summary>The last phase's round, for good: the drones' barrage, a salvo, the barrage again and a dive, 2 s after each.</summary>
+    public IEnumerator StepAttack3()
+    {
+        BeginStep(2);
+        while (true)
+        {
+            yield return Attack6();
+            yield return twoSeconds;
+            yield return Attack1();
+            yield return twoSeconds;
+            yield return Attack6();
+            yield return twoSeconds;
+            yield return AttackDive();
+            yield return twoSeconds;
+        }
+    }
 
     /// <summary>The two flags fire turning spirals in opposite senses, one volley after another.</summary>
-    public IEnumerator WavingFlags() => BossRoutine.Take(flagRuns, this, FlagsStepFn);
-
-    private static readonly Func<BossRoutine, bool> FlagsStepFn = static r => ((BossPirateShipBehavior)r.boss).FlagsStep(r);
-
-    // Stage 1 waits for the first flag's volley to end.
-    private bool FlagsStep(BossRoutine r)
+    public IEnumerator WavingFlags()
     {
-        if (r.stage == 0)
+        while (true)
         {
-            if (!canAttackFlagShot) return r.Wait(half);
+            while (!canAttackFlagShot) yield return half;
             fxShoot?.Play();
             if (canAttackFlagShot1 && flagShot != null)
             {
@@ -324,11 +287,9 @@ public partial class BossPirateShipBehavior : FirstGroupBossBehavior
                 flagShot2.startAngle = 360f - rotateFlagShoot;
                 flagShot2.Shot();
             }
-            r.stage = 1;
+            while (flagShot != null && flagShot.isShooting) yield return null;
+            yield return flagPause;
         }
-        if (flagShot != null && flagShot.isShooting) return r.NextFrame();
-        r.stage = 0;
-        return r.Wait(flagPause);
     }
 
     protected override void Update()

@@ -65,82 +65,56 @@ public partial class PlashSpeedBehavior : DevadBehavior
 
     // ---- Phases ----
 
-    public new IEnumerator Phase1Action() => Play(Opening1);
-
-    // The first phase's opening and schedules are step lists played on kept routines: the phase starts no routine object.
-    private static readonly BossSteps<PlashSpeedBehavior> Opening1 = new BossSteps<PlashSpeedBehavior>()
-        .Do(static b => b.baseEnemy?.ExitActionLoop())
-        .Wait(half)
-        .Run(static b => b.PlayIntro())
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.InitChimps();
-            b.InitLaserBeam();
-            b.canRotate = false;
-            StopGun(b.wayShot3);
-            StopGun(b.wayShot4);
-            b.CaculateDropLaser();
-        })
-        .Wait(one)
-        .Do(static b =>
-        {
-            b.canRotate = true;
-            b.phaseGeometry = 5;
-            b.StartCoroutine(b.isHard ? b.StepAttack1H() : b.Play(Schedule1));
-        });
-
-    public new IEnumerator Phase2Action() => PlayPhase(phase2Runs, Opening2);
-
-    public new IEnumerator Phase3Action() => PlayPhase(phase3Runs, Opening3);
-
-    // The later phases' openings and the stuns are step lists too, each opening on a routine of its own: a phase starts
-    // in the frame the last one ended, and a routine stopped in that frame keeps its place in the frame's order until the
-    // frame is over.
-    private static readonly BossSteps<PlashSpeedBehavior> Opening2 = new BossSteps<PlashSpeedBehavior>()
-        .Run(static b => b.Stunned(0))
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.phaseGeometry = 3;
-            b.attackGeometry = PlashSpeedGeometryType.Triangle;
-        })
-        .Wait(one)
-        .Do(static b => b.StartCoroutine(b.isHard ? b.StepAttack2H() : b.StepAttack2()));
-
-    private static readonly BossSteps<PlashSpeedBehavior> Opening3 = new BossSteps<PlashSpeedBehavior>()
-        .Run(static b => b.Stunned(1))
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.phaseGeometry = 5;
-            b.attackGeometry = PlashSpeedGeometryType.Cross;
-        })
-        .Wait(one)
-        .Do(static b => b.StartCoroutine(b.isHard ? b.StepAttack3H() : b.StepAttack3()));
-
-    private readonly List<BossRoutine> phase2Runs = BossRoutine.Kept(1), phase3Runs = BossRoutine.Kept(1);
-
-    private IEnumerator PlayPhase(List<BossRoutine> runs, BossSteps steps)
+    public new IEnumerator Phase1Action()
     {
-        var r = BossRoutine.Take(runs, this, BossSteps.AdvanceFn);
-        r.first = steps;
-        return r;
+        baseEnemy?.ExitActionLoop();
+        yield return half;
+        yield return PlayIntro();
+        StartPhase();
+        InitChimps();
+        InitLaserBeam();
+        canRotate = false;
+        StopGun(wayShot3);
+        StopGun(wayShot4);
+        CaculateDropLaser();
+        yield return one;
+        canRotate = true;
+        phaseGeometry = 5;
+        StartCoroutine(isHard ? StepAttack1H() : Phase1Rounds(false));
     }
 
+    public new IEnumerator Phase2Action()
+    {
+        yield return Stunned(0);
+        StartPhase();
+        phaseGeometry = 3;
+        attackGeometry = PlashSpeedGeometryType.Triangle;
+        yield return one;
+        StartCoroutine(isHard ? StepAttack2H() : StepAttack2());
+    }
+
+    public new IEnumerator Phase3Action()
+    {
+        yield return Stunned(1);
+        StartPhase();
+        phaseGeometry = 5;
+        attackGeometry = PlashSpeedGeometryType.Cross;
+        yield return one;
+        StartCoroutine(isHard ? StepAttack3H() : StepAttack3());
+    }
+
+    // A phase starts in the frame the last one ended, and a routine stopped in that frame keeps its place in the frame's
+    // order until the frame is over: each phase runs on a routine of its own.
+    protected override bool PhasesRunApart => true;
+
     /// <summary>The stun: held still, the stun clip and blast, the new boxes armed invulnerable, two seconds, then on the move again.</summary>
-    public new IEnumerator Stunned(int stunAnimIndex) => Play(stunAnimIndex == 0 ? Stun0 : Stun1);
-
-    private static readonly BossSteps<PlashSpeedBehavior> Stun0 = StunSteps(0), Stun1 = StunSteps(1);
-
-    private static BossSteps<PlashSpeedBehavior> StunSteps(int stunAnimIndex) => new BossSteps<PlashSpeedBehavior>()
-        .Do(stunAnimIndex == 0 ? static b => b.BeginStun(0) : static b => b.BeginStun(1))
-        .Wait(two)
-        .Do(static b =>
-        {
-            b.baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-            b.ResumeAfterStun();
-        });
+    public new IEnumerator Stunned(int stunAnimIndex)
+    {
+        BeginStun(stunAnimIndex);
+        yield return two;
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        ResumeAfterStun();
+    }
 
     private static void StopGun(ShotPattern gun)
     {

@@ -49,7 +49,7 @@ public class BulletRoachEgg : BossBullet
 
     /// <summary>
     /// The rise under the routine, then the turn; the fall itself is stepped by the physics. The routine is the
-    /// egg's kept one, so a throw starts no new routine object.
+    /// egg's kept one: one starts for every egg thrown (five a second in a rain), so a throw makes no routine object.
     /// </summary>
     public IEnumerator SlowDownAndFall() => riseAndFall.Begin(this);
 

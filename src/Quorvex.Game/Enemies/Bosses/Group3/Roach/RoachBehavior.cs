@@ -37,8 +37,8 @@ public class RoachBehavior : TemplateBossBehavior
     public float rocketRotateSpeed = 50f;
     public float angleLazer = 20f;
 
-    private static readonly WaitForSeconds salvoStep = new(SalvoStep);
-    private static readonly WaitForSeconds rocketStep = new(RocketStep);
+    private static readonly WaitForSeconds salvoStep = WaitFor(SalvoStep);
+    private static readonly WaitForSeconds rocketStep = WaitFor(RocketStep);
     private static readonly float[] extraAngles = { 1f, -1f, 1f, -1f };
 
     protected override string ScalingName => ScalingRow;
@@ -117,106 +117,66 @@ public class RoachBehavior : TemplateBossBehavior
 
     // ---- Phases ----
 
-    // The openings and the stuns as step lists played on the boss's kept routines, the loops as kept routines made with
-    // the boss (the same steps as the routines they were, in the same frames).
-    private static readonly BossSteps<RoachBehavior> Opening1 = new BossSteps<RoachBehavior>()
-        .Do(static b => b.baseEnemy?.ExitActionLoop())
-        .Run(static b => b.RevealHardParts())
-        .Run(static b => b.PlayIntro())
-        .Do(static b =>
-        {
-            b.StartPhase();
-            int frags = (int)b.fragrainBulletAmount;
-            b.StartCoroutine(b.Attack2(2f));
-            b.StartCoroutine(b.Attack3(5f, frags));
-        });
-
-    private static readonly BossSteps<RoachBehavior> Opening2 = new BossSteps<RoachBehavior>()
-        .Run(static b => b.Stunned(0, 2))
-        .Do(static b => b.StartPhase())
-        .Wait(oneSecond)
-        .Do(static b =>
-        {
-            int frags = (int)b.fragrainBulletAmount;
-            b.StartCoroutine(b.Attack1(b.attack1CoolDowns[1]));
-            b.StartCoroutine(b.Attack2(3f));
-            b.StartCoroutine(b.Attack3(4f, frags));
-        });
-
-    private static readonly BossSteps<RoachBehavior> Opening3 = new BossSteps<RoachBehavior>()
-        .Run(static b => b.Stunned(1, 3))
-        .Do(static b => b.StartPhase())
-        .Wait(oneSecond)
-        .Do(static b =>
-        {
-            int frags = (int)b.fragrainBulletAmount;
-            if (b.isHard)
-            {
-                b.StartCoroutine(b.Attack4(0f, 6));
-                b.StartCoroutine(b.Attack2(2f));
-                b.StartCoroutine(b.Attack3(5f, frags));
-            }
-            else
-            {
-                b.StartCoroutine(b.Attack1(b.attack1CoolDowns[2]));
-                b.StartCoroutine(b.Attack2(3f));
-                b.StartCoroutine(b.Attack4(2f, 6));
-            }
-        });
-
-    public override IEnumerator Phase1Action() => Play(Opening1);
-
-    public override IEnumerator Phase2Action() => Play(Opening2);
-
-    public override IEnumerator Phase3Action() => Play(Opening3);
-
-    private readonly List<BossRoutine> stunRoachRuns = BossRoutine.Kept(1), chargeRuns = BossRoutine.Kept(1), laserRuns = BossRoutine.Kept(1),
-        throwRuns = BossRoutine.Kept(2);
-
-    public IEnumerator Stunned(int stunAnimIndex, int changeAnimIndex)
+    public override IEnumerator Phase1Action()
     {
-        var r = BossRoutine.Take(stunRoachRuns, this, StunStepFn);
-        r.number = stunAnimIndex;
-        r.counter = changeAnimIndex;
-        return r;
+        baseEnemy?.ExitActionLoop();
+        yield return RevealHardParts();
+        yield return PlayIntro();
+        StartPhase();
+        int frags = (int)fragrainBulletAmount;
+        StartCoroutine(Attack2(2f));
+        StartCoroutine(Attack3(5f, frags));
     }
 
-    private static readonly Func<BossRoutine, bool> StunStepFn = static r => ((RoachBehavior)r.boss).StunStep(r);
-
-    // number: the stun clip; counter: the change clip (2, 3: into that phase's look).
-    private bool StunStep(BossRoutine r)
+    public override IEnumerator Phase2Action()
     {
-        switch (r.stage)
+        yield return Stunned(0, 2);
+        StartPhase();
+        yield return oneSecond;
+        int frags = (int)fragrainBulletAmount;
+        StartCoroutine(Attack1(attack1CoolDowns[1]));
+        StartCoroutine(Attack2(3f));
+        StartCoroutine(Attack3(4f, frags));
+    }
+
+    public override IEnumerator Phase3Action()
+    {
+        yield return Stunned(1, 3);
+        StartPhase();
+        yield return oneSecond;
+        int frags = (int)fragrainBulletAmount;
+        if (isHard)
         {
-            case 0:
-                HoldForStun();
-                PlayStun(r.number);
-                r.stage = 1;
-                float hold = BossClipSets.Length(stunAnims, r.number);
-                if (hold > 0f) return r.Wait(WaitFor(hold));
-                goto case 1;
-            case 1:
-                r.stage = 2;
-                if (r.counter == 2 || r.counter == 3)
-                {
-                    baseEnemy?.PlayAnimationState(AnimatorState.Action, r.counter, true, false, false);
-                    float change = BossClipSets.Length(startPhaseAnims, r.counter - 1);
-                    if (change > 0f) return r.Wait(WaitFor(change));
-                }
-                goto case 2;
-            case 2:
-                if (r.counter == 2 || r.counter == 3)
-                {
-                    if (r.counter == 2) SetPhase2Animation();
-                    else SetPhase3Animation();
-                    baseEnemy?.ExitActionLoop();
-                }
-                ArmCurrentPhaseInvulnerable();
-                ResumeAfterStun();
-                return false;
-            default:
-                return false;
+            StartCoroutine(Attack4(0f, 6));
+            StartCoroutine(Attack2(2f));
+            StartCoroutine(Attack3(5f, frags));
         }
+        else
+        {
+            StartCoroutine(Attack1(attack1CoolDowns[2]));
+            StartCoroutine(Attack2(3f));
+            StartCoroutine(Attack4(2f, 6));
+        }
+    }
+
+    /// <summary>The stun clip; with a change clip (2, 3) the body turns into that phase's look; then the new boxes arm and it moves on.</summary>
+    public IEnumerator Stunned(int stunAnimIndex, int changeAnimIndex)
+    {
+        HoldForStun();
+        PlayStun(stunAnimIndex);
+        float hold = BossClipSets.Length(stunAnims, stunAnimIndex);
+        if (hold > 0f) yield return WaitFor(hold);
+        if (changeAnimIndex == 2 || changeAnimIndex == 3)
+        {
+            baseEnemy?.PlayAnimationState(AnimatorState.Action, changeAnimIndex, true, false, false);
+            float change = BossClipSets.Length(startPhaseAnims, changeAnimIndex - 1);
+            if (change > 0f) yield return WaitFor(change);
+            if (changeAnimIndex == 2) SetPhase2Animation();
+            else SetPhase3Animation();
+            baseEnemy?.ExitActionLoop();
+        }
+        ArmCurrentPhaseInvulnerable();
+        ResumeAfterStun();
     }
 
     public override void PhaseEnd()
@@ -248,78 +208,50 @@ public class RoachBehavior : TemplateBossBehavior
 
     // ---- Attacks ----
 
-    /// <summary>The charged spread shot, over and over.</summary>
+    /// <summary>The charged spread shot, over and over: a second of charge, the shot, the cool-down.</summary>
     public IEnumerator Attack1(float coolDown)
     {
-        var r = BossRoutine.Take(chargeRuns, this, ChargeStepFn);
-        r.value = coolDown;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> ChargeStepFn = static r => ((RoachBehavior)r.boss).ChargeStep(r);
-
-    // A second of charge, the shot, the cool-down, for the whole phase.
-    private bool ChargeStep(BossRoutine r)
-    {
-        if (r.stage == 0 && noverTakeLockOnShot != null) noverTakeLockOnShot.lockOnTarget = ShipTransform;
-        if (r.stage != 2)
+        if (noverTakeLockOnShot != null) noverTakeLockOnShot.lockOnTarget = ShipTransform;
+        var rest = WaitFor(coolDown);
+        while (true)
         {
             attack1Charge?.SetActive(true);
-            r.stage = 2;
-            return r.Wait(oneSecond);
+            yield return oneSecond;
+            attack1Charge?.SetActive(false);
+            noverTakeLockOnShot?.Shot();
+            if (nwayLockOnShot != null && nwayLockOnShot.transform.childCount > 0)
+                nwayLockOnShot.transform.GetChild(0).GetComponent<ParticleSystem>()?.Play();
+            yield return rest;
         }
-        attack1Charge?.SetActive(false);
-        noverTakeLockOnShot?.Shot();
-        if (nwayLockOnShot != null && nwayLockOnShot.transform.childCount > 0)
-            nwayLockOnShot.transform.GetChild(0).GetComponent<ParticleSystem>()?.Play();
-        r.stage = 1;
-        return r.Wait(r.value);
     }
 
     /// <summary>Volleys of lasers locked on where the ship was when each volley began: three, then a pause.</summary>
     public IEnumerator Attack2(float coolDown)
     {
-        var r = BossRoutine.Take(laserRuns, this, LaserVolleysStepFn);
-        r.value = coolDown;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> LaserVolleysStepFn = static r => ((RoachBehavior)r.boss).LaserVolleysStep(r);
-
-    // value: the pause; number: the lasers fired; counter: the volleys of the round; point: the volley's target; left:
-    // the time its lasers still follow it. Stage 1 starts a volley, 2 follows the target.
-    private bool LaserVolleysStep(BossRoutine r)
-    {
-        switch (r.stage)
+        var pause = WaitFor(coolDown);
+        yield return pause;
+        int count = isHard ? 6 : 2;
+        while (true)
         {
-            case 0:
-                r.stage = 1;
-                return r.Wait(r.value);
-            case 1:
-                if (r.counter == 0 && r.number == 0) r.number = isHard ? 6 : 2;
-                if (r.counter >= 3)
-                {
-                    r.counter = 0;
-                    return r.Wait(r.value);
-                }
-                r.point = ShipPosition;
-                AimLasers(r.point, r.number);
-                for (int i = 0; i < r.number && i < lasers.Length; i++)
+            for (int volley = 0; volley < 3; volley++)
+            {
+                Vector3 target = ShipPosition;
+                AimLasers(target, count);
+                for (int i = 0; i < count && i < lasers.Length; i++)
                     lasers[i]?.ShootLaser(-1f, true, twinlaserWarningTime, null, null, false);
-                r.left = twinlaserWarningTime + 0.25f + (isHard ? 0.5f : 0f);
-                r.stage = 2;
-                if (r.left > 0f) return r.NextFrame();
-                break;
-            default:
-                AimLasers(r.point, r.number);
-                r.left -= Time.deltaTime;
-                if (r.left > 0f) return r.NextFrame();
-                break;
+                // The lasers follow the volley's target until they have warned and burnt.
+                float left = twinlaserWarningTime + 0.25f + (isHard ? 0.5f : 0f);
+                while (left > 0f)
+                {
+                    yield return null;
+                    AimLasers(target, count);
+                    left -= Time.deltaTime;
+                }
+                for (int i = 0; i < count && i < lasers.Length; i++) lasers[i]?.CancelLaser();
+                yield return WaitFor(twinlaserVolleyCooldown);
+            }
+            yield return pause;
         }
-        for (int i = 0; i < r.number && i < lasers.Length; i++) lasers[i]?.CancelLaser();
-        r.counter++;
-        r.stage = 1;
-        return r.Wait(WaitFor(twinlaserVolleyCooldown));
     }
 
     private void AimLasers(Vector3 target, int count)
@@ -339,60 +271,38 @@ public class RoachBehavior : TemplateBossBehavior
     /// <summary>Salvos of homing rockets from the two launchers in turn.</summary>
     public IEnumerator Attack4(float coolDown, int rocketCount) => Throws(coolDown, rocketCount, true);
 
+    // After the pause, a salvo from alternate sides (the first drawn), then the pause again.
     private IEnumerator Throws(float coolDown, int count, bool rockets)
     {
-        var r = BossRoutine.Take(throwRuns, this, ThrowsStepFn);
-        r.value = coolDown;
-        r.number = count;
-        r.first = rockets ? this : null;
-        return r;
+        var pause = WaitFor(coolDown);
+        while (true)
+        {
+            yield return pause;
+            bool left = Random.value < 0.5f;
+            if (!rockets) InGameSound.Instance.BossRoach();
+            for (int i = 0; i < count; i++)
+            {
+                if (rockets) LaunchRocket(rocketSpawnLocations[left ? 0 : 1]);
+                else
+                {
+                    var point = fragSpawnLocations[left ? 0 : 1];
+                    PlayFirstChild(point);
+                    BulletRoachEgg.ThrowFrom<BulletRoachEgg>(EggBullet, point.position, left, EggDamage);
+                }
+                left = !left;
+                yield return rockets ? rocketStep : salvoStep;
+            }
+        }
     }
 
-    private static readonly Func<BossRoutine, bool> ThrowsStepFn = static r => ((RoachBehavior)r.boss).ThrowsStep(r);
-
-    // After the pause, a salvo from alternate sides (the first drawn): eggs (first null) or rockets. flag: the next
-    // leaves from the left; counter: those of the salvo.
-    private bool ThrowsStep(BossRoutine r)
+    private void LaunchRocket(Transform point)
     {
-        bool rockets = r.first != null;
-        if (r.stage == 0)
-        {
-            r.stage = 1;
-            return r.Wait(r.value);
-        }
-        if (r.stage == 1)
-        {
-            r.flag = Random.value < 0.5f;
-            if (!rockets) InGameSound.Instance.BossRoach();
-            r.counter = 0;
-            r.stage = 2;
-        }
-        if (r.counter < r.number)
-        {
-            r.counter++;
-            if (rockets)
-            {
-                var point = rocketSpawnLocations[r.flag ? 0 : 1];
-                PlayFirstChild(point);
-                var rocket = SpawnBossBullet<RoachRocket>(RocketBullet, point.position);
-                if (rocket != null)
-                {
-                    rocket.speed = RocketSpeed;
-                    rocket.rotateSpeed = rocketRotateSpeed;
-                    rocket.Shoot(ShipTransform, Vector3.down, 0f, false);
-                }
-            }
-            else
-            {
-                var point = fragSpawnLocations[r.flag ? 0 : 1];
-                PlayFirstChild(point);
-                BulletRoachEgg.ThrowFrom<BulletRoachEgg>(EggBullet, point.position, r.flag, EggDamage);
-            }
-            r.flag = !r.flag;
-            return r.Wait(rockets ? rocketStep : salvoStep);
-        }
-        r.stage = 1;
-        return r.Wait(r.value);
+        PlayFirstChild(point);
+        var rocket = SpawnBossBullet<RoachRocket>(RocketBullet, point.position);
+        if (rocket == null) return;
+        rocket.speed = RocketSpeed;
+        rocket.rotateSpeed = rocketRotateSpeed;
+        rocket.Shoot(ShipTransform, Vector3.down, 0f, false);
     }
 
     private static void PlayFirstChild(Transform point)

@@ -18,23 +18,16 @@ public partial class SentinelJudicatorBehavior
     public int platformIndex = 1;
 
     /// <summary>A wave at once, then one every <see cref="platformSpawnDelay"/> seconds (as it was at the start).</summary>
-    public IEnumerator HolographicPlatform() => BossRoutine.Take(platformRuns, this, PlatformStepFn);
-
-    private static readonly Func<BossRoutine, bool> PlatformStepFn = static r => ((SentinelJudicatorBehavior)r.boss).PlatformStep(r);
-
-    // The platform waves are a kept routine made with the boss; each phase starts it again. value: the delay.
-    private readonly List<BossRoutine> platformRuns = BossRoutine.Kept(1);
-
-    private bool PlatformStep(BossRoutine r)
+    public IEnumerator HolographicPlatform()
     {
-        if (r.First)
+        platformIndex = 1;
+        var delay = WaitFor(platformSpawnDelay);
+        while (true)
         {
-            platformIndex = 1;
-            r.value = platformSpawnDelay;
+            SpawnPlatform();
+            platformIndex++;
+            yield return delay;
         }
-        SpawnPlatform();
-        platformIndex++;
-        return r.Wait(r.value);
     }
 
     /// <summary>One platform wave above the screen, by phase.</summary>

@@ -97,157 +97,111 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action() => Play(Opening1);
+    public override IEnumerator Phase1Action() => FirstPhase(false);
 
-    public override IEnumerator Phase2Action() => PlayPhase(phase2Runs, Opening2);
+    public override IEnumerator Phase2Action() => LaterPhase(2, false);
 
-    public override IEnumerator Phase3Action() => PlayPhase(phase3Runs, Opening3);
+    public override IEnumerator Phase3Action() => LaterPhase(3, false);
 
     /// <summary>In hard mode the phases are the normal ones in their stronger variant, a frame later.</summary>
-    public IEnumerator Phase1ActionHard() => Play(Opening1Hard);
+    public IEnumerator Phase1ActionHard() => FirstPhase(true);
 
-    // The first phase's opening and the attack loop are step lists played on kept routines: the phase starts no
-    // routine object.
-    private static readonly BossSteps<SentinelJudicatorBehavior> Opening1 = OpeningSteps(false), Opening1Hard = OpeningSteps(true);
+    public IEnumerator Phase2ActionHard() => LaterPhase(2, true);
 
-    private static BossSteps<SentinelJudicatorBehavior> OpeningSteps(bool hard)
+    public IEnumerator Phase3ActionHard() => LaterPhase(3, true);
+
+    // A phase starts in the frame the last one ended, and a routine stopped in that frame keeps its place in the frame's
+    // order until the frame is over: run in it, the new phase would move the platforms' and the attacks' draws against
+    // each other.
+    protected override bool PhasesRunApart => true;
+
+    private IEnumerator FirstPhase(bool hard)
     {
-        var steps = new BossSteps<SentinelJudicatorBehavior>();
-        if (hard) steps.Do(static b => b.useLevel10EventScale = true).Frame();
-        return steps.Run(static b => b.PlayIntro())
-            .Do(static b =>
-            {
-                b.StartPhase();
-                b.crescentAttackCount = 1;
-                b.StartCoroutine(b.HolographicPlatform());
-            })
-            .Run(static b => b.AttackLoop());
+        if (hard)
+        {
+            useLevel10EventScale = true;
+            yield return null;
+        }
+        yield return PlayIntro();
+        StartPhase();
+        crescentAttackCount = 1;
+        StartCoroutine(HolographicPlatform());
+        yield return AttackLoop();
     }
 
-    public IEnumerator Phase2ActionHard() => PlayPhase(phase2Runs, Opening2Hard);
-
-    public IEnumerator Phase3ActionHard() => PlayPhase(phase3Runs, Opening3Hard);
-
-    // The later phases are step lists too, each played on a routine of its own: a phase starts in the frame the last one
-    // ended, and a routine stopped in that frame keeps its place in the frame's order until the frame is over, which
-    // would move the platforms' and the attacks' draws against each other.
-    private static readonly BossSteps<SentinelJudicatorBehavior> Opening2 = LaterSteps(2, false), Opening2Hard = LaterSteps(2, true),
-        Opening3 = LaterSteps(3, false), Opening3Hard = LaterSteps(3, true);
-
-    private readonly List<BossRoutine> phase2Runs = BossRoutine.Kept(1), phase3Runs = BossRoutine.Kept(1);
-
-    private static BossSteps<SentinelJudicatorBehavior> LaterSteps(int phase, bool hard)
+    /// <summary>Phases 2 and 3: the stun, the bullet storm, then the phase, its platform waves and its attacks (the third with its beam).</summary>
+    private IEnumerator LaterPhase(int phase, bool hard)
     {
-        var steps = new BossSteps<SentinelJudicatorBehavior>();
-        if (hard) steps.Do(static b => b.useLevel10EventScale = true).Frame();
-        steps.Run(static b => b.OpenLaterPhase());
-        if (phase == 2) return steps.Run(static b => b.AttackLoop());
-        return steps.Do(static b => b.StartCoroutine(b.ShootLaserBeam())).Run(static b => b.Phase3Loop());
+        if (hard)
+        {
+            useLevel10EventScale = true;
+            yield return null;
+        }
+        yield return Stunned();
+        crescentAttackCount = 1;
+        yield return BulletHell();
+        StartPhase();
+        yield return phaseDelay;
+        StartCoroutine(HolographicPlatform());
+        if (phase == 2)
+        {
+            yield return AttackLoop();
+            yield break;
+        }
+        StartCoroutine(ShootLaserBeam());
+        yield return Phase3Loop();
     }
-
-    private IEnumerator PlayPhase(List<BossRoutine> runs, BossSteps steps)
-    {
-        var r = BossRoutine.Take(runs, this, BossSteps.AdvanceFn);
-        r.first = steps;
-        return r;
-    }
-
-    /// <summary>The opening of phases 2 and 3: the stun, the bullet storm, then the phase and its platform waves.</summary>
-    private IEnumerator OpenLaterPhase() => Play(LaterOpening);
-
-    private static readonly BossSteps<SentinelJudicatorBehavior> LaterOpening = new BossSteps<SentinelJudicatorBehavior>()
-        .Run(static b => b.Stunned())
-        .Do(static b => b.crescentAttackCount = 1)
-        .Run(static b => b.BulletHell())
-        .Do(static b => b.StartPhase())
-        .Run(static b => b.phaseDelay)
-        .Do(static b => b.StartCoroutine(b.HolographicPlatform()));
 
     /// <summary>The third phase's rounds: twin shots, and unless the beam is up, now and then a crescent (with a third volley a second later in the stronger variant).</summary>
-    private IEnumerator Phase3Loop() => BossRoutine.Take(phase3LoopRuns, this, Phase3LoopStepFn);
-
-    private static readonly Func<BossRoutine, bool> Phase3LoopStepFn = static r => ((SentinelJudicatorBehavior)r.boss).Phase3LoopStep(r);
-
-    // The third phase's rounds, the storm and the third phase's beam are kept routines made with the boss.
-    private readonly List<BossRoutine> phase3LoopRuns = BossRoutine.Kept(1), stormRuns = BossRoutine.Kept(1), beamLoopRuns = BossRoutine.Kept(1);
-
-    private bool Phase3LoopStep(BossRoutine r)
+    private IEnumerator Phase3Loop()
     {
-        switch (r.stage)
+        while (true)
         {
-            case 0:
-                StartCoroutine(NormalAttack());
-                if (!laserActivating && Random.Range(0, 10) <= 5)
-                {
-                    r.stage = 1;
-                    return r.Wait(CrescentAttack());
-                }
-                return r.Wait(attackDelay);
-            case 1:
+            StartCoroutine(NormalAttack());
+            if (!laserActivating && Random.Range(0, 10) <= 5)
+            {
+                yield return CrescentAttack();
                 if (useLevel10EventScale)
                 {
-                    r.stage = 2;
-                    return r.Wait(oneSecond);
+                    yield return oneSecond;
+                    ShootNormal();
                 }
-                r.stage = 0;
-                return r.Wait(attackDelay);
-            default:
-                ShootNormal();
-                r.stage = 0;
-                return r.Wait(attackDelay);
+            }
+            yield return attackDelay;
         }
     }
 
     /// <summary>Twin shots most of the time, now and then a crescent or a vertical beam.</summary>
-    private IEnumerator AttackLoop() => Play(Attacks);
-
-    private static readonly BossSteps<SentinelJudicatorBehavior> Attacks = new BossSteps<SentinelJudicatorBehavior>().Loop()
-        .Run(static b => b.DrawnAttack())
-        .Run(static b => b.attackDelay);
-
-    private IEnumerator DrawnAttack()
+    private IEnumerator AttackLoop()
     {
-        int r = Random.Range(0, 10);
-        if (r <= 5) return NormalAttack();
-        return r <= 7 ? CrescentAttack() : VerticalBeam();
+        while (true)
+        {
+            int r = Random.Range(0, 10);
+            yield return r <= 5 ? NormalAttack() : r <= 7 ? CrescentAttack() : VerticalBeam();
+            yield return attackDelay;
+        }
     }
 
     /// <summary>The stun, then every box's physics comes back (the phase end switched it off).</summary>
-    public override IEnumerator Stunned() => Play(Stun);
-
-    private static readonly BossSteps<SentinelJudicatorBehavior> Stun = new BossSteps<SentinelJudicatorBehavior>()
-        .Run(static b => b.StunFor(0, ClipLength(b.stunAnim)))
-        .Do(static b => b.SetAllHitBoxesOn(true));
+    public override IEnumerator Stunned()
+    {
+        yield return StunFor(0, ClipLength(stunAnim));
+        SetAllHitBoxesOn(true);
+    }
 
     // ---- Attacks ----
 
-    public IEnumerator NormalAttack() => BossRoutine.Take(normalRuns, this, NormalStepFn);
-
-    private static readonly Func<BossRoutine, bool> NormalStepFn = static r => ((SentinelJudicatorBehavior)r.boss).NormalStep(r);
-
-    // The three attacks are kept routines made with the boss: a start makes none.
-    private readonly List<BossRoutine> normalRuns = BossRoutine.Kept(2), crescentRuns = BossRoutine.Kept(1), beamRuns = BossRoutine.Kept(1);
-    private Vector3 beamFrom, beamAim, beamEnd;
-
-    // The attack clip, two aimed volleys half a second apart, and with the level-10 event scale a third a second later in the first two phases.
-    private bool NormalStep(BossRoutine r)
+    /// <summary>The attack clip, two aimed volleys half a second apart, and with the level-10 event scale a third a second later in the first two phases.</summary>
+    public IEnumerator NormalAttack()
     {
-        switch (r.stage++)
-        {
-            case 0:
-                baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, false, false, false);
-                return r.Wait(halfSecond);
-            case 1:
-                ShootNormal();
-                return r.Wait(halfSecond);
-            case 2:
-                ShootNormal();
-                if (useLevel10EventScale && currentPhaseIndex <= 1) return r.Wait(oneSecond);
-                return false;
-            default:
-                ShootNormal();
-                return false;
-        }
+        baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, false, false, false);
+        yield return halfSecond;
+        ShootNormal();
+        yield return halfSecond;
+        ShootNormal();
+        if (!useLevel10EventScale || currentPhaseIndex > 1) yield break;
+        yield return oneSecond;
+        ShootNormal();
     }
 
     /// <summary>Both charges flash and both aimed guns fire.</summary>
@@ -257,72 +211,58 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
         for (int i = 0; i < normalShootPoints.Length; i++) normalShootPoints[i]?.Shot();
     }
 
-    public IEnumerator CrescentAttack() => BossRoutine.Take(crescentRuns, this, CrescentStepFn);
-
-    private static readonly Func<BossRoutine, bool> CrescentStepFn = static r => ((SentinelJudicatorBehavior)r.boss).CrescentStep(r);
-
-    // The spread; from phase 2 on the lock-on spread follows (half a second after the first crescent, else a second).
-    private bool CrescentStep(BossRoutine r)
+    /// <summary>The spread; from phase 2 on the lock-on spread follows (half a second after the first crescent, else a second).</summary>
+    public IEnumerator CrescentAttack()
     {
-        if (r.stage++ == 0)
+        crescentActivating = true;
+        spreadShot?.Shot();
+        if (currentPhaseIndex >= 1)
         {
-            crescentActivating = true;
-            spreadShot?.Shot();
-            if (currentPhaseIndex >= 1) return r.Wait(crescentAttackCount == 1 ? halfSecond : oneSecond);
+            yield return crescentAttackCount == 1 ? halfSecond : oneSecond;
+            spreadLockOnShot?.Shot();
         }
-        else spreadLockOnShot?.Shot();
         crescentActivating = false;
         crescentAttackCount++;
-        return false;
     }
 
     /// <summary>
     /// The thin line aims at the ship (fixed in phase 1, following it at a limited turn rate later), then
     /// the beam fires along it for a second and a half and narrows away.
     /// </summary>
-    public IEnumerator VerticalBeam() => BossRoutine.Take(beamRuns, this, BeamStepFn);
-
-    private static readonly Func<BossRoutine, bool> BeamStepFn = static r => ((SentinelJudicatorBehavior)r.boss).BeamStep(r);
-
-    private bool BeamStep(BossRoutine r)
+    public IEnumerator VerticalBeam()
     {
-        switch (r.stage)
+        laserActivating = true;
+        bossMovement?.StopMovement();
+        Vector3 from = BeamMuzzle;
+        Vector3 aim = AimFrom(from) * MathF.Abs(Static.MinY - 1.5f - from.y);
+        DrawAimLine(from, from + aim, true);
+        yield return null;
+        float aimed = 0f;
+        Vector3 end;
+        while (true)
         {
-            case 0:
-                laserActivating = true;
-                bossMovement?.StopMovement();
-                beamFrom = smallLaser != null ? smallLaser.transform.position : myTransform.position;
-                beamAim = AimFrom(beamFrom) * MathF.Abs(Static.MinY - 1.5f - beamFrom.y);
-                beamEnd = beamFrom + beamAim;
-                DrawAimLine(beamFrom, beamEnd, true);
-                r.value = 0f;
-                r.stage = 1;
-                return r.NextFrame();
-            case 1:
-                r.value += Time.deltaTime;
-                beamFrom = smallLaser != null ? smallLaser.transform.position : myTransform.position;
-                if (currentPhaseIndex >= 1) beamAim = TurnToward(beamAim, AimFrom(beamFrom), BeamTurnRate * Time.deltaTime);
-                beamEnd = beamFrom + beamAim;
-                DrawAimLine(beamFrom, beamEnd, true);
-                if (r.value < 1f) return r.NextFrame();
-                DrawAimLine(beamFrom, beamEnd, false);
-                if (laserBeam != null)
-                {
-                    Static.LookAtDirection2DMinus90(laserBeam.transform, beamEnd);
-                    laserBeam.ShootLaser(BeamDamage, -1f, false, 1f, null, null, true);
-                }
-                r.stage = 2;
-                return r.Wait(beamHold);
-            case 2:
-                laserBeam?.CancelResizeLaser(0.3f);
-                r.stage = 3;
-                return r.Wait(halfSecond);
-            default:
-                laserActivating = false;
-                bossMovement?.StartMovement(BossMovementType.Swing);
-                return false;
+            aimed += Time.deltaTime;
+            from = BeamMuzzle;
+            if (currentPhaseIndex >= 1) aim = TurnToward(aim, AimFrom(from), BeamTurnRate * Time.deltaTime);
+            end = from + aim;
+            DrawAimLine(from, end, true);
+            if (aimed >= 1f) break;
+            yield return null;
         }
+        DrawAimLine(from, end, false);
+        if (laserBeam != null)
+        {
+            Static.LookAtDirection2DMinus90(laserBeam.transform, end);
+            laserBeam.ShootLaser(BeamDamage, -1f, false, 1f, null, null, true);
+        }
+        yield return beamHold;
+        laserBeam?.CancelResizeLaser(0.3f);
+        yield return halfSecond;
+        laserActivating = false;
+        bossMovement?.StartMovement(BossMovementType.Swing);
     }
+
+    private Vector3 BeamMuzzle => smallLaser != null ? smallLaser.transform.position : myTransform.position;
 
     private void DrawAimLine(Vector3 from, Vector3 end, bool shown)
     {
@@ -347,28 +287,14 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
     }
 
     /// <summary>The third phase's beam: at once, then after each cool-down, never during a crescent.</summary>
-    public IEnumerator ShootLaserBeam() => BossRoutine.Take(beamLoopRuns, this, BeamLoopStepFn);
-
-    private static readonly Func<BossRoutine, bool> BeamLoopStepFn = static r => ((SentinelJudicatorBehavior)r.boss).BeamLoopStep(r);
-
-    // first: the cool-down's wait, taken at the start.
-    private bool BeamLoopStep(BossRoutine r)
+    public IEnumerator ShootLaserBeam()
     {
-        switch (r.stage)
+        var rest = WaitFor(laserBeamCoolDown);
+        while (true)
         {
-            case 0:
-                r.first = WaitFor(laserBeamCoolDown);
-                goto case 1;
-            case 1:
-                r.stage = 2;
-                if (crescentActivating) return r.Wait(crescentRunning);
-                goto case 2;
-            case 2:
-                r.stage = 3;
-                return r.Wait(VerticalBeam());
-            default:
-                r.stage = 1;
-                return r.Wait(r.first);
+            if (crescentActivating) yield return crescentRunning;
+            yield return VerticalBeam();
+            yield return rest;
         }
     }
 
@@ -376,53 +302,37 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
     /// The storm between phases: the boss stands still in the middle behind its shield, which no shot can
     /// break, and fires two rings in turn (forty curving bullets each in the stronger variant).
     /// </summary>
-    public IEnumerator BulletHell() => BossRoutine.Take(stormRuns, this, StormStepFn);
-
-    private static readonly Func<BossRoutine, bool> StormStepFn = static r => ((SentinelJudicatorBehavior)r.boss).StormStep(r);
-
-    // point: where the boss stood; value: the storm's time less its two half-second moves; left: the time gone.
-    private bool StormStep(BossRoutine r)
+    public IEnumerator BulletHell()
     {
-        switch (r.stage)
+        bossMovement?.StopMovement();
+        if (baseEnemy != null) baseEnemy.health.SetInvulnerable(true);
+        if (judiShield != null)
         {
-            case 0:
-                bossMovement?.StopMovement();
-                if (baseEnemy != null) baseEnemy.health.SetInvulnerable(true);
-                if (judiShield != null)
-                {
-                    var shieldT = judiShield.transform;
-                    judiShield.entity.SetActive(true);
-                    shieldT.localScale = Vector3.zero;
-                    shieldT.TweenScale(ShieldScale, 0.5f).SetRecyclable();
-                }
-                SetStormRings();
-                r.point = myTransform.position;
-                myTransform.TweenPosition(StormPoint, 0.5f).SetRecyclable();
-                r.value = bulletHellTime - 1f;
-                r.stage = 1;
-                return r.Wait(halfSecond);
-            case 1:
-                if (r.value > r.left)
-                {
-                    circleShot1?.Shot();
-                    r.stage = 2;
-                    return r.Wait(stormStep);
-                }
-                judiShield?.transform.TweenScale(Vector3.zero, 0.5f).SetRecyclable();
-                myTransform.TweenPosition(r.point, 0.5f).SetRecyclable();
-                r.stage = 3;
-                return r.Wait(halfSecond);
-            case 2:
-                circleShot2?.Shot();
-                r.left += 2f * StormPairStep;
-                r.stage = 1;
-                return r.Wait(stormStep);
-            default:
-                judiShield?.entity.SetActive(false);
-                if (baseEnemy != null) baseEnemy.health.SetInvulnerable(false);
-                bossMovement?.StartMovement(BossMovementType.Swing);
-                return false;
+            var shieldT = judiShield.transform;
+            judiShield.entity.SetActive(true);
+            shieldT.localScale = Vector3.zero;
+            shieldT.TweenScale(ShieldScale, 0.5f).SetRecyclable();
         }
+        SetStormRings();
+        Vector3 stood = myTransform.position;
+        myTransform.TweenPosition(StormPoint, 0.5f).SetRecyclable();
+        // The storm lasts its time less its two half-second moves.
+        float storm = bulletHellTime - 1f, gone = 0f;
+        yield return halfSecond;
+        while (storm > gone)
+        {
+            circleShot1?.Shot();
+            yield return stormStep;
+            circleShot2?.Shot();
+            gone += 2f * StormPairStep;
+            yield return stormStep;
+        }
+        judiShield?.transform.TweenScale(Vector3.zero, 0.5f).SetRecyclable();
+        myTransform.TweenPosition(stood, 0.5f).SetRecyclable();
+        yield return halfSecond;
+        judiShield?.entity.SetActive(false);
+        if (baseEnemy != null) baseEnemy.health.SetInvulnerable(false);
+        bossMovement?.StartMovement(BossMovementType.Swing);
     }
 
     private void SetStormRings()

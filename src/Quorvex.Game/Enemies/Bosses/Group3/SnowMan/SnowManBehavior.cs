@@ -33,9 +33,10 @@ public class SnowManBehavior : TemplateBossBehavior
     public int fragCount = 10;
     public int levelHardScale;
 
-    private static readonly WaitForSeconds afterVolley = new(2.8f);
-    private static readonly WaitForSeconds ringPause = new(1.5f);
-    private static readonly WaitForSeconds rainPause = new(1.5f);
+    private static readonly WaitForSeconds afterVolley = WaitFor(2.8f);
+    private static readonly WaitForSeconds ringPause = WaitFor(1.5f);
+    private static readonly WaitForSeconds rainPause = WaitFor(1.5f);
+    private static readonly WaitForSeconds stunHold = WaitFor(1.5f);
     // Made on first use: a copy of the template must not wait on the template's flag.
     private WaitWhile shootingBusy;
 
@@ -111,84 +112,43 @@ public class SnowManBehavior : TemplateBossBehavior
 
     // ---- Phases ----
 
-    // The openings, the stuns, the rings' loop and the third phase's sequence, as step lists played on the boss's kept
-    // routines (the same steps as the routines they were, in the same frames).
-    private static readonly BossSteps<SnowManBehavior> Opening1 = new BossSteps<SnowManBehavior>()
-        .Do(static b =>
-        {
-            b.baseEnemy?.ExitActionLoop();
-            b.SetDataPhase();
-        })
-        .Wait(halfSecond)
-        .Run(static b => b.PlayIntro())
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.StartCoroutine(b.Attack2());
-            b.StartCoroutine(b.Attack1());
-        });
-
-    private static readonly BossSteps<SnowManBehavior> Opening2 = new BossSteps<SnowManBehavior>()
-        .Run(static b => b.Stunned(0))
-        .Do(static b => b.StartPhase())
-        .Wait(oneSecond)
-        .Do(static b =>
-        {
-            b.StartCoroutine(b.Attack3());
-            b.StartCoroutine(b.Attack2());
-            b.StartCoroutine(b.Attack1());
-        });
-
-    private static readonly BossSteps<SnowManBehavior> Opening3 = new BossSteps<SnowManBehavior>()
-        .Run(static b => b.Stunned(1))
-        .Do(static b => b.StartPhase())
-        .Wait(oneSecond)
-        .Run(static b => b.StepAttack3A());
-
-    private static readonly BossSteps<SnowManBehavior> Stun1 = StunSteps(0), Stun2 = StunSteps(1);
-
-    private static BossSteps<SnowManBehavior> StunSteps(int stunAnimIndex)
+    public override IEnumerator Phase1Action()
     {
-        var steps = new BossSteps<SnowManBehavior>();
-        if (stunAnimIndex == 0) steps.Do(static b => b.BeginStun(0));
-        else steps.Do(static b => b.BeginStun(1));
-        return steps.Wait(1.5f)
-            .Frame()
-            .Do(static b =>
-            {
-                b.baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-                b.ResumeAfterStun();
-            });
+        baseEnemy?.ExitActionLoop();
+        SetDataPhase();
+        yield return halfSecond;
+        yield return PlayIntro();
+        StartPhase();
+        StartCoroutine(Attack2());
+        StartCoroutine(Attack1());
     }
 
-    private static readonly BossSteps<SnowManBehavior> RingLoop = new BossSteps<SnowManBehavior>()
-        .Loop()
-        .Run(static b => b.Attack1C())
-        .Wait(ringPause);
+    public override IEnumerator Phase2Action()
+    {
+        yield return Stunned(0);
+        StartPhase();
+        yield return oneSecond;
+        StartCoroutine(Attack3());
+        StartCoroutine(Attack2());
+        StartCoroutine(Attack1());
+    }
 
-    private static readonly BossSteps<SnowManBehavior> Sequence = new BossSteps<SnowManBehavior>()
-        .Loop()
-        .Do(static b =>
-        {
-            b.StartCoroutine(b.Attack4B());
-            b.StartCoroutine(b.Attack2B());
-        })
-        .Run(static b => b.Attack1C())
-        .Run(static b => b.Attack3B())
-        .Run(static b => b.Attack1C())
-        .Do(static b => b.StartCoroutine(b.Attack4B()))
-        .Run(static b => b.Attack3B())
-        .Do(static b => b.StartCoroutine(b.Attack2B()))
-        .Run(static b => b.Attack1C())
-        .Wait(oneSecond);
+    public override IEnumerator Phase3Action()
+    {
+        yield return Stunned(1);
+        StartPhase();
+        yield return oneSecond;
+        yield return StepAttack3A();
+    }
 
-    public override IEnumerator Phase1Action() => Play(Opening1);
-
-    public override IEnumerator Phase2Action() => Play(Opening2);
-
-    public override IEnumerator Phase3Action() => Play(Opening3);
-
-    public IEnumerator Stunned(int stunAnimIndex) => Play(stunAnimIndex == 0 ? Stun1 : Stun2);
+    public IEnumerator Stunned(int stunAnimIndex)
+    {
+        BeginStun(stunAnimIndex == 0 ? 0 : 1);
+        yield return stunHold;
+        yield return null;
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        ResumeAfterStun();
+    }
 
     // ---- Attacks ----
 
@@ -200,24 +160,24 @@ public class SnowManBehavior : TemplateBossBehavior
     }
 
     /// <summary>Four rings half a second apart: small, large, large, small.</summary>
-    public IEnumerator Attack1C() => BossRoutine.Take(ringRuns, this, RingStepFn);
-
-    private static readonly Func<BossRoutine, bool> RingStepFn = static r => ((SnowManBehavior)r.boss).RingStep(r);
-
-    // The ring volleys are kept routines made with the boss (one per loop that yields them).
-    private readonly List<BossRoutine> ringRuns = BossRoutine.Kept(2);
-
-    // Rings from gun 1, 2, 2, 1, half a second apart, then half a second.
-    private bool RingStep(BossRoutine r)
+    public IEnumerator Attack1C()
     {
-        int k = r.counter++;
-        if (k >= 4) return false;
-        RingVolley(k == 0 || k == 3 ? circleShot1 : circleShot2);
-        return r.Wait(halfSecond);
+        for (int k = 0; k < 4; k++)
+        {
+            RingVolley(k == 0 || k == 3 ? circleShot1 : circleShot2);
+            yield return halfSecond;
+        }
     }
 
     /// <summary>The rings, then a pause, for the whole phase.</summary>
-    public new IEnumerator Attack1() => Play(RingLoop);
+    public new IEnumerator Attack1()
+    {
+        while (true)
+        {
+            yield return Attack1C();
+            yield return ringPause;
+        }
+    }
 
     private void TurretVolley(LockOnShot[] guns, ParticleSystem[] flashes)
     {
@@ -231,77 +191,38 @@ public class SnowManBehavior : TemplateBossBehavior
     /// <summary>Front pair, then back pair, taking turns with the carrots through <see cref="isShooting"/>.</summary>
     public new IEnumerator Attack2() => TakeTurns(false);
 
-    // The turrets' and the carrots' loops are kept routines made with the boss. flag: carrots (else turret volleys).
-    private IEnumerator TakeTurns(bool carrots)
-    {
-        var r = BossRoutine.Take(turnRuns, this, TurnsStepFn);
-        r.flag = carrots;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> TurnsStepFn = static r => ((SnowManBehavior)r.boss).TurnsStep(r);
-
-    private readonly List<BossRoutine> turnRuns = BossRoutine.Kept(2);
-
     // Each round waits for the other loop's turn, fires the front points, a second later the back ones, frees the turn
     // after a fifth of a second and rests.
-    private bool TurnsStep(BossRoutine r)
+    private IEnumerator TakeTurns(bool carrots)
     {
-        switch (r.stage)
+        while (true)
         {
-            case 0:
-                r.stage = 1;
-                if (isShooting) return r.Wait(WaitTurn());
-                goto case 1;
-            case 1:
-                isShooting = true;
-                if (r.flag) CarrotPair(linearShotFront, effShotFront);
-                else TurretVolley(linearShotFront, effShotFront);
-                r.stage = 2;
-                return r.Wait(oneSecond);
-            case 2:
-                if (r.flag) CarrotPair(linearShotBack, effShotBack);
-                else TurretVolley(linearShotBack, effShotBack);
-                r.stage = 3;
-                return r.Wait(fifth);
-            default:
-                isShooting = false;
-                r.stage = 0;
-                return r.Wait(afterVolley);
+            if (isShooting) yield return WaitTurn();
+            isShooting = true;
+            FirePoints(carrots, linearShotFront, effShotFront);
+            yield return oneSecond;
+            FirePoints(carrots, linearShotBack, effShotBack);
+            yield return fifth;
+            isShooting = false;
+            yield return afterVolley;
         }
     }
 
     public IEnumerator Attack2B() => FrontThenBack(false);
 
-    // The third phase's front-then-back attacks are kept routines made with the boss. flag: carrots (else turret
-    // volleys).
+    // The front points fire, a second later the back ones, then a rest (half a second after volleys, a second after carrots).
     private IEnumerator FrontThenBack(bool carrots)
     {
-        var r = BossRoutine.Take(pairRuns, this, FrontThenBackStepFn);
-        r.flag = carrots;
-        return r;
+        FirePoints(carrots, linearShotFront, effShotFront);
+        yield return oneSecond;
+        FirePoints(carrots, linearShotBack, effShotBack);
+        yield return carrots ? oneSecond : halfSecond;
     }
 
-    private static readonly Func<BossRoutine, bool> FrontThenBackStepFn = static r => ((SnowManBehavior)r.boss).FrontThenBackStep(r);
-
-    private readonly List<BossRoutine> pairRuns = BossRoutine.Kept(3), rainRuns = BossRoutine.Kept(2);
-
-    // The front points fire, a second later the back ones, then a rest (half a second after volleys, a second after carrots).
-    private bool FrontThenBackStep(BossRoutine r)
+    private void FirePoints(bool carrots, LockOnShot[] points, ParticleSystem[] flashes)
     {
-        switch (r.stage++)
-        {
-            case 0:
-                if (r.flag) CarrotPair(linearShotFront, effShotFront);
-                else TurretVolley(linearShotFront, effShotFront);
-                return r.Wait(oneSecond);
-            case 1:
-                if (r.flag) CarrotPair(linearShotBack, effShotBack);
-                else TurretVolley(linearShotBack, effShotBack);
-                return r.Wait(r.flag ? oneSecond : halfSecond);
-            default:
-                return false;
-        }
+        if (carrots) CarrotPair(points, flashes);
+        else TurretVolley(points, flashes);
     }
 
     /// <summary>A homing carrot from each launch point of the side, [0] first, straight down at first.</summary>
@@ -326,37 +247,37 @@ public class SnowManBehavior : TemplateBossBehavior
     public IEnumerator Attack3B() => FrontThenBack(true);
 
     /// <summary>The snowball rain: the flanks throw in strict turns from a random first side.</summary>
-    public IEnumerator Attack4B() => BossRoutine.Take(rainRuns, this, RainStepFn);
-
-    private static readonly Func<BossRoutine, bool> RainStepFn = static r => ((SnowManBehavior)r.boss).RainStep(r);
-
-    // flag: the side the next snowball leaves from; counter: the snowballs thrown.
-    private bool RainStep(BossRoutine r)
+    public IEnumerator Attack4B()
     {
-        if (r.stage == 0)
+        bool left = Random.value < 0.5f;
+        InGameSound.Instance.BossRoach();
+        for (int thrown = 0; thrown < fragCount; thrown++)
         {
-            r.stage = 1;
-            r.flag = Random.value < 0.5f;
-            InGameSound.Instance.BossRoach();
+            int side = left ? 0 : 1;
+            if (side < effSnowRain.Length) effSnowRain[side]?.Play();
+            var point = side < fragSpawnLocations.Length ? fragSpawnLocations[side] : null;
+            BulletRoachEgg.ThrowFrom<BulletSnowManRain>(SnowBallBullet, point != null ? point.position : myTransform.position, left, SnowBallDamage);
+            left = !left;
+            yield return fifth;
         }
-        if (r.stage == 1)
-        {
-            if (r.counter < fragCount)
-            {
-                r.counter++;
-                int side = r.flag ? 0 : 1;
-                if (side < effSnowRain.Length) effSnowRain[side]?.Play();
-                var point = side < fragSpawnLocations.Length ? fragSpawnLocations[side] : null;
-                BulletRoachEgg.ThrowFrom<BulletSnowManRain>(SnowBallBullet, point != null ? point.position : myTransform.position, r.flag, SnowBallDamage);
-                r.flag = !r.flag;
-                return r.Wait(fifth);
-            }
-            r.stage = 2;
-            return r.Wait(rainPause);
-        }
-        return false;
+        yield return rainPause;
     }
 
     /// <summary>The third phase's fixed sequence, over and over.</summary>
-    public IEnumerator StepAttack3A() => Play(Sequence);
+    public IEnumerator StepAttack3A()
+    {
+        while (true)
+        {
+            StartCoroutine(Attack4B());
+            StartCoroutine(Attack2B());
+            yield return Attack1C();
+            yield return Attack3B();
+            yield return Attack1C();
+            StartCoroutine(Attack4B());
+            yield return Attack3B();
+            StartCoroutine(Attack2B());
+            yield return Attack1C();
+            yield return oneSecond;
+        }
+    }
 }

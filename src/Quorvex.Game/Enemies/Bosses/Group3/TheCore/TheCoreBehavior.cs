@@ -32,14 +32,12 @@ public partial class TheCoreBehavior : TemplateBossBehavior
     public float swingTime = 4f;
     public float rotateSpeed = 36f;
 
-    private static readonly WaitForSeconds oneAndHalf = new(1.5f);
+    private static readonly WaitForSeconds oneAndHalf = WaitFor(1.5f);
+    private static readonly WaitForSeconds threeSeconds = WaitFor(3f);
     private Action playLaserSound;
     private Action stopLaserSound;
     private Action clearLaserLock;
     private Action updateSpeed;
-    private Func<bool> laserFree;
-    private Func<bool> spiralDone;
-    private Func<bool> ringDone;
 
     protected override string ScalingName => null;
 
@@ -54,9 +52,6 @@ public partial class TheCoreBehavior : TemplateBossBehavior
         stopLaserSound = () => InGameSound.Instance.BossLaser(false);
         clearLaserLock = () => lazerShoot = false;
         updateSpeed = UpdateSpeedSR;
-        laserFree = () => !lazerShoot;
-        spiralDone = () => gunSpiralShot == null || !gunSpiralShot.isShooting;
-        ringDone = () => gunCircleShot == null || !gunCircleShot.isShooting;
     }
 
     /// <summary>The lock-on guns are shown while the guns register, then hidden; each aims at its own point in the rings' layout.</summary>
@@ -149,45 +144,24 @@ public partial class TheCoreBehavior : TemplateBossBehavior
 
     // ---- Phases ----
 
-    // The openings and the stun as step lists played on the boss's kept routines (the same steps as the routines they
-    // were, in the same frames); hard mode's first opening has its own list.
-    private static readonly BossSteps<TheCoreBehavior> Opening1 = OpeningSteps(false), Opening1Hard = OpeningSteps(true);
-
-    private static BossSteps<TheCoreBehavior> OpeningSteps(bool hard)
+    public override IEnumerator Phase1Action()
     {
-        var steps = new BossSteps<TheCoreBehavior>().Do(static b => b.baseEnemy?.ExitActionLoop());
-        if (hard) steps.Wait(halfSecond).Do(static b => b.ShowInvisiblePart());
-        return steps
-            .Run(static b => b.PlayIntro())
-            .Run(static b => b.ChimpMoveOutAction1())
-            .Do(static b =>
-            {
-                b.StartPhase();
-                if (b.isHard) b.StartCoroutine(b.Phase1ActionHard());
-                else
-                {
-                    b.StartCoroutine(b.Attack1(0.4f));
-                    b.StartCoroutine(b.Attack5(0.1f, 1f));
-                }
-            });
+        baseEnemy?.ExitActionLoop();
+        if (isHard)
+        {
+            yield return halfSecond;
+            ShowInvisiblePart();
+        }
+        yield return PlayIntro();
+        yield return ChimpMoveOutAction1();
+        StartPhase();
+        if (isHard) StartCoroutine(Phase1ActionHard());
+        else
+        {
+            StartCoroutine(Attack1(0.4f));
+            StartCoroutine(Attack5(0.1f, 1f));
+        }
     }
-
-    private static readonly BossSteps<TheCoreBehavior> StunSteps = new BossSteps<TheCoreBehavior>()
-        .Do(static b =>
-        {
-            b.HoldForStun();
-            b.PlayStun(0);
-        })
-        .Wait(oneAndHalf)
-        .Do(static b =>
-        {
-            b.SetPhase2Animation();
-            b.baseEnemy?.ExitActionLoop();
-            b.ArmCurrentPhaseInvulnerable();
-            b.ResumeAfterStun();
-        });
-
-    public override IEnumerator Phase1Action() => Play(isHard ? Opening1Hard : Opening1);
 
     public override IEnumerator Phase2Action()
     {
@@ -221,80 +195,81 @@ public partial class TheCoreBehavior : TemplateBossBehavior
         }
     }
 
-    // Five rocket pairs in a row, each with its pause (the hard phases' volleys), nested in the phase's step list.
-    private IEnumerator FiveRocketPairs() => BossRoutine.Take(rocketPairsRuns, this, FiveRocketPairsStepFn);
-
-    private static readonly Func<BossRoutine, bool> FiveRocketPairsStepFn = static r =>
+    // Five rocket pairs in a row, each with its pause (the hard phases' volleys).
+    private IEnumerator FiveRocketPairs()
     {
-        if (r.counter >= 5) return false;
-        r.counter++;
-        return r.Wait(((TheCoreBehavior)r.boss).Attack1H1B(0.2f));
-    };
+        for (int i = 0; i < 5; i++) yield return Attack1H1B(0.2f);
+    }
 
-    private readonly List<BossRoutine> rocketPairsRuns = BossRoutine.Kept(2);
-
-    // Hard mode's phases: step lists played on the boss's kept routines, the same steps in the same frames as the
-    // loops they were. Each starts its loop after its opening steps.
-    private static readonly BossSteps<TheCoreBehavior> Phase1HardSteps = new BossSteps<TheCoreBehavior>()
-        .Loop()
-        .Wait(oneSecond)
-        .Run(static b => b.FiveRocketPairs())
-        .Wait(oneSecond)
-        .Do(static b => b.StartCoroutine(b.Attack5HB(2)))
-        .Run(static b => b.FiveRocketPairs())
-        .Wait(oneSecond)
-        .Run(static b => b.Attack5HB(8))
-        .Wait(oneSecond);
-
-    private static readonly BossSteps<TheCoreBehavior> Phase2HardSteps = new BossSteps<TheCoreBehavior>()
-        .Do(static b => b.StartCoroutine(b.Attack1H2(0.6f)))
-        .Wait(oneSecond)
-        .Loop()
-        .Do(static b => b.StartCoroutine(b.Attack2B(1f, true, 1.25f)))
-        .Run(static b => b.FiveRocketPairs())
-        .Wait(oneSecond)
-        .Do(static b => b.StartCoroutine(b.Attack5HB(3)))
-        .Run(static b => b.FiveRocketPairs())
-        .Wait(twoSeconds);
-
-    private static readonly BossSteps<TheCoreBehavior> Phase3HardSteps = new BossSteps<TheCoreBehavior>()
-        .Do(static b =>
+    /// <summary>Hard mode's first phase: rocket pairs and curling rings, over and over.</summary>
+    public IEnumerator Phase1ActionHard()
+    {
+        while (true)
         {
-            b.StartCoroutine(b.Attack1H2(0.6f));
-            b.StartCoroutine(b.Attack3(1.5f, true, 5.5f));
-        })
-        .Wait(twoSeconds)
-        .Loop()
-        .Do(static b =>
+            yield return oneSecond;
+            yield return FiveRocketPairs();
+            yield return oneSecond;
+            StartCoroutine(Attack5HB(2));
+            yield return FiveRocketPairs();
+            yield return oneSecond;
+            yield return Attack5HB(8);
+            yield return oneSecond;
+        }
+    }
+
+    /// <summary>Hard mode's second phase: the second pair's volleys beside single lasers, rocket pairs and rings.</summary>
+    public IEnumerator Phase2ActionHard()
+    {
+        StartCoroutine(Attack1H2(0.6f));
+        yield return oneSecond;
+        while (true)
         {
-            b.isShotSpiral = true;
-            b.StartCoroutine(b.Attack5A(1f));
-        })
-        .Wait(3f)
-        .Run(static b => b.FiveRocketPairs())
-        .Do(static b => b.isShotSpiral = false)
-        .Wait(twoSeconds)
-        .Do(static b =>
+            StartCoroutine(Attack2B(1f, true, 1.25f));
+            yield return FiveRocketPairs();
+            yield return oneSecond;
+            StartCoroutine(Attack5HB(3));
+            yield return FiveRocketPairs();
+            yield return twoSeconds;
+        }
+    }
+
+    /// <summary>Hard mode's third phase: the volleys and the endless four-laser sweep beside spirals, rocket pairs and rings.</summary>
+    public IEnumerator Phase3ActionHard()
+    {
+        StartCoroutine(Attack1H2(0.6f));
+        StartCoroutine(Attack3(1.5f, true, 5.5f));
+        yield return twoSeconds;
+        while (true)
         {
-            b.isShotSpiral = true;
-            b.StartCoroutine(b.Attack5A(1f));
-        })
-        .Wait(3f)
-        .Run(static b => b.Attack5HB(2))
-        .Do(static b => b.isShotSpiral = false)
-        .Wait(3f)
-        .Do(static b => b.StartCoroutine(b.Attack5HB(3)))
-        .Run(static b => b.FiveRocketPairs())
-        .Wait(twoSeconds);
-
-    public IEnumerator Phase1ActionHard() => Play(Phase1HardSteps);
-
-    public IEnumerator Phase2ActionHard() => Play(Phase2HardSteps);
-
-    public IEnumerator Phase3ActionHard() => Play(Phase3HardSteps);
+            isShotSpiral = true;
+            StartCoroutine(Attack5A(1f));
+            yield return threeSeconds;
+            yield return FiveRocketPairs();
+            isShotSpiral = false;
+            yield return twoSeconds;
+            isShotSpiral = true;
+            StartCoroutine(Attack5A(1f));
+            yield return threeSeconds;
+            yield return Attack5HB(2);
+            isShotSpiral = false;
+            yield return threeSeconds;
+            StartCoroutine(Attack5HB(3));
+            yield return FiveRocketPairs();
+            yield return twoSeconds;
+        }
+    }
 
     /// <summary>The stun: 1.5 s of the stun clip, then idle and the boxes arm (the argument changes nothing).</summary>
-    public IEnumerator Stunned(int changeAnimIndex) => Play(StunSteps);
+    public IEnumerator Stunned(int changeAnimIndex)
+    {
+        HoldForStun();
+        PlayStun(0);
+        yield return oneAndHalf;
+        SetPhase2Animation();
+        baseEnemy?.ExitActionLoop();
+        ArmCurrentPhaseInvulnerable();
+        ResumeAfterStun();
+    }
 
     public override void PhaseEnd()
     {

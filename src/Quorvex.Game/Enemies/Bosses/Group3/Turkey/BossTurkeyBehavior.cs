@@ -61,7 +61,7 @@ public class BossTurkeyBehavior : TemplateBossBehavior
     private static readonly float[] SideEarly = { 30f, 30f, 30f, 20f };
     private static readonly float[] SideLate = { 30f, 30f, 25f, 20f };
 
-    private static readonly WaitForSeconds sweepHold = new(1f);
+    private static readonly WaitForSeconds sweepHold = WaitFor(1f);
     private static readonly Action laserOn = static () => InGameSound.Instance.BossLaser(true);
     private static readonly Action laserOff = static () => InGameSound.Instance.BossLaser(false);
 
@@ -167,71 +167,51 @@ public class BossTurkeyBehavior : TemplateBossBehavior
 
     // ---- Phases ----
 
-    // The openings and the three programmes as step lists played on the boss's kept routines (the same steps as the
-    // routines they were, in the same frames).
-    private static readonly BossSteps<BossTurkeyBehavior> Opening1 = new BossSteps<BossTurkeyBehavior>()
-        .Do(static b => b.baseEnemy?.ExitActionLoop())
-        .Wait(halfSecond)
-        .Run(static b => b.PlayIntro())
-        .Do(static b =>
-        {
-            b.SetDataPhase1();
-            b.StartPhase();
-            b.StartCoroutine(b.StepAttack1());
-        });
+    public override IEnumerator Phase1Action()
+    {
+        baseEnemy?.ExitActionLoop();
+        yield return halfSecond;
+        yield return PlayIntro();
+        SetDataPhase1();
+        StartPhase();
+        StartCoroutine(StepAttack1());
+    }
 
-    private static readonly BossSteps<BossTurkeyBehavior> Opening2 = new BossSteps<BossTurkeyBehavior>()
-        .Run(static b => b.Stunned(0))
-        .Do(static b =>
-        {
-            b.SetDataPhase2();
-            b.StartPhase();
-        })
-        .Wait(oneSecond)
-        .Do(static b => b.StartCoroutine(b.StepAttack2()));
+    public override IEnumerator Phase2Action()
+    {
+        yield return Stunned(0);
+        SetDataPhase2();
+        StartPhase();
+        yield return oneSecond;
+        StartCoroutine(StepAttack2());
+    }
 
-    private static readonly BossSteps<BossTurkeyBehavior> Opening3 = new BossSteps<BossTurkeyBehavior>()
-        .Run(static b => b.Stunned(1))
-        .Do(static b =>
-        {
-            b.SetDataPhase3();
-            b.StartPhase();
-        })
-        .Wait(oneSecond)
-        .Do(static b => b.StartCoroutine(b.StepAttack3()));
-
-    public override IEnumerator Phase1Action() => Play(Opening1);
-
-    public override IEnumerator Phase2Action() => Play(Opening2);
-
-    public override IEnumerator Phase3Action() => Play(Opening3);
+    public override IEnumerator Phase3Action()
+    {
+        yield return Stunned(1);
+        SetDataPhase3();
+        StartPhase();
+        yield return oneSecond;
+        StartCoroutine(StepAttack3());
+    }
 
     public IEnumerator Stunned(int stunAnimIndex) => StunFor(stunAnimIndex, 1f);
 
     // ---- Movement ----
 
     /// <summary>A hop to a random point of the far side, turning the underside to the ship on the way.</summary>
-    public IEnumerator ChangePositionA() => BossRoutine.Take(hopRuns, this, HopStepFn);
-
-    private static readonly Func<BossRoutine, bool> HopStepFn = static r => ((BossTurkeyBehavior)r.boss).HopStep(r);
-
-    // The hops, the volleys and the hop rounds are kept routines made with the boss: a start makes none.
-    private readonly List<BossRoutine> hopRuns = BossRoutine.Kept(2), volleyRuns = BossRoutine.Kept(4), roundRuns = BossRoutine.Kept(2);
-
-    private bool HopStep(BossRoutine r)
+    public IEnumerator ChangePositionA()
     {
-        if (r.stage++ == 0)
+        changingPosition = true;
+        canRotate = true;
+        if (!canHop) yield return null;
+        else
         {
-            changingPosition = true;
-            canRotate = true;
-            if (!canHop) return r.NextFrame();
-            Vector3 target = NextStation(randomPointsLeft, randomPointsRight, 8, ref positionIndex);
-            float duration = MoveAtSpeed(target, moveSpeed);
-            if (duration > 0f) return r.Wait(hopWait.For(duration));
+            float duration = MoveAtSpeed(NextStation(randomPointsLeft, randomPointsRight, 8, ref positionIndex), moveSpeed);
+            if (duration > 0f) yield return hopWait.For(duration);
         }
         canRotate = false;
         changingPosition = false;
-        return false;
     }
 
     /// <summary>During a hop the body turns its down axis toward the ship at 30 times the remaining angle per second.</summary>
@@ -267,65 +247,32 @@ public class BossTurkeyBehavior : TemplateBossBehavior
     // Volley 1: the straight shot; 2: the overtaking lock-on fan (each then a second); 4: the two rings half a second apart, then a second.
     private IEnumerator Volley(int attack)
     {
-        var r = BossRoutine.Take(volleyRuns, this, VolleyStepFn);
-        r.number = attack;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> VolleyStepFn = static r => ((BossTurkeyBehavior)r.boss).VolleyStep(r);
-
-    private bool VolleyStep(BossRoutine r)
-    {
-        switch (r.stage++)
+        InGameSound.Instance.EnemyShoot();
+        if (attack == 1) linearShot?.Shot();
+        else if (attack == 2) nwayOverTakeLockShot?.Shot();
+        else
         {
-            case 0:
-                InGameSound.Instance.EnemyShoot();
-                if (r.number == 1) linearShot?.Shot();
-                else if (r.number == 2) nwayOverTakeLockShot?.Shot();
-                else
-                {
-                    circleShot1?.Shot();
-                    return r.Wait(halfSecond);
-                }
-                r.stage = 2;
-                return r.Wait(oneSecond);
-            case 1:
-                InGameSound.Instance.EnemyShoot();
-                circleShot2?.Shot();
-                return r.Wait(oneSecond);
-            default:
-                return false;
+            circleShot1?.Shot();
+            yield return halfSecond;
+            InGameSound.Instance.EnemyShoot();
+            circleShot2?.Shot();
         }
+        yield return oneSecond;
     }
 
     /// <summary>Two beams lock on where the ship is, hold, then sweep inward toward straight down and narrow away.</summary>
-    public new IEnumerator Attack3() => BossRoutine.Take(beamRuns, this, LockedBeamsStepFn);
-
-    private static readonly Func<BossRoutine, bool> LockedBeamsStepFn = static r => ((BossTurkeyBehavior)r.boss).LockedBeamsStep(r);
-
-    // The beam attacks are kept routines made with the boss.
-    private readonly List<BossRoutine> beamRuns = BossRoutine.Kept(2), fanRuns = BossRoutine.Kept(1);
-
-    private bool LockedBeamsStep(BossRoutine r)
+    public new IEnumerator Attack3()
     {
-        switch (r.stage++)
-        {
-            case 0:
-                Vector3 p = ShipPosition;
-                FireLocked(posLaserR, laserBeamShot1, p);
-                FireLocked(posLaserL, laserBeamShot2, p);
-                return r.Wait(WaitFor(timeDurationAttack3));
-            case 1:
-                posLaserR?.TweenLocalRotation(new Vector3(0f, 0f, 180f - angleRLaserAttack3), 1f, RotateMode.Fast).SetRecyclable();
-                posLaserL?.TweenLocalRotation(new Vector3(0f, 0f, angleRLaserAttack3 - 180f), 1f, RotateMode.Fast).SetRecyclable();
-                return r.Wait(sweepHold);
-            case 2:
-                laserBeamShot1?.CancelResizeLaser(0.5f);
-                laserBeamShot2?.CancelResizeLaser(0.5f);
-                return r.Wait(halfSecond);
-            default:
-                return false;
-        }
+        Vector3 p = ShipPosition;
+        FireLocked(posLaserR, laserBeamShot1, p);
+        FireLocked(posLaserL, laserBeamShot2, p);
+        yield return WaitFor(timeDurationAttack3);
+        posLaserR?.TweenLocalRotation(new Vector3(0f, 0f, 180f - angleRLaserAttack3), 1f, RotateMode.Fast).SetRecyclable();
+        posLaserL?.TweenLocalRotation(new Vector3(0f, 0f, angleRLaserAttack3 - 180f), 1f, RotateMode.Fast).SetRecyclable();
+        yield return sweepHold;
+        laserBeamShot1?.CancelResizeLaser(0.5f);
+        laserBeamShot2?.CancelResizeLaser(0.5f);
+        yield return halfSecond;
     }
 
     private void FireLocked(Transform pivot, DevadLaserBeam beam, Vector3 at)
@@ -341,28 +288,17 @@ public class BossTurkeyBehavior : TemplateBossBehavior
     public IEnumerator Attack4() => Volley(4);
 
     /// <summary>Both fans of beams aimed at the ship at once, for two seconds.</summary>
-    public IEnumerator Attack5() => BossRoutine.Take(fanRuns, this, FansStepFn);
-
-    private static readonly Func<BossRoutine, bool> FansStepFn = static r => ((BossTurkeyBehavior)r.boss).FansStep(r);
-
-    private bool FansStep(BossRoutine r)
+    public IEnumerator Attack5()
     {
-        switch (r.stage++)
-        {
-            case 0:
-                Vector3 p = ShipPosition;
-                if (posLaserL != null) Static.LookAtDirection2DMinus90(posLaserL, p);
-                if (posLaserR != null) Static.LookAtDirection2DMinus90(posLaserR, p);
-                FireFan(laserBeamShotL);
-                FireFan(laserBeamShotR);
-                return r.Wait(twoSeconds);
-            case 1:
-                for (int i = 0; i < laserBeamShotL.Length; i++) laserBeamShotL[i]?.CancelResizeLaser(0.5f);
-                for (int i = 0; i < laserBeamShotR.Length; i++) laserBeamShotR[i]?.CancelResizeLaser(0.5f);
-                return r.Wait(halfSecond);
-            default:
-                return false;
-        }
+        Vector3 p = ShipPosition;
+        if (posLaserL != null) Static.LookAtDirection2DMinus90(posLaserL, p);
+        if (posLaserR != null) Static.LookAtDirection2DMinus90(posLaserR, p);
+        FireFan(laserBeamShotL);
+        FireFan(laserBeamShotR);
+        yield return twoSeconds;
+        for (int i = 0; i < laserBeamShotL.Length; i++) laserBeamShotL[i]?.CancelResizeLaser(0.5f);
+        for (int i = 0; i < laserBeamShotR.Length; i++) laserBeamShotR[i]?.CancelResizeLaser(0.5f);
+        yield return halfSecond;
     }
 
     private void FireFan(DevadLaserBeam[] beams)
@@ -380,79 +316,71 @@ public class BossTurkeyBehavior : TemplateBossBehavior
     /// <summary>That many times: a hop, the attack (1, 2 or 4) started, half a second.</summary>
     private IEnumerator HopsFiring(int times, int attack)
     {
-        var r = BossRoutine.Take(roundRuns, this, HopsStepFn);
-        r.number = attack;
-        r.counter = times;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> HopsStepFn = static r => ((BossTurkeyBehavior)r.boss).HopsStep(r);
-
-    // Each round: a hop (nested), the volley started, half a second.
-    private bool HopsStep(BossRoutine r)
-    {
-        if (r.stage == 0)
+        for (int i = 0; i < times; i++)
         {
-            if (r.counter-- <= 0) return false;
-            r.stage = 1;
-            return r.Wait(ChangePositionA());
+            yield return ChangePositionA();
+            StartCoroutine(Volley(attack));
+            yield return halfSecond;
         }
-        r.stage = 0;
-        StartCoroutine(Volley(r.number));
-        return r.Wait(halfSecond);
     }
 
-    private static readonly BossSteps<BossTurkeyBehavior> Programme1 = new BossSteps<BossTurkeyBehavior>()
-        .Loop()
-        .Run(static b => b.HopsFiring(2, 2))
-        .Run(static b => b.ChangePositionA())
-        .Do(static b => b.StartCoroutine(b.Attack2()))
-        .Run(static b => b.Attack1())
-        .Run(static b => b.HopsFiring(1, 2))
-        .Do(static b => b.StartCoroutine(b.Attack1()))
-        .Run(static b => b.ChangePositionA())
-        .Wait(oneSecond)
-        .Run(static b => b.ChangePositionA())
-        .Wait(halfSecond);
+    public IEnumerator StepAttack1()
+    {
+        while (true)
+        {
+            yield return HopsFiring(2, 2);
+            yield return ChangePositionA();
+            StartCoroutine(Attack2());
+            yield return Attack1();
+            yield return HopsFiring(1, 2);
+            StartCoroutine(Attack1());
+            yield return ChangePositionA();
+            yield return oneSecond;
+            yield return ChangePositionA();
+            yield return halfSecond;
+        }
+    }
 
-    private static readonly BossSteps<BossTurkeyBehavior> Programme2 = new BossSteps<BossTurkeyBehavior>()
-        .Run(static b => b.ChangePositionA())
-        .Loop()
-        .Run(static b => b.Attack3())
-        .Wait(halfSecond)
-        .Run(static b => b.HopsFiring(2, 2))
-        .Run(static b => b.ChangePositionA())
-        .Do(static b => b.StartCoroutine(b.Attack2()))
-        .Run(static b => b.Attack3())
-        .Wait(oneSecond)
-        .Run(static b => b.HopsFiring(1, 1))
-        .Run(static b => b.HopsFiring(2, 2))
-        .Wait(halfSecond)
-        .Do(static b => b.StartCoroutine(b.Attack1()))
-        .Run(static b => b.ChangePositionA());
+    public IEnumerator StepAttack2()
+    {
+        yield return ChangePositionA();
+        while (true)
+        {
+            yield return Attack3();
+            yield return halfSecond;
+            yield return HopsFiring(2, 2);
+            yield return ChangePositionA();
+            StartCoroutine(Attack2());
+            yield return Attack3();
+            yield return oneSecond;
+            yield return HopsFiring(1, 1);
+            yield return HopsFiring(2, 2);
+            yield return halfSecond;
+            StartCoroutine(Attack1());
+            yield return ChangePositionA();
+        }
+    }
 
-    private static readonly BossSteps<BossTurkeyBehavior> Programme3 = new BossSteps<BossTurkeyBehavior>()
-        .Loop()
-        .Run(static b => b.ChangePositionA())
-        .Run(static b => b.Attack4())
-        .Run(static b => b.HopsFiring(1, 2))
-        .Run(static b => b.HopsFiring(1, 1))
-        .Run(static b => b.HopsFiring(2, 2))
-        .Wait(halfSecond)
-        .Run(static b => b.ChangePositionA())
-        .Do(static b => b.StartCoroutine(b.Attack4()))
-        .Run(static b => b.Attack5())
-        .Wait(halfSecond)
-        .Run(static b => b.HopsFiring(2, 4))
-        .Do(static b => b.StartCoroutine(b.Attack1()))
-        .Run(static b => b.ChangePositionA())
-        .Do(static b => b.StartCoroutine(b.Attack2()))
-        .Run(static b => b.Attack3())
-        .Wait(oneSecond);
-
-    public IEnumerator StepAttack1() => Play(Programme1);
-
-    public IEnumerator StepAttack2() => Play(Programme2);
-
-    public IEnumerator StepAttack3() => Play(Programme3);
+    public IEnumerator StepAttack3()
+    {
+        while (true)
+        {
+            yield return ChangePositionA();
+            yield return Attack4();
+            yield return HopsFiring(1, 2);
+            yield return HopsFiring(1, 1);
+            yield return HopsFiring(2, 2);
+            yield return halfSecond;
+            yield return ChangePositionA();
+            StartCoroutine(Attack4());
+            yield return Attack5();
+            yield return halfSecond;
+            yield return HopsFiring(2, 4);
+            StartCoroutine(Attack1());
+            yield return ChangePositionA();
+            StartCoroutine(Attack2());
+            yield return Attack3();
+            yield return oneSecond;
+        }
+    }
 }

@@ -73,75 +73,36 @@ public class AngelSword : AGameComponent
     /// <summary>The blade straight down from the hand, pieceCount links spacing apart, the tip placed after duration.</summary>
     public IEnumerator DrawSwordRoutine(float duration, int pieceCount, float spacing)
     {
-        var r = BossRoutine.Take(drawRuns, this, DrawStepFn);
-        r.value = duration;
-        r.number = pieceCount;
-        r.left = spacing;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> DrawStepFn = static r => ((AngelSword)r.boss).DrawStep(r);
-
-    // The blade's draws are kept routines made with the sword (the boss draws both blades several times a round).
-    private readonly List<BossRoutine> drawRuns = BossRoutine.Kept(3);
-
-    // value: the duration; number: the links to draw; left: their spacing; counter: the next link (from the tip end);
-    // point: x the links' speed, y the pause before a hidden link shows, z the time waited for it. Stage 1 waits before
-    // showing a link, 2 waits for the tip to stop.
-    private bool DrawStep(BossRoutine r)
-    {
         int count = pieces.Count;
-        int first = count - Math.Min(count, r.number);
-        switch (r.stage)
+        int n = Math.Min(count, pieceCount);
+        int first = count - n;
+        attacking = true;
+        activePieceCount = n;
+        float speed = n > 1 && duration > 0f ? spacing * (n - 1) / duration : 0f;
+        // A link still in the hand shows after the time its place takes to reach.
+        float pause = speed > 0f ? spacing / speed : 0f;
+        for (int i = count - 1; i >= first; i--)
         {
-            case 0:
-                attacking = true;
-                int n = Math.Min(count, r.number);
-                activePieceCount = n;
-                float speed = n > 1 && r.value > 0f ? r.left * (n - 1) / r.value : 0f;
-                r.point = new Vector3(speed, speed > 0f ? r.left / speed : 0f, 0f);
-                r.counter = count - 1;
-                break;
-            case 1:
-                r.point.z += Time.deltaTime;
-                if (r.point.z < r.point.y) return r.NextFrame();
-                pieces[r.counter].entity.SetActive(true);
-                PlaceLink(r, first);
-                break;
-            default:
-                if (pieces[count - 1].isMoving) return r.NextFrame();
-                attacking = false;
-                return false;
-        }
-        for (; r.counter >= first; )
-        {
-            var piece = pieces[r.counter];
+            var piece = pieces[i];
             if (!piece.entity.activeSelf)
             {
-                r.point.z = 0f;
-                if (r.point.z < r.point.y)
+                if (pause > 0f)
                 {
-                    r.stage = 1;
-                    return r.NextFrame();
+                    float waited = 0f;
+                    do
+                    {
+                        yield return null;
+                        waited += Time.deltaTime;
+                    }
+                    while (waited < pause);
                 }
                 piece.entity.SetActive(true);
             }
-            PlaceLink(r, first);
+            // The link moves to its place on the blade; the next link is the one above it.
+            piece.LocalMove(new Vector3(0f, -spacing * (i - first), 0f), speed);
         }
-        if (count > 0 && pieces[count - 1].isMoving)
-        {
-            r.stage = 2;
-            return r.NextFrame();
-        }
+        while (count > 0 && pieces[count - 1].isMoving) yield return null;
         attacking = false;
-        return false;
-    }
-
-    // The link moves to its place on the blade; the next link is the one above it.
-    private void PlaceLink(BossRoutine r, int first)
-    {
-        pieces[r.counter].LocalMove(new Vector3(0f, -r.left * (r.counter - first), 0f), r.point.x);
-        r.counter--;
     }
 
     /// <summary>Pulls the blade back to a stub of pieceCount + 1 links over duration (at once, not a routine).</summary>
@@ -180,139 +141,63 @@ public class AngelSword : AGameComponent
     /// <summary>The throw that comes back in from below the last exit, somewhere toward the target's x.</summary>
     public IEnumerator ImpaleRoutine(float speed, float spacing, Transform target) => Throw(speed, spacing, target, true, false);
 
-    private IEnumerator Throw(float speed, float spacing, Transform target, bool impale, bool isLeft)
-    {
-        // A throw runs nested in the attack that yields it, so it is taken from its start to its end (or to the
-        // blade's break, which ends every throw), not only while it runs as a routine of its own.
-        ThrowRun run = null;
-        for (int i = 0; i < throwRuns.Count && run == null; i++)
-            if (!throwRuns[i].taken && !throwRuns[i].IsRunning) run = throwRuns[i];
-        if (run == null) throwRuns.Add(run = new ThrowRun());
-        run.Set(this, speed, spacing, target, impale, isLeft);
-        return run;
-    }
-
-    // The throws and the retreats are kept routines made with the sword: a throw makes none.
-    private readonly List<ThrowRun> throwRuns = new(2) { new ThrowRun(), new ThrowRun() };
-    private readonly List<RetreatRun> retreatRuns = new(2) { new RetreatRun(), new RetreatRun() };
-
     /// <summary>
     /// A throw: the chain runs out along a stretch until it leaves the play area (or its links run out), waits for
     /// its lead, comes back in from below toward the target and runs on until its length is spent; 0.4 s later
     /// it winds back.
     /// </summary>
-    private sealed class ThrowRun : ReusableRoutine
+    private IEnumerator Throw(float speed, float spacing, Transform target, bool impale, bool isLeft)
     {
-        private AngelSword sword;
-        private Transform target;
-        private float speed, spacing, remaining;
-        private bool impale, isLeft;
-        private Vector3 direction, start, lastEnd;
-        private int lead, endIndex, linksLeft, stage;
-        public bool taken;
-
-        public void Set(AngelSword owner, float speed, float spacing, Transform target, bool impale, bool isLeft)
+        float left = Static.MinX - 0.3f, bottom = Static.MinY - 0.3f, right = -left, top = -bottom;
+        attacking = true;
+        int count = pieces.Count;
+        for (int i = 0; i < count; i++)
         {
-            taken = true;
-            sword = owner;
-            this.speed = speed;
-            this.spacing = spacing;
-            this.target = target;
-            this.impale = impale;
-            this.isLeft = isLeft;
-            stage = 0;
+            var piece = pieces[i];
+            piece.currentSegmentIndex = 0;
+            if (!piece.entity.activeSelf) piece.Transform.localPosition = Vector3.zero;
         }
-
-        protected override bool Step()
+        float scale = count > 0 ? Mathf.Abs(pieces[0].Transform.localScale.x) : 1f;
+        if (scale > 1e-5f) spacing /= scale;
+        float remaining = spacing * (count - 2);
+        Vector3 direction = -mytransform.up, start = mytransform.position;
+        int lead = count - 1, endIndex = lead, linksLeft = lead;
+        segments.Clear();
+        while (remaining > 0f && linksLeft >= 1)
         {
-            var w = sword;
-            var pieces = w.pieces;
-            float left = Static.MinX - 0.3f, bottom = Static.MinY - 0.3f, right = -left, top = -bottom;
-            while (true)
+            int k = 0;
+            Vector3 p = start;
+            bool outside = false;
+            while (k < linksLeft)
             {
-                switch (stage)
+                p += direction * spacing;
+                k++;
+                if (p.x <= left || p.x >= right || p.y <= bottom || p.y >= top)
                 {
-                    case 0:
-                    {
-                        w.attacking = true;
-                        int count = pieces.Count;
-                        for (int i = 0; i < count; i++)
-                        {
-                            var piece = pieces[i];
-                            piece.currentSegmentIndex = 0;
-                            if (!piece.entity.activeSelf) piece.Transform.localPosition = Vector3.zero;
-                        }
-                        float scale = count > 0 ? Mathf.Abs(pieces[0].Transform.localScale.x) : 1f;
-                        if (scale > 1e-5f) spacing /= scale;
-                        remaining = spacing * (count - 2);
-                        direction = -w.mytransform.up;
-                        start = w.mytransform.position;
-                        lead = endIndex = linksLeft = count - 1;
-                        w.segments.Clear();
-                        stage = 1;
-                        continue;
-                    }
-                    case 1:
-                    {
-                        if (!(remaining > 0f && linksLeft >= 1))
-                        {
-                            stage = 3;
-                            continue;
-                        }
-                        int k = 0;
-                        Vector3 p = start;
-                        bool out_ = false;
-                        while (k < linksLeft)
-                        {
-                            p += direction * spacing;
-                            k++;
-                            if (p.x <= left || p.x >= right || p.y <= bottom || p.y >= top)
-                            {
-                                out_ = true;
-                                break;
-                            }
-                        }
-                        float length = k * spacing;
-                        if (!out_) linksLeft = -1;
-                        else linksLeft -= k;
-                        w.segments.Add(new SwordSegment { startPoint = start, endPoint = p, segmentLength = length, segmentPieceCount = k, direction = Unit(start, p) });
-                        lastEnd = p;
-                        endIndex -= k;
-                        for (int i = lead; i >= Math.Max(endIndex, 0); i--) w.SendAlong(pieces[i], i, lead, endIndex, length, spacing, speed);
-                        remaining -= length;
-                        stage = 2;
-                        continue;
-                    }
-                    case 2:
-                    {
-                        if (pieces[lead].isMoving) return true;
-                        if (remaining <= 0f)
-                        {
-                            stage = 3;
-                            continue;
-                        }
-                        Vector3 aim = target != null ? target.position : new Vector3(0f, Static.MinY * 0.6f, 0f);
-                        if (impale)
-                        {
-                            float d = Mathf.Abs(aim.x - lastEnd.x);
-                            start = new Vector3(lastEnd.x + Random.Range(-d, d), bottom - spacing / 2f, 0f);
-                        }
-                        else start = new Vector3(isLeft ? left : right, bottom, 0f);
-                        direction = Unit(start, aim);
-                        stage = 1;
-                        continue;
-                    }
-                    case 3:
-                        stage = 4;
-                        WaitFor(beforeRetreat);
-                        return true;
-                    default:
-                        taken = false;
-                        w.StartCoroutine(w.ImpaleRetreat(w.segments, spacing, speed * 2f));
-                        return false;
+                    outside = true;
+                    break;
                 }
             }
+            float length = k * spacing;
+            if (!outside) linksLeft = -1;
+            else linksLeft -= k;
+            segments.Add(new SwordSegment { startPoint = start, endPoint = p, segmentLength = length, segmentPieceCount = k, direction = Unit(start, p) });
+            endIndex -= k;
+            for (int i = lead; i >= Math.Max(endIndex, 0); i--) SendAlong(pieces[i], i, lead, endIndex, length, spacing, speed);
+            remaining -= length;
+            while (pieces[lead].isMoving) yield return null;
+            if (remaining <= 0f) break;
+            Vector3 aim = target != null ? target.position : new Vector3(0f, Static.MinY * 0.6f, 0f);
+            if (impale)
+            {
+                float d = Mathf.Abs(aim.x - p.x);
+                start = new Vector3(p.x + Random.Range(-d, d), bottom - spacing / 2f, 0f);
+            }
+            else start = new Vector3(isLeft ? left : right, bottom, 0f);
+            direction = Unit(start, aim);
         }
+        yield return beforeRetreat;
+        StartCoroutine(ImpaleRetreat(segments, spacing, speed * 2f));
     }
 
     // The link's share of one stretch: the lead and the links already out run on by the stretch's length,
@@ -352,48 +237,11 @@ public class AngelSword : AGameComponent
     /// <summary>Winds every link back along the path; the blade ends on the first stretch in its order, the rest in the hand, off.</summary>
     public IEnumerator ImpaleRetreat(List<SwordSegment> path, float spacing, float speed)
     {
-        var run = ReusableRoutine.Free(retreatRuns);
-        run.Set(this, path, spacing, speed);
-        return run;
-    }
-
-    private sealed class RetreatRun : ReusableRoutine
-    {
-        private AngelSword sword;
-        private List<SwordSegment> path;
-        private float spacing, speed;
-        private int stage;
-
-        public void Set(AngelSword owner, List<SwordSegment> path, float spacing, float speed)
-        {
-            sword = owner;
-            this.path = path;
-            this.spacing = spacing;
-            this.speed = speed;
-            stage = 0;
-        }
-
-        protected override bool Step()
-        {
-            var w = sword;
-            var pieces = w.pieces;
-            int count = pieces.Count;
-            int lead = count - 1;
-            if (stage == 0)
-            {
-                stage = 1;
-                w.SendBack(path, spacing, speed);
-            }
-            if (stage == 1)
-            {
-                if (count > 0 && pieces[lead].isMoving) return true;
-                stage = 2;
-                WaitFor(afterRetreat);
-                return true;
-            }
-            w.attacking = false;
-            return false;
-        }
+        SendBack(path, spacing, speed);
+        int count = pieces.Count;
+        while (count > 0 && pieces[count - 1].isMoving) yield return null;
+        yield return afterRetreat;
+        attacking = false;
     }
 
     private void SendBack(List<SwordSegment> path, float spacing, float speed)
@@ -427,7 +275,6 @@ public class AngelSword : AGameComponent
     public void StopAllRoutinesSword()
     {
         StopAllCoroutines();
-        for (int i = 0; i < throwRuns.Count; i++) throwRuns[i].taken = false;
         BrokeAllPieces();
     }
 

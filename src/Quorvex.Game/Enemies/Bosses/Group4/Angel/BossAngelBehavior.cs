@@ -53,14 +53,9 @@ public partial class BossAngelBehavior : TemplateBossBehavior
     private static readonly int[] phase3Order = { 2, 3, 4, 6 };
     private static readonly WaitForSeconds ninetenths = new(0.9f);
 
-    private Func<bool> phaseChanged;
-    private Func<bool> swordsIdle;
-
     protected override void Awake()
     {
         base.Awake();
-        phaseChanged = () => !waitForPhaseChanging;
-        swordsIdle = () => !swording;
         // Room for the attacks of a long fight (the record only grows).
         attacksStarted.Capacity = Math.Max(attacksStarted.Capacity, 256);
         // Room for the longest phase order, which the attack loop copies in at its start.
@@ -70,7 +65,6 @@ public partial class BossAngelBehavior : TemplateBossBehavior
         laserOn = () => InGameSound.Instance?.MiniBossLaser(true);
         laserOff = () => InGameSound.Instance?.MiniBossLaser(false);
         skewerMark = new object();
-        phaseChange = new WaitUntil(phaseChanged);
     }
 
     public override void SpawnBoss()
@@ -116,102 +110,65 @@ public partial class BossAngelBehavior : TemplateBossBehavior
 
     // ---- Phases ----
 
-    // The openings and the stuns as step lists played on the boss's kept routines (the same steps as the routines they
-    // were, in the same frames); hard mode's opening has its own list.
-    private static readonly BossSteps<BossAngelBehavior> Entry = EntrySteps(false), EntryHard = EntrySteps(true);
-
-    private static BossSteps<BossAngelBehavior> EntrySteps(bool hard)
+    public override IEnumerator Phase1Action()
     {
-        var steps = new BossSteps<BossAngelBehavior>().Do(static b => b.baseEnemy?.ExitActionLoop());
-        if (hard) steps.Wait(oneSecond).Do(static b => b.ShowInvisiblePart());
-        return steps
-            .Do(static b => b.waitForPhaseChanging = true)
-            .Run(static b => b.phaseChange)
-            .Do(static b =>
-            {
-                b.StartCoroutine(b.leftSword.DrawSwordRoutine(0.2f, 7, 0.7f));
-                b.StartCoroutine(b.rightSword.DrawSwordRoutine(0.2f, 7, 0.7f));
-                InGameSound.Instance?.BossAngelPlaySoundPart2();
-            })
-            .Wait(ninetenths)
-            .Do(static b =>
-            {
-                b.leftSword.UndrawSword(1f, 1, 0.55f);
-                b.rightSword.UndrawSword(1f, 1, 0.55f);
-                InGameSound.Instance?.BossAngelPlaySoundPart3();
-            })
-            .Run(static b => b.PlayIntro());
+        yield return ToPhase1();
+        StartPhase();
+        yield return halfSecond;
+        StartCoroutine(Attack5(1.5f, 0f));
+        yield return AttackLoop(phase1Order, false);
     }
 
-    private static readonly BossSteps<BossAngelBehavior> Opening1 = new BossSteps<BossAngelBehavior>()
-        .Run(static b => b.ToPhase1())
-        .Do(static b => b.StartPhase())
-        .Wait(halfSecond)
-        .Do(static b => b.StartCoroutine(b.Attack5(1.5f, 0f)))
-        .Run(static b => b.AttackLoop(phase1Order, false));
-
-    private static readonly BossSteps<BossAngelBehavior> Opening2 = new BossSteps<BossAngelBehavior>()
-        .Run(static b => b.Stunned(0))
-        .Do(static b =>
-        {
-            b.FlashBlades();
-            b.StartPhase();
-        })
-        .Wait(fifth)
-        .Run(static b => b.AttackLoop(phase2Order, false));
-
-    private static readonly BossSteps<BossAngelBehavior> Opening3 = new BossSteps<BossAngelBehavior>()
-        .Run(static b => b.Stunned(1))
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.FlashBlades();
-        })
-        .Wait(fifth)
-        .Run(static b => b.AttackLoop(phase3Order, true));
-
-    // A stun held for its clip's length (a stun without its clip is not held).
-    private static readonly BossSteps<BossAngelBehavior> Stun1 = StunSteps(0, true), Stun1Short = StunSteps(0, false),
-        Stun2 = StunSteps(1, true), Stun2Short = StunSteps(1, false);
-
-    private static BossSteps<BossAngelBehavior> StunSteps(int stunIndex, bool held)
+    public override IEnumerator Phase2Action()
     {
-        var steps = new BossSteps<BossAngelBehavior>();
-        if (stunIndex == 0) steps.Do(static b => b.BeginAngelStun(0));
-        else steps.Do(static b => b.BeginAngelStun(1));
-        if (held) steps.Run(static b => WaitFor(b.stunHold));
-        return steps.Do(static b =>
-        {
-            b.baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-            b.bossMovement?.PlayMovement();
-            b.baseEnemy?.Bob(true, true);
-        });
+        yield return Stunned(0);
+        FlashBlades();
+        StartPhase();
+        yield return fifth;
+        yield return AttackLoop(phase2Order, false);
     }
 
-    // The attack loop, the spirals and the attacks are kept routines made with the boss, each running the steps (and
-    // drawing the numbers) of the routine it stands for in the same frames.
-    private readonly List<BossRoutine> loopRuns = BossRoutine.Kept(1), spiralRuns = BossRoutine.Kept(2), skewerRuns = BossRoutine.Kept(1),
-        slashRuns = BossRoutine.Kept(2), volleyRuns = BossRoutine.Kept(2), throwRuns = BossRoutine.Kept(2);
-
-    // The hold of the stun under way; the wait for the opening's clip event, made in Awake.
-    private float stunHold;
-    private WaitUntil phaseChange;
-
-    public override IEnumerator Phase1Action() => Play(Opening1);
-
-    public override IEnumerator Phase2Action() => Play(Opening2);
-
-    public override IEnumerator Phase3Action() => Play(Opening3);
+    public override IEnumerator Phase3Action()
+    {
+        yield return Stunned(1);
+        StartPhase();
+        FlashBlades();
+        yield return fifth;
+        yield return AttackLoop(phase3Order, true);
+    }
 
     /// <summary>The opening: the entry pose ends (hard mode shows its parts after 1 s), the blades flash out and back, then the intro.</summary>
-    public IEnumerator ToPhase1() => Play(isHard ? EntryHard : Entry);
+    public IEnumerator ToPhase1()
+    {
+        baseEnemy?.ExitActionLoop();
+        yield return RevealHardParts(oneSecond);
+        yield return WaitForThePose();
+        StartCoroutine(leftSword.DrawSwordRoutine(0.2f, 7, 0.7f));
+        StartCoroutine(rightSword.DrawSwordRoutine(0.2f, 7, 0.7f));
+        InGameSound.Instance?.BossAngelPlaySoundPart2();
+        yield return ninetenths;
+        leftSword.UndrawSword(1f, 1, 0.55f);
+        rightSword.UndrawSword(1f, 1, 0.55f);
+        InGameSound.Instance?.BossAngelPlaySoundPart3();
+        yield return PlayIntro();
+    }
 
-    /// <summary>The stun between phases, held for the length of its stun clip.</summary>
+    // Until the clip playing calls its phase-change event.
+    private IEnumerator WaitForThePose()
+    {
+        waitForPhaseChanging = true;
+        while (waitForPhaseChanging) yield return null;
+    }
+
+    /// <summary>The stun between phases, held for the length of its stun clip (a stun without its clip is not held).</summary>
     public IEnumerator Stunned(int stunIndex)
     {
-        stunHold = BossClipSets.Length(stunAnims, stunIndex);
-        bool held = stunHold > 0f;
-        return Play(stunIndex == 0 ? (held ? Stun1 : Stun1Short) : (held ? Stun2 : Stun2Short));
+        float hold = BossClipSets.Length(stunAnims, stunIndex);
+        BeginAngelStun(stunIndex);
+        if (hold > 0f) yield return WaitFor(hold);
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        bossMovement?.PlayMovement();
+        baseEnemy?.Bob(true, true);
     }
 
     private void FlashBlades()
@@ -229,51 +186,29 @@ public partial class BossAngelBehavior : TemplateBossBehavior
         PlayStun(stunIndex);
     }
 
-    /// <summary>The phase's attack loop: the order shuffled afresh each time it runs out; phase 3 always opens with the skewer.</summary>
+    /// <summary>
+    /// The phase's attack loop: a sword attack, a second after the swords are idle the next; the order shuffled afresh
+    /// each time it runs out; phase 3 always opens with the skewer.
+    /// </summary>
     private IEnumerator AttackLoop(int[] numbers, bool skewerFirst)
     {
-        var r = BossRoutine.Take(loopRuns, this, AttackLoopStepFn);
-        r.first = numbers;
-        r.number = skewerFirst ? 1 : 0;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> AttackLoopStepFn = static r => ((BossAngelBehavior)r.boss).AttackLoopStep(r);
-
-    // first: the phase's numbers; number 1 when the skewer opens; flag: the first attack is still to come; counter: the
-    // next of the order. Stage 1 waits for the swords, 2 is the second after them.
-    private bool AttackLoopStep(BossRoutine r)
-    {
-        switch (r.stage)
+        order.Clear();
+        order.AddRange(numbers);
+        Static.Shuffle(order);
+        swording = true;
+        if (numbers.Length > 1) StartCoroutine(Attack5(1.5f, 0f));
+        for (int next = 0; ; next++)
         {
-            case 0:
-                var numbers = (int[])r.first;
-                order.Clear();
-                order.AddRange(numbers);
+            if (next >= order.Count)
+            {
                 Static.Shuffle(order);
-                swording = true;
-                if (numbers.Length > 1) StartCoroutine(Attack5(1.5f, 0f));
-                r.flag = true;
-                break;
-            case 1:
-                if (!swordsIdle()) return r.NextFrame();
-                r.stage = 2;
-                return r.Wait(oneSecond);
-            default:
-                r.counter++;
-                break;
+                next = 0;
+            }
+            ChooseSwordAttack(skewerFirst ? 4 : order[next]);
+            skewerFirst = false;
+            while (swording) yield return null;
+            yield return oneSecond;
         }
-        if (r.counter >= order.Count)
-        {
-            Static.Shuffle(order);
-            r.counter = 0;
-        }
-        ChooseSwordAttack(r.flag && r.number == 1 ? 4 : order[r.counter]);
-        r.flag = false;
-        r.stage = 1;
-        if (!swordsIdle()) return r.NextFrame();
-        r.stage = 2;
-        return r.Wait(oneSecond);
     }
 
     /// <summary>
@@ -283,12 +218,10 @@ public partial class BossAngelBehavior : TemplateBossBehavior
     public IEnumerator ToPhase2()
     {
         baseEnemy?.PlayAnimationState(AnimatorState.Action, 2, false, false, false);
-        waitForPhaseChanging = true;
-        while (!phaseChanged()) yield return null;
+        yield return WaitForThePose();
         StartCoroutine(leftSword.DrawSwordRoutine(0.1f, 2, 0.55f));
         StartCoroutine(rightSword.DrawSwordRoutine(0.1f, 2, 0.55f));
-        waitForPhaseChanging = true;
-        while (!phaseChanged()) yield return null;
+        yield return WaitForThePose();
         StartCoroutine(leftSword.DrawSwordRoutine(0.65f, 7, 0.7f));
         StartCoroutine(rightSword.DrawSwordRoutine(0.65f, 7, 0.7f));
         InGameSound.Instance?.BossAngelPlaySoundPart2();
@@ -298,7 +231,7 @@ public partial class BossAngelBehavior : TemplateBossBehavior
         InGameSound.Instance?.BossAngelPlaySoundPart3();
         waitForPhaseChanging = true;
         yield return oneSecond;
-        while (!phaseChanged()) yield return null;
+        while (waitForPhaseChanging) yield return null;
         yield return oneSecond;
         for (int i = 0; i < phase2Sprites.Length; i++)
             if (phase2Sprites[i] != null) phase2Sprites[i].color = Color.white;

@@ -56,9 +56,6 @@ public partial class BossBeetleBehavior : TemplateBossBehavior
 
     private Action playLaserSound;
     private Action stopLaserSound;
-    private Func<bool> lasersQuiet;
-    private Func<bool> volleyQuiet;
-    private Func<bool> firstVolleyDone;
     // The flight's points, made with the boss (each copy its own) and laid again at each start of the flight.
     private readonly Vector3[] path = new Vector3[7];
 
@@ -73,9 +70,6 @@ public partial class BossBeetleBehavior : TemplateBossBehavior
         MakeClipSets(4, FillSet);
         playLaserSound = () => InGameSound.Instance.BossBeetleLaser(true);
         stopLaserSound = () => InGameSound.Instance.BossBeetleLaser(false);
-        lasersQuiet = () => !isShootLaser;
-        volleyQuiet = () => !isShootWayLock;
-        firstVolleyDone = () => nWayLock.Length == 0 || nWayLock[0] == null || !nWayLock[0].isShooting;
         gunLazer?.Prepare();
         gunLazerR?.Prepare();
         gunLazerL?.Prepare();
@@ -119,103 +113,59 @@ public partial class BossBeetleBehavior : TemplateBossBehavior
         initPos = myTransform.position;
     }
 
-    // The openings and the stuns as step lists played on the boss's kept routines (the same steps as the routines they
-    // were, in the same frames); hard mode's openings have their own lists.
-    private static readonly BossSteps<BossBeetleBehavior> Opening1 = OpeningSteps(false), Opening1Hard = OpeningSteps(true);
-
-    private static BossSteps<BossBeetleBehavior> OpeningSteps(bool hard)
+    public override IEnumerator Phase1Action()
     {
-        var steps = new BossSteps<BossBeetleBehavior>().Do(static b => b.baseEnemy?.ExitActionLoop());
-        if (hard) steps.Wait(oneSecond).Do(static b => b.ShowInvisiblePart());
-        return steps
-            .Run(static b => b.PlayIntro())
-            .Do(static b =>
-            {
-                b.StartPhase();
-                b.SetDataPhase1();
-                b.SetBossMove();
-                b.StartCoroutine(b.isHard ? b.PhaseHardAttack1() : b.PhaseAttack1());
-            });
+        baseEnemy?.ExitActionLoop();
+        yield return RevealHardParts(oneSecond);
+        yield return PlayIntro();
+        StartPhase();
+        SetDataPhase1();
+        SetBossMove();
+        StartCoroutine(isHard ? PhaseHardAttack1() : PhaseAttack1());
     }
 
-    private static readonly BossSteps<BossBeetleBehavior> Opening2 = LaterOpening(2, false), Opening2Hard = LaterOpening(2, true),
-        Opening3 = LaterOpening(3, false), Opening3Hard = LaterOpening(3, true);
-
-    // A later phase: the stun, the phase's look and data, the boxes armed, then its loops one by one (hard mode: its
-    // programme).
-    private static BossSteps<BossBeetleBehavior> LaterOpening(int phase, bool hard)
+    /// <summary>Phase 2: the stun into its look, then the rockets, the turret and the main laser's sweeps (hard mode: its programme).</summary>
+    public override IEnumerator Phase2Action()
     {
-        var steps = new BossSteps<BossBeetleBehavior>();
-        if (phase == 2)
-            steps.Run(static b => b.Stunned(2))
-                .Do(static b =>
-                {
-                    b.SetPhase2Animation();
-                    b.SetDataPhase2();
-                    b.StartPhase();
-                })
-                .Wait(fifth);
-        else
-            steps.Run(static b => b.Stunned(3))
-                .Do(static b =>
-                {
-                    b.SetPhase3Animation();
-                    b.SetDataPhase3();
-                })
-                .Wait(oneSecond)
-                .Do(static b => b.StartPhase())
-                .Wait(tenth);
-        if (hard)
+        yield return Stunned(2);
+        SetPhase2Animation();
+        SetDataPhase2();
+        StartPhase();
+        yield return fifth;
+        if (isHard)
         {
-            if (phase == 2) return steps.Do(static b => b.StartCoroutine(b.PhaseHardAttack2()));
-            return steps.Do(static b => b.StartCoroutine(b.PhaseHardAttack3()));
+            StartCoroutine(PhaseHardAttack2());
+            yield break;
         }
-        if (phase == 2)
-            return steps.Do(static b => b.StartCoroutine(b.Attack3A(2.5f)))
-                .Wait(fifth)
-                .Do(static b => b.StartCoroutine(b.Attack2A(1.5f)))
-                .Wait(threeTenths)
-                .Do(static b => b.StartCoroutine(b.Attack4(2f)));
-        return steps.Do(static b => b.StartCoroutine(b.Attack1A(2.5f)))
-            .Wait(tenth)
-            .Do(static b => b.StartCoroutine(b.Attack2A(1.5f)))
-            .Wait(fifth)
-            .Do(static b => b.StartCoroutine(b.Attack3A(2.5f)))
-            .Wait(fifth)
-            .Do(static b => b.StartCoroutine(b.Attack5(3f)));
+        StartCoroutine(Attack3A(2.5f));
+        yield return fifth;
+        StartCoroutine(Attack2A(1.5f));
+        yield return threeTenths;
+        StartCoroutine(Attack4(2f));
     }
 
-    private static readonly BossSteps<BossBeetleBehavior> Stun2 = StunSteps(2), Stun3 = StunSteps(3);
-
-    // 0.5 s of the stun clip, the change into the next phase's look for a second, then the boxes arm.
-    private static BossSteps<BossBeetleBehavior> StunSteps(int changeAnimIndex)
+    /// <summary>Phase 3: the stun into its look, then the twin guns, the turret, the rockets and the side lasers (hard mode: its programme).</summary>
+    public override IEnumerator Phase3Action()
     {
-        var steps = new BossSteps<BossBeetleBehavior>();
-        if (changeAnimIndex == 2)
-            steps.Do(static b =>
-            {
-                b.HoldForStun();
-                b.PlayStun(0);
-            }).Wait(halfSecond).Do(static b => b.baseEnemy?.PlayAnimationState(AnimatorState.Action, 2, true, false, false));
-        else
-            steps.Do(static b =>
-            {
-                b.HoldForStun();
-                b.PlayStun(1);
-            }).Wait(halfSecond).Do(static b => b.baseEnemy?.PlayAnimationState(AnimatorState.Action, 3, true, false, false));
-        return steps.Wait(oneSecond).Do(static b =>
+        yield return Stunned(3);
+        SetPhase3Animation();
+        SetDataPhase3();
+        yield return oneSecond;
+        StartPhase();
+        yield return tenth;
+        if (isHard)
         {
-            b.baseEnemy?.ExitActionLoop();
-            b.ArmCurrentPhaseInvulnerable();
-            b.ResumeAfterStun();
-        });
+            StartCoroutine(PhaseHardAttack3());
+            yield break;
+        }
+        StartCoroutine(Attack1A(2.5f));
+        yield return tenth;
+        StartCoroutine(Attack2A(1.5f));
+        yield return fifth;
+        StartCoroutine(Attack3A(2.5f));
+        yield return fifth;
+        StartCoroutine(Attack5(3f));
     }
-
-    public override IEnumerator Phase1Action() => Play(isHard ? Opening1Hard : Opening1);
-
-    public override IEnumerator Phase2Action() => Play(isHard ? Opening2Hard : Opening2);
-
-    public override IEnumerator Phase3Action() => Play(isHard ? Opening3Hard : Opening3);
 
     public void SetDataPhase1() => SetData();
 
@@ -264,20 +214,22 @@ public partial class BossBeetleBehavior : TemplateBossBehavior
         posGunSin.rotation = Quaternion.Lerp(posGunSin.rotation, goal, Math.Min(1f, Time.fixedDeltaTime * speedRotate));
     }
 
-    /// <summary>The stun: 0.5 s of the stun clip, the change into the next phase's look for a second, then the boxes arm.</summary>
+    /// <summary>
+    /// The stun: 0.5 s of the stun clip, the change into the next phase's look (index 2 or 3) for a second, then the
+    /// boxes arm; an index without a change of look arms them after the half second.
+    /// </summary>
     public IEnumerator Stunned(int changeAnimIndex)
     {
-        if (changeAnimIndex == 2) return Play(Stun2);
-        if (changeAnimIndex == 3) return Play(Stun3);
-        return StunWithoutChange();
-    }
-
-    // A stun index without a change of look: the stun clip's half second, then the boxes arm.
-    private IEnumerator StunWithoutChange()
-    {
+        bool change = changeAnimIndex == 2 || changeAnimIndex == 3;
         HoldForStun();
-        PlayStun(1);
+        PlayStun(changeAnimIndex == 2 ? 0 : 1);
         yield return halfSecond;
+        if (change)
+        {
+            baseEnemy?.PlayAnimationState(AnimatorState.Action, changeAnimIndex, true, false, false);
+            yield return oneSecond;
+            baseEnemy?.ExitActionLoop();
+        }
         ArmCurrentPhaseInvulnerable();
         ResumeAfterStun();
     }

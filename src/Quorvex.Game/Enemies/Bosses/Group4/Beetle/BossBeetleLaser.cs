@@ -127,63 +127,24 @@ public class BossBeetleLaser : Behaviour
     /// <summary>The firing routine: the warning, then the beam redrawn every frame until it stops (a duration of −1: until cancelled).</summary>
     public IEnumerator Laser(float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound)
     {
-        var r = BossRoutine.Take(laserRuns, this, LaserStepFn);
-        r.value = duration;
-        r.flag = hasWarning;
-        r.left = warningTime;
-        r.first = playLaserSound;
-        r.second = stopLaserSound;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> LaserStepFn = static r => ((BossBeetleLaser)r.boss).LaserStep(r);
-
-    // The beam's firing and shrinking are kept routines made with the emitter (the boss fires it every few seconds).
-    private readonly List<BossRoutine> laserRuns = BossRoutine.Kept(1), resizeRuns = BossRoutine.Kept(1);
-
-    // value: the time left (counter 1 when it counts); left: the warning's length, point.x its thinning rate;
-    // first/second: the start and stop sounds. Stage 1 thins the warning; 2 redraws after the frame's moves, 3 is the
-    // frame after.
-    private bool LaserStep(BossRoutine r)
-    {
-        switch (r.stage)
+        bool counts = duration != -1f;
+        if (hasWarning && laserWarningRenderer != null)
         {
-            case 0:
-                r.counter = r.value != -1f ? 1 : 0;
-                if (!r.flag || laserWarningRenderer == null) return BeamOn(r);
-                laserWarningRenderer.enabled = true;
-                laserWarningRenderer.widthMultiplier = WarningWidth;
-                r.point.x = r.left > 0f ? WarningWidth / r.left : float.MaxValue;
-                r.stage = 1;
-                goto case 1;
-            case 1:
-                if (laserWarningRenderer.widthMultiplier > 0f)
-                {
-                    Vector3 p = mytransform.position;
-                    laserWarningRenderer.SetPosition(0, new Vector3(p.x, p.y, 0f));
-                    GenLineLaser(laserWarningRenderer, p, mytransform.up, false);
-                    laserWarningRenderer.widthMultiplier -= r.point.x * Time.deltaTime;
-                    return r.NextFrame();
-                }
-                laserWarningRenderer.widthMultiplier = WarningWidth;
-                laserWarningRenderer.enabled = false;
-                return BeamOn(r);
-            case 2:
-                Redraw();
-                if (r.counter == 1)
-                {
-                    r.value -= Time.deltaTime;
-                    if (r.value <= 0f) shooting = false;
-                }
-                r.stage = 3;
-                return r.NextFrame();
-            default:
-                return HoldOrEnd(r);
+            // The warning thins away over its length.
+            laserWarningRenderer.enabled = true;
+            laserWarningRenderer.widthMultiplier = WarningWidth;
+            float thinning = warningTime > 0f ? WarningWidth / warningTime : float.MaxValue;
+            while (laserWarningRenderer.widthMultiplier > 0f)
+            {
+                Vector3 p = mytransform.position;
+                laserWarningRenderer.SetPosition(0, new Vector3(p.x, p.y, 0f));
+                GenLineLaser(laserWarningRenderer, p, mytransform.up, false);
+                laserWarningRenderer.widthMultiplier -= thinning * Time.deltaTime;
+                yield return null;
+            }
+            laserWarningRenderer.widthMultiplier = WarningWidth;
+            laserWarningRenderer.enabled = false;
         }
-    }
-
-    private bool BeamOn(BossRoutine r)
-    {
         glowEffect?.entity.SetActive(true);
         hitEffect?.entity.SetActive(true);
         if (lineRenderer != null)
@@ -195,20 +156,21 @@ public class BossBeetleLaser : Behaviour
         listLineRenderUsing.Clear();
         listLineRenderUsed.Clear();
         Redraw();
-        if (r.first is Action play) play();
+        if (playLaserSound != null) playLaserSound();
         else InGameSound.Instance?.LaserLaser(true);
-        return HoldOrEnd(r);
-    }
-
-    // While the beam shoots it is redrawn after each frame's moves; then the sound stops and the beam is cleared away.
-    private bool HoldOrEnd(BossRoutine r)
-    {
-        if (shooting)
+        // While the beam shoots it is redrawn after each frame's moves; then the sound stops and the beam is cleared away.
+        while (shooting)
         {
-            r.stage = 2;
-            return r.Wait(endOfFrame);
+            yield return endOfFrame;
+            Redraw();
+            if (counts)
+            {
+                duration -= Time.deltaTime;
+                if (duration <= 0f) shooting = false;
+            }
+            yield return null;
         }
-        if (r.second is Action stop) stop();
+        if (stopLaserSound != null) stopLaserSound();
         else InGameSound.Instance?.LaserLaser(false);
         if (lineRenderer != null) lineRenderer.enabled = false;
         for (int i = 0; i < listLineRenderUsed.Count; i++) listLineRenderUsed[i].Hide();
@@ -217,7 +179,6 @@ public class BossBeetleLaser : Behaviour
         listLineRenderUsing.Clear();
         glowEffect?.entity.SetActive(false);
         hitEffect?.entity.SetActive(false);
-        return false;
     }
 
     private void Redraw()
@@ -434,25 +395,20 @@ public class BossBeetleLaser : Behaviour
         StopSound();
     }
 
-    public IEnumerator Resize() => BossRoutine.Take(resizeRuns, this, ResizeStepFn);
-
-    private static readonly Func<BossRoutine, bool> ResizeStepFn = static r => ((BossBeetleLaser)r.boss).ResizeStep(r);
-
-    // The beam thins each frame to half its width, then goes out.
-    private bool ResizeStep(BossRoutine r)
+    /// <summary>The beam thins each frame to half its width, then goes out.</summary>
+    public IEnumerator Resize()
     {
         if (lineRenderer != null)
         {
-            if (lineRenderer.widthMultiplier > 0.5f)
+            while (lineRenderer.widthMultiplier > 0.5f)
             {
                 lineRenderer.widthMultiplier -= resizeSpeed * Time.deltaTime;
-                return r.NextFrame();
+                yield return null;
             }
             lineRenderer.enabled = false;
             lineRenderer.widthMultiplier = laserWidthSize;
         }
         SetOffHitEffect();
-        return false;
     }
 
     public void SetOffHitEffect()

@@ -32,17 +32,14 @@ public class CoronaBehavior : TemplateBossBehavior
     public bool isMoveFlightPath;
     public bool isBullet4;
 
-    private static readonly WaitForSeconds oneAndHalf = new(1.5f);
-    private static readonly WaitForSeconds twoAndHalf = new(2.5f);
-    private static readonly WaitForSeconds eightTenths = new(0.8f);
+    private static readonly WaitForSeconds oneAndHalf = WaitFor(1.5f);
+    private static readonly WaitForSeconds twoAndHalf = WaitFor(2.5f);
+    private static readonly WaitForSeconds eightTenths = WaitFor(0.8f);
     private readonly Vector3[] flight = new Vector3[8];
     private static readonly float[] flightX = { 0f, 0.5f, 0.5f, 0f, -0.5f, -0.5f, 0f };
     private bool legDone;
     private Action legComplete;
     private Action attack3Done;
-    private Func<bool> attack1Free;
-    private Func<bool> attack2Free;
-    private Func<bool> attack3Free;
 
     protected override string ScalingName => null;
 
@@ -57,9 +54,6 @@ public class CoronaBehavior : TemplateBossBehavior
             isAttack3 = false;
             StartCoroutine(MoveFlight());
         };
-        attack1Free = () => !isAttack1;
-        attack2Free = () => !isAttack2;
-        attack3Free = () => !isAttack3;
     }
 
     protected override void PreInitExplosions(Pooling pool)
@@ -109,21 +103,24 @@ public class CoronaBehavior : TemplateBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action() => Play(Opening1);
-
-    public override IEnumerator Phase2Action() => PlayPhase(phase2Runs, Opening2);
-
-    public override IEnumerator Phase3Action() => PlayPhase(phase3Runs, Opening3);
-
-    // The later phases' openings are step lists too, each on a routine of its own: a phase starts in the frame the last
-    // one ended, and a routine stopped in that frame keeps its place in the frame's order until the frame is over.
-    private readonly List<BossRoutine> phase2Runs = BossRoutine.Kept(1), phase3Runs = BossRoutine.Kept(1);
-
-    private IEnumerator PlayPhase(List<BossRoutine> runs, BossSteps steps)
+    public override IEnumerator Phase1Action()
     {
-        var r = BossRoutine.Take(runs, this, BossSteps.AdvanceFn);
-        r.first = steps;
-        return r;
+        yield return PlayIntro();
+        BeginPhaseAttacks(isHard ? AttackPhase1Hard() : AttackPhase1());
+    }
+
+    public override IEnumerator Phase2Action()
+    {
+        yield return Stunned();
+        BeginPhaseAttacks(isHard ? AttackPhase2Hard() : AttackPhase2());
+    }
+
+    public override IEnumerator Phase3Action()
+    {
+        yield return Stunned();
+        bossExplodeDie1 = DieExplosion1;
+        bossExplodeDie2 = DieExplosion2;
+        BeginPhaseAttacks(isHard ? AttackPhase3Hard() : AttackPhase3());
     }
 
     private void BeginPhaseAttacks(IEnumerator schedule)
@@ -136,70 +133,37 @@ public class CoronaBehavior : TemplateBossBehavior
 
     private void ClearFlags() => isAttack1 = isAttack2 = isAttack3 = isBullet4 = false;
 
-    /// <summary>The stun: the new phase's boxes armed invulnerable, the stun clip and its own blast, then every box back in physics.</summary>
-    public override IEnumerator Stunned() => BossRoutine.Take(coronaStunRuns, this, StunStepFn);
-
-    private static readonly Func<BossRoutine, bool> StunStepFn = static r => ((CoronaBehavior)r.boss).StunStep(r);
-
-    private readonly List<BossRoutine> coronaStunRuns = BossRoutine.Kept(1);
-
-    private bool StunStep(BossRoutine r)
+    /// <summary>The stun with its own blast; after it every box is back in physics.</summary>
+    public override IEnumerator Stunned()
     {
-        switch (r.stage)
-        {
-            case 0:
-            {
-                bossMovement?.PauseMovement();
-                baseEnemy?.Bob(false, true);
-                ArmCurrentPhaseInvulnerable();
-                baseEnemy?.PlayAnimationState(AnimatorState.Stunned, 0, false, false, false);
-                bossExplodePhase = StunExplosion;
-                SpawnExplodePhase();
-                float hold = ClipLength(stunAnim);
-                r.stage = 1;
-                if (hold > 0f) return r.Wait(hold);
-                goto case 1;
-            }
-            case 1:
-                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-                r.stage = 2;
-                return r.Wait(halfSecond);
-            default:
-                ResumeAfterStun();
-                // Every box back in physics, except the broken ones of the phases before: switched on again they
-                // would swallow the shots meant for the boxes behind them.
-                SetAllHitBoxesOn(true);
-                return false;
-        }
+        bossExplodePhase = StunExplosion;
+        yield return base.Stunned();
+        // Every box back in physics, except the broken ones of the phases before: switched on again they would
+        // swallow the shots meant for the boxes behind them.
+        SetAllHitBoxesOn(true);
     }
 
     // ---- Flight ----
 
     /// <summary>Legs through seven points drawn once in the upper screen, each leg 5 to 7 s, until the flight is stopped.</summary>
-    public IEnumerator MoveFlight() => BossRoutine.Take(flightRuns, this, FlightStepFn);
-
-    private static readonly Func<BossRoutine, bool> FlightStepFn = static r => ((CoronaBehavior)r.boss).FlightStep(r);
-
-    // The flight, the sine volleys, the spike volleys and the delayed calls are kept routines: a start makes none.
-    private readonly List<BossRoutine> flightRuns = BossRoutine.Kept(2), attack1Runs = BossRoutine.Kept(4), attack3Runs = BossRoutine.Kept(2),
-        delayRuns = BossRoutine.Kept(2);
-
-    private bool FlightStep(BossRoutine r)
+    public IEnumerator MoveFlight()
     {
-        if (r.stage == 0)
+        int serial = flightSerial;
+        isMoveFlightPath = true;
+        for (int i = 0; i < 7; i++) flight[i + 1] = new Vector3(flightX[i], Random.Range(1.5f, 2f), 0f);
+        while (isMoveFlightPath)
         {
-            r.stage = 1;
-            r.counter = flightSerial;
-            isMoveFlightPath = true;
-            for (int i = 0; i < 7; i++) flight[i + 1] = new Vector3(flightX[i], Random.Range(1.5f, 2f), 0f);
+            flight[0] = myTransform.position;
+            legDone = false;
+            myTransform.TweenPath(flight, Random.Range(5f, 7f), PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(legComplete).SetRecyclable();
+            do
+            {
+                yield return null;
+                // A stopped flight ends here (its leg was killed, so it would wait on forever).
+                if (serial != flightSerial) yield break;
+            }
+            while (!legDone);
         }
-        else if (r.counter != flightSerial) return false;
-        else if (!legDone) return r.NextFrame();
-        if (!isMoveFlightPath) return false;
-        flight[0] = myTransform.position;
-        legDone = false;
-        myTransform.TweenPath(flight, Random.Range(5f, 7f), PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(legComplete).SetRecyclable();
-        return r.NextFrame();
     }
 
     /// <summary>The boss stops where it is and the flight loop ends.</summary>
@@ -207,7 +171,6 @@ public class CoronaBehavior : TemplateBossBehavior
     {
         myTransform.KillTweens();
         isMoveFlightPath = false;
-        // The loop of the stopped flight ends at its next step (its leg was killed, so it would wait on forever).
         flightSerial++;
     }
 
@@ -218,94 +181,51 @@ public class CoronaBehavior : TemplateBossBehavior
     /// <summary>A sine-wave volley of that pattern; the boss holds still while it leaves.</summary>
     public IEnumerator Attack1(int idBullet)
     {
-        var r = BossRoutine.Take(attack1Runs, this, Attack1StepFn);
-        r.number = idBullet;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> Attack1StepFn = static r => ((CoronaBehavior)r.boss).Attack1Step(r);
-
-    private bool Attack1Step(BossRoutine r)
-    {
-        switch (r.stage)
-        {
-            case 0:
-                if (!attack1Free()) return r.NextFrame();
-                StopMoveFlight();
-                isAttack1 = true;
-                float hold = coronaSinShotControl != null ? coronaSinShotControl.Shot(r.number) : 0f;
-                r.stage = 1;
-                if (hold > 0f) return r.Wait(hold);
-                goto case 1;
-            case 1:
-                isAttack1 = false;
-                r.stage = 2;
-                return r.Wait(halfSecond);
-            default:
-                StartCoroutine(MoveFlight());
-                return false;
-        }
+        while (isAttack1) yield return null;
+        StopMoveFlight();
+        isAttack1 = true;
+        float hold = coronaSinShotControl != null ? coronaSinShotControl.Shot(idBullet) : 0f;
+        if (hold > 0f) yield return WaitFor(hold);
+        isAttack1 = false;
+        yield return halfSecond;
+        StartCoroutine(MoveFlight());
     }
 
     public override IEnumerator Attack2() => SplittingVolley(gunAttack2);
 
     public IEnumerator Attack2Hard() => SplittingVolley(gunAttackHard);
 
-    /// <summary>The splitting gun fires at a marker below the boss; the split count starts again.</summary>
+    /// <summary>The splitting gun, once free, fires at a marker below the boss and is held for two seconds; the split count starts again.</summary>
     private IEnumerator SplittingVolley(ShotPattern gun)
     {
-        var r = BossRoutine.Take(splitRuns, this, SplittingStepFn);
-        r.first = gun;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> SplittingStepFn = static r => ((CoronaBehavior)r.boss).SplittingStep(r);
-
-    // The splitting volleys, their sounds and the waits for the guns are kept routines made with the boss.
-    private readonly List<BossRoutine> splitRuns = BossRoutine.Kept(2), splitSoundRuns = BossRoutine.Kept(2), gunWaitRuns = BossRoutine.Kept(2);
-
-    // first: the gun. Waits for the gun to be free, fires, and holds it for two seconds.
-    private bool SplittingStep(BossRoutine r)
-    {
-        if (r.stage == 0)
-        {
-            if (!attack2Free()) return r.NextFrame();
-            if (targetAttack2 != null) targetAttack2.localPosition = new Vector3(Random.Range(-0.5f, 0.5f), -1.8f, 0f);
-            isAttack2 = true;
-            CoronaStatic.countMaxSplit = 0;
-            InGameSound.Instance.EliteShoot();
-            StartCoroutine(PlaySoundAttack2());
-            (r.first as ShotPattern)?.Shot();
-            r.stage = 1;
-            return r.Wait(twoSeconds);
-        }
+        while (isAttack2) yield return null;
+        if (targetAttack2 != null) targetAttack2.localPosition = new Vector3(Random.Range(-0.5f, 0.5f), -1.8f, 0f);
+        isAttack2 = true;
+        CoronaStatic.countMaxSplit = 0;
+        InGameSound.Instance.EliteShoot();
+        StartCoroutine(PlaySoundAttack2());
+        gun?.Shot();
+        yield return twoSeconds;
         isAttack2 = false;
-        return false;
     }
 
     /// <summary>Six more shot sounds, 0.8 s apart.</summary>
-    public IEnumerator PlaySoundAttack2() => BossRoutine.Take(splitSoundRuns, this, SplitSoundStepFn);
-
-    private static readonly Func<BossRoutine, bool> SplitSoundStepFn = static r => ((CoronaBehavior)r.boss).SplitSoundStep(r);
-
-    private bool SplitSoundStep(BossRoutine r)
+    public IEnumerator PlaySoundAttack2()
     {
-        if (r.stage++ > 0) InGameSound.Instance.EliteShoot();
-        return r.stage <= 6 && r.Wait(eightTenths);
+        for (int k = 0; k < 6; k++)
+        {
+            yield return eightTenths;
+            InGameSound.Instance.EliteShoot();
+        }
     }
 
-    /// <summary>The missile volley: the boss stops and plays its attack clip, whose event fires it.</summary>
-    public override IEnumerator Attack3() => BossRoutine.Take(attack3Runs, this, Attack3StepFn);
-
-    private static readonly Func<BossRoutine, bool> Attack3StepFn = static r => ((CoronaBehavior)r.boss).Attack3Step();
-
-    private bool Attack3Step()
+    /// <summary>The missile volley: once the last is over the boss stops and plays its attack clip, whose event fires it.</summary>
+    public override IEnumerator Attack3()
     {
-        if (!attack3Free()) return true;
+        while (isAttack3) yield return null;
         StopMoveFlight();
         isAttack3 = true;
         baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, false, true, true);
-        return false;
     }
 
     /// <summary>The volley leaves the spikes (all of them in phase 1, four later): bursting shots or drifting missiles.</summary>
@@ -339,125 +259,126 @@ public class CoronaBehavior : TemplateBossBehavior
 
     public IEnumerator DelayAction(float dTime, Action callback)
     {
-        var r = BossRoutine.Take(delayRuns, this, DelayStepFn);
-        r.value = dTime;
-        r.then = callback;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> DelayStepFn = static r => DelayStep(r);
-
-    private static bool DelayStep(BossRoutine r)
-    {
-        if (r.stage == 0)
-        {
-            r.stage = 1;
-            if (r.value > 0f) return r.Wait(r.value);
-        }
-        var callback = r.then;
-        r.then = null;
+        if (dTime > 0f) yield return WaitFor(dTime);
         callback?.Invoke();
-        return false;
     }
 
     // ---- Schedules ----
 
-    private IEnumerator WaitAttack1() => BossRoutine.Take(gunWaitRuns, this, WaitAttack1StepFn);
-
-    private static readonly Func<BossRoutine, bool> WaitAttack1StepFn = static r => !((CoronaBehavior)r.boss).attack1Free() && r.NextFrame();
-
-    public IEnumerator AttackPhase1() => Play(Schedule1);
-
-    public IEnumerator AttackPhase1Hard() => Play(Schedule1Hard);
-
-    // The first phase's opening and schedules are step lists played on kept routines: the phase starts no routine
-    // object. The hard schedule fires bursting shots from the first spikes' volley of each round.
-    private static readonly BossSteps<CoronaBehavior> Opening1 = new BossSteps<CoronaBehavior>()
-        .Run(static b => b.PlayIntro())
-        .Do(static b => b.BeginPhaseAttacks(b.isHard ? b.AttackPhase1Hard() : b.AttackPhase1()));
-
-    private static readonly BossSteps<CoronaBehavior> Schedule1 = Phase1Steps(false), Schedule1Hard = Phase1Steps(true);
-
-    private static BossSteps<CoronaBehavior> Phase1Steps(bool hard)
+    private IEnumerator WaitAttack1()
     {
-        var steps = new BossSteps<CoronaBehavior>().Loop();
-        if (hard) steps.Do(static b => b.isBullet4 = true);
-        steps.Do(static b => b.StartCoroutine(b.Attack3())).Wait(twoAndHalf)
-            .Do(static b => b.StartCoroutine(b.Attack1(1))).Wait(oneSecond)
-            .Do(static b => b.StartCoroutine(b.Attack1(11))).Wait(twoAndHalf)
-            .Do(static b => b.StartCoroutine(b.Attack1(111))).Wait(oneSecond);
-        if (hard) steps.Do(static b => b.isBullet4 = false);
-        steps.Do(static b => b.StartCoroutine(b.Attack3())).Wait(twoAndHalf);
-        for (int k = 0; k < 2; k++)
-            steps.Do(static b => b.StartCoroutine(b.Attack1(0))).Wait(oneSecond)
-                .Do(static b => b.StartCoroutine(b.Attack1(10))).Wait(oneSecond)
-                .Do(static b => b.StartCoroutine(b.Attack1(100))).Wait(oneSecond);
-        return steps.Wait(oneSecond);
+        while (isAttack1) yield return null;
     }
 
-    public IEnumerator AttackPhase2() => Play(Schedule2);
+    public IEnumerator AttackPhase1() => Phase1Schedule(false);
 
-    public IEnumerator AttackPhase2Hard() => Play(Schedule2Hard);
+    public IEnumerator AttackPhase1Hard() => Phase1Schedule(true);
 
-    public IEnumerator AttackPhase3() => Play(Schedule3);
-
-    public IEnumerator AttackPhase3Hard() => Play(Schedule3Hard);
-
-    // The later phases' openings and schedules: the hard schedules fire the hard splitting gun, and in the third phase
-    // bursting shots from the spikes' first volley of each pair and the first and last of the closing three.
-    private static readonly BossSteps<CoronaBehavior> Opening2 = new BossSteps<CoronaBehavior>()
-        .Run(static b => b.Stunned())
-        .Do(static b => b.BeginPhaseAttacks(b.isHard ? b.AttackPhase2Hard() : b.AttackPhase2()));
-
-    private static readonly BossSteps<CoronaBehavior> Opening3 = new BossSteps<CoronaBehavior>()
-        .Run(static b => b.Stunned())
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.ClearFlags();
-            b.bossExplodeDie1 = DieExplosion1;
-            b.bossExplodeDie2 = DieExplosion2;
-            b.StartCoroutine(b.MoveFlight());
-            b.StartCoroutine(b.isHard ? b.AttackPhase3Hard() : b.AttackPhase3());
-        });
-
-    private static readonly BossSteps<CoronaBehavior> Schedule2 = Phase2Steps(false), Schedule2Hard = Phase2Steps(true),
-        Schedule3 = Phase3Steps(false), Schedule3Hard = Phase3Steps(true);
-
-    private static Action<CoronaBehavior> SplitGun(bool hard) =>
-        hard ? static b => b.StartCoroutine(b.Attack2Hard()) : static b => b.StartCoroutine(b.Attack2());
-
-    private static BossSteps<CoronaBehavior> Phase2Steps(bool hard)
+    /// <summary>Spike volleys and sine streams; the hard schedule fires bursting shots from the first spikes' volley of each round.</summary>
+    private IEnumerator Phase1Schedule(bool hard)
     {
-        var steps = new BossSteps<CoronaBehavior>().Loop()
-            .Do(SplitGun(hard)).Wait(twoAndHalf)
-            .Do(static b => b.StartCoroutine(b.Attack1(1))).Run(static b => b.WaitAttack1()).Wait(oneSecond)
-            .Do(static b => b.StartCoroutine(b.Attack1(0))).Run(static b => b.WaitAttack1()).Wait(oneSecond)
-            .Do(static b => b.StartCoroutine(b.Attack1(11))).Run(static b => b.WaitAttack1()).Wait(oneSecond)
-            .Do(static b => b.StartCoroutine(b.Attack1(10))).Wait(twoAndHalf);
-        for (int k = 0; k < 2; k++)
-            steps.Do(static b => b.StartCoroutine(b.Attack1(111))).Run(static b => b.WaitAttack1()).Wait(oneSecond);
-        return steps.Do(SplitGun(hard)).Run(static b => b.WaitAttack1()).Wait(oneSecond)
-            .Do(static b => b.StartCoroutine(b.Attack1(2))).Run(static b => b.WaitAttack1()).Wait(oneSecond)
-            .Wait(twoSeconds);
-    }
-
-    private static BossSteps<CoronaBehavior> Phase3Steps(bool hard)
-    {
-        var steps = new BossSteps<CoronaBehavior>().Loop().Do(SplitGun(hard)).Wait(oneAndHalf);
-        if (hard) steps.Do(static b => b.isBullet4 = true);
-        steps.Do(static b => b.StartCoroutine(b.Attack3())).Wait(oneAndHalf)
-            .Do(static b => b.StartCoroutine(b.Attack1(3))).Wait(twoAndHalf)
-            .Do(SplitGun(hard)).Wait(oneAndHalf);
-        if (hard) steps.Do(static b => b.isBullet4 = false);
-        steps.Do(static b => b.StartCoroutine(b.Attack3())).Wait(oneAndHalf)
-            .Do(static b => b.StartCoroutine(b.Attack1(2))).Wait(twoAndHalf)
-            .Do(SplitGun(hard)).Wait(oneAndHalf);
-        for (int k = 0; k < 3; k++)
+        while (true)
         {
-            if (hard) steps.Do(k != 1 ? static b => b.isBullet4 = true : static b => b.isBullet4 = false);
-            steps.Do(static b => b.StartCoroutine(b.Attack3())).Wait(oneAndHalf);
+            if (hard) isBullet4 = true;
+            StartCoroutine(Attack3());
+            yield return twoAndHalf;
+            StartCoroutine(Attack1(1));
+            yield return oneSecond;
+            StartCoroutine(Attack1(11));
+            yield return twoAndHalf;
+            StartCoroutine(Attack1(111));
+            yield return oneSecond;
+            if (hard) isBullet4 = false;
+            StartCoroutine(Attack3());
+            yield return twoAndHalf;
+            for (int k = 0; k < 2; k++)
+            {
+                StartCoroutine(Attack1(0));
+                yield return oneSecond;
+                StartCoroutine(Attack1(10));
+                yield return oneSecond;
+                StartCoroutine(Attack1(100));
+                yield return oneSecond;
+            }
+            yield return oneSecond;
         }
-        return steps.Wait(oneSecond);
+    }
+
+    public IEnumerator AttackPhase2() => Phase2Schedule(false);
+
+    public IEnumerator AttackPhase2Hard() => Phase2Schedule(true);
+
+    public IEnumerator AttackPhase3() => Phase3Schedule(false);
+
+    public IEnumerator AttackPhase3Hard() => Phase3Schedule(true);
+
+    private IEnumerator SplitGun(bool hard) => hard ? Attack2Hard() : Attack2();
+
+    /// <summary>The splitting gun and sine streams, each stream waited out; the hard schedule fires the hard splitting gun.</summary>
+    private IEnumerator Phase2Schedule(bool hard)
+    {
+        while (true)
+        {
+            StartCoroutine(SplitGun(hard));
+            yield return twoAndHalf;
+            StartCoroutine(Attack1(1));
+            yield return WaitAttack1();
+            yield return oneSecond;
+            StartCoroutine(Attack1(0));
+            yield return WaitAttack1();
+            yield return oneSecond;
+            StartCoroutine(Attack1(11));
+            yield return WaitAttack1();
+            yield return oneSecond;
+            StartCoroutine(Attack1(10));
+            yield return twoAndHalf;
+            for (int k = 0; k < 2; k++)
+            {
+                StartCoroutine(Attack1(111));
+                yield return WaitAttack1();
+                yield return oneSecond;
+            }
+            StartCoroutine(SplitGun(hard));
+            yield return WaitAttack1();
+            yield return oneSecond;
+            StartCoroutine(Attack1(2));
+            yield return WaitAttack1();
+            yield return oneSecond;
+            yield return twoSeconds;
+        }
+    }
+
+    /// <summary>
+    /// The splitting gun between spike volleys and streams, then three volleys; the hard schedule fires bursting shots
+    /// from the spikes' first volley of each pair and the first and last of the closing three.
+    /// </summary>
+    private IEnumerator Phase3Schedule(bool hard)
+    {
+        while (true)
+        {
+            StartCoroutine(SplitGun(hard));
+            yield return oneAndHalf;
+            if (hard) isBullet4 = true;
+            StartCoroutine(Attack3());
+            yield return oneAndHalf;
+            StartCoroutine(Attack1(3));
+            yield return twoAndHalf;
+            StartCoroutine(SplitGun(hard));
+            yield return oneAndHalf;
+            if (hard) isBullet4 = false;
+            StartCoroutine(Attack3());
+            yield return oneAndHalf;
+            StartCoroutine(Attack1(2));
+            yield return twoAndHalf;
+            StartCoroutine(SplitGun(hard));
+            yield return oneAndHalf;
+            for (int k = 0; k < 3; k++)
+            {
+                if (hard) isBullet4 = k != 1;
+                StartCoroutine(Attack3());
+                yield return oneAndHalf;
+            }
+            yield return oneSecond;
+        }
     }
 }

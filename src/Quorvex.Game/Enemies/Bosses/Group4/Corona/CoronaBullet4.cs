@@ -27,7 +27,7 @@ public class CoronaBullet4 : Bullet
 
     public void StartShot() => StartCoroutine(CoronaFire());
 
-    /// <summary>The burst a second after the start (a kept routine made with the shot: a pooled shot fired again makes none).</summary>
+    /// <summary>The burst a second after the start. Kept routine: one starts per bursting shot fired.</summary>
     public IEnumerator CoronaFire() => BossRoutine.Take(burstRuns, this, BurstStepFn);
 
     private static readonly Func<BossRoutine, bool> BurstStepFn = static r => ((CoronaBullet4)r.boss).BurstStep(r);

@@ -136,55 +136,41 @@ public class CoronaSinShotControl : AGameComponent
 
     public IEnumerator ShotNormal78() => ShotPair(sinShot7, sinShot8);
 
-    // The salvos and the sounds are kept routines (as many as a fight runs at once): a volley starts none.
-    private readonly List<BossRoutine> pairRuns = BossRoutine.Kept(4), lockOnRuns = BossRoutine.Kept(1), soundRuns = BossRoutine.Kept(4);
-
     /// <summary>Twenty salvos a tenth of a second apart; a gun still firing its last volley lets the call pass.</summary>
     private IEnumerator ShotPair(CoronaSinShot first, CoronaSinShot second)
     {
-        var r = BossRoutine.Take(pairRuns, this, PairStepFn);
-        r.first = first;
-        r.second = second;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> PairStepFn = static r => PairStep(r);
-
-    private static bool PairStep(BossRoutine r)
-    {
-        if (r.counter++ >= Salvos) return false;
-        ((CoronaSinShot)r.first)?.Shot();
-        ((CoronaSinShot)r.second)?.Shot();
-        return r.Wait(salvoStep);
+        for (int k = 0; k < Salvos; k++)
+        {
+            first?.Shot();
+            second?.Shot();
+            yield return salvoStep;
+        }
     }
 
     /// <summary>Thirty salvos of the lock-on pair, aimed anew at the ship each time.</summary>
-    public IEnumerator ShotLockOn() => BossRoutine.Take(lockOnRuns, this, LockOnStepFn);
-
-    private static readonly Func<BossRoutine, bool> LockOnStepFn = static r => ((CoronaSinShotControl)r.boss).LockOnStep(r);
-
-    private bool LockOnStep(BossRoutine r)
+    public IEnumerator ShotLockOn()
     {
-        if (r.counter == 0) StartCoroutine(PlaySound());
-        if (r.counter++ >= LockOnSalvos) return false;
-        Aim(sinShot3);
-        SetWave(sinShot3, -125f, 40f);
-        sinShot3?.Shot();
-        Aim(sinShot4);
-        SetWave(sinShot4, 125f, 40f);
-        sinShot4?.Shot();
-        return r.Wait(salvoStep);
+        StartCoroutine(PlaySound());
+        for (int k = 0; k < LockOnSalvos; k++)
+        {
+            Aim(sinShot3);
+            SetWave(sinShot3, -125f, 40f);
+            sinShot3?.Shot();
+            Aim(sinShot4);
+            SetWave(sinShot4, 125f, 40f);
+            sinShot4?.Shot();
+            yield return salvoStep;
+        }
     }
 
-    public IEnumerator PlaySound() => BossRoutine.Take(soundRuns, this, SoundStepFn);
-
-    private static readonly Func<BossRoutine, bool> SoundStepFn = static r => SoundStep(r);
-
-    private static bool SoundStep(BossRoutine r)
+    /// <summary>Three sounds, half a second apart.</summary>
+    public IEnumerator PlaySound()
     {
-        if (r.counter++ >= 3) return false;
-        InGameSound.Instance.BossBulletMedium();
-        return r.Wait(soundStep);
+        for (int k = 0; k < 3; k++)
+        {
+            InGameSound.Instance.BossBulletMedium();
+            yield return soundStep;
+        }
     }
 
     /// <summary>Stops the salvos and the volleys of guns 1 to 4 and of the scattered lists; volleys of guns 5 to 8 finish.</summary>

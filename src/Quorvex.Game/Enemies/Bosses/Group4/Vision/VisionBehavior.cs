@@ -39,13 +39,9 @@ public class VisionBehavior : TemplateBossBehavior
     public ParticleSystem[] particleSystemAttack1 = Array.Empty<ParticleSystem>();
     public bool isShootElectric;
 
-    private static readonly WaitForSeconds oneAndHalf = new(1.5f);
-    private static readonly WaitForSeconds threeQuarters = new(0.75f);
+    private static readonly WaitForSeconds oneAndHalf = WaitFor(1.5f);
     private LineRenderer leftLightning;
     private LineRenderer rightLightning;
-    private Func<bool> notCharging;
-    private Func<bool> bladeIsReady;
-    private Func<bool> gunsDone;
 
     protected override string ScalingName => ScalingRow;
 
@@ -54,9 +50,6 @@ public class VisionBehavior : TemplateBossBehavior
         base.Awake();
         fillHardSet = FillHardSet;
         hardSet = BossClipSets.MakeAhead(animator, 1, fillHardSet);
-        notCharging = () => !isShootElectric;
-        bladeIsReady = () => visionBlade == null || visionBlade.bladeReady;
-        gunsDone = () => !GunIsShooting(LeftGunName) && !GunIsShooting(RightGunName);
         leftLightning = LightningOf(leftCharge);
         rightLightning = LightningOf(rightCharge);
     }
@@ -111,99 +104,59 @@ public class VisionBehavior : TemplateBossBehavior
 
     // ---- Phases ----
 
-    // The openings as step lists played on the boss's kept routines, the stun, the loops and the electric attacks as
-    // kept routines made with the boss (the same steps as the routines they were, in the same frames).
-    private static readonly BossSteps<VisionBehavior> Opening1 = new BossSteps<VisionBehavior>()
-        .Do(static b => b.baseEnemy?.ExitActionLoop())
-        .Run(static b => b.RevealHardParts())
-        .Run(static b => b.PlayIntro())
-        .Wait(oneSecond)
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.StartCoroutine(b.Attack1(0.75f));
-        })
-        .Wait(oneAndHalf)
-        .Do(static b => b.StartCoroutine(b.Attack2(3f)));
+    public override IEnumerator Phase1Action()
+    {
+        baseEnemy?.ExitActionLoop();
+        yield return RevealHardParts();
+        yield return PlayIntro();
+        yield return oneSecond;
+        StartPhase();
+        StartCoroutine(Attack1(0.75f));
+        yield return oneAndHalf;
+        StartCoroutine(Attack2(3f));
+    }
 
-    private static readonly BossSteps<VisionBehavior> Opening2 = new BossSteps<VisionBehavior>()
-        .Run(static b => b.Stunned())
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.StartCoroutine(b.Attack1(0.75f));
-        })
-        .Run(static b => b.ElectricAttacks());
+    public override IEnumerator Phase2Action()
+    {
+        yield return Stunned();
+        StartPhase();
+        StartCoroutine(Attack1(0.75f));
+        yield return ElectricAttacks();
+    }
 
-    private static readonly BossSteps<VisionBehavior> Opening3 = new BossSteps<VisionBehavior>()
-        .Run(static b => b.Stunned())
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.StartCoroutine(b.Attack1(1f));
-        })
-        .Wait(oneAndHalf)
-        .Do(static b => b.StartCoroutine(b.Attack2(4f)))
-        .Run(static b => b.ElectricAttacks());
-
-    public override IEnumerator Phase1Action() => Play(Opening1);
-
-    public override IEnumerator Phase2Action() => Play(Opening2);
-
-    public override IEnumerator Phase3Action() => Play(Opening3);
-
-    private readonly List<BossRoutine> electricRuns = BossRoutine.Kept(1), visionStunRuns = BossRoutine.Kept(1), salvoRuns = BossRoutine.Kept(1),
-        throwRuns = BossRoutine.Kept(1), ballRuns = BossRoutine.Kept(1);
+    public override IEnumerator Phase3Action()
+    {
+        yield return Stunned();
+        StartPhase();
+        StartCoroutine(Attack1(1f));
+        yield return oneAndHalf;
+        StartCoroutine(Attack2(4f));
+        yield return ElectricAttacks();
+    }
 
     /// <summary>The falling ball in normal mode; in hard mode, after half the cool-down, the homing balls at half the pause.</summary>
-    private IEnumerator ElectricAttacks() => BossRoutine.Take(electricRuns, this, ElectricStepFn);
-
-    private static readonly Func<BossRoutine, bool> ElectricStepFn = static r => ((VisionBehavior)r.boss).ElectricStep(r);
-
-    // value: half the cool-down (hard mode).
-    private bool ElectricStep(BossRoutine r)
+    private IEnumerator ElectricAttacks()
     {
-        if (r.First)
+        if (!isHard)
         {
-            if (!isHard)
-            {
-                StartCoroutine(Attack3(attack3CoolDown));
-                return false;
-            }
-            r.value = attack3CoolDown / 2f;
-            if (r.value > 0f) return r.Wait(r.value);
+            StartCoroutine(Attack3(attack3CoolDown));
+            yield break;
         }
-        StartCoroutine(Attack4(r.value));
-        return false;
+        float half = attack3CoolDown / 2f;
+        if (half > 0f) yield return WaitFor(half);
+        StartCoroutine(Attack4(half));
     }
 
     /// <summary>The stun; a blade still out keeps the boss waiting 1.5 s more.</summary>
-    public override IEnumerator Stunned() => BossRoutine.Take(visionStunRuns, this, VisionStunStepFn);
-
-    private static readonly Func<BossRoutine, bool> VisionStunStepFn = static r => ((VisionBehavior)r.boss).VisionStunStep(r);
-
-    private bool VisionStunStep(BossRoutine r)
+    public override IEnumerator Stunned()
     {
-        switch (r.stage)
-        {
-            case 0:
-                BeginStun(0);
-                r.stage = 1;
-                float hold = ClipLength(stunAnim);
-                if (hold > 0f) return r.Wait(WaitFor(hold));
-                goto case 1;
-            case 1:
-                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-                r.stage = 2;
-                return r.Wait(halfSecond);
-            case 2:
-                r.stage = 3;
-                if (visionBlade != null && !visionBlade.bladeReady) return r.Wait(oneAndHalf);
-                goto default;
-            default:
-                ResumeAfterStun();
-                return false;
-        }
+        BeginStun(0);
+        float hold = ClipLength(stunAnim);
+        if (hold > 0f) yield return WaitFor(hold);
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        yield return halfSecond;
+        if (visionBlade != null && !visionBlade.bladeReady) yield return oneAndHalf;
+        ResumeAfterStun();
     }
 
     // ---- Attacks ----
@@ -211,57 +164,32 @@ public class VisionBehavior : TemplateBossBehavior
     /// <summary>Aimed salvos from both guns, each salvo waiting for the last to end and the cool-down.</summary>
     public IEnumerator Attack1(float coolDown)
     {
-        var r = BossRoutine.Take(salvoRuns, this, SalvoStepFn);
-        r.value = coolDown;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> SalvoStepFn = static r => ((VisionBehavior)r.boss).SalvoStep(r);
-
-    // Stage 1 waits for both guns' salvo to end.
-    private bool SalvoStep(BossRoutine r)
-    {
-        if (r.stage == 0)
-        {
-            attack1InAction = true;
-            var ship = ShipTransform;
-            if (guns[LeftGunName] is RandomLockOnShot left) left.lockOnTarget = ship;
-            if (guns[RightGunName] is RandomLockOnShot right) right.lockOnTarget = ship;
-            int count = (int)attack1bulletNumber;
-            guns[LeftGunName].bulletCount = count;
-            guns[RightGunName].bulletCount = count;
-        }
-        if (r.stage != 1)
+        attack1InAction = true;
+        var ship = ShipTransform;
+        var left = guns[LeftGunName];
+        var right = guns[RightGunName];
+        if (left is RandomLockOnShot leftLock) leftLock.lockOnTarget = ship;
+        if (right is RandomLockOnShot rightLock) rightLock.lockOnTarget = ship;
+        int count = (int)attack1bulletNumber;
+        left.bulletCount = count;
+        right.bulletCount = count;
+        var pause = WaitFor(coolDown);
+        while (true)
         {
             for (int i = 0; i < particleSystemAttack1.Length; i++) particleSystemAttack1[i]?.Play();
-            guns[LeftGunName].Shot();
-            guns[RightGunName].Shot();
-            r.stage = 1;
+            left.Shot();
+            right.Shot();
+            while (left.isShooting || right.isShooting) yield return null;
+            yield return pause;
         }
-        if (!gunsDone()) return r.NextFrame();
-        r.stage = 2;
-        return r.Wait(r.value);
     }
 
     /// <summary>The blade throw: the throw clip drops it; the next throw waits for it to come home and the cool-down.</summary>
     public IEnumerator Attack2(float coolDown)
     {
-        var r = BossRoutine.Take(throwRuns, this, ThrowStepFn);
-        r.value = coolDown;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> ThrowStepFn = static r => ((VisionBehavior)r.boss).ThrowStep(r);
-
-    // Stage 1 throws, 2 waits for the blade.
-    private bool ThrowStep(BossRoutine r)
-    {
-        if (r.stage == 0)
-        {
-            r.stage = 1;
-            return r.Wait(oneSecond);
-        }
-        if (r.stage == 1)
+        var pause = WaitFor(coolDown);
+        yield return oneSecond;
+        while (true)
         {
             baseEnemy?.PlayAnimationState(AnimatorState.Action, 2, false, true, false);
             if (visionBlade != null)
@@ -270,11 +198,9 @@ public class VisionBehavior : TemplateBossBehavior
                 visionBlade.bladeReady = false;
             }
             animator?.SetBool("Flying", true);
-            r.stage = 2;
+            while (visionBlade != null && !visionBlade.bladeReady) yield return null;
+            yield return pause;
         }
-        if (!bladeIsReady()) return r.NextFrame();
-        r.stage = 1;
-        return r.Wait(r.value);
     }
 
     /// <summary>Called by the throw clip's event.</summary>
@@ -291,59 +217,38 @@ public class VisionBehavior : TemplateBossBehavior
     /// <summary>The electric charge: lightning from both charge points to the spawn point, then a ball falls.</summary>
     public IEnumerator Attack3(float coolDown)
     {
-        var r = BossRoutine.Take(ballRuns, this, BallStepFn);
-        r.value = coolDown;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> BallStepFn = static r => ((VisionBehavior)r.boss).BallStep(r);
-
-    // After the charge the ball shows a second, then falls; then the cool-down.
-    private bool BallStep(BossRoutine r)
-    {
-        switch (r.stage)
+        var pause = WaitFor(coolDown);
+        while (true)
         {
-            case 0:
-                r.stage = 1;
-                return r.Wait(Charge());
-            case 1:
-                ShowChild(electricSpawnPoint, 1, true);
-                ShowCharges(false);
-                r.stage = 2;
-                return r.Wait(oneSecond);
-            default:
-                ShowChild(electricSpawnPoint, 0, false);
-                ShowChild(electricSpawnPoint, 1, false);
-                var ball = SpawnBossBullet<Bullet>(ElectricBullet, electricSpawnPoint.position);
-                ball?.Setup(Vector2.down, electricBallSpeed, BallDamage, null);
-                isShootElectric = false;
-                r.stage = 0;
-                return r.Wait(r.value);
+            yield return Charge();
+            ShowChild(electricSpawnPoint, 1, true);
+            ShowCharges(false);
+            yield return oneSecond;
+            ShowChild(electricSpawnPoint, 0, false);
+            ShowChild(electricSpawnPoint, 1, false);
+            var ball = SpawnBossBullet<Bullet>(ElectricBullet, electricSpawnPoint.position);
+            ball?.Setup(Vector2.down, electricBallSpeed, BallDamage, null);
+            isShootElectric = false;
+            yield return pause;
         }
     }
 
     /// <summary>The hard charge: three homing balls, from both charge points and the spawn point.</summary>
     public IEnumerator Attack4(float coolDown)
     {
-        var r = BossRoutine.Take(ballRuns, this, HomingStepFn);
-        r.value = coolDown;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> HomingStepFn = static r => ((VisionBehavior)r.boss).HomingStep(r);
-
-    private bool HomingStep(BossRoutine r)
-    {
-        r.flag = !r.flag;
-        if (r.flag) return r.Wait(Charge());
-        ShowChild(electricSpawnPoint, 0, false);
-        ShowCharges(false);
-        Vector3 spawn = electricSpawnPoint.position;
-        LaunchHoming(leftCharge.position, Toward(rightCharge.position, spawn));
-        LaunchHoming(rightCharge.position, Toward(leftCharge.position, spawn));
-        LaunchHoming(spawn, Vector2.down);
-        isShootElectric = false;
-        return r.Wait(r.value);
+        var pause = WaitFor(coolDown);
+        while (true)
+        {
+            yield return Charge();
+            ShowChild(electricSpawnPoint, 0, false);
+            ShowCharges(false);
+            Vector3 spawn = electricSpawnPoint.position;
+            LaunchHoming(leftCharge.position, Toward(rightCharge.position, spawn));
+            LaunchHoming(rightCharge.position, Toward(leftCharge.position, spawn));
+            LaunchHoming(spawn, Vector2.down);
+            isShootElectric = false;
+            yield return pause;
+        }
     }
 
     private void LaunchHoming(Vector3 at, Vector2 initial)
@@ -362,35 +267,17 @@ public class VisionBehavior : TemplateBossBehavior
     }
 
     /// <summary>Waits for the last charge, then 0.8 s of lightning from the charge points to the spawn point.</summary>
-    private IEnumerator Charge() => BossRoutine.Take(chargeRuns, this, ChargeStepFn);
-
-    private static readonly Func<BossRoutine, bool> ChargeStepFn = static r => ((VisionBehavior)r.boss).ChargeStep(r);
-
-    // The charges are kept routines made with the boss: a charged attack makes none. value: the lightning's time so far.
-    private readonly List<BossRoutine> chargeRuns = BossRoutine.Kept(2);
-
-    private bool ChargeStep(BossRoutine r)
+    private IEnumerator Charge()
     {
-        switch (r.stage)
+        while (isShootElectric) yield return null;
+        isShootElectric = true;
+        ShowCharges(true);
+        ShowChild(electricSpawnPoint, 0, true);
+        for (float elapsed = 0f; elapsed < ChargeTime; elapsed += Time.deltaTime)
         {
-            case 0:
-                if (!notCharging()) return r.NextFrame();
-                isShootElectric = true;
-                ShowCharges(true);
-                ShowChild(electricSpawnPoint, 0, true);
-                r.value = 0f;
-                r.stage = 1;
-                goto case 1;
-            case 1:
-                if (!(r.value < ChargeTime)) return false;
-                DrawLightning(leftLightning, leftCharge);
-                DrawLightning(rightLightning, rightCharge);
-                r.stage = 2;
-                return r.NextFrame();
-            default:
-                r.value += Time.deltaTime;
-                r.stage = 1;
-                goto case 1;
+            DrawLightning(leftLightning, leftCharge);
+            DrawLightning(rightLightning, rightCharge);
+            yield return null;
         }
     }
 

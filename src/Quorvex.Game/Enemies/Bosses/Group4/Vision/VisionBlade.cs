@@ -137,35 +137,20 @@ public class VisionBlade : Bullet
     /// <summary>The blade's glow fades in or out over the time, from where it stands.</summary>
     public IEnumerator Glowing(bool on, float time)
     {
-        var r = BossRoutine.Take(glowRuns, this, GlowStepFn);
-        r.flag = on;
-        r.value = time > 0f ? 1f / time : float.MaxValue;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> GlowStepFn = static r => ((VisionBlade)r.boss).GlowStep(r);
-
-    // The glows are kept routines made with the blade: a throw and its return make none. flag: fading in; value: the
-    // rate per second.
-    private readonly List<BossRoutine> glowRuns = BossRoutine.Kept(1);
-
-    private bool GlowStep(BossRoutine r)
-    {
-        if (r.stage == 0)
+        if (mySprite == null) yield break;
+        float rate = time > 0f ? 1f / time : float.MaxValue;
+        while (true)
         {
-            if (mySprite == null) return false;
-            r.stage = 1;
+            var c = mySprite.color;
+            float a = c.a + (on ? rate : -rate) * Time.deltaTime;
+            if (on ? a >= 1f : a <= 0f)
+            {
+                mySprite.color = new Color(c.r, c.g, c.b, on ? 1f : 0f);
+                yield break;
+            }
+            mySprite.color = new Color(c.r, c.g, c.b, a);
+            yield return null;
         }
-        bool on = r.flag;
-        var c = mySprite.color;
-        float a = c.a + (on ? r.value : -r.value) * Time.deltaTime;
-        if (on ? a >= 1f : a <= 0f)
-        {
-            mySprite.color = new Color(c.r, c.g, c.b, on ? 1f : 0f);
-            return false;
-        }
-        mySprite.color = new Color(c.r, c.g, c.b, a);
-        return r.NextFrame();
     }
 
     private void ShowHandBlade(bool on)

@@ -51,181 +51,95 @@ public partial class BossVisualizerBehavior
     // tail 0: none; 1: three rings 0.8 s apart; 2: a charge, then the two closing rings 0.07 s apart.
     private IEnumerator BlockDrop(int drops, bool twoSides, float yLow, float yHigh, int tail)
     {
-        var r = BossRoutine.Take(blockDropRuns, this, BlockDropStepFn);
-        r.number = drops;
-        r.flag = twoSides;
-        r.point = new Vector3(yLow, yHigh, tail);
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> BlockDropStepFn = static r => ((BossVisualizerBehavior)r.boss).BlockDropStep(r);
-
-    // The block drops, the aimed thorns and their combos are kept routines made with the boss. Block drop: number:
-    // the drops; counter: those made; flag: one lane on each side; point: the drop band's low and high y and the
-    // tail; first: the block just made; aim.x: the tail's rings fired.
-    private readonly List<BossRoutine> blockDropRuns = BossRoutine.Kept(2), thornRuns = BossRoutine.Kept(2),
-        thornComboRuns = BossRoutine.Kept(2);
-
-    private bool BlockDropStep(BossRoutine r)
-    {
-        switch (r.stage)
+        ClearBlockShot();
+        listPosVec.Clear();
+        if (twoSides) GenTwoPosition();
+        chargeEffect?.Play();
+        baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, true, true, true);
+        yield return halfSecond;
+        for (int made = 0; made < drops; made++)
         {
-            case 0:
-                ClearBlockShot();
-                listPosVec.Clear();
-                if (r.flag) GenTwoPosition();
-                chargeEffect?.Play();
-                baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, true, true, true);
-                r.stage = 1;
-                return r.Wait(halfSecond);
-            case 1:
-                if (r.counter < r.number)
-                {
-                    var e = Pooling.Instance.SpawnObject(BossVisualizerBlockShot.PoolName, posShot.position, true, ObjectFolder);
-                    var block = e != null ? e.GetComponent<BossVisualizerBlockShot>() : null;
-                    if (block != null)
-                    {
-                        block.transform.position = posShot.position;
-                        block.Init();
-                        listBlockShot.Add(block);
-                    }
-                    r.first = block;
-                    r.stage = 2;
-                    return r.NextFrame();
-                }
-                baseEnemy?.ExitAttackLoop();
-                if (r.point.z == 1f) goto case 3;
-                if (r.point.z != 2f) return false;
-                chargeEffect?.Play();
-                r.stage = 4;
-                return r.Wait(oneSecond);
-            case 2:
+            var e = Pooling.Instance.SpawnObject(BossVisualizerBlockShot.PoolName, posShot.position, true, ObjectFolder);
+            var block = e != null ? e.GetComponent<BossVisualizerBlockShot>() : null;
+            if (block != null)
             {
-                float lane = r.flag ? listPosVec[r.counter] : GetPosBlockBullet();
-                (r.first as BossVisualizerBlockShot)?.SetPositionDrop(new Vector3(Random.Range(lane - 0.5f, lane + 0.5f), Random.Range(r.point.x, r.point.y), 0f));
-                r.counter++;
-                r.stage = 1;
-                return r.Wait(tenth);
+                block.transform.position = posShot.position;
+                block.Init();
+                listBlockShot.Add(block);
             }
-            case 3:
-                if (r.aim.x >= 3f) return false;
-                r.aim.x++;
+            yield return null;
+            float lane = twoSides ? listPosVec[made] : GetPosBlockBullet();
+            block?.SetPositionDrop(new Vector3(Random.Range(lane - 0.5f, lane + 0.5f), Random.Range(yLow, yHigh), 0f));
+            yield return tenth;
+        }
+        baseEnemy?.ExitAttackLoop();
+        if (tail == 1)
+        {
+            for (int k = 0; k < 3; k++)
+            {
                 Attack7A();
-                r.stage = 3;
-                return r.Wait(eightTenths);
-            case 4:
-                Fire(circleShot1);
-                r.stage = 5;
-                return r.Wait(seventhHundredths);
-            default:
-                Fire(circleShot2);
-                return false;
+                yield return eightTenths;
+            }
+        }
+        else if (tail == 2)
+        {
+            chargeEffect?.Play();
+            yield return oneSecond;
+            Fire(circleShot1);
+            yield return seventhHundredths;
+            Fire(circleShot2);
         }
     }
 
     /// <summary>The aimed thorn: the boss turns its down side to the ship, warns, thrusts the thorn out and back.</summary>
-    public IEnumerator Attack3A() => BossRoutine.Take(thornRuns, this, ThornStepFn);
-
-    private static readonly Func<BossRoutine, bool> ThornStepFn = static r => ((BossVisualizerBehavior)r.boss).ThornStep(r);
-
-    private bool ThornStep(BossRoutine r)
+    public IEnumerator Attack3A()
     {
-        switch (r.stage++)
-        {
-            case 0:
-            {
-                Vector2 down = -myTransform.up;
-                Vector2 d = AimFrom(myTransform.position);
-                float c = down == Vector2.zero || d == Vector2.zero ? 0f : Vector2.Angle(down, d);
-                Vector3 euler = myTransform.eulerAngles;
-                euler.z += Static.AngleDir(down, d) > 0f ? -c : c;
-                myTransform.TweenRotation(euler, 0.5f).SetRecyclable();
-                return r.Wait(halfSecond);
-            }
-            case 1:
-                ShowLine(laserWarningGai, 20f, false);
-                return r.Wait(threeTenths);
-            case 2:
-                HideLine(laserWarningGai);
-                InGameSound.Instance?.BossBulletHell();
-                posGunGai?.TweenScale(new Vector3(1f, BossVisualizerGaiBullet.FullLength, 1f), 0.3f).SetRecyclable();
-                return r.Wait(threeTenths);
-            case 3:
-                posGunGai?.TweenScale(new Vector3(1f, 0f, 1f), 0.3f).SetRecyclable();
-                return r.Wait(threeTenths);
-            default:
-                return false;
-        }
+        Vector2 down = -myTransform.up;
+        Vector2 d = AimFrom(myTransform.position);
+        float c = down == Vector2.zero || d == Vector2.zero ? 0f : Vector2.Angle(down, d);
+        Vector3 euler = myTransform.eulerAngles;
+        euler.z += Static.AngleDir(down, d) > 0f ? -c : c;
+        myTransform.TweenRotation(euler, 0.5f).SetRecyclable();
+        yield return halfSecond;
+        ShowLine(laserWarningGai, 20f, false);
+        yield return threeTenths;
+        HideLine(laserWarningGai);
+        InGameSound.Instance?.BossBulletHell();
+        posGunGai?.TweenScale(new Vector3(1f, BossVisualizerGaiBullet.FullLength, 1f), 0.3f).SetRecyclable();
+        yield return threeTenths;
+        posGunGai?.TweenScale(new Vector3(1f, 0f, 1f), 0.3f).SetRecyclable();
+        yield return threeTenths;
     }
 
     public IEnumerator Attack3Combo(int count)
     {
-        var r = BossRoutine.Take(thornComboRuns, this, ThornComboStepFn);
-        r.number = count;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> ThornComboStepFn = static r => ((BossVisualizerBehavior)r.boss).ThornComboStep(r);
-
-    // number: the thorns of the combo; counter: those thrust.
-    private bool ThornComboStep(BossRoutine r)
-    {
-        if (r.counter < r.number)
-        {
-            r.counter++;
-            return r.Wait(Attack3A());
-        }
+        for (int i = 0; i < count; i++) yield return Attack3A();
         myTransform.TweenRotation(new Vector3(1f, 1f, 1f), 0.2f).SetRecyclable();
-        return false;
     }
 
     /// <summary>The two thorn walls, one after the other, then both together (3.9 s).</summary>
-    public IEnumerator Attack3B() => BossRoutine.Take(wallsRuns, this, WallsStepFn);
-
-    private static readonly Func<BossRoutine, bool> WallsStepFn = static r => ((BossVisualizerBehavior)r.boss).WallsStep(r);
-
-    // The walls, the combo's flashes and the sweep are kept routines made with the boss. counter: the walls shown.
-    private readonly List<BossRoutine> wallsRuns = BossRoutine.Kept(2), wallRuns = BossRoutine.Kept(2), flashRuns = BossRoutine.Kept(2),
-        sweepRuns = BossRoutine.Kept(1);
-
-    // The first wall, the second, then both at once.
-    private bool WallsStep(BossRoutine r)
+    public IEnumerator Attack3B()
     {
-        if (r.counter >= 3) return false;
-        var wall = BossRoutine.Take(wallRuns, this, WallStepFn);
-        wall.number = r.counter++;
-        return r.Wait(wall);
+        yield return Wall(listWarningGai1, listPos1, null, null);
+        yield return Wall(listWarningGai2, listPos2, null, null);
+        yield return Wall(listWarningGai1, listPos1, listWarningGai2, listPos2);
     }
 
-    private static readonly Func<BossRoutine, bool> WallStepFn = static r => ((BossVisualizerBehavior)r.boss).WallStep(r);
-
-    // number: 0 the first wall, 1 the second, 2 both. The warning lines, then the thorns grow, stay and shrink.
-    private bool WallStep(BossRoutine r)
+    // The warning lines, then the thorns grow, stay and shrink.
+    private IEnumerator Wall(List<LineRenderer> lines, List<Transform> thorns, List<LineRenderer> lines2, List<Transform> thorns2)
     {
-        var lines = r.number == 1 ? listWarningGai2 : listWarningGai1;
-        var thorns = r.number == 1 ? listPos2 : listPos1;
-        var lines2 = r.number == 2 ? listWarningGai2 : null;
-        var thorns2 = r.number == 2 ? listPos2 : null;
-        switch (r.stage++)
-        {
-            case 0:
-                ShowLines(lines);
-                ShowLines(lines2);
-                return r.Wait(threeTenths);
-            case 1:
-                HideLines(lines);
-                HideLines(lines2);
-                InGameSound.Instance?.BossBulletHell();
-                Scale(thorns, BossVisualizerGaiBullet.FullLength);
-                Scale(thorns2, BossVisualizerGaiBullet.FullLength);
-                return r.Wait(halfSecond);
-            case 2:
-                Scale(thorns, 0f);
-                Scale(thorns2, 0f);
-                return r.Wait(halfSecond);
-            default:
-                return false;
-        }
+        ShowLines(lines);
+        ShowLines(lines2);
+        yield return threeTenths;
+        HideLines(lines);
+        HideLines(lines2);
+        InGameSound.Instance?.BossBulletHell();
+        Scale(thorns, BossVisualizerGaiBullet.FullLength);
+        Scale(thorns2, BossVisualizerGaiBullet.FullLength);
+        yield return halfSecond;
+        Scale(thorns, 0f);
+        Scale(thorns2, 0f);
+        yield return halfSecond;
     }
 
     public IEnumerator Attack3BCombo(int count)
@@ -241,49 +155,26 @@ public partial class BossVisualizerBehavior
     /// <summary>A fan of 36 thorns about the boss, one every 0.1 s, the angle stepping by range.</summary>
     private IEnumerator Fan(float range, float from)
     {
-        var r = BossRoutine.Take(fanRuns, this, FanStepFn);
-        r.value = range;
-        r.left = from;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> FanStepFn = static r => ((BossVisualizerBehavior)r.boss).FanStep(r);
-
-    // The fans are kept routines made with the boss (the phase-3 loops run four at once). value: the angle's step;
-    // left: the next thorn's angle; counter: the thorns sent.
-    private readonly List<BossRoutine> fanRuns = BossRoutine.Kept(4);
-
-    private bool FanStep(BossRoutine r)
-    {
-        switch (r.stage)
+        yield return threeTenths;
+        ShowLine(laserWarningGai, 10f, true);
+        yield return threeTenths;
+        HideLine(laserWarningGai);
+        float angle = from;
+        for (int sent = 0; sent < 36; sent++)
         {
-            case 0:
-                r.stage = 1;
-                return r.Wait(threeTenths);
-            case 1:
-                ShowLine(laserWarningGai, 10f, true);
-                r.stage = 2;
-                return r.Wait(threeTenths);
-            case 2:
-                HideLine(laserWarningGai);
-                r.stage = 3;
-                goto default;
-            default:
-                if (r.counter >= 36) return false;
-                r.counter++;
-                var e = Pooling.Instance.SpawnObject(BossVisualizerGaiBullet.PoolName, true, ObjectFolder);
-                var thorn = e != null ? e.GetComponent<BossVisualizerGaiBullet>() : null;
-                if (thorn != null)
-                {
-                    var t = thorn.transform;
-                    t.SetParent(pos3, false);
-                    t.localPosition = Vector3.zero;
-                    t.localScale = new Vector3(1f, 0f, 1f);
-                    t.eulerAngles = new Vector3(0f, 0f, r.left);
-                    thorn.StartDraw();
-                }
-                r.left -= r.value;
-                return r.Wait(tenth);
+            var e = Pooling.Instance.SpawnObject(BossVisualizerGaiBullet.PoolName, true, ObjectFolder);
+            var thorn = e != null ? e.GetComponent<BossVisualizerGaiBullet>() : null;
+            if (thorn != null)
+            {
+                var t = thorn.transform;
+                t.SetParent(pos3, false);
+                t.localPosition = Vector3.zero;
+                t.localScale = new Vector3(1f, 0f, 1f);
+                t.eulerAngles = new Vector3(0f, 0f, angle);
+                thorn.StartDraw();
+            }
+            angle -= range;
+            yield return tenth;
         }
     }
 
@@ -298,71 +189,49 @@ public partial class BossVisualizerBehavior
         launcher.StartShot();
     }
 
-    public IEnumerator ComboAttack7() => BossRoutine.Take(flashRuns, this, FlashesStepFn);
-
-    private static readonly Func<BossRoutine, bool> FlashesStepFn = static r => ((BossVisualizerBehavior)r.boss).FlashesStep(r);
-
-    // Three of the combo's attacks, half a second apart. counter: those made.
-    private bool FlashesStep(BossRoutine r)
+    /// <summary>Three ring launchers, half a second apart.</summary>
+    public IEnumerator ComboAttack7()
     {
-        if (r.counter >= 3) return false;
-        r.counter++;
-        Attack7A();
-        return r.Wait(halfSecond);
+        for (int k = 0; k < 3; k++)
+        {
+            Attack7A();
+            yield return halfSecond;
+        }
     }
 
     private readonly Vector3[] sweepPath = new Vector3[4];
 
     /// <summary>The sweep: edge to edge and back home in 5 s, raining a bullet every 0.1 s that rests, then falls.</summary>
-    public IEnumerator Attack8A() => BossRoutine.Take(sweepRuns, this, SweepStepFn);
-
-    private static readonly Func<BossRoutine, bool> SweepStepFn = static r => ((BossVisualizerBehavior)r.boss).SweepStep(r);
-
-    // value: the sweep's time so far; left: when the next bullet drops.
-    private bool SweepStep(BossRoutine r)
+    public IEnumerator Attack8A()
     {
-        switch (r.stage)
+        yield return halfSecond;
+        bossMovement?.PauseMovement();
+        float l = Static.MinX + 1f, right = Static.MaxX - 1f, y = lastPosSpawn.y;
+        bool fromLeft = Random.Range(0f, 1f) > 0.5f;
+        sweepPath[0] = new Vector3(fromLeft ? l : right, y, 0f);
+        sweepPath[1] = new Vector3(fromLeft ? right : l, y, 0f);
+        sweepPath[2] = new Vector3(fromLeft ? l : right, y, 0f);
+        sweepPath[3] = lastPosSpawn;
+        myTransform.TweenPosition(new Vector3(l, y, 0f), 0.5f).SetRecyclable();
+        yield return halfSecond;
+        myTransform.TweenPath(sweepPath, 5f, PathType.CatmullRom).SetRecyclable();
+        InGameSound.Instance?.BossBulletHell();
+        float elapsed = 0f, nextDrop = 0.1f;
+        while (elapsed < 5f)
         {
-            case 0:
-                r.stage = 1;
-                return r.Wait(halfSecond);
-            case 1:
+            Vector3 p = posShot.position;
+            elapsed += Time.deltaTime;
+            if (nextDrop < elapsed)
             {
-                bossMovement?.PauseMovement();
-                float l = Static.MinX + 1f, right = Static.MaxX - 1f, y = lastPosSpawn.y;
-                bool fromLeft = Random.Range(0f, 1f) > 0.5f;
-                sweepPath[0] = new Vector3(fromLeft ? l : right, y, 0f);
-                sweepPath[1] = new Vector3(fromLeft ? right : l, y, 0f);
-                sweepPath[2] = new Vector3(fromLeft ? l : right, y, 0f);
-                sweepPath[3] = lastPosSpawn;
-                myTransform.TweenPosition(new Vector3(l, y, 0f), 0.5f).SetRecyclable();
-                r.stage = 2;
-                return r.Wait(halfSecond);
-            }
-            case 2:
-                myTransform.TweenPath(sweepPath, 5f, PathType.CatmullRom).SetRecyclable();
-                InGameSound.Instance?.BossBulletHell();
-                r.value = 0f;
-                r.left = 0.1f;
-                r.stage = 3;
-                goto default;
-            default:
-            {
-                if (!(r.value < 5f)) return false;
-                Vector3 p = posShot.position;
-                r.value += Time.deltaTime;
-                if (r.left < r.value)
+                nextDrop = elapsed + 0.1f;
+                var b = SpawnBossBullet<BossVisualizerBullet>(DropBullet, p);
+                if (b != null)
                 {
-                    r.left = r.value + 0.1f;
-                    var b = SpawnBossBullet<BossVisualizerBullet>(DropBullet, p);
-                    if (b != null)
-                    {
-                        b.StartShotWithTime(new Vector3(Random.Range(p.x - 1f, p.x + 1f), Random.Range(p.y - 2f, p.y + 2f), 0f), 5f, 1f, 1f, false);
-                        b.InitSpawnBullet(Vector3.down, 1f, false);
-                    }
+                    b.StartShotWithTime(new Vector3(Random.Range(p.x - 1f, p.x + 1f), Random.Range(p.y - 2f, p.y + 2f), 0f), 5f, 1f, 1f, false);
+                    b.InitSpawnBullet(Vector3.down, 1f, false);
                 }
-                return r.value < 5f && r.NextFrame();
             }
+            if (elapsed < 5f) yield return null;
         }
     }
 

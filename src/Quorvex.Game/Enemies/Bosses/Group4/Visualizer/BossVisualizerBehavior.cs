@@ -103,66 +103,49 @@ public partial class BossVisualizerBehavior : TemplateBossBehavior
 
     // ---- Phases ----
 
-    // The openings, the stun and the loops as step lists played on the boss's kept routines (the same steps as the
-    // routines they were, in the same frames); a loop's hard form has a list of its own.
-    private static readonly BossSteps<BossVisualizerBehavior> Opening1 = new BossSteps<BossVisualizerBehavior>()
-        .Do(static b => b.baseEnemy?.ExitActionLoop())
-        .Wait(halfSecond)
-        .Run(static b => b.PlayIntro())
-        .Do(static b =>
-        {
-            Vector3 p = b.myTransform.position;
-            b.lastPosSpawn = new Vector3(0f, p.y, p.z);
-            b.StartPhase();
-            b.StartCoroutine(b.isHard ? b.StepAttack1H() : b.StepAttack1A());
-        });
+    public override IEnumerator Phase1Action()
+    {
+        baseEnemy?.ExitActionLoop();
+        yield return halfSecond;
+        yield return PlayIntro();
+        Vector3 p = myTransform.position;
+        lastPosSpawn = new Vector3(0f, p.y, p.z);
+        StartPhase();
+        StartCoroutine(isHard ? StepAttack1H() : StepAttack1A());
+    }
 
-    private static readonly BossSteps<BossVisualizerBehavior> Opening2 = new BossSteps<BossVisualizerBehavior>()
-        .Run(static b => b.Stunned(0))
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.SetupGaiInit();
-            b.baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        })
-        .Wait(oneSecond)
-        .Do(static b => b.StartCoroutine(b.isHard ? b.StepAttack2H() : b.StepAttack2()));
+    public override IEnumerator Phase2Action()
+    {
+        yield return Stunned(0);
+        StartPhase();
+        SetupGaiInit();
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        yield return oneSecond;
+        StartCoroutine(isHard ? StepAttack2H() : StepAttack2());
+    }
 
-    private static readonly BossSteps<BossVisualizerBehavior> Opening3 = new BossSteps<BossVisualizerBehavior>()
-        .Run(static b => b.Stunned(0))
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.SetupGaiInit();
-        })
-        .Wait(oneSecond)
-        .Do(static b =>
-        {
-            b.baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-            b.MoveToTop();
-        })
-        .Wait(halfSecond)
-        .Do(static b => b.StartCoroutine(b.isHard ? b.StepAttack3H() : b.StepAttack3()));
+    public override IEnumerator Phase3Action()
+    {
+        yield return Stunned(0);
+        StartPhase();
+        SetupGaiInit();
+        yield return oneSecond;
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        MoveToTop();
+        yield return halfSecond;
+        StartCoroutine(isHard ? StepAttack3H() : StepAttack3());
+    }
 
     /// <summary>The stun: the bobbing eases out, the stun clip and the phase blast, the new boxes armed invulnerable; a frame later the bobbing resumes.</summary>
-    private static readonly BossSteps<BossVisualizerBehavior> StunSteps = new BossSteps<BossVisualizerBehavior>()
-        .Do(static b =>
-        {
-            b.baseEnemy?.Bob(false, true);
-            b.PlayStun(0);
-            b.ArmCurrentPhaseInvulnerable();
-        })
-        .Frame()
-        .Do(static b => b.baseEnemy?.Bob(true, true))
-        .Wait(halfSecond);
-
-    public override IEnumerator Phase1Action() => Play(Opening1);
-
-    public override IEnumerator Phase2Action() => Play(Opening2);
-
-    public override IEnumerator Phase3Action() => Play(Opening3);
-
-    public IEnumerator Stunned(int stunAnimIndex) => Play(StunSteps);
+    public IEnumerator Stunned(int stunAnimIndex)
+    {
+        baseEnemy?.Bob(false, true);
+        PlayStun(0);
+        ArmCurrentPhaseInvulnerable();
+        yield return null;
+        baseEnemy?.Bob(true, true);
+        yield return halfSecond;
+    }
 
     public override void PhaseEnd()
     {
@@ -186,145 +169,138 @@ public partial class BossVisualizerBehavior : TemplateBossBehavior
 
     // ---- Loops ----
 
-    // Three aimed rings after a drop, half a second apart.
-    private static BossSteps<BossVisualizerBehavior> ThreeRings(BossSteps<BossVisualizerBehavior> steps)
-    {
-        for (int k = 0; k < 3; k++) steps.Do(static b => b.Attack7A()).Wait(halfSecond);
-        return steps;
-    }
+    private static readonly WaitForSeconds twoAndHalf = WaitFor(2.5f), threeSeconds = WaitFor(3f),
+        threeAndHalf = WaitFor(3.5f), oneAndHalf = WaitFor(1.5f), sixSeconds = WaitFor(6f), sevenSeconds = WaitFor(7f);
 
-    // Phase 1: two rounds of a drop and its rings, the thorn combo, a last drop and its rings (hard mode opens each
-    // round with its ring gun).
-    private static BossSteps<BossVisualizerBehavior> Phase1Steps(bool hard)
+    /// <summary>Three aimed rings after a drop, half a second apart.</summary>
+    private IEnumerator ThreeRings()
     {
-        var steps = new BossSteps<BossVisualizerBehavior>();
-        if (hard) steps.Do(static b => b.runningLoop = nameof(StepAttack1H));
-        else steps.Do(static b => b.runningLoop = nameof(StepAttack1A));
-        steps.Loop();
-        if (hard) steps.Do(static b => Fire(b.nwayCircleShotsHard));
-        steps.Wait(halfSecond);
-        for (int round = 0; round < 2; round++)
+        for (int k = 0; k < 3; k++)
         {
-            if (round > 0) steps.Wait(halfSecond);
-            ThreeRings(steps.Run(static b => b.Attack2C()).Wait(twoSeconds));
+            Attack7A();
+            yield return halfSecond;
         }
-        steps.Do(static b => b.StartCoroutine(b.Attack3Combo(3))).Wait(halfSecond);
-        if (hard) steps.Do(static b => Fire(b.nwayCircleShotsHard));
-        return ThreeRings(steps.Run(static b => b.Attack2C()).Wait(2.5f)).Wait(halfSecond);
     }
 
-    // Phase 2: block shots with the combo and the ring guns, twice a round; hard mode drops three blocks, holds
-    // the rings longer and adds the fan of spikes, from its own ring gun.
-    private static BossSteps<BossVisualizerBehavior> Phase2Steps(bool hard)
+    public IEnumerator StepAttack1A() => Phase1Loop(false);
+
+    public IEnumerator StepAttack1H() => Phase1Loop(true);
+
+    /// <summary>
+    /// Phase 1: two rounds of a drop and its rings, the thorn combo, a last drop and its rings (hard mode opens each
+    /// round with its ring gun).
+    /// </summary>
+    private IEnumerator Phase1Loop(bool hard)
     {
-        var steps = new BossSteps<BossVisualizerBehavior>();
-        if (hard) steps.Do(static b => b.runningLoop = nameof(StepAttack2H));
-        else steps.Do(static b => b.runningLoop = nameof(StepAttack2));
-        steps.Loop()
-            .Do(static b => b.StartCoroutine(b.ComboAttack7()))
-            .Run(static b => b.Attack8A())
-            .Do(static b => b.MoveToCenter())
-            .Wait(halfSecond);
-        if (hard)
-            steps.Do(static b =>
-                {
-                    b.StartCoroutine(b.Attack3Combo(3));
-                    Fire(b.nwayCircleShotsHard);
-                })
-                .Wait(3.5f)
-                .Do(static b => b.StartCoroutine(b.Attack2()))
-                .Wait(halfSecond);
-        else
-            steps.Do(static b =>
-                {
-                    b.StartCoroutine(b.Attack3Combo(2));
-                    Fire(b.nwayCircleShots);
-                })
-                .Wait(3f);
-        steps.Do(static b => b.MoveToTop())
-            .Wait(halfSecond)
-            .Do(static b => b.StartCoroutine(b.ComboAttack7()))
-            .Run(static b => b.Attack8A())
-            .Do(static b => b.MoveToCenter())
-            .Wait(halfSecond);
-        if (hard)
-            steps.Do(static b =>
+        runningLoop = hard ? nameof(StepAttack1H) : nameof(StepAttack1A);
+        while (true)
+        {
+            if (hard) Fire(nwayCircleShotsHard);
+            yield return halfSecond;
+            for (int round = 0; round < 2; round++)
             {
-                b.StartCoroutine(b.Attack3B());
-                Fire(b.nwayCircleShotsHard);
-            });
-        else
-            steps.Do(static b =>
-            {
-                b.StartCoroutine(b.Attack3B());
-                Fire(b.nwayCircleShots);
-            });
-        return steps.Wait(3f).Do(static b => b.MoveToTop()).Wait(halfSecond);
+                if (round > 0) yield return halfSecond;
+                yield return Attack2C();
+                yield return twoSeconds;
+                yield return ThreeRings();
+            }
+            StartCoroutine(Attack3Combo(3));
+            yield return halfSecond;
+            if (hard) Fire(nwayCircleShotsHard);
+            yield return Attack2C();
+            yield return twoAndHalf;
+            yield return ThreeRings();
+            yield return halfSecond;
+        }
     }
 
-    private static readonly BossSteps<BossVisualizerBehavior> Loop1 = Phase1Steps(false), Loop1Hard = Phase1Steps(true),
-        Loop2 = Phase2Steps(false), Loop2Hard = Phase2Steps(true);
+    public IEnumerator StepAttack2() => Phase2Loop(false);
 
-    public IEnumerator StepAttack1A() => Play(Loop1);
+    public IEnumerator StepAttack2H() => Phase2Loop(true);
 
-    public IEnumerator StepAttack1H() => Play(Loop1Hard);
-
-    public IEnumerator StepAttack2() => Play(Loop2);
-
-    public IEnumerator StepAttack2H() => Play(Loop2Hard);
-
-    private static readonly BossSteps<BossVisualizerBehavior> Loop3 = new BossSteps<BossVisualizerBehavior>()
-        .Do(static b => b.runningLoop = nameof(StepAttack3))
-        .Loop()
-        .Run(static b => b.Attack2B())
-        .Wait(twoSeconds)
-        .Do(static b =>
+    /// <summary>
+    /// Phase 2: block shots with the combo and the ring guns, twice a round; hard mode drops three blocks, holds the
+    /// rings longer and adds the fan of spikes, from its own ring gun.
+    /// </summary>
+    private IEnumerator Phase2Loop(bool hard)
+    {
+        runningLoop = hard ? nameof(StepAttack2H) : nameof(StepAttack2);
+        var rings = hard ? nwayCircleShotsHard : nwayCircleShots;
+        while (true)
         {
-            b.StartCoroutine(b.ComboAttack7());
-            b.MoveToCenter();
-        })
-        .Wait(halfSecond)
-        .Run(static b => b.FanPairWithRings())
-        .Run(static b => b.TopWithRings(b.nwayCircleShots))
-        .Run(static b => b.BlockRounds(false))
-        .Do(static b => b.StartCoroutine(b.ComboAttack7()))
-        .Run(static b => b.Attack8A());
+            StartCoroutine(ComboAttack7());
+            yield return Attack8A();
+            MoveToCenter();
+            yield return halfSecond;
+            StartCoroutine(Attack3Combo(hard ? 3 : 2));
+            Fire(rings);
+            if (hard)
+            {
+                yield return threeAndHalf;
+                StartCoroutine(Attack2());
+                yield return halfSecond;
+            }
+            else yield return threeSeconds;
+            MoveToTop();
+            yield return halfSecond;
+            StartCoroutine(ComboAttack7());
+            yield return Attack8A();
+            MoveToCenter();
+            yield return halfSecond;
+            StartCoroutine(Attack3B());
+            Fire(rings);
+            yield return threeSeconds;
+            MoveToTop();
+            yield return halfSecond;
+        }
+    }
 
-    // The hard loop's fan pair starts on a drawn side and alternates.
-    private bool hardFanLeft;
-
-    private static readonly BossSteps<BossVisualizerBehavior> Loop3Hard = new BossSteps<BossVisualizerBehavior>()
-        .Do(static b =>
+    /// <summary>Phase 3: drops, the fan pair with rings, back to the top, two block rounds and the sweep.</summary>
+    public IEnumerator StepAttack3()
+    {
+        runningLoop = nameof(StepAttack3);
+        while (true)
         {
-            b.runningLoop = nameof(StepAttack3H);
-            b.hardFanLeft = Random.Range(0f, 1f) > 0.5f;
-        })
-        .Run(static b => b.Attack2B())
-        .Loop()
-        .Wait(twoSeconds)
-        .Do(static b =>
+            yield return Attack2B();
+            yield return twoSeconds;
+            StartCoroutine(ComboAttack7());
+            MoveToCenter();
+            yield return halfSecond;
+            yield return FanPairWithRings();
+            yield return TopWithRings(nwayCircleShots);
+            yield return BlockRounds(false);
+            StartCoroutine(ComboAttack7());
+            yield return Attack8A();
+        }
+    }
+
+    /// <summary>Phase 3 in hard mode: the thorn fans in pairs from alternating sides (the first side drawn) before each round.</summary>
+    public IEnumerator StepAttack3H()
+    {
+        runningLoop = nameof(StepAttack3H);
+        bool fanLeft = Random.Range(0f, 1f) > 0.5f;
+        yield return Attack2B();
+        while (true)
         {
-            b.MoveToCenter();
-            float range = b.hardFanLeft ? 5f : -5f;
-            b.StartCoroutine(b.Attack4B(range, 90f));
-            b.StartCoroutine(b.Attack4B(range, -90f));
-            b.hardFanLeft = !b.hardFanLeft;
-        })
-        .Wait(halfSecond)
-        .Do(static b => Fire(b.nwayCircleShotsHard))
-        .Wait(7f)
-        .Do(static b => b.StartCoroutine(b.ComboAttack7()))
-        .Wait(halfSecond)
-        .Run(static b => b.FanPairWithRings())
-        .Run(static b => b.TopWithRings(b.nwayCircleShotsHard))
-        .Run(static b => b.BlockRounds(true))
-        .Do(static b => b.StartCoroutine(b.ComboAttack7()))
-        .Run(static b => b.Attack8A())
-        .Run(static b => b.Attack2B());
-
-    public IEnumerator StepAttack3() => Play(Loop3);
-
-    public IEnumerator StepAttack3H() => Play(Loop3Hard);
+            yield return twoSeconds;
+            MoveToCenter();
+            float range = fanLeft ? 5f : -5f;
+            StartCoroutine(Attack4B(range, 90f));
+            StartCoroutine(Attack4B(range, -90f));
+            fanLeft = !fanLeft;
+            yield return halfSecond;
+            Fire(nwayCircleShotsHard);
+            yield return sevenSeconds;
+            StartCoroutine(ComboAttack7());
+            yield return halfSecond;
+            yield return FanPairWithRings();
+            yield return TopWithRings(nwayCircleShotsHard);
+            yield return BlockRounds(true);
+            StartCoroutine(ComboAttack7());
+            yield return Attack8A();
+            yield return Attack2B();
+        }
+    }
 
     /// <summary>A further phase-3 loop that no phase opening starts: thorn fans in pairs with ring guns.</summary>
     public IEnumerator StepAttack3A()
@@ -337,69 +313,57 @@ public partial class BossVisualizerBehavior : TemplateBossBehavior
         while (true)
         {
             Fire(nwayCircleShots);
-            yield return WaitFor(6f);
+            yield return sixSeconds;
             StartCoroutine(Attack4B(-5f, 90f));
             StartCoroutine(Attack4B(-5f, -90f));
             yield return halfSecond;
             Fire(nwayCircleShots);
-            yield return WaitFor(6f);
+            yield return sixSeconds;
             StartCoroutine(Attack4B(5f, 90f));
             StartCoroutine(Attack4B(5f, -90f));
             yield return halfSecond;
         }
     }
 
-    // The phase-3 steps both loops share: the 180° fan pair with two ring shots; back to the top with rings
-    // and the gun's two shots; two rounds of a block drop followed by two bullet rings.
-    private static readonly BossSteps<BossVisualizerBehavior> FanPair = new BossSteps<BossVisualizerBehavior>()
-        .Do(static b =>
-        {
-            b.StartCoroutine(b.Attack4A(5f));
-            b.StartCoroutine(b.Attack4A(-5f));
-            Fire(b.nwayCircleShots);
-        })
-        .Wait(2.5f)
-        .Do(static b => Fire(b.nwayCircleShots))
-        .Wait(2.5f);
-
-    private static BossSteps<BossVisualizerBehavior> TopSteps(bool hard)
+    /// <summary>The 180° fan pair with two ring shots.</summary>
+    private IEnumerator FanPairWithRings()
     {
-        var steps = new BossSteps<BossVisualizerBehavior>().Do(static b =>
-        {
-            b.MoveToTop();
-            b.StartCoroutine(b.ComboAttack7());
-        });
+        StartCoroutine(Attack4A(5f));
+        StartCoroutine(Attack4A(-5f));
+        Fire(nwayCircleShots);
+        yield return twoAndHalf;
+        Fire(nwayCircleShots);
+        yield return twoAndHalf;
+    }
+
+    /// <summary>Back to the top with the flashes and the ring gun's two shots.</summary>
+    private IEnumerator TopWithRings(ShotPattern gun)
+    {
+        MoveToTop();
+        StartCoroutine(ComboAttack7());
         for (int k = 0; k < 2; k++)
         {
-            if (hard) steps.Do(static b => Fire(b.nwayCircleShotsHard));
-            else steps.Do(static b => Fire(b.nwayCircleShots));
-            steps.Wait(1.5f);
+            Fire(gun);
+            yield return oneAndHalf;
         }
-        return steps.Wait(halfSecond);
+        yield return halfSecond;
     }
 
-    private static BossSteps<BossVisualizerBehavior> BlockSteps(bool threeLanes)
+    /// <summary>Two rounds of a block drop (two lanes, or three) followed by two bullet rings.</summary>
+    private IEnumerator BlockRounds(bool threeLanes)
     {
-        var steps = new BossSteps<BossVisualizerBehavior>();
         for (int round = 0; round < 2; round++)
         {
-            if (threeLanes) steps.Run(static b => b.Attack2B1());
-            else steps.Run(static b => b.Attack2B());
-            steps.Wait(twoSeconds);
-            for (int k = 0; k < 2; k++) steps.Do(static b => b.Attack7A()).Wait(halfSecond);
-            steps.Wait(halfSecond);
+            yield return threeLanes ? Attack2B1() : Attack2B();
+            yield return twoSeconds;
+            for (int k = 0; k < 2; k++)
+            {
+                Attack7A();
+                yield return halfSecond;
+            }
+            yield return halfSecond;
         }
-        return steps;
     }
-
-    private static readonly BossSteps<BossVisualizerBehavior> Top = TopSteps(false), TopHard = TopSteps(true),
-        Blocks = BlockSteps(false), BlocksThree = BlockSteps(true);
-
-    private IEnumerator FanPairWithRings() => Play(FanPair);
-
-    private IEnumerator TopWithRings(ShotPattern gun) => Play(gun == nwayCircleShotsHard && gun != nwayCircleShots ? TopHard : Top);
-
-    private IEnumerator BlockRounds(bool threeLanes) => Play(threeLanes ? BlocksThree : Blocks);
 
     private static void Fire(ShotPattern gun) => gun?.Shot();
 }

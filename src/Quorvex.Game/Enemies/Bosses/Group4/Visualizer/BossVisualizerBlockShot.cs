@@ -73,7 +73,7 @@ public class BossVisualizerBlockShot : AGameComponent
         else FirstGroupBossBehavior.HurtShipOnContact(other);
     }
 
-    // The block's life after its drop, a kept routine of the block: glide, creep toward the ship, warn, burst.
+    // The block's life after its drop: glide, creep toward the ship, warn, burst. Kept routine: one starts per block dropped.
     private IEnumerator DestroyObject() => BossRoutine.Take(lifeRuns, this, LifeStepFn);
 
     private static readonly Func<BossRoutine, bool> LifeStepFn = static r => ((BossVisualizerBlockShot)r.boss).LifeStep(r);

@@ -43,8 +43,8 @@ public class BossVisualizerBulletManager : Behaviour
 
     public Vector3 GetDirShot() => dirShot;
 
-    // The ring and the release, a kept routine of the launcher: twenty bullets out one by one, a wait until the
-    // farthest has arrived, the aim at the ship, the release pause, back to the pool.
+    // The ring and the release: twenty bullets out one by one, a wait until the farthest has arrived, the aim at the
+    // ship, the release pause, back to the pool. Kept routine: one starts per launcher, two a second in the combos.
     private IEnumerator Launch() => BossRoutine.Take(launchRuns, this, LaunchStepFn);
 
     private static readonly Func<BossRoutine, bool> LaunchStepFn = static r => ((BossVisualizerBulletManager)r.boss).LaunchStep(r);

@@ -17,7 +17,7 @@ public class BossVisualizerGaiBullet : Bullet
 
     private static readonly Func<BossRoutine, bool> DrawStepFn = static r => ((BossVisualizerGaiBullet)r.boss).DrawStep(r);
 
-    // The thorn's life is a kept routine made with it: a fan's thorns make none.
+    // The thorn's life. Kept routine: one starts per thorn, ten a second while a fan (up to four at once) is out.
     private readonly List<BossRoutine> drawRuns = BossRoutine.Kept(1);
 
     private bool DrawStep(BossRoutine r)

@@ -1,0 +1,60 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// The fight shape EmeraldGamma and HelicopterSky share: they read no scaling row, their event fight runs lighter (the
+/// event's level 5 the lightest), and between phases the same stun opens each later phase before its round of attacks.
+/// </summary>
+public abstract class EventStrengthBossBehavior : FirstGroupBossBehavior
+{
+    public bool isEvent;
+    public int levelHardEventScale;
+
+    /// <summary>0 normal, 1 event at full strength, 2 the event's level 5.</summary>
+    public int Variant => !isEvent ? 0 : levelHardEventScale == 1 ? 1 : 2;
+
+    /// <summary>The number of the fight's strength (<see cref="Variant"/>).</summary>
+    protected int Pick(int normal, int eventHard, int eventLight) => Variant switch { 0 => normal, 1 => eventHard, _ => eventLight };
+
+    protected float Pick(float normal, float eventHard, float eventLight) => Variant switch { 0 => normal, 1 => eventHard, _ => eventLight };
+
+    /// <summary>No scaling row; in event mode the level decides the strength (level 5 the lighter one).</summary>
+    public override void SetBossScaling(DifficultScaling difficultScaling, float myDifficult)
+    {
+        base.SetBossScaling(difficultScaling, myDifficult);
+        var gc = GameController.Instance;
+        if (gc != null && gc.GameMode == GameMode.EVENT) levelHardEventScale = gc.currentLevelNumber != 5 ? 1 : 0;
+    }
+
+    public override void PhaseEnd()
+    {
+        base.PhaseEnd();
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        baseEnemy?.Bob(false, false);
+    }
+
+    public override void BossDie()
+    {
+        isResetAnim = true;
+        base.BossDie();
+    }
+
+    /// <summary>
+    /// The stun that opens a later phase: held still, the stun clip, the new boxes armed, the hold; then idle and on the
+    /// move again, the phase started, and a second before its round of attacks.
+    /// </summary>
+    protected IEnumerator LaterPhaseStun(int stunAnimIndex, object hold)
+    {
+        HoldForStun();
+        PlayStun(stunAnimIndex);
+        ArmCurrentPhaseInvulnerable();
+        yield return hold;
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        ResumeAfterStun();
+        StartPhase();
+        yield return afterStun;
+    }
+
+    private static readonly WaitForSeconds afterStun = new(1f);
+}

@@ -1,0 +1,122 @@
+namespace Quorvex.Game.Tests.UI.EndToEnd;
+
+/// <summary>
+/// A press on an item slot of the menus shows that item's tooltip just under the slot and inside the window:
+/// the expedition track, the challenge lobby, the VIP board and its items-received panel, the converter and
+/// the blueprint reroll, each reached as a player reaches it.
+/// </summary>
+public sealed class ItemPressTooltipEndToEndTests : ReturningPlayerRunTest, IDisposable
+{
+    public ItemPressTooltipEndToEndTests() : base("quorvex-presstip-") { }
+
+    private static Rect ScreenRect(Component c) => ((RectTransform)c.transform).GetScreenRect();
+
+    // The slot is pressed where a finger would press it (held, when a tap on it picks it); the tooltip then
+    // reads the slot's item, its box lies inside the window and its middle under the slot's middle. The hold
+    // of a slot that is a button is no tap: it picks nothing.
+    private void AssertAPressShowsTheItemsTooltip(Component slot, string where)
+    {
+        var tip = slot.GetComponent<ItemNameClickTooltip>();
+        Assert.True(tip != null && tip.parentTooltip != null, where + ": the slot has no press tooltip");
+        var at = ScreenRect(slot);
+        var button = slot.GetComponent<Button>();
+        int clicks = 0;
+        button?.onClick.AddListener(() => clicks++);
+        InputState.SetPointer(0, at.center, true);
+        host.Step(2);
+        if (button != null)
+        {
+            Assert.True(tip.toolTip == null || !tip.toolTip.IsShowing(), where + ": a tap on a list cell shows its tooltip at once");
+            host.StepSeconds(UIButtonPressedTooltip.HoldTime + 0.1f);
+        }
+        var box = tip.toolTip;
+        Assert.True(box != null && box.IsShowing(), where + ": a press shows no tooltip");
+        InputState.ReleasePointer(0);
+        host.Step(1);
+        Assert.Equal(0, clicks);
+        string text = UIConfig.Instance.GetItemConfig().GetTooltipByItem(tip.itemName);
+        Assert.False(string.IsNullOrEmpty(text), where + ": " + tip.itemName + " has no tooltip text");
+        Assert.Equal(text, box.lbContent.text);
+        var r = ScreenRect(box);
+        Assert.True(r.xMin >= -0.5f && r.xMax <= Screen.width + 0.5f && r.yMin >= -0.5f && r.yMax <= Screen.height + 0.5f, where + ": the tooltip " + r + " leaves the window");
+        Assert.True(r.center.y < at.center.y, where + ": the tooltip " + r + " is not under the slot " + at);
+        host.StepSeconds(1.6f);
+        Assert.False(box.IsShowing(), where + ": the tooltip stays");
+    }
+
+    private void StartUnlocked(int seed)
+    {
+        Static.isUnlockAll = true;
+        StartAtHome(seed, k =>
+        {
+            for (int level = 1; level <= 20; level++) k.UpdateLevelProgress(level, true, true, false, false, GameMode.CAMPAIGN);
+            foreach (UNLOCK_PROGRESS unlock in Enum.GetValues(typeof(UNLOCK_PROGRESS))) k.SetFirstTimeProgression(unlock.ToString());
+        });
+        Static.isUnlockAll = false;
+        Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        UIHomeController.instance.entity.SetActive(false);
+        UIHomeController.instance.entity.SetActive(true);
+        host.Step(3);
+    }
+
+    public new void Dispose()
+    {
+        Application.internetReachability = NetworkReachability.NotReachable;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void TheExpeditionTrackAndTheChallengeStepsShowTheirItemsOnAPress()
+    {
+        StartUnlocked(91);
+        InputScript.TapButton(host, "BtnChallenge");
+        host.Step(3);
+        AssertAPressShowsTheItemsTooltip(UIChallengeController.instance.listItemReward[0], "challenge step 1");
+        AssertAPressShowsTheItemsTooltip(UIChallengeController.instance.listItemReward[2], "challenge step 3");
+        InputScript.TapButton(host, "BtnCloseChallenge");
+        host.Step(5);
+
+        InputScript.TapButton(host, "BtnExpedition");
+        host.Step(10);
+        CloseHelpIfShown();
+        var track = TabPlayMode.instance.tab_expedition.GetComponent<ExpeditionController>();
+        AssertAPressShowsTheItemsTooltip(track.slotItems[0], "expedition rung 1");
+        AssertAPressShowsTheItemsTooltip(track.slotItems[5], "expedition rung 6");
+    }
+
+    [Fact]
+    public void TheVipBoardTheConverterAndTheRerollShowTheirItemsOnAPress()
+    {
+        StartUnlocked(92);
+        var keeper = DataKeeper.Live;
+        CreateVipBoard.Instance.Init();
+        host.StepSeconds(0.5f);
+        var board = CreateVipBoard.Instance.Board;
+        var gift = board.parentListItem.GetComponentsInChildren<SlotItemController>().First(s => s.entity.activeInHierarchy);
+        AssertAPressShowsTheItemsTooltip(gift, "VIP gift");
+        CreateVipBoard.Instance.CloseBoard();
+        host.StepSeconds(0.5f);
+
+        foreach (var item in Static.listBlueprintRare.Take(3)) keeper.AddItem(item.ToString(), 1);
+        InputScript.TapButton(host, "TabUpgrade");
+        host.Step(3);
+        CloseHelpIfShown();
+        InputScript.TapButton(host, "BtnTabConverter");
+        host.Step(3);
+        CloseHelpIfShown();
+        var converter = Object.FindObjectOfType<ConverterController>();
+        AssertAPressShowsTheItemsTooltip(converter.parentListInventory.GetChild(0).GetComponent<SlotItemController>(), "converter list");
+        AssertAPressShowsTheItemsTooltip(converter.slotItemConvert, "converter, the item given");
+
+        CreatePopupRerollWV.Instance.Init(Static.listBlueprintRare[0], Static.listBlueprintRare);
+        host.StepSeconds(0.5f);
+        var reroll = CreatePopupRerollWV.Instance.Popup;
+        var unit = reroll.contenView.GetChild(0).GetComponent<SlotItemController>();
+        AssertAPressShowsTheItemsTooltip(unit, "reroll list");
+        // A tap still picks the unit into the first input, which then shows what it holds.
+        InputScript.Tap(host, ScreenRect(unit).center);
+        host.Step(2);
+        Assert.Equal(unit.item_name, reroll.listSlotWVReroll[0].item_name);
+        AssertAPressShowsTheItemsTooltip(reroll.listSlotWVReroll[0], "reroll input 1");
+    }
+}
