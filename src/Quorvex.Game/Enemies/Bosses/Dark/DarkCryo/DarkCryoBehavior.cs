@@ -142,28 +142,20 @@ public class DarkCryoBehavior : DarkBossBehavior
         StartPhase();
         listBulletIce.Clear();
         listBulletSpawnIce.Clear();
-        StartCoroutine(isHard ? AttackPhaseHard1A() : AttackPhase1A());
+        StartCoroutine(PhasePlan(1));
     }
 
-    public override IEnumerator Phase2Action()
+    protected override IEnumerator PhasePlan(int phase) => phase switch
     {
-        yield return Stunned2(0);
-        StartPhase();
-        canRotate = true;
-        GameController.Instance?.ClearAllEnemyBullet();
-        yield return wait1;
-        StartCoroutine(isHard ? AttackPhaseHard2A() : AttackPhase2A());
-    }
+        1 => isHard ? AttackPhaseHard1A() : AttackPhase1A(),
+        2 => isHard ? AttackPhaseHard2A() : AttackPhase2A(),
+        _ => isHard ? AttackPhaseHard3A() : AttackPhase3A(),
+    };
 
-    public override IEnumerator Phase3Action()
+    protected override void OnLaterPhaseStart()
     {
-        yield return Stunned2(1);
-        StartPhase();
         canRotate = true;
         GameController.Instance?.ClearAllEnemyBullet();
-        RefillHiddenPhase();
-        yield return wait1;
-        StartCoroutine(isHard ? AttackPhaseHard3A() : AttackPhase3A());
     }
 
     protected override void FixedUpdate()

@@ -99,25 +99,15 @@ public partial class DarkProximoBehavior : DarkBossBehavior
         yield return wait05;
         yield return PlayIntro();
         StartPhase();
-        StartCoroutine(isHard ? StepAttack1H() : StepAttack1A());
+        StartCoroutine(PhasePlan(1));
     }
 
-    public override IEnumerator Phase2Action()
+    protected override IEnumerator PhasePlan(int phase) => phase switch
     {
-        yield return Stunned(0);
-        StartPhase();
-        yield return wait1;
-        StartCoroutine(isHard ? StepAttack2H() : StepAttack2A());
-    }
-
-    public override IEnumerator Phase3Action()
-    {
-        yield return Stunned(1);
-        StartPhase();
-        RefillHiddenPhase();
-        yield return wait1;
-        StartCoroutine(isHard ? StepAttack3H() : StepAttack3A());
-    }
+        1 => isHard ? StepAttack1H() : StepAttack1A(),
+        2 => isHard ? StepAttack2H() : StepAttack2A(),
+        _ => isHard ? StepAttack3H() : StepAttack3A(),
+    };
 
     // ---- Moves ----
 
