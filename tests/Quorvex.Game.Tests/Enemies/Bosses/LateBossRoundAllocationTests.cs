@@ -32,7 +32,10 @@ public sealed class LateBossRoundAllocationTests : BossFightTest
     [InlineData(DarkTempestTemplates.EnemyName, GameMode.CAMPAIGN, "DarkTempestBehavior|ManagerElectricPressDT", "123")]
     [InlineData(OverlordTemplates.EnemyName, GameMode.HARDMODE, "OverlordBehaviour|LaserBeamOverlord", "123")]
     [InlineData(AngelTemplates.EnemyName, GameMode.HARDMODE, "BossAngelBehavior", "123")]
-    [InlineData(BeetleTemplates.EnemyName, GameMode.HARDMODE, "BossBeetleBehavior", "123")]
+    [InlineData(BeetleTemplates.EnemyName, GameMode.HARDMODE, "BossBeetleBehavior|BossBeetleRocket|BossBeetleLaser", "123")]
+    // The third phase's thorn fans start a thorn's life ten times a second, beside the ring launchers and blocks.
+    [InlineData(VisualizerTemplates.EnemyName, GameMode.HARDMODE, "BossVisualizerBehavior|BossVisualizerGaiBullet|BossVisualizerBulletManager|BossVisualizerBlockShot", "123")]
+    [InlineData(CoronaTemplates.EnemyName, GameMode.HARDMODE, "CoronaBehavior|CoronaSinShotControl|CoronaBullet4", "123")]
     [InlineData(DarkRedTailTemplates.EnemyName, GameMode.HARDMODE, "DarkRedTailBehavior", "123")]
     public void APhasesRoundsStayWithinTheBudget(string boss, GameMode mode, string owners, string phases)
     {

@@ -263,6 +263,24 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
         sideFirst = !sideFirst;
     }
 
+    // How both third-phase plans end a pass: volleys, a boom from the next side and a volley, a fan, volleys.
+    private IEnumerator ThirdPhaseClose()
+    {
+        yield return ChangePositionA();
+        yield return ThreeVolleys();
+        yield return ChangePositionA();
+        SwappedSideBoom();
+        yield return wait03;
+        Attack1B();
+        yield return wait05;
+        yield return ChangePositionA();
+        yield return Attack2B();
+        yield return wait05;
+        yield return ChangePositionA();
+        yield return ThreeVolleys();
+        yield return wait05;
+    }
+
     public IEnumerator PhaseAttack3A()
     {
         sideFirst = Random.value > 0.5f;
@@ -273,19 +291,7 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
             yield return ThreeVolleys();
             yield return BothBoomsAndMove();
             yield return ThreeBoomBalls();
-            yield return ChangePositionA();
-            yield return ThreeVolleys();
-            yield return ChangePositionA();
-            SwappedSideBoom();
-            yield return wait03;
-            Attack1B();
-            yield return wait05;
-            yield return ChangePositionA();
-            yield return Attack2B();
-            yield return wait05;
-            yield return ChangePositionA();
-            yield return ThreeVolleys();
-            yield return wait05;
+            yield return ThirdPhaseClose();
         }
     }
 
@@ -314,19 +320,7 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
             yield return wait1;
             yield return ChangePositionTop2();
             yield return Attack2D();
-            yield return ChangePositionA();
-            yield return ThreeVolleys();
-            yield return ChangePositionA();
-            SwappedSideBoom();
-            yield return wait03;
-            Attack1B();
-            yield return wait05;
-            yield return ChangePositionA();
-            yield return Attack2B();
-            yield return wait05;
-            yield return ChangePositionA();
-            yield return ThreeVolleys();
-            yield return wait05;
+            yield return ThirdPhaseClose();
             yield return ChangePositionA();
         }
     }
