@@ -12,12 +12,14 @@ public static class GameLayers
     public const int ShipBullet = 10;
     public const int Ship = 11;
     public const int Invisible = 12;
+    public const int Item = 15;
 
     public const string EnemyBulletName = "EnemyBullet";
     public const string EnemyName = "Enemy";
     public const string ShipBulletName = "ShipBullet";
     public const string ShipName = "Ship";
     public const string InvisibleName = "Invisible";
+    public const string ItemName = "Item";
 
     /// <summary>Names the game's layers.</summary>
     public static void NameLayers()
@@ -27,12 +29,14 @@ public static class GameLayers
         LayerMask.SetLayerName(ShipBullet, ShipBulletName);
         LayerMask.SetLayerName(Ship, ShipName);
         LayerMask.SetLayerName(Invisible, InvisibleName);
+        LayerMask.SetLayerName(Item, ItemName);
     }
 
     /// <summary>
     /// Names the layers and sets which meet in the current world: enemy bullets pass enemies and each
     /// other; the ship's bullets meet only enemies (not the ship, the default layer, enemy bullets or each
-    /// other); hidden parts meet nothing. Everything else meets everything.
+    /// other); drops meet what the default layer meets except each other (a boss's hoard falls in one heap);
+    /// hidden parts meet nothing. Everything else meets everything.
     /// </summary>
     public static void SetUpCollisions()
     {
@@ -43,6 +47,9 @@ public static class GameLayers
         Physics2D.IgnoreLayerCollision(ShipBullet, EnemyBullet);
         Physics2D.IgnoreLayerCollision(ShipBullet, Ship);
         Physics2D.IgnoreLayerCollision(ShipBullet, Default);
+        // Drops meet what the default layer meets, but not each other.
+        Physics2D.IgnoreLayerCollision(ShipBullet, Item);
+        Physics2D.IgnoreLayerCollision(Item, Item);
         for (int layer = 0; layer < 32; layer++) Physics2D.IgnoreLayerCollision(Invisible, layer);
     }
 }

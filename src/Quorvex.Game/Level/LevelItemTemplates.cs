@@ -42,7 +42,7 @@ public static class LevelItemTemplates
 
     private static Entity Body(string name, Vector2 box)
     {
-        var e = new Entity(name) { tag = ItemTag };
+        var e = new Entity(name) { tag = ItemTag, layer = GameLayers.Item };
         var collider = e.AddComponent<BoxCollider2D>();
         collider.isTrigger = true;
         collider.size = box;

@@ -68,7 +68,7 @@ public static class PlayerShipTemplates
 
         abilities.magnet = ShipTemplateParts.Child(t, "Magnet", Vector3.zero).entity.AddComponent<Magnet>();
         // Dropped items lie on the default layer, neutral gold on the enemy layer.
-        abilities.magnet.itemLayer = (1 << GameLayers.Default) | (1 << GameLayers.Enemy);
+        abilities.magnet.itemLayer = (1 << GameLayers.Item) | (1 << GameLayers.Default) | (1 << GameLayers.Enemy);
 
         abilities.shipMagnetEffect = Look(t, "MagnetField", MagnetFieldSprite, 1.6f, -2, false);
         abilities.shipOverloadEffect = Look(t, "OverloadAura", OverloadAuraSprite, 2.4f, -3, false);

@@ -45,7 +45,7 @@ public static class EndlessSceneBuilder
 
     private static Entity MakeCoin()
     {
-        var e = new Entity(EndlessController.CoinBonusName) { tag = LevelItemTemplates.ItemTag };
+        var e = new Entity(EndlessController.CoinBonusName) { tag = LevelItemTemplates.ItemTag, layer = GameLayers.Item };
         var box = e.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.size = new Vector2(0.45f, 0.45f);

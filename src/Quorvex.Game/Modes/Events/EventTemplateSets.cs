@@ -31,7 +31,7 @@ public static class EventTemplateSets
     /// <summary>The event's token as enemies drop it in its levels: the event's own candy, picked up like a coin.</summary>
     private static Entity Token(EventScreenMember m)
     {
-        var e = new Entity(m.eventName + "token") { tag = LevelItemTemplates.ItemTag };
+        var e = new Entity(m.eventName + "token") { tag = LevelItemTemplates.ItemTag, layer = GameLayers.Item };
         var box = e.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.size = new Vector2(0.5f, 0.5f);

@@ -33,7 +33,7 @@ public static class PvpTemplates
 
     private static Entity EmpItem(string name, int id)
     {
-        var e = new Entity(name) { tag = LevelItemTemplates.ItemTag };
+        var e = new Entity(name) { tag = LevelItemTemplates.ItemTag, layer = GameLayers.Item };
         var box = e.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.size = new Vector2(0.7f, 0.7f);

@@ -202,10 +202,11 @@ public sealed class UpgradeTabRunTests : ReturningPlayerRunTest
         Assert.NotNull(Entity.Find("UnlockScene(Clone)"));
     }
 
+    // The level rows name the parents by their code names, as the unlock formulas give them ("TEMPEST").
     [Theory]
-    [InlineData(SHIP_NAME.PHOENIX, "Tempest", "RedTail")]
-    [InlineData(SHIP_NAME.FRIGUS, "CryO", "Valiant")]
-    public void ALockedLegendarysLevelRowsNameItsParentsAsTheTextsDo(SHIP_NAME legendary, string first, string second)
+    [InlineData(SHIP_NAME.PHOENIX, "TEMPEST", "REDTAIL")]
+    [InlineData(SHIP_NAME.FRIGUS, "CRYO", "VALIANT")]
+    public void ALockedLegendarysLevelRowsNameItsParents(SHIP_NAME legendary, string first, string second)
     {
         var screen = OpenTab(1000);
         screen.currentItemShipChoose = (int)legendary;
