@@ -84,15 +84,21 @@ public partial class DipteraBehavior
         while (true)
         {
             yield return linearShooting;
-            if (randomGun is RandomShot aimed) aimed.centerAngle = AimAtShip(aimed);
-            randomGun?.Shot();
-            if (mussoShootEffect != null) mussoShootEffect.Play();
-            InGameSound.Instance.BossBulletSmall(true);
-            yield return randomShooting;
-            InGameSound.Instance.BossBulletSmall(false);
-            if (mussoShootEffect != null) mussoShootEffect.Stop();
+            yield return RandomVolley();
             yield return rest;
         }
+    }
+
+    // The random gun at the ship, with its muzzle flash and bullet loop while it shoots.
+    private IEnumerator RandomVolley()
+    {
+        if (randomGun is RandomShot aimed) aimed.centerAngle = AimAtShip(aimed);
+        randomGun?.Shot();
+        if (mussoShootEffect != null) mussoShootEffect.Play();
+        InGameSound.Instance.BossBulletSmall(true);
+        yield return randomShooting;
+        InGameSound.Instance.BossBulletSmall(false);
+        if (mussoShootEffect != null) mussoShootEffect.Stop();
     }
 
     /// <summary>The charged line at the ship, after the random gun (and in sequence mode the hands) are done.</summary>

@@ -187,13 +187,7 @@ public partial class DipteraBehavior
             yield return eventLineShooting;
             baseEnemy?.Bob(true, false);
             yield return wait2;
-            if (randomGun is RandomShot aimed) aimed.centerAngle = AimAtShip(aimed);
-            randomGun?.Shot();
-            if (mussoShootEffect != null) mussoShootEffect.Play();
-            InGameSound.Instance.BossBulletSmall(true);
-            yield return randomShooting;
-            InGameSound.Instance.BossBulletSmall(false);
-            if (mussoShootEffect != null) mussoShootEffect.Stop();
+            yield return RandomVolley();
         }
     }
 

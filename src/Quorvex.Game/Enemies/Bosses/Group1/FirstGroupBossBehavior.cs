@@ -142,19 +142,6 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
         BossGunBulletPool.Shared.NameGunsOf(entity);
     }
 
-    /// <summary>
-    /// Plays a step list (a phase opening, a stun, a simple loop) on one of the boss's kept routines: start it, or
-    /// yield it from another routine to run it nested. Playing makes nothing.
-    /// </summary>
-    protected IEnumerator Play(BossSteps steps)
-    {
-        var r = BossRoutine.Take(stepRuns, this, BossSteps.AdvanceFn);
-        r.first = steps;
-        return r;
-    }
-
-    // Enough for a phase opening running a stun nested and a loop beside them; a phase end frees them all.
-    private readonly List<BossRoutine> stepRuns = BossRoutine.Kept(3);
     /// <summary>Starts one phase on its own, as a phase change would.</summary>
     public void BeginPhaseAt(int index)
     {
@@ -397,19 +384,6 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
     protected ScaledWait MoveWait(float duration) => moveWait.For(duration);
 
     private ScaledWait moveWait = new();
-
-    /// <summary>
-    /// One frame of a rail's trail growing behind its slug, from the muzzle toward the end of its flight: the routine's
-    /// <see cref="BossRoutine.left"/> is the time flown, <see cref="BossRoutine.value"/> the flight. False (nothing
-    /// drawn) once the flight is over.
-    /// </summary>
-    protected static bool GrowRailTrail(BossRoutine r, LineRenderer trail, Vector3 from, Vector3 to)
-    {
-        if (!(r.left <= r.value)) return false;
-        trail.SetPosition(1, Vector3.Lerp(from, to, Mathf.Clamp01(r.left / r.value)));
-        r.left += Time.deltaTime;
-        return true;
-    }
 
     /// <summary>A part that cannot be shot but hurts the ship that touches it: a "Ship" contact is a collision.</summary>
     public static void HurtShipOnContact(Collider2D other)
