@@ -98,9 +98,7 @@ public class EliteSpark : BusyElite
     {
         shooting = true;
         yield return steps.TimedAimTurn(Body, EliteAim.TurnTime);
-        EliteSteps.ChargeStart(charging, effectChargingBullet);
-        yield return chargeWait;
-        EliteSteps.ChargeEnd(charging);
+        yield return EliteSteps.ChargeThenFire(charging, effectChargingBullet, chargeWait);
         var muzzle = Muzzle;
         EliteAim.Shoot(BigShotName, muzzle, EliteAim.Down(muzzle), BigShotSpeed, BigShotDamage, true);
         steps.FreeTurn(Body, EliteAim.TurnTime);

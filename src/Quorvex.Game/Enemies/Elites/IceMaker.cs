@@ -69,9 +69,7 @@ public class IceMaker : BusyElite
             shooting = true;
             var spot = new Vector3(Random.Range(Static.MinX + offsetX, Static.MaxX - offsetX), transform.position.y - offsetY, 0f);
             yield return steps.TimedAimTurn(Body, spot, TurnTime);
-            EliteSteps.ChargeStart(charging);
-            yield return chargeWait;
-            EliteSteps.ChargeEnd(charging);
+            yield return EliteSteps.ChargeThenFire(charging, null, chargeWait);
             Beam(true, spot);
             var block = Pooling.Instance.SpawnEnemy(BlockName, EnemyType.Elite) as IceMakerBullet;
             if (block != null)

@@ -117,9 +117,7 @@ public class ShieldBearer : BusyElite
     {
         shooting = true;
         yield return steps.TimedAimTurn(Body, EliteAim.TurnTime);
-        EliteSteps.ChargeStart(charging);
-        yield return chargeWait;
-        EliteSteps.ChargeEnd(charging);
+        yield return EliteSteps.ChargeThenFire(charging, null, chargeWait);
         Vector2 d = EliteAim.Down(Muzzle);
         float speed = bulletSpeed;
         float gap = speed > 0f ? 1.2f / speed : 0f;

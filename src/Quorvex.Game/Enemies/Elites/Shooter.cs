@@ -88,9 +88,7 @@ public class Shooter : BusyElite
         shooting = true;
         Bob(false, false);
         yield return steps.TimedAimTurn(Body, EliteAim.TurnTime);
-        EliteSteps.ChargeStart(charging);
-        yield return chargeWait;
-        EliteSteps.ChargeEnd(charging);
+        yield return EliteSteps.ChargeThenFire(charging, null, chargeWait);
         var fan = Fan;
         Vector2 d = EliteAim.Down(Muzzle);
         float speed = bulletSpeed * aimShootSpeedMultiply;

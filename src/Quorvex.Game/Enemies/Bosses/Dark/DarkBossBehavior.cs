@@ -111,13 +111,25 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
         base.StartNewPhase();
     }
 
-    public abstract IEnumerator Phase1Action();
+    /// <summary>
+    /// The first phase's opening most dark bosses share: the entry's loop ends, half a second, the intro, the phase's
+    /// start and the boss's own set-up for it, then the phase's plan.
+    /// </summary>
+    public virtual IEnumerator Phase1Action()
+    {
+        baseEnemy?.ExitActionLoop();
+        yield return introRest;
+        yield return PlayIntro();
+        StartPhase();
+        OnPhaseStart(1);
+        StartPlan(1);
+    }
 
     public virtual IEnumerator Phase2Action() => LaterPhase(2);
 
     public virtual IEnumerator Phase3Action() => LaterPhase(3);
 
-    private static readonly WaitForSeconds laterPhaseRest = new(1f);
+    private static readonly WaitForSeconds introRest = new(0.5f), laterPhaseRest = new(1f);
 
     /// <summary>
     /// The opening of the second and third phases most dark bosses share: the stun (the first, then the second), the
@@ -128,15 +140,20 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
     {
         yield return Stunned2(phase - 2);
         StartPhase();
-        OnLaterPhaseStart();
+        OnPhaseStart(phase);
         if (phase == 3) RefillHiddenPhase();
         yield return laterPhaseRest;
+        StartPlan(phase);
+    }
+
+    private void StartPlan(int phase)
+    {
         var plan = PhasePlan(phase);
         if (plan != null) StartCoroutine(plan);
     }
 
-    /// <summary>What the boss sets up as its second or third phase starts, before the hidden phase's refill.</summary>
-    protected virtual void OnLaterPhaseStart() { }
+    /// <summary>What the boss sets up as a phase (1 to 3) of the shared openings starts, before the hidden phase's refill.</summary>
+    protected virtual void OnPhaseStart(int phase) { }
 
     /// <summary>The plan the boss plays through a phase (1 to 3) in this mode; none by default.</summary>
     protected virtual IEnumerator PhasePlan(int phase) => null;

@@ -134,17 +134,6 @@ public class DarkCryoBehavior : DarkBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
-    {
-        baseEnemy?.ExitActionLoop();
-        yield return wait05;
-        yield return PlayIntro();
-        StartPhase();
-        listBulletIce.Clear();
-        listBulletSpawnIce.Clear();
-        StartCoroutine(PhasePlan(1));
-    }
-
     protected override IEnumerator PhasePlan(int phase) => phase switch
     {
         1 => isHard ? AttackPhaseHard1A() : AttackPhase1A(),
@@ -152,8 +141,14 @@ public class DarkCryoBehavior : DarkBossBehavior
         _ => isHard ? AttackPhaseHard3A() : AttackPhase3A(),
     };
 
-    protected override void OnLaterPhaseStart()
+    protected override void OnPhaseStart(int phase)
     {
+        if (phase == 1)
+        {
+            listBulletIce.Clear();
+            listBulletSpawnIce.Clear();
+            return;
+        }
         canRotate = true;
         GameController.Instance?.ClearAllEnemyBullet();
     }

@@ -93,15 +93,6 @@ public partial class DarkProximoBehavior : DarkBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
-    {
-        baseEnemy?.ExitActionLoop();
-        yield return wait05;
-        yield return PlayIntro();
-        StartPhase();
-        StartCoroutine(PhasePlan(1));
-    }
-
     protected override IEnumerator PhasePlan(int phase) => phase switch
     {
         1 => isHard ? StepAttack1H() : StepAttack1A(),
@@ -150,33 +141,40 @@ public partial class DarkProximoBehavior : DarkBossBehavior
         return Attack2();
     }
 
+    // A move, the spiral and the fan, a second; a move, a chimp, a second.
+    private IEnumerator SpiralThenChimp()
+    {
+        yield return ChangePositionA();
+        yield return SpiralAndBurst();
+        yield return wait1;
+        yield return ChangePositionA();
+        yield return Attack2();
+        yield return wait1;
+    }
+
+    // A chimp beside a move, then two more half a second apart, and the rest.
+    private IEnumerator ChimpsOnTheMove()
+    {
+        yield return MoveAndFire();
+        yield return wait05;
+        yield return Attack2();
+        yield return wait05;
+        yield return Attack2();
+        yield return wait25;
+    }
+
     public IEnumerator StepAttack1A()
     {
         while (true)
         {
-            yield return ChangePositionA();
-            yield return SpiralAndBurst();
-            yield return wait1;
-            yield return ChangePositionA();
-            yield return Attack2();
-            yield return wait1;
+            yield return SpiralThenChimp();
             yield return ChangePositionA();
             yield return Attack2();
             yield return wait05;
             yield return Attack2();
             yield return wait25;
-            yield return ChangePositionA();
-            yield return SpiralAndBurst();
-            yield return wait1;
-            yield return ChangePositionA();
-            yield return Attack2();
-            yield return wait1;
-            yield return MoveAndFire();
-            yield return wait05;
-            yield return Attack2();
-            yield return wait05;
-            yield return Attack2();
-            yield return wait25;
+            yield return SpiralThenChimp();
+            yield return ChimpsOnTheMove();
         }
     }
 
@@ -185,12 +183,7 @@ public partial class DarkProximoBehavior : DarkBossBehavior
     {
         while (true)
         {
-            yield return ChangePositionA();
-            yield return SpiralAndBurst();
-            yield return wait1;
-            yield return ChangePositionA();
-            yield return Attack2();
-            yield return wait1;
+            yield return SpiralThenChimp();
             yield return CheckedBounce(Bounce1, wait1);
             yield return Attack2();
             yield return wait05;
@@ -209,12 +202,7 @@ public partial class DarkProximoBehavior : DarkBossBehavior
             yield return CheckedBounce(Bounce1, wait05);
             yield return Attack2();
             yield return wait1;
-            yield return MoveAndFire();
-            yield return wait05;
-            yield return Attack2();
-            yield return wait05;
-            yield return Attack2();
-            yield return wait25;
+            yield return ChimpsOnTheMove();
         }
     }
 

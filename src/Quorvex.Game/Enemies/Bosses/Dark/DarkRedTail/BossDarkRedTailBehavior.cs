@@ -109,14 +109,9 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
+    protected override void OnPhaseStart(int phase)
     {
-        baseEnemy?.ExitActionLoop();
-        yield return wait05;
-        yield return PlayIntro();
-        SetDataPosSpawn();
-        StartPhase();
-        StartCoroutine(PhasePlan(1));
+        if (phase == 1) SetDataPosSpawn();
     }
 
     protected override IEnumerator PhasePlan(int phase) => phase switch

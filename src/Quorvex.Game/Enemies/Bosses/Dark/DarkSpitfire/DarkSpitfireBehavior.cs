@@ -88,18 +88,6 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
-    {
-        baseEnemy?.ExitActionLoop();
-        yield return wait05;
-        yield return PlayIntro();
-        StartPhase();
-        GameController.Instance?.ClearAllEnemyBullet();
-        canRotate = true;
-        baseEnemy?.Bob(false, false);
-        StartCoroutine(PhasePlan(1));
-    }
-
     protected override IEnumerator PhasePlan(int phase) => phase switch
     {
         1 => isHard ? PhaseAttack1Hard() : PhaseAttack1A(),
@@ -107,9 +95,12 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
         _ => isHard ? PhaseAttack3Hard() : PhaseAttack3A(),
     };
 
-    protected override void OnLaterPhaseStart()
+    protected override void OnPhaseStart(int phase)
     {
         GameController.Instance?.ClearAllEnemyBullet();
+        if (phase != 1) return;
+        canRotate = true;
+        baseEnemy?.Bob(false, false);
     }
 
     // ---- Moves ----
