@@ -89,14 +89,10 @@ public static class CitadelTemplates
         proto.SetActive(false);
         mob.chimpObj = proto;
 
-        var first = FirstGroupBossTemplates.Phase(40f, 1f, GateBox);
-        var second = FirstGroupBossTemplates.Phase(30f, 0f, KeepBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, CoreBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossCitadelScarsGate", new Vector3(0f, -1.0f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossCitadelScarsKeep", new Vector3(0f, 0.2f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(40f, 1f, GateBox).Scars("BossCitadelScarsGate", new Vector3(0f, -1.0f, 0f))
+            .Phase(30f, 0f, KeepBox).Scars("BossCitadelScarsKeep", new Vector3(0f, 0.2f, 0f))
+            .Phase(30f, 0f, CoreBox);
         return e;
     }
 

@@ -130,14 +130,10 @@ public static class ColeoTemplates
         mob.startPhase1 = clips.end;
         mob.startPhase1Hard = clips.endHard;
 
-        var first = FirstGroupBossTemplates.Phase(40f, 1f, HeadBox);
-        var second = FirstGroupBossTemplates.Phase(30f, 0f, ShellBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, CoreBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossColeoScarsHead", new Vector3(0f, -1.0f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossColeoScarsShell", new Vector3(0f, 0.25f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(40f, 1f, HeadBox).Scars("BossColeoScarsHead", new Vector3(0f, -1.0f, 0f))
+            .Phase(30f, 0f, ShellBox).Scars("BossColeoScarsShell", new Vector3(0f, 0.25f, 0f))
+            .Phase(30f, 0f, CoreBox);
         return e;
     }
 

@@ -90,16 +90,11 @@ public static class CyclopsTemplates
 
         mob.stunAnims = new[] { new AnimationClip("CyclopsStunLeft") { length = 1.1f }, new AnimationClip("CyclopsStunRight") { length = 1.1f } };
 
-        var first = FirstGroupBossTemplates.Phase(40f, 1f, "HitBoxLeft", "HitBoxRight");
-        first.phaseGuns.Add(CyclopsBehavior.ScaledGunName);
-        var second = FirstGroupBossTemplates.Phase(30f, 0f, "HitBoxEye", "HitBoxLeft");
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, "HitBoxEye", "HitBoxLeft", "HitBoxRight");
-        third.phaseGuns.Add(SpreadGunName);
-        AddDamage(first, body, new Vector3(-0.9f, 0.75f, 0f));
-        AddDamage(second, body, new Vector3(0.8f, -0.45f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        var phases = BossPhases.Of(mob, body).Phase(40f, 1f, "HitBoxLeft", "HitBoxRight").Guns(CyclopsBehavior.ScaledGunName);
+        AddDamage(phases.Last, body, new Vector3(-0.9f, 0.75f, 0f));
+        phases.Phase(30f, 0f, "HitBoxEye", "HitBoxLeft");
+        AddDamage(phases.Last, body, new Vector3(0.8f, -0.45f, 0f));
+        phases.Phase(30f, 0f, "HitBoxEye", "HitBoxLeft", "HitBoxRight").Guns(SpreadGunName);
         return e;
     }
 

@@ -150,14 +150,10 @@ public static class DevadTemplates
         proto.entity.SetActive(false);
         mob.objLaserBeam = proto.entity;
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, VisorBox);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, HullBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, CoreBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossDevadScarsVisor", new Vector3(0f, -1.05f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossDevadScarsHull", new Vector3(0f, 0f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, VisorBox).Scars("BossDevadScarsVisor", new Vector3(0f, -1.05f, 0f))
+            .Phase(35f, 0f, HullBox).Scars("BossDevadScarsHull", new Vector3(0f, 0f, 0f))
+            .Phase(30f, 0f, CoreBox);
         return e;
     }
 

@@ -116,14 +116,10 @@ public static class DiasTemplates
         mob.listHitBoxMask = ports.ToArray();
         AddIntroPortal(e.transform, mob);
 
-        var first = FirstGroupBossTemplates.Phase(40f, 1f, ArmorBox);
-        var second = FirstGroupBossTemplates.Phase(30f, 0f, HullBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, CoreBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossDiasScarsArmor", new Vector3(0f, -1.05f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossDiasScarsHull", new Vector3(0f, 0.15f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(40f, 1f, ArmorBox).Scars("BossDiasScarsArmor", new Vector3(0f, -1.05f, 0f))
+            .Phase(30f, 0f, HullBox).Scars("BossDiasScarsHull", new Vector3(0f, 0.15f, 0f))
+            .Phase(30f, 0f, CoreBox);
         return e;
     }
 

@@ -115,13 +115,10 @@ public static class DipteraTemplate
         mob.handStepCoolDowns = new[] { 1f, 5f, 0.6f };
         mob.handSpeed = 12f;
 
-        var jawPhase = FirstGroupBossTemplates.Phase(35f, 0f, JawBox);
-        jawPhase.damagedParts.Add(Damage(body, "ScarsJaw", "BossDipteraScarsJaw", new Vector3(0f, -0.95f, 0f)));
-        var hullPhase = FirstGroupBossTemplates.Phase(35f, 0f, HullBox);
-        hullPhase.damagedParts.Add(Damage(body, "ScarsHull", "BossDipteraScarsHull", new Vector3(0f, 0.2f, 0f)));
-        mob.phases.Add(jawPhase);
-        mob.phases.Add(hullPhase);
-        mob.phases.Add(FirstGroupBossTemplates.Phase(30f, 0f, CoreBox));
+        BossPhases.Of(mob, body)
+            .Phase(35f, 0f, JawBox).Damaged(Damage(body, "ScarsJaw", "BossDipteraScarsJaw", new Vector3(0f, -0.95f, 0f)))
+            .Phase(35f, 0f, HullBox).Damaged(Damage(body, "ScarsHull", "BossDipteraScarsHull", new Vector3(0f, 0.2f, 0f)))
+            .Phase(30f, 0f, CoreBox);
         return e;
     }
 

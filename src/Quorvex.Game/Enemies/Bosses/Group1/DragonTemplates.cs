@@ -107,14 +107,10 @@ public static class DragonTemplates
         mob.randomPointsRight = new[] { new Vector3(2f, 4.8f, 0f), new Vector3(1.5f, 3.6f, 0f), new Vector3(2.4f, 2.6f, 0f) };
         mob.defaultScreenRatio = 9f / 16f;
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, JawBox);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, WingsBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, HeartBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossDragonScarsJaw", new Vector3(0f, -1.05f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossDragonScarsWings", new Vector3(0f, 0.35f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, JawBox).Scars("BossDragonScarsJaw", new Vector3(0f, -1.05f, 0f))
+            .Phase(35f, 0f, WingsBox).Scars("BossDragonScarsWings", new Vector3(0f, 0.35f, 0f))
+            .Phase(30f, 0f, HeartBox);
         return e;
     }
 
