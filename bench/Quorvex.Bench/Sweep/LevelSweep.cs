@@ -336,6 +336,8 @@ public sealed class LevelSweep
             row = next;
             cleared = 0;
             frame = lastProgress = 0;
+            inPlayFrames.Clear();
+            countedFrame.Clear();
         }
 
         public void Play(Func<bool> ended)
@@ -387,6 +389,12 @@ public sealed class LevelSweep
             }
             ProtectedPilot.Release();
             row.WavesCleared = Math.Min(cleared, row.Waves);
+            foreach (var (name, frames) in inPlayFrames)
+            {
+                var seconds = new List<double>(frames.Count);
+                foreach (int f in frames) seconds.Add(Math.Round(f / 60.0, 1));
+                row.FightSeconds[name] = seconds;
+            }
         }
 
         // An endless run grows harder with every wave: each is flown at the power it is balanced for, up to the
@@ -477,6 +485,19 @@ public sealed class LevelSweep
 
         private int lastCleared;
 
+        // Per fight or elite name: the frames it was in play, per phase, and the last frame counted (a fight is in both lists).
+        private readonly Dictionary<string, List<int>> inPlayFrames = new(StringComparer.Ordinal);
+        private readonly Dictionary<string, int> countedFrame = new(StringComparer.Ordinal);
+
+        private void CountInPlay(string name, int phase)
+        {
+            if (countedFrame.TryGetValue(name, out int at) && at == frame) return;
+            countedFrame[name] = frame;
+            if (!inPlayFrames.TryGetValue(name, out var frames)) inPlayFrames[name] = frames = new List<int>();
+            while (frames.Count <= phase) frames.Add(0);
+            frames[phase]++;
+        }
+
         // Every this many frames the whole scene is looked through for what is in play.
         private const int ScanEvery = 2;
 
@@ -493,7 +514,10 @@ public sealed class LevelSweep
                     row.Minibosses.Add(e.enemyName);
                     NotePhase(e.enemyName, (e as MiniBoss)?.mobBehavior);
                     break;
-                case EnemyType.Elite: row.Elites.Add(e.enemyName); break;
+                case EnemyType.Elite:
+                    row.Elites.Add(e.enemyName);
+                    CountInPlay(e.enemyName, 0);
+                    break;
                 case EnemyType.Meteor: row.Hazards.Add(e.enemyName); break;
 
             }
@@ -501,6 +525,7 @@ public sealed class LevelSweep
 
         private void NotePhase(string name, PhaseMachine machine)
         {
+            CountInPlay(name, machine != null ? Math.Max(0, machine.currentPhaseIndex) : 0);
             if (machine == null) return;
             int count = machine is MobBehavior mob ? mob.phases.Count : machine is MinibossBehavior mini ? mini.phases.Count : 0;
             int reached = Math.Min(count, machine.currentPhaseIndex + 1);

@@ -11,7 +11,7 @@ namespace Quorvex.Bench.Sweep;
 
 /// <summary>
 /// The whole-game sweep: every level of a mode (or of every mode) played headless through the real start-up by
-/// the protected pilot at the ship power the level is designed for, one row a level, and the content reach report.
+/// the protected pilot at the ship power the level is designed for, one row a level, the content reach report and how long each fight lasted.
 /// Run: `dotnet run -c Release --project bench/Quorvex.Bench -- --sweep campaign|hard|event|challenge|bossrush|clanboss|endless|expedition|tryout|all
 /// [--levels A-B] [--json FILE] [--jobs N] [--trace]`; `--sweep short` plays the tests' short sweep (<see cref="SweepPlan"/>),
 /// `--trace` prints each level's play every 10 s of it. The engine's statics hold one world per process, so the levels are
@@ -98,6 +98,8 @@ public static class SweepCommand
         report.Append('\n').Append(Summary(rows, modes, wall.Elapsed, jobs));
         var reach = ContentReach.Compute(catalog, rows);
         report.Append('\n').Append(ContentReach.Report(reach));
+        var fights = FightTimes.Compute(rows);
+        report.Append('\n').Append(FightTimes.Report(fights));
         Console.Write(report.ToString());
         if (json != null)
         {
@@ -109,6 +111,7 @@ public static class SweepCommand
                 rows,
                 summary = SummaryRows(rows, modes),
                 reach,
+                fights,
             };
             File.WriteAllText(json, JsonSerializer.Serialize(doc, new JsonSerializerOptions { WriteIndented = true }));
             Console.Error.WriteLine("[sweep] rows written to " + json);

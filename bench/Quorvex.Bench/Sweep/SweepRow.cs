@@ -57,6 +57,11 @@ public sealed class SweepRow
     public SortedSet<string> Elites { get; set; } = new(StringComparer.Ordinal);
     /// <summary>Per boss and miniboss met, the furthest of its phases the fight reached ("2/3").</summary>
     public SortedDictionary<string, string> Phases { get; set; } = new(StringComparer.Ordinal);
+    /// <summary>
+    /// Per boss, miniboss and elite met, the seconds of play it was in play: a fight's per phase (its entry counts to
+    /// the first), an elite's summed over the level's elites of that name.
+    /// </summary>
+    public SortedDictionary<string, List<double>> FightSeconds { get; set; } = new(StringComparer.Ordinal);
     /// <summary>Hazards of the enemy table (asteroids, mines, turrets, the hazard waves' managers) met in play.</summary>
     public SortedSet<string> Hazards { get; set; } = new(StringComparer.Ordinal);
     /// <summary>Enemy projectiles seen in flight: pooled bullets and flares, and the enemies a fight throws that no table lists.</summary>

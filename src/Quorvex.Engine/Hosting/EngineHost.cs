@@ -40,6 +40,9 @@ public sealed class EngineHost : IDisposable
         var clock = new FixedClock(clockStart);
         Random.InitRun(seed);
         Debug.ResetCounters();
+        // The screen is the process's, not the world's: a banner a finished world left reserved would shift this
+        // world's canvases.
+        Screen.reservedBottom = Screen.reservedTop = 0;
         var options = new WorldOptions { Clock = clock, DataFolder = dataFolder, ContentRoot = contentRoot };
         configure?.Invoke(options);
         var world = new World(options);

@@ -27,13 +27,15 @@ public sealed class DarkBossLevelTests : GameRunTest
         Assert.IsType(fight, boss);
 
         var items = new HashSet<string>();
+        // Each hit takes a twentieth of the boss's base health, whatever the table tunes it to.
+        float hit = 0.05f * GameData.Instance.enemies[bossName].baseHP;
         for (int frame = 0; frame < 60 * 240 && !boss.Dead; frame++)
         {
             game.playerShip.invulnerable = true;
             // A phase is fought for ten seconds before its boxes take the damage.
             if (frame % 600 > 540 && boss.currentPhase != null)
                 foreach (var name in boss.currentPhase.hitBoxNames)
-                    if (boss.hitboxes[name].entity.activeInHierarchy) boss.hitboxes[name].TakeDamage(100f);
+                    if (boss.hitboxes[name].entity.activeInHierarchy) boss.hitboxes[name].TakeDamage(hit);
             foreach (var item in Object.FindObjectsOfType<DarkStunItem>())
                 items.Add(item.itemName);
             host.Step();

@@ -91,6 +91,8 @@ public sealed class LateBossLevelTests : GameRunTest
         Assert.Equal(bossWave, game.currentWaveIndex);
 
         var firedIn = new bool[boss.phases.Count];
+        // Each hit takes a twentieth of the boss's base health, whatever the table tunes it to.
+        float hit = 0.05f * GameData.Instance.enemies[bossName].baseHP;
         for (int frame = 0; frame < 60 * 300 && !boss.Dead; frame++)
         {
             game.playerShip.invulnerable = true;
@@ -99,7 +101,7 @@ public sealed class LateBossLevelTests : GameRunTest
             // A phase is fought for twelve seconds before its boxes take the damage.
             if (frame % 720 > 660 && boss.currentPhase != null)
                 foreach (var name in boss.currentPhase.hitBoxNames)
-                    if (boss.hitboxes[name].entity.activeInHierarchy) boss.hitboxes[name].TakeDamage(120f);
+                    if (boss.hitboxes[name].entity.activeInHierarchy) boss.hitboxes[name].TakeDamage(hit);
             host.Step();
         }
         Assert.True(boss.Dead, "the boss did not die, phase " + boss.CurrentPhaseIndex);

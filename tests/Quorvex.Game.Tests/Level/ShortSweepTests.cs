@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvex.Bench.Levels;
 using Quorvex.Bench.Sweep;
 
@@ -55,5 +56,19 @@ public sealed class ShortSweepTests : GameRunTest
         Assert.NotEmpty(rows);
         var failed = rows.FindAll(r => r.Failed);
         Assert.True(failed.Count == 0, failed.Count + " of " + rows.Count + " levels did not end in a clean win:\n" + SweepTable.Of(failed));
+        // Every phase a fight reached was in play for some time, and the seconds are the row's own (an expedition
+        // stage's, not the run's so far).
+        foreach (var r in rows)
+        {
+            foreach (string name in r.FightSeconds.Keys)
+                Assert.True(r.Bosses.Contains(name) || r.Minibosses.Contains(name) || r.Elites.Contains(name), r.Mode + " " + r.Label + ": seconds for " + name + ", which it did not meet");
+            foreach (var (name, reached) in r.Phases)
+            {
+                Assert.True(r.FightSeconds.TryGetValue(name, out var seconds), r.Mode + " " + r.Label + ": no seconds for " + name);
+                int phases = int.Parse(reached.AsSpan(0, reached.IndexOf('/')), CultureInfo.InvariantCulture);
+                Assert.True(seconds.Count >= phases && seconds.Take(phases).All(s => s > 0) && seconds.Sum() <= r.Frames / 60.0 + 0.1,
+                    r.Mode + " " + r.Label + ": " + name + " reached " + reached + " in " + string.Join("/", seconds) + " s of a " + r.Frames + "-frame level");
+            }
+        }
     }
 }

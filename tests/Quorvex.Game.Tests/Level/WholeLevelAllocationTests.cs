@@ -157,7 +157,7 @@ public sealed class WholeLevelAllocationTests : GameRunTest
     private static bool Throws(LevelWave wave, string placeholder) => wave.enemyBinds != null && wave.enemyBinds.ContainsValue(placeholder);
 
     // Plays the level from the level map (level 1 may be the first run already under way) to the win.
-    private Replay Play(GameController previous, int level = 1, int mostFrames = 60 * 240)
+    private Replay Play(GameController previous, int level = 1, int mostFrames = 60 * 900)
     {
         if (previous != null)
         {

@@ -47,80 +47,52 @@ public class BearerShield : BaseEnemy
     }
 
     /// <summary>The shield unfolds (its deploy clip's length), turns solid and swings until it breaks.</summary>
-    public IEnumerator TurnTheFShieldOn() => deployRun.Set(this, false);
+    public IEnumerator TurnTheFShieldOn() => Deploy(false);
 
     /// <summary>Across the middle half at full speed, slowing evenly to a stop at ±maxX, then back.</summary>
-    public IEnumerator ShieldSwinging() => deployRun.Set(this, true);
+    public IEnumerator ShieldSwinging() => Deploy(true);
 
-    // Every shield a bearer sends runs one: kept by the shield (a new one stops the last first).
-    private DeployRun deployRun = new();
-
-    private sealed class DeployRun : ReusableRoutine
+    // Every shield a bearer sends runs one (its start stops the last first).
+    private IEnumerator Deploy(bool swingOnly)
     {
-        private BearerShield shield;
-        private float m, s, a, v;
-        private bool right, deploying;
-        private int phase;
-
-        public DeployRun Set(BearerShield owner, bool swingOnly)
+        if (!swingOnly)
         {
-            shield = owner;
-            deploying = !swingOnly;
-            phase = swingOnly ? 1 : 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var b = shield;
-            switch (phase)
+            if (animator != null)
             {
-                case 0:
-                    if (b.animator != null)
-                    {
-                        b.animator.enabled = true;
-                        b.animator.SetTrigger("Deploy");
-                    }
-                    phase = 1;
-                    WaitSeconds(b.deployClip != null ? b.deployClip.length : 0f);
-                    return true;
-                case 1:
-                    if (deploying && b.boxCollider != null) b.boxCollider.enabled = true;
-                    m = b.maxX;
-                    s = b.swingMaxSpeed;
-                    a = s * s / m;
-                    v = s;
-                    right = false;
-                    phase = 2;
-                    goto default;
-                default:
+                animator.enabled = true;
+                animator.SetTrigger("Deploy");
+            }
+            yield return new ScaledWait().For(deployClip != null ? deployClip.length : 0f);
+            if (boxCollider != null) boxCollider.enabled = true;
+        }
+        float m = maxX, s = swingMaxSpeed, a = s * s / m, v = s;
+        bool right = false;
+        while (true)
+        {
+            float dt = Time.deltaTime;
+            var t = transform;
+            Vector3 p = t.position;
+            float x = p.x + (right ? v : -v) * dt;
+            if (right)
+            {
+                if (x > m / 2f)
                 {
-                    float dt = Time.deltaTime;
-                    var t = b.transform;
-                    Vector3 p = t.position;
-                    float x = p.x + (right ? v : -v) * dt;
-                    if (right)
-                    {
-                        if (x > m / 2f)
-                        {
-                            v -= a * dt;
-                            if (x > m) right = false;
-                        }
-                        else if (x < -m / 2f) v += a * dt;
-                    }
-                    else
-                    {
-                        if (x > m / 2f) v += a * dt;
-                        else if (x < -m / 2f)
-                        {
-                            v -= a * dt;
-                            if (x < -m) right = true;
-                        }
-                    }
-                    t.position = new Vector3(x, p.y, p.z);
-                    return true;
+                    v -= a * dt;
+                    if (x > m) right = false;
+                }
+                else if (x < -m / 2f) v += a * dt;
+            }
+            else
+            {
+                if (x > m / 2f) v += a * dt;
+                else if (x < -m / 2f)
+                {
+                    v -= a * dt;
+                    if (x < -m) right = true;
                 }
             }
+            t.position = new Vector3(x, p.y, p.z);
+            yield return null;
         }
     }
 

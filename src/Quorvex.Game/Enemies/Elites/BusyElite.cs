@@ -52,39 +52,14 @@ public abstract class BusyElite : Elite, IBusyFlag
     public override bool isFree => FreeNeedsFlag ? base.isFree && !shooting : base.isFree;
 
     /// <summary>Starts one loop, and a tenth of a second later the other.</summary>
-    protected IEnumerator StaggeredStart(IEnumerator first, IEnumerator second) => stagger.Set(this, first, second);
-
-    // Once per life (when the elite settles): kept by the elite.
-    private StaggerRun stagger = new();
-
-    private sealed class StaggerRun : ReusableRoutine
+    protected IEnumerator StaggeredStart(IEnumerator first, IEnumerator second)
     {
-        private BusyElite elite;
-        private IEnumerator first, second;
-
-        public StaggerRun Set(BusyElite owner, IEnumerator one, IEnumerator other)
+        if (first != null)
         {
-            elite = owner;
-            first = one;
-            second = other;
-            return this;
+            StartCoroutine(first);
+            yield return staggerWait;
         }
-
-        protected override bool Step()
-        {
-            if (first != null)
-            {
-                var one = first;
-                first = null;
-                elite.StartCoroutine(one);
-                WaitFor(staggerWait);
-                return true;
-            }
-            var other = second;
-            second = null;
-            if (other != null) elite.StartCoroutine(other);
-            return false;
-        }
+        if (second != null) StartCoroutine(second);
     }
 
     public override void TakeDamage(float damage)

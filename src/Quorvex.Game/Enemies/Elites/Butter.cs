@@ -49,86 +49,35 @@ public class Butter : BusyElite
     }
 
     /// <summary>Salvoes of three missiles 0.65 s apart, holding the busy flag, then the cool-down.</summary>
-    public IEnumerator Attack1A() => salvoLoop.Set(this);
-
-    /// <summary>The spread, fired as soon as the flag is free, then the cool-down.</summary>
-    public IEnumerator RanBigShot() => spreadLoop.Set(this);
-
-    // Both loops run once per life (started when the Butter settles): kept by the elite, each with its own wait.
-    private SalvoLoop salvoLoop = new();
-    private SpreadLoop spreadLoop = new();
-
-    private sealed class SalvoLoop : ReusableRoutine
+    public IEnumerator Attack1A()
     {
-        private Butter butter;
-        private int missile;
-
-        public SalvoLoop Set(Butter owner)
+        var wait = new ScaledWait();
+        while (true)
         {
-            butter = owner;
-            missile = -1;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var b = butter;
-            if (missile < 0)
+            shooting = true;
+            for (int missile = 0; missile < SalvoMissiles; missile++)
             {
-                b.shooting = true;
-                missile = 0;
+                FireMissile(SalvoTurnRate);
+                yield return wait.For(SalvoGap);
             }
-            if (missile < SalvoMissiles)
-            {
-                b.FireMissile(SalvoTurnRate);
-                missile++;
-                WaitSeconds(SalvoGap);
-                return true;
-            }
-            b.shooting = false;
-            missile = -1;
-            WaitSeconds(b.bulletCooldown);
-            return true;
+            shooting = false;
+            yield return wait.For(bulletCooldown);
         }
     }
 
-    private sealed class SpreadLoop : ReusableRoutine
+    /// <summary>The spread, fired as soon as the flag is free, then the cool-down.</summary>
+    public IEnumerator RanBigShot()
     {
-        private Butter butter;
-        private int phase;
-
-        public SpreadLoop Set(Butter owner)
+        var wait = new ScaledWait();
+        while (true)
         {
-            butter = owner;
-            phase = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var b = butter;
-            switch (phase)
-            {
-                case 0:
-                    phase = 1;
-                    if (b.shooting)
-                    {
-                        WaitFor(b.steps.WaitFree);
-                        return true;
-                    }
-                    goto case 1;
-                case 1:
-                    b.shooting = true;
-                    EliteSteps.Replay(b.muzzle);
-                    if (b.gunShot != null) b.gunShot.Shot();
-                    b.shooting = false;
-                    phase = 2;
-                    WaitSeconds(b.bulletCooldown);
-                    return true;
-                default:
-                    if (!b.entity.activeInHierarchy) return false;
-                    goto case 0;
-            }
+            if (shooting) yield return steps.WaitFree;
+            shooting = true;
+            EliteSteps.Replay(muzzle);
+            if (gunShot != null) gunShot.Shot();
+            shooting = false;
+            yield return wait.For(bulletCooldown);
+            if (!entity.activeInHierarchy) yield break;
         }
     }
 

@@ -18,57 +18,36 @@ public class ButterSeeking : Seeking
         target = etarget;
         CalculateSinCos(rotateSpeed);
         speed = movingSpeed;
-        return ReusableRoutine.Free(homings).Set(this, lookAtTarget, acceleration, maxSpeed);
+        return Homing(lookAtTarget, acceleration, maxSpeed);
     }
 
-    // Every shot of the missile starts a homing run: kept, with a spare for one started while the last still ends.
-    private readonly List<HomingRun> homings = new(2) { new HomingRun(), new HomingRun() };
-
-    // One move toward the target per physics step, step for step as the loop it replaces.
-    private sealed class HomingRun : ReusableRoutine
+    // One move toward the target per physics step, until the target is lost or close.
+    private IEnumerator Homing(bool look, float acceleration, float maxSpeed)
     {
-        private ButterSeeking seeking;
-        private bool look, started;
-        private float acceleration, maxSpeed;
-
-        public HomingRun Set(ButterSeeking owner, bool lookAtTarget, float accel, float top)
+        while (true)
         {
-            seeking = owner;
-            look = lookAtTarget;
-            acceleration = accel;
-            maxSpeed = top;
-            started = false;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var s = seeking;
-            if (started && (!s.isSeeking || s.target == null || !s.target.entity.activeInHierarchy || s.stopSeeking))
-            {
-                if (s.stopSeeking) s.StartCoroutine(s.StopSeeking());
-                return false;
-            }
-            started = true;
-            var target = s.target;
             if (target != null)
             {
-                var t = s.myTransform != null ? s.myTransform : s.transform;
+                var t = myTransform != null ? myTransform : transform;
                 Vector3 p = t.position;
                 Vector3 to = target.position - p;
                 float length = to.magnitude;
                 Vector3 d = length > 1e-5f ? to / length : Vector3.zero;
-                s.moveDirection = new Vector2(d.x, d.y);
+                moveDirection = new Vector2(d.x, d.y);
                 float step = Time.fixedDeltaTime;
-                Vector3 next = new(p.x + s.moveDirection.x * s.speed * step, p.y + s.moveDirection.y * s.speed * step, 0f);
+                Vector3 next = new(p.x + moveDirection.x * speed * step, p.y + moveDirection.y * speed * step, 0f);
                 if (look) Static.LookAtDirection2D(t, next);
                 t.position = next;
-                if (maxSpeed > 0f && s.speed < maxSpeed) s.speed += step * acceleration;
+                if (maxSpeed > 0f && speed < maxSpeed) speed += step * acceleration;
                 float dx = target.position.x - next.x, dy = target.position.y - next.y;
-                if (dx * dx + dy * dy < CloseDistance * CloseDistance) s.stopSeeking = true;
+                if (dx * dx + dy * dy < CloseDistance * CloseDistance) stopSeeking = true;
             }
-            WaitFor(WaitForFixedUpdate.Instance);
-            return true;
+            yield return WaitForFixedUpdate.Instance;
+            if (!isSeeking || target == null || !target.entity.activeInHierarchy || stopSeeking)
+            {
+                if (stopSeeking) StartCoroutine(StopSeeking());
+                yield break;
+            }
         }
     }
 

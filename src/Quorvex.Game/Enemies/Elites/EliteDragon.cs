@@ -28,83 +28,37 @@ public class EliteDragon : Tanker
     }
 
     // The turn's side comes from the x positions alone (a ship right above or below turns to minus the angle); the laser
-    // shot starts when the turn ends. One step, kept (the laser loop runs it nested each round).
-    protected override IEnumerator AimLaser() => dragonAim.Set(this);
+    // shot starts when the turn ends.
+    protected override IEnumerator AimLaser()
+    {
+        var ship = EliteAim.Ship;
+        Vector3 p = transform.position;
+        Vector3 s = ship != null ? ship.position : p + Vector3.down;
+        float a = Vector2.Angle(Vector2.down, new Vector2(s.x - p.x, s.y - p.y));
+        laserAimed ??= ShootLaserNow;
+        Body.TweenRotation(new Vector3(0f, 0f, s.x > p.x ? a : -a), EliteAim.TurnTime).OnComplete(laserAimed).SetRecyclable();
+        yield break;
+    }
 
     protected override IEnumerator BigShot() => BigAttackAction();
 
+    private static readonly WaitForSeconds quarter = new(0.25f);
+
     /// <summary>A random spray, the turn toward the ship, then the three-way fan burst; the elite is free as the body turns back.</summary>
-    public IEnumerator BigAttackAction() => bigAttack.Set(this);
-
-    // Kept by the elite (a copy gets its own): the big-shot loop runs the attack nested, one at a time.
-    private DragonAim dragonAim = new();
-    private BigAttack bigAttack = new();
-
-    private sealed class DragonAim : ReusableRoutine
+    public IEnumerator BigAttackAction()
     {
-        private EliteDragon dragon;
-
-        public DragonAim Set(EliteDragon owner)
-        {
-            dragon = owner;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var d = dragon;
-            var ship = EliteAim.Ship;
-            Vector3 p = d.transform.position;
-            Vector3 s = ship != null ? ship.position : p + Vector3.down;
-            float a = Vector2.Angle(Vector2.down, new Vector2(s.x - p.x, s.y - p.y));
-            d.laserAimed ??= d.ShootLaserNow;
-            d.Body.TweenRotation(new Vector3(0f, 0f, s.x > p.x ? a : -a), EliteAim.TurnTime).OnComplete(d.laserAimed).SetRecyclable();
-            return false;
-        }
+        shooting = true;
+        EliteSteps.Replay(fxGunShoot);
+        if (ranShots != null) ranShots.Shot();
+        Bob(false, false);
+        yield return steps.TimedAimTurn(Body, EliteAim.TurnTime);
+        yield return quarter;
+        yield return steps.FanBurst(Body, shootPoint, fxGunShoot);
+        steps.RestTurn(Body, EliteAim.TurnTime, turnedBack ??= BobAgain);
+        shooting = false;
     }
 
     private void ShootLaserNow() => StartCoroutine(ShootLaser());
-
-    private sealed class BigAttack : ReusableRoutine
-    {
-        private EliteDragon dragon;
-        private int phase;
-
-        public BigAttack Set(EliteDragon owner)
-        {
-            dragon = owner;
-            phase = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var d = dragon;
-            switch (phase)
-            {
-                case 0:
-                    d.shooting = true;
-                    EliteSteps.Replay(d.fxGunShoot);
-                    if (d.ranShots != null) d.ranShots.Shot();
-                    d.Bob(false, false);
-                    phase = 1;
-                    WaitFor(d.steps.TimedAimTurn(d.Body, EliteAim.TurnTime));
-                    return true;
-                case 1:
-                    phase = 2;
-                    WaitSeconds(0.25f);
-                    return true;
-                case 2:
-                    phase = 3;
-                    WaitFor(d.steps.FanBurst(d.Body, d.shootPoint, d.fxGunShoot));
-                    return true;
-                default:
-                    d.steps.RestTurn(d.Body, EliteAim.TurnTime, d.turnedBack ??= d.BobAgain);
-                    d.shooting = false;
-                    return false;
-            }
-        }
-    }
 
     private void BobAgain() => Bob(true, true);
 }

@@ -42,10 +42,20 @@ public class EliteHexor : BusyElite
     /// shifted by up to a unit each way and then again for the second, both kept in the play area; the flag
     /// stays taken for the missiles' hold, then the elite's cool-down passes. Round and round.
     /// </summary>
-    public IEnumerator AttackMissileBullet() => ReusableRoutine.Free(missileLoops).Set(this);
-
-    // Started with every life of the pooled elite; a spare for a loop set up while the last one still ends.
-    private readonly List<MissileLoop> missileLoops = new() { new MissileLoop(), new MissileLoop() };
+    public IEnumerator AttackMissileBullet()
+    {
+        // A wait of the loop's own (a second loop may run beside it for a moment, as a new life starts).
+        var wait = new ScaledWait();
+        while (true)
+        {
+            if (shooting) yield return steps.WaitFree;
+            shooting = true;
+            FireMissiles();
+            yield return wait.For(MissileHold);
+            shooting = false;
+            yield return wait.For(bulletCooldown);
+        }
+    }
 
     private void FireMissiles()
     {
@@ -59,47 +69,6 @@ public class EliteHexor : BusyElite
             if (i < fxShootSecGun.Length) EliteSteps.Replay(fxShootSecGun[i]);
             if (Pooling.Instance.SpawnBullet(MissileName, "") is CurveMissile missile)
                 missile.Launch(EliteAim.Down(launcher), launcher.position, aim, 1);
-        }
-    }
-
-    // Each loop waits on its own wait object (a second loop may run beside it for a moment).
-    private sealed class MissileLoop : ReusableRoutine
-    {
-        private EliteHexor hexor;
-        private int phase;
-
-        public MissileLoop Set(EliteHexor owner)
-        {
-            hexor = owner;
-            phase = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var h = hexor;
-            switch (phase)
-            {
-                case 0:
-                    phase = 1;
-                    if (h.shooting)
-                    {
-                        WaitFor(h.steps.WaitFree);
-                        return true;
-                    }
-                    goto case 1;
-                case 1:
-                    h.shooting = true;
-                    h.FireMissiles();
-                    phase = 2;
-                    WaitSeconds(MissileHold);
-                    return true;
-                default:
-                    h.shooting = false;
-                    phase = 0;
-                    WaitSeconds(h.bulletCooldown);
-                    return true;
-            }
         }
     }
 }

@@ -78,32 +78,15 @@ public class EliteSplit : SplitEliteBase, IBuildAhead
     }
 
     /// <summary>Every 5 s: the hologram when it is ready, then the quick series when it is ready, else the aimed shot.</summary>
-    public IEnumerator AttackSelector() => selector.Set(this);
-
-    // Started once per life (when the split settles): kept by the split.
-    private Selector selector = new();
-
-    private sealed class Selector : ReusableRoutine
+    public IEnumerator AttackSelector()
     {
-        private EliteSplit split;
-        private int phase;
-
-        public Selector Set(EliteSplit owner)
-        {
-            split = owner;
-            phase = 0;
-            return this;
-        }
-
         // The first act follows the first pause; from the second on, a split that has left play acts no more.
-        protected override bool Step()
+        yield return attackCoolDown;
+        while (true)
         {
-            var s = split;
-            if (phase == 2 && !s.entity.activeInHierarchy) return false;
-            if (phase > 0) s.Act();
-            phase = phase == 0 ? 1 : 2;
-            WaitFor(s.attackCoolDown);
-            return true;
+            Act();
+            yield return attackCoolDown;
+            if (!entity.activeInHierarchy) yield break;
         }
     }
 
@@ -188,77 +171,36 @@ public class EliteSplit : SplitEliteBase, IBuildAhead
     }
 
     /// <summary>Picks a free slot, sets the clone up there and reveals it along a light line that grows and fades.</summary>
-    public IEnumerator ShowHologramAnim() => hologramShow.Set(this);
-
-    // One reveal at a time (the split waits for its clone to go before the next): kept by the split.
-    private HologramShow hologramShow = new();
-
-    private sealed class HologramShow : ReusableRoutine
+    public IEnumerator ShowHologramAnim()
     {
-        private EliteSplit split;
-        private Transform parent;
-        private Vector3 spawn;
-        private float elapsed;
-        private int phase;
-
-        public HologramShow Set(EliteSplit owner)
+        DropTakenSlots();
+        if (availableSlot.Count == 0 || hologram == null)
         {
-            split = owner;
-            parent = null;
-            phase = 0;
-            return this;
+            // No slot after all: the split may try again at a later pass instead of waiting on a clone that never came.
+            hologramActivating = false;
+            yield break;
         }
-
-        protected override bool Step()
+        var slot = availableSlot[Random.Range(0, availableSlot.Count)];
+        Vector3 spawn = LastPoint(slot);
+        hologram.SetupClone(slot, spawn, health.CurrentHealth, bulletSpeed);
+        var parent = transform.parent;
+        if (lightLine != null)
         {
-            var s = split;
-            switch (phase)
-            {
-                case 0:
-                    s.DropTakenSlots();
-                    if (s.availableSlot.Count == 0 || s.hologram == null)
-                    {
-                        // No slot after all: the split may try again at a later pass instead of waiting on a clone that never came.
-                        s.hologramActivating = false;
-                        return false;
-                    }
-                    var slot = s.availableSlot[Random.Range(0, s.availableSlot.Count)];
-                    spawn = LastPoint(slot);
-                    s.hologram.SetupClone(slot, spawn, s.health.CurrentHealth, s.bulletSpeed);
-                    parent = s.transform.parent;
-                    if (s.lightLine != null)
-                    {
-                        s.lightLine.widthMultiplier = 0f;
-                        s.lightLine.enabled = true;
-                    }
-                    elapsed = 0f;
-                    phase = 1;
-                    if (elapsed < LineGrow) goto grow;
-                    goto reveal;
-                case 1:
-                    elapsed += Time.deltaTime;
-                    if (elapsed < LineGrow) goto grow;
-                    goto reveal;
-                default:
-                    elapsed += Time.deltaTime;
-                    if (elapsed < LineFade) goto fade;
-                    goto done;
-            }
-        grow:
-            s.DrawLine(parent, spawn, Mathf.Clamp01(elapsed / LineGrow));
-            return true;
-        reveal:
-            s.hologram.entity.SetActive(true);
-            elapsed = 0f;
-            phase = 2;
-            if (elapsed >= LineFade) goto done;
-        fade:
-            s.DrawLine(parent, spawn, 1f - Mathf.Clamp01(elapsed / LineFade));
-            return true;
-        done:
-            if (s.lightLine != null) s.lightLine.enabled = false;
-            return false;
+            lightLine.widthMultiplier = 0f;
+            lightLine.enabled = true;
         }
+        for (float elapsed = 0f; elapsed < LineGrow; elapsed += Time.deltaTime)
+        {
+            DrawLine(parent, spawn, Mathf.Clamp01(elapsed / LineGrow));
+            yield return null;
+        }
+        hologram.entity.SetActive(true);
+        for (float elapsed = 0f; elapsed < LineFade; elapsed += Time.deltaTime)
+        {
+            DrawLine(parent, spawn, 1f - Mathf.Clamp01(elapsed / LineFade));
+            yield return null;
+        }
+        if (lightLine != null) lightLine.enabled = false;
     }
 
     private static Vector3 LastPoint(EnemySlot slot)

@@ -124,20 +124,70 @@ public sealed class EliteSteps
     /// flag and the burst, round and round; with a rest the pause comes once at the start and every later
     /// cycle rests that many seconds after its burst instead. It ends when the elite's entity is inactive.
     /// </summary>
-    public IEnumerator LockedBurstLoop(LockedBurst burst, float rest) => ReusableRoutine.Free(burstLoops).Set(this, burst, rest);
+    public IEnumerator LockedBurstLoop(LockedBurst burst, float rest)
+    {
+        var elite = owner as Elite;
+        // Each routine of the steps waits on a wait of its own: one shared by the steps of an enemy would be re-armed by
+        // one step while another still waits on it (a loop's pause and its burst's aim turns, or two bursts side by side).
+        var wait = new ScaledWait();
+        if (rest > 0f) yield return wait.For(EliteAim.Jitter(Cooldown(elite) * 1.5f * 0.5f));
+        while (true)
+        {
+            if (rest <= 0f) yield return wait.For(EliteAim.Jitter(Cooldown(elite) * 1.5f * 0.5f));
+            if (busy != null && busy.shooting) yield return waitFree;
+            yield return LockBigShot(burst);
+            if (rest > 0f) yield return wait.For(rest);
+            if (!owner.entity.activeInHierarchy) yield break;
+        }
+    }
 
     /// <summary>
     /// Volleys of a random-spread gun, each when the flag is free: the flag and the muzzle effect held for
     /// the given seconds, bullets from 1 to 1.2 × the aimed speed, then the elite's cool-down.
     /// </summary>
-    public IEnumerator SpreadVolleys(RandomShot gun, ParticleSystem muzzle, float hold) => ReusableRoutine.Free(volleyLoops).Set(this, gun, muzzle, hold);
+    public IEnumerator SpreadVolleys(RandomShot gun, ParticleSystem muzzle, float hold)
+    {
+        var wait = new ScaledWait();
+        while (true)
+        {
+            if (busy != null && busy.shooting) yield return waitFree;
+            if (busy != null) busy.shooting = true;
+            if (muzzle != null)
+            {
+                muzzle.entity.SetActive(true);
+                muzzle.Play();
+            }
+            if (gun != null)
+            {
+                float speed = owner.aimShootSpeedMultiply * owner.bulletSpeed;
+                gun.randomSpeedMin = speed;
+                gun.randomSpeedMax = speed * 1.2f;
+                gun.Shot();
+            }
+            yield return wait.For(hold);
+            if (muzzle != null) muzzle.entity.SetActive(false);
+            if (busy != null) busy.shooting = false;
+            yield return wait.For(Cooldown(owner as Elite));
+        }
+    }
 
     /// <summary>
     /// A loop of one attack: a jittered pause of the share of the elite's cool-down is drawn, the attack
     /// runs (at once the first time, without testing the flag), the pause passes, and the next waits for
     /// the flag. It ends when the elite's entity is inactive.
     /// </summary>
-    public IEnumerator AttackLoop(Func<IEnumerator> attack, float share) => ReusableRoutine.Free(attackLoops).Set(this, attack, share);
+    public IEnumerator AttackLoop(Func<IEnumerator> attack, float share)
+    {
+        var wait = new ScaledWait();
+        while (true)
+        {
+            float pause = EliteAim.Jitter(Cooldown(owner as Elite) * share);
+            yield return attack();
+            yield return wait.For(pause);
+            if (busy != null && busy.shooting) yield return waitFree;
+            if (!owner.entity.activeInHierarchy) yield break;
+        }
+    }
 
     /// <summary>The charge before a shot: the charge effect and sound for the wait, then the shot sound.</summary>
     public static IEnumerator ChargeThenFire(Entity charging, ParticleSystem particles, YieldInstruction wait)
@@ -211,13 +261,80 @@ public sealed class EliteSteps
     /// not counted as a live bullet), 4 / bulletSpeed seconds apart; then the effect goes off, the charge
     /// sound stops and the return turn frees the elite.
     /// </summary>
-    public IEnumerator LockBigShot(LockedBurst burst) => ReusableRoutine.Free(bursts).Set(this, burst);
+    public IEnumerator LockBigShot(LockedBurst burst)
+    {
+        var wait = new ScaledWait();
+        if (busy != null) busy.shooting = true;
+        owner.Bob(false, false);
+        float speed = owner.bulletSpeed;
+        float gap = speed > 0f ? 0.5f / speed * 8f : 0f;
+        InGameSound.Instance?.EliteCharge();
+        var self = owner.transform;
+        var reference = burst.reference != null ? burst.reference : self;
+        var muzzle = burst.spawnPoint != null ? burst.spawnPoint : self;
+        var part = burst.part != null ? burst.part : self;
+        if (burst.charge != null) burst.charge.SetActive(true);
+        if ((burst.cues & LockedBurstCue.ChargeParticlesAtStart) != 0) Replay(burst.ChargeParticles);
+        if ((burst.cues & LockedBurstCue.ShotSoundAtStart) != 0) InGameSound.Instance?.EliteShoot();
+        for (int shot = 0; shot < burst.shots; shot++)
+        {
+            if ((burst.cues & LockedBurstCue.SoundAndChargeBeforeAim) != 0)
+            {
+                InGameSound.Instance?.EliteShoot();
+                Replay(burst.ChargeParticles);
+            }
+            float turn = burst.turnTime >= 0f
+                ? AimTurn(part, reference, 0f, burst.turnTime, false, out _)
+                : AimTurn(part, reference, AimTurnRate, 0f, false, out _);
+            if (turn > 0f) yield return wait.For(turn);
+            Vector2 down = EliteAim.Down(muzzle);
+            var bullet = Pooling.Instance.SpawnBullet(burst.bulletName, "");
+            if (bullet != null)
+            {
+                var bt = bullet.transform;
+                Vector3 p = muzzle.position;
+                bt.position = p;
+                Static.LookAtDirection2DPlus90(bt, p - muzzle.up);
+                bullet.Setup(down, speed * owner.aimShootSpeedMultiply, 0f, null);
+            }
+            if ((burst.cues & LockedBurstCue.SoundAndEffectAtShot) != 0)
+            {
+                InGameSound.Instance?.EliteShoot();
+                Replay(burst.shotEffect);
+            }
+            if (gap > 0f) yield return wait.For(gap);
+        }
+        if (burst.charge != null) burst.charge.SetActive(false);
+        // The charge loop is shared by every elite: a burst that left it running would hum on until some death.
+        InGameSound.Instance?.EliteStopCharge();
+        ReturnTurn(part);
+    }
 
     /// <summary>
     /// The fan burst: three volleys along the part's down axis and 30° either side, fixed when it starts,
     /// each volley with the muzzle effect, 0.75 / bulletSpeed seconds apart; every bullet is a live enemy bullet.
     /// </summary>
-    public IEnumerator FanBurst(Transform part, Transform shootPoint, ParticleSystem muzzle) => ReusableRoutine.Free(fans).Set(this, part, shootPoint, muzzle);
+    public IEnumerator FanBurst(Transform part, Transform shootPoint, ParticleSystem muzzle)
+    {
+        var o = owner;
+        InGameSound.Instance?.EnemyShoot();
+        Vector3 up = part.up;
+        var d = new Vector3(-up.x, -up.y, -up.z);
+        Vector3 l = Static.VectorByRotateAngle(FanAngle, d), r = Static.VectorByRotateAngle(-FanAngle, d);
+        float s = o.bulletSpeed;
+        float gap = s > 0f ? 0.15f / s * 5f : 0f;
+        float speed = s * o.aimShootSpeedMultiply;
+        var from = shootPoint != null ? shootPoint : o.transform;
+        var wait = gap > 0f ? new ScaledWait() : null;
+        for (int volley = 0; volley < FanVolleys; volley++)
+        {
+            Replay(muzzle);
+            EliteAim.Shoot(o.bulletName, from, new Vector2(d.x, d.y), speed, FanDamage, true);
+            EliteAim.Shoot(o.bulletName, from, new Vector2(l.x, l.y), speed, FanDamage, true);
+            EliteAim.Shoot(o.bulletName, from, new Vector2(r.x, r.y), speed, FanDamage, true);
+            if (gap > 0f) yield return wait.For(gap);
+        }
+    }
 
     /// <summary>
     /// The charge before a dive: half a second of frame time shaking by up to 0.05 around the centre while
@@ -255,352 +372,8 @@ public sealed class EliteSteps
         particles.Play();
     }
 
-    // ---- The steps as kept routines ----
-    // Every burst, loop, fan and charge runs as a routine of this object's own, started again without allocating. Each
-    // routine waits on its own wait object: one wait shared by the steps of an enemy would be re-armed by one step while
-    // another still waits on it (a loop's pause and its burst's aim turns, or two bursts side by side), so each kind
-    // keeps a spare and a loop keeps the burst it runs. A step nested in another routine runs on that routine's handle.
-    private readonly List<BurstRun> bursts = new(2) { new(), new() };
-    private readonly List<BurstLoop> burstLoops = new(2) { new(), new() };
-    private readonly List<VolleyLoop> volleyLoops = new(2) { new(), new() };
-    private readonly List<AttackRun> attackLoops = new(2) { new(), new() };
-    private readonly List<FanRun> fans = new(2) { new(), new() };
+    // The charge before a dive stays a kept routine: one starts per dive, and the creeps' waves dive every few frames.
     private readonly List<ChargeRun> charges = new(2) { new(), new() };
-
-    private sealed class BurstRun : ReusableRoutine
-    {
-        private EliteSteps steps;
-        private LockedBurst burst;
-        private int phase, shot;
-        private float speed, gap;
-        private Transform reference, muzzle, part;
-
-        public BurstRun Set(EliteSteps owner, LockedBurst lockedBurst)
-        {
-            steps = owner;
-            burst = lockedBurst;
-            phase = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var owner = steps.owner;
-            var sound = InGameSound.Instance;
-            while (true)
-            {
-                switch (phase)
-                {
-                    case 0:
-                    {
-                        if (steps.busy != null) steps.busy.shooting = true;
-                        owner.Bob(false, false);
-                        speed = owner.bulletSpeed;
-                        gap = speed > 0f ? 0.5f / speed * 8f : 0f;
-                        sound?.EliteCharge();
-                        var self = owner.transform;
-                        reference = burst.reference != null ? burst.reference : self;
-                        muzzle = burst.spawnPoint != null ? burst.spawnPoint : self;
-                        part = burst.part != null ? burst.part : self;
-                        if (burst.charge != null) burst.charge.SetActive(true);
-                        if ((burst.cues & LockedBurstCue.ChargeParticlesAtStart) != 0) Replay(burst.ChargeParticles);
-                        if ((burst.cues & LockedBurstCue.ShotSoundAtStart) != 0) sound?.EliteShoot();
-                        shot = 0;
-                        phase = 1;
-                        continue;
-                    }
-                    case 1:
-                    {
-                        if (shot >= burst.shots)
-                        {
-                            if (burst.charge != null) burst.charge.SetActive(false);
-                            // The charge loop is shared by every elite: a burst that left it running would hum on until some death.
-                            sound?.EliteStopCharge();
-                            steps.ReturnTurn(part);
-                            return false;
-                        }
-                        if ((burst.cues & LockedBurstCue.SoundAndChargeBeforeAim) != 0)
-                        {
-                            sound?.EliteShoot();
-                            Replay(burst.ChargeParticles);
-                        }
-                        float turn = burst.turnTime >= 0f
-                            ? AimTurn(part, reference, 0f, burst.turnTime, false, out _)
-                            : AimTurn(part, reference, AimTurnRate, 0f, false, out _);
-                        phase = 2;
-                        if (turn > 0f)
-                        {
-                            WaitSeconds(turn);
-                            return true;
-                        }
-                        continue;
-                    }
-                    case 2:
-                    {
-                        Vector2 down = EliteAim.Down(muzzle);
-                        var bullet = Pooling.Instance.SpawnBullet(burst.bulletName, "");
-                        if (bullet != null)
-                        {
-                            var bt = bullet.transform;
-                            Vector3 p = muzzle.position;
-                            bt.position = p;
-                            Static.LookAtDirection2DPlus90(bt, p - muzzle.up);
-                            bullet.Setup(down, speed * owner.aimShootSpeedMultiply, 0f, null);
-                        }
-                        if ((burst.cues & LockedBurstCue.SoundAndEffectAtShot) != 0)
-                        {
-                            sound?.EliteShoot();
-                            Replay(burst.shotEffect);
-                        }
-                        phase = 3;
-                        if (gap > 0f)
-                        {
-                            WaitSeconds(gap);
-                            return true;
-                        }
-                        continue;
-                    }
-                    default:
-                        shot++;
-                        phase = 1;
-                        continue;
-                }
-            }
-        }
-    }
-
-    private sealed class BurstLoop : ReusableRoutine
-    {
-        // The burst this loop runs, its own: a burst of the shared list could be handed out again while it runs nested here.
-        private readonly BurstRun run = new();
-        private EliteSteps steps;
-        private LockedBurst burst;
-        private float rest;
-        private int phase;
-
-        public BurstLoop Set(EliteSteps owner, LockedBurst lockedBurst, float restSeconds)
-        {
-            steps = owner;
-            burst = lockedBurst;
-            rest = restSeconds;
-            phase = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var elite = steps.owner as Elite;
-            while (true)
-            {
-                switch (phase)
-                {
-                    case 0:
-                        phase = 1;
-                        if (rest > 0f)
-                        {
-                            WaitSeconds(EliteAim.Jitter(Cooldown(elite) * 1.5f * 0.5f));
-                            return true;
-                        }
-                        continue;
-                    case 1:
-                        phase = 2;
-                        if (rest <= 0f)
-                        {
-                            WaitSeconds(EliteAim.Jitter(Cooldown(elite) * 1.5f * 0.5f));
-                            return true;
-                        }
-                        continue;
-                    case 2:
-                        phase = 3;
-                        if (steps.busy != null && steps.busy.shooting)
-                        {
-                            WaitFor(steps.waitFree);
-                            return true;
-                        }
-                        continue;
-                    case 3:
-                        phase = 4;
-                        WaitFor(run.Set(steps, burst));
-                        return true;
-                    case 4:
-                        phase = 5;
-                        if (rest > 0f)
-                        {
-                            WaitSeconds(rest);
-                            return true;
-                        }
-                        continue;
-                    default:
-                        if (!steps.owner.entity.activeInHierarchy) return false;
-                        phase = 1;
-                        continue;
-                }
-            }
-        }
-    }
-
-    private sealed class VolleyLoop : ReusableRoutine
-    {
-        private EliteSteps steps;
-        private RandomShot gun;
-        private ParticleSystem muzzle;
-        private float hold;
-        private int phase;
-
-        public VolleyLoop Set(EliteSteps owner, RandomShot randomShot, ParticleSystem muzzleEffect, float holdSeconds)
-        {
-            steps = owner;
-            gun = randomShot;
-            muzzle = muzzleEffect;
-            hold = holdSeconds;
-            phase = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var busy = steps.busy;
-            var owner = steps.owner;
-            while (true)
-            {
-                switch (phase)
-                {
-                    case 0:
-                        phase = 1;
-                        if (busy != null && busy.shooting)
-                        {
-                            WaitFor(steps.waitFree);
-                            return true;
-                        }
-                        continue;
-                    case 1:
-                        if (busy != null) busy.shooting = true;
-                        if (muzzle != null)
-                        {
-                            muzzle.entity.SetActive(true);
-                            muzzle.Play();
-                        }
-                        if (gun != null)
-                        {
-                            float speed = owner.aimShootSpeedMultiply * owner.bulletSpeed;
-                            gun.randomSpeedMin = speed;
-                            gun.randomSpeedMax = speed * 1.2f;
-                            gun.Shot();
-                        }
-                        phase = 2;
-                        WaitSeconds(hold);
-                        return true;
-                    default:
-                        if (muzzle != null) muzzle.entity.SetActive(false);
-                        if (busy != null) busy.shooting = false;
-                        phase = 0;
-                        WaitSeconds(Cooldown(owner as Elite));
-                        return true;
-                }
-            }
-        }
-    }
-
-    private sealed class AttackRun : ReusableRoutine
-    {
-        private EliteSteps steps;
-        private Func<IEnumerator> attack;
-        private float share, pause;
-        private int phase;
-
-        public AttackRun Set(EliteSteps owner, Func<IEnumerator> attackStep, float cooldownShare)
-        {
-            steps = owner;
-            attack = attackStep;
-            share = cooldownShare;
-            phase = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            while (true)
-            {
-                switch (phase)
-                {
-                    case 0:
-                        pause = EliteAim.Jitter(Cooldown(steps.owner as Elite) * share);
-                        phase = 1;
-                        WaitFor(attack());
-                        return true;
-                    case 1:
-                        phase = 2;
-                        WaitSeconds(pause);
-                        return true;
-                    case 2:
-                        phase = 3;
-                        if (steps.busy != null && steps.busy.shooting)
-                        {
-                            WaitFor(steps.waitFree);
-                            return true;
-                        }
-                        continue;
-                    default:
-                        if (!steps.owner.entity.activeInHierarchy) return false;
-                        phase = 0;
-                        continue;
-                }
-            }
-        }
-    }
-
-    private sealed class FanRun : ReusableRoutine
-    {
-        private EliteSteps steps;
-        private Transform part, shootPoint, from;
-        private ParticleSystem muzzle;
-        private Vector3 d, l, r;
-        private float speed, gap;
-        private int volley;
-
-        public FanRun Set(EliteSteps owner, Transform aimedPart, Transform point, ParticleSystem muzzleEffect)
-        {
-            steps = owner;
-            part = aimedPart;
-            shootPoint = point;
-            muzzle = muzzleEffect;
-            volley = -1;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var o = steps.owner;
-            if (volley < 0)
-            {
-                // The directions, speed and gap are fixed when the burst starts.
-                InGameSound.Instance?.EnemyShoot();
-                Vector3 up = part.up;
-                d = new Vector3(-up.x, -up.y, -up.z);
-                l = Static.VectorByRotateAngle(FanAngle, d);
-                r = Static.VectorByRotateAngle(-FanAngle, d);
-                float s = o.bulletSpeed;
-                gap = s > 0f ? 0.15f / s * 5f : 0f;
-                speed = s * o.aimShootSpeedMultiply;
-                from = shootPoint != null ? shootPoint : o.transform;
-                volley = 0;
-            }
-            while (volley < FanVolleys)
-            {
-                Replay(muzzle);
-                EliteAim.Shoot(o.bulletName, from, new Vector2(d.x, d.y), speed, FanDamage, true);
-                EliteAim.Shoot(o.bulletName, from, new Vector2(l.x, l.y), speed, FanDamage, true);
-                EliteAim.Shoot(o.bulletName, from, new Vector2(r.x, r.y), speed, FanDamage, true);
-                volley++;
-                if (gap > 0f)
-                {
-                    WaitSeconds(gap);
-                    return true;
-                }
-            }
-            return false;
-        }
-    }
 
     private sealed class ChargeRun : ReusableRoutine
     {

@@ -73,9 +73,6 @@ public class GravoxElite : BusyElite
         StartCoroutine(BravoxElitesShoot(Cannon));
     }
 
-    // The lob loop runs once per life (started when the elite settles): kept by the elite.
-    private LobLoop lobLoop = new();
-
     public IEnumerator ShooterBigShot() => steps.LockedBurstLoop(burst, 0f);
 
     /// <summary>
@@ -101,68 +98,29 @@ public class GravoxElite : BusyElite
     }
 
     /// <summary>The lob loop: once the last box has landed and the flag is free, a second, the warning ring, a second, the lob animation.</summary>
-    public IEnumerator BravoxElitesShoot(Transform spawnB) => lobLoop.Set(this, spawnB);
-
-    // Step for step the loop it replaces: each wait is the step's own, the last one polled once a frame.
-    private sealed class LobLoop : ReusableRoutine
+    public IEnumerator BravoxElitesShoot(Transform spawnB)
     {
-        private GravoxElite elite;
-        private Transform cannon;
-        private int phase;
-
-        public LobLoop Set(GravoxElite owner, Transform spawnB)
+        while (entity.activeInHierarchy)
         {
-            elite = owner;
-            cannon = spawnB;
-            phase = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var g = elite;
-            switch (phase)
+            yield return lobbing;
+            yield return lobBlocked;
+            yield return oneSec;
+            shooting = true;
+            startShooting = true;
+            Vector2 spot = GetToxicZoneTargetPosition(spawnB);
+            destination = new Vector3(spot.x, spot.y, 0f);
+            var zone = Pooling.Instance.SpawnObject(ZoneName, ObjectFolder);
+            toxicZone = zone != null ? zone.GetComponent<ToxicZone>() : null;
+            zoneSetOffAt = -1f;
+            if (toxicZone != null)
             {
-                case 0:
-                    if (!g.entity.activeInHierarchy) return false;
-                    phase = 1;
-                    WaitFor(g.lobbing);
-                    return true;
-                case 1:
-                    phase = 2;
-                    WaitFor(g.lobBlocked);
-                    return true;
-                case 2:
-                    phase = 3;
-                    WaitFor(oneSec);
-                    return true;
-                case 3:
-                {
-                    g.shooting = true;
-                    g.startShooting = true;
-                    Vector2 spot = g.GetToxicZoneTargetPosition(cannon);
-                    g.destination = new Vector3(spot.x, spot.y, 0f);
-                    var zone = Pooling.Instance.SpawnObject(ZoneName, ObjectFolder);
-                    g.toxicZone = zone != null ? zone.GetComponent<ToxicZone>() : null;
-                    g.zoneSetOffAt = -1f;
-                    if (g.toxicZone != null)
-                    {
-                        g.toxicZone.SpawnAlertZone();
-                        g.toxicZone.Transform.position = g.destination;
-                    }
-                    phase = 4;
-                    WaitFor(oneSec);
-                    return true;
-                }
-                case 4:
-                    g.PlayAnimationState(AnimatorState.Attack, LobAnimation, false, false, false);
-                    phase = 5;
-                    goto default;
-                default:
-                    if (g.shooting) return true;
-                    phase = 0;
-                    goto case 0;
+                toxicZone.SpawnAlertZone();
+                toxicZone.Transform.position = destination;
             }
+            yield return oneSec;
+            PlayAnimationState(AnimatorState.Attack, LobAnimation, false, false, false);
+            // The box's flight, at the clip's release frame, clears the flag.
+            while (shooting) yield return null;
         }
     }
 
@@ -182,59 +140,35 @@ public class GravoxElite : BusyElite
         InGameSound.Instance?.EliteShoot();
         goBullet = Pooling.Instance.SpawnObject(BoxName, ObjectFolder);
         if (goBullet != null) goBullet.SetActive(false);
-        StartCoroutine(lob.Set(this, lobCurve, points));
+        StartCoroutine(MoveBullet(lobCurve, points));
     }
 
-    // One lob flies at a time (the next waits for its landing): the elite keeps its curve and its flight.
+    // One lob flies at a time (the next waits for its landing): the elite keeps its curve.
     private Vector3[] lobCurve;
-    private LobFlight lob = new();
 
     /// <summary>The box flies one curve point a frame; it lands, the zone goes off and the next lob may come.</summary>
-    public IEnumerator MoveBullet(Vector3[] curve) => lob.Set(this, curve, curve.Length);
+    public IEnumerator MoveBullet(Vector3[] curve) => MoveBullet(curve, curve.Length);
 
-    private sealed class LobFlight : ReusableRoutine
+    private IEnumerator MoveBullet(Vector3[] curve, int count)
     {
-        private GravoxElite elite;
-        private Vector3[] curve;
-        private int count, index;
-
-        public LobFlight Set(GravoxElite owner, Vector3[] points, int n)
+        shooting = false;
+        attack_Type = Gravox_attack_type.SHOT;
+        if (goBullet != null) goBullet.SetActive(true);
+        for (int i = 0; i < count; i++)
         {
-            elite = owner;
-            curve = points;
-            count = n;
-            index = -1;
-            return this;
+            if (goBullet != null) goBullet.transform.position = curve[i];
+            yield return null;
         }
-
-        protected override bool Step()
+        if (goBullet != null) Pooling.Instance.ReturnObject(BoxName, goBullet, 0f);
+        goBullet = null;
+        if (toxicZone != null)
         {
-            var g = elite;
-            if (index < 0)
-            {
-                g.shooting = false;
-                g.attack_Type = Gravox_attack_type.SHOT;
-                if (g.goBullet != null) g.goBullet.SetActive(true);
-                index = 0;
-            }
-            if (index < count)
-            {
-                if (g.goBullet != null) g.goBullet.transform.position = curve[index];
-                index++;
-                return true;
-            }
-            if (g.goBullet != null) Pooling.Instance.ReturnObject(BoxName, g.goBullet, 0f);
-            g.goBullet = null;
-            if (g.toxicZone != null)
-            {
-                g.toxicZone.Transform.position = g.destination;
-                g.toxicZone.StartFloating(Vector2.down, 0f, true, 0f, ZoneTime);
-                g.zoneSetOffAt = Time.time;
-            }
-            g.startShooting = false;
-            g.attack_Type = Gravox_attack_type.ATTACK;
-            return false;
+            toxicZone.Transform.position = destination;
+            toxicZone.StartFloating(Vector2.down, 0f, true, 0f, ZoneTime);
+            zoneSetOffAt = Time.time;
         }
+        startShooting = false;
+        attack_Type = Gravox_attack_type.ATTACK;
     }
 
     public override void Die(bool killed)

@@ -54,92 +54,41 @@ public class IceMaker : BusyElite
     public IEnumerator IceMakerAction()
     {
         listBullet.Clear();
-        return blockLoop.Set(this);
+        return BlockLoop();
     }
 
-    // The block loop runs once per life and the ice shot nested in its attack loop, one at a time: both kept.
-    private BlockLoop blockLoop = new();
-    private IceShotRun iceShotRun = new();
-
-    // Step for step the loop it replaces: the charge as the shared charge step has it (effect and sound for the wait),
-    // the beam held frame by frame for a second of game time.
-    private sealed class BlockLoop : ReusableRoutine
+    // The charge as the shared charge step has it (effect and sound for the wait), the beam held frame by frame for a
+    // second of game time.
+    private IEnumerator BlockLoop()
     {
-        private IceMaker maker;
-        private IceMakerBullet block;
-        private Vector3 spot;
-        private float t;
-        private int phase;
-
-        public BlockLoop Set(IceMaker owner)
+        var wait = new ScaledWait();
+        while (true)
         {
-            maker = owner;
-            block = null;
-            phase = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var m = maker;
-            switch (phase)
+            yield return wait.For(EliteAim.Jitter(iceBulletCoolDown));
+            if (shooting) yield return steps.WaitFree;
+            shooting = true;
+            var spot = new Vector3(Random.Range(Static.MinX + offsetX, Static.MaxX - offsetX), transform.position.y - offsetY, 0f);
+            yield return steps.TimedAimTurn(Body, spot, TurnTime);
+            yield return EliteSteps.ChargeThenFire(charging, null, chargeWait);
+            Beam(true, spot);
+            var block = Pooling.Instance.SpawnEnemy(BlockName, EnemyType.Elite) as IceMakerBullet;
+            if (block != null)
             {
-                case 0:
-                    phase = 1;
-                    WaitSeconds(EliteAim.Jitter(m.iceBulletCoolDown));
-                    return true;
-                case 1:
-                    phase = 2;
-                    if (m.shooting)
-                    {
-                        WaitFor(m.steps.WaitFree);
-                        return true;
-                    }
-                    goto case 2;
-                case 2:
-                    m.shooting = true;
-                    spot = new Vector3(Random.Range(Static.MinX + m.offsetX, Static.MaxX - m.offsetX), m.transform.position.y - m.offsetY, 0f);
-                    phase = 3;
-                    WaitFor(m.steps.TimedAimTurn(m.Body, spot, TurnTime));
-                    return true;
-                case 3:
-                    EliteSteps.ChargeStart(m.charging);
-                    phase = 4;
-                    WaitFor(chargeWait);
-                    return true;
-                case 4:
-                {
-                    EliteSteps.ChargeEnd(m.charging);
-                    m.Beam(true, spot);
-                    block = Pooling.Instance.SpawnEnemy(BlockName, EnemyType.Elite) as IceMakerBullet;
-                    if (block != null)
-                    {
-                        block.transform.position = spot;
-                        block.InitIce(m.hpIceMaker, m);
-                        m.iceMakerBullet = block;
-                        m.listBullet.Add(block);
-                    }
-                    t = 0f;
-                    goto case 5;
-                }
-                case 5:
-                    if (t < BeamTime)
-                    {
-                        Static.LookAtDirection2DPlus90(m.Body, spot);
-                        m.Beam(true, spot);
-                        phase = 6;
-                        return true;
-                    }
-                    m.Beam(false, spot);
-                    if (block != null && !block.inPool) block.StartShoot(Vector3.down, DriftSpeed);
-                    block = null;
-                    m.steps.FreeTurn(m.Body, TurnTime);
-                    if (!m.entity.activeInHierarchy) return false;
-                    goto case 0;
-                default:
-                    t += Time.deltaTime;
-                    goto case 5;
+                block.transform.position = spot;
+                block.InitIce(hpIceMaker, this);
+                iceMakerBullet = block;
+                listBullet.Add(block);
             }
+            for (float t = 0f; t < BeamTime; t += Time.deltaTime)
+            {
+                Static.LookAtDirection2DPlus90(Body, spot);
+                Beam(true, spot);
+                yield return null;
+            }
+            Beam(false, spot);
+            if (block != null && !block.inPool) block.StartShoot(Vector3.down, DriftSpeed);
+            steps.FreeTurn(Body, TurnTime);
+            if (!entity.activeInHierarchy) yield break;
         }
     }
 
@@ -169,32 +118,11 @@ public class IceMaker : BusyElite
     }
 
     /// <summary>A muzzle flash at every side gun and one ice bullet from each of the first two at where the ship is.</summary>
-    public IEnumerator IceShot() => iceShotRun.Set(this);
-
-    private sealed class IceShotRun : ReusableRoutine
+    public IEnumerator IceShot()
     {
-        private IceMaker maker;
-        private bool fired;
-
-        public IceShotRun Set(IceMaker owner)
-        {
-            maker = owner;
-            fired = false;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            if (fired)
-            {
-                maker.shooting = false;
-                return false;
-            }
-            fired = true;
-            maker.FireIce();
-            WaitFor(shotWait);
-            return true;
-        }
+        FireIce();
+        yield return shotWait;
+        shooting = false;
     }
 
     private void FireIce()

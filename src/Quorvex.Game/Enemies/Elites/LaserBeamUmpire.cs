@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -58,11 +60,12 @@ public class LaserBeamUmpire : Behaviour
         Show(endEffect, true);
         shooting = true;
         StopLaserSoundAction = stopLaserSound;
-        StartCoroutine(laserRun.Set(this, duration, hasWarning, warningTime, playLaserSound, stopLaserSound));
+        // A new shot starts the beam over.
+        if (shot != null) StopCoroutine(shot);
+        shot = StartCoroutine(Shot(duration, hasWarning, warningTime, playLaserSound, stopLaserSound));
     }
 
-    // Every stun ends in a new shot: kept by the beam (a copy gets its own), started over by each shot.
-    private LaserRun laserRun = new();
+    private Coroutine shot;
 
     public void CancelLaser()
     {
@@ -78,81 +81,47 @@ public class LaserBeamUmpire : Behaviour
 
     // The warning narrowing to nothing (when asked), then the beam: its hit test after each frame's updates, its ends
     // following the parts, until the shot ends (by its duration or a cancel); then the sound, beam and ends off.
-    private sealed class LaserRun : ReusableRoutine
+    private IEnumerator Shot(float duration, bool hasWarning, float warningTime, Action playSound, Action stopSound)
     {
-        private LaserBeamUmpire beam;
-        private float duration, warningTime;
-        private bool hasWarning, timed;
-        private Action playSound, stopSound;
-        private int phase;
-
-        public LaserRun Set(LaserBeamUmpire owner, float length, bool warn, float warnTime, Action play, Action stop)
+        bool timed = duration != -1f;
+        var warning = laserWarningRenderer;
+        if (hasWarning && warning != null)
         {
-            beam = owner;
-            duration = length;
-            hasWarning = warn;
-            warningTime = warnTime;
-            playSound = play;
-            stopSound = stop;
-            phase = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var b = beam;
-            var warning = b.laserWarningRenderer;
-            switch (phase)
+            warning.widthMultiplier = 0.5f;
+            warning.enabled = true;
+            while (warning.widthMultiplier > 0f)
             {
-                case 0:
-                    timed = duration != -1f;
-                    if (!hasWarning || warning == null) goto case 2;
-                    warning.widthMultiplier = 0.5f;
-                    warning.enabled = true;
-                    phase = 1;
-                    goto case 1;
-                case 1:
-                    if (warning.widthMultiplier > 0f)
-                    {
-                        b.Ends(warning);
-                        warning.widthMultiplier -= 0.5f / warningTime * Time.deltaTime;
-                        return true;
-                    }
-                    warning.widthMultiplier = 0.5f;
-                    warning.enabled = false;
-                    goto case 2;
-                case 2:
-                    if (b.lineRenderer != null)
-                    {
-                        b.Ends(b.lineRenderer);
-                        b.lineRenderer.enabled = true;
-                    }
-                    if (playSound != null) playSound();
-                    else InGameSound.Instance?.LaserLaser(true);
-                    goto case 3;
-                case 3:
-                    if (!b.shooting) break;
-                    phase = 4;
-                    WaitFor(endOfFrame);
-                    return true;
-                default:
-                    b.HitTest();
-                    if (b.lineRenderer != null) b.Ends(b.lineRenderer);
-                    if (timed)
-                    {
-                        duration -= Time.deltaTime;
-                        if (duration <= 0f) b.shooting = false;
-                    }
-                    phase = 3;
-                    return true;
+                Ends(warning);
+                warning.widthMultiplier -= 0.5f / warningTime * Time.deltaTime;
+                yield return null;
             }
-            if (stopSound != null) stopSound();
-            else InGameSound.Instance?.LaserLaser(false);
-            if (b.lineRenderer != null) b.lineRenderer.enabled = false;
-            Show(b.startEffect, false);
-            Show(b.endEffect, false);
-            return false;
+            warning.widthMultiplier = 0.5f;
+            warning.enabled = false;
         }
+        if (lineRenderer != null)
+        {
+            Ends(lineRenderer);
+            lineRenderer.enabled = true;
+        }
+        if (playSound != null) playSound();
+        else InGameSound.Instance?.LaserLaser(true);
+        while (shooting)
+        {
+            yield return endOfFrame;
+            HitTest();
+            if (lineRenderer != null) Ends(lineRenderer);
+            if (timed)
+            {
+                duration -= Time.deltaTime;
+                if (duration <= 0f) shooting = false;
+            }
+            yield return null;
+        }
+        if (stopSound != null) stopSound();
+        else InGameSound.Instance?.LaserLaser(false);
+        if (lineRenderer != null) lineRenderer.enabled = false;
+        Show(startEffect, false);
+        Show(endEffect, false);
     }
 
     private void Ends(LineRenderer line)

@@ -73,74 +73,30 @@ public class MechCommander : BusyElite
     public IEnumerator ShooterBigShot() => steps.LockedBurstLoop(burst, LockedRest);
 
     /// <summary>When the flag is free: the turret turns to the ship, fires a random spread centred on it, and turns back.</summary>
-    public IEnumerator Attack1A() => volleyLoop.Set(this);
-
-    // Once per life (started by the staggered start): kept by the elite.
-    private VolleyLoop volleyLoop = new();
-
-    // Step for step the loop it replaces: the wait for the flag, the turn, the volley, the hold, the turn back, the rest.
-    private sealed class VolleyLoop : ReusableRoutine
+    public IEnumerator Attack1A()
     {
-        private MechCommander mech;
-        private Transform turret;
-        private int phase;
-
-        public VolleyLoop Set(MechCommander owner)
+        var turret = Turret;
+        var wait = new ScaledWait();
+        while (true)
         {
-            mech = owner;
-            turret = owner.Turret;
-            phase = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var m = mech;
-            switch (phase)
+            if (shooting) yield return steps.WaitFree;
+            shooting = true;
+            Bob(false, false);
+            float turn = EliteSteps.AimTurn(turret, turret, EliteSteps.AimTurnRate, 0f, false, out _);
+            if (turn > 0f) yield return wait.For(turn);
+            EliteSteps.Replay(fxShoot);
+            if (ranGunShot != null)
             {
-                case 0:
-                    phase = 1;
-                    if (m.shooting)
-                    {
-                        WaitFor(m.steps.WaitFree);
-                        return true;
-                    }
-                    goto case 1;
-                case 1:
-                {
-                    m.shooting = true;
-                    m.Bob(false, false);
-                    float turn = EliteSteps.AimTurn(turret, turret, EliteSteps.AimTurnRate, 0f, false, out _);
-                    phase = 2;
-                    if (turn > 0f)
-                    {
-                        WaitSeconds(turn);
-                        return true;
-                    }
-                    goto case 2;
-                }
-                case 2:
-                    EliteSteps.Replay(m.fxShoot);
-                    if (m.ranGunShot != null)
-                    {
-                        float speed = m.aimShootSpeedMultiply * m.bulletSpeed;
-                        m.ranGunShot.randomSpeedMin = speed;
-                        m.ranGunShot.randomSpeedMax = speed * 1.2f;
-                        m.angleShot = -VolleyCentre(EliteAim.ToShip(turret.position));
-                        m.ranGunShot.centerAngle = m.angleShot;
-                        m.ranGunShot.Shot();
-                    }
-                    phase = 3;
-                    WaitFor(volleyHold);
-                    return true;
-                case 3:
-                    m.steps.ReturnTurn(turret);
-                    phase = 0;
-                    WaitFor(volleyRest);
-                    return true;
-                default:
-                    return false;
+                float speed = aimShootSpeedMultiply * bulletSpeed;
+                ranGunShot.randomSpeedMin = speed;
+                ranGunShot.randomSpeedMax = speed * 1.2f;
+                angleShot = -VolleyCentre(EliteAim.ToShip(turret.position));
+                ranGunShot.centerAngle = angleShot;
+                ranGunShot.Shot();
             }
+            yield return volleyHold;
+            steps.ReturnTurn(turret);
+            yield return volleyRest;
         }
     }
 

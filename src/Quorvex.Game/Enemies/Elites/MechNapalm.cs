@@ -67,39 +67,14 @@ public class MechNapalm : BusyElite
     }
 
     /// <summary>The death animation for a second, the blast, the ring, and the removal as killed.</summary>
-    public IEnumerator AnimationDead() => death.Set(this);
-
-    // The slow death, kept: made with the elite (a copy gets its own), as each napalm of a level dies once a life.
-    private readonly DeathRoutine death = new();
-
-    private sealed class DeathRoutine : ReusableRoutine
+    public IEnumerator AnimationDead()
     {
-        private MechNapalm napalm;
-        private bool waited;
-
-        public DeathRoutine Set(MechNapalm owner)
-        {
-            napalm = owner;
-            waited = false;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var m = napalm;
-            if (!waited)
-            {
-                waited = true;
-                m.PlayAnimationState(AnimatorState.Dead);
-                WaitFor(dying);
-                return true;
-            }
-            m.ExploseNearEnemy();
-            ToxicZone.Blast(RingName, m.transform.position, RingTime);
-            InGameSound.Instance?.BossPartExplode();
-            GameController.Instance?.RemoveEnemy(m, true, true);
-            return false;
-        }
+        PlayAnimationState(AnimatorState.Dead);
+        yield return dying;
+        ExploseNearEnemy();
+        ToxicZone.Blast(RingName, transform.position, RingTime);
+        InGameSound.Instance?.BossPartExplode();
+        GameController.Instance?.RemoveEnemy(this, true, true);
     }
 
     /// <summary>Every enemy within the range takes 20 % of this elite's health at the centre, falling to 6 % at the rim.</summary>

@@ -52,85 +52,39 @@ public class ShieldBearer : BusyElite
     }
 
     /// <summary>The shield loop: a shield sent to the line below the wave, its unfolding, the wait for its break, the cool-down.</summary>
-    public IEnumerator ShieldBearerActionShield() => shieldLoop.Set(this);
-
-    // Once per life (started when the bearer settles): kept by the bearer, each wait its own.
-    private ShieldLoop shieldLoop = new();
-
-    private sealed class ShieldLoop : ReusableRoutine
+    public IEnumerator ShieldBearerActionShield()
     {
-        private ShieldBearer bearer;
-        private Transform shield;
-        private Vector3 destination;
-        private float travel, e;
-        private int phase;
-
-        public ShieldLoop Set(ShieldBearer owner)
+        var wait = new ScaledWait();
+        while (true)
         {
-            bearer = owner;
-            shield = null;
-            phase = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var b = bearer;
-            switch (phase)
+            shielding = true;
+            Vector3 from = transform.position;
+            var destination = new Vector3(from.x, ShieldLine(), 0f);
+            var enemy = Pooling.Instance.SpawnEnemy(ShieldName, EnemyType.Elite);
+            bearerShield = enemy != null ? enemy.GetComponent<BearerShield>() : null;
+            if (bearerShield == null) shielding = false;
+            else
             {
-                case 0:
+                var shield = bearerShield.transform;
+                shield.position = from;
+                float travel = Vector3.Distance(destination, from) / ShieldTravelSpeed;
+                // The shield leaves from wherever the bearer is in each frame, so it follows the bearer's bobbing.
+                for (float e = 0f; e < travel; e += Time.deltaTime)
                 {
-                    b.shielding = true;
-                    Vector3 from = b.transform.position;
-                    destination = new Vector3(from.x, b.ShieldLine(), 0f);
-                    var enemy = Pooling.Instance.SpawnEnemy(ShieldName, EnemyType.Elite);
-                    b.bearerShield = enemy != null ? enemy.GetComponent<BearerShield>() : null;
-                    if (b.bearerShield == null)
-                    {
-                        b.shielding = false;
-                        goto case 3;
-                    }
-                    shield = b.bearerShield.transform;
-                    shield.position = from;
-                    travel = Vector3.Distance(destination, from) / ShieldTravelSpeed;
-                    e = 0f;
-                    goto case 1;
+                    Vector3 p = transform.position;
+                    shield.position = p + (destination - p) * Mathf.Clamp01(e / travel);
+                    yield return null;
                 }
-                case 1:
-                    // The shield leaves from wherever the bearer is in each frame, so it follows the bearer's bobbing.
-                    if (e < travel)
-                    {
-                        Vector3 p = b.transform.position;
-                        shield.position = p + (destination - p) * Mathf.Clamp01(e / travel);
-                        phase = 2;
-                        return true;
-                    }
-                    shield.position = destination;
-                    var gc = GameController.Instance;
-                    var difficult = gc != null ? gc.CurrentGameWave.waveDifficult : null;
-                    float factor = difficult != null ? difficult.mobHP : 1f;
-                    b.bearerShield.ShieldOn(b.shieldHealth * factor, b);
-                    shield = null;
-                    goto case 3;
-                case 2:
-                    e += Time.deltaTime;
-                    goto case 1;
-                case 3:
-                    phase = 4;
-                    WaitSeconds(b.shieldDeployClip != null ? b.shieldDeployClip.length : 0f);
-                    return true;
-                case 4:
-                    phase = 5;
-                    WaitFor(b.whileShielding);
-                    return true;
-                case 5:
-                    phase = 6;
-                    WaitSeconds(b.shieldCoolDown);
-                    return true;
-                default:
-                    if (!b.entity.activeInHierarchy) return false;
-                    goto case 0;
+                shield.position = destination;
+                var gc = GameController.Instance;
+                var difficult = gc != null ? gc.CurrentGameWave.waveDifficult : null;
+                float factor = difficult != null ? difficult.mobHP : 1f;
+                bearerShield.ShieldOn(shieldHealth * factor, this);
             }
+            yield return wait.For(shieldDeployClip != null ? shieldDeployClip.length : 0f);
+            yield return whileShielding;
+            yield return wait.For(shieldCoolDown);
+            if (!entity.activeInHierarchy) yield break;
         }
     }
 
@@ -142,121 +96,38 @@ public class ShieldBearer : BusyElite
     }
 
     /// <summary>The shot loop: a drawn pause, the big shot, the pause, a wait for the flag, round and round.</summary>
-    public IEnumerator ShieldBearerBigShot() => shotLoop.Set(this);
-
-    // The shot loop runs once per life (started when the bearer settles) and runs its big shot nested, one at a time.
-    private ShotLoop shotLoop = new();
-    private BigShotRun bigShotRun = new();
-
-    private sealed class ShotLoop : ReusableRoutine
+    public IEnumerator ShieldBearerBigShot()
     {
-        private ShieldBearer bearer;
-        private float p;
-        private bool first;
-        private int phase;
-
-        public ShotLoop Set(ShieldBearer owner)
+        var wait = new ScaledWait();
+        bool first = true;
+        while (true)
         {
-            bearer = owner;
-            first = true;
-            phase = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var b = bearer;
-            switch (phase)
-            {
-                case 0:
-                    p = EliteAim.Jitter(0.75f * b.bulletCooldown);
-                    phase = 1;
-                    if (!first && b.shooting)
-                    {
-                        WaitFor(b.steps.WaitFree);
-                        return true;
-                    }
-                    goto case 1;
-                case 1:
-                    first = false;
-                    phase = 2;
-                    WaitFor(b.BigShot());
-                    return true;
-                case 2:
-                    phase = 3;
-                    WaitSeconds(p);
-                    return true;
-                case 3:
-                    phase = 4;
-                    if (b.shooting)
-                    {
-                        WaitFor(b.steps.WaitFree);
-                        return true;
-                    }
-                    goto default;
-                default:
-                    if (!b.entity.activeInHierarchy) return false;
-                    goto case 0;
-            }
+            float pause = EliteAim.Jitter(0.75f * bulletCooldown);
+            if (!first && shooting) yield return steps.WaitFree;
+            first = false;
+            yield return BigShot();
+            yield return wait.For(pause);
+            if (shooting) yield return steps.WaitFree;
+            if (!entity.activeInHierarchy) yield break;
         }
     }
 
     /// <summary>An aim turn, a one-second charge, then three shots along the direction faced after the charge.</summary>
-    public IEnumerator BigShot() => bigShotRun.Set(this);
-
-    private sealed class BigShotRun : ReusableRoutine
+    public IEnumerator BigShot()
     {
-        private ShieldBearer bearer;
-        private Vector2 d;
-        private float speed, gap;
-        private int phase, shot;
-
-        public BigShotRun Set(ShieldBearer owner)
+        shooting = true;
+        yield return steps.TimedAimTurn(Body, EliteAim.TurnTime);
+        yield return EliteSteps.ChargeThenFire(charging, null, chargeWait);
+        Vector2 d = EliteAim.Down(Muzzle);
+        float speed = bulletSpeed;
+        float gap = speed > 0f ? 1.2f / speed : 0f;
+        var wait = new ScaledWait();
+        for (int shot = 0; shot < BigShots; shot++)
         {
-            bearer = owner;
-            phase = 0;
-            return this;
+            EliteAim.Shoot(bulletName, Muzzle, d, speed * aimShootSpeedMultiply, NormalAttackDamage, true);
+            yield return wait.For(gap);
         }
-
-        protected override bool Step()
-        {
-            var b = bearer;
-            switch (phase)
-            {
-                case 0:
-                    b.shooting = true;
-                    phase = 1;
-                    WaitFor(b.steps.TimedAimTurn(b.Body, EliteAim.TurnTime));
-                    return true;
-                case 1:
-                    EliteSteps.ChargeStart(b.charging);
-                    phase = 2;
-                    WaitFor(chargeWait);
-                    return true;
-                case 2:
-                {
-                    EliteSteps.ChargeEnd(b.charging);
-                    d = EliteAim.Down(b.Muzzle);
-                    speed = b.bulletSpeed;
-                    gap = speed > 0f ? 1.2f / speed : 0f;
-                    shot = 0;
-                    phase = 3;
-                    goto case 3;
-                }
-                case 3:
-                    if (shot < BigShots)
-                    {
-                        EliteAim.Shoot(b.bulletName, b.Muzzle, d, speed * b.aimShootSpeedMultiply, NormalAttackDamage, true);
-                        shot++;
-                        WaitSeconds(gap);
-                        return true;
-                    }
-                    b.steps.FreeTurn(b.Body, EliteSteps.ReturnTime);
-                    return false;
-                default:
-                    return false;
-            }
-        }
+        steps.FreeTurn(Body, EliteSteps.ReturnTime);
     }
 
     public override void Die(bool killed)

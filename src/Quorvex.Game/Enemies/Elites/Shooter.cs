@@ -63,117 +63,42 @@ public class Shooter : BusyElite
     protected virtual float FanShotDamage => NormalAttackDamage;
 
     /// <summary>The fan loop: a drawn pause, a wait for the flag, the fan, the pause, round and round.</summary>
-    public IEnumerator ShooterMultiShot() => multiLoop.Set(this);
-
-    // The fan loop runs once per life (started when the elite settles) and runs its fan nested, one at a time.
-    private MultiLoop multiLoop = new();
-    private MultiRun multiRun = new();
-
-    private sealed class MultiLoop : ReusableRoutine
+    public IEnumerator ShooterMultiShot()
     {
-        private Shooter shooter;
-        private float pause;
-        private int phase;
-
-        public MultiLoop Set(Shooter owner)
+        var wait = new ScaledWait();
+        while (true)
         {
-            shooter = owner;
-            phase = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var s = shooter;
-            switch (phase)
-            {
-                case 0:
-                    pause = 2.5f * s.bulletCooldown + 10f * Random.Range(-20, 20) / 100f;
-                    phase = 1;
-                    if (s.shooting)
-                    {
-                        WaitFor(s.steps.WaitFree);
-                        return true;
-                    }
-                    goto case 1;
-                case 1:
-                    phase = 2;
-                    WaitFor(s.MultiShot());
-                    return true;
-                case 2:
-                    phase = 3;
-                    WaitSeconds(pause);
-                    return true;
-                default:
-                    if (!s.entity.activeInHierarchy) return false;
-                    goto case 0;
-            }
+            float pause = 2.5f * bulletCooldown + 10f * Random.Range(-20, 20) / 100f;
+            if (shooting) yield return steps.WaitFree;
+            yield return MultiShot();
+            yield return wait.For(pause);
+            if (!entity.activeInHierarchy) yield break;
         }
     }
 
     /// <summary>The locked burst after a jittered pause of 0.75 × the cool-down, whenever the flag is free.</summary>
     public IEnumerator ShooterBigShot() => steps.LockedBurstLoop(burst, 0f);
 
-    /// <summary>The charged fan, fired twice along the direction the body faced at the end of the charge.</summary>
-    public IEnumerator MultiShot() => multiRun.Set(this);
-
-    // The turn, the charge (as the shared charge step has it: effect and sound for the wait), two volleys, the turn back.
-    private sealed class MultiRun : ReusableRoutine
+    /// <summary>
+    /// The charged fan, fired twice along the direction the body faced at the end of the charge: the turn, the charge
+    /// (as the shared charge step has it: effect and sound for the wait), two volleys, the turn back.
+    /// </summary>
+    public IEnumerator MultiShot()
     {
-        private Shooter shooter;
-        private float[] fan;
-        private Vector2 d;
-        private float speed;
-        private int phase, volley;
-
-        public MultiRun Set(Shooter owner)
+        shooting = true;
+        Bob(false, false);
+        yield return steps.TimedAimTurn(Body, EliteAim.TurnTime);
+        yield return EliteSteps.ChargeThenFire(charging, null, chargeWait);
+        var fan = Fan;
+        Vector2 d = EliteAim.Down(Muzzle);
+        float speed = bulletSpeed * aimShootSpeedMultiply;
+        for (int volley = 0; volley < 2; volley++)
         {
-            shooter = owner;
-            phase = 0;
-            return this;
+            for (int i = 0; i < fan.Length; i++)
+                EliteAim.Shoot(shotName, Muzzle, Static.VectorByRotateAngle(fan[i], d), speed, FanShotDamage, true);
+            yield return volleyWait;
         }
-
-        protected override bool Step()
-        {
-            var s = shooter;
-            switch (phase)
-            {
-                case 0:
-                    s.shooting = true;
-                    s.Bob(false, false);
-                    phase = 1;
-                    WaitFor(s.steps.TimedAimTurn(s.Body, EliteAim.TurnTime));
-                    return true;
-                case 1:
-                    EliteSteps.ChargeStart(s.charging);
-                    phase = 2;
-                    WaitFor(chargeWait);
-                    return true;
-                case 2:
-                {
-                    EliteSteps.ChargeEnd(s.charging);
-                    fan = s.Fan;
-                    d = EliteAim.Down(s.Muzzle);
-                    speed = s.bulletSpeed * s.aimShootSpeedMultiply;
-                    volley = 0;
-                    phase = 3;
-                    goto case 3;
-                }
-                case 3:
-                    if (volley < 2)
-                    {
-                        for (int i = 0; i < fan.Length; i++)
-                            EliteAim.Shoot(s.shotName, s.Muzzle, Static.VectorByRotateAngle(fan[i], d), speed, s.FanShotDamage, true);
-                        volley++;
-                        WaitFor(volleyWait);
-                        return true;
-                    }
-                    s.steps.ReturnTurn(s.Body);
-                    return false;
-                default:
-                    return false;
-            }
-        }
+        steps.ReturnTurn(Body);
     }
 
     /// <summary>Five single shots, each after turning toward the ship at 120° per second.</summary>

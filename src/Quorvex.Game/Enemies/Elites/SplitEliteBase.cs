@@ -32,68 +32,35 @@ public abstract class SplitEliteBase : Elite
     protected virtual void SeriesMark() { }
 
     /// <summary>The series: the mark, the charge glow and the turn, then three shots, the part tracking the ship each frame.</summary>
-    public IEnumerator ShootQuickShot() => ReusableRoutine.Free(quickShots).Set(this);
-
-    // Every act (5 s apart) starts a series: kept, with a spare for one started while the last still runs.
-    private readonly List<QuickShotRun> quickShots = new(2) { new QuickShotRun(), new QuickShotRun() };
-
-    // Step for step the series it replaces: a frame passes before each look at the gap, as the loop's waits did.
-    private sealed class QuickShotRun : ReusableRoutine
+    public IEnumerator ShootQuickShot()
     {
-        private SplitEliteBase elite;
-        private Transform part;
-        private float speed, t;
-        private int shots, phase;
-
-        public QuickShotRun Set(SplitEliteBase owner)
+        SeriesMark();
+        float speed = 1.5f * bulletSpeed;
+        Bob(false, false);
+        fxCharge?.Play();
+        var part = SeriesPart;
+        yield return steps.TimedAimTurn(part, QuickTurnTime);
+        float t = 0f;
+        for (int shots = 0; shots < QuickShots; )
         {
-            elite = owner;
-            phase = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var e = elite;
-            if (phase == 0)
+            yield return null;
+            var ship = EliteAim.Ship;
+            Vector3 p = transform.position;
+            if (ship != null)
             {
-                e.SeriesMark();
-                speed = 1.5f * e.bulletSpeed;
-                e.Bob(false, false);
-                e.fxCharge?.Play();
-                part = e.SeriesPart;
+                Vector3 d = ship.position - p;
+                part.rotation = Quaternion.Euler(0f, 0f, Mathf.Atan2(d.y, d.x) * Mathf.Rad2Deg + 90f);
+            }
+            t += Time.deltaTime;
+            if (t >= QuickShotGap)
+            {
                 t = 0f;
-                shots = 0;
-                phase = 1;
-                WaitFor(e.steps.TimedAimTurn(part, QuickTurnTime));
-                return true;
+                EliteAim.Shoot(QuickShotBullet, transform, EliteAim.ToShip(p), speed, NormalAttackDamage, true);
+                shots++;
             }
-            if (phase == 2)
-            {
-                var ship = EliteAim.Ship;
-                Vector3 p = e.transform.position;
-                if (ship != null)
-                {
-                    Vector3 d = ship.position - p;
-                    part.rotation = Quaternion.Euler(0f, 0f, Mathf.Atan2(d.y, d.x) * Mathf.Rad2Deg + 90f);
-                }
-                t += Time.deltaTime;
-                if (t >= QuickShotGap)
-                {
-                    t = 0f;
-                    EliteAim.Shoot(QuickShotBullet, e.transform, EliteAim.ToShip(p), speed, NormalAttackDamage, true);
-                    shots++;
-                }
-            }
-            if (shots < QuickShots)
-            {
-                phase = 2;
-                return true;
-            }
-            e.SeriesMark();
-            part.TweenRotation(Vector3.zero, 0.15f).OnComplete(e.seriesDone).SetRecyclable();
-            return false;
         }
+        SeriesMark();
+        part.TweenRotation(Vector3.zero, 0.15f).OnComplete(seriesDone).SetRecyclable();
     }
 
     private void BobAfterSeries() => Bob(true, true);

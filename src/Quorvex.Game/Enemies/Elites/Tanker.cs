@@ -63,124 +63,42 @@ public class Tanker : BusyElite
     }
 
     /// <summary>The laser loop: a drawn pause, a wait for the flag, the aim and the laser, round and round.</summary>
-    public IEnumerator TankerActionLaser() => laserLoop.Set(this);
-
-    // The elite's routines are kept: the laser loop and the big shot run once per life (the loops start when the elite
-    // settles), a laser shot runs on its own beside the loop, with a spare.
-    private LaserLoop laserLoop = new();
-    private AimRun aimRun = new();
-    private readonly List<LaserShot> laserShots = new(2) { new LaserShot(), new LaserShot() };
-    private BigShotRun bigShotRun = new();
-
-    // Step for step the loop it replaces: each wait the step's own, the aim run nested where the loop ran its turn.
-    private sealed class LaserLoop : ReusableRoutine
+    public IEnumerator TankerActionLaser()
     {
-        private Tanker tanker;
-        private int phase;
-
-        public LaserLoop Set(Tanker owner)
+        while (true)
         {
-            tanker = owner;
-            phase = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var t = tanker;
-            switch (phase)
-            {
-                case 0:
-                    phase = 1;
-                    WaitSeconds(t.bulletCooldown + Random.Range(0, 10) / 10f + 1.75f + 0.2f);
-                    return true;
-                case 1:
-                    phase = 2;
-                    if (t.shooting)
-                    {
-                        WaitFor(t.steps.WaitFree);
-                        return true;
-                    }
-                    goto case 2;
-                case 2:
-                    t.shooting = true;
-                    phase = 3;
-                    WaitFor(t.AimLaser());
-                    return true;
-                default:
-                    if (!t.entity.activeInHierarchy) return false;
-                    phase = 1;
-                    WaitSeconds(t.bulletCooldown + Random.Range(0, 10) / 10f + 1.75f + 0.2f);
-                    return true;
-            }
+            yield return laserPause.For(bulletCooldown + Random.Range(0, 10) / 10f + 1.75f + 0.2f);
+            if (shooting) yield return steps.WaitFree;
+            shooting = true;
+            yield return AimLaser();
+            if (!entity.activeInHierarchy) yield break;
         }
     }
+
+    // The laser loop's drawn pause and the big shot's pair interval, made in Awake (each copy its own).
+    private ScaledWait laserPause, pairPause;
 
     /// <summary>The turn toward the ship before the laser, then the laser shot (which the loop does not wait for).</summary>
-    protected virtual IEnumerator AimLaser() => aimRun.Set(this);
-
-    private sealed class AimRun : ReusableRoutine
+    protected virtual IEnumerator AimLaser()
     {
-        private Tanker tanker;
-        private bool turned;
-
-        public AimRun Set(Tanker owner)
-        {
-            tanker = owner;
-            turned = false;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var t = tanker;
-            if (!turned)
-            {
-                turned = true;
-                WaitFor(t.steps.TimedAimTurn(t.Body, EliteAim.TurnTime));
-                return true;
-            }
-            t.StartCoroutine(t.ShootLaser());
-            return false;
-        }
+        yield return steps.TimedAimTurn(Body, EliteAim.TurnTime);
+        StartCoroutine(ShootLaser());
     }
 
-    public IEnumerator ShootLaser() => ReusableRoutine.Free(laserShots).Set(this);
+    /// <summary>The lasers fire, hold two seconds and stop; the flag clears and the body turns back.</summary>
+    public IEnumerator ShootLaser()
+    {
+        Bob(false, true);
+        var all = AllLasers;
+        for (int i = 0; i < all.Length; i++)
+            if (all[i] != null) all[i].ShootLaser(damage, -1f, true, LaserWarning, laserOn, laserOff, false);
+        yield return laserWait;
+        CancelLasers();
+        shooting = false;
+        steps.RestTurn(Body, EliteAim.TurnTime, turnedBackAfterLaser);
+    }
 
     private void BobAfterLaser() => Bob(true, false);
-
-    // The lasers fire, hold two seconds and stop; the flag clears and the body turns back.
-    private sealed class LaserShot : ReusableRoutine
-    {
-        private Tanker tanker;
-        private bool fired;
-
-        public LaserShot Set(Tanker owner)
-        {
-            tanker = owner;
-            fired = false;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var t = tanker;
-            if (!fired)
-            {
-                fired = true;
-                t.Bob(false, true);
-                var all = t.AllLasers;
-                for (int i = 0; i < all.Length; i++)
-                    if (all[i] != null) all[i].ShootLaser(t.damage, -1f, true, LaserWarning, t.laserOn, t.laserOff, false);
-                WaitFor(laserWait);
-                return true;
-            }
-            t.CancelLasers();
-            t.shooting = false;
-            t.steps.RestTurn(t.Body, EliteAim.TurnTime, t.turnedBackAfterLaser);
-            return false;
-        }
-    }
 
     /// <summary>The big-shot loop: a big shot at once, a pause of 0.75 × the cool-down, and the next once the flag is free.</summary>
     public IEnumerator TankerBigShot() => steps.AttackLoop(bigShotStep ??= BigShot, 0.75f);
@@ -197,80 +115,35 @@ public class Tanker : BusyElite
         laserOn = static () => InGameSound.Instance?.EliteLaser(true);
         laserOff = static () => InGameSound.Instance?.EliteLaser(false);
         turnedBackAfterLaser = BobAfterLaser;
+        laserPause = new ScaledWait();
+        pairPause = new ScaledWait();
     }
 
     /// <summary>The big shot of the big-shot loop.</summary>
     protected virtual IEnumerator BigShot() => BigShotLR();
 
-    /// <summary>
-    /// Three pairs from the side muzzles, all along the two aims taken at the start of the charge. The big-shot loop
-    /// runs it nested, one at a time, so it is the elite's one kept run.
-    /// </summary>
-    public IEnumerator BigShotLR() => bigShotRun.Set(this);
-
-    private sealed class BigShotRun : ReusableRoutine
+    /// <summary>Three pairs from the side muzzles, all along the two aims taken at the start of the charge.</summary>
+    public IEnumerator BigShotLR()
     {
-        private Tanker tanker;
-        private Vector2 a0, a1;
-        private float speed, interval;
-        private int phase, pair;
-
-        public BigShotRun Set(Tanker owner)
+        shooting = true;
+        Bob(false, false);
+        yield return steps.TimedAimTurn(Body, EliteAim.TurnTime);
+        SideEffects(true);
+        Vector2 a0 = AimFrom(0), a1 = AimFrom(1);
+        InGameSound.Instance?.EliteCharge();
+        yield return chargeWait;
+        EliteSteps.ChargeEnd(null);
+        float speed = bulletSpeed;
+        float interval = speed > 0f ? 1.2f / speed : 0f;
+        for (int pair = 0; pair < Pairs; pair++)
         {
-            tanker = owner;
-            phase = 0;
-            return this;
+            for (int i = 0; i < fxShootLR.Length; i++) EliteSteps.Replay(fxShootLR[i]);
+            if (shootLRPoint.Length > 0) EliteAim.Shoot(bulletName, shootLRPoint[0], a0, speed * aimShootSpeedMultiply, BigShotDamage, true);
+            if (shootLRPoint.Length > 1) EliteAim.Shoot(bulletName, shootLRPoint[1], a1, speed * aimShootSpeedMultiply, BigShotDamage, true);
+            if (interval > 0f) yield return pairPause.For(interval);
         }
-
-        protected override bool Step()
-        {
-            var t = tanker;
-            switch (phase)
-            {
-                case 0:
-                    t.shooting = true;
-                    t.Bob(false, false);
-                    phase = 1;
-                    WaitFor(t.steps.TimedAimTurn(t.Body, EliteAim.TurnTime));
-                    return true;
-                case 1:
-                    t.SideEffects(true);
-                    a0 = t.AimFrom(0);
-                    a1 = t.AimFrom(1);
-                    InGameSound.Instance?.EliteCharge();
-                    phase = 2;
-                    WaitFor(chargeWait);
-                    return true;
-                case 2:
-                {
-                    EliteSteps.ChargeEnd(null);
-                    speed = t.bulletSpeed;
-                    interval = speed > 0f ? 1.2f / speed : 0f;
-                    pair = 0;
-                    phase = 3;
-                    goto case 3;
-                }
-                case 3:
-                    while (pair < Pairs)
-                    {
-                        for (int i = 0; i < t.fxShootLR.Length; i++) EliteSteps.Replay(t.fxShootLR[i]);
-                        float s = speed;
-                        if (t.shootLRPoint.Length > 0) EliteAim.Shoot(t.bulletName, t.shootLRPoint[0], a0, s * t.aimShootSpeedMultiply, BigShotDamage, true);
-                        if (t.shootLRPoint.Length > 1) EliteAim.Shoot(t.bulletName, t.shootLRPoint[1], a1, s * t.aimShootSpeedMultiply, BigShotDamage, true);
-                        pair++;
-                        if (interval > 0f)
-                        {
-                            WaitSeconds(interval);
-                            return true;
-                        }
-                    }
-                    t.SideEffects(false);
-                    t.steps.ReturnTurn(t.Body);
-                    return false;
-                default:
-                    return false;
-            }
-        }
+        SideEffects(false);
+        steps.ReturnTurn(Body);
     }
 
     private Vector2 AimFrom(int muzzle) =>

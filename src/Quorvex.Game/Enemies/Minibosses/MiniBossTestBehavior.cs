@@ -63,28 +63,14 @@ public class MiniBossTestBehavior : MinibossBehavior
     }
 
     /// <summary>Arms the pods and opens fire with the aimed fans.</summary>
-    public IEnumerator Phase1() => BossRoutine.Take(phaseRuns, this, Phase1StepFn);
-
-    private static readonly Func<BossRoutine, bool> Phase1StepFn = static r => ((MiniBossTestBehavior)r.boss).Phase1Step(r);
-
-    // The phase, the fans and the rings are kept routines made with the miniboss (a copy gets fresh ones), step for step
-    // as the loops they replace, so a spawn's fight starts them without allocating.
-    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(1);
-    private readonly List<BossRoutine> fanRuns = BossRoutine.Kept(1);
-    private readonly List<BossRoutine> ringRuns = BossRoutine.Kept(1);
-
-    private bool Phase1Step(BossRoutine r)
+    public IEnumerator Phase1()
     {
-        if (r.First)
-        {
-            StartPhase();
-            isStage1 = true;
-            stage2Started = false;
-            AimAtShip();
-            return r.Wait(openingPause);
-        }
+        StartPhase();
+        isStage1 = true;
+        stage2Started = false;
+        AimAtShip();
+        yield return openingPause;
         StartCoroutine(Attack1());
-        return false;
     }
 
     public override void TakeDamage(float damage)
@@ -102,48 +88,36 @@ public class MiniBossTestBehavior : MinibossBehavior
     }
 
     /// <summary>The aimed fan, again and again after its cool-down.</summary>
-    public IEnumerator Attack1() => BossRoutine.Take(fanRuns, this, AimedGunLoopStepFn);
-
-    private static readonly Func<BossRoutine, bool> AimedGunLoopStepFn = static r => ((MiniBossTestBehavior)r.boss).GunLoopStep(r, AimedGun);
+    public IEnumerator Attack1() => GunLoop(AimedGun);
 
     /// <summary>The turning ring of bullets, again and again after its cool-down.</summary>
-    public IEnumerator Attack2() => BossRoutine.Take(ringRuns, this, RingGunLoopStepFn);
+    public IEnumerator Attack2() => GunLoop(RingGun);
 
-    private static readonly Func<BossRoutine, bool> RingGunLoopStepFn = static r => ((MiniBossTestBehavior)r.boss).GunLoopStep(r, RingGun);
-
-    // Stage 0 fires (the fans aimed first, the rings at their count), stage 1 waits for the gun to finish its shot (once a
-    // frame), then the ring turns and the cool-down runs before the next shot (on the routine's own wait: a scaled
-    // cool-down makes no wait object).
-    private bool GunLoopStep(BossRoutine r, string gunName)
+    // The gun fires (the fans aimed first, the rings at their count), its shot is waited out (once a frame), then the
+    // ring turns and the cool-down runs before the next shot.
+    private IEnumerator GunLoop(string gunName)
     {
+        if (!guns.TryGetValue(gunName, out var gun)) yield break;
         bool fans = gunName == AimedGun;
-        if (r.stage == 0)
+        var pause = new ScaledWait();
+        while (true)
         {
-            if (r.first == null)
-            {
-                if (!guns.TryGetValue(gunName, out var found)) return false;
-                r.first = found;
-            }
-            var shot = (ShotPattern)r.first;
             if (fans)
             {
                 AimAtShip();
-                shot.Shot();
+                gun.Shot();
                 InGameSound.Instance.MiniBossShootSmall();
             }
             else
             {
-                shot.bulletCount = Math.Max(1, ringBulletCount);
-                shot.Shot();
+                gun.bulletCount = Math.Max(1, ringBulletCount);
+                gun.Shot();
                 InGameSound.Instance.MiniBossShootMedium();
             }
-            r.stage = 1;
+            while (gun.isShooting) yield return null;
+            if (!fans && gun is CircleShot ring) ring.startAngle = (ring.startAngle + ringTurn) % 360f;
+            yield return pause.For(fans ? attack1CoolDown : attack2CoolDown);
         }
-        var gun = (ShotPattern)r.first;
-        if (gun.isShooting) return r.NextFrame();
-        if (!fans && gun is CircleShot ring) ring.startAngle = (ring.startAngle + ringTurn) % 360f;
-        r.stage = 0;
-        return r.Wait(fans ? attack1CoolDown : attack2CoolDown);
     }
 
     public override void PhaseEnd()

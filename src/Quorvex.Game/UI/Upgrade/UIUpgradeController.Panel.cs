@@ -236,11 +236,11 @@ public partial class UIUpgradeController
             switch (i)
             {
                 case 0:
-                    text = UpgradeTexts.Format("txt_unlock_requirement_ship_level", 90, UpgradeTexts.ShipDisplayName(Formula.GetShipNameRequireLegendaryS1(shipId)));
+                    text = UpgradeTexts.Format("txt_unlock_requirement_ship_level", 90, Formula.GetShipNameRequireLegendaryS1(shipId));
                     tick = Formula.CheckLevelMaxShip1RequireLegendary(shipId);
                     break;
                 case 1:
-                    text = UpgradeTexts.Format("txt_unlock_requirement_ship_level", 90, UpgradeTexts.ShipDisplayName(Formula.GetShipNameRequireLegendaryS2(shipId)));
+                    text = UpgradeTexts.Format("txt_unlock_requirement_ship_level", 90, Formula.GetShipNameRequireLegendaryS2(shipId));
                     tick = Formula.CheckLevelMaxShip2RequireLegendary(shipId);
                     break;
                 case 2:
@@ -257,7 +257,9 @@ public partial class UIUpgradeController
         }
     }
 
-    private static string PartName(string key, string parent) => MenuText.Get(key, UpgradeTexts.ShipDisplayName(parent) + " parts");
+    private static string PartName(string key, string parent) => MenuText.Get(key, ToTitle(parent) + " parts");
+
+    private static string ToTitle(string name) => name.Length == 0 ? name : name[0] + name.Substring(1).ToLowerInvariant();
 
     /// <summary>The list badges: at most one per cell, the level-up badge before the evolve (or unlock) badge.</summary>
     public void ShowNotiShipCanEvolve()

@@ -25,20 +25,4 @@ public static class UpgradeTexts
 
     /// <summary>The ability text of a ship's step ("txt_ship_info_valiant_3"); empty while the tables lack it.</summary>
     public static string Optional(string key) => MenuText.Get(key, "");
-
-    /// <summary>
-    /// A ship's name as the texts write it ("Tempest", "RedTail", "CryO"), from the code name the formulas give
-    /// ("TEMPEST"); empty stays empty, and a name that is no ship is only title-cased.
-    /// </summary>
-    public static string ShipDisplayName(string codeName)
-    {
-        if (string.IsNullOrEmpty(codeName)) return "";
-        if (!Enum.TryParse(codeName, out SHIP_NAME ship)) return codeName[0] + codeName.Substring(1).ToLowerInvariant();
-        return ship switch
-        {
-            SHIP_NAME.REDTAIL => "RedTail",
-            SHIP_NAME.CRYO => "CryO",
-            _ => codeName[0] + codeName.Substring(1).ToLowerInvariant(),
-        };
-    }
 }

@@ -32,8 +32,10 @@ public sealed class LateBossRoundAllocationTests : BossFightTest
     [InlineData(DarkTempestTemplates.EnemyName, GameMode.CAMPAIGN, "DarkTempestBehavior|ManagerElectricPressDT", "123")]
     [InlineData(OverlordTemplates.EnemyName, GameMode.HARDMODE, "OverlordBehaviour|LaserBeamOverlord", "123")]
     [InlineData(AngelTemplates.EnemyName, GameMode.HARDMODE, "BossAngelBehavior", "123")]
-    [InlineData(BeetleTemplates.EnemyName, GameMode.HARDMODE, "BossBeetleBehavior", "123")]
-    [InlineData(DarkRedTailTemplates.EnemyName, GameMode.HARDMODE, "DarkRedTailBehavior", "123")]
+    [InlineData(BeetleTemplates.EnemyName, GameMode.HARDMODE, "BossBeetleBehavior|BossBeetleRocket|BossBeetleLaser", "123")]
+    // The third phase's thorn fans start a thorn's life ten times a second, beside the ring launchers and blocks.
+    [InlineData(VisualizerTemplates.EnemyName, GameMode.HARDMODE, "BossVisualizerBehavior|BossVisualizerGaiBullet|BossVisualizerBulletManager|BossVisualizerBlockShot", "123")]
+    [InlineData(CoronaTemplates.EnemyName, GameMode.HARDMODE, "CoronaBehavior|CoronaSinShotControl|CoronaBullet4", "123")]
     public void APhasesRoundsStayWithinTheBudget(string boss, GameMode mode, string owners, string phases)
     {
         string[] owned = owners.Split('|', StringSplitOptions.RemoveEmptyEntries);
@@ -80,6 +82,10 @@ public sealed class LateBossRoundAllocationTests : BossFightTest
     [InlineData(DarkProximoTemplates.EnemyName, GameMode.HARDMODE, 3)]
     [InlineData(DarkValiantTemplates.EnemyName, GameMode.CAMPAIGN, 3)]
     [InlineData(DarkValiantTemplates.EnemyName, GameMode.HARDMODE, 3)]
+    [InlineData(DarkCryoTemplates.EnemyName, GameMode.CAMPAIGN, 3)]
+    [InlineData(DarkCryoTemplates.EnemyName, GameMode.HARDMODE, 3)]
+    [InlineData(DarkRedTailTemplates.EnemyName, GameMode.CAMPAIGN, 3)]
+    [InlineData(DarkRedTailTemplates.EnemyName, GameMode.HARDMODE, 3)]
     public void TheFightsPhasesStayWithinTheBudget(string boss, GameMode mode, int phases)
     {
         fx.FlyIn();

@@ -111,11 +111,52 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
         base.StartNewPhase();
     }
 
-    public abstract IEnumerator Phase1Action();
+    /// <summary>
+    /// The first phase's opening most dark bosses share: the entry's loop ends, half a second, the intro, the phase's
+    /// start and the boss's own set-up for it, then the phase's plan.
+    /// </summary>
+    public virtual IEnumerator Phase1Action()
+    {
+        baseEnemy?.ExitActionLoop();
+        yield return introRest;
+        yield return PlayIntro();
+        StartPhase();
+        OnPhaseStart(1);
+        StartPlan(1);
+    }
 
-    public abstract IEnumerator Phase2Action();
+    public virtual IEnumerator Phase2Action() => LaterPhase(2);
 
-    public abstract IEnumerator Phase3Action();
+    public virtual IEnumerator Phase3Action() => LaterPhase(3);
+
+    private static readonly WaitForSeconds introRest = new(0.5f), laterPhaseRest = new(1f);
+
+    /// <summary>
+    /// The opening of the second and third phases most dark bosses share: the stun (the first, then the second), the
+    /// phase's start and the boss's own set-up for it, in the third phase the hidden phase's refill, and a second later
+    /// the phase's plan.
+    /// </summary>
+    private IEnumerator LaterPhase(int phase)
+    {
+        yield return Stunned2(phase - 2);
+        StartPhase();
+        OnPhaseStart(phase);
+        if (phase == 3) RefillHiddenPhase();
+        yield return laterPhaseRest;
+        StartPlan(phase);
+    }
+
+    private void StartPlan(int phase)
+    {
+        var plan = PhasePlan(phase);
+        if (plan != null) StartCoroutine(plan);
+    }
+
+    /// <summary>What the boss sets up as a phase (1 to 3) of the shared openings starts, before the hidden phase's refill.</summary>
+    protected virtual void OnPhaseStart(int phase) { }
+
+    /// <summary>The plan the boss plays through a phase (1 to 3) in this mode; none by default.</summary>
+    protected virtual IEnumerator PhasePlan(int phase) => null;
 
     /// <summary>
     /// The projectiles live in the play area widened by 2; the random points were laid out for one screen
@@ -384,22 +425,6 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
         float duration = MoveTo(new Vector3(0f, Static.MaxY - 2f, 0f), speed);
         if (duration > 0f) yield return new WaitForSeconds(duration);
         changingPosition = false;
-    }
-
-    /// <summary>
-    /// The step of a move to the top centre at a speed, eased out, for a boss's kept routine: the move holds
-    /// <see cref="changingPosition"/>; returns false once the boss is there.
-    /// </summary>
-    protected bool TopMoveStep(BossRoutine r, float speed)
-    {
-        if (r.First)
-        {
-            changingPosition = true;
-            float duration = MoveTo(new Vector3(0f, Static.MaxY - 2f, 0f), speed);
-            if (duration > 0f) return r.Wait(duration);
-        }
-        changingPosition = false;
-        return false;
     }
 
     /// <summary>A straight move at a speed, eased out; returns its duration.</summary>

@@ -137,120 +137,85 @@ public class BlackHoleDias : AGameComponent
 
     // ---- Opening and firing ----
 
-    // The portal's opening (its attack inline), laser passes and closing are kept routines made with it (a copy gets
-    // its own): one of each at a time, each started, never nested, so a stop frees it.
-    protected readonly List<BossRoutine> openRuns = BossRoutine.Kept(1), laserRuns = BossRoutine.Kept(1), closeRuns = BossRoutine.Kept(1);
-
-    // Opening stages from here on: the attack, the wait while it shoots, the hold, then the closing starts.
-    protected const int FireStage = 3, ShootingStage = 20;
-
     /// <summary>The warning, the black hole growing to its size, half a second, the attack, its hold, then the closing.</summary>
-    public virtual IEnumerator OpenBlackHole() => BossRoutine.Take(openRuns, this, OpenStepFn);
-
-    private static readonly Func<BossRoutine, bool> OpenStepFn = static r => ((BlackHoleDias)r.boss).OpenStep(r);
-
-    // value: the hole's scale while it grows.
-    private bool OpenStep(BossRoutine r)
+    public virtual IEnumerator OpenBlackHole()
     {
-        switch (r.stage)
+        if (warning != null) warning.SetActive(true);
+        yield return PhaseMachine.WaitFor(timeWarning);
+        float scale = StartScale;
+        if (isShowGunObject)
         {
-            case 0:
-                if (warning != null) warning.SetActive(true);
-                r.stage = 1;
-                return r.Wait(timeWarning);
-            case 1:
-                r.value = StartScale;
-                if (isShowGunObject)
-                {
-                    OnHitBox();
-                    SetWhite(gunObjectActive, 0f);
-                    SetWhite(gunObject, 0f);
-                    if (gunObject != null) gunObject.TweenAlpha(1f, 1f).SetRecyclable();
-                    SetGunShown(true);
-                }
-                SetHoleScale(r.value);
-                if (rootHole != null) rootHole.entity.SetActive(true);
-                if (warning != null) warning.SetActive(false);
-                r.stage = 2;
-                SetHoleScale(r.value);
-                r.value += deltaTime * speedResizeBH;
-                return r.NextFrame();
-            case 2:
-                if (r.value < reSizeBlackHoleMini)
-                {
-                    SetHoleScale(r.value);
-                    r.value += deltaTime * speedResizeBH;
-                    return r.NextFrame();
-                }
-                r.stage = FireStage;
-                return r.Wait(wait05);
-            default:
-                return AttackAndHold(r);
+            OnHitBox();
+            SetWhite(gunObjectActive, 0f);
+            SetWhite(gunObject, 0f);
+            if (gunObject != null) gunObject.TweenAlpha(1f, 1f).SetRecyclable();
+            SetGunShown(true);
         }
+        SetHoleScale(scale);
+        if (rootHole != null) rootHole.entity.SetActive(true);
+        if (warning != null) warning.SetActive(false);
+        do
+        {
+            SetHoleScale(scale);
+            scale += deltaTime * speedResizeBH;
+            yield return null;
+        }
+        while (scale < reSizeBlackHoleMini);
+        yield return wait05;
+        yield return AttackAndHold();
     }
 
     /// <summary>
-    /// The opening from its attack on (stage <see cref="FireStage"/>): the portal's kind of attack (a routine of its own
-    /// for the lasers; <see cref="isShoting"/> is cleared once the attack is over), the wait while it shoots, the
-    /// hold, then the closing starts.
+    /// The opening from its attack on: the portal's kind of attack (a routine of its own for the lasers;
+    /// <see cref="isShoting"/> is cleared once the attack is over), the wait while it shoots, the hold, then the closing starts.
     /// </summary>
-    protected bool AttackAndHold(BossRoutine r)
+    protected IEnumerator AttackAndHold()
     {
-        switch (r.stage)
+        isShoting = true;
+        switch (typeBlackHole)
         {
-            case FireStage:
-                isShoting = true;
-                switch (typeBlackHole)
+            case TypeBlackHole.GunRotate:
+                InGameSound.Instance.BossBulletMedium();
+                if (rotateShot != null) rotateShot.Shot();
+                isShoting = false;
+                break;
+            case TypeBlackHole.GunAngle90:
+                // No gun of its own: the portal fires nothing and closes after the usual hold.
+                isShoting = false;
+                break;
+            case TypeBlackHole.Laser:
+                StartCoroutine(StartLazer());
+                break;
+            case TypeBlackHole.GunCircle:
+                // The fan, then twice more half a second apart.
+                FanVolley(true);
+                for (int k = 0; k < 2; k++)
                 {
-                    case TypeBlackHole.GunRotate:
-                        InGameSound.Instance.BossBulletMedium();
-                        if (rotateShot != null) rotateShot.Shot();
-                        isShoting = false;
-                        break;
-                    case TypeBlackHole.GunAngle90:
-                        // No gun of its own: the portal fires nothing and closes after the usual hold.
-                        isShoting = false;
-                        break;
-                    case TypeBlackHole.Laser:
-                        StartCoroutine(StartLazer());
-                        break;
-                    case TypeBlackHole.GunCircle:
-                        FanVolley(true);
-                        r.stage = FireStage + 1;
-                        return r.Wait(wait05);
-                    case TypeBlackHole.LockLaser:
-                        StartCoroutine(StartLockLazer());
-                        break;
-                    case TypeBlackHole.LaserRotate:
-                        StartCoroutine(StartLazerRotate());
-                        break;
-                    case TypeBlackHole.GunCircle2:
-                        FanVolley(true);
-                        r.stage = FireStage + 2;
-                        return r.Wait(wait03);
+                    yield return wait05;
+                    FanVolley(false);
                 }
-                break;
-            case FireStage + 1:
-                // The fan: twice more, half a second apart.
-                FanVolley(false);
-                if (++r.counter < 2) return r.Wait(wait05);
                 isShoting = false;
                 break;
-            case FireStage + 2:
+            case TypeBlackHole.LockLaser:
+                StartCoroutine(StartLockLazer());
+                break;
+            case TypeBlackHole.LaserRotate:
+                StartCoroutine(StartLazerRotate());
+                break;
+            case TypeBlackHole.GunCircle2:
                 // The second fan: three more, 0.3 s apart.
-                FanVolley(false);
-                if (++r.counter < 3) return r.Wait(wait03);
+                FanVolley(true);
+                for (int k = 0; k < 3; k++)
+                {
+                    yield return wait03;
+                    FanVolley(false);
+                }
                 isShoting = false;
                 break;
-            case ShootingStage:
-                r.stage = ShootingStage + 1;
-                return r.Wait(HoldWait(typeBlackHole));
-            default:
-                StartCoroutine(reDownBackHold());
-                return false;
         }
-        r.stage = ShootingStage;
-        return r.Wait(whileShooting);
+        yield return whileShooting;
+        yield return HoldWait(typeBlackHole);
+        StartCoroutine(reDownBackHold());
     }
 
     /// <summary>How long the portal stays open after its attack: 2 s after a spiral, else 0.5 s, 1 s without a gun.</summary>
@@ -276,99 +241,62 @@ public class BlackHoleDias : AGameComponent
         if (circleShot != null) circleShot.Shot();
     }
 
-    public virtual IEnumerator StartLazer() => BossRoutine.Take(laserRuns, this, LaserStepFn);
-
-    private static readonly Func<BossRoutine, bool> LaserStepFn = static r => ((BlackHoleDias)r.boss).LaserStep(r);
-
     // The laser pass: the root turns to its angle, the beams after 0.2 s, on for 2.5 s, then the pass ends.
-    private bool LaserStep(BossRoutine r)
+    public virtual IEnumerator StartLazer()
     {
-        switch (r.stage++)
-        {
-            case 0:
-                if (rootTransform != null) rootTransform.TweenLocalRotation(posRotateLaser, 0.2f).SetRecyclable();
-                return r.Wait(wait02);
-            case 1:
-                FireGunLasers(1f);
-                FadeInGlow(1f);
-                return r.Wait(wait1);
-            case 2:
-                return r.Wait(wait15);
-            case 3:
-                return EndLasers(r);
-            default:
-                isShoting = false;
-                return false;
-        }
+        if (rootTransform != null) rootTransform.TweenLocalRotation(posRotateLaser, 0.2f).SetRecyclable();
+        yield return wait02;
+        FireGunLasers(1f);
+        FadeInGlow(1f);
+        yield return wait1;
+        yield return wait15;
+        EndLasers();
+        yield return wait02;
+        isShoting = false;
     }
-
-    public virtual IEnumerator StartLazerRotate() => BossRoutine.Take(laserRuns, this, LaserRotateStepFn);
-
-    private static readonly Func<BossRoutine, bool> LaserRotateStepFn = static r => ((BlackHoleDias)r.boss).LaserRotateStep(r);
 
     // The turning pass: the root turns toward the ship, the beams after 0.2 s, the spiral half a second later, 2 s more.
-    private bool LaserRotateStep(BossRoutine r)
+    public virtual IEnumerator StartLazerRotate()
     {
-        switch (r.stage++)
+        if (rootTransform != null)
         {
-            case 0:
-                if (rootTransform != null)
-                {
-                    Vector2 toShip = (Vector2)(BossDiasBehavior.ShipPoint() - rootTransform.position);
-                    Vector2 front = -(Vector2)rootTransform.up;
-                    float d = Vector2.Angle(Vector2.down, toShip);
-                    float z = Static.AngleDir(front, toShip) < 0f ? d : -d;
-                    rootTransform.TweenLocalRotation(new Vector3(0f, 0f, z), 0.2f).SetRecyclable();
-                }
-                return r.Wait(wait02);
-            case 1:
-                FireGunLasers(0.5f);
-                FadeInGlow(0.5f);
-                return r.Wait(wait05);
-            case 2:
-                if (rotateShot != null) rotateShot.Shot();
-                return r.Wait(wait2);
-            case 3:
-                return EndLasers(r);
-            default:
-                isShoting = false;
-                return false;
+            Vector2 toShip = (Vector2)(BossDiasBehavior.ShipPoint() - rootTransform.position);
+            Vector2 front = -(Vector2)rootTransform.up;
+            float d = Vector2.Angle(Vector2.down, toShip);
+            float z = Static.AngleDir(front, toShip) < 0f ? d : -d;
+            rootTransform.TweenLocalRotation(new Vector3(0f, 0f, z), 0.2f).SetRecyclable();
         }
+        yield return wait02;
+        FireGunLasers(0.5f);
+        FadeInGlow(0.5f);
+        yield return wait05;
+        if (rotateShot != null) rotateShot.Shot();
+        yield return wait2;
+        EndLasers();
+        yield return wait02;
+        isShoting = false;
     }
 
-    public virtual IEnumerator StartLockLazer() => BossRoutine.Take(laserRuns, this, LockLaserStepFn);
-
-    private static readonly Func<BossRoutine, bool> LockLaserStepFn = static r => ((BlackHoleDias)r.boss).LockLaserStep(r);
-
     // The locked pass: the portal's own long laser for 1.5 s, the root moving out for 1 s, then the beam stops.
-    private bool LockLaserStep(BossRoutine r)
+    public virtual IEnumerator StartLockLazer()
     {
-        switch (r.stage++)
+        if (rootTransform != null) rootTransform.localRotation = Quaternion.identity;
+        yield return null;
+        if (bHLaser != null)
         {
-            case 0:
-                if (rootTransform != null) rootTransform.localRotation = Quaternion.identity;
-                return r.NextFrame();
-            case 1:
-                if (bHLaser != null)
-                {
-                    bHLaser.shooting = true;
-                    bHLaser.StopLaserSoundAction = BossDiasBehavior.BossLaserOff;
-                    bHLaser.StartCoroutine(bHLaser.Laser(-1f, true, 1.5f, BossDiasBehavior.BossLaserOn, BossDiasBehavior.BossLaserOff, false));
-                }
-                FadeInGlow(1.5f);
-                return r.Wait(wait15);
-            case 2:
-                if (rootTransform != null) rootTransform.TweenPosition(posFinish, 1.5f).SetRecyclable();
-                return r.Wait(wait1);
-            case 3:
-                if (bHLaser != null) bHLaser.CancelLaser();
-                if (isShowGunObject && gunObjectActive != null) gunObjectActive.TweenAlpha(0f, 0.5f).SetRecyclable();
-                if (rootTransform != null) rootTransform.localRotation = Quaternion.identity;
-                return r.Wait(wait02);
-            default:
-                isShoting = false;
-                return false;
+            bHLaser.shooting = true;
+            bHLaser.StopLaserSoundAction = BossDiasBehavior.BossLaserOff;
+            bHLaser.StartCoroutine(bHLaser.Laser(-1f, true, 1.5f, BossDiasBehavior.BossLaserOn, BossDiasBehavior.BossLaserOff, false));
         }
+        FadeInGlow(1.5f);
+        yield return wait15;
+        if (rootTransform != null) rootTransform.TweenPosition(posFinish, 1.5f).SetRecyclable();
+        yield return wait1;
+        if (bHLaser != null) bHLaser.CancelLaser();
+        if (isShowGunObject && gunObjectActive != null) gunObjectActive.TweenAlpha(0f, 0.5f).SetRecyclable();
+        if (rootTransform != null) rootTransform.localRotation = Quaternion.identity;
+        yield return wait02;
+        isShoting = false;
     }
 
     private void FireGunLasers(float warningTime)
@@ -384,14 +312,12 @@ public class BlackHoleDias : AGameComponent
         gunObjectActive.TweenAlpha(1f, seconds).SetRecyclable();
     }
 
-    // The end of a laser pass: the beams stop, the glow fades, the root turns back, and a moment later (the pass's next
-    // step) the attack is over.
-    private bool EndLasers(BossRoutine r)
+    // The end of a laser pass: the beams stop, the glow fades and the root turns back; a moment later the attack is over.
+    private void EndLasers()
     {
         CancelGunLasers();
         if (isShowGunObject && gunObjectActive != null) gunObjectActive.TweenAlpha(0f, 0.5f).SetRecyclable();
         if (rootTransform != null) rootTransform.localRotation = Quaternion.identity;
-        return r.Wait(wait02);
     }
 
     protected void CancelGunLasers()
@@ -404,44 +330,28 @@ public class BlackHoleDias : AGameComponent
     // ---- Closing ----
 
     /// <summary>The portal shrinks away, hands its main gun back, reports to the boss and switches off.</summary>
-    public virtual IEnumerator reDownBackHold() => BossRoutine.Take(closeRuns, this, CloseStepFn);
-
-    private static readonly Func<BossRoutine, bool> CloseStepFn = static r => ((BlackHoleDias)r.boss).CloseStep(r);
-
-    // value: the hole's scale while it shrinks.
-    private bool CloseStep(BossRoutine r)
+    public virtual IEnumerator reDownBackHold()
     {
-        switch (r.stage)
+        if (isShowGunObject && gunObject != null) gunObject.TweenAlpha(0f, 0.5f).SetRecyclable();
+        if (bossControl != null) bossControl.RedownMainBlackHole(portalMain);
+        float scale = reSizeBlackHoleMini;
+        do
         {
-            case 0:
-                if (isShowGunObject && gunObject != null) gunObject.TweenAlpha(0f, 0.5f).SetRecyclable();
-                if (bossControl != null) bossControl.RedownMainBlackHole(portalMain);
-                r.value = reSizeBlackHoleMini;
-                r.stage = 1;
-                SetHoleScale(r.value);
-                r.value -= deltaTime * speedResizeBH;
-                return r.NextFrame();
-            case 1:
-                if (r.value > StartScale)
-                {
-                    SetHoleScale(r.value);
-                    r.value -= deltaTime * speedResizeBH;
-                    return r.NextFrame();
-                }
-                if (isShowGunObject)
-                {
-                    SetGunShown(false);
-                    OffHitBox();
-                }
-                if (rootHole != null) rootHole.entity.SetActive(false);
-                r.stage = 2;
-                return r.Wait(wait01);
-            default:
-                if (isShowGunObject) SetEffectOn(false);
-                if (bossControl != null) bossControl.numDarkHole++;
-                entity.SetActive(false);
-                return false;
+            SetHoleScale(scale);
+            scale -= deltaTime * speedResizeBH;
+            yield return null;
         }
+        while (scale > StartScale);
+        if (isShowGunObject)
+        {
+            SetGunShown(false);
+            OffHitBox();
+        }
+        if (rootHole != null) rootHole.entity.SetActive(false);
+        yield return wait01;
+        if (isShowGunObject) SetEffectOn(false);
+        if (bossControl != null) bossControl.numDarkHole++;
+        entity.SetActive(false);
     }
 
     /// <summary>Stops and hides everything at once; the portal ends inactive.</summary>

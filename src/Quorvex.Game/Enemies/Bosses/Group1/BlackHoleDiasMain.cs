@@ -14,56 +14,31 @@ public class BlackHoleDiasMain : BlackHoleDias
     protected override void OnCreated() { }
 
     /// <summary>A delay as long as a portal's growth, the attack, its hold, then the closing.</summary>
-    public override IEnumerator OpenBlackHole() => BossRoutine.Take(openRuns, this, MainOpenStepFn);
-
-    private static readonly Func<BossRoutine, bool> MainOpenStepFn = static r => ((BlackHoleDiasMain)r.boss).MainOpenStep(r);
-
-    // value: the growth a portal would have reached.
-    private bool MainOpenStep(BossRoutine r)
+    public override IEnumerator OpenBlackHole()
     {
-        if (r.stage == 0)
+        float grown = StartScale + deltaTime * speedResizeBH;
+        while (grown < reSizeBlackHoleMini)
         {
-            r.value = StartScale + deltaTime * speedResizeBH;
-            r.stage = 1;
-            if (r.value < reSizeBlackHoleMini) return r.NextFrame();
-            r.stage = FireStage;
+            yield return null;
+            grown += deltaTime * speedResizeBH;
         }
-        else if (r.stage == 1)
-        {
-            r.value += deltaTime * speedResizeBH;
-            if (r.value < reSizeBlackHoleMini) return r.NextFrame();
-            r.stage = FireStage;
-        }
-        return AttackAndHold(r);
+        yield return AttackAndHold();
     }
 
     /// <summary>A delay as long as a portal's shrinking, a moment, then the gun's glow and effect go and the boss hears of it.</summary>
-    public override IEnumerator reDownBackHold() => BossRoutine.Take(closeRuns, this, MainCloseStepFn);
-
-    private static readonly Func<BossRoutine, bool> MainCloseStepFn = static r => ((BlackHoleDiasMain)r.boss).MainCloseStep(r);
-
-    private bool MainCloseStep(BossRoutine r)
+    public override IEnumerator reDownBackHold()
     {
-        switch (r.stage)
+        float scale = reSizeBlackHoleMini - deltaTime * speedResizeBH;
+        yield return null;
+        while (scale > StartScale)
         {
-            case 0:
-                r.value = reSizeBlackHoleMini - deltaTime * speedResizeBH;
-                r.stage = 1;
-                return r.NextFrame();
-            case 1:
-                if (r.value > StartScale)
-                {
-                    r.value -= deltaTime * speedResizeBH;
-                    return r.NextFrame();
-                }
-                r.stage = 2;
-                return r.Wait(closeGap);
-            default:
-                SetWhite(gunObjectActive, 0f);
-                if (bossControl != null) bossControl.numDarkHole++;
-                SetEffectOn(false);
-                return false;
+            scale -= deltaTime * speedResizeBH;
+            yield return null;
         }
+        yield return closeGap;
+        SetWhite(gunObjectActive, 0f);
+        if (bossControl != null) bossControl.numDarkHole++;
+        SetEffectOn(false);
     }
 
     /// <summary>Stops everything at once; the gun stays on the body, visible, its hit box out of play.</summary>
@@ -82,33 +57,22 @@ public class BlackHoleDiasMain : BlackHoleDias
 
     public void ShowGunBlackHole() => StartCoroutine(StartShowGunBlackHole());
 
-    // Covering and uncovering the gun are kept routines made with it (a copy gets its own).
-    private readonly List<BossRoutine> coverRuns = BossRoutine.Kept(1), uncoverRuns = BossRoutine.Kept(1);
-
     /// <summary>A black hole grows over the gun; then the gun is gone and its hit box out of play.</summary>
-    public IEnumerator StartShowGunBlackHole() => BossRoutine.Take(coverRuns, this, CoverStepFn);
-
-    private static readonly Func<BossRoutine, bool> CoverStepFn = static r => ((BlackHoleDiasMain)r.boss).CoverStep(r);
-
-    // value: the hole's scale.
-    private bool CoverStep(BossRoutine r)
+    public IEnumerator StartShowGunBlackHole()
     {
-        if (r.stage++ == 0)
+        float scale = StartScale;
+        SetHoleScale(scale);
+        if (rootHole != null) rootHole.entity.SetActive(true);
+        do
         {
-            r.value = StartScale;
-            SetHoleScale(r.value);
-            if (rootHole != null) rootHole.entity.SetActive(true);
+            SetHoleScale(scale);
+            scale += 2f * deltaTime;
+            yield return null;
         }
-        else if (!(r.value < reSizeBlackHoleMini))
-        {
-            SetGunShown(false);
-            SetEffectOn(false);
-            OffHitBox();
-            return false;
-        }
-        SetHoleScale(r.value);
-        r.value += 2f * deltaTime;
-        return r.NextFrame();
+        while (scale < reSizeBlackHoleMini);
+        SetGunShown(false);
+        SetEffectOn(false);
+        OffHitBox();
     }
 
     /// <summary>Brings the gun back when it is in play at all.</summary>
@@ -118,27 +82,20 @@ public class BlackHoleDiasMain : BlackHoleDias
     }
 
     /// <summary>The gun is back with its hit box, and the black hole over it shrinks away.</summary>
-    public IEnumerator StartOffGunBlackHole() => BossRoutine.Take(uncoverRuns, this, UncoverStepFn);
-
-    private static readonly Func<BossRoutine, bool> UncoverStepFn = static r => ((BlackHoleDiasMain)r.boss).UncoverStep(r);
-
-    private bool UncoverStep(BossRoutine r)
+    public IEnumerator StartOffGunBlackHole()
     {
-        if (r.stage++ == 0)
+        SetGunShown(true);
+        SetEffectOn(false);
+        OnHitBox();
+        float scale = reSizeBlackHoleMini;
+        do
         {
-            SetGunShown(true);
-            SetEffectOn(false);
-            OnHitBox();
-            r.value = reSizeBlackHoleMini;
+            SetHoleScale(scale);
+            scale -= deltaTime * speedResizeBH;
+            yield return null;
         }
-        else if (!(r.value > StartScale))
-        {
-            if (rootHole != null) rootHole.entity.SetActive(false);
-            return false;
-        }
-        SetHoleScale(r.value);
-        r.value -= deltaTime * speedResizeBH;
-        return r.NextFrame();
+        while (scale > StartScale);
+        if (rootHole != null) rootHole.entity.SetActive(false);
     }
 
     private static readonly WaitForSeconds closeGap = new(0.1f);

@@ -222,73 +222,42 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
 
     // ---- Phases ----
 
-    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(1), openingRuns = BossRoutine.Kept(1),
-        stunRuns = BossRoutine.Kept(1), slideRuns = BossRoutine.Kept(1);
-
-    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, Phase1StepFn);
-
-    private static readonly Func<BossRoutine, bool> Phase1StepFn = static r => ((BossCitadelBehavior)r.boss).Phase1Step(r);
-
     // The move to the fighting height, the rack left behind, the launch, the intro, the locked lasers and the step loop.
-    private bool Phase1Step(BossRoutine r)
+    public IEnumerator Phase1Action()
     {
-        switch (r.stage++)
-        {
-            case 0:
-                myTransform.TweenLocalPosition(new Vector3(0f, Static.MaxY - 3.5f, 0f), 1.5f).SetEase(Ease.Linear).SetRecyclable();
-                return r.Wait(introMove);
-            case 1:
-                SetDataPhaseTypeMode();
-                SetAllActive(listTopChimpCitadel, false);
-                SetAllActive(listLeftRightChimpCitadel, false);
-                baseEnemy?.ExitActionLoop();
-                if (rootBody != null) rootBody.SetParent(null, true);
-                return r.Wait(halfSecond);
-            case 2:
-                return r.Wait(StartAnimDataPhaseTop());
-            case 3:
-                return r.Wait(PlayIntro());
-            default:
-                StartPhase();
-                for (int i = 0; i < listTopChimpCitadelLock.Count; i++) listTopChimpCitadelLock[i].ShootLaserLoop();
-                StartCoroutine(StepAttack1());
-                return false;
-        }
+        myTransform.TweenLocalPosition(new Vector3(0f, Static.MaxY - 3.5f, 0f), 1.5f).SetEase(Ease.Linear).SetRecyclable();
+        yield return introMove;
+        SetDataPhaseTypeMode();
+        SetAllActive(listTopChimpCitadel, false);
+        SetAllActive(listLeftRightChimpCitadel, false);
+        baseEnemy?.ExitActionLoop();
+        if (rootBody != null) rootBody.SetParent(null, true);
+        yield return halfSecond;
+        yield return StartAnimDataPhaseTop();
+        yield return PlayIntro();
+        StartPhase();
+        for (int i = 0; i < listTopChimpCitadelLock.Count; i++) listTopChimpCitadelLock[i].ShootLaserLoop();
+        StartCoroutine(StepAttack1());
     }
 
     /// <summary>The top turrets, then the locked ones, fly from the body's mount to their slots, each 0.2 s slower than the last.</summary>
-    public IEnumerator StartAnimDataPhaseTop() => BossRoutine.Take(openingRuns, this, LaunchStepFn);
-
-    private static readonly Func<BossRoutine, bool> LaunchStepFn = static r => ((BossCitadelBehavior)r.boss).LaunchStep(r);
-
-    private bool LaunchStep(BossRoutine r)
+    public IEnumerator StartAnimDataPhaseTop()
     {
-        switch (r.stage++)
+        baseEnemy?.PlayAnimationState(AnimatorState.Action, 2, true, true, true);
+        yield return fifthSecond;
+        if (effLight != null)
         {
-            case 0:
-                baseEnemy?.PlayAnimationState(AnimatorState.Action, 2, true, true, true);
-                return r.Wait(fifthSecond);
-            case 1:
-                if (effLight != null)
-                {
-                    effLight.entity.SetActive(true);
-                    effLight.Play();
-                }
-                return r.Wait(lightUp);
-            case 2:
-            {
-                float duration = Launch(listTopChimpCitadel, posSpawnTop, 0.5f);
-                duration = Launch(listTopChimpCitadelLock, posSpawnTopLock, duration);
-                return r.Wait(CachedWait(ref launchWait, duration));
-            }
-            case 3:
-                if (effLight != null) effLight.Stop();
-                baseEnemy?.ExitActionLoop();
-                return r.Wait(halfSecond);
-            default:
-                if (effLight != null) effLight.entity.SetActive(false);
-                return false;
+            effLight.entity.SetActive(true);
+            effLight.Play();
         }
+        yield return lightUp;
+        float duration = Launch(listTopChimpCitadel, posSpawnTop, 0.5f);
+        duration = Launch(listTopChimpCitadelLock, posSpawnTopLock, duration);
+        yield return CachedWait(ref launchWait, duration);
+        if (effLight != null) effLight.Stop();
+        baseEnemy?.ExitActionLoop();
+        yield return halfSecond;
+        if (effLight != null) effLight.entity.SetActive(false);
     }
 
     private static readonly WaitForSeconds lightUp = new(0.3f);
@@ -338,29 +307,16 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
             if (listTopChimpCitadelLock[i] != null) LaunchPath(listTopChimpCitadelLock[i].transform, Vector3.zero, Vector3.zero);
     }
 
-    public IEnumerator Phase2Action() => BossRoutine.Take(phaseRuns, this, Phase2StepFn);
-
-    private static readonly Func<BossRoutine, bool> Phase2StepFn = static r => ((BossCitadelBehavior)r.boss).Phase2Step(r);
-
     // The stun, the top turrets' barrage, the side and bottom turrets sliding in, the step loop.
-    private bool Phase2Step(BossRoutine r)
+    public IEnumerator Phase2Action()
     {
-        switch (r.stage++)
-        {
-            case 0:
-                return r.Wait(Stunned(0));
-            case 1:
-                return r.Wait(levelHardScale == 1 ? AttackNextPhase2() : AttackNextPhase2Normal());
-            case 2:
-                SetupDataPhase2();
-                return r.Wait(twoSeconds);
-            case 3:
-                StartPhase();
-                return r.Wait(halfSecond);
-            default:
-                StartCoroutine(StepAttack2());
-                return false;
-        }
+        yield return Stunned(0);
+        yield return levelHardScale == 1 ? AttackNextPhase2() : AttackNextPhase2Normal();
+        SetupDataPhase2();
+        yield return twoSeconds;
+        StartPhase();
+        yield return halfSecond;
+        StartCoroutine(StepAttack2());
     }
 
     /// <summary>The top turrets leave sideways; the side turrets and the bottom turret slide in to just inside the edges.</summary>
@@ -391,68 +347,34 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>Two seconds in, the top rows go and the bottom turret's laser starts, to burn until the boss dies.</summary>
-    private IEnumerator StartDataPhase2() => BossRoutine.Take(slideRuns, this, SlideStepFn);
-
-    private static readonly Func<BossRoutine, bool> SlideStepFn = static r => ((BossCitadelBehavior)r.boss).SlideStep(r);
-
-    private bool SlideStep(BossRoutine r)
+    private IEnumerator StartDataPhase2()
     {
-        if (r.First) return r.Wait(twoSeconds);
+        yield return twoSeconds;
         SetAllActive(listTopChimpCitadel, false);
         SetAllActive(listTopChimpCitadelLock, false);
         if (bottomChimpCitadel != null) bottomChimpCitadel.ShootLaserLoop();
-        return false;
     }
 
-    public IEnumerator Phase3Action() => BossRoutine.Take(phaseRuns, this, Phase3StepFn);
-
-    private static readonly Func<BossRoutine, bool> Phase3StepFn = static r => ((BossCitadelBehavior)r.boss).Phase3Step(r);
-
     // The stun, the side turrets' barrage, the top turrets launched again, the step loop of both groups.
-    private bool Phase3Step(BossRoutine r)
+    public IEnumerator Phase3Action()
     {
-        switch (r.stage++)
-        {
-            case 0:
-                return r.Wait(Stunned(1));
-            case 1:
-                return r.Wait(levelHardScale == 1 ? AttackNextPhase3() : AttackNextPhase3Normal());
-            case 2:
-                SetAllActive(listTopChimpCitadel, false);
-                SetAllActive(listLeftRightChimpCitadel, true);
-                return r.Wait(StartAnimDataPhaseTop());
-            case 3:
-                StartPhase();
-                return r.Wait(oneSecond);
-            default:
-                StartCoroutine(StepAttack3());
-                return false;
-        }
+        yield return Stunned(1);
+        yield return levelHardScale == 1 ? AttackNextPhase3() : AttackNextPhase3Normal();
+        SetAllActive(listTopChimpCitadel, false);
+        SetAllActive(listLeftRightChimpCitadel, true);
+        yield return StartAnimDataPhaseTop();
+        StartPhase();
+        yield return oneSecond;
+        StartCoroutine(StepAttack3());
     }
 
     /// <summary>The stun between phases: held still for 1.5 s and a frame, the new phase's boxes armed invulnerable.</summary>
     public IEnumerator Stunned(int stunAnimIndex)
     {
-        var r = BossRoutine.Take(stunRuns, this, StunStepFn);
-        r.number = stunAnimIndex;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> StunStepFn = static r => ((BossCitadelBehavior)r.boss).StunStep(r);
-
-    private bool StunStep(BossRoutine r)
-    {
-        switch (r.stage++)
-        {
-            case 0:
-                BeginStun(r.number);
-                return r.Wait(stunHold);
-            case 1:
-                return r.NextFrame();
-            default:
-                bossMovement?.PlayMovement();
-                baseEnemy?.Bob(false, true);
-                return false;
-        }
+        BeginStun(stunAnimIndex);
+        yield return stunHold;
+        yield return null;
+        bossMovement?.PlayMovement();
+        baseEnemy?.Bob(false, true);
     }
 }

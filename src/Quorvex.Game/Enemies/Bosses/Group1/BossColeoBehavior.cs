@@ -52,11 +52,11 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     public const float LaserShrinkTime = 0.5f;
     public const float MiddleGunTurn = 30f;
 
-    private static readonly WaitForSeconds halfSecond = new(0.5f);
-    private static readonly WaitForSeconds oneSecond = new(1f);
-    private static readonly WaitForSeconds twoSeconds = new(2f);
-    private static readonly WaitForSeconds phaseTwoGap = new(2.5f);
-    private static readonly WaitForSeconds shotGap = new(0.2f);
+    private static readonly WaitForSeconds halfSecond = WaitFor(0.5f);
+    private static readonly WaitForSeconds oneSecond = WaitFor(1f);
+    private static readonly WaitForSeconds twoSeconds = WaitFor(2f);
+    private static readonly WaitForSeconds phaseTwoGap = WaitFor(2.5f);
+    private static readonly WaitForSeconds shotGap = WaitFor(0.2f);
 
     private Func<IEnumerator>[] phaseSet;
     private bool pointsFitted;
@@ -199,104 +199,45 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     /// <summary>The stun between phases: held still, the new phase's boxes armed invulnerable, for the stun clip's length.</summary>
     public IEnumerator Stunned(int stunIndex)
     {
-        var r = BossRoutine.Take(stunRuns, this, StunStepFn);
-        r.number = stunIndex;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> StunStepFn = static r => ((BossColeoBehavior)r.boss).StunStep(r);
-
-    // The phases and their stuns are kept routines made with the boss; a phase end stops the last phase's.
-    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(1), stunRuns = BossRoutine.Kept(1);
-
-    private bool StunStep(BossRoutine r)
-    {
-        if (!r.First)
-        {
-            baseEnemy?.Bob(true, true);
-            return false;
-        }
-        int stunIndex = r.number;
         BeginStun(stunIndex);
         float length = stunIndex >= 0 && stunIndex < stunAnims.Length && stunAnims[stunIndex] != null ? stunAnims[stunIndex].length : 0f;
-        return r.Wait(length);
+        yield return WaitFor(length);
+        baseEnemy?.Bob(true, true);
     }
 
     /// <summary>The opening, then jump and attack 1, 2, 3 in turn, each round waited out.</summary>
-    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, Phase1StepFn);
-
-    private static readonly Func<BossRoutine, bool> Phase1StepFn = static r => ((BossColeoBehavior)r.boss).Phase1Step(r);
-
-    // number: the next attack.
-    private bool Phase1Step(BossRoutine r)
+    public IEnumerator Phase1Action()
     {
-        switch (r.stage)
+        baseEnemy?.ExitActionLoop();
+        if (isHard) ShowInvisiblePart();
+        yield return PlayIntro();
+        StartPhase();
+        int attack = 1;
+        yield return oneSecond;
+        while (true)
         {
-            case 0:
-                r.stage = 1;
-                baseEnemy?.ExitActionLoop();
-                if (isHard) ShowInvisiblePart();
-                return r.Wait(PlayIntro());
-            case 1:
-                r.stage = 2;
-                StartPhase();
-                r.number = 1;
-                return r.Wait(oneSecond);
-            case 2:
-                r.stage = 3;
-                return r.Wait(ChangePosition());
-            case 3:
-                r.stage = 4;
-                ChooseAttack(r.number, true);
-                goto case 4;
-            case 4:
-                if (isChooseAttack) return r.NextFrame();
-                r.stage = 5;
-                return r.Wait(halfSecond);
-            default:
-                r.number = r.number % 3 + 1;
-                goto case 2;
+            yield return ChangePosition();
+            ChooseAttack(attack, true);
+            while (isChooseAttack) yield return null;
+            yield return halfSecond;
+            attack = attack % 3 + 1;
         }
-    }
-
-    // Stages 0 and 1 of the second and third phases: the phase's clips and its stun, then its opening action and 2 s.
-    private bool OpenLaterPhase(BossRoutine r, int phase)
-    {
-        if (r.stage == 0)
-        {
-            r.stage = 1;
-            if (phase == 2) SetPhase2Anims();
-            else SetPhase3Anims();
-            return r.Wait(Stunned(phase - 2));
-        }
-        r.stage = 2;
-        PlayAction(phase);
-        return r.Wait(twoSeconds);
     }
 
     /// <summary>The stun, the opening action, then jump and attack 1 with 2 or 3 every 2.5 s.</summary>
-    public IEnumerator Phase2Action() => BossRoutine.Take(phaseRuns, this, Phase2StepFn);
-
-    private static readonly Func<BossRoutine, bool> Phase2StepFn = static r => ((BossColeoBehavior)r.boss).Phase2Step(r);
-
-    private bool Phase2Step(BossRoutine r)
+    public IEnumerator Phase2Action()
     {
-        switch (r.stage)
+        SetPhase2Anims();
+        yield return Stunned(0);
+        PlayAction(2);
+        yield return twoSeconds;
+        StartPhase();
+        while (true)
         {
-            case 0:
-            case 1:
-                return OpenLaterPhase(r, 2);
-            case 2:
-                StartPhase();
-                goto case 3;
-            case 3:
-                r.stage = 4;
-                return r.Wait(ChangePosition());
-            default:
-                ChooseAttack(1, true);
-                ChooseAttack(Random.Range(2, 4), true);
-                r.stage = 3;
-                return r.Wait(phaseTwoGap);
+            yield return ChangePosition();
+            ChooseAttack(1, true);
+            ChooseAttack(Random.Range(2, 4), true);
+            yield return phaseTwoGap;
         }
     }
 
@@ -304,45 +245,28 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     /// The stun, the opening action and a jump; then the sweep with 2 or 3, held until the sweep ends, and three
     /// rounds of jump and attack 1 with 2 or 3, then a jump, over again.
     /// </summary>
-    public IEnumerator Phase3Action() => BossRoutine.Take(phaseRuns, this, Phase3StepFn);
-
-    private static readonly Func<BossRoutine, bool> Phase3StepFn = static r => ((BossColeoBehavior)r.boss).Phase3Step(r);
-
-    // counter: the rounds done after the sweep.
-    private bool Phase3Step(BossRoutine r)
+    public IEnumerator Phase3Action()
     {
-        switch (r.stage)
+        SetPhase3Anims();
+        yield return Stunned(1);
+        PlayAction(3);
+        yield return twoSeconds;
+        StartPhase();
+        yield return ChangePosition();
+        while (true)
         {
-            case 0:
-            case 1:
-                return OpenLaterPhase(r, 3);
-            case 2:
-                r.stage = 3;
-                StartPhase();
-                return r.Wait(ChangePosition());
-            case 3:
-                r.stage = 4;
-                ChooseAttack(4, false);
-                ChooseAttack(Random.Range(2, 4), false);
-                return r.Wait(twoSeconds);
-            case 4:
-                if (isAttack4) return r.NextFrame();
-                r.counter = 0;
-                goto case 5;
-            case 5:
-                if (r.counter < 3)
-                {
-                    r.stage = 6;
-                    return r.Wait(ChangePosition());
-                }
-                r.stage = 3;
-                return r.Wait(ChangePosition());
-            default:
+            ChooseAttack(4, false);
+            ChooseAttack(Random.Range(2, 4), false);
+            yield return twoSeconds;
+            while (isAttack4) yield return null;
+            for (int round = 0; round < 3; round++)
+            {
+                yield return ChangePosition();
                 ChooseAttack(1, true);
                 ChooseAttack(Random.Range(2, 4), true);
-                r.counter++;
-                r.stage = 5;
-                return r.Wait(twoSeconds);
+                yield return twoSeconds;
+            }
+            yield return ChangePosition();
         }
     }
 
@@ -385,66 +309,47 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>A jump to a random point of the other half, turning toward the ship on the way.</summary>
-    public IEnumerator ChangePosition() => BossRoutine.Take(jumpRuns, this, JumpStepFn);
-
-    private static readonly Func<BossRoutine, bool> JumpStepFn = static r => ((BossColeoBehavior)r.boss).JumpStep(r);
-
-    // The jumps and the turns toward the ship are kept routines made with the boss (their waits are their own, of
-    // any length), so a jump or a lock makes no routine or wait.
-    private readonly List<BossRoutine> jumpRuns = BossRoutine.Kept(1), lockRuns = BossRoutine.Kept(1);
-
-    private bool JumpStep(BossRoutine r)
+    public IEnumerator ChangePosition()
     {
-        if (r.stage++ == 0)
-        {
-            changingPosition = true;
-            positionIndex = NextPointIndex();
-            Vector3 target = JumpTarget(positionIndex);
-            Vector3 p = myTransform.position;
-            float duration = new Vector2(target.x - p.x, target.y - p.y).magnitude / JumpSpeed;
-            myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad).SetRecyclable();
-            StartCoroutine(LockAtShip());
-            if (duration > 0f) return r.Wait(duration);
-        }
+        changingPosition = true;
+        positionIndex = NextPointIndex();
+        Vector3 target = JumpTarget(positionIndex);
+        Vector3 p = myTransform.position;
+        float duration = new Vector2(target.x - p.x, target.y - p.y).magnitude / JumpSpeed;
+        myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad).SetRecyclable();
+        StartTurning();
+        if (duration > 0f) yield return new WaitForSeconds(duration);
         changingPosition = false;
         isLockAtShip = false;
-        return false;
     }
 
     /// <summary>
-    /// Keeps turning the boss's underside toward the ship while <see cref="isLockAtShip"/> stays set. One turning
-    /// loop runs at a time: a start while one runs stops it and begins anew with a turn at once. A round sets the
-    /// flag again in the same step that the round before cleared it, so a loop left running would never see it
-    /// cleared, and every round would add one more loop, turning the boss against the others, until the phase ends.
+    /// Starts the loop that turns the boss's underside toward the ship. One turning loop runs at a time: a start while
+    /// one runs stops it and begins anew with a turn at once. A round sets the flag again in the same step that the
+    /// round before cleared it, so a loop left running would never see it cleared, and every round would add one more
+    /// loop, turning the boss against the others, until the phase ends.
     /// </summary>
-    public IEnumerator LockAtShip()
+    private void StartTurning()
     {
-        for (int i = 0; i < lockRuns.Count; i++)
-            if (lockRuns[i].IsRunning) StopCoroutine(lockRuns[i]);
-        return BossRoutine.Take(lockRuns, this, LockStepFn);
+        if (turning != null && !turning.IsDone) StopCoroutine(turning);
+        turning = StartCoroutine(LockAtShip());
     }
 
-    private static readonly Func<BossRoutine, bool> LockStepFn = static r => ((BossColeoBehavior)r.boss).LockStep(r);
+    private Coroutine turning;
 
     /// <summary>How many turning loops run now.</summary>
-    internal int TurningLoops
-    {
-        get
-        {
-            int n = 0;
-            for (int i = 0; i < lockRuns.Count; i++)
-                if (lockRuns[i].IsRunning) n++;
-            return n;
-        }
-    }
+    internal int TurningLoops => turning != null && !turning.IsDone ? 1 : 0;
 
-    private bool LockStep(BossRoutine r)
+    /// <summary>Keeps turning the boss's underside toward the ship while <see cref="isLockAtShip"/> stays set.</summary>
+    public IEnumerator LockAtShip()
     {
-        if (r.stage++ == 0) isLockAtShip = true;
-        if (!isLockAtShip) return false;
-        float c = TurnTowardShip(360f, 0.6f, out float duration);
-        if (duration <= 0f || float.IsNaN(c)) return r.NextFrame();
-        return r.Wait(duration);
+        isLockAtShip = true;
+        while (isLockAtShip)
+        {
+            float c = TurnTowardShip(360f, 0.6f, out float duration);
+            if (duration <= 0f || float.IsNaN(c)) yield return null;
+            else yield return new WaitForSeconds(duration);
+        }
     }
 
     /// <summary>Starts the turn of the underside toward the ship over angle / rate + extra seconds; returns the angle.</summary>
@@ -472,50 +377,22 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     // A round of an attack, that many times, each with its own turn toward the ship when it locks.
     private IEnumerator AttackRound(int attack, int times, bool lockAtShip)
     {
-        var r = BossRoutine.Take(roundRuns, this, RoundStepFn);
-        r.number = attack;
-        r.value = times;
-        r.flag = lockAtShip;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> RoundStepFn = static r => ((BossColeoBehavior)r.boss).RoundStep(r);
-
-    // Rounds of the three attacks can run side by side (two per choice), each nesting one attack at a time.
-    private readonly List<BossRoutine> roundRuns = BossRoutine.Kept(3), attackRuns = BossRoutine.Kept(3), sweepRuns = BossRoutine.Kept(1);
-
-    // counter: the attacks done; stage 1 while one runs nested.
-    private bool RoundStep(BossRoutine r)
-    {
-        if (r.stage == 1)
+        for (int k = 0; k < times; k++)
         {
-            if (r.flag) isLockAtShip = false;
-            r.counter++;
+            if (lockAtShip) StartTurning();
+            yield return attack == 1 ? Attack1() : attack == 2 ? Attack2() : Attack3(k);
+            if (lockAtShip) isLockAtShip = false;
         }
-        if (r.counter >= (int)r.value)
-        {
-            isChooseAttack = false;
-            return false;
-        }
-        r.stage = 1;
-        if (r.flag) StartCoroutine(LockAtShip());
-        return r.Wait(r.number == 1 ? Attack1() : r.number == 2 ? Attack2() : Attack3(r.counter));
+        isChooseAttack = false;
     }
 
     /// <summary>The side guns recoil; their animation fires them and ends the attack with its end event.</summary>
-    public IEnumerator Attack1() => BossRoutine.Take(attackRuns, this, SideGunsStepFn);
-
-    private static readonly Func<BossRoutine, bool> SideGunsStepFn = static r => ((BossColeoBehavior)r.boss).SideGunsStep(r);
-
-    private bool SideGunsStep(BossRoutine r)
+    public IEnumerator Attack1()
     {
-        if (r.stage++ == 0)
-        {
-            isAttack1 = true;
-            if (animatorLeft != null) animatorLeft.Play(LeftGunState, 0, 0f);
-            if (animatorRight != null) animatorRight.Play(RightGunState, 0, 0f);
-        }
-        return isAttack1;
+        isAttack1 = true;
+        if (animatorLeft != null) animatorLeft.Play(LeftGunState, 0, 0f);
+        if (animatorRight != null) animatorRight.Play(RightGunState, 0, 0f);
+        while (isAttack1) yield return null;
     }
 
     public void ShootGunLeft() => ShootSideGun(isHard ? gunLeftHard : gunLeft);
@@ -534,59 +411,40 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>The middle gun: charge for a second, then three shots 0.2 s apart (the hard ring turns 30°, −30°, 30°).</summary>
-    public IEnumerator Attack2() => BossRoutine.Take(attackRuns, this, MiddleGunStepFn);
-
-    private static readonly Func<BossRoutine, bool> MiddleGunStepFn = static r => ((BossColeoBehavior)r.boss).MiddleGunStep(r);
-
-    // counter: the shots fired after the charge.
-    private bool MiddleGunStep(BossRoutine r)
+    public IEnumerator Attack2()
     {
-        var gun = (ShotPattern)r.first;
-        if (r.stage == 0)
+        int n = (int)atk2_bulletamount;
+        ShotPattern gun;
+        if (isHard && middleGunHard != null)
         {
-            r.stage = 1;
-            int n = (int)atk2_bulletamount;
-            if (isHard && middleGunHard != null)
-            {
-                middleGunHard.bulletCount = n;
-                middleGunHard.wayNum = n;
-                middleGunHard.betweenAngle = n == 0 ? 0 : 360 / n;
-                gun = middleGunHard;
-            }
-            else
-            {
-                gun = middleGun;
-                if (gun != null) gun.bulletCount = n;
-            }
-            if (gun == null) return false;
-            r.first = gun;
-            PlayFirstChildEffect(gun.transform);
-            return r.Wait(oneSecond);
+            middleGunHard.bulletCount = n;
+            middleGunHard.wayNum = n;
+            middleGunHard.betweenAngle = n == 0 ? 0 : 360 / n;
+            gun = middleGunHard;
         }
-        if (r.counter >= 3) return false;
-        if (isHard) gun.accelerationTurn = r.counter == 1 ? -MiddleGunTurn : MiddleGunTurn;
-        r.counter++;
-        LockOnShip(gun);
-        gun.Shot();
-        return r.Wait(shotGap);
+        else
+        {
+            gun = middleGun;
+            if (gun != null) gun.bulletCount = n;
+        }
+        if (gun == null) yield break;
+        PlayFirstChildEffect(gun.transform);
+        yield return oneSecond;
+        for (int shot = 0; shot < 3; shot++)
+        {
+            if (isHard) gun.accelerationTurn = shot == 1 ? -MiddleGunTurn : MiddleGunTurn;
+            LockOnShip(gun);
+            gun.Shot();
+            yield return shotGap;
+        }
     }
 
     /// <summary>One missile from launcher indexPos mod 2 (0 is the left one) at the ship.</summary>
     public IEnumerator Attack3(int indexPos)
     {
-        var r = BossRoutine.Take(attackRuns, this, MissileStepFn);
-        r.number = indexPos;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> MissileStepFn = static r => ((BossColeoBehavior)r.boss).MissileStep(r);
-
-    private bool MissileStep(BossRoutine r)
-    {
-        if (r.stage++ > 0) return false;
         if (volleyMissileSpawnPosition.Length > 0)
         {
-            int slot = r.number % Math.Min(2, volleyMissileSpawnPosition.Length);
+            int slot = indexPos % Math.Min(2, volleyMissileSpawnPosition.Length);
             var launcher = volleyMissileSpawnPosition[slot];
             var missile = launcher != null ? Pooling.Instance.SpawnBullet(ColeoMissile.PoolName, "") as ColeoMissile : null;
             if (missile != null)
@@ -600,7 +458,7 @@ public class BossColeoBehavior : FirstGroupBossBehavior
                 missile.Shoot(launcher, gc != null ? gc.ShipTransform : null, slot == 0);
             }
         }
-        return r.Wait(halfSecond);
+        yield return halfSecond;
     }
 
     /// <summary>Sweep angle (degrees), its time and the warning of the laser, by mode.</summary>
@@ -611,46 +469,25 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>The laser sweep: face the ship, charge, warn and fire, sweep across, then shrink the beam.</summary>
-    public IEnumerator Attack4() => BossRoutine.Take(sweepRuns, this, SweepStepFn);
-
-    private static readonly Func<BossRoutine, bool> SweepStepFn = static r => ((BossColeoBehavior)r.boss).SweepStep(r);
-
-    // value: the warning time, kept from the firing to the end.
-    private bool SweepStep(BossRoutine r)
+    public IEnumerator Attack4()
     {
-        switch (r.stage++)
-        {
-            case 0:
-                isAttack4 = true;
-                TurnTowardShip(72f, 0.5f, out float turn);
-                return r.Wait(turn);
-            case 1:
-                if (fx_Lazer_charge != null) fx_Lazer_charge.Play();
-                return r.Wait(oneSecond);
-            case 2:
-            {
-                var (_, _, warning) = SweepSettings();
-                r.value = warning;
-                if (lazerGun != null) lazerGun.ShootLaser(-1f, true, warning, laserOn, laserOff, false);
-                return r.Wait(WaitFor(warning));
-            }
-            case 3:
-            {
-                var (angle, sweep, _) = SweepSettings();
-                Vector2 down = -(Vector2)myTransform.up;
-                float delta = Static.AngleDir(down, (Vector2)ShipPosition) > 0f ? -angle : angle;
-                myTransform.TweenRotation(new Vector3(0f, 0f, myTransform.eulerAngles.z + delta), sweep).SetRecyclable();
-                return r.Wait(sweep > 0.2f ? sweep - 0.2f : sweep);
-            }
-            case 4:
-                InGameSound.Instance.MiniBossLaser(false);
-                if (lazerGun != null) lazerGun.CancelResizeLaser(LaserShrinkTime);
-                return r.Wait(WaitFor(r.value));
-            default:
-                isChooseAttack = false;
-                isAttack4 = false;
-                return false;
-        }
+        isAttack4 = true;
+        TurnTowardShip(72f, 0.5f, out float turn);
+        yield return new WaitForSeconds(turn);
+        if (fx_Lazer_charge != null) fx_Lazer_charge.Play();
+        yield return oneSecond;
+        var (angle, sweep, warning) = SweepSettings();
+        if (lazerGun != null) lazerGun.ShootLaser(-1f, true, warning, laserOn, laserOff, false);
+        yield return WaitFor(warning);
+        Vector2 down = -(Vector2)myTransform.up;
+        float delta = Static.AngleDir(down, (Vector2)ShipPosition) > 0f ? -angle : angle;
+        myTransform.TweenRotation(new Vector3(0f, 0f, myTransform.eulerAngles.z + delta), sweep).SetRecyclable();
+        yield return WaitFor(sweep > 0.2f ? sweep - 0.2f : sweep);
+        InGameSound.Instance.MiniBossLaser(false);
+        if (lazerGun != null) lazerGun.CancelResizeLaser(LaserShrinkTime);
+        yield return WaitFor(warning);
+        isChooseAttack = false;
+        isAttack4 = false;
     }
 
     /// <summary>The angle in degrees between straight down and the direction from one point to the other, positive to the right.</summary>

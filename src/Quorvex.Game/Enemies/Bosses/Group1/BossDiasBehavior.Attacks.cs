@@ -118,9 +118,6 @@ public partial class BossDiasBehavior
         },
     };
 
-    private readonly List<BossRoutine> sequenceRuns = BossRoutine.Kept(1), besideRuns = BossRoutine.Kept(1),
-        pairLaterRuns = BossRoutine.Kept(2);
-
     public IEnumerator AttackPhase1() => RunSequence(FirstSequence);
 
     public IEnumerator AttackPhase2() => RunSequence(SecondSequence);
@@ -132,55 +129,59 @@ public partial class BossDiasBehavior
     /// <summary>A phase's sequence: the portal band cut into its cells, its routine started beside it, then its steps in a loop for ever.</summary>
     private IEnumerator RunSequence(Sequence sequence)
     {
-        var r = BossRoutine.Take(sequenceRuns, this, SequenceStepRunFn);
-        r.first = sequence;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> SequenceStepRunFn = static r => ((BossDiasBehavior)r.boss).SequenceStepRun(r);
-
-    // counter: the next entry; the steps that act at once run on to the next entry in the same step.
-    private bool SequenceStepRun(BossRoutine r)
-    {
-        var sequence = (Sequence)r.first;
-        if (r.First)
+        if (sequence.cells > 0) RandomListPos(sequence.cells);
+        StartCoroutine(sequence.beside switch
         {
-            if (sequence.cells > 0) RandomListPos(sequence.cells);
-            StartCoroutine(sequence.beside switch
-            {
-                SequenceBeside.Splitting => Attack5A(3.5f),
-                SequenceBeside.Rail => Attack5(0.5f),
-                _ => Attack5H(1.25f),
-            });
-        }
+            SequenceBeside.Splitting => Attack5A(3.5f),
+            SequenceBeside.Rail => Attack5(0.5f),
+            _ => Attack5H(1.25f),
+        });
         var entries = sequence.entries;
-        for (int guard = 0; guard < entries.Length; guard++)
+        int next = 0;
+        while (true)
         {
-            var e = entries[r.counter];
-            r.counter = (r.counter + 1) % entries.Length;
-            switch (e.step)
+            // The steps that act at once run on to the next entry in the same frame; a round of them alone waits a frame.
+            bool waited = false;
+            for (int guard = 0; guard < entries.Length && !waited; guard++)
             {
-                case SequenceStep.BothGuns: return r.Wait(Attack1B(e.type));
-                case SequenceStep.OneGun: return r.Wait(Attack2B(e.type));
-                case SequenceStep.SmallPortals: return r.Wait(Attack3B(e.type, 2));
-                case SequenceStep.HardPair: return r.Wait(HardPair());
-                case SequenceStep.GunPair: Attack6A(false); break;
-                default: StartCoroutine(Attack6B(1f)); break;
+                var e = entries[next];
+                next = (next + 1) % entries.Length;
+                switch (e.step)
+                {
+                    case SequenceStep.BothGuns:
+                        waited = true;
+                        yield return Attack1B(e.type);
+                        break;
+                    case SequenceStep.OneGun:
+                        waited = true;
+                        yield return Attack2B(e.type);
+                        break;
+                    case SequenceStep.SmallPortals:
+                        waited = true;
+                        yield return Attack3B(e.type, 2);
+                        break;
+                    case SequenceStep.HardPair:
+                        waited = true;
+                        yield return HardPair();
+                        break;
+                    case SequenceStep.GunPair:
+                        Attack6A(false);
+                        break;
+                    default:
+                        StartCoroutine(Attack6B(1f));
+                        break;
+                }
             }
+            if (!waited) yield return null;
         }
-        return r.NextFrame();
     }
 
     // In hard mode phase 2 adds a pair of main-gun shots at the ship and half a second; otherwise nothing.
-    private IEnumerator HardPair() => BossRoutine.Take(portalRuns, this, HardPairStepFn);
-
-    private static readonly Func<BossRoutine, bool> HardPairStepFn = static r => ((BossDiasBehavior)r.boss).HardPairStep(r);
-
-    private bool HardPairStep(BossRoutine r)
+    private IEnumerator HardPair()
     {
-        if (!r.First || !isHard) return false;
+        if (!isHard) yield break;
         Attack6A(false);
-        return r.Wait(wait05);
+        yield return wait05;
     }
 
     // ---- Portal attacks ----
@@ -198,134 +199,69 @@ public partial class BossDiasBehavior
     /// <summary>Both main guns open on the body with the type and fire.</summary>
     public IEnumerator Attack1B(TypeBlackHole typeBlackHole)
     {
-        var r = BossRoutine.Take(portalRuns, this, BothGunsStepFn);
-        r.number = (int)typeBlackHole;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> BothGunsStepFn = static r => ((BossDiasBehavior)r.boss).BothGunsStep(r);
-
-    // The phase sequences' portal attacks, the hard pair and the centre gun's shots are kept routines made with the
-    // boss: a sequence runs one at a time, nested, and the splitting-shot loop runs beside it.
-    private readonly List<BossRoutine> portalRuns = BossRoutine.Kept(1), centreRuns = BossRoutine.Kept(2);
-
-    private bool BothGunsStep(BossRoutine r)
-    {
-        if (!r.First) return false;
         numDarkHole = 0;
         for (int i = 0; i < blackHoleMain.Length; i++)
         {
             if (blackHoleMain[i] == null) continue;
-            blackHoleMain[i].Init((TypeBlackHole)r.number, -1);
+            blackHoleMain[i].Init(typeBlackHole, -1);
             blackHoleMain[i].StartBlackHole();
         }
-        return r.Wait(PortalsClosed(2));
+        yield return PortalsClosed(2);
     }
 
     /// <summary>One main gun fires through a small portal while a black hole covers it; the other fires from the body.</summary>
     public IEnumerator Attack2B(TypeBlackHole typeBlackHole)
     {
-        var r = BossRoutine.Take(portalRuns, this, OneGunStepFn);
-        r.number = (int)typeBlackHole;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> OneGunStepFn = static r => ((BossDiasBehavior)r.boss).OneGunStep(r);
-
-    // counter: the main gun the small portal serves.
-    private bool OneGunStep(BossRoutine r)
-    {
-        var type = (TypeBlackHole)r.number;
-        switch (r.stage++)
+        float v = Random.value;
+        ShuffleCells();
+        numDarkHole = 0;
+        int k = v > 0.5f ? 0 : 1;
+        if (k < listblackhole.Count && listVecX.Count > 0 && listVecY.Count > 0)
         {
-            case 0:
-            {
-                float v = Random.value;
-                ShuffleCells();
-                numDarkHole = 0;
-                int k = v > 0.5f ? 0 : 1;
-                r.counter = k;
-                if (k < listblackhole.Count && listVecX.Count > 0 && listVecY.Count > 0)
-                {
-                    var portal = listblackhole[k];
-                    portal.transform.position = RandomPointInCell(0);
-                    portal.Init(type, k);
-                    portal.StartBlackHole();
-                }
-                return r.Wait(wait05);
-            }
-            case 1:
-                if (r.counter < blackHoleMain.Length) blackHoleMain[r.counter].ShowGunBlackHole();
-                return r.Wait(wait05);
-            case 2:
-            {
-                int other = 1 - r.counter;
-                if (other < blackHoleMain.Length)
-                {
-                    blackHoleMain[other].Init(type, -1);
-                    blackHoleMain[other].StartBlackHole();
-                }
-                return r.Wait(PortalsClosed(2));
-            }
-            default:
-                return false;
+            var portal = listblackhole[k];
+            portal.transform.position = RandomPointInCell(0);
+            portal.Init(typeBlackHole, k);
+            portal.StartBlackHole();
         }
+        yield return wait05;
+        if (k < blackHoleMain.Length) blackHoleMain[k].ShowGunBlackHole();
+        yield return wait05;
+        int other = 1 - k;
+        if (other < blackHoleMain.Length)
+        {
+            blackHoleMain[other].Init(typeBlackHole, -1);
+            blackHoleMain[other].StartBlackHole();
+        }
+        yield return PortalsClosed(2);
     }
 
     /// <summary><paramref name="indexNum"/> small portals fire in their own cells while both main guns are covered.</summary>
     public IEnumerator Attack3B(TypeBlackHole typeBlackHole, int indexNum)
     {
-        var r = BossRoutine.Take(portalRuns, this, SmallPortalsStepFn);
-        r.number = (int)typeBlackHole;
-        r.counter = indexNum;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> SmallPortalsStepFn = static r => ((BossDiasBehavior)r.boss).SmallPortalsStep(r);
-
-    private bool SmallPortalsStep(BossRoutine r)
-    {
-        var type = (TypeBlackHole)r.number;
-        switch (r.stage++)
+        ShuffleCells();
+        numDarkHole = 0;
+        float turn = typeBlackHole == TypeBlackHole.Laser ? Random.Range(0f, 360f) : 0f;
+        for (int k = 0; k < indexNum && k < listblackhole.Count && k < listVecX.Count && k < listVecY.Count; k++)
         {
-            case 0:
-            {
-                ShuffleCells();
-                numDarkHole = 0;
-                float turn = type == TypeBlackHole.Laser ? Random.Range(0f, 360f) : 0f;
-                for (int k = 0; k < r.counter && k < listblackhole.Count && k < listVecX.Count && k < listVecY.Count; k++)
-                {
-                    var portal = listblackhole[k];
-                    portal.transform.position = RandomPointInCell(k);
-                    portal.Init(type, k);
-                    if (type == TypeBlackHole.Laser) portal.posRotateLaser = new Vector3(0f, 0f, turn);
-                    portal.StartBlackHole();
-                }
-                return r.Wait(wait05);
-            }
-            case 1:
-                for (int i = 0; i < blackHoleMain.Length; i++)
-                    if (blackHoleMain[i] != null) blackHoleMain[i].ShowGunBlackHole();
-                return r.Wait(PortalsClosed(2));
-            default:
-                return false;
+            var portal = listblackhole[k];
+            portal.transform.position = RandomPointInCell(k);
+            portal.Init(typeBlackHole, k);
+            if (typeBlackHole == TypeBlackHole.Laser) portal.posRotateLaser = new Vector3(0f, 0f, turn);
+            portal.StartBlackHole();
         }
+        yield return wait05;
+        for (int i = 0; i < blackHoleMain.Length; i++)
+            if (blackHoleMain[i] != null) blackHoleMain[i].ShowGunBlackHole();
+        yield return PortalsClosed(2);
     }
 
     // ---- Centre gun ----
 
     /// <summary>The centre gun's splitting shot: the boss holds still for the shot and the gun stops turning meanwhile.</summary>
-    private IEnumerator CentreGunShot() => BossRoutine.Take(centreRuns, this, CentreShotStepFn);
-
-    private static readonly Func<BossRoutine, bool> CentreShotStepFn = static r => ((BossDiasBehavior)r.boss).CentreShotStep(r);
-
-    private bool CentreShotStep(BossRoutine r)
+    private IEnumerator CentreGunShot()
     {
-        if (r.First)
-        {
-            AimCentreGun();
-            return r.Wait(wait002);
-        }
+        AimCentreGun();
+        yield return wait002;
         InGameSound.Instance.EliteShoot();
         if (posGun != null)
         {
@@ -337,7 +273,6 @@ public partial class BossDiasBehavior
             }
         }
         ReleaseCentreGun();
-        return false;
     }
 
     private void AimCentreGun()
@@ -355,198 +290,127 @@ public partial class BossDiasBehavior
     }
 
     /// <summary>A splitting shot every <paramref name="cooldown"/> seconds, the first after a second.</summary>
-    public IEnumerator Attack5A(float cooldown) => CentreLoop(cooldown, CentreLoopKind.Splitting);
-
-    /// <summary>One splitting shot after <paramref name="cooldown"/> seconds.</summary>
-    public IEnumerator Attack5C(float cooldown) => CentreLoop(cooldown, CentreLoopKind.OneSplitting);
-
-    // The centre gun's loops and single shots beside a sequence: a splitting shot every cool-down after a second,
-    // a warned rail every cool-down after one, the hard mix, or one shot of either after its cool-down.
-    private enum CentreLoopKind { Splitting, Rail, HardMix, OneSplitting, OneRail }
-
-    private IEnumerator CentreLoop(float cooldown, CentreLoopKind kind)
+    public IEnumerator Attack5A(float cooldown)
     {
-        var r = BossRoutine.Take(besideRuns, this, CentreLoopStepFn);
-        r.value = cooldown;
-        r.number = (int)kind;
-        return r;
+        var rest = WaitFor(cooldown);
+        yield return wait1;
+        while (true)
+        {
+            yield return CentreGunShot();
+            yield return rest;
+        }
     }
 
-    private static readonly Func<BossRoutine, bool> CentreLoopStepFn = static r => ((BossDiasBehavior)r.boss).CentreLoopStep(r);
-
-    // stage 0 the start, then 1 the shot and 2 the cool-down in turn (counter: the hard mix's next shot).
-    private bool CentreLoopStep(BossRoutine r)
+    /// <summary>One splitting shot after <paramref name="cooldown"/> seconds.</summary>
+    public IEnumerator Attack5C(float cooldown)
     {
-        var kind = (CentreLoopKind)r.number;
-        switch (kind)
-        {
-            case CentreLoopKind.OneSplitting:
-            case CentreLoopKind.OneRail:
-                switch (r.stage++)
-                {
-                    case 0:
-                        if (r.value > 0f) return r.Wait(WaitFor(r.value));
-                        r.stage++;
-                        goto case 1;
-                    case 1:
-                        return r.Wait(kind == CentreLoopKind.OneRail ? WarnedRailShot() : CentreGunShot());
-                    default:
-                        return false;
-                }
-            case CentreLoopKind.HardMix:
-                if (r.stage == 0)
-                {
-                    r.stage = 1;
-                    return r.Wait(r.value);
-                }
-                bool rail = HardMix[r.counter];
-                r.counter = (r.counter + 1) % HardMix.Length;
-                r.stage = 0;
-                return r.Wait(rail ? WarnedRailShot() : CentreGunShot());
-            default:
-                switch (r.stage)
-                {
-                    case 0:
-                        r.stage = 1;
-                        return kind == CentreLoopKind.Splitting ? r.Wait(wait1) : r.Wait(r.value);
-                    case 1:
-                        r.stage = 2;
-                        return r.Wait(kind == CentreLoopKind.Splitting ? CentreGunShot() : WarnedRailShot());
-                    default:
-                        r.stage = 1;
-                        return r.Wait(r.value);
-                }
-        }
+        if (cooldown > 0f) yield return WaitFor(cooldown);
+        yield return CentreGunShot();
     }
 
     /// <summary>
     /// The warned rail shot: the warning line along the gun thins away over 0.8 s while the gun keeps turning,
     /// then the slug leaves and the boss holds still until its trail has faded.
     /// </summary>
-    private IEnumerator WarnedRailShot() => BossRoutine.Take(warnedRailRuns, this, WarnedRailStepFn);
-
-    private static readonly Func<BossRoutine, bool> WarnedRailStepFn = static r => ((BossDiasBehavior)r.boss).WarnedRailStep(r);
-
-    // The warned rail shots and the rails are kept routines made with the boss (a copy gets its own); a sequence
-    // yields one warned shot at a time, and a rail's trail can still fade while the next fires.
-    private readonly List<BossRoutine> warnedRailRuns = BossRoutine.Kept(1), railRuns = BossRoutine.Kept(2);
-
-    // stage 0 the warning shown, 1 thinning a frame at a time (value: its width), 2 the aim, 3 the rail in flight.
-    private bool WarnedRailStep(BossRoutine r)
+    private IEnumerator WarnedRailShot()
     {
         float length = 2f * Static.MaxY;
-        switch (r.stage)
+        if (laserWarningGun1 != null)
         {
-            case 0:
-                if (laserWarningGun1 == null) goto case 2;
-                r.value = RailWarningWidth;
-                laserWarningGun1.widthMultiplier = r.value;
-                laserWarningGun1.enabled = true;
-                r.stage = 1;
-                goto case 1;
-            case 1:
-                if (r.value > 0f)
-                {
-                    var t = laserWarningGun1.transform;
-                    Vector3 from = t.position;
-                    laserWarningGun1.SetPosition(0, from);
-                    laserWarningGun1.SetPosition(1, Static.GetPointFromPoint(length, t.up, from));
-                    r.value -= Time.deltaTime;
-                    laserWarningGun1.widthMultiplier = Math.Max(0f, r.value);
-                    return r.NextFrame();
-                }
-                laserWarningGun1.widthMultiplier = 0.5f;
-                laserWarningGun1.enabled = false;
-                goto case 2;
-            case 2:
-                AimCentreGun();
-                r.stage = 3;
-                return r.Wait(wait002);
-            case 3:
-                InGameSound.Instance.EliteShoot();
-                shootingRailGun = true;
-                if (posGun != null) StartCoroutine(RailGun(posGun.position, -posGun.up, bigRailTrail));
-                else shootingRailGun = false;
-                r.stage = 4;
-                return r.Wait(railInFlight);
-            default:
-                ReleaseCentreGun();
-                return false;
+            float width = RailWarningWidth;
+            laserWarningGun1.widthMultiplier = width;
+            laserWarningGun1.enabled = true;
+            while (width > 0f)
+            {
+                var t = laserWarningGun1.transform;
+                Vector3 from = t.position;
+                laserWarningGun1.SetPosition(0, from);
+                laserWarningGun1.SetPosition(1, Static.GetPointFromPoint(length, t.up, from));
+                width -= Time.deltaTime;
+                laserWarningGun1.widthMultiplier = Math.Max(0f, width);
+                yield return null;
+            }
+            laserWarningGun1.widthMultiplier = 0.5f;
+            laserWarningGun1.enabled = false;
         }
+        AimCentreGun();
+        yield return wait002;
+        InGameSound.Instance.EliteShoot();
+        shootingRailGun = true;
+        if (posGun != null) StartCoroutine(RailGun(posGun.position, -posGun.up, bigRailTrail));
+        else shootingRailGun = false;
+        yield return railInFlight;
+        ReleaseCentreGun();
     }
 
     /// <summary>A warned rail shot every <paramref name="cooldown"/> seconds, the first after one cool-down.</summary>
-    public IEnumerator Attack5(float cooldown) => CentreLoop(cooldown, CentreLoopKind.Rail);
+    public IEnumerator Attack5(float cooldown)
+    {
+        var rest = WaitFor(cooldown);
+        while (true)
+        {
+            yield return rest;
+            yield return WarnedRailShot();
+        }
+    }
 
     /// <summary>One warned rail shot after <paramref name="cooldown"/> seconds.</summary>
-    public IEnumerator Attack5B(float cooldown) => CentreLoop(cooldown, CentreLoopKind.OneRail);
+    public IEnumerator Attack5B(float cooldown)
+    {
+        if (cooldown > 0f) yield return WaitFor(cooldown);
+        yield return WarnedRailShot();
+    }
 
     private static readonly bool[] HardMix = { true, true, false, false, true, true, true, false, false, false, true, false };
 
     /// <summary>The fixed mix of twelve shots (rail where true, splitting where false), each after <paramref name="cooldown"/> seconds.</summary>
-    public IEnumerator Attack5H(float cooldown) => CentreLoop(cooldown, CentreLoopKind.HardMix);
+    public IEnumerator Attack5H(float cooldown)
+    {
+        var rest = WaitFor(cooldown);
+        int next = 0;
+        while (true)
+        {
+            yield return rest;
+            bool rail = HardMix[next];
+            next = (next + 1) % HardMix.Length;
+            yield return rail ? WarnedRailShot() : CentreGunShot();
+        }
+    }
 
     /// <summary>The rail slug's flight across twice the screen's half height, drawn by the trail, then the trail fades.</summary>
     public IEnumerator RailGun(Vector3 gunpos, Vector3 shootDir, LineRenderer trailGun)
     {
-        var r = BossRoutine.Take(railRuns, this, RailStepFn);
-        r.point = gunpos;
-        r.aim = shootDir;
-        r.first = trailGun;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> RailStepFn = static r => ((BossDiasBehavior)r.boss).RailStep(r);
-
-    // stage 0 the shot, 1 the trail growing (left: time flown, value: the flight), 2 the trail fading (left: alpha).
-    private bool RailStep(BossRoutine r)
-    {
-        var trailGun = (LineRenderer)r.first;
-        Vector3 gunpos = r.point, shootDir = r.aim;
         float distance = 2f * Static.MaxY;
         Vector3 destination = Static.GetPointFromPoint(distance, shootDir, gunpos);
-        switch (r.stage)
+        float flight = distance / RailFlightSpeed;
+        var slug = SpawnBossBullet<DiasRailGun>(DiasRailGun.PoolName, gunpos);
+        if (slug != null)
         {
-            case 0:
+            slug.Setup(shootDir, RailSlugSpeed, ShotDamage, null);
+            Static.LookAtDirection2DMinus90(slug.Transform, gunpos + shootDir);
+            slug.Transform.TweenPosition(destination, flight).SetRecyclable();
+        }
+        if (trailGun != null)
+        {
+            trailGun.enabled = true;
+            trailGun.startColor = Color.white;
+            trailGun.endColor = Color.white;
+            trailGun.SetPosition(0, gunpos);
+            // The trail grows behind the slug, then fades.
+            yield return GrowRailTrail(trailGun, gunpos, destination, flight);
+            for (float alpha = 1f; alpha > 0.01f;)
             {
-                r.value = distance / RailFlightSpeed;
-                var slug = SpawnBossBullet<DiasRailGun>(DiasRailGun.PoolName, gunpos);
-                if (slug != null)
-                {
-                    slug.Setup(shootDir, RailSlugSpeed, ShotDamage, null);
-                    Static.LookAtDirection2DMinus90(slug.Transform, gunpos + shootDir);
-                    slug.Transform.TweenPosition(destination, r.value).SetRecyclable();
-                }
-                if (trailGun == null) break;
-                trailGun.enabled = true;
-                trailGun.startColor = Color.white;
-                trailGun.endColor = Color.white;
-                trailGun.SetPosition(0, gunpos);
-                r.left = 0f;
-                r.stage = 1;
-                goto case 1;
+                alpha -= RailFadeRate * Time.deltaTime;
+                var c = new Color(1f, 1f, 1f, Math.Max(0f, alpha));
+                trailGun.startColor = c;
+                trailGun.endColor = c;
+                yield return null;
             }
-            case 1:
-                if (GrowRailTrail(r, trailGun, gunpos, destination)) return r.NextFrame();
-                r.left = 1f;
-                r.stage = 2;
-                goto case 2;
-            case 2:
-                if (r.left > 0.01f)
-                {
-                    r.left -= RailFadeRate * Time.deltaTime;
-                    var c = new Color(1f, 1f, 1f, Math.Max(0f, r.left));
-                    trailGun.startColor = c;
-                    trailGun.endColor = c;
-                    return r.NextFrame();
-                }
-                trailGun.startColor = new Color(1f, 1f, 1f, 0f);
-                trailGun.endColor = new Color(1f, 1f, 1f, 0f);
-                trailGun.enabled = false;
-                break;
+            trailGun.startColor = new Color(1f, 1f, 1f, 0f);
+            trailGun.endColor = new Color(1f, 1f, 1f, 0f);
+            trailGun.enabled = false;
         }
         shootingRailGun = false;
-        return false;
     }
 
     // ---- Main guns at the ship ----
@@ -572,18 +436,8 @@ public partial class BossDiasBehavior
     /// <summary>The pair at speed 50 after <paramref name="cooldown"/> seconds.</summary>
     public IEnumerator Attack6B(float cooldown)
     {
-        var r = BossRoutine.Take(pairLaterRuns, this, PairLaterStepFn);
-        r.value = cooldown;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> PairLaterStepFn = static r => ((BossDiasBehavior)r.boss).PairLaterStep(r);
-
-    private bool PairLaterStep(BossRoutine r)
-    {
-        if (r.First) return r.Wait(r.value == 1f ? wait1 : WaitFor(r.value));
+        yield return cooldown == 1f ? wait1 : WaitFor(cooldown);
         MainGunPair(50f, false);
-        return false;
     }
 
     // ---- Routines no phase sequence starts ----

@@ -297,111 +297,62 @@ public partial class BossDiasBehavior : FirstGroupBossBehavior
 
     // ---- Phases ----
 
-    // The phases, the stun between them and the phases' attack sequences are kept routines made with the boss, run
-    // step for step as the routines they replace.
-    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(1), stunRuns = BossRoutine.Kept(1);
-
     /// <summary>The stun between phases: held for 1.5 s, the new phase's boxes armed invulnerable, a frame, then the movement resumes.</summary>
     public IEnumerator Stunned(int stunAnimIndex)
     {
-        var r = BossRoutine.Take(stunRuns, this, StunStepFn);
-        r.number = stunAnimIndex;
-        return r;
+        HoldForStun();
+        PlayStun(stunAnimIndex);
+        yield return wait15;
+        ArmCurrentPhaseInvulnerable();
+        yield return null;
+        ResumeAfterStun();
     }
-
-    private static readonly Func<BossRoutine, bool> StunStepFn = static r => ((BossDiasBehavior)r.boss).StunStep(r);
-
-    private bool StunStep(BossRoutine r)
-    {
-        switch (r.stage++)
-        {
-            case 0:
-                HoldForStun();
-                PlayStun(r.number);
-                return r.Wait(wait15);
-            case 1:
-                ArmCurrentPhaseInvulnerable();
-                return r.NextFrame();
-            default:
-                ResumeAfterStun();
-                return false;
-        }
-    }
-
-    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, Phase1StepFn);
-
-    private static readonly Func<BossRoutine, bool> Phase1StepFn = static r => ((BossDiasBehavior)r.boss).Phase1Step(r);
 
     // Out of the intro portal, the intro, the swing, the small portals let go, the first phase's sequence.
-    private bool Phase1Step(BossRoutine r)
+    public IEnumerator Phase1Action()
     {
-        switch (r.stage++)
+        canRotateGun = true;
+        baseEnemy?.ExitActionLoop();
+        if (animPortal != null) animPortal.enabled = true;
+        if (isHard) ShowInvisiblePart();
+        yield return wait15;
+        yield return PlayIntro();
+        bossMovement?.StartMovement(BossMovementType.Swing);
+        baseEnemy?.Bob(true, true);
+        StartPhase();
+        indexNumDark = 1;
+        if (laserShot != null) laserShot.entity.SetActive(true);
+        SetUpHitBoxBlackHole();
+        for (int i = 0; i < listblackhole.Count; i++)
         {
-            case 0:
-                canRotateGun = true;
-                baseEnemy?.ExitActionLoop();
-                if (animPortal != null) animPortal.enabled = true;
-                if (isHard) ShowInvisiblePart();
-                return r.Wait(wait15);
-            case 1:
-                return r.Wait(PlayIntro());
-            case 2:
-                bossMovement?.StartMovement(BossMovementType.Swing);
-                baseEnemy?.Bob(true, true);
-                StartPhase();
-                indexNumDark = 1;
-                if (laserShot != null) laserShot.entity.SetActive(true);
-                SetUpHitBoxBlackHole();
-                for (int i = 0; i < listblackhole.Count; i++)
-                {
-                    var portal = listblackhole[i];
-                    if (portal == null) continue;
-                    portal.entity.SetActive(false);
-                    portal.transform.SetParent(null, true);
-                    portal.InitHitBoxToGun();
-                }
-                return r.Wait(wait05);
-            default:
-                StartCoroutine(AttackPhase1());
-                return false;
+            var portal = listblackhole[i];
+            if (portal == null) continue;
+            portal.entity.SetActive(false);
+            portal.transform.SetParent(null, true);
+            portal.InitHitBoxToGun();
         }
+        yield return wait05;
+        StartCoroutine(AttackPhase1());
     }
 
     public IEnumerator Phase2Action() => LaterPhase(false);
 
     public IEnumerator Phase3Action() => LaterPhase(true);
 
+    // The stun, the main guns' boxes in play, a second, then the phase's sequence.
     private IEnumerator LaterPhase(bool third)
     {
-        var r = BossRoutine.Take(phaseRuns, this, LaterPhaseStepFn);
-        r.flag = third;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> LaterPhaseStepFn = static r => ((BossDiasBehavior)r.boss).LaterPhaseStep(r);
-
-    // The stun, the main guns' boxes in play, a second, then the phase's sequence.
-    private bool LaterPhaseStep(BossRoutine r)
-    {
-        bool third = r.flag;
-        switch (r.stage++)
-        {
-            case 0:
-                return r.Wait(Stunned(0));
-            case 1:
-                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-                StartPhase();
-                ClearAllPortals();
-                for (int i = 0; i < blackHoleMain.Length; i++)
-                    if (blackHoleMain[i] != null) blackHoleMain[i].OnHitBox();
-                return r.Wait(wait1);
-            default:
-                indexNumDark = 2;
-                canLaserLock = third;
-                canRotateGun = true;
-                if (!third) StartCoroutine(AttackPhase2());
-                else StartCoroutine(isHard ? AttackPhase3Hard() : AttackPhase3());
-                return false;
-        }
+        yield return Stunned(0);
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        StartPhase();
+        ClearAllPortals();
+        for (int i = 0; i < blackHoleMain.Length; i++)
+            if (blackHoleMain[i] != null) blackHoleMain[i].OnHitBox();
+        yield return wait1;
+        indexNumDark = 2;
+        canLaserLock = third;
+        canRotateGun = true;
+        if (!third) StartCoroutine(AttackPhase2());
+        else StartCoroutine(isHard ? AttackPhase3Hard() : AttackPhase3());
     }
 }

@@ -70,48 +70,22 @@ public partial class BossDragonBehavior
         handedBack = new WaitUntil(() => canMove);
     }
 
-    /// <summary>
-    /// One leg: the target on the point, the homing restarted along the heading the boss already has, until it arrives.
-    /// Legs and tours are kept routines of the boss (yield them from a program), so a leg allocates nothing.
-    /// </summary>
+    /// <summary>One leg: the target on the point, the homing restarted along the heading the boss already has, until it arrives.</summary>
     public IEnumerator SeekTo(Vector3 point)
     {
-        var r = BossRoutine.Take(legRuns, this, LegStepFn);
-        r.point = point;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> LegStepFn = static r => ((BossDragonBehavior)r.boss).LegStep(r);
-
-    private bool LegStep(BossRoutine r)
-    {
-        if (r.stage++ > 0 || targetMove == null || seeking == null) return false;
-        targetMove.position = new Vector3(r.point.x, r.point.y, 0f);
+        if (targetMove == null || seeking == null) yield break;
+        targetMove.position = new Vector3(point.x, point.y, 0f);
         seeking.Cancel();
         Vector2 heading = seeking.GetLastMoveDirection();
         seeking.TargetSeeking(targetMove, rotateSpeed, speed, new Vector3(heading.x, heading.y, 0f), true, true);
-        return r.Wait(legUnderWay);
+        yield return legUnderWay;
     }
 
+    // Each point in turn, one leg at a time.
     private IEnumerator Tour(Vector3[] points)
     {
-        var r = BossRoutine.Take(tourRuns, this, TourStepFn);
-        r.first = points;
-        return r;
+        for (int i = 0; i < points.Length; i++) yield return SeekTo(points[i]);
     }
-
-    private static readonly Func<BossRoutine, bool> TourStepFn = static r => ((BossDragonBehavior)r.boss).TourStep(r);
-
-    // Each point in turn, one leg nested at a time.
-    private bool TourStep(BossRoutine r)
-    {
-        var points = (Vector3[])r.first;
-        if (r.counter >= points.Length) return false;
-        return r.Wait(SeekTo(points[r.counter++]));
-    }
-
-    // Made with the boss (a copy gets its own); a tour nests one leg, and a program may run a leg beside a tour.
-    private readonly List<BossRoutine> legRuns = BossRoutine.Kept(2), tourRuns = BossRoutine.Kept(1);
 
     /// <summary>The point along the direction from the boss, twenty units away.</summary>
     private Vector3 DashPoint(Vector3 direction) => Static.GetPointFromPoint(DashDistance, direction, myTransform.position);
@@ -126,42 +100,31 @@ public partial class BossDragonBehavior
     // ---- Patrols ----
 
     /// <summary>Tours of a random one of four paths until the program takes the boss back.</summary>
-    public IEnumerator MovePositionTarget() => BossRoutine.Take(patrolRuns, this, PatrolStepFn);
-
-    private static readonly Func<BossRoutine, bool> PatrolStepFn = static r => ((BossDragonBehavior)r.boss).PatrolStep(r);
-
-    // A patrol is a kept routine made with the boss (one runs at a time: the next starts once it has handed the boss
-    // back); each tour runs nested.
-    private readonly List<BossRoutine> patrolRuns = BossRoutine.Kept(1);
-
-    private bool PatrolStep(BossRoutine r)
+    public IEnumerator MovePositionTarget()
     {
-        if (r.stage++ > 0 && !canMove)
+        while (true)
         {
+            yield return Tour(TargetPaths[Random.Range(0, 4)]);
+            if (canMove) continue;
             seeking?.Cancel();
             canMove = true;
-            return false;
+            yield break;
         }
-        return r.Wait(Tour(TargetPaths[Random.Range(0, 4)]));
     }
 
     /// <summary>Tours of hard paths, each a successor of the last, starting after <see cref="lastPosMoveHard"/>.</summary>
-    public IEnumerator MovePositionTargetHard() => BossRoutine.Take(patrolRuns, this, HardPatrolStepFn);
-
-    private static readonly Func<BossRoutine, bool> HardPatrolStepFn = static r => ((BossDragonBehavior)r.boss).HardPatrolStep(r);
-
-    // number: the last hard path.
-    private bool HardPatrolStep(BossRoutine r)
+    public IEnumerator MovePositionTargetHard()
     {
-        if (r.stage++ == 0) r.number = lastPosMoveHard;
-        else if (!canMove)
+        int last = lastPosMoveHard;
+        while (true)
         {
+            last = GetNextPosition(last);
+            yield return Tour(HardPath(last));
+            if (canMove) continue;
             seeking?.Cancel();
             canMove = true;
-            return false;
+            yield break;
         }
-        r.number = GetNextPosition(r.number);
-        return r.Wait(Tour(HardPath(r.number)));
     }
 
     public static Vector3[] HardPath(int number) => number >= 1 && number <= HardPaths.Length ? HardPaths[number - 1] : HardPaths[0];
@@ -198,62 +161,33 @@ public partial class BossDragonBehavior
 
     public IEnumerator MovePositionTargetRoundScreenEvent() => RoundScreen(true);
 
+    // single: the event set's single line.
     private IEnumerator RoundScreen(bool single)
     {
-        var r = BossRoutine.Take(roundRuns, this, RoundStepFn);
-        r.flag = single;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> RoundStepFn = static r => ((BossDragonBehavior)r.boss).RoundStep(r);
-
-    // The moves a program starts or nests are kept routines made with the boss (one of each kind at a time).
-    private readonly List<BossRoutine> roundRuns = BossRoutine.Kept(1), moveRuns = BossRoutine.Kept(1), fireRuns = BossRoutine.Kept(1),
-        warningRuns = BossRoutine.Kept(1);
-
-    // flag: the event set's single line.
-    private bool RoundStep(BossRoutine r)
-    {
-        switch (r.stage)
+        corners[0] = V(xEdge, -yEdge);
+        corners[1] = V(xEdge, yEdge);
+        corners[2] = V(-xEdge, yEdge);
+        corners[3] = V(-xEdge, -yEdge);
+        do
         {
-            case 0:
-                corners[0] = V(xEdge, -yEdge);
-                corners[1] = V(xEdge, yEdge);
-                corners[2] = V(-xEdge, yEdge);
-                corners[3] = V(-xEdge, -yEdge);
-                goto case 1;
-            case 1:
-                if (!canAttack1)
-                {
-                    if (r.flag) FireAimed(linearShot);
-                    else Attack2B();
-                }
-                r.stage = 2;
-                return r.Wait(Tour(corners));
-            default:
-                if (canMove) goto case 1;
-                canMove = true;
-                return false;
+            if (!canAttack1)
+            {
+                if (single) FireAimed(linearShot);
+                else Attack2B();
+            }
+            yield return Tour(corners);
         }
+        while (canMove);
+        canMove = true;
     }
 
     // ---- Moves at the top ----
 
     /// <summary>The climb: above the screen, then down to two units under its top.</summary>
-    private IEnumerator Climb() => BossRoutine.Take(climbRuns, this, ClimbStepFn);
-
-    private static readonly Func<BossRoutine, bool> ClimbStepFn = static r => ((BossDragonBehavior)r.boss).ClimbStep(r);
-
-    private readonly List<BossRoutine> climbRuns = BossRoutine.Kept(1);
-
-    private bool ClimbStep(BossRoutine r)
+    private IEnumerator Climb()
     {
-        switch (r.stage++)
-        {
-            case 0: return r.Wait(SeekTo(V(0f, yEdge + 5f)));
-            case 1: return r.Wait(SeekTo(V(0f, yEdge - 2f)));
-            default: return false;
-        }
+        yield return SeekTo(V(0f, yEdge + 5f));
+        yield return SeekTo(V(0f, yEdge - 2f));
     }
 
     public IEnumerator MovePositionTopAndDashScreen() => TopAndDash(false);
@@ -263,119 +197,65 @@ public partial class BossDragonBehavior
     // The climb, a volley (a single line in the event set) unless the guns are open, half a second turning to the ship, and the dash through it.
     private IEnumerator TopAndDash(bool single)
     {
-        var r = BossRoutine.Take(topRuns, this, TopAndDashStepFn);
-        r.flag = single;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> TopAndDashStepFn = static r => ((BossDragonBehavior)r.boss).TopAndDashStep(r);
-
-    private readonly List<BossRoutine> topRuns = BossRoutine.Kept(1);
-
-    // flag: the event set's single line.
-    private bool TopAndDashStep(BossRoutine r)
-    {
-        bool single = r.flag;
-        switch (r.stage++)
+        yield return Climb();
+        if (!canAttack1)
         {
-            case 0:
-                return r.Wait(Climb());
-            case 1:
-                if (!canAttack1)
-                {
-                    if (single) FireAimed(linearShot);
-                    else Attack2B();
-                }
-                canRotate = true;
-                return r.Wait(wait05);
-            case 2:
-                canRotate = false;
-                speed = single ? EventDashSpeed : DashSpeed;
-                return r.Wait(SeekTo(DashPoint(TowardShip())));
-            default:
-                if (single) speed = 5f;
-                else
-                {
-                    seeking?.Cancel();
-                    speed = 7f;
-                }
-                return false;
+            if (single) FireAimed(linearShot);
+            else Attack2B();
+        }
+        canRotate = true;
+        yield return wait05;
+        canRotate = false;
+        speed = single ? EventDashSpeed : DashSpeed;
+        yield return SeekTo(DashPoint(TowardShip()));
+        if (single) speed = 5f;
+        else
+        {
+            seeking?.Cancel();
+            speed = 7f;
         }
     }
 
     /// <summary>Six fire balls fanned from 55 to −70 degrees about the ship's direction at the start, the boss turning to each.</summary>
-    public IEnumerator AttackFire() => BossRoutine.Take(fireRuns, this, FireStepFn);
-
-    private static readonly Func<BossRoutine, bool> FireStepFn = static r => ((BossDragonBehavior)r.boss).FireStep(r);
-
-    // aim: the ship's direction at the start; value: the next ball's angle from it; counter: the balls fired.
-    private bool FireStep(BossRoutine r)
+    public IEnumerator AttackFire()
     {
-        switch (r.stage)
+        canRotate = false;
+        Vector3 to = ShipPosition - myTransform.position;
+        float length = to.magnitude;
+        Vector2 aim = length > 1e-5f ? (Vector2)(to / length) : Vector2.down;
+        float angle = 80f;
+        for (int ball = 0; ball < 6; ball++)
         {
-            case 0:
+            angle -= 25f;
+            Vector2 s = Static.VectorByRotateAngle(angle, aim);
+            Vector2 front = -(Vector2)myTransform.up;
+            float b = UnsignedAngle(s, front);
+            Vector3 e = myTransform.eulerAngles;
+            myTransform.TweenRotation(new Vector3(e.x, e.y, Static.AngleDir(front, s) < 0f ? e.z + b : e.z - b), 0.1f).SetRecyclable();
+            if (b > 0f) yield return new WaitForSeconds(b / FireTurnRate);
+            if (laserBeam != null)
             {
-                canRotate = false;
-                Vector3 to = ShipPosition - myTransform.position;
-                float length = to.magnitude;
-                r.aim = length > 1e-5f ? (Vector2)(to / length) : Vector2.down;
-                r.value = 80f;
-                goto case 1;
+                var fired = SpawnBossBullet<Bullet>(DragonTemplates.FireBall, laserBeam.transform.position);
+                fired?.Setup(laserBeam.transform.up, FireBallSpeed, 0f, null);
             }
-            case 1:
-            {
-                if (r.counter >= 6)
-                {
-                    canRotate = true;
-                    return false;
-                }
-                r.value -= 25f;
-                Vector2 s = Static.VectorByRotateAngle(r.value, (Vector2)r.aim);
-                Vector2 front = -(Vector2)myTransform.up;
-                float b = UnsignedAngle(s, front);
-                Vector3 e = myTransform.eulerAngles;
-                myTransform.TweenRotation(new Vector3(e.x, e.y, Static.AngleDir(front, s) < 0f ? e.z + b : e.z - b), 0.1f).SetRecyclable();
-                r.counter++;
-                r.stage = 2;
-                if (b > 0f) return r.Wait(b / FireTurnRate);
-                goto default;
-            }
-            default:
-                if (laserBeam != null)
-                {
-                    var ball = SpawnBossBullet<Bullet>(DragonTemplates.FireBall, laserBeam.transform.position);
-                    ball?.Setup(laserBeam.transform.up, FireBallSpeed, 0f, null);
-                }
-                r.stage = 1;
-                return r.NextFrame();
+            yield return null;
         }
+        canRotate = true;
     }
 
-    public IEnumerator MovePositionTopAndShootFireBall() => BossRoutine.Take(moveRuns, this, FireBallMoveStepFn);
-
-    private static readonly Func<BossRoutine, bool> FireBallMoveStepFn = static r => ((BossDragonBehavior)r.boss).FireBallMoveStep(r);
-
-    // flag: the dash goes to the lower left corner.
-    private bool FireBallMoveStep(BossRoutine r)
+    // The climb, a volley unless the guns are open, the fire balls, half a second, and the dash to a lower corner.
+    public IEnumerator MovePositionTopAndShootFireBall()
     {
-        switch (r.stage++)
-        {
-            case 0: return r.Wait(Climb());
-            case 1:
-                if (!canAttack1) Attack2B();
-                canRotate = false;
-                r.flag = Random.value > 0.5f;
-                return r.Wait(AttackFire());
-            case 2:
-                canRotate = false;
-                return r.Wait(wait05);
-            case 3:
-                canAttack1 = true;
-                return r.Wait(CornerDash(r.flag));
-            default:
-                seeking?.Cancel();
-                return false;
-        }
+        yield return Climb();
+        if (!canAttack1) Attack2B();
+        canRotate = false;
+        bool left = Random.value > 0.5f;
+        yield return AttackFire();
+        canRotate = false;
+        yield return wait05;
+        canAttack1 = true;
+        yield return CornerDash(left);
+        seeking?.Cancel();
     }
 
     /// <summary>
@@ -388,31 +268,18 @@ public partial class BossDragonBehavior
         return SeekTo(DashPoint(dir));
     }
 
-    public IEnumerator MovePositionTopShootFireBallAndDashScreenHard() =>
-        BossRoutine.Take(moveRuns, this, HardFireBallMoveStepFn);
-
-    private static readonly Func<BossRoutine, bool> HardFireBallMoveStepFn = static r => ((BossDragonBehavior)r.boss).HardFireBallMoveStep(r);
-
-    private bool HardFireBallMoveStep(BossRoutine r)
+    public IEnumerator MovePositionTopShootFireBallAndDashScreenHard()
     {
-        switch (r.stage++)
-        {
-            case 0: return r.Wait(Climb());
-            case 1:
-                canRotate = true;
-                return r.Wait(wait05);
-            case 2:
-                canRotate = false;
-                return r.Wait(AttackFire());
-            case 3: return r.Wait(wait15);
-            case 4:
-                speed = DashSpeed;
-                return r.Wait(SeekTo(DashPoint(TowardShip())));
-            default:
-                seeking?.Cancel();
-                speed = 7f;
-                return false;
-        }
+        yield return Climb();
+        canRotate = true;
+        yield return wait05;
+        canRotate = false;
+        yield return AttackFire();
+        yield return wait15;
+        speed = DashSpeed;
+        yield return SeekTo(DashPoint(TowardShip()));
+        seeking?.Cancel();
+        speed = 7f;
     }
 
     public IEnumerator MovePositionTopAndLaserBeam() => LaserSweep(false, false);
@@ -428,134 +295,72 @@ public partial class BossDragonBehavior
     /// </summary>
     private IEnumerator LaserSweep(bool eventSet, bool hardDash)
     {
-        var r = BossRoutine.Take(moveRuns, this, SweepStepFn);
-        r.flag = eventSet;
-        r.number = hardDash ? 1 : 0;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> SweepStepFn = static r => ((BossDragonBehavior)r.boss).SweepStep(r);
-
-    // flag: the event set; number 1: the hard set's dash at the ship; counter 1: the sweep starts on the left; value:
-    // the sweep's length.
-    private bool SweepStep(BossRoutine r)
-    {
-        bool eventSet = r.flag, hardDash = r.number == 1;
-        switch (r.stage++)
+        yield return Climb();
+        canRotate = false;
+        bool left = Random.value > 0.5f;
+        if (!eventSet && !canAttack1) Attack2B();
+        myTransform.TweenRotation(new Vector3(0f, 0f, left ? -100f : 100f), 0.1f).SetRecyclable();
+        StartCoroutine(LaserWarningLine(1f));
+        yield return wait1;
+        if (laserBeam != null)
         {
-            case 0: return r.Wait(Climb());
-            case 1:
-            {
-                canRotate = false;
-                bool left = Random.value > 0.5f;
-                r.counter = left ? 1 : 0;
-                if (!eventSet && !canAttack1) Attack2B();
-                myTransform.TweenRotation(new Vector3(0f, 0f, left ? -100f : 100f), 0.1f).SetRecyclable();
-                StartCoroutine(LaserWarningLine(1f));
-                return r.Wait(wait1);
-            }
-            case 2:
-                if (laserBeam != null)
-                {
-                    laserBeam.SetLaserSpeed(10f);
-                    laserBeam.ShootLaser(-1f, false, 0.5f, BossDiasBehavior.BossLaserOn, BossDiasBehavior.BossLaserOff, true);
-                }
-                canAttack1 = false;
-                r.value = eventSet && levelHardEventScale != 1 ? 5f : 3f;
-                myTransform.TweenRotation(new Vector3(0f, 0f, r.counter == 1 ? 50f : -50f), r.value).SetEase(Ease.InOutBack).SetRecyclable();
-                return r.Wait(r.value == 3f ? wait3 : wait5);
-            case 3:
-                canRotate = false;
-                return r.Wait(wait05);
-            case 4:
-                if (laserBeam != null) laserBeam.CancelResizeLaser(LaserShrinkTime);
-                return r.Wait(hardDash ? wait15 : wait05);
-            case 5:
-                canAttack1 = true;
-                if (hardDash)
-                {
-                    speed = DashSpeed;
-                    return r.Wait(SeekTo(DashPoint(TowardShip())));
-                }
-                r.stage = 7;
-                return r.Wait(CornerDash(r.counter == 1));
-            case 6:
-                speed = 7f;
-                seeking?.Cancel();
-                return false;
-            default:
-                if (!eventSet) seeking?.Cancel();
-                return false;
+            laserBeam.SetLaserSpeed(10f);
+            laserBeam.ShootLaser(-1f, false, 0.5f, BossDiasBehavior.BossLaserOn, BossDiasBehavior.BossLaserOff, true);
         }
+        canAttack1 = false;
+        float sweep = eventSet && levelHardEventScale != 1 ? 5f : 3f;
+        myTransform.TweenRotation(new Vector3(0f, 0f, left ? 50f : -50f), sweep).SetEase(Ease.InOutBack).SetRecyclable();
+        yield return sweep == 3f ? wait3 : wait5;
+        canRotate = false;
+        yield return wait05;
+        if (laserBeam != null) laserBeam.CancelResizeLaser(LaserShrinkTime);
+        yield return hardDash ? wait15 : wait05;
+        canAttack1 = true;
+        if (hardDash)
+        {
+            speed = DashSpeed;
+            yield return SeekTo(DashPoint(TowardShip()));
+            speed = 7f;
+            seeking?.Cancel();
+            yield break;
+        }
+        yield return CornerDash(left);
+        if (!eventSet) seeking?.Cancel();
     }
 
     /// <summary>The warning along the mouth: it thins away over the time, following the boss's turn, with the mouth's glow.</summary>
     private IEnumerator LaserWarningLine(float seconds)
     {
-        var r = BossRoutine.Take(warningRuns, this, WarningStepFn);
-        r.left = seconds;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> WarningStepFn = static r => ((BossDragonBehavior)r.boss).WarningStep(r);
-
-    // left: the warning's time; value: its width now; point.x: the beam's length at its start.
-    private bool WarningStep(BossRoutine r)
-    {
-        if (r.stage == 0)
-        {
-            r.stage = 1;
-            if (laserCharge != null) laserCharge.Play();
-            if (laserWarning == null || laserBeam == null) return false;
-            r.value = LaserBeam.WarningWidth;
-            laserWarning.widthMultiplier = r.value;
-            laserWarning.enabled = true;
-            r.point.x = laserBeam.laserLength;
-        }
-        if (r.value > 0f)
+        if (laserCharge != null) laserCharge.Play();
+        if (laserWarning == null || laserBeam == null) yield break;
+        float width = LaserBeam.WarningWidth;
+        laserWarning.widthMultiplier = width;
+        laserWarning.enabled = true;
+        float length = laserBeam.laserLength;
+        while (width > 0f)
         {
             var t = laserBeam.transform;
             laserWarning.SetPosition(0, t.position);
-            laserWarning.SetPosition(1, t.position + t.up * r.point.x);
-            r.value -= LaserBeam.WarningWidth / r.left * Time.deltaTime;
-            laserWarning.widthMultiplier = Math.Max(0f, r.value);
-            return r.NextFrame();
+            laserWarning.SetPosition(1, t.position + t.up * length);
+            width -= LaserBeam.WarningWidth / seconds * Time.deltaTime;
+            laserWarning.widthMultiplier = Math.Max(0f, width);
+            yield return null;
         }
         laserWarning.enabled = false;
-        return false;
     }
 
     /// <summary>The event spread shot from the top, then the corner dash.</summary>
-    public IEnumerator MovePositionTopAndShootSpread() => BossRoutine.Take(moveRuns, this, SpreadMoveStepFn);
-
-    private static readonly Func<BossRoutine, bool> SpreadMoveStepFn = static r => ((BossDragonBehavior)r.boss).SpreadMoveStep(r);
-
-    // flag: the dash goes to the lower left corner.
-    private bool SpreadMoveStep(BossRoutine r)
+    public IEnumerator MovePositionTopAndShootSpread()
     {
-        switch (r.stage)
-        {
-            case 0:
-                r.stage = 1;
-                return r.Wait(Climb());
-            case 1:
-                canRotate = false;
-                r.flag = Random.value > 0.5f;
-                if (spreadShot != null) FireAimed(spreadShot);
-                r.stage = 2;
-                goto case 2;
-            case 2:
-                if (spreadShot != null && spreadShot.isShooting) return r.NextFrame();
-                canRotate = false;
-                r.stage = 3;
-                return r.Wait(wait05);
-            case 3:
-                canAttack1 = true;
-                r.stage = 4;
-                return r.Wait(CornerDash(r.flag));
-            default:
-                return false;
-        }
+        yield return Climb();
+        canRotate = false;
+        bool left = Random.value > 0.5f;
+        if (spreadShot != null) FireAimed(spreadShot);
+        while (spreadShot != null && spreadShot.isShooting) yield return null;
+        canRotate = false;
+        yield return wait05;
+        canAttack1 = true;
+        yield return CornerDash(left);
     }
 
     // ---- Moves no program starts ----

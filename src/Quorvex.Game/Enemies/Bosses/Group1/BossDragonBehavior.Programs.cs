@@ -48,58 +48,25 @@ public partial class BossDragonBehavior
     }
 
     /// <summary>Takes the boss back from its patrol, which hands it over at the end of its tour.</summary>
-    private IEnumerator TakeBack() => BossRoutine.Take(programRuns, this, TakeBackStepFn);
-
-    private static readonly Func<BossRoutine, bool> TakeBackStepFn = static r => ((BossDragonBehavior)r.boss).TakeBackStep(r);
-
-    // The programs' shared steps are kept routines made with the boss: a program nests one at a time (a move at the
-    // top nests its climb, from a list of its own).
-    private readonly List<BossRoutine> programRuns = BossRoutine.Kept(1);
-
-    private bool TakeBackStep(BossRoutine r)
+    private IEnumerator TakeBack()
     {
-        if (!r.First) return false;
         StopSeekingMove();
-        return r.Wait(handedBack);
+        yield return handedBack;
     }
 
     /// <summary>A move at the top with the boss taken from its patrol.</summary>
     private IEnumerator AtTop(IEnumerator move)
     {
-        var r = BossRoutine.Take(programRuns, this, AtTopStepFn);
-        r.first = move;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> AtTopStepFn = static r => ((BossDragonBehavior)r.boss).AtTopStep(r);
-
-    private bool AtTopStep(BossRoutine r)
-    {
-        if (!r.First) return false;
         canMove = false;
-        // The move runs nested, as a yielded routine would.
-        return r.Wait(r.first);
+        yield return move;
     }
 
     /// <summary>The spike gate open for the wait, then closed.</summary>
     private IEnumerator Gate3(WaitForSeconds wait)
     {
-        var r = BossRoutine.Take(programRuns, this, GateStepFn);
-        r.first = wait;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> GateStepFn = static r => ((BossDragonBehavior)r.boss).GateStep(r);
-
-    private bool GateStep(BossRoutine r)
-    {
-        if (r.First)
-        {
-            canAttack3 = true;
-            return r.Wait(r.first);
-        }
+        canAttack3 = true;
+        yield return wait;
         canAttack3 = false;
-        return false;
     }
 
     /// <summary>
@@ -128,18 +95,6 @@ public partial class BossDragonBehavior
 
     // ---- Phase programs ----
 
-    // A phase's program is a kept routine made with the boss (a phase runs one; a phase end frees it): flag is hard
-    // mode, number 1 the event set.
-    private readonly List<BossRoutine> phaseProgramRuns = BossRoutine.Kept(1);
-
-    private IEnumerator Program(bool hard, bool ev, Func<BossRoutine, bool> step)
-    {
-        var r = BossRoutine.Take(phaseProgramRuns, this, step);
-        r.flag = hard;
-        r.number = ev ? 1 : 0;
-        return r;
-    }
-
     // ---- Phase 1 ----
 
     public IEnumerator AttackPhase1() => Phase1Program(false, false);
@@ -148,59 +103,31 @@ public partial class BossDragonBehavior
 
     public IEnumerator AttackPhase1E() => Phase1Program(false, true);
 
-    private IEnumerator Phase1Program(bool hard, bool ev) => Program(hard, ev, Phase1StepFn);
-
-    private static readonly Func<BossRoutine, bool> Phase1StepFn = static r => ((BossDragonBehavior)r.boss).Phase1Step(r);
-
-    private bool Phase1Step(BossRoutine r)
+    // The patrol with two spike gates, faster after the first, then a move at the top, and again.
+    private IEnumerator Phase1Program(bool hard, bool ev)
     {
-        bool hard = r.flag, ev = r.number == 1;
-        switch (r.stage)
+        if (hard) lastPosMoveHard = 6;
+        Patrol(ev ? 5f : 7f, hard, false);
+        canAttack1 = true;
+        StartAttackLoops(hard, ev, 1);
+        while (true)
         {
-            case 0:
-                if (hard) lastPosMoveHard = 6;
-                Patrol(ev ? 5f : 7f, hard, false);
-                canAttack1 = true;
-                StartAttackLoops(hard, ev, 1);
-                goto case 1;
-            case 1:
-                r.stage = 2;
-                return r.Wait(inBounds);
-            case 2:
-                r.stage = 3;
-                return r.Wait(wait35);
-            case 3:
-                r.stage = 4;
-                return r.Wait(inBounds);
-            case 4:
-                r.stage = 5;
-                return r.Wait(Gate3(wait1));
-            case 5:
-                speed = ev ? 7f : 10f;
-                r.stage = 6;
-                return r.Wait(inBounds);
-            case 6:
-                r.stage = 7;
-                return r.Wait(wait35);
-            case 7:
-                r.stage = 8;
-                return r.Wait(inBounds);
-            case 8:
-                r.stage = 9;
-                return r.Wait(Gate3(wait1));
-            case 9:
-                if (ev) canAttack1 = false;
-                speed = ev ? 5f : 7f;
-                r.stage = 10;
-                return r.Wait(TakeBack());
-            case 10:
-                r.stage = 11;
-                return r.Wait(AtTop(ev ? MovePositionTopAndDashScreenEvent() : MovePositionTopAndDashScreen()));
-            default:
-                StopSeekingMove();
-                if (ev) canAttack1 = true;
-                Patrol(ev ? 5f : 7f, hard, true);
-                goto case 1;
+            yield return inBounds;
+            yield return wait35;
+            yield return inBounds;
+            yield return Gate3(wait1);
+            speed = ev ? 7f : 10f;
+            yield return inBounds;
+            yield return wait35;
+            yield return inBounds;
+            yield return Gate3(wait1);
+            if (ev) canAttack1 = false;
+            speed = ev ? 5f : 7f;
+            yield return TakeBack();
+            yield return AtTop(ev ? MovePositionTopAndDashScreenEvent() : MovePositionTopAndDashScreen());
+            StopSeekingMove();
+            if (ev) canAttack1 = true;
+            Patrol(ev ? 5f : 7f, hard, true);
         }
     }
 
@@ -212,62 +139,35 @@ public partial class BossDragonBehavior
 
     public IEnumerator AttackPhase2E() => Phase2Program(false, true);
 
-    private IEnumerator Phase2Program(bool hard, bool ev) => Program(hard, ev, Phase2StepFn);
-
-    private static readonly Func<BossRoutine, bool> Phase2StepFn = static r => ((BossDragonBehavior)r.boss).Phase2Step(r);
-
-    private bool Phase2Step(BossRoutine r)
+    // A spike gate, a move at the top with fire balls (spread in the event), the patrol with the gate open, a dash at the
+    // top, the patrol with the gate open longer, and again.
+    private IEnumerator Phase2Program(bool hard, bool ev)
     {
-        bool hard = r.flag, ev = r.number == 1;
         float patrolSpeed = ev ? 7f : 10f;
-        switch (r.stage)
+        Patrol(ev ? 5f : 7f, hard, true);
+        canAttack1 = true;
+        StartAttackLoops(hard, ev, 2);
+        while (true)
         {
-            case 0:
-                Patrol(ev ? 5f : 7f, hard, true);
-                canAttack1 = true;
-                StartAttackLoops(hard, ev, 2);
-                goto case 1;
-            case 1:
-                r.stage = 2;
-                return r.Wait(inBounds);
-            case 2:
-                r.stage = 3;
-                return r.Wait(wait1);
-            case 3:
-                r.stage = 4;
-                return r.Wait(Gate3(wait35));
-            case 4:
-                r.stage = 5;
-                return r.Wait(TakeBack());
-            case 5:
-                r.stage = 6;
-                return r.Wait(AtTop(hard ? MovePositionTopShootFireBallAndDashScreenHard() : ev ? MovePositionTopAndShootSpread() : MovePositionTopAndShootFireBall()));
-            case 6:
-                StopSeekingMove();
-                Patrol(patrolSpeed, hard, true);
-                canAttack3 = true;
-                r.stage = 7;
-                return r.Wait(wait3);
-            case 7:
-                canAttack3 = false;
-                r.stage = 8;
-                return r.Wait(TakeBack());
-            case 8:
-                r.stage = 9;
-                return r.Wait(AtTop(hard ? MovePositionTopShootFireBallAndDashScreenHard() : ev ? MovePositionTopAndDashScreenEvent() : MovePositionTopAndDashScreen()));
-            case 9:
-                StopSeekingMove();
-                Patrol(patrolSpeed, hard, true);
-                canAttack3 = true;
-                r.stage = 10;
-                return r.Wait(wait5);
-            case 10:
-                canAttack3 = false;
-                r.stage = 11;
-                return r.Wait(wait2);
-            default:
-                speed = ev ? 5f : 7f;
-                goto case 1;
+            yield return inBounds;
+            yield return wait1;
+            yield return Gate3(wait35);
+            yield return TakeBack();
+            yield return AtTop(hard ? MovePositionTopShootFireBallAndDashScreenHard() : ev ? MovePositionTopAndShootSpread() : MovePositionTopAndShootFireBall());
+            StopSeekingMove();
+            Patrol(patrolSpeed, hard, true);
+            canAttack3 = true;
+            yield return wait3;
+            canAttack3 = false;
+            yield return TakeBack();
+            yield return AtTop(hard ? MovePositionTopShootFireBallAndDashScreenHard() : ev ? MovePositionTopAndDashScreenEvent() : MovePositionTopAndDashScreen());
+            StopSeekingMove();
+            Patrol(patrolSpeed, hard, true);
+            canAttack3 = true;
+            yield return wait5;
+            canAttack3 = false;
+            yield return wait2;
+            speed = ev ? 5f : 7f;
         }
     }
 
@@ -279,120 +179,72 @@ public partial class BossDragonBehavior
 
     public IEnumerator AttackPhase3E() => Phase3Program(false, true);
 
-    private IEnumerator Phase3Program(bool hard, bool ev) => Program(hard, ev, Phase3StepFn);
-
-    private static readonly Func<BossRoutine, bool> Phase3StepFn = static r => ((BossDragonBehavior)r.boss).Phase3Step(r);
-
-    // counter 1: the hard set's next move at the top is the fire-ball one; left: the dashes done.
-    private bool Phase3Step(BossRoutine r)
+    // A spike gate, the round of the screen with a salvo, a move at the top (the hard set's fire-ball or laser one in
+    // turn, the others' drawn), the patrol with the gate open, three dashes, the patrol with the gate open, and again.
+    private IEnumerator Phase3Program(bool hard, bool ev)
     {
-        bool hard = r.flag, ev = r.number == 1;
-        switch (r.stage)
+        // The hard set's next move at the top is the fire-ball one.
+        bool fireBallNext = false;
+        speed = ev ? 5f : 7f;
+        canMove = true;
+        canAttack1 = true;
+        StartAttackLoops(hard, ev, 3);
+        Patrol(speed, hard, true);
+        yield return inBounds;
+        while (true)
         {
-            case 0:
-                r.counter = 0;
-                speed = ev ? 5f : 7f;
-                canMove = true;
-                canAttack1 = true;
-                StartAttackLoops(hard, ev, 3);
-                Patrol(speed, hard, true);
-                r.stage = 1;
-                return r.Wait(inBounds);
-            case 1:
-                r.stage = 2;
-                return r.Wait(Gate3(wait45));
-            case 2:
-                r.stage = 3;
-                return r.Wait(wait35);
-            case 3:
-                r.stage = 4;
-                return r.Wait(TakeBack());
-            case 4:
-                canMove = true;
-                speed = ev ? 5f : 7f;
-                if (!hard)
-                {
-                    canAttack1 = false;
-                    StartCoroutine(ev ? Attack3BE() : Attack3B());
-                }
-                StartCoroutine(ev ? MovePositionTargetRoundScreenEvent() : MovePositionTargetRoundScreen());
-                r.stage = 5;
-                return r.Wait(wait15s);
-            case 5:
-                r.stage = 6;
-                return r.Wait(TakeBack());
-            case 6:
+            yield return Gate3(wait45);
+            yield return wait35;
+            yield return TakeBack();
+            canMove = true;
+            speed = ev ? 5f : 7f;
+            if (!hard)
             {
-                IEnumerator top;
-                if (hard) top = r.counter == 1 ? MovePositionTopShootFireBallAndDashScreenHard() : MovePositionTopShootLaserBeamAndDashScreenHard();
-                else if (ev) top = Random.value > 0.5f ? MovePositionTopAndLaserBeamE() : MovePositionTopAndShootSpread();
-                else top = Random.value > 0.5f ? MovePositionTopAndLaserBeam() : MovePositionTopAndShootFireBall();
-                r.stage = 7;
-                return r.Wait(AtTop(top));
+                canAttack1 = false;
+                StartCoroutine(ev ? Attack3BE() : Attack3B());
             }
-            case 7:
-                if (hard) r.counter = Random.value > 0.5f ? 1 : 0;
-                StopSeekingMove();
-                Patrol(ev ? 7f : 10f, hard, true);
-                if (!hard) canAttack1 = true;
-                r.stage = 8;
-                return r.Wait(inBounds);
-            case 8:
-                r.stage = 9;
-                return r.Wait(wait1);
-            case 9:
-                canAttack3 = true;
-                r.stage = 10;
-                return r.Wait(inBounds);
-            case 10:
-                r.stage = 11;
-                return r.Wait(wait7);
-            case 11:
-                canAttack3 = false;
-                r.stage = 12;
-                return r.Wait(wait1);
-            case 12:
-                r.stage = 13;
-                return r.Wait(TakeBack());
-            case 13:
-                canMove = false;
-                if (!hard) canAttack1 = false;
-                r.left = 0f;
-                r.stage = 14;
-                goto case 14;
-            case 14:
-                if (r.left < 3f)
+            StartCoroutine(ev ? MovePositionTargetRoundScreenEvent() : MovePositionTargetRoundScreen());
+            yield return wait15s;
+            yield return TakeBack();
+            IEnumerator top;
+            if (hard) top = fireBallNext ? MovePositionTopShootFireBallAndDashScreenHard() : MovePositionTopShootLaserBeamAndDashScreenHard();
+            else if (ev) top = Random.value > 0.5f ? MovePositionTopAndLaserBeamE() : MovePositionTopAndShootSpread();
+            else top = Random.value > 0.5f ? MovePositionTopAndLaserBeam() : MovePositionTopAndShootFireBall();
+            yield return AtTop(top);
+            if (hard) fireBallNext = Random.value > 0.5f;
+            StopSeekingMove();
+            Patrol(ev ? 7f : 10f, hard, true);
+            if (!hard) canAttack1 = true;
+            yield return inBounds;
+            yield return wait1;
+            canAttack3 = true;
+            yield return inBounds;
+            yield return wait7;
+            canAttack3 = false;
+            yield return wait1;
+            yield return TakeBack();
+            canMove = false;
+            if (!hard) canAttack1 = false;
+            for (int dash = 0; dash < 3; dash++)
+            {
+                if (dash > 0)
                 {
-                    if (r.left > 0f)
-                    {
-                        StopSeekingMove();
-                        if (!hard) speed = ev ? 12f : 15f;
-                    }
-                    r.left++;
-                    return r.Wait(ev ? MovePositionTopAndDashScreenEvent() : MovePositionTopAndDashScreen());
+                    StopSeekingMove();
+                    if (!hard) speed = ev ? 12f : 15f;
                 }
-                StopSeekingMove();
-                Patrol(ev ? 5f : 10f, hard, true);
-                if (!hard) canAttack1 = true;
-                r.stage = 15;
-                return r.Wait(inBounds);
-            case 15:
-                r.stage = 16;
-                return r.Wait(wait1);
-            case 16:
-                canAttack3 = true;
-                r.stage = 17;
-                return r.Wait(inBounds);
-            case 17:
-                r.stage = 18;
-                return r.Wait(wait5);
-            case 18:
-                canAttack3 = false;
-                r.stage = 19;
-                return r.Wait(wait2);
-            default:
-                r.stage = 1;
-                return r.Wait(inBounds);
+                yield return ev ? MovePositionTopAndDashScreenEvent() : MovePositionTopAndDashScreen();
+            }
+            StopSeekingMove();
+            Patrol(ev ? 5f : 10f, hard, true);
+            if (!hard) canAttack1 = true;
+            yield return inBounds;
+            yield return wait1;
+            canAttack3 = true;
+            yield return inBounds;
+            yield return wait5;
+            canAttack3 = false;
+            yield return wait2;
+            yield return inBounds;
         }
     }
 
@@ -404,32 +256,16 @@ public partial class BossDragonBehavior
 
     public IEnumerator Attack2E() => GunLoop(aimedGunsOpen, wait5, true);
 
-    // The gun and spike loops are kept routines made with the boss; a phase runs one of each (a phase end frees them).
-    private readonly List<BossRoutine> gunLoopRuns = BossRoutine.Kept(1), spikeRuns = BossRoutine.Kept(1), salvoRuns = BossRoutine.Kept(1);
-
     // The gate opens, the aimed guns fire (or the line gun alone), the pause, and again.
     private IEnumerator GunLoop(object gate, WaitForSeconds pause, bool lineGun)
     {
-        var r = BossRoutine.Take(gunLoopRuns, this, GunLoopStepFn);
-        r.first = gate;
-        r.second = pause;
-        r.flag = lineGun;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> GunLoopStepFn = static r => ((BossDragonBehavior)r.boss).GunLoopStep(r);
-
-    private bool GunLoopStep(BossRoutine r)
-    {
-        if (r.stage == 0)
+        while (true)
         {
-            r.stage = 1;
-            return r.Wait(r.first);
+            yield return gate;
+            if (lineGun) FireAimed(linearShot);
+            else Attack2B();
+            yield return pause;
         }
-        if (r.flag) FireAimed(linearShot);
-        else Attack2B();
-        r.stage = 0;
-        return r.Wait(r.second);
     }
 
     // ---- Spike loops ----
@@ -453,49 +289,23 @@ public partial class BossDragonBehavior
     /// </summary>
     private IEnumerator SpikeLoop(bool eventCount, int spikes, bool hard, WaitForSeconds pause)
     {
-        var r = BossRoutine.Take(spikeRuns, this, SpikeStepFn);
-        r.number = eventCount ? 1 : 0;
-        r.counter = spikes;
-        r.flag = hard;
-        r.first = pause;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> SpikeStepFn = static r => ((BossDragonBehavior)r.boss).SpikeStep(r);
-
-    // number 1: the event set's count; counter: spikes a carrier; flag: hard; first: the pause after a round; value: the
-    // carriers left in this round.
-    private bool SpikeStep(BossRoutine r)
-    {
-        switch (r.stage)
+        while (true)
         {
-            case 0:
-                r.stage = 1;
-                return r.Wait(spikesOpen);
-            case 1:
-                r.value = r.number == 1 ? (levelHardEventScale == 1 ? 3 : 1) : 3;
-                r.stage = 2;
-                if (r.flag) return r.Wait(inBounds);
-                goto case 2;
-            case 2:
-                LaunchCarrier(3f, r.counter, r.flag);
-                r.value--;
-                r.stage = 3;
-                return r.Wait(wait03);
-            case 3:
-                if (r.value > 0f)
-                {
-                    r.stage = 4;
-                    if (r.flag) return r.Wait(inBounds);
-                    if (bossInBoundScreen) goto default;
-                }
-                r.stage = 0;
-                return r.Wait(r.first);
-            default:
-                LaunchCarrier(3f, r.counter, r.flag);
-                r.value--;
-                r.stage = 3;
-                return r.Wait(wait03);
+            yield return spikesOpen;
+            int left = eventCount ? (levelHardEventScale == 1 ? 3 : 1) : 3;
+            if (hard) yield return inBounds;
+            LaunchCarrier(3f, spikes, hard);
+            left--;
+            yield return wait03;
+            while (left > 0)
+            {
+                if (hard) yield return inBounds;
+                else if (!bossInBoundScreen) break;
+                LaunchCarrier(3f, spikes, hard);
+                left--;
+                yield return wait03;
+            }
+            yield return pause;
         }
     }
 
@@ -510,24 +320,11 @@ public partial class BossDragonBehavior
     /// <summary>A salvo without a gate: carriers at an interval, ending after the wait that follows the last.</summary>
     private IEnumerator Salvo(int carriers, WaitForSeconds interval, float carrierSpeed, int spikes, bool hardOption)
     {
-        var r = BossRoutine.Take(salvoRuns, this, SalvoStepFn);
-        r.number = carriers;
-        r.first = interval;
-        r.value = carrierSpeed;
-        r.left = spikes;
-        r.flag = hardOption;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> SalvoStepFn = static r => ((BossDragonBehavior)r.boss).SalvoStep(r);
-
-    // number: carriers; counter: launched; first: the interval; value: their speed; left: spikes each; flag: the hard option.
-    private bool SalvoStep(BossRoutine r)
-    {
-        if (r.counter >= r.number) return false;
-        LaunchCarrier(r.value, (int)r.left, r.flag);
-        r.counter++;
-        return r.Wait(r.first);
+        for (int k = 0; k < carriers; k++)
+        {
+            LaunchCarrier(carrierSpeed, spikes, hardOption);
+            yield return interval;
+        }
     }
 
     public IEnumerator Attack3B() => Salvo(8, wait2, 6f, 6, false);

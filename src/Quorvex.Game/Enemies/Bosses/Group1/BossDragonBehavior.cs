@@ -223,51 +223,39 @@ public partial class BossDragonBehavior : FirstGroupBossBehavior
     /// <summary>The stun between phases: held a second, the new boxes armed invulnerable, half a second and a frame more.</summary>
     public IEnumerator Stunned(int stunAnimIndex)
     {
-        stunClip = stunAnimIndex;
-        return Play(StunSteps);
+        HoldForStun();
+        PlayStun(stunAnimIndex);
+        yield return wait1;
+        ArmCurrentPhaseInvulnerable();
+        yield return wait05;
+        yield return null;
+        ResumeAfterStun();
     }
 
-    // The stun's clip index, taken when the stun starts.
-    private int stunClip;
-
-    // The phase openings and the stun, as step lists played on the boss's kept routines (same steps as the routines they were).
-    private static readonly BossSteps<BossDragonBehavior> StunSteps = new BossSteps<BossDragonBehavior>()
-        .Do(static b =>
-        {
-            b.HoldForStun();
-            b.PlayStun(b.stunClip);
-        })
-        .Wait(1f)
-        .Do(static b => b.ArmCurrentPhaseInvulnerable())
-        .Wait(0.5f)
-        .Frame()
-        .Do(static b => b.ResumeAfterStun());
-
-    private static readonly BossSteps<BossDragonBehavior> Opening1 = new BossSteps<BossDragonBehavior>()
-        .Do(static b => b.baseEnemy?.ExitActionLoop())
-        .Wait(0.5f)
-        .Run(static b => b.PlayIntro())
-        .Do(static b =>
-        {
-            b.StartPhase();
-            if (b.targetMove != null) b.targetMove.SetParent(null, true);
-            b.StartCoroutine(b.isEvent ? b.AttackPhase1E() : b.isHard ? b.AttackPhase1H() : b.AttackPhase1());
-        });
+    public IEnumerator Phase1Action()
+    {
+        baseEnemy?.ExitActionLoop();
+        yield return wait05;
+        yield return PlayIntro();
+        StartPhase();
+        if (targetMove != null) targetMove.SetParent(null, true);
+        StartCoroutine(isEvent ? AttackPhase1E() : isHard ? AttackPhase1H() : AttackPhase1());
+    }
 
     // The second and third phases open alike: the stun of the phase before, the start, a second, the phase's program.
-    private static readonly BossSteps<BossDragonBehavior> Opening2 = LaterOpening(0), Opening3 = LaterOpening(1);
+    public IEnumerator Phase2Action()
+    {
+        yield return Stunned(0);
+        StartPhase();
+        yield return wait1;
+        StartCoroutine(isEvent ? AttackPhase2E() : isHard ? AttackPhase2H() : AttackPhase2());
+    }
 
-    private static BossSteps<BossDragonBehavior> LaterOpening(int stun) => new BossSteps<BossDragonBehavior>()
-        .Run(b => b.Stunned(stun))
-        .Do(static b => b.StartPhase())
-        .Wait(1f)
-        .Do(b => b.StartCoroutine(stun == 0
-            ? (b.isEvent ? b.AttackPhase2E() : b.isHard ? b.AttackPhase2H() : b.AttackPhase2())
-            : (b.isEvent ? b.AttackPhase3E() : b.isHard ? b.AttackPhase3H() : b.AttackPhase3())));
-
-    public IEnumerator Phase1Action() => Play(Opening1);
-
-    public IEnumerator Phase2Action() => Play(Opening2);
-
-    public IEnumerator Phase3Action() => Play(Opening3);
+    public IEnumerator Phase3Action()
+    {
+        yield return Stunned(1);
+        StartPhase();
+        yield return wait1;
+        StartCoroutine(isEvent ? AttackPhase3E() : isHard ? AttackPhase3H() : AttackPhase3());
+    }
 }

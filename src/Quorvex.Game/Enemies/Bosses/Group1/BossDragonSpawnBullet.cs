@@ -145,7 +145,8 @@ public class BossDragonSpawnBullet : Bullet
 
     public IEnumerator OptionAttack2Hard() => ThreeRings(wait025);
 
-    // The hard options are kept routines made with the carrier (one runs at a time; its end or the carrier's return frees it).
+    // The hard options stay kept routines made with the carrier: one starts for every carrier launched (a spawn, up to
+    // three a second from the spike loops); one runs at a time, and its end or the carrier's return frees it.
     private readonly List<BossRoutine> optionRuns = BossRoutine.Kept(1);
 
     private IEnumerator ThreeRings(WaitForSeconds first)

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -98,62 +100,40 @@ public class ChimpCitadel : AGameComponent
         SetTypeShoot(TYPE_CHIMP_CITADEL.Laser);
         laserDuration = timeDuration;
         isShooting = true;
-        StartCoroutine(BossRoutine.Take(laserRuns, this, LaserStepFn));
+        StartCoroutine(LaserRun());
     }
 
-    private static readonly Func<BossRoutine, bool> LaserStepFn = static r => ((ChimpCitadel)r.boss).LaserStep(r);
-
-    // The turret's laser, warning line, bursts and pair salvo are kept routines made with it (a copy gets its own).
-    private readonly List<BossRoutine> laserRuns = BossRoutine.Kept(1), warningRuns = BossRoutine.Kept(1),
-        burstRuns = BossRoutine.Kept(1), salvoRuns = BossRoutine.Kept(1);
-
-    // The beam for its duration and half a second (the routine's own wait, of any length), then it goes.
-    private bool LaserStep(BossRoutine r)
+    // The beam for its duration and half a second, then it goes.
+    private IEnumerator LaserRun()
     {
-        if (laser == null) return false;
-        if (r.First)
-        {
-            laser.ShootLaser(-1f, true, 0.75f, laserOn, laserOff, false);
-            return r.Wait(laserDuration + 0.5f);
-        }
-        laser.CancelLaser();
-        return false;
+        if (laser == null) yield break;
+        laser.ShootLaser(-1f, true, 0.75f, laserOn, laserOff, false);
+        yield return PhaseMachine.WaitFor(laserDuration + 0.5f);
+        if (laser != null) laser.CancelLaser();
     }
 
     /// <summary>The warning line along the facing: it widens from 0.2 to 2, holds 0.2 s and hides.</summary>
     public void RenderWarningLine()
     {
-        if (laserWarningGun != null) StartCoroutine(BossRoutine.Take(warningRuns, this, WarningStepFn));
+        if (laserWarningGun != null) StartCoroutine(WarningRun());
     }
 
-    private static readonly Func<BossRoutine, bool> WarningStepFn = static r => ((ChimpCitadel)r.boss).WarningStep(r);
-
-    // stage 0 the line shown, 1 widening a step a frame, 2 the hold, 3 hidden.
-    private bool WarningStep(BossRoutine r)
+    private IEnumerator WarningRun()
     {
         var line = laserWarningGun;
-        switch (r.stage)
+        line.enabled = true;
+        line.positionCount = 2;
+        line.widthMultiplier = WarningStartWidth;
+        DrawWarning(line);
+        while (line.widthMultiplier < WarningFullWidth)
         {
-            case 0:
-                line.enabled = true;
-                line.positionCount = 2;
-                line.widthMultiplier = WarningStartWidth;
-                DrawWarning(line);
-                r.stage = 1;
-                if (line.widthMultiplier < WarningFullWidth) return r.NextFrame();
-                break;
-            case 1:
-                DrawWarning(line);
-                line.widthMultiplier += WarningGrowth * Time.deltaTime;
-                if (line.widthMultiplier < WarningFullWidth) return r.NextFrame();
-                break;
-            default:
-                line.enabled = false;
-                return false;
+            yield return null;
+            DrawWarning(line);
+            line.widthMultiplier += WarningGrowth * Time.deltaTime;
         }
         line.widthMultiplier = WarningFullWidth;
-        r.stage = 2;
-        return r.Wait(burstGap);
+        yield return burstGap;
+        line.enabled = false;
     }
 
     private void DrawWarning(LineRenderer line)
@@ -206,23 +186,19 @@ public class ChimpCitadel : AGameComponent
         SetLinearAngle(1, -a);
         SetLinearAngle(2, -a);
         InGameSound.Instance.BossBulletMedium();
-        StartCoroutine(BossRoutine.Take(burstRuns, this, BurstStepFn));
+        StartCoroutine(Burst());
     }
 
-    private static readonly Func<BossRoutine, bool> BurstStepFn = static r => ((ChimpCitadel)r.boss).BurstStep(r);
-
-    // counter: the shots fired, 0.2 s apart.
-    private bool BurstStep(BossRoutine r)
+    // The shots 0.2 s apart; the turret is free after the last one's gap.
+    private IEnumerator Burst()
     {
-        if (r.counter < numShotLinear)
+        for (int shot = 0; shot < numShotLinear; shot++)
         {
-            r.counter++;
             FireLinear(1);
             FireLinear(2);
-            return r.Wait(burstGap);
+            yield return burstGap;
         }
         isShooting = false;
-        return false;
     }
 
     public void SetupShootLinear()
@@ -244,23 +220,17 @@ public class ChimpCitadel : AGameComponent
     public void ShootLinearFormation2()
     {
         for (int i = 0; i < 4; i++) SetLinearAngle(i, angleShot);
-        StartCoroutine(BossRoutine.Take(salvoRuns, this, SalvoStepFn));
+        StartCoroutine(Salvo());
     }
 
-    private static readonly Func<BossRoutine, bool> SalvoStepFn = static r => ((ChimpCitadel)r.boss).SalvoStep(r);
-
     // The middle pair, then the outer pair after the salvo gap.
-    private bool SalvoStep(BossRoutine r)
+    private IEnumerator Salvo()
     {
-        if (r.First)
-        {
-            FireLinear(1);
-            FireLinear(2);
-            return r.Wait(salvoGap);
-        }
+        FireLinear(1);
+        FireLinear(2);
+        yield return salvoGap;
         FireLinear(0);
         FireLinear(3);
-        return false;
     }
 
     private void SetLinearAngle(int i, float angle)

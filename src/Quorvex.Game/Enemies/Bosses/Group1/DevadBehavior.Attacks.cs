@@ -9,16 +9,16 @@ public partial class DevadBehavior
     public const string BulletName = "DevadBullet";
     public const string FolderName = BossGunBulletPool.Folder;
 
-    private static readonly WaitForSeconds tenthSecond = new(0.1f);
-    private static readonly WaitForSeconds shortStep = new(0.15f);
-    private static readonly WaitForSeconds fifthSecond = new(0.2f);
-    private static readonly WaitForSeconds halfSecond = new(0.5f);
-    private static readonly WaitForSeconds volleyGap = new(0.7f);
-    private static readonly WaitForSeconds oneSecond = new(1f);
-    private static readonly WaitForSeconds crossGap = new(1.5f);
-    private static readonly WaitForSeconds salvoEnd = new(1.7f);
-    private static readonly WaitForSeconds twoSeconds = new(2f);
-    private static readonly WaitForSeconds starHold = new(3f);
+    private static readonly WaitForSeconds tenthSecond = WaitFor(0.1f);
+    private static readonly WaitForSeconds shortStep = WaitFor(0.15f);
+    private static readonly WaitForSeconds fifthSecond = WaitFor(0.2f);
+    private static readonly WaitForSeconds halfSecond = WaitFor(0.5f);
+    private static readonly WaitForSeconds volleyGap = WaitFor(0.7f);
+    private static readonly WaitForSeconds oneSecond = WaitFor(1f);
+    private static readonly WaitForSeconds crossGap = WaitFor(1.5f);
+    private static readonly WaitForSeconds salvoEnd = WaitFor(1.7f);
+    private static readonly WaitForSeconds twoSeconds = WaitFor(2f);
+    private static readonly WaitForSeconds starHold = WaitFor(3f);
 
     private readonly List<int> dropColumns = new() { 0, 1, 2, 3, 4 };
 
@@ -27,69 +27,38 @@ public partial class DevadBehavior
     // ---- Phase 1 ----
 
     /// <summary>Bursts of ten bullets 0.1 s apart sweeping from just above the right across to just below the left, a second between bursts.</summary>
-    public IEnumerator TestAttack() => BossRoutine.Take(scheduleRuns, this, BurstStepFn);
-
-    private static readonly Func<BossRoutine, bool> BurstStepFn = static r => ((DevadBehavior)r.boss).BurstStep(r);
-
-    // The phases' schedules are kept routines made with the boss: a phase runs one.
-    private readonly List<BossRoutine> scheduleRuns = BossRoutine.Kept(1);
-
-    // value: the next bullet's angle; counter: the bullets of this burst.
-    private bool BurstStep(BossRoutine r)
+    public IEnumerator TestAttack()
     {
-        if (r.stage == 0)
+        while (true)
         {
-            r.stage = 1;
-            r.value = 100f;
-            r.counter = 0;
+            float angle = 100f;
+            for (int i = 0; i < 10; i++)
+            {
+                var b = SpawnBossBullet<Bullet>(BulletName, myTransform.position);
+                b?.Setup(Static.VectorByRotateAngle(angle, Vector2.down), 5f, 1f, null);
+                angle -= 20f;
+                yield return tenthSecond;
+            }
+            yield return oneSecond;
         }
-        if (r.counter < 10)
-        {
-            var b = SpawnBossBullet<Bullet>(BulletName, myTransform.position);
-            b?.Setup(Static.VectorByRotateAngle(r.value, Vector2.down), 5f, 1f, null);
-            r.value -= 20f;
-            r.counter++;
-            return r.Wait(tenthSecond);
-        }
-        r.stage = 0;
-        return r.Wait(oneSecond);
     }
 
     // ---- Phase 2 ----
 
-    public IEnumerator StepAttack2() => BossRoutine.Take(scheduleRuns, this, Schedule2StepFn);
-
-    private static readonly Func<BossRoutine, bool> Schedule2StepFn = static r => ((DevadBehavior)r.boss).Schedule2Step(r);
-
-    // counter: the volleys of this round.
-    private bool Schedule2Step(BossRoutine r)
+    /// <summary>The drops beside rounds of three laser-shot pairs 0.7 s apart, a cross pair and the volley pair.</summary>
+    public IEnumerator StepAttack2()
     {
-        switch (r.stage)
+        StartCoroutine(Attack7B0());
+        while (true)
         {
-            case 0:
-                StartCoroutine(Attack7B0());
-                goto case 1;
-            case 1:
-                r.counter = 0;
-                r.stage = 2;
-                goto case 2;
-            case 2:
-                if (r.counter < 3)
-                {
-                    Attack6A();
-                    r.counter++;
-                    return r.Wait(volleyGap);
-                }
-                StartCoroutine(Attack7A1());
-                r.stage = 3;
-                return r.Wait(AttackPhase1C());
-            default:
-                if (Phase2RoundRest != null)
-                {
-                    r.stage = 1;
-                    return r.Wait(Phase2RoundRest);
-                }
-                goto case 1;
+            for (int i = 0; i < 3; i++)
+            {
+                Attack6A();
+                yield return volleyGap;
+            }
+            StartCoroutine(Attack7A1());
+            yield return AttackPhase1C();
+            if (Phase2RoundRest != null) yield return Phase2RoundRest;
         }
     }
 
@@ -98,59 +67,38 @@ public partial class DevadBehavior
 
     // ---- Phase 3 ----
 
-    public IEnumerator StepAttack3() => BossRoutine.Take(scheduleRuns, this, Schedule3StepFn);
-
-    private static readonly Func<BossRoutine, bool> Schedule3StepFn = static r => ((DevadBehavior)r.boss).Schedule3Step(r);
-
-    // counter: the volleys of this round; flag: this round ends with two more laser pairs (every other round; the
-    // rounds between end with a pair and a volley).
-    private bool Schedule3Step(BossRoutine r)
+    /// <summary>
+    /// The beams on, then rounds of three drops beside the corner lasers (again after the third and sixth of nine cross
+    /// pairs with their volleys), the star and a last cross pair; every other round ends with a third pair, the rest with a volley.
+    /// </summary>
+    public IEnumerator StepAttack3()
     {
-        switch (r.stage)
+        SetBeamsActive(laserBeam);
+        SetBeamsActive(laserBeamR);
+        SetBeamsActive(laserBeamCenter);
+        yield return null;
+        bool alternate = false;
+        while (true)
         {
-            case 0:
-                SetBeamsActive(laserBeam);
-                SetBeamsActive(laserBeamR);
-                SetBeamsActive(laserBeamCenter);
-                r.stage = 1;
-                return r.NextFrame();
-            case 1:
-                r.flag = false;
-                goto case 2;
-            case 2:
-                StartCoroutine(Attack7B2());
-                StartCoroutine(Attack4B());
-                r.counter = 0;
-                goto case 3;
-            case 3:
-                if (r.counter < 9)
-                {
-                    if (r.counter == 3 || r.counter == 6) StartCoroutine(Attack4B());
-                    StartCoroutine(Attack7A1());
-                    r.stage = 4;
-                    return r.Wait(AttackPhase1C());
-                }
-                StartCoroutine(Attack4C());
+            StartCoroutine(Attack7B2());
+            StartCoroutine(Attack4B());
+            for (int k = 0; k < 9; k++)
+            {
+                if (k == 3 || k == 6) StartCoroutine(Attack4B());
                 StartCoroutine(Attack7A1());
-                r.flag = !r.flag;
-                // The round after an alternate one ends with a volley; the other with a second laser pair.
-                r.stage = r.flag ? 6 : 8;
-                return r.Wait(r.flag ? volleyGap : AttackPhase1C());
-            case 4:
-                r.stage = 5;
-                return r.Wait(volleyGap);
-            case 5:
-                r.counter++;
-                goto case 3;
-            case 6:
+                yield return AttackPhase1C();
+                yield return volleyGap;
+            }
+            StartCoroutine(Attack4C());
+            StartCoroutine(Attack7A1());
+            alternate = !alternate;
+            if (alternate)
+            {
+                yield return volleyGap;
                 StartCoroutine(Attack7A1());
-                r.stage = 7;
-                return r.Wait(volleyGap);
-            case 7:
-                goto case 2;
-            default:
-                r.stage = 7;
-                return r.Wait(volleyGap);
+            }
+            else yield return AttackPhase1C();
+            yield return volleyGap;
         }
     }
 
@@ -184,22 +132,12 @@ public partial class DevadBehavior
     }
 
     /// <summary>Two laser crosses from the sine guns' muzzles at the ship, turning opposite ways.</summary>
-    public virtual IEnumerator Attack7A1() => BossRoutine.Take(crossRuns, this, CrossPairStepFn);
-
-    private static readonly Func<BossRoutine, bool> CrossPairStepFn = static r => ((DevadBehavior)r.boss).CrossPairStep(r);
-
-    private bool CrossPairStep(BossRoutine r)
+    public virtual IEnumerator Attack7A1()
     {
-        if (r.stage++ > 0) return false;
         Cross(sinShot1 != null ? sinShot1.transform : null, false);
         Cross(sinShot2 != null ? sinShot2.transform : null, true);
-        return r.Wait(crossGap);
+        yield return crossGap;
     }
-
-    // The attacks the schedules start again and again are kept routines, made with the boss (a copy gets its own):
-    // cross pairs overlap (each holds 1.5 s), one volley pair and a salvo run or two at a time, emitter sweeps overlap.
-    private readonly List<BossRoutine> crossRuns = BossRoutine.Kept(3), volleyRuns = BossRoutine.Kept(1),
-        salvoRuns = BossRoutine.Kept(2), sweepRuns = BossRoutine.Kept(2), starRuns = BossRoutine.Kept(1);
 
     private void Cross(Transform muzzle, bool angleLeft)
     {
@@ -211,18 +149,11 @@ public partial class DevadBehavior
     }
 
     /// <summary>Both volley guns, until neither shoots.</summary>
-    public virtual IEnumerator AttackPhase1C() => BossRoutine.Take(volleyRuns, this, VolleyPairStepFn);
-
-    private static readonly Func<BossRoutine, bool> VolleyPairStepFn = static r => ((DevadBehavior)r.boss).VolleyPairStep(r);
-
-    private bool VolleyPairStep(BossRoutine r)
+    public virtual IEnumerator AttackPhase1C()
     {
-        if (r.stage++ == 0)
-        {
-            Fire(wayShot3);
-            Fire(wayShot4);
-        }
-        return Shooting(wayShot3) || Shooting(wayShot4);
+        Fire(wayShot3);
+        Fire(wayShot4);
+        while (Shooting(wayShot3) || Shooting(wayShot4)) yield return null;
     }
 
     private static void Fire(ShotPattern gun)
@@ -244,47 +175,20 @@ public partial class DevadBehavior
     /// <summary>Three drop salvos of random figures (Z, square, L, triangle, T).</summary>
     public IEnumerator Attack7B1() => DropSalvos(3, 2);
 
+    // Salvos of two figures in two shuffled columns, each drop followed by its own drawn 0.2–0.7 s, then 1.7 s; endless
+    // salvos (a count below 0) rest 1.7 s more after every third.
     private IEnumerator DropSalvos(int salvos, int figurePick)
     {
-        var r = BossRoutine.Take(salvoRuns, this, SalvoStepFn);
-        r.number = salvos;
-        r.value = figurePick;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> SalvoStepFn = static r => ((DevadBehavior)r.boss).SalvoStep(r);
-
-    // counter: the salvo; stage: 0 shuffle and first drop, 1 second drop, 2 the salvo's end, 3 the extra rest of
-    // every third endless salvo, 4 after it. Each drop waits its own drawn 0.2–0.7 s (the routine's own wait).
-    private bool SalvoStep(BossRoutine r)
-    {
-        int salvos = r.number;
-        switch (r.stage)
+        for (int salvo = 0; salvos < 0 || salvo < salvos; salvo++)
         {
-            case 1:
-                Drop(dropColumns[1], PickFigure((int)r.value));
-                r.stage = 2;
-                return r.Wait(Random.Range(0.2f, 0.7f));
-            case 2:
-                r.stage = 3;
-                return r.Wait(salvoEnd);
-            case 3:
-                if (salvos < 0 && r.counter % 3 == 2)
-                {
-                    r.stage = 4;
-                    return r.Wait(salvoEnd);
-                }
-                r.counter++;
-                break;
-            case 4:
-                r.counter++;
-                break;
+            Static.Shuffle(dropColumns);
+            Drop(dropColumns[0], PickFigure(figurePick));
+            yield return new WaitForSeconds(Random.Range(0.2f, 0.7f));
+            Drop(dropColumns[1], PickFigure(figurePick));
+            yield return new WaitForSeconds(Random.Range(0.2f, 0.7f));
+            yield return salvoEnd;
+            if (salvos < 0 && salvo % 3 == 2) yield return salvoEnd;
         }
-        if (salvos >= 0 && r.counter >= salvos) return false;
-        Static.Shuffle(dropColumns);
-        Drop(dropColumns[0], PickFigure((int)r.value));
-        r.stage = 1;
-        return r.Wait(Random.Range(0.2f, 0.7f));
     }
 
     /// <summary>The figure of a drop: the phase's own, or a random one of the two random sets.</summary>
@@ -318,33 +222,22 @@ public partial class DevadBehavior
     /// The corner lasers: the emitters fly to the top corners, each fires three beams at the ship (one aimed,
     /// two 20° either side) for two seconds, then the companions fly home.
     /// </summary>
-    public IEnumerator Attack4B() => BossRoutine.Take(sweepRuns, this, EmitterSweepStepFn);
-
-    private static readonly Func<BossRoutine, bool> EmitterSweepStepFn = static r => ((DevadBehavior)r.boss).EmitterSweepStep(r);
-
-    private bool EmitterSweepStep(BossRoutine r)
+    public IEnumerator Attack4B()
     {
-        switch (r.stage++)
+        for (int i = 0; i < posLaser.Length && i < 2; i++)
         {
-            case 0:
-                for (int i = 0; i < posLaser.Length && i < 2; i++)
-                {
-                    if (posLaser[i] == null) continue;
-                    posLaser[i].SetParent(null, true);
-                    float x = i == 0 ? 1f - Static.MaxX : Static.MaxX - 1f;
-                    posLaser[i].TweenPosition(new Vector3(x, Static.MaxY - 1f, 0f), 1f).SetRecyclable();
-                }
-                return r.Wait(oneSecond);
-            case 1:
-                AimAndFireEmitters(ShipAt);
-                return r.Wait(twoSeconds);
-            default:
-                CancelAll(laserBeam);
-                CancelAll(laserBeamR);
-                for (int i = 0; i < listChimps.Length; i++)
-                    if (listChimps[i] != null) listChimps[i].startMove = true;
-                return false;
+            if (posLaser[i] == null) continue;
+            posLaser[i].SetParent(null, true);
+            float x = i == 0 ? 1f - Static.MaxX : Static.MaxX - 1f;
+            posLaser[i].TweenPosition(new Vector3(x, Static.MaxY - 1f, 0f), 1f).SetRecyclable();
         }
+        yield return oneSecond;
+        AimAndFireEmitters(ShipAt);
+        yield return twoSeconds;
+        CancelAll(laserBeam);
+        CancelAll(laserBeamR);
+        for (int i = 0; i < listChimps.Length; i++)
+            if (listChimps[i] != null) listChimps[i].startMove = true;
     }
 
     private void AimAndFireEmitters(Vector3 ship)
@@ -372,26 +265,16 @@ public partial class DevadBehavior
     }
 
     /// <summary>The star: its eight beams fire one after another, 0.1 s apart, stay on for three seconds and go out together.</summary>
-    public IEnumerator Attack4C() => BossRoutine.Take(starRuns, this, StarStepFn);
-
-    private static readonly Func<BossRoutine, bool> StarStepFn = static r => ((DevadBehavior)r.boss).StarStep(r);
-
-    // counter: the next beam of the star, 0.1 s apart; then the hold; then the star goes.
-    private bool StarStep(BossRoutine r)
+    public IEnumerator Attack4C()
     {
-        if (r.counter < laserBeamCenter.Count)
+        for (int i = 0; i < laserBeamCenter.Count; i++)
         {
-            var beam = laserBeamCenter[r.counter++];
+            var beam = laserBeamCenter[i];
             if (beam != null) beam.ShootLaser(-1f, false, 1f, null, null, false);
-            return r.Wait(tenthSecond);
+            yield return tenthSecond;
         }
-        if (!r.flag)
-        {
-            r.flag = true;
-            return r.Wait(starHold);
-        }
+        yield return starHold;
         CancelAll(laserBeamCenter);
-        return false;
     }
 
     // ---- Routines for fights that use them ----

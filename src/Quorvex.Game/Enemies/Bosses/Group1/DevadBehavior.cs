@@ -141,82 +141,45 @@ public partial class DevadBehavior : FirstGroupBossBehavior
 
     // ---- Phases ----
 
-    // The phases and their stuns are kept routines made with the boss; a phase end stops the last phase's.
-    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(1), stunRuns = BossRoutine.Kept(1);
-
-    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, Phase1StepFn);
-
-    private static readonly Func<BossRoutine, bool> Phase1StepFn = static r => ((DevadBehavior)r.boss).Phase1Step(r);
-
-    private bool Phase1Step(BossRoutine r)
+    public IEnumerator Phase1Action()
     {
-        switch (r.stage++)
-        {
-            case 0:
-                baseEnemy?.ExitActionLoop();
-                return r.Wait(halfSecond);
-            case 1: return r.Wait(PlayIntro());
-            case 2:
-                StartPhase();
-                InitChimps();
-                InitLaserBeam();
-                canRotate = false;
-                StopWayGun(wayShot3);
-                StopWayGun(wayShot4);
-                CaculateDropLaser();
-                return r.Wait(oneSecond);
-            default:
-                canRotate = true;
-                phaseGeometry = 5;
-                StartCoroutine(TestAttack());
-                return false;
-        }
+        baseEnemy?.ExitActionLoop();
+        yield return halfSecond;
+        yield return PlayIntro();
+        StartPhase();
+        InitChimps();
+        InitLaserBeam();
+        canRotate = false;
+        StopWayGun(wayShot3);
+        StopWayGun(wayShot4);
+        CaculateDropLaser();
+        yield return oneSecond;
+        canRotate = true;
+        phaseGeometry = 5;
+        StartCoroutine(TestAttack());
     }
 
-    public IEnumerator Phase2Action() => BossRoutine.Take(phaseRuns, this, Phase2StepFn);
+    public IEnumerator Phase2Action() => LaterPhase(0);
 
-    private static readonly Func<BossRoutine, bool> Phase2StepFn = static r => ((DevadBehavior)r.boss).LaterPhaseStep(r, 0);
-
-    public IEnumerator Phase3Action() => BossRoutine.Take(phaseRuns, this, Phase3StepFn);
-
-    private static readonly Func<BossRoutine, bool> Phase3StepFn = static r => ((DevadBehavior)r.boss).LaterPhaseStep(r, 1);
+    public IEnumerator Phase3Action() => LaterPhase(1);
 
     // The second (stun 0: triangles, three figures) and third (stun 1: crosses, five) phases open alike.
-    private bool LaterPhaseStep(BossRoutine r, int stun)
+    private IEnumerator LaterPhase(int stun)
     {
-        switch (r.stage++)
-        {
-            case 0: return r.Wait(Stunned(stun));
-            case 1:
-                StartPhase();
-                phaseGeometry = stun == 0 ? 3 : 5;
-                attackGeometry = stun == 0 ? DevadGeometryType.Triangle : DevadGeometryType.Cross;
-                return r.Wait(oneSecond);
-            default:
-                StartCoroutine(stun == 0 ? StepAttack2() : StepAttack3());
-                return false;
-        }
+        yield return Stunned(stun);
+        StartPhase();
+        phaseGeometry = stun == 0 ? 3 : 5;
+        attackGeometry = stun == 0 ? DevadGeometryType.Triangle : DevadGeometryType.Cross;
+        yield return oneSecond;
+        StartCoroutine(stun == 0 ? StepAttack2() : StepAttack3());
     }
 
     /// <summary>The stun between phases: one frame held still with the new phase's boxes armed, then on the move again.</summary>
     public IEnumerator Stunned(int stunAnimIndex)
     {
-        var r = BossRoutine.Take(stunRuns, this, StunStepFn);
-        r.number = stunAnimIndex;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> StunStepFn = static r => ((DevadBehavior)r.boss).StunStep(r);
-
-    private bool StunStep(BossRoutine r)
-    {
-        if (r.First)
-        {
-            BeginStun(r.number);
-            return r.NextFrame();
-        }
+        BeginStun(stunAnimIndex);
+        yield return null;
         ResumeAfterStun();
-        return false;
     }
 
     private static void StopWayGun(ShotPattern gun)

@@ -17,9 +17,9 @@ public partial class DipteraBehavior
         new(-2.5f, 1f, 0f), new(-1.25f, 1.5f, 0f), new(0f, 2f, 0f), new(1.25f, 1.5f, 0f), new(2.5f, 1f, 0f),
     };
 
-    private static readonly WaitForSeconds waitHandsFirst = new(1.5f);
-    private static readonly WaitForSeconds waitSummon = new(1.2f);
-    private static readonly WaitForSeconds waitDiveGap = new(0.7f);
+    private static readonly WaitForSeconds waitHandsFirst = WaitFor(1.5f);
+    private static readonly WaitForSeconds waitSummon = WaitFor(1.2f);
+    private static readonly WaitForSeconds waitDiveGap = WaitFor(0.7f);
     private static readonly object[] seekingDive = { DiveType.SeekingDive };
 
     private ShotPattern randomGun;
@@ -80,163 +80,87 @@ public partial class DipteraBehavior
     /// <summary>The random aimed volley, after the line gun is done, with its muzzle flash and bullet loop.</summary>
     public IEnumerator Attack1(float cooldownTime)
     {
-        var r = BossRoutine.Take(volleyRuns, this, VolleyStepFn);
-        r.first = WaitFor(cooldownTime);
-        return r;
+        var rest = WaitFor(cooldownTime);
+        while (true)
+        {
+            yield return linearShooting;
+            yield return RandomVolley();
+            yield return rest;
+        }
     }
 
-    private static readonly Func<BossRoutine, bool> VolleyStepFn = static r => ((DipteraBehavior)r.boss).VolleyStep(r);
-
-    // The volley and the line loops are kept routines made with the boss; a phase runs one of each at most.
-    private readonly List<BossRoutine> volleyRuns = BossRoutine.Kept(1), lineRuns = BossRoutine.Kept(1);
-
-    // first: the cool-down's wait.
-    private bool VolleyStep(BossRoutine r)
+    // The random gun at the ship, with its muzzle flash and bullet loop while it shoots.
+    private IEnumerator RandomVolley()
     {
-        switch (r.stage)
-        {
-            case 0:
-                r.stage = 1;
-                return r.Wait(linearShooting);
-            case 1:
-                r.stage = 2;
-                if (randomGun is RandomShot aimed) aimed.centerAngle = AimAtShip(aimed);
-                randomGun?.Shot();
-                if (mussoShootEffect != null) mussoShootEffect.Play();
-                InGameSound.Instance.BossBulletSmall(true);
-                return r.Wait(randomShooting);
-            default:
-                r.stage = 0;
-                InGameSound.Instance.BossBulletSmall(false);
-                if (mussoShootEffect != null) mussoShootEffect.Stop();
-                return r.first != null ? r.Wait(r.first) : r.NextFrame();
-        }
+        if (randomGun is RandomShot aimed) aimed.centerAngle = AimAtShip(aimed);
+        randomGun?.Shot();
+        if (mussoShootEffect != null) mussoShootEffect.Play();
+        InGameSound.Instance.BossBulletSmall(true);
+        yield return randomShooting;
+        InGameSound.Instance.BossBulletSmall(false);
+        if (mussoShootEffect != null) mussoShootEffect.Stop();
     }
 
     /// <summary>The charged line at the ship, after the random gun (and in sequence mode the hands) are done.</summary>
     public IEnumerator Attack2(float coolDown, bool isSequence)
     {
-        var r = BossRoutine.Take(lineRuns, this, LineStepFn);
-        r.first = WaitFor(coolDown);
-        r.second = WaitFor(chargeEffect != null ? chargeEffect.duration : 0f);
-        r.flag = isSequence;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> LineStepFn = static r => ((DipteraBehavior)r.boss).LineStep(r);
-
-    // first: the cool-down's wait; second: the charge's; flag: sequence mode (the hands go first).
-    private bool LineStep(BossRoutine r)
-    {
-        switch (r.stage)
+        var rest = WaitFor(coolDown);
+        var charge = WaitFor(chargeEffect != null ? chargeEffect.duration : 0f);
+        while (true)
         {
-            case 0:
-                r.stage = 1;
-                if (r.flag) return r.Wait(handsBusy);
-                goto case 1;
-            case 1:
-                r.stage = 2;
-                return r.Wait(randomShooting);
-            case 2:
-                r.stage = 3;
-                if (chargeEffect != null)
-                {
-                    chargeEffect.Play();
-                    return r.second != null ? r.Wait(r.second) : r.NextFrame();
-                }
-                goto case 3;
-            case 3:
-                r.stage = 4;
-                if (linearGun is LockOnShot line)
-                {
-                    var gc = GameController.Instance;
-                    line.lockOnTarget = gc != null ? gc.ShipTransform : null;
-                }
-                linearGun?.Shot();
-                InGameSound.Instance.BossBulletMedium();
-                return r.Wait(linearShooting);
-            default:
-                r.stage = 0;
-                return r.first != null ? r.Wait(r.first) : r.NextFrame();
+            if (isSequence) yield return handsBusy;
+            yield return randomShooting;
+            if (chargeEffect != null)
+            {
+                chargeEffect.Play();
+                yield return charge;
+            }
+            if (linearGun is LockOnShot line)
+            {
+                var gc = GameController.Instance;
+                line.lockOnTarget = gc != null ? gc.ShipTransform : null;
+            }
+            linearGun?.Shot();
+            InGameSound.Instance.BossBulletMedium();
+            yield return linearShooting;
+            yield return rest;
         }
     }
 
     /// <summary>
     /// The hand strikes: hand 0, a pause, hand 1, and with <paramref name="useBothHand"/> both hands at
-    /// once either side of the ship. In sequence mode the second hand waits for the line gun.
+    /// once either side of the ship. In sequence mode the loop starts after 1.5 s and the second hand waits for the line gun.
     /// </summary>
     public IEnumerator Attack3(float coolDown, float step, bool useBothHand, bool isSequence)
     {
-        var r = BossRoutine.Take(handRuns, this, HandLoopStepFn);
-        r.first = WaitFor(coolDown);
-        r.second = WaitFor(step);
-        r.flag = useBothHand;
-        r.number = isSequence ? 1 : 0;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> HandLoopStepFn = static r => ((DipteraBehavior)r.boss).HandLoopStep(r);
-
-    // The hand loop and its strikes are kept routines made with the boss: a phase runs one loop, which nests one strike
-    // at a time (an event strike beside it takes the other).
-    private readonly List<BossRoutine> handRuns = BossRoutine.Kept(1), strikeRuns = BossRoutine.Kept(2);
-
-    // first: the cool-down's wait, second: the pause between strikes; flag: the two-hand strike too; number 1: the
-    // loop waits for the line gun (its first strike after 1.5 s).
-    private bool HandLoopStep(BossRoutine r)
-    {
-        bool sequence = r.number == 1;
-        switch (r.stage)
+        var rest = WaitFor(coolDown);
+        var pause = WaitFor(step);
+        if (isSequence) yield return waitHandsFirst;
+        while (true)
         {
-            case 0:
-                r.stage = 1;
-                if (sequence) return r.Wait(waitHandsFirst);
-                goto case 1;
-            case 1:
-                r.stage = 2;
-                return r.Wait(summoning);
-            case 2:
-                r.stage = 3;
-                baseEnemy?.Bob(false, true);
-                handShooting = true;
-                oneTarget[0] = ShipPosition;
-                return r.Wait(ShootHand(firstHand, oneTarget, 1));
-            case 3:
-                r.stage = 4;
-                handShooting = false;
-                return r.Wait(r.second);
-            case 4:
-                r.stage = 5;
-                if (sequence) return r.Wait(linearShooting);
-                goto case 5;
-            case 5:
-                r.stage = 6;
-                return r.Wait(summoning);
-            case 6:
-                r.stage = 7;
-                handShooting = true;
-                oneTarget[0] = ShipPosition;
-                return r.Wait(ShootHand(secondHand, oneTarget, 2));
-            case 7:
-                if (r.flag)
-                {
-                    r.stage = 8;
-                    return r.Wait(r.second);
-                }
-                goto default;
-            case 8:
+            yield return summoning;
+            baseEnemy?.Bob(false, true);
+            handShooting = true;
+            oneTarget[0] = ShipPosition;
+            yield return ShootHand(firstHand, oneTarget, 1);
+            handShooting = false;
+            yield return pause;
+            if (isSequence) yield return linearShooting;
+            yield return summoning;
+            handShooting = true;
+            oneTarget[0] = ShipPosition;
+            yield return ShootHand(secondHand, oneTarget, 2);
+            if (useBothHand)
             {
-                r.stage = 9;
+                yield return pause;
                 Vector3 ship = ShipPosition;
                 twoTargets[0] = new Vector3(ship.x - 0.1f, ship.y, ship.z);
                 twoTargets[1] = new Vector3(ship.x + 0.1f, ship.y, ship.z);
-                return r.Wait(ShootHand(hands, twoTargets, 3));
+                yield return ShootHand(hands, twoTargets, 3);
             }
-            default:
-                r.stage = 1;
-                baseEnemy?.Bob(true, false);
-                handShooting = false;
-                return r.Wait(r.first);
+            baseEnemy?.Bob(true, false);
+            handShooting = false;
+            yield return rest;
         }
     }
 
@@ -252,67 +176,27 @@ public partial class DipteraBehavior
     /// </summary>
     private IEnumerator Strike(Transform[] strikingHands, Vector3[] targetPosition, int animIndex, bool eventStrike, bool canShootNova, int indexAttackSide, bool canShootNovaCenter)
     {
-        var r = BossRoutine.Take(strikeRuns, this, StrikeStepFn);
-        r.first = strikingHands;
-        r.second = targetPosition;
-        r.number = animIndex;
-        r.counter = indexAttackSide;
-        r.flag = eventStrike;
-        r.value = canShootNova ? 1f : 0f;
-        r.left = canShootNovaCenter ? 1f : 0f;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> StrikeStepFn = static r => ((DipteraBehavior)r.boss).StrikeStep(r);
-
-    // first/second: the hands and their targets; number: the clip index; counter: the side punches of an event strike;
-    // flag: an event strike; value 1: it bursts a fan where it lands; left 1: it bursts the ring between the hands.
-    private bool StrikeStep(BossRoutine r)
-    {
-        var strikingHands = (Transform[])r.first;
-        var targetPosition = (Vector3[])r.second;
-        int animIndex = r.number;
-        switch (r.stage)
+        int n = Math.Min(strikingHands.Length, targetPosition.Length);
+        if (n == 0) yield break;
+        bossMovement?.PauseMovement();
+        baseEnemy?.PlayAnimationState(AnimatorState.Attack, animIndex, true, true, false);
+        var windUp = ClipWait(windUpWaits, animIndex - 1);
+        if (windUp != null) yield return windUp;
+        handsHome = 0;
+        handsSent = 0;
+        InGameSound.Instance.BossClawThrough();
+        if (eventStrike) BesideTheStrike(indexAttackSide, canShootNovaCenter);
+        for (int i = 0; i < n; i++)
         {
-            case 0:
-            {
-                int n = Math.Min(strikingHands.Length, targetPosition.Length);
-                if (n == 0) return false;
-                r.stage = 1;
-                bossMovement?.PauseMovement();
-                baseEnemy?.PlayAnimationState(AnimatorState.Attack, animIndex, true, true, false);
-                var windUp = ClipWait(windUpWaits, animIndex - 1);
-                if (windUp != null) return r.Wait(windUp);
-                goto case 1;
-            }
-            case 1:
-            {
-                r.stage = 2;
-                int n = Math.Min(strikingHands.Length, targetPosition.Length);
-                handsHome = 0;
-                handsSent = 0;
-                InGameSound.Instance.BossClawThrough();
-                if (r.flag) BesideTheStrike(r.counter, r.left > 0f);
-                for (int i = 0; i < n; i++)
-                {
-                    if (strikingHands[i] == null) continue;
-                    handsSent++;
-                    SendHand(strikingHands[i], targetPosition[i], r.flag, r.value > 0f, false, countHandHome);
-                }
-                return r.Wait(allHandsHome);
-            }
-            case 2:
-            {
-                r.stage = 3;
-                baseEnemy?.ExitAttackLoop();
-                var end = ClipWait(strikeEndWaits, animIndex - 1);
-                if (end != null) return r.Wait(end);
-                goto default;
-            }
-            default:
-                bossMovement?.PlayMovement();
-                return false;
+            if (strikingHands[i] == null) continue;
+            handsSent++;
+            SendHand(strikingHands[i], targetPosition[i], eventStrike, canShootNova, false, countHandHome);
         }
+        yield return allHandsHome;
+        baseEnemy?.ExitAttackLoop();
+        var end = ClipWait(strikeEndWaits, animIndex - 1);
+        if (end != null) yield return end;
+        bossMovement?.PlayMovement();
     }
 
     /// <summary>The point where a strike from the start toward the target ends: the floor line, or short of a side edge.</summary>

@@ -74,21 +74,33 @@ public partial class DipteraBehavior
 
     // ---- Phase routines ----
 
-    // The event set's openings, as step lists played on the boss's kept routines (same steps as the routines they were):
-    // the lead-in (the intro, or a stun), the phase's start, a second, then the phase's numbers and attacks.
-    private static readonly BossSteps<DipteraBehavior> EventOpening1 =
-        EventAttacksAfter(new BossSteps<DipteraBehavior>().Wait(0.6f).Run(static b => b.PlayIntro()), 0);
+    // The event set's openings: the lead-in (the intro, or a stun), the phase's start, a second, then the phase's
+    // numbers and attacks.
+    private IEnumerator Phase1ActionEvent()
+    {
+        yield return wait06;
+        yield return PlayIntro();
+        yield return EventPhaseStart(0);
+    }
 
-    private static readonly BossSteps<DipteraBehavior> EventOpening2 =
-        EventAttacksAfter(new BossSteps<DipteraBehavior>().Run(static b => b.StunnedEventPhase2()), 1);
+    private IEnumerator Phase2ActionEvent()
+    {
+        yield return StunnedEventPhase2();
+        yield return EventPhaseStart(1);
+    }
 
-    private static readonly BossSteps<DipteraBehavior> EventOpening3 =
-        EventAttacksAfter(new BossSteps<DipteraBehavior>().Run(static b => b.Stunned()), 2);
+    private IEnumerator Phase3ActionEvent()
+    {
+        yield return Stunned();
+        yield return EventPhaseStart(2);
+    }
 
-    private static BossSteps<DipteraBehavior> EventAttacksAfter(BossSteps<DipteraBehavior> leadIn, int phase) => leadIn
-        .Do(static b => b.StartPhase())
-        .Wait(1f)
-        .Do(b => b.StartEventAttacks(phase));
+    private IEnumerator EventPhaseStart(int phase)
+    {
+        StartPhase();
+        yield return wait1;
+        StartEventAttacks(phase);
+    }
 
     private void StartEventAttacks(int phase)
     {
@@ -96,12 +108,6 @@ public partial class DipteraBehavior
         StartCoroutine(phase == 0 ? Attack3Phase1E() : phase == 1 ? Attack3Phase2E() : Attack3Phase3E());
         StartCoroutine(phase == 0 ? ComboPhase1Event() : phase == 1 ? ComboPhase2Event() : ComboPhase3Event());
     }
-
-    private IEnumerator Phase1ActionEvent() => Play(EventOpening1);
-
-    private IEnumerator Phase2ActionEvent() => Play(EventOpening2);
-
-    private IEnumerator Phase3ActionEvent() => Play(EventOpening3);
 
     /// <summary>The event numbers of phase index 0 to 2, at the level's scale (every event level but the fifth) or without it.</summary>
     public void SetEventNumbers(int phase)
@@ -115,47 +121,24 @@ public partial class DipteraBehavior
         angleNova = phase == 2 ? 200f : 220f;
     }
 
-    /// <summary>The second phase's stun, in which the side hands come out.</summary>
-    private IEnumerator StunnedEventPhase2() => BossRoutine.Take(eventStunRuns, this, EventStunStepFn);
-
-    private static readonly Func<BossRoutine, bool> EventStunStepFn = static r => ((DipteraBehavior)r.boss).EventStunStep(r);
-
-    private readonly List<BossRoutine> eventStunRuns = BossRoutine.Kept(1);
-
-    // The event set's second stun: the stun clip, the side hands coming out, the boxes armed, then on the move again.
-    private bool EventStunStep(BossRoutine r)
+    /// <summary>The second phase's stun, in which the side hands come out: the stun clip, the side hands, the boxes armed, then on the move again.</summary>
+    private IEnumerator StunnedEventPhase2()
     {
-        switch (r.stage)
-        {
-            case 0:
-            {
-                HoldForStun();
-                SetHandsTouching(false);
-                PlayStun(0);
-                float length = stunAnim != null ? stunAnim.length : 0f;
-                r.stage = 1;
-                if (length > 0f) return r.Wait(WaitFor(length));
-                goto case 1;
-            }
-            case 1:
-                PlayAction(1);
-                r.stage = 2;
-                return r.Wait(wait01);
-            case 2:
-                if (HasSideHands) ShowSideHands(true);
-                r.stage = 3;
-                return r.Wait(wait2);
-            case 3:
-                ArmCurrentPhaseInvulnerable();
-                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-                r.stage = 4;
-                return r.Wait(wait05);
-            default:
-                ResumeAfterStun();
-                SetHandsTouching(true);
-                SetAllHitBoxesOn(true);
-                return false;
-        }
+        HoldForStun();
+        SetHandsTouching(false);
+        PlayStun(0);
+        float length = stunAnim != null ? stunAnim.length : 0f;
+        if (length > 0f) yield return WaitFor(length);
+        PlayAction(1);
+        yield return wait01;
+        if (HasSideHands) ShowSideHands(true);
+        yield return wait2;
+        ArmCurrentPhaseInvulnerable();
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        yield return wait05;
+        ResumeAfterStun();
+        SetHandsTouching(true);
+        SetAllHitBoxesOn(true);
     }
 
     // ---- Gun combos ----
@@ -169,158 +152,102 @@ public partial class DipteraBehavior
     /// <summary>After every strike: the charged lines at the ship, two seconds, then the random volley.</summary>
     private IEnumerator Combo(int phase)
     {
-        var r = BossRoutine.Take(comboRuns, this, ComboStepFn);
-        r.number = phase;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> ComboStepFn = static r => ((DipteraBehavior)r.boss).ComboStep(r);
-
-    // The event set's loops, strikes and punches are kept routines made with the boss (as many as run at once).
-    private readonly List<BossRoutine> comboRuns = BossRoutine.Kept(1), cycleRuns = BossRoutine.Kept(1), eventStrikeRuns = BossRoutine.Kept(1),
-        sidePunchRuns = BossRoutine.Kept(2), punchRuns = BossRoutine.Kept(3), trailRuns = BossRoutine.Kept(4), restRuns = BossRoutine.Kept(4);
-
-    // number: the phase index; first: the charge's wait.
-    private bool ComboStep(BossRoutine r)
-    {
-        switch (r.stage)
+        bool scale = levelHardEventScale == 1;
+        if (randomGun is RandomShot random)
         {
-            case 0:
+            random.randomRangeSize = ComboSpread[phase];
+            random.bulletCount = bulletRanShotNum;
+            random.randomDelayMin = bulletRanShotDelay;
+            random.randomDelayMax = bulletRanShotDelay;
+        }
+        if (eventLineGun != null)
+        {
+            int lines = scale ? ComboLinesScaled[phase] : ComboLines[phase];
+            eventLineGun.wayNum = lines;
+            eventLineGun.bulletCount = 3 * lines;
+            eventLineGun.accelerationSpeed = 4f;
+        }
+        var charge = CachedWait(ref chargeWait, chargeEffect != null ? chargeEffect.duration : 0f);
+        while (true)
+        {
+            yield return handsBusy;
+            baseEnemy?.Bob(false, true);
+            if (chargeEffect != null)
             {
-                int phase = r.number;
-                bool scale = levelHardEventScale == 1;
-                if (randomGun is RandomShot random)
-                {
-                    random.randomRangeSize = ComboSpread[phase];
-                    random.bulletCount = bulletRanShotNum;
-                    random.randomDelayMin = bulletRanShotDelay;
-                    random.randomDelayMax = bulletRanShotDelay;
-                }
-                if (eventLineGun != null)
-                {
-                    int lines = scale ? ComboLinesScaled[phase] : ComboLines[phase];
-                    eventLineGun.wayNum = lines;
-                    eventLineGun.bulletCount = 3 * lines;
-                    eventLineGun.accelerationSpeed = 4f;
-                }
-                r.first = CachedWait(ref chargeWait, chargeEffect != null ? chargeEffect.duration : 0f);
-                goto case 1;
+                chargeEffect.Play();
+                yield return charge;
             }
-            case 1:
-                r.stage = 2;
-                return r.Wait(handsBusy);
-            case 2:
-                baseEnemy?.Bob(false, true);
-                r.stage = 3;
-                if (chargeEffect != null)
-                {
-                    chargeEffect.Play();
-                    return r.Wait(r.first);
-                }
-                goto case 3;
-            case 3:
-                if (eventLineGun != null)
-                {
-                    var gc = GameController.Instance;
-                    eventLineGun.lockOnTarget = gc != null ? gc.ShipTransform : null;
-                    eventLineGun.Shot();
-                }
-                InGameSound.Instance.BossBulletMedium();
-                r.stage = 4;
-                return r.Wait(eventLineShooting);
-            case 4:
-                baseEnemy?.Bob(true, false);
-                r.stage = 5;
-                return r.Wait(wait2);
-            case 5:
-                if (randomGun is RandomShot aimed) aimed.centerAngle = AimAtShip(aimed);
-                randomGun?.Shot();
-                if (mussoShootEffect != null) mussoShootEffect.Play();
-                InGameSound.Instance.BossBulletSmall(true);
-                r.stage = 6;
-                return r.Wait(randomShooting);
-            default:
-                InGameSound.Instance.BossBulletSmall(false);
-                if (mussoShootEffect != null) mussoShootEffect.Stop();
-                goto case 1;
+            if (eventLineGun != null)
+            {
+                var gc = GameController.Instance;
+                eventLineGun.lockOnTarget = gc != null ? gc.ShipTransform : null;
+                eventLineGun.Shot();
+            }
+            InGameSound.Instance.BossBulletMedium();
+            yield return eventLineShooting;
+            baseEnemy?.Bob(true, false);
+            yield return wait2;
+            yield return RandomVolley();
         }
     }
 
     // ---- Strike cycles ----
 
-    public IEnumerator Attack3Phase1E() => Play(Cycle1);
-
-    public IEnumerator Attack3Phase2E() => Play(Cycle2);
-
-    // The first two phases' strike cycles: after the line gun, each hand at the ship (the second phase with the side
-    // punches, then both hands), two seconds, and again.
-    private static readonly BossSteps<DipteraBehavior> Cycle1 = new BossSteps<DipteraBehavior>()
-        .Loop()
-        .Run(static b => b.eventLineShooting)
-        .Run(static b => b.EventStrike(b.firstHand, b.AtShip(b.oneTarget), 1, 0, false))
-        .Run(static b => b.eventLineShooting)
-        .Run(static b => b.EventStrike(b.secondHand, b.AtShip(b.oneTarget), 2, 0, false))
-        .Wait(2f);
-
-    private static readonly BossSteps<DipteraBehavior> Cycle2 = new BossSteps<DipteraBehavior>()
-        .Loop()
-        .Run(static b => b.eventLineShooting)
-        .Run(static b => b.EventStrike(b.firstHand, b.AtShip(b.oneTarget), 1, 1, false))
-        .Run(static b => b.eventLineShooting)
-        .Run(static b => b.EventStrike(b.secondHand, b.AtShip(b.oneTarget), 2, 1, false))
-        .Run(static b => b.eventLineShooting)
-        .Run(static b => b.EventStrike(b.hands, b.PairAt(b.ShipPosition), 3, 2, false))
-        .Wait(2f);
-
-    public IEnumerator Attack3Phase3E() => BossRoutine.Take(cycleRuns, this, Cycle3StepFn);
-
-    private static readonly Func<BossRoutine, bool> Cycle3StepFn = static r => ((DipteraBehavior)r.boss).Cycle3Step(r);
-
-    // The last phase's cycle; point: the ship where the two-hand strikes aim.
-    private bool Cycle3Step(BossRoutine r)
+    /// <summary>The first phase's strike cycle: after the line gun, each hand at the ship, two seconds, and again.</summary>
+    public IEnumerator Attack3Phase1E()
     {
-        switch (r.stage)
+        while (true)
         {
-            case 0:
-                r.stage = 1;
-                return r.Wait(eventLineShooting);
-            case 1:
-                r.stage = 2;
-                return r.Wait(EventStrike(firstHand, AtShip(oneTarget), 1, 1, false));
-            case 2:
-                r.stage = 3;
-                return r.Wait(eventLineShooting);
-            case 3:
-                r.stage = HasSideHands ? 4 : 8;
-                return r.Wait(EventStrike(secondHand, AtShip(oneTarget), 2, 1, false));
-            case 4:
-                r.stage = 5;
-                return r.Wait(eventLineShooting);
-            case 5:
-                r.stage = 6;
-                return r.Wait(EventStrike(oneSideHand[0], AtShip(oneSideTarget[0]), 1, 0, false));
-            case 6:
-                r.stage = 7;
-                return r.Wait(eventLineShooting);
-            case 7:
-                r.stage = 8;
-                return r.Wait(EventStrike(oneSideHand[1], AtShip(oneSideTarget[1]), 2, 0, false));
-            case 8:
-                r.stage = 9;
-                return r.Wait(eventLineShooting);
-            case 9:
-                r.point = ShipPosition;
-                r.stage = HasSideHands ? 10 : 12;
-                return r.Wait(EventStrike(hands, PairAt(r.point), 3, 2, false));
-            case 10:
-                r.stage = 11;
-                return r.Wait(eventLineShooting);
-            case 11:
-                r.stage = 12;
-                return r.Wait(EventStrike(sideHandPair, PairAt(r.point), 3, 0, true));
-            default:
-                r.stage = 0;
-                return r.Wait(wait2);
+            yield return eventLineShooting;
+            yield return EventStrike(firstHand, AtShip(oneTarget), 1, 0, false);
+            yield return eventLineShooting;
+            yield return EventStrike(secondHand, AtShip(oneTarget), 2, 0, false);
+            yield return wait2;
+        }
+    }
+
+    /// <summary>The second phase's: each hand with a side punch, then both hands with both side punches.</summary>
+    public IEnumerator Attack3Phase2E()
+    {
+        while (true)
+        {
+            yield return eventLineShooting;
+            yield return EventStrike(firstHand, AtShip(oneTarget), 1, 1, false);
+            yield return eventLineShooting;
+            yield return EventStrike(secondHand, AtShip(oneTarget), 2, 1, false);
+            yield return eventLineShooting;
+            yield return EventStrike(hands, PairAt(ShipPosition), 3, 2, false);
+            yield return wait2;
+        }
+    }
+
+    /// <summary>The last phase's: the hands, the side hands one by one, then both hands and the side pair at one point with the ring.</summary>
+    public IEnumerator Attack3Phase3E()
+    {
+        while (true)
+        {
+            yield return eventLineShooting;
+            yield return EventStrike(firstHand, AtShip(oneTarget), 1, 1, false);
+            yield return eventLineShooting;
+            bool sides = HasSideHands;
+            yield return EventStrike(secondHand, AtShip(oneTarget), 2, 1, false);
+            if (sides)
+            {
+                yield return eventLineShooting;
+                yield return EventStrike(oneSideHand[0], AtShip(oneSideTarget[0]), 1, 0, false);
+                yield return eventLineShooting;
+                yield return EventStrike(oneSideHand[1], AtShip(oneSideTarget[1]), 2, 0, false);
+            }
+            yield return eventLineShooting;
+            Vector3 at = ShipPosition;
+            sides = HasSideHands;
+            yield return EventStrike(hands, PairAt(at), 3, 2, false);
+            if (sides)
+            {
+                yield return eventLineShooting;
+                yield return EventStrike(sideHandPair, PairAt(at), 3, 0, true);
+            }
+            yield return wait2;
         }
     }
 
@@ -341,29 +268,11 @@ public partial class DipteraBehavior
     // Every event strike holds the bobbing and marks the hands busy while it runs.
     private IEnumerator EventStrike(Transform[] striking, Vector3[] targets, int animIndex, int side, bool centre)
     {
-        var r = BossRoutine.Take(eventStrikeRuns, this, EventStrikeStepFn);
-        r.first = striking;
-        r.second = targets;
-        r.number = animIndex;
-        r.counter = side;
-        r.flag = centre;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> EventStrikeStepFn = static r => ((DipteraBehavior)r.boss).EventStrikeStep(r);
-
-    // first/second: the hands and their targets; number: the clip; counter: the side punches; flag: the ring between.
-    private bool EventStrikeStep(BossRoutine r)
-    {
-        if (r.stage++ == 0)
-        {
-            baseEnemy?.Bob(false, true);
-            handShooting = true;
-            return r.Wait(ShootHandEvent((Transform[])r.first, (Vector3[])r.second, r.number, false, r.counter, r.flag));
-        }
+        baseEnemy?.Bob(false, true);
+        handShooting = true;
+        yield return ShootHandEvent(striking, targets, animIndex, false, side, centre);
         baseEnemy?.Bob(true, false);
         handShooting = false;
-        return false;
     }
 
     /// <summary>An event strike (see <see cref="Strike"/>).</summary>
@@ -381,78 +290,46 @@ public partial class DipteraBehavior
     }
 
     /// <summary>The side hand on the far side from the boss punches toward its edge.</summary>
-    public IEnumerator ShootHandSide() => BossRoutine.Take(sidePunchRuns, this, SidePunchStepFn);
-
-    private static readonly Func<BossRoutine, bool> SidePunchStepFn = static r => ((DipteraBehavior)r.boss).SidePunchStep(r);
+    public IEnumerator ShootHandSide() => SidePunch(false);
 
     /// <summary>Both side hands punch toward their edges at once.</summary>
-    public IEnumerator ShootBothHandSide()
-    {
-        var r = BossRoutine.Take(sidePunchRuns, this, SidePunchStepFn);
-        r.flag = true;
-        return r;
-    }
+    public IEnumerator ShootBothHandSide() => SidePunch(true);
 
-    // flag: both side hands.
-    private bool SidePunchStep(BossRoutine r)
+    private IEnumerator SidePunch(bool both)
     {
-        if (r.stage++ > 0 || !HasSideHands) return false;
+        if (!HasSideHands) yield break;
         Vector3 b = myTransform.position;
-        if (r.flag)
+        if (both)
         {
             oneSideTarget[0][0] = new Vector3(-maxX, b.y, b.z);
             oneSideTarget[1][0] = new Vector3(maxX, b.y, b.z);
             StartCoroutine(ShootSideHandEvent(oneSideHand[0], oneSideTarget[0], true));
-            return r.Wait(ShootSideHandEvent(oneSideHand[1], oneSideTarget[1], true));
+            yield return ShootSideHandEvent(oneSideHand[1], oneSideTarget[1], true);
+            yield break;
         }
         int i = b.x >= 0f ? 0 : 1;
         oneSideTarget[i][0] = new Vector3(i == 0 ? -maxX : maxX, b.y, b.z);
-        return r.Wait(ShootSideHandEvent(oneSideHand[i], oneSideTarget[i], true));
+        yield return ShootSideHandEvent(oneSideHand[i], oneSideTarget[i], true);
     }
 
     /// <summary>A punch without wind-up: out to the target with its trail, a rest, and back at half speed.</summary>
     public IEnumerator ShootSideHandEvent(Transform[] punching, Vector3[] targetPosition, bool canShootNova)
     {
-        var r = BossRoutine.Take(punchRuns, this, PunchStepFn);
-        r.first = punching;
-        r.second = targetPosition;
-        r.flag = canShootNova;
-        // Each punch routine has its count of hands back (punches overlap the strikes): the one beside it in the list.
-        int index = punchRuns.IndexOf(r);
-        while (punchCounts.Count <= index) punchCounts.Add(new HandCount());
-        var count = punchCounts[index];
-        // A punch stopped with hands still out (a phase end) keeps its count: those hands report to it, not to this one.
-        if (count.home < count.sent) punchCounts[index] = count = new HandCount();
-        count.sent = count.home = 0;
-        r.counter = index;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> PunchStepFn = static r => ((DipteraBehavior)r.boss).PunchStep(r);
-
-    private readonly List<HandCount> punchCounts = new() { new HandCount(), new HandCount(), new HandCount() };
-
-    // first/second: the hands and their targets; flag: a fan where each lands; counter: the punch's count of hands back.
-    private bool PunchStep(BossRoutine r)
-    {
-        var count = punchCounts[r.counter];
-        if (r.stage++ == 0)
+        // Each punch counts its own hands back: punches overlap the strikes, and one stopped with hands still out (a
+        // phase end) leaves them reporting to its count, not to the next punch's.
+        var count = new HandCount();
+        InGameSound.Instance.BossClawThrough();
+        int n = Math.Min(punching.Length, targetPosition.Length);
+        for (int i = 0; i < n; i++)
         {
-            var punching = (Transform[])r.first;
-            var targetPosition = (Vector3[])r.second;
-            InGameSound.Instance.BossClawThrough();
-            int n = Math.Min(punching.Length, targetPosition.Length);
-            for (int i = 0; i < n; i++)
-            {
-                if (punching[i] == null) continue;
-                count.sent++;
-                SendHand(punching[i], targetPosition[i], true, r.flag, true, count.Back);
-            }
+            if (punching[i] == null) continue;
+            count.sent++;
+            SendHand(punching[i], targetPosition[i], true, canShootNova, true, count.Back);
         }
-        return count.home < count.sent && r.NextFrame();
+        while (count.home < count.sent) yield return null;
     }
 
-    /// <summary>The hands that came back from one punch; each punch keeps its own, as punches overlap the strikes.</summary>
+    /// <summary>The hands that came back from one punch.</summary>
     private sealed class HandCount
     {
         public int sent;
@@ -465,62 +342,34 @@ public partial class DipteraBehavior
     /// <summary>Half a second at the end of the punch, then back home.</summary>
     public IEnumerator HandBackToBoss(Transform hand, Transform handParent, float retreatDuration, Vector3 direction, Action onFinish)
     {
-        var r = BossRoutine.Take(restRuns, this, RestStepFn);
-        r.first = hand;
-        r.second = handParent;
-        r.value = retreatDuration;
-        r.aim = direction;
-        r.then = onFinish;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> RestStepFn = static r => ((DipteraBehavior)r.boss).RestStep(r);
-
-    private bool RestStep(BossRoutine r)
-    {
-        if (r.stage++ == 0) return r.Wait(wait05);
-        var hand = (Transform)r.first;
-        ReturnHome(hand, (Transform)r.second, r.value, r.aim, HandFire(hand), r.then);
-        return false;
+        yield return wait05;
+        ReturnHome(hand, handParent, retreatDuration, direction, HandFire(hand), onFinish);
     }
 
     /// <summary>The trail behind a travelling hand: a spawn bullet every 1.25 units, each bursting where it lies 0.75 s later.</summary>
     public IEnumerator HandShootBullet(Transform posShoot, Vector3 direction, float duration, float speed)
     {
-        var r = BossRoutine.Take(trailRuns, this, TrailStepFn);
-        r.first = posShoot;
-        r.value = duration;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> TrailStepFn = static r => ((DipteraBehavior)r.boss).TrailStep(r);
-
-    // first: the hand; value: the flight's time; left: the time flown; point: where the last bullet was dropped.
-    private bool TrailStep(BossRoutine r)
-    {
-        var posShoot = (Transform)r.first;
-        if (r.stage == 0)
+        Vector3 last = posShoot.position;
+        float flown = 0f;
+        do
         {
-            r.stage = 1;
-            r.point = posShoot.position;
-        }
-        // The iterator's do-while: each later step checks the time flown first.
-        else if (!(r.left < r.value)) return false;
-        Vector3 p = posShoot.position;
-        Vector2 back = (Vector2)(r.point - p);
-        float gap = back.magnitude;
-        if (gap > TrailDropDistance)
-        {
-            var seed = SpawnBossBullet<DipteraBulletSpawn>(DipteraBulletSpawn.PoolName, p);
-            if (seed != null)
+            Vector3 p = posShoot.position;
+            Vector2 back = (Vector2)(last - p);
+            float gap = back.magnitude;
+            if (gap > TrailDropDistance)
             {
-                seed.Transform.rotation = Quaternion.Euler(posShoot.localEulerAngles);
-                seed.Setup(back / gap, 0f, 0f, burstWhereItLies);
+                var seed = SpawnBossBullet<DipteraBulletSpawn>(DipteraBulletSpawn.PoolName, p);
+                if (seed != null)
+                {
+                    seed.Transform.rotation = Quaternion.Euler(posShoot.localEulerAngles);
+                    seed.Setup(back / gap, 0f, 0f, burstWhereItLies);
+                }
+                last = p;
             }
-            r.point = p;
+            flown += Time.deltaTime;
+            yield return null;
         }
-        r.left += Time.deltaTime;
-        return r.NextFrame();
+        while (flown < duration);
     }
 
     // The fan burst of a hand arriving with one: away from the side it struck.

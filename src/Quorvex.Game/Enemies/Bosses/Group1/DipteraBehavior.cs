@@ -55,11 +55,11 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
     private Func<IEnumerator>[] hardSet;
     private Func<IEnumerator>[] tutorialSet;
 
-    private static readonly WaitForSeconds wait01 = new(0.1f);
-    private static readonly WaitForSeconds wait05 = new(0.5f);
-    private static readonly WaitForSeconds wait06 = new(0.6f);
-    private static readonly WaitForSeconds wait1 = new(1f);
-    private static readonly WaitForSeconds wait2 = new(2f);
+    private static readonly WaitForSeconds wait01 = WaitFor(0.1f);
+    private static readonly WaitForSeconds wait05 = WaitFor(0.5f);
+    private static readonly WaitForSeconds wait06 = WaitFor(0.6f);
+    private static readonly WaitForSeconds wait1 = WaitFor(1f);
+    private static readonly WaitForSeconds wait2 = WaitFor(2f);
 
     protected override string ScalingName => "Diptera";
 
@@ -206,24 +206,11 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
 
     // ---- Phase routines ----
 
-    // The campaign's and hard mode's phases are kept routines made with the boss (a phase end stops the last one's),
-    // each a few steps that open the phase and start its attack loops.
-    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(1);
-
-    private IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, Phase1StepFn);
-
-    private static readonly Func<BossRoutine, bool> Phase1StepFn = static r => ((DipteraBehavior)r.boss).Phase1Step(r);
-
-    private bool Phase1Step(BossRoutine r)
+    private IEnumerator Phase1Action()
     {
-        switch (r.stage++)
-        {
-            case 0: return r.Wait(OpenWithIntro(3, 0.6f));
-            case 1: return r.Wait(wait1);
-            default:
-                StartFirstPhaseAttacks();
-                return false;
-        }
+        yield return OpenWithIntro(3, 0.6f);
+        yield return wait1;
+        StartFirstPhaseAttacks();
     }
 
     private void StartFirstPhaseAttacks()
@@ -232,33 +219,23 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
         StartCoroutine(Attack3(attack3CountDowns[0], handStepCoolDowns[0], false, true));
     }
 
-    private IEnumerator Phase2Action() => BossRoutine.Take(phaseRuns, this, Phase2StepFn);
+    private IEnumerator Phase2Action() => LaterPhase(false);
 
-    private static readonly Func<BossRoutine, bool> Phase2StepFn = static r => ((DipteraBehavior)r.boss).LaterPhaseStep(r, false);
-
-    private IEnumerator Phase3Action() => BossRoutine.Take(phaseRuns, this, Phase3StepFn);
-
-    private static readonly Func<BossRoutine, bool> Phase3StepFn = static r => ((DipteraBehavior)r.boss).LaterPhaseStep(r, true);
+    private IEnumerator Phase3Action() => LaterPhase(true);
 
     // The second phase (a second's pause, the volley and the line) and the last (two seconds, the volley and the hands).
-    private bool LaterPhaseStep(BossRoutine r, bool last)
+    private IEnumerator LaterPhase(bool last)
     {
-        switch (r.stage++)
+        yield return Stunned();
+        StartPhase();
+        yield return last ? wait2 : wait1;
+        if (last)
         {
-            case 0: return r.Wait(Stunned());
-            case 1:
-                StartPhase();
-                return r.Wait(last ? wait2 : wait1);
-            default:
-                if (last)
-                {
-                    StartLastPhaseAttacks();
-                    return false;
-                }
-                StartCoroutine(Attack1(attack1CountDowns[1]));
-                StartCoroutine(Attack2(attack2CountDowns[1], false));
-                return false;
+            StartLastPhaseAttacks();
+            yield break;
         }
+        StartCoroutine(Attack1(attack1CountDowns[1]));
+        StartCoroutine(Attack2(attack2CountDowns[1], false));
     }
 
     private void StartLastPhaseAttacks()
@@ -267,72 +244,42 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
         StartCoroutine(Attack3(attack3CountDowns[2], handStepCoolDowns[2], true, false));
     }
 
-    private IEnumerator Phase1ActionHard() => BossRoutine.Take(phaseRuns, this, Phase1HardStepFn);
-
-    private static readonly Func<BossRoutine, bool> Phase1HardStepFn = static r => ((DipteraBehavior)r.boss).Phase1HardStep(r);
-
-    private bool Phase1HardStep(BossRoutine r)
+    private IEnumerator Phase1ActionHard()
     {
-        switch (r.stage++)
-        {
-            case 0:
-                PlayAction(1);
-                return r.Wait(wait01);
-            case 1:
-                ShowInvisiblePart();
-                return r.Wait(wait05);
-            case 2: return r.Wait(PlayIntro());
-            case 3:
-                StartPhase();
-                return r.Wait(wait1);
-            default:
-                StartFirstPhaseAttacks();
-                return false;
-        }
+        PlayAction(1);
+        yield return wait01;
+        ShowInvisiblePart();
+        yield return wait05;
+        yield return PlayIntro();
+        StartPhase();
+        yield return wait1;
+        StartFirstPhaseAttacks();
     }
 
     private IEnumerator Phase2ActionHard() => Phase2Action();
 
-    private IEnumerator Phase3ActionHard() => BossRoutine.Take(phaseRuns, this, Phase3HardStepFn);
-
-    private static readonly Func<BossRoutine, bool> Phase3HardStepFn = static r => ((DipteraBehavior)r.boss).Phase3HardStep(r);
-
-    private bool Phase3HardStep(BossRoutine r)
+    private IEnumerator Phase3ActionHard()
     {
-        switch (r.stage++)
-        {
-            case 0: return r.Wait(Stunned());
-            case 1:
-                StartPhase();
-                return r.Wait(wait1);
-            case 2:
-                StartCoroutine(Attack4(5f));
-                return r.Wait(wait1);
-            default:
-                StartLastPhaseAttacks();
-                return false;
-        }
+        yield return Stunned();
+        StartPhase();
+        yield return wait1;
+        StartCoroutine(Attack4(5f));
+        yield return wait1;
+        StartLastPhaseAttacks();
     }
 
-    private IEnumerator Phase1TutorialAction() => Play(TutorialOpening1);
-
-    // The tutorial's opening as a step list played on the boss's kept routines (same steps as the routine it was).
-    private static readonly BossSteps<DipteraBehavior> TutorialOpening1 = new BossSteps<DipteraBehavior>()
-        .Do(static b => b.PlayAction(3))
-        .Wait(0.6f)
-        .Run(static b => b.PlayIntro())
-        .Do(static b =>
-        {
-            b.StartPhase();
-            if (b.currentPhase != null && b.baseEnemy != null) b.currentPhase.SetPhaseHealth(TutorialPhaseShare * b.baseEnemy.health.MaxHealth);
-        })
-        .Wait(1f)
-        .Do(static b =>
-        {
-            b.StartCoroutine(b.Attack1(b.attack1CountDowns[2]));
-            b.StartCoroutine(b.Attack2(b.attack2CountDowns[1], false));
-            b.StartCoroutine(b.Attack3(b.attack3CountDowns[2], b.handStepCoolDowns[2], true, false));
-        });
+    private IEnumerator Phase1TutorialAction()
+    {
+        PlayAction(3);
+        yield return wait06;
+        yield return PlayIntro();
+        StartPhase();
+        if (currentPhase != null && baseEnemy != null) currentPhase.SetPhaseHealth(TutorialPhaseShare * baseEnemy.health.MaxHealth);
+        yield return wait1;
+        StartCoroutine(Attack1(attack1CountDowns[2]));
+        StartCoroutine(Attack2(attack2CountDowns[1], false));
+        StartCoroutine(Attack3(attack3CountDowns[2], handStepCoolDowns[2], true, false));
+    }
 
     private IEnumerator Phase2TutorialAction() => Retreat(true);
 
@@ -368,37 +315,19 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>The stun between phases: the boss holds, its hands stop hurting, and after the clip it fights on.</summary>
-    private IEnumerator Stunned() => BossRoutine.Take(stunRuns, this, StunStepFn);
-
-    private static readonly Func<BossRoutine, bool> StunStepFn = static r => ((DipteraBehavior)r.boss).StunStep(r);
-
-    private readonly List<BossRoutine> stunRuns = BossRoutine.Kept(1);
-
-    private bool StunStep(BossRoutine r)
+    private IEnumerator Stunned()
     {
-        switch (r.stage)
-        {
-            case 0:
-            {
-                r.stage = 1;
-                HoldForStun();
-                SetHandsTouching(false);
-                ArmCurrentPhaseInvulnerable();
-                PlayStun(0);
-                float length = stunAnim != null ? stunAnim.length : 0f;
-                if (length > 0f) return r.Wait(WaitFor(length));
-                goto case 1;
-            }
-            case 1:
-                r.stage = 2;
-                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-                return r.Wait(wait05);
-            default:
-                ResumeAfterStun();
-                SetHandsTouching(true);
-                SetAllHitBoxesOn(true);
-                return false;
-        }
+        HoldForStun();
+        SetHandsTouching(false);
+        ArmCurrentPhaseInvulnerable();
+        PlayStun(0);
+        float length = stunAnim != null ? stunAnim.length : 0f;
+        if (length > 0f) yield return WaitFor(length);
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        yield return wait05;
+        ResumeAfterStun();
+        SetHandsTouching(true);
+        SetAllHitBoxesOn(true);
     }
 
     // ---- Death show ----

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 
 namespace Quorvex;
@@ -79,23 +78,24 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
 
     /// <summary>
     /// Starts the routine of the current phase index; an index outside the set starts nothing. A phase routine that is
-    /// an iterator runs nested in one of the boss's kept routines (its steps in the same frames as on its own), so its
-    /// start makes no routine handle; the first run of each such phase takes the iterator made with the boss.
+    /// an iterator runs nested in the boss's kept phase routine (its steps in the same frames as on its own), unless the
+    /// boss runs its phases apart.
     /// </summary>
     public override void StartNewPhase()
     {
         var set = PhaseSet();
         int i = currentPhaseIndex;
         if (set == null || i < 0 || i >= set.Length || set[i] == null) return;
-        var routine = TakePhaseMadeAhead(set[i], i) ?? set[i]();
+        var routine = set[i]();
         if (routine is ReusableRoutine || PhasesRunApart) StartCoroutine(routine);
         else StartCoroutine(PhaseRun(routine));
     }
 
     /// <summary>
-    /// Whether each phase routine runs on a routine of its own rather than nested in the boss's kept one: for a boss
-    /// whose later phase must run after the routines the last phase started (a routine stopped in a frame keeps its
-    /// place in that frame's order).
+    /// Whether each phase routine runs on a routine of its own rather than nested in the boss's kept one. A phase starts
+    /// in the frame the last one ended, and the kept routine stopped in that frame keeps its place in the frame's order
+    /// until the frame is over, so nested there the new phase runs before the routines the last one started; on its own
+    /// it runs after them (a boss whose phases always had a routine each).
     /// </summary>
     protected virtual bool PhasesRunApart => false;
 
@@ -106,61 +106,27 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
         return r;
     }
 
+    // The phase nests in the one kept routine of the boss (see PhasesRunApart).
     private static readonly Func<BossRoutine, bool> PhaseRunStepFn = static r => r.First && r.Wait(r.first);
 
     private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(1);
 
-    // The iterators of the phases written as iterators, made when the level builds the boss (making one runs none of
-    // its body: it only keeps the boss), each with the delegate it came from. A phase's first start takes its own.
-    private Func<IEnumerator>[] phasesMadeFrom;
-    private IEnumerator[] phasesMade;
-
-    private IEnumerator TakePhaseMadeAhead(Func<IEnumerator> phase, int index)
-    {
-        if (phasesMade == null || index >= phasesMade.Length || !ReferenceEquals(phasesMadeFrom[index], phase)) return null;
-        var made = phasesMade[index];
-        phasesMade[index] = null;
-        phasesMadeFrom[index] = null;
-        return made;
-    }
-
-    // Once per copy: the set's iterator phases (a method marked as an iterator by the compiler) are made now. A phase
-    // that returns a kept routine, or any other routine, is made at its start as before.
-    private void MakePhasesAhead()
-    {
-        if (phasesMade != null) return;
-        var set = PhaseSet();
-        if (set == null) return;
-        phasesMadeFrom = new Func<IEnumerator>[set.Length];
-        phasesMade = new IEnumerator[set.Length];
-        for (int i = 0; i < set.Length; i++)
-        {
-            var phase = set[i];
-            if (phase == null || !ReferenceEquals(phase.Target, this) || !phase.Method.IsDefined(typeof(IteratorStateMachineAttribute), false)) continue;
-            phasesMadeFrom[i] = phase;
-            phasesMade[i] = phase();
-        }
-    }
-
-    // A copy makes its own: the original's iterators run the original.
+    // A copy names its own guns' bullets.
     protected override void OnCloned(Component original)
     {
         base.OnCloned(original);
-        phasesMadeFrom = null;
-        phasesMade = null;
         gunsNamed = false;
         moveWait = new ScaledWait();
     }
 
     /// <summary>
     /// The level builds the boss: its phase set is made now, for this copy (a set made lazily in the fight would be
-    /// its first phase's bytes), with the phases written as iterators, and its hard-mode parts are looked up (a search
-    /// of the scene at its first spawn otherwise). A boss with heavy parts of its own builds them here too, after the base.
+    /// its first phase's bytes), and its hard-mode parts are looked up (a search of the scene at its first spawn
+    /// otherwise). A boss with heavy parts of its own builds them here too, after the base.
     /// </summary>
     public virtual void BuildAhead()
     {
         PhaseSet();
-        MakePhasesAhead();
         FindHardModeParts();
         NameGunBullets();
     }
@@ -176,19 +142,6 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
         BossGunBulletPool.Shared.NameGunsOf(entity);
     }
 
-    /// <summary>
-    /// Plays a step list (a phase opening, a stun, a simple loop) on one of the boss's kept routines: start it, or
-    /// yield it from another routine to run it nested. Playing makes nothing.
-    /// </summary>
-    protected IEnumerator Play(BossSteps steps)
-    {
-        var r = BossRoutine.Take(stepRuns, this, BossSteps.AdvanceFn);
-        r.first = steps;
-        return r;
-    }
-
-    // Enough for a phase opening running a stun nested and a loop beside them; a phase end frees them all.
-    private readonly List<BossRoutine> stepRuns = BossRoutine.Kept(3);
     /// <summary>Starts one phase on its own, as a phase change would.</summary>
     public void BeginPhaseAt(int index)
     {
@@ -231,35 +184,13 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
     /// <summary>A one-off action clip of that index (no loop, no start or finish clip).</summary>
     protected void PlayAction(int index) => baseEnemy?.PlayAnimationState(AnimatorState.Action, index, false, false, false);
 
-    /// <summary>The opening of the first phase: the action clip, a wait, the intro, then the phase's boxes arm (a kept routine).</summary>
+    /// <summary>The opening of the first phase: the action clip, a wait, the intro, then the phase's boxes arm.</summary>
     protected IEnumerator OpenWithIntro(int actionIndex, float waitBeforeIntro)
     {
-        var r = BossRoutine.Take(openingRuns, this, OpeningStepFn);
-        r.number = actionIndex;
-        r.value = waitBeforeIntro;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> OpeningStepFn = static r => ((FirstGroupBossBehavior)r.boss).OpeningStep(r);
-
-    private readonly List<BossRoutine> openingRuns = BossRoutine.Kept(1);
-
-    private bool OpeningStep(BossRoutine r)
-    {
-        switch (r.stage++)
-        {
-            case 0:
-                PlayAction(r.number);
-                if (r.value > 0f) return r.Wait(r.value);
-                r.stage++;
-                goto case 1;
-            case 1:
-                // The intro runs nested, as a yielded routine would; the next step comes when it has ended.
-                return r.Wait(PlayIntro());
-            default:
-                StartPhase();
-                return false;
-        }
+        PlayAction(actionIndex);
+        if (waitBeforeIntro > 0f) yield return WaitFor(waitBeforeIntro);
+        yield return PlayIntro();
+        StartPhase();
     }
 
     /// <summary>Whether the fight is hard mode's (a set of its own phases, the hidden parts shown).</summary>
@@ -455,16 +386,18 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
     private ScaledWait moveWait = new();
 
     /// <summary>
-    /// One frame of a rail's trail growing behind its slug, from the muzzle toward the end of its flight: the routine's
-    /// <see cref="BossRoutine.left"/> is the time flown, <see cref="BossRoutine.value"/> the flight. False (nothing
-    /// drawn) once the flight is over.
+    /// A rail's trail growing behind its slug, one frame at a time, from the muzzle toward the end of its flight of that
+    /// many seconds: run it nested from the rail's own routine.
     /// </summary>
-    protected static bool GrowRailTrail(BossRoutine r, LineRenderer trail, Vector3 from, Vector3 to)
+    protected static IEnumerator GrowRailTrail(LineRenderer trail, Vector3 from, Vector3 to, float flight)
     {
-        if (!(r.left <= r.value)) return false;
-        trail.SetPosition(1, Vector3.Lerp(from, to, Mathf.Clamp01(r.left / r.value)));
-        r.left += Time.deltaTime;
-        return true;
+        float flown = 0f;
+        while (flown <= flight)
+        {
+            trail.SetPosition(1, Vector3.Lerp(from, to, Mathf.Clamp01(flown / flight)));
+            flown += Time.deltaTime;
+            yield return null;
+        }
     }
 
     /// <summary>A part that cannot be shot but hurts the ship that touches it: a "Ship" contact is a collision.</summary>

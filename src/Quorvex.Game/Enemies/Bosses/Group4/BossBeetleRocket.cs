@@ -88,52 +88,32 @@ public class BossBeetleRocket : Bullet
         Launch(launcher, target, rotateDiretion < 0f ? (Vector2)launcher.right : -(Vector2)launcher.right, false, angle, rotateDiretion, rotateSpeed, 30f);
 
     // The launch: placed at the launcher (facing its heading when asked), the turn — at least one step, then one each
-    // frame until the angle is used up —, then homing on the target. Kept routine: one starts per rocket fired.
+    // frame until the angle is used up —, then homing on the target.
     private IEnumerator Launch(Transform launcher, Transform target, Vector2 heading, bool face, float angle, float direction, float rate, float homingRate)
     {
         Transform t = Transform;
         t.position = launcher.position;
         if (face) Static.LookAtDirection2D(t, t.position + (Vector3)heading);
         ShowTrail(true);
-        launchHeading = heading;
-        var r = BossRoutine.Take(launchRuns, this, TurnStepFn);
-        r.first = target;
-        r.left = angle;
-        r.value = direction;
-        launchRate = rate;
-        launchHoming = homingRate;
-        return r;
+        return Turn(target, heading, angle, direction, rate, homingRate);
     }
 
-    private static readonly Func<BossRoutine, bool> TurnStepFn = static r => ((BossBeetleRocket)r.boss).TurnStep(r);
-
-    private readonly List<BossRoutine> launchRuns = BossRoutine.Kept(1);
-    private Vector2 launchHeading;
-    private float launchRate, launchHoming;
-
-    private bool TurnStep(BossRoutine r)
-    {
-        if (r.stage == 1)
-        {
-            if (r.left > 0f) return Turn(r);
-            StartHoming((Transform)r.first, launchHoming, Transform.right);
-            return false;
-        }
-        r.stage = 1;
-        return Turn(r);
-    }
-
-    private bool Turn(BossRoutine r)
+    private IEnumerator Turn(Transform target, Vector2 heading, float angle, float direction, float rate, float homingRate)
     {
         Transform t = Transform;
-        float dt = Time.deltaTime;
-        Vector3 p = t.position;
-        Vector3 next = new(p.x + launchHeading.x * movingSpeed * dt, p.y + launchHeading.y * movingSpeed * dt, 0f);
-        Static.LookAtDirection2D(t, next);
-        t.position = next;
-        launchHeading = Static.VectorByRotateAngle(launchRate * dt * r.value, launchHeading);
-        r.left -= launchRate * dt;
-        return r.NextFrame();
+        do
+        {
+            float dt = Time.deltaTime;
+            Vector3 p = t.position;
+            Vector3 next = new(p.x + heading.x * movingSpeed * dt, p.y + heading.y * movingSpeed * dt, 0f);
+            Static.LookAtDirection2D(t, next);
+            t.position = next;
+            heading = Static.VectorByRotateAngle(rate * dt * direction, heading);
+            angle -= rate * dt;
+            yield return null;
+        }
+        while (angle > 0f);
+        StartHoming(target, homingRate, Transform.right);
     }
 
     private void StartHoming(Transform target, float rate, Vector3 initDirection)

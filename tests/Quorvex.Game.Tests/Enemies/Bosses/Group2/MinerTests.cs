@@ -174,6 +174,19 @@ public sealed class MinerTests : IDisposable
     }
 
     [Fact]
+    public void ARailsTrailFadingInLongFramesStillLetsTheRailCycleGoOn()
+    {
+        var mob = Spawn();
+        var muzzle = mob.shootPoint[0];
+        mob.StartCoroutine(mob.RailGun(muzzle.position, Vector3.down, mob.bigRailTrail[0]));
+        mob.shootingRailGun = true;
+        // At thirty frames a second the fade steps from just over a tenth straight to nothing.
+        for (int i = 0; i < 60; i++) fx.Host.World.Step(1f / 30f);
+        Assert.False(mob.bigRailTrail[0].enabled);
+        Assert.False(mob.shootingRailGun);
+    }
+
+    [Fact]
     public void AMeteorTurretBelowItsFloorLeavesTheWaveAndGoesBackToItsPool()
     {
         var events = fx.RecordEvents(EventID.WaveEnd);

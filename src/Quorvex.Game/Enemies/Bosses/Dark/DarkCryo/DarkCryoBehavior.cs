@@ -134,36 +134,23 @@ public class DarkCryoBehavior : DarkBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
+    protected override IEnumerator PhasePlan(int phase) => phase switch
     {
-        baseEnemy?.ExitActionLoop();
-        yield return wait05;
-        yield return PlayIntro();
-        StartPhase();
-        listBulletIce.Clear();
-        listBulletSpawnIce.Clear();
-        StartCoroutine(isHard ? AttackPhaseHard1A() : AttackPhase1A());
-    }
+        1 => isHard ? AttackPhaseHard1A() : AttackPhase1A(),
+        2 => isHard ? AttackPhaseHard2A() : AttackPhase2A(),
+        _ => isHard ? AttackPhaseHard3A() : AttackPhase3A(),
+    };
 
-    public override IEnumerator Phase2Action()
+    protected override void OnPhaseStart(int phase)
     {
-        yield return Stunned2(0);
-        StartPhase();
+        if (phase == 1)
+        {
+            listBulletIce.Clear();
+            listBulletSpawnIce.Clear();
+            return;
+        }
         canRotate = true;
         GameController.Instance?.ClearAllEnemyBullet();
-        yield return wait1;
-        StartCoroutine(isHard ? AttackPhaseHard2A() : AttackPhase2A());
-    }
-
-    public override IEnumerator Phase3Action()
-    {
-        yield return Stunned2(1);
-        StartPhase();
-        canRotate = true;
-        GameController.Instance?.ClearAllEnemyBullet();
-        RefillHiddenPhase();
-        yield return wait1;
-        StartCoroutine(isHard ? AttackPhaseHard3A() : AttackPhase3A());
     }
 
     protected override void FixedUpdate()

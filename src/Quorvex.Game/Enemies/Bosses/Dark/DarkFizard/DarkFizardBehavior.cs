@@ -143,25 +143,15 @@ public partial class DarkFizardBehavior : DarkBossBehavior
         yield return wait05;
         shadow?.Play();
         yield return PlayIntro();
-        StartCoroutine(isHard ? StepAttack1Hard() : StepAttack1());
+        StartCoroutine(PhasePlan(1));
     }
 
-    public override IEnumerator Phase2Action()
+    protected override IEnumerator PhasePlan(int phase) => phase switch
     {
-        yield return Stunned2(0);
-        StartPhase();
-        yield return wait1;
-        StartCoroutine(isHard ? StepAttack2Hard() : StepAttack2());
-    }
-
-    public override IEnumerator Phase3Action()
-    {
-        yield return Stunned2(1);
-        StartPhase();
-        RefillHiddenPhase();
-        yield return wait1;
-        StartCoroutine(isHard ? StepAttack3Hard() : StepAttack3());
-    }
+        1 => isHard ? StepAttack1Hard() : StepAttack1(),
+        2 => isHard ? StepAttack2Hard() : StepAttack2(),
+        _ => isHard ? StepAttack3Hard() : StepAttack3(),
+    };
 
     // ---- Step plans ----
 

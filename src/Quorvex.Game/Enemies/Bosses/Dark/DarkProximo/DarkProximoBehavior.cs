@@ -93,31 +93,12 @@ public partial class DarkProximoBehavior : DarkBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
+    protected override IEnumerator PhasePlan(int phase) => phase switch
     {
-        baseEnemy?.ExitActionLoop();
-        yield return wait05;
-        yield return PlayIntro();
-        StartPhase();
-        StartCoroutine(isHard ? StepAttack1H() : StepAttack1A());
-    }
-
-    public override IEnumerator Phase2Action()
-    {
-        yield return Stunned(0);
-        StartPhase();
-        yield return wait1;
-        StartCoroutine(isHard ? StepAttack2H() : StepAttack2A());
-    }
-
-    public override IEnumerator Phase3Action()
-    {
-        yield return Stunned(1);
-        StartPhase();
-        RefillHiddenPhase();
-        yield return wait1;
-        StartCoroutine(isHard ? StepAttack3H() : StepAttack3A());
-    }
+        1 => isHard ? StepAttack1H() : StepAttack1A(),
+        2 => isHard ? StepAttack2H() : StepAttack2A(),
+        _ => isHard ? StepAttack3H() : StepAttack3A(),
+    };
 
     // ---- Moves ----
 
@@ -160,33 +141,40 @@ public partial class DarkProximoBehavior : DarkBossBehavior
         return Attack2();
     }
 
+    // A move, the spiral and the fan, a second; a move, a chimp, a second.
+    private IEnumerator SpiralThenChimp()
+    {
+        yield return ChangePositionA();
+        yield return SpiralAndBurst();
+        yield return wait1;
+        yield return ChangePositionA();
+        yield return Attack2();
+        yield return wait1;
+    }
+
+    // A chimp beside a move, then two more half a second apart, and the rest.
+    private IEnumerator ChimpsOnTheMove()
+    {
+        yield return MoveAndFire();
+        yield return wait05;
+        yield return Attack2();
+        yield return wait05;
+        yield return Attack2();
+        yield return wait25;
+    }
+
     public IEnumerator StepAttack1A()
     {
         while (true)
         {
-            yield return ChangePositionA();
-            yield return SpiralAndBurst();
-            yield return wait1;
-            yield return ChangePositionA();
-            yield return Attack2();
-            yield return wait1;
+            yield return SpiralThenChimp();
             yield return ChangePositionA();
             yield return Attack2();
             yield return wait05;
             yield return Attack2();
             yield return wait25;
-            yield return ChangePositionA();
-            yield return SpiralAndBurst();
-            yield return wait1;
-            yield return ChangePositionA();
-            yield return Attack2();
-            yield return wait1;
-            yield return MoveAndFire();
-            yield return wait05;
-            yield return Attack2();
-            yield return wait05;
-            yield return Attack2();
-            yield return wait25;
+            yield return SpiralThenChimp();
+            yield return ChimpsOnTheMove();
         }
     }
 
@@ -195,12 +183,7 @@ public partial class DarkProximoBehavior : DarkBossBehavior
     {
         while (true)
         {
-            yield return ChangePositionA();
-            yield return SpiralAndBurst();
-            yield return wait1;
-            yield return ChangePositionA();
-            yield return Attack2();
-            yield return wait1;
+            yield return SpiralThenChimp();
             yield return CheckedBounce(Bounce1, wait1);
             yield return Attack2();
             yield return wait05;
@@ -219,12 +202,7 @@ public partial class DarkProximoBehavior : DarkBossBehavior
             yield return CheckedBounce(Bounce1, wait05);
             yield return Attack2();
             yield return wait1;
-            yield return MoveAndFire();
-            yield return wait05;
-            yield return Attack2();
-            yield return wait05;
-            yield return Attack2();
-            yield return wait25;
+            yield return ChimpsOnTheMove();
         }
     }
 

@@ -109,32 +109,17 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
+    protected override void OnPhaseStart(int phase)
     {
-        baseEnemy?.ExitActionLoop();
-        yield return wait05;
-        yield return PlayIntro();
-        SetDataPosSpawn();
-        StartPhase();
-        StartCoroutine(isHard ? StepAttack1H() : StepAttack1());
+        if (phase == 1) SetDataPosSpawn();
     }
 
-    public override IEnumerator Phase2Action()
+    protected override IEnumerator PhasePlan(int phase) => phase switch
     {
-        yield return Stunned(0);
-        StartPhase();
-        yield return wait1;
-        StartCoroutine(isHard ? StepAttack2H() : StepAttack2A());
-    }
-
-    public override IEnumerator Phase3Action()
-    {
-        yield return Stunned(1);
-        StartPhase();
-        RefillHiddenPhase();
-        yield return wait1;
-        StartCoroutine(isHard ? StepAttack3H() : StepAttack3A());
-    }
+        1 => isHard ? StepAttack1H() : StepAttack1(),
+        2 => isHard ? StepAttack2H() : StepAttack2A(),
+        _ => isHard ? StepAttack3H() : StepAttack3A(),
+    };
 
     // ---- Chimp lanes ----
 

@@ -24,10 +24,11 @@ public partial class DarkSpitfireBehavior
     private Vector3 MuzzlePosition => turretShootPoint != null ? turretShootPoint.position : myTransform.position;
 
     /// <summary>
-    /// The turn of the body that brings an axis onto the direction over the time: the fans measure on the
-    /// nose and turn by −a already when the side test gives 0, the aimed shots on the muzzle and turn by +a.
+    /// Starts the turn of the body that brings an axis onto the direction over the time, and returns the time: the
+    /// fans measure on the nose and turn by −a already when the side test gives 0, the aimed shots on the muzzle and
+    /// turn by +a.
     /// </summary>
-    private IEnumerator AimTurn(Vector2 axis, Vector2 d, float time, bool negativeOnZero)
+    private float AimTurn(Vector2 axis, Vector2 d, float time, bool negativeOnZero)
     {
         float lengths = axis.magnitude * d.magnitude;
         float a = lengths < 1e-10f ? 0f : MathF.Acos(Math.Clamp(Vector2.Dot(axis, d) / lengths, -1f, 1f)) * Mathf.Rad2Deg;
@@ -35,23 +36,9 @@ public partial class DarkSpitfireBehavior
         bool minus = negativeOnZero ? s >= 0f : s > 0f;
         float z = myTransform.eulerAngles.z + (minus ? -a : a);
         myTransform.TweenRotation(new Vector3(0f, 0f, z), time, RotateMode.Fast).SetRecyclable();
-        return WaitRun(time);
+        return time;
     }
 
-    // The turns' and moves' waits, the fans, the rocket shots, the volley triples and the fan pairs are kept routines
-    // made with the boss: the phase plans start them again and again without making any.
-    private readonly List<BossRoutine> waitRuns = BossRoutine.Kept(4), fanRuns = BossRoutine.Kept(3), rocketRuns = BossRoutine.Kept(2),
-        volleyRuns = BossRoutine.Kept(2), pairRuns = BossRoutine.Kept(2);
-
-    /// <summary>A routine that waits that many seconds (none for 0 or less: it ends at once, in the same frame).</summary>
-    private IEnumerator WaitRun(float seconds)
-    {
-        var r = BossRoutine.Take(waitRuns, this, WaitStepFn);
-        r.value = seconds;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> WaitStepFn = static r => r.stage++ == 0 && r.value > 0f && r.Wait(r.value);
     private Vector2 ShipDirectionFrom(Vector3 from) => DirectionToShip(from);
 
     private T Fire<T>(string name, Vector3 at, Vector2 d, float speed, float damage = 0f) where T : Bullet
@@ -87,49 +74,26 @@ public partial class DarkSpitfireBehavior
     /// </summary>
     private IEnumerator Fan(int kind)
     {
-        var r = BossRoutine.Take(fanRuns, this, FanStepFn);
-        r.number = kind;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> FanStepFn = static r => ((DarkSpitfireBehavior)r.boss).FanStep(r);
-
-    // The fans by kind: shots, the first shot's angle, the step between shots, the turn rate.
-    private static readonly (int shots, float first, float step, float omega)[] fans = { (3, 20f, -20f, 120f), (5, 40f, -20f, 120f), (10, -72f, 36f, 500f) };
-
-    // value / left: the direction to the ship at the start; counter: the shots fired.
-    private bool FanStep(BossRoutine r)
-    {
-        var (shots, first, step, omega) = fans[r.number];
-        if (r.stage == 0)
+        var (shots, first, step, omega) = fans[kind];
+        canRotate = false;
+        Vector2 b = ShipDirectionFrom(myTransform.position);
+        if (b == Vector2.zero) b = Vector2.down;
+        for (int k = 0; k < shots; k++)
         {
-            canRotate = false;
-            Vector2 b0 = ShipDirectionFrom(myTransform.position);
-            if (b0 == Vector2.zero) b0 = Vector2.down;
-            r.value = b0.x;
-            r.left = b0.y;
-            r.stage = 1;
-        }
-        else if (r.stage == 2)
-        {
-            Fire<DarkSpitfireFireBall>(DarkSpitfireFireBall.PoolName, MuzzlePosition, MuzzleDown, mainGunSpeed);
-            r.counter++;
-            r.stage = 1;
-            return r.NextFrame();
-        }
-        if (r.counter < shots)
-        {
-            var b = new Vector2(r.value, r.left);
-            Vector2 t = Static.VectorByRotateAngle(first + r.counter * step, b);
+            Vector2 t = Static.VectorByRotateAngle(first + k * step, b);
             Vector2 nose = Facing;
             float lengths = nose.magnitude * t.magnitude;
             float a = lengths < 1e-10f ? 0f : MathF.Acos(Math.Clamp(Vector2.Dot(nose, t) / lengths, -1f, 1f)) * Mathf.Rad2Deg;
-            r.stage = 2;
-            return r.Wait(AimTurn(nose, t, a / omega, true));
+            float turn = AimTurn(nose, t, a / omega, true);
+            if (turn > 0f) yield return new WaitForSeconds(turn);
+            Fire<DarkSpitfireFireBall>(DarkSpitfireFireBall.PoolName, MuzzlePosition, MuzzleDown, mainGunSpeed);
+            yield return null;
         }
         canRotate = true;
-        return false;
     }
+
+    // The fans by kind: shots, the first shot's angle, the step between shots, the turn rate.
+    private static readonly (int shots, float first, float step, float omega)[] fans = { (3, 20f, -20f, 120f), (5, 40f, -20f, 120f), (10, -72f, 36f, 500f) };
 
     public IEnumerator Attack2B() => Fan(0);
 
@@ -149,28 +113,16 @@ public partial class DarkSpitfireBehavior
     }
 
     /// <summary>Three fire balls at once along the direction to the ship and 20° either side; the body does not turn.</summary>
-    public IEnumerator Attack2C() => BossRoutine.Take(tripleRuns, this, TripleStepFn);
-
-    private static readonly Func<BossRoutine, bool> TripleStepFn = static r => ((DarkSpitfireBehavior)r.boss).TripleStep(r);
-
-    // The triple shots, the boom balls and their throws, and the top sweeps are kept routines made with the boss.
-    private readonly List<BossRoutine> tripleRuns = BossRoutine.Kept(2), boomBallRuns = BossRoutine.Kept(3), throwRuns = BossRoutine.Kept(3),
-        sweepRuns = BossRoutine.Kept(1);
-
-    private bool TripleStep(BossRoutine r)
+    public IEnumerator Attack2C()
     {
-        if (!r.First)
-        {
-            canRotate = true;
-            return false;
-        }
         canRotate = false;
         Vector2 b = ShipDirectionFrom(myTransform.position);
         Vector3 at = MuzzlePosition;
         Fire<DarkSpitfireFireBall>(DarkSpitfireFireBall.PoolName, at, Static.VectorByRotateAngle(20f, b), mainGunSpeed);
         Fire<DarkSpitfireFireBall>(DarkSpitfireFireBall.PoolName, at, Static.VectorByRotateAngle(-20f, b), mainGunSpeed);
         Fire<DarkSpitfireFireBall>(DarkSpitfireFireBall.PoolName, at, b, mainGunSpeed);
-        return r.Wait(wait01);
+        yield return wait01;
+        canRotate = true;
     }
 
     // ---- Fire booms ----
@@ -213,60 +165,29 @@ public partial class DarkSpitfireBehavior
     }
 
     /// <summary>A boom ball thrown at a spot near the ship (see <see cref="GetPosX"/>), then half a second before the turning is handed back.</summary>
-    public IEnumerator Attack5B() => BossRoutine.Take(throwRuns, this, ThrowStepFn);
-
-    private static readonly Func<BossRoutine, bool> ThrowStepFn = static r => ((DarkSpitfireBehavior)r.boss).ThrowStep(r);
-
-    private bool ThrowStep(BossRoutine r)
+    public IEnumerator Attack5B()
     {
-        switch (r.stage++)
-        {
-            case 0:
-            {
-                Vector3 s = ShipPosition;
-                var p = new Vector3(GetPosX(s.x), s.y + Random.Range(-1f, 3f), 0f);
-                return r.Wait(BoomBall(p, 0.2f, true));
-            }
-            case 1:
-                return r.Wait(wait05);
-            default:
-                canRotate = true;
-                return false;
-        }
+        Vector3 s = ShipPosition;
+        var p = new Vector3(GetPosX(s.x), s.y + Random.Range(-1f, 3f), 0f);
+        yield return BoomBall(p, 0.2f, true);
+        yield return wait05;
+        canRotate = true;
     }
 
-    // point: the spot; value: the turn's time; flag: with the shoot sound; aim: the direction from the muzzle to the spot.
+    // The muzzle turns onto the spot over the turn's time, then the ball flies there (with the shoot sound when asked).
     private IEnumerator BoomBall(Vector3 p, float turnTime, bool sound)
     {
-        var r = BossRoutine.Take(boomBallRuns, this, BoomBallStepFn);
-        r.point = p;
-        r.value = turnTime;
-        r.flag = sound;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> BoomBallStepFn = static r => ((DarkSpitfireBehavior)r.boss).BoomBallStep(r);
-
-    private bool BoomBallStep(BossRoutine r)
-    {
-        Vector3 p = r.point;
-        if (r.First)
-        {
-            canRotate = false;
-            Vector3 m = MuzzlePosition;
-            Vector2 d0 = new(p.x - m.x, p.y - m.y);
-            d0 = d0.magnitude < 0.00001f ? Vector2.zero : d0.normalized;
-            r.aim = new Vector3(d0.x, d0.y, 0f);
-            return r.Wait(AimTurn(MuzzleDown, d0, r.value, false));
-        }
-        var d = new Vector2(r.aim.x, r.aim.y);
-        if (r.flag) InGameSound.Instance.EnemyShoot();
+        canRotate = false;
+        Vector3 m = MuzzlePosition;
+        Vector2 d = new(p.x - m.x, p.y - m.y);
+        d = d.magnitude < 0.00001f ? Vector2.zero : d.normalized;
+        if (AimTurn(MuzzleDown, d, turnTime, false) > 0f) yield return WaitFor(turnTime);
+        if (sound) InGameSound.Instance.EnemyShoot();
         var ball = TakeBullet<DarkSpitfireBoomFireBall>(DarkSpitfireBoomFireBall.PoolName, MuzzlePosition, Quaternion.identity);
-        if (ball == null) return false;
+        if (ball == null) yield break;
         Static.LookAtDirection2DPlus90(ball.Transform, ball.Transform.position + new Vector3(d.x, d.y, 0f));
         ball.Setup(d, 0f, 0f, null);
         ball.StartShot(new Vector2(p.x, p.y));
-        return false;
     }
 
     public IEnumerator Attack5()
@@ -285,29 +206,15 @@ public partial class DarkSpitfireBehavior
 
     public IEnumerator Attack6A() => RocketFire(0);
 
-    // number 0: the quick shot (a 0.1 s turn, speed 3, with its sound, turning handed back); 1: the slow one (0.5 s, 5).
-    // value / left: the direction to the ship, taken before the turn.
+    // Kind 0: the quick shot (a 0.1 s turn, speed 3, with its sound, turning handed back); 1: the slow one (0.5 s, 5).
+    // The direction to the ship is taken before the turn.
     private IEnumerator RocketFire(int kind)
     {
-        var r = BossRoutine.Take(rocketRuns, this, RocketStepFn);
-        r.number = kind;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> RocketStepFn = static r => ((DarkSpitfireBehavior)r.boss).RocketStep(r);
-
-    private bool RocketStep(BossRoutine r)
-    {
-        bool quick = r.number == 0;
-        if (r.stage++ == 0)
-        {
-            canRotate = false;
-            Vector2 d0 = ShipDirectionFrom(MuzzlePosition);
-            r.value = d0.x;
-            r.left = d0.y;
-            return r.Wait(AimTurn(MuzzleDown, d0, quick ? 0.1f : 0.5f, false));
-        }
-        var d = new Vector2(r.value, r.left);
+        bool quick = kind == 0;
+        canRotate = false;
+        Vector2 d = ShipDirectionFrom(MuzzlePosition);
+        float turn = AimTurn(MuzzleDown, d, quick ? 0.1f : 0.5f, false);
+        yield return WaitFor(turn);
         if (quick) InGameSound.Instance.EnemyShoot();
         var rocket = TakeBullet<DarkSpitfireBoomRFire>(DarkSpitfireBoomRFire.PoolName, MuzzlePosition, Quaternion.identity);
         if (rocket != null)
@@ -317,7 +224,6 @@ public partial class DarkSpitfireBehavior
             rocket.StartShot();
         }
         if (quick) canRotate = true;
-        return false;
     }
 
     public IEnumerator Attack6()
@@ -339,37 +245,17 @@ public partial class DarkSpitfireBehavior
     {
         canRotate = false;
         Vector2 d = ShipDirectionFrom(MuzzlePosition);
-        yield return AimTurn(MuzzleDown, d, 0.1f, false);
+        yield return WaitFor(AimTurn(MuzzleDown, d, 0.1f, false));
         Vector3 at = myTransform.position;
         Slash(at, Static.VectorByRotateAngle(20f, d), speed);
         Slash(at, Static.VectorByRotateAngle(-20f, d), speed);
     }
 
     /// <summary>Two slashes from the body 20° either side of the ship, after a 0.1 s turn of the muzzle onto it.</summary>
-    public IEnumerator Attack7A3() => BossRoutine.Take(slashPairRuns, this, SlashPairStepFn);
-
-    private static readonly Func<BossRoutine, bool> SlashPairStepFn = static r => ((DarkSpitfireBehavior)r.boss).SlashPairStep(r);
-
-    // The hard plans' slash pairs are a kept routine made with the boss. value / left: the direction to the ship, taken
-    // before the turn.
-    private readonly List<BossRoutine> slashPairRuns = BossRoutine.Kept(1);
-
-    private bool SlashPairStep(BossRoutine r)
+    public IEnumerator Attack7A3()
     {
-        if (r.First)
-        {
-            canRotate = false;
-            Vector2 d0 = ShipDirectionFrom(MuzzlePosition);
-            r.value = d0.x;
-            r.left = d0.y;
-            return r.Wait(AimTurn(MuzzleDown, d0, 0.1f, false));
-        }
-        var d = new Vector2(r.value, r.left);
-        Vector3 at = myTransform.position;
-        Slash(at, Static.VectorByRotateAngle(20f, d), 5f);
-        Slash(at, Static.VectorByRotateAngle(-20f, d), 5f);
+        yield return AimedPair(5f);
         canRotate = true;
-        return false;
     }
 
     public IEnumerator Attack7A1()
@@ -417,50 +303,28 @@ public partial class DarkSpitfireBehavior
     /// Five passes along the top between half-way left and half-way right, a slash straight down at each
     /// end and a triple shot on the way across; the nose turns down at its start.
     /// </summary>
-    public IEnumerator Attack8() => BossRoutine.Take(sweepRuns, this, SweepStepFn);
-
-    private static readonly Func<BossRoutine, bool> SweepStepFn = static r => ((DarkSpitfireBehavior)r.boss).SweepStep(r);
-
-    // point / aim: the left and right ends of the passes; counter: the passes done; stage: where in a pass.
-    private bool SweepStep(BossRoutine r)
+    public IEnumerator Attack8()
     {
-        switch (r.stage)
+        var left = new Vector3(-Static.MaxX / 2f, Static.MaxY - 1f, 0f);
+        var right = new Vector3(Static.MaxX / 2f, Static.MaxY - 1f, 0f);
+        canRotate = false;
+        myTransform.TweenRotation(Vector3.zero, 0.1f).SetRecyclable();
+        for (int pass = 0; pass < 5; pass++)
         {
-            case 0:
-                r.point = new Vector3(-Static.MaxX / 2f, Static.MaxY - 1f, 0f);
-                r.aim = new Vector3(Static.MaxX / 2f, Static.MaxY - 1f, 0f);
-                canRotate = false;
-                myTransform.TweenRotation(Vector3.zero, 0.1f).SetRecyclable();
-                goto case 1;
-            case 1:
-                if (r.counter == 5)
-                {
-                    canRotate = true;
-                    return false;
-                }
-                myTransform.TweenPosition(r.point, 0.5f).SetRecyclable();
-                r.stage = 2;
-                return r.Wait(wait05);
-            case 2:
-                InGameSound.Instance.EnemyShoot();
-                Slash(myTransform.position, Vector2.down, 6f);
-                r.stage = 3;
-                return r.Wait(wait01);
-            case 3:
-                myTransform.TweenPosition(r.aim, 0.5f).SetRecyclable();
-                r.stage = 4;
-                return r.Wait(wait02);
-            case 4:
-                StartCoroutine(Attack2C());
-                r.stage = 5;
-                return r.Wait(wait03);
-            default:
-                InGameSound.Instance.EnemyShoot();
-                Slash(myTransform.position, Vector2.down, 6f);
-                r.counter++;
-                r.stage = 1;
-                return r.Wait(wait01);
+            myTransform.TweenPosition(left, 0.5f).SetRecyclable();
+            yield return wait05;
+            InGameSound.Instance.EnemyShoot();
+            Slash(myTransform.position, Vector2.down, 6f);
+            yield return wait01;
+            myTransform.TweenPosition(right, 0.5f).SetRecyclable();
+            yield return wait02;
+            StartCoroutine(Attack2C());
+            yield return wait03;
+            InGameSound.Instance.EnemyShoot();
+            Slash(myTransform.position, Vector2.down, 6f);
+            yield return wait01;
         }
+        canRotate = true;
     }
 
     public IEnumerator Attack8B()

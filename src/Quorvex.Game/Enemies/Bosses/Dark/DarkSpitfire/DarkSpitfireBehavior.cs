@@ -41,6 +41,7 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
     protected override void Awake()
     {
         base.Awake();
+        moveWait = new ScaledWait();
         var pool = Pooling.Instance;
         if (pool != null && GameController.Instance != null) pool.PreInitObject(DarkSpitfireFireBall.RingName, RingsKept, "Bullets/");
     }
@@ -87,196 +88,164 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action() => Play(Opening1);
-
-    // The first phase's opening and plans are step lists played on kept routines: the phase starts no routine object.
-    private static readonly BossSteps<DarkSpitfireBehavior> Opening1 = new BossSteps<DarkSpitfireBehavior>()
-        .Do(static b => b.baseEnemy?.ExitActionLoop())
-        .Wait(wait05)
-        .Run(static b => b.PlayIntro())
-        .Do(static b =>
-        {
-            b.StartPhase();
-            GameController.Instance?.ClearAllEnemyBullet();
-            b.canRotate = true;
-            b.baseEnemy?.Bob(false, false);
-            b.StartCoroutine(b.isHard ? b.PhaseAttack1Hard() : b.PhaseAttack1A());
-        });
-
-    public override IEnumerator Phase2Action() => PlayPhase(phase2Runs, Opening2);
-
-    public override IEnumerator Phase3Action() => PlayPhase(phase3Runs, Opening3);
-
-    // The later phases' openings are step lists too, each on a routine of its own: a phase starts in the frame the last
-    // one ended, and a routine stopped in that frame keeps its place in the frame's order until the frame is over.
-    private static readonly BossSteps<DarkSpitfireBehavior> Opening2 = new BossSteps<DarkSpitfireBehavior>()
-        .Run(static b => b.Stunned(0))
-        .Do(static b =>
-        {
-            b.StartPhase();
-            GameController.Instance?.ClearAllEnemyBullet();
-        })
-        .Wait(wait1)
-        .Do(static b => b.StartCoroutine(b.isHard ? b.PhaseAttack2Hard() : b.PhaseAttack2A()));
-
-    private static readonly BossSteps<DarkSpitfireBehavior> Opening3 = new BossSteps<DarkSpitfireBehavior>()
-        .Run(static b => b.Stunned(1))
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.RefillHiddenPhase();
-            GameController.Instance?.ClearAllEnemyBullet();
-        })
-        .Wait(wait1)
-        .Do(static b => b.StartCoroutine(b.isHard ? b.PhaseAttack3Hard() : b.PhaseAttack3A()));
-
-    private readonly List<BossRoutine> phase2Runs = BossRoutine.Kept(1), phase3Runs = BossRoutine.Kept(1);
-
-    private IEnumerator PlayPhase(List<BossRoutine> runs, BossSteps steps)
+    protected override IEnumerator PhasePlan(int phase) => phase switch
     {
-        var r = BossRoutine.Take(runs, this, BossSteps.AdvanceFn);
-        r.first = steps;
-        return r;
+        1 => isHard ? PhaseAttack1Hard() : PhaseAttack1A(),
+        2 => isHard ? PhaseAttack2Hard() : PhaseAttack2A(),
+        _ => isHard ? PhaseAttack3Hard() : PhaseAttack3A(),
+    };
+
+    protected override void OnPhaseStart(int phase)
+    {
+        GameController.Instance?.ClearAllEnemyBullet();
+        if (phase != 1) return;
+        canRotate = true;
+        baseEnemy?.Bob(false, false);
     }
 
     // ---- Moves ----
+
+    // The moves' wait, armed anew for each move's length (made with the boss: a copy makes its own).
+    private ScaledWait moveWait;
 
     /// <summary>The side switch at 5 a second, the nose on the ship as it flies.</summary>
     public IEnumerator ChangePositionA()
     {
         canRotate = true;
-        return WaitRun(MoveTo(NextSidePoint(), MoveSpeed));
+        float duration = MoveTo(NextSidePoint(), MoveSpeed);
+        if (duration > 0f) yield return moveWait.For(duration);
     }
 
     /// <summary>To (0, 1) at 5 a second.</summary>
-    public IEnumerator ChangePositionTop2() => BossRoutine.Take(topMoveRuns, this, TopMoveStepFn);
-
-    private static readonly Func<BossRoutine, bool> TopMoveStepFn = static r => ((DarkSpitfireBehavior)r.boss).TopMoveStep(r);
-
-    // The moves to the top, the booms' move and the boom-ball triples are kept routines made with the boss.
-    private readonly List<BossRoutine> topMoveRuns = BossRoutine.Kept(1), boomMoveRuns = BossRoutine.Kept(1), tripleThrowRuns = BossRoutine.Kept(1);
-
-    private bool TopMoveStep(BossRoutine r)
+    public IEnumerator ChangePositionTop2()
     {
-        if (r.First)
-        {
-            changingPosition = true;
-            canRotate = true;
-            lastPosSpawn = new Vector3(0f, 1f, 0f);
-            float duration = MoveTo(lastPosSpawn, MoveSpeed);
-            if (duration > 0f) return r.Wait(duration);
-        }
+        changingPosition = true;
+        canRotate = true;
+        lastPosSpawn = new Vector3(0f, 1f, 0f);
+        float duration = MoveTo(lastPosSpawn, MoveSpeed);
+        if (duration > 0f) yield return moveWait.For(duration);
         changingPosition = false;
-        return false;
     }
 
     // ---- Phase plans ----
 
-    private IEnumerator ThreeVolleys() => BossRoutine.Take(volleyRuns, this, VolleysStepFn);
-
-    private static readonly Func<BossRoutine, bool> VolleysStepFn = static r => ((DarkSpitfireBehavior)r.boss).VolleysStep(r);
-
-    private bool VolleysStep(BossRoutine r)
+    private IEnumerator ThreeVolleys()
     {
-        if (r.counter == 3) return false;
-        r.counter++;
-        Attack1B();
-        return r.Wait(wait05);
-    }
-
-    private IEnumerator TwoFans() => BossRoutine.Take(pairRuns, this, TwoFansStepFn);
-
-    private static readonly Func<BossRoutine, bool> TwoFansStepFn = static r => ((DarkSpitfireBehavior)r.boss).TwoFansStep(r);
-
-    private bool TwoFansStep(BossRoutine r)
-    {
-        switch (r.stage++)
+        for (int i = 0; i < 3; i++)
         {
-            case 0:
-                StartCoroutine(Attack2B());
-                return r.Wait(wait06);
-            case 1:
-                return r.Wait(Attack2B());
-            case 2:
-                return r.Wait(wait06);
-            default:
-                return false;
+            Attack1B();
+            yield return wait05;
         }
     }
 
-    public IEnumerator PhaseAttack1A() => Play(Plan1);
+    private IEnumerator TwoFans()
+    {
+        StartCoroutine(Attack2B());
+        yield return wait06;
+        yield return Attack2B();
+        yield return wait06;
+    }
 
-    public IEnumerator PhaseAttack1Hard() => Play(Plan1Hard);
+    public IEnumerator PhaseAttack1A()
+    {
+        while (true)
+        {
+            yield return ChangePositionA();
+            yield return ThreeVolleys();
+            yield return ChangePositionA();
+            yield return Attack6A();
+            yield return wait05;
+            yield return ChangePositionA();
+            yield return Attack6A();
+            yield return TwoFans();
+        }
+    }
 
-    private static readonly BossSteps<DarkSpitfireBehavior> Plan1 = new BossSteps<DarkSpitfireBehavior>().Loop()
-        .Run(static b => b.ChangePositionA())
-        .Run(static b => b.ThreeVolleys())
-        .Run(static b => b.ChangePositionA()).Run(static b => b.Attack6A()).Wait(wait05)
-        .Run(static b => b.ChangePositionA()).Run(static b => b.Attack6A())
-        .Run(static b => b.TwoFans());
+    public IEnumerator PhaseAttack1Hard()
+    {
+        while (true)
+        {
+            yield return ChangePositionA();
+            yield return Attack7A3();
+            yield return ChangePositionA();
+            yield return ThreeVolleys();
+            yield return ChangePositionA();
+            yield return Attack6A();
+            yield return ChangePositionA();
+            yield return Attack7A3();
+            yield return wait05;
+            yield return ChangePositionA();
+            yield return Attack6A();
+            yield return TwoFans();
+        }
+    }
 
-    private static readonly BossSteps<DarkSpitfireBehavior> Plan1Hard = new BossSteps<DarkSpitfireBehavior>().Loop()
-        .Run(static b => b.ChangePositionA()).Run(static b => b.Attack7A3())
-        .Run(static b => b.ChangePositionA()).Run(static b => b.ThreeVolleys())
-        .Run(static b => b.ChangePositionA()).Run(static b => b.Attack6A())
-        .Run(static b => b.ChangePositionA()).Run(static b => b.Attack7A3()).Wait(wait05)
-        .Run(static b => b.ChangePositionA()).Run(static b => b.Attack6A())
-        .Run(static b => b.TwoFans());
+    public IEnumerator PhaseAttack2A() => PhaseTwo(false);
 
-    public IEnumerator PhaseAttack2A() => Play(Plan2);
-
-    public IEnumerator PhaseAttack2Hard() => Play(Plan2Hard);
+    public IEnumerator PhaseAttack2Hard() => PhaseTwo(true);
 
     // The side the later plans' booms take first: phase 2 swaps the sides each cycle, phase 3 each boom from a side
     // drawn when the plan starts.
     private bool sideFirst;
 
-    private static readonly BossSteps<DarkSpitfireBehavior> Plan2 = PhaseTwo(false), Plan2Hard = PhaseTwo(true);
-
     // Cycles, the first with the sides left then right, each next one swapped.
-    private static BossSteps<DarkSpitfireBehavior> PhaseTwo(bool hard)
+    private IEnumerator PhaseTwo(bool hard)
     {
-        var steps = new BossSteps<DarkSpitfireBehavior>()
-            .Do(static b => b.sideFirst = true)
-            .Loop()
-            .Run(static b => b.ChangePositionA()).Do(static b => b.Attack4A1(b.sideFirst)).Wait(wait03).Do(static b => b.Attack1B()).Wait(wait06)
-            .Run(static b => b.ChangePositionA()).Do(static b => b.Attack4A1(!b.sideFirst)).Wait(wait03).Do(static b => b.StartCoroutine(b.Attack5B())).Wait(wait2)
-            .Run(static b => b.ChangePositionA());
-        if (hard) steps.Run(static b => b.Attack7A3());
-        else steps.Do(static b => b.Attack1B()).Wait(wait15);
-        steps.Run(static b => b.ChangePositionA()).Do(static b => b.Attack1B()).Wait(wait15)
-            .Run(static b => b.ChangePositionA()).Do(static b => { b.Attack4A1(true); b.Attack4A1(false); }).Wait(wait03).Do(static b => b.Attack1B()).Wait(wait03);
-        for (int i = 0; i < 2; i++) steps.Run(static b => b.ChangePositionA()).Do(static b => b.Attack1B()).Wait(wait1);
-        return steps.Wait(wait1).Do(static b => b.sideFirst = !b.sideFirst);
+        sideFirst = true;
+        while (true)
+        {
+            yield return ChangePositionA();
+            Attack4A1(sideFirst);
+            yield return wait03;
+            Attack1B();
+            yield return wait06;
+            yield return ChangePositionA();
+            Attack4A1(!sideFirst);
+            yield return wait03;
+            StartCoroutine(Attack5B());
+            yield return wait2;
+            yield return ChangePositionA();
+            if (hard) yield return Attack7A3();
+            else
+            {
+                Attack1B();
+                yield return wait15;
+            }
+            yield return ChangePositionA();
+            Attack1B();
+            yield return wait15;
+            yield return ChangePositionA();
+            Attack4A1(true);
+            Attack4A1(false);
+            yield return wait03;
+            Attack1B();
+            yield return wait03;
+            for (int i = 0; i < 2; i++)
+            {
+                yield return ChangePositionA();
+                Attack1B();
+                yield return wait1;
+            }
+            yield return wait1;
+            sideFirst = !sideFirst;
+        }
     }
 
-    private IEnumerator BothBoomsAndMove() => BossRoutine.Take(boomMoveRuns, this, BoomMoveStepFn);
-
-    private static readonly Func<BossRoutine, bool> BoomMoveStepFn = static r => ((DarkSpitfireBehavior)r.boss).BoomMoveStep(r);
-
-    private bool BoomMoveStep(BossRoutine r)
+    private IEnumerator BothBoomsAndMove()
     {
-        if (!r.First) return false;
         Attack4A1(true);
         Attack4A1(false);
-        return r.Wait(ChangePositionA());
+        yield return ChangePositionA();
     }
 
-    private IEnumerator ThreeBoomBalls() => BossRoutine.Take(tripleThrowRuns, this, ThreeThrowsStepFn);
-
-    private static readonly Func<BossRoutine, bool> ThreeThrowsStepFn = static r => ((DarkSpitfireBehavior)r.boss).ThreeThrowsStep(r);
-
-    private bool ThreeThrowsStep(BossRoutine r)
+    private IEnumerator ThreeBoomBalls()
     {
-        if (r.counter == 3) return false;
-        r.counter++;
-        StartCoroutine(Attack5B());
-        return r.Wait(wait05);
+        for (int i = 0; i < 3; i++)
+        {
+            StartCoroutine(Attack5B());
+            yield return wait05;
+        }
     }
-
-    public IEnumerator PhaseAttack3A() => Play(Plan3);
-
-    public IEnumerator PhaseAttack3Hard() => Play(Plan3Hard);
 
     // A boom from the side drawn at the plan's start, the next from the other side, and so on.
     private void SwappedSideBoom()
@@ -285,36 +254,65 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
         sideFirst = !sideFirst;
     }
 
-    private static readonly BossSteps<DarkSpitfireBehavior> Plan3 = new BossSteps<DarkSpitfireBehavior>()
-        .Do(static b => b.sideFirst = Random.value > 0.5f)
-        .Loop()
-        .Run(static b => b.Attack8())
-        .Run(static b => b.ChangePositionA()).Run(static b => b.ThreeVolleys())
-        .Run(static b => b.BothBoomsAndMove())
-        .Run(static b => b.ThreeBoomBalls()).Run(static b => b.ChangePositionA())
-        .Run(static b => b.ThreeVolleys()).Run(static b => b.ChangePositionA())
-        .Do(static b => b.SwappedSideBoom()).Wait(wait03).Do(static b => b.Attack1B()).Wait(wait05)
-        .Run(static b => b.ChangePositionA()).Run(static b => b.Attack2B()).Wait(wait05)
-        .Run(static b => b.ChangePositionA()).Run(static b => b.ThreeVolleys()).Wait(wait05);
-
-    private static readonly BossSteps<DarkSpitfireBehavior> Plan3Hard = ThirdHardPlan();
-
-    private static BossSteps<DarkSpitfireBehavior> ThirdHardPlan()
+    // How both third-phase plans end a pass: volleys, a boom from the next side and a volley, a fan, volleys.
+    private IEnumerator ThirdPhaseClose()
     {
-        var steps = new BossSteps<DarkSpitfireBehavior>()
-            .Do(static b => b.sideFirst = Random.value > 0.5f)
-            .Run(static b => b.ChangePositionA())
-            .Loop()
-            .Run(static b => b.Attack8());
-        for (int i = 0; i < 3; i++) steps.Run(static b => b.ChangePositionA()).Run(static b => b.ThreeVolleys()).Run(static b => b.Attack7A3());
-        return steps.Run(static b => b.ChangePositionA())
-            .Do(static b => b.Attack1B()).Wait(wait1).Run(static b => b.ChangePositionA()).Do(static b => b.Attack1B()).Wait(wait1).Run(static b => b.ChangePositionA())
-            .Run(static b => b.BothBoomsAndMove())
-            .Run(static b => b.ThreeBoomBalls()).Wait(wait1)
-            .Run(static b => b.ChangePositionTop2()).Run(static b => b.Attack2D())
-            .Run(static b => b.ChangePositionA()).Run(static b => b.ThreeVolleys()).Run(static b => b.ChangePositionA())
-            .Do(static b => b.SwappedSideBoom()).Wait(wait03).Do(static b => b.Attack1B()).Wait(wait05)
-            .Run(static b => b.ChangePositionA()).Run(static b => b.Attack2B()).Wait(wait05)
-            .Run(static b => b.ChangePositionA()).Run(static b => b.ThreeVolleys()).Wait(wait05).Run(static b => b.ChangePositionA());
+        yield return ChangePositionA();
+        yield return ThreeVolleys();
+        yield return ChangePositionA();
+        SwappedSideBoom();
+        yield return wait03;
+        Attack1B();
+        yield return wait05;
+        yield return ChangePositionA();
+        yield return Attack2B();
+        yield return wait05;
+        yield return ChangePositionA();
+        yield return ThreeVolleys();
+        yield return wait05;
+    }
+
+    public IEnumerator PhaseAttack3A()
+    {
+        sideFirst = Random.value > 0.5f;
+        while (true)
+        {
+            yield return Attack8();
+            yield return ChangePositionA();
+            yield return ThreeVolleys();
+            yield return BothBoomsAndMove();
+            yield return ThreeBoomBalls();
+            yield return ThirdPhaseClose();
+        }
+    }
+
+    public IEnumerator PhaseAttack3Hard()
+    {
+        sideFirst = Random.value > 0.5f;
+        yield return ChangePositionA();
+        while (true)
+        {
+            yield return Attack8();
+            for (int i = 0; i < 3; i++)
+            {
+                yield return ChangePositionA();
+                yield return ThreeVolleys();
+                yield return Attack7A3();
+            }
+            yield return ChangePositionA();
+            Attack1B();
+            yield return wait1;
+            yield return ChangePositionA();
+            Attack1B();
+            yield return wait1;
+            yield return ChangePositionA();
+            yield return BothBoomsAndMove();
+            yield return ThreeBoomBalls();
+            yield return wait1;
+            yield return ChangePositionTop2();
+            yield return Attack2D();
+            yield return ThirdPhaseClose();
+            yield return ChangePositionA();
+        }
     }
 }

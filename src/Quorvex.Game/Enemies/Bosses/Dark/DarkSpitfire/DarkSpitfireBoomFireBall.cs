@@ -40,7 +40,7 @@ public class DarkSpitfireBoomFireBall : DarkSpitfireProjectile
 
     private static readonly Func<BossRoutine, bool> FuseStepFn = static r => ((DarkSpitfireBoomFireBall)r.boss).FuseStep(r);
 
-    // The fuse is a kept routine made with the ball: a pooled ball thrown again makes none (nor a wait of its flight's length).
+    // Kept, not an iterator: a fuse starts per ball thrown, and waits its own flight's length without making a wait.
     private readonly List<BossRoutine> fuseRuns = BossRoutine.Kept(1);
 
     private bool FuseStep(BossRoutine r)

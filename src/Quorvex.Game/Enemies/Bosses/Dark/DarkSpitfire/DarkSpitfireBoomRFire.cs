@@ -25,7 +25,7 @@ public class DarkSpitfireBoomRFire : DarkSpitfireProjectile
 
     private static readonly Func<BossRoutine, bool> FuseStepFn = static r => ((DarkSpitfireBoomRFire)r.boss).FuseStep(r);
 
-    // The fuse is a kept routine made with the rocket: a shot makes none.
+    // Kept, not an iterator: a fuse starts per rocket fired.
     private readonly List<BossRoutine> fuseRuns = BossRoutine.Kept(1);
 
     private bool FuseStep(BossRoutine r)

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -57,9 +59,7 @@ public class ElectricLightLineDT : AGameComponent
         shooting = true;
         StopLaserSoundAction = stopLaserSound;
         laserLength = 2.5f * Static.MaxY;
-        var run = ReusableRoutine.Free(shootRuns);
-        run.Set(this, duration, hasWarning, warningTime, playLaserSound);
-        StartCoroutine(run);
+        StartCoroutine(Shoot(duration, hasWarning, warningTime, playLaserSound));
     }
 
     public void ShootLightElectric(float damage, float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound, bool scaleUp)
@@ -68,92 +68,50 @@ public class ElectricLightLineDT : AGameComponent
         ShootLightElectric(duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp);
     }
 
-    // The line's firing is a kept routine made with the line: a skill line makes none.
-    private readonly List<ShootRun> shootRuns = new(2) { new ShootRun(), new ShootRun() };
-
     /// <summary>The warning narrowing over its time when asked, then the line each frame after the frame is drawn until it stops.</summary>
-    private sealed class ShootRun : ReusableRoutine
+    private IEnumerator Shoot(float duration, bool hasWarning, float warningTime, Action playLaserSound)
     {
-        private ElectricLightLineDT line;
-        private float duration, warningTime, width;
-        private bool hasWarning;
-        private Action playLaserSound;
-        private int stage;
-
-        public void Set(ElectricLightLineDT owner, float duration, bool hasWarning, float warningTime, Action play)
+        if (hasWarning && lineWarningRenderer != null)
         {
-            line = owner;
-            this.duration = duration;
-            this.hasWarning = hasWarning;
-            this.warningTime = warningTime;
-            playLaserSound = play;
-            stage = 0;
-        }
-
-        protected override bool Step()
-        {
-            var l = line;
-            while (true)
+            float width = WarningWidth;
+            lineWarningRenderer.widthMultiplier = width;
+            lineWarningRenderer.enabled = true;
+            while (width > 0f)
             {
-                switch (stage)
-                {
-                    case 0:
-                        stage = 2;
-                        if (hasWarning && l.lineWarningRenderer != null)
-                        {
-                            width = WarningWidth;
-                            l.lineWarningRenderer.widthMultiplier = width;
-                            l.lineWarningRenderer.enabled = true;
-                            stage = 1;
-                        }
-                        continue;
-                    case 1:
-                        if (width > 0f)
-                        {
-                            l.Draw(l.lineWarningRenderer, l.laserLength);
-                            width -= WarningWidth / Math.Max(warningTime, 1e-4f) * Time.deltaTime;
-                            l.lineWarningRenderer.widthMultiplier = Math.Max(0f, width);
-                            return true;
-                        }
-                        l.lineWarningRenderer.widthMultiplier = WarningWidth;
-                        l.lineWarningRenderer.enabled = false;
-                        stage = 2;
-                        continue;
-                    case 2:
-                        ElectricRows.SetShown(l.glowEffect, true);
-                        ElectricRows.SetShown(l.hitEffect, true);
-                        l.currentLength = l.laserLength;
-                        l.Place();
-                        if (l.lineRenderer != null) l.lineRenderer.enabled = true;
-                        l.lightningAnimated = true;
-                        if (playLaserSound != null) playLaserSound();
-                        else InGameSound.Instance.LaserLaser(true);
-                        stage = 3;
-                        continue;
-                    case 3:
-                        if (!l.shooting) return l.EndShot();
-                        stage = 4;
-                        WaitFor(endOfFrame);
-                        return true;
-                    default:
-                        if (!l.shooting) return false;
-                        l.Cast();
-                        l.Place();
-                        ElectricRows.Next(l.lineRenderer, ref l.lightningTexIndex, l.lightningOffset, l.rowCount);
-                        stage = 3;
-                        if (duration != -1f)
-                        {
-                            duration -= Time.deltaTime;
-                            if (duration <= 0f) return l.EndShot();
-                        }
-                        continue;
-                }
+                Draw(lineWarningRenderer, laserLength);
+                width -= WarningWidth / Math.Max(warningTime, 1e-4f) * Time.deltaTime;
+                lineWarningRenderer.widthMultiplier = Math.Max(0f, width);
+                yield return null;
+            }
+            lineWarningRenderer.widthMultiplier = WarningWidth;
+            lineWarningRenderer.enabled = false;
+        }
+        ElectricRows.SetShown(glowEffect, true);
+        ElectricRows.SetShown(hitEffect, true);
+        currentLength = laserLength;
+        Place();
+        if (lineRenderer != null) lineRenderer.enabled = true;
+        lightningAnimated = true;
+        if (playLaserSound != null) playLaserSound();
+        else InGameSound.Instance.LaserLaser(true);
+        while (shooting)
+        {
+            yield return endOfFrame;
+            if (!shooting) yield break;
+            Cast();
+            Place();
+            ElectricRows.Next(lineRenderer, ref lightningTexIndex, lightningOffset, rowCount);
+            if (duration != -1f)
+            {
+                duration -= Time.deltaTime;
+                if (duration <= 0f) break;
             }
         }
+        EndShot();
     }
 
     // The end of a shot that ran out (or was never on): everything off, the stop sound.
-    private bool EndShot()
+    private void EndShot()
     {
         shooting = false;
         lightningAnimated = false;
@@ -161,7 +119,6 @@ public class ElectricLightLineDT : AGameComponent
         if (lineRenderer != null) lineRenderer.enabled = false;
         ElectricRows.SetShown(glowEffect, false);
         ElectricRows.SetShown(hitEffect, false);
-        return false;
     }
 
     // The whole drawn length is swept; the line ends at the nearest thing it touches, which takes its damage.

@@ -54,7 +54,7 @@ public class EmeraldGammaMissileBullet : Bullet
 
     private static readonly Func<BossRoutine, bool> TurnStepFn = static r => ((EmeraldGammaMissileBullet)r.boss).TurnStep(r);
 
-    // The turn-rate fall is a kept routine (made with the missile; a pooled copy gets its own).
+    // Kept: the turn-rate fall starts with every missile launched (made with it; a pooled copy gets its own).
     private readonly List<BossRoutine> turnRuns = BossRoutine.Kept(1);
 
     /// <summary>After 0.2 s the turn rate falls from 300 by 857 a second for 0.3 s.</summary>

@@ -38,7 +38,7 @@ public class EmeraldGammaRockBullet : Flare
 
     private static readonly Func<BossRoutine, bool> AttackStepFn = static r => ((EmeraldGammaRockBullet)r.boss).AttackStep(r);
 
-    // The rock's run is a kept routine (made with it; a pooled copy gets its own), so a launch starts none.
+    // Kept: the run starts with every rock launched, up to sixteen in a combo (made with it; a pooled copy gets its own).
     private readonly List<BossRoutine> attackRuns = BossRoutine.Kept(1);
 
     // It edges in with its warning line shown, charges after the warning and is gone at the end of its life.

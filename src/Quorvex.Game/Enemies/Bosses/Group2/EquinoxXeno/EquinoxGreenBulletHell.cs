@@ -56,45 +56,44 @@ public class EquinoxGreenBulletHell : Bullet
 
     private static readonly Func<BossRoutine, bool> FireStepFn = static r => ((EquinoxGreenBulletHell)r.boss).FireStep(r);
 
-    // Made with the mine (a pooled copy gets its own), so a mine laid starts no new routine.
+    // Kept: one starts with every mine laid (a pooled copy gets its own).
     private readonly List<BossRoutine> fireRuns = BossRoutine.Kept(1);
 
-    // first: the spiral gun waited for.
+    // stage 1 the countdown over, 2 the spirals firing (first: the spiral gun waited for).
     private bool FireStep(BossRoutine r)
     {
-        switch (r.stage)
+        if (r.stage == 0)
         {
-            case 0:
-                if (explodeWaitFor != timeExplode)
-                {
-                    explodeWaitFor = timeExplode;
-                    explodeWait = PhaseMachine.WaitFor(timeExplode);
-                }
-                r.stage = 1;
-                return explodeWait != null ? r.Wait(explodeWait) : r.NextFrame();
-            case 1:
-                zoneExploded = true;
-                toxicZone?.ToxicExplode(ZoneLive);
-                InGameSound.Instance.BossPartExplode();
-                int a = Random.Range(0, 360);
-                fxGrow?.Play();
-                for (int i = 0; i < spiralShot.Count && i < 2; i++)
-                {
-                    if (spiralShot[i] == null) continue;
-                    spiralShot[i].startAngle = a;
-                    spiralShot[i].Shot();
-                }
-                r.first = spiralShot.Count > 0 ? spiralShot[0] : null;
-                r.stage = 2;
-                goto default;
-            default:
-                var first = r.first as SpiralMultiShot;
-                if (first != null && first.isShooting) return r.NextFrame();
-                r.first = null;
-                bossControl?.RemoveGreenBulletHell(this);
-                Pooling.Instance.ReturnBullet(this, 0f);
-                return false;
+            if (explodeWaitFor != timeExplode)
+            {
+                explodeWaitFor = timeExplode;
+                explodeWait = PhaseMachine.WaitFor(timeExplode);
+            }
+            r.stage = 1;
+            return explodeWait != null ? r.Wait(explodeWait) : r.NextFrame();
         }
+        if (r.stage == 1)
+        {
+            zoneExploded = true;
+            toxicZone?.ToxicExplode(ZoneLive);
+            InGameSound.Instance.BossPartExplode();
+            int a = Random.Range(0, 360);
+            fxGrow?.Play();
+            for (int i = 0; i < spiralShot.Count && i < 2; i++)
+            {
+                if (spiralShot[i] == null) continue;
+                spiralShot[i].startAngle = a;
+                spiralShot[i].Shot();
+            }
+            r.first = spiralShot.Count > 0 ? spiralShot[0] : null;
+            r.stage = 2;
+        }
+        var first = r.first as SpiralMultiShot;
+        if (first != null && first.isShooting) return r.NextFrame();
+        r.first = null;
+        bossControl?.RemoveGreenBulletHell(this);
+        Pooling.Instance.ReturnBullet(this, 0f);
+        return false;
     }
 
     /// <summary>

@@ -50,7 +50,7 @@ public class EquinoxGrenadeNova : BaseEnemy
 
     private static readonly Func<BossRoutine, bool> MoveStepFn = static r => ((EquinoxGrenadeNova)r.boss).MoveStep(r);
 
-    // The flight and the fuse are kept routines of the grenade (made with it; a pooled copy gets its own).
+    // Kept: a flight and a fuse start with every grenade thrown (made with it; a pooled copy gets its own).
     private readonly List<BossRoutine> moveRuns = BossRoutine.Kept(1), fuseRuns = BossRoutine.Kept(1);
 
     // The flight to its point; the fall starts when the flight's second is up.

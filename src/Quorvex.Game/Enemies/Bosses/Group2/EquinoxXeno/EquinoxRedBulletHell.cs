@@ -69,38 +69,40 @@ public class EquinoxRedBulletHell : Bullet
 
     private static readonly Func<BossRoutine, bool> FloatStepFn = static r => ((EquinoxRedBulletHell)r.boss).FloatStep(r);
 
-    // The spinner's run is a kept routine of the pooled bullet (each start stops the last one's first); a copy gets its own.
+    // Kept: one starts with every spinner thrown (each start stops the last one's first); a copy gets its own.
     private readonly List<BossRoutine> floatRuns = BossRoutine.Kept(1);
 
-    // stage 1 moving, 2 its spiral firing, 3 the half second after, then out of the screen it ends.
+    // stage 1 the half second's rest over, 2 its spiral, 3 the spiral firing, 5 the half second after; then out of the
+    // screen it ends, else the spiral again.
     private bool FloatStep(BossRoutine r)
     {
-        switch (r.stage)
+        if (r.stage == 0)
         {
-            case 0:
-                r.stage = 1;
-                return r.Wait(half);
-            case 1:
-                canMove = true;
-                goto case 2;
-            case 2:
-                if (spiralShot != null)
-                {
-                    spiralShot.Shot();
-                    r.stage = 3;
-                    goto case 3;
-                }
-                goto case 4;
-            case 3:
-                if (spiralShot.isShooting) return r.NextFrame();
-                goto case 4;
-            case 4:
-                r.stage = 5;
-                return r.Wait(half);
-            default:
-                if (OutBounceScreen(Transform.position)) return false;
-                goto case 2;
+            r.stage = 1;
+            return r.Wait(half);
         }
+        if (r.stage == 1)
+        {
+            canMove = true;
+            r.stage = 2;
+        }
+        else if (r.stage == 5)
+        {
+            if (OutBounceScreen(Transform.position)) return false;
+            r.stage = 2;
+        }
+        if (r.stage == 2)
+        {
+            if (spiralShot != null)
+            {
+                spiralShot.Shot();
+                r.stage = 3;
+            }
+            else r.stage = 4;
+        }
+        if (r.stage == 3 && spiralShot.isShooting) return r.NextFrame();
+        r.stage = 5;
+        return r.Wait(half);
     }
 
     /// <summary>It bursts where it is and goes back to the pool, off its boss's list.</summary>

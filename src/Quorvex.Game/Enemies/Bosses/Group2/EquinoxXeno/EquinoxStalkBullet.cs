@@ -74,7 +74,7 @@ public class EquinoxStalkBullet : Bullet
 
     public override void Hit(BaseEnemy enemy, bool isClear) { }
 
-    // The stalk is the blade's kept routine (made with it; a pooled copy gets its own): one-second dashes from rest,
+    // Kept: the stalk starts with every blade (made with it; a pooled copy gets its own): one-second dashes from rest,
     // each followed by turning toward the ship for a second, until one ends near the ship; then the last dash.
     private readonly List<BossRoutine> stalkRuns = BossRoutine.Kept(1);
 

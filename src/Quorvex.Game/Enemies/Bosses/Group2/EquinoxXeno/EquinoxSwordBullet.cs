@@ -35,32 +35,22 @@ public class EquinoxSwordBullet : Bullet
         StartCoroutine(DrawShoot());
     }
 
-    public IEnumerator DrawShoot() => BossRoutine.Take(drawRuns, this, DrawStepFn);
-
-    private static readonly Func<BossRoutine, bool> DrawStepFn = static r => ((EquinoxSwordBullet)r.boss).DrawStep(r);
-
-    // A thrust is a kept routine made with the sword (a new thrust stops the last one first).
-    private readonly List<BossRoutine> drawRuns = BossRoutine.Kept(1);
-
-    private bool DrawStep(BossRoutine r)
+    // The warning along the blade's path for its time, then the thrust.
+    public IEnumerator DrawShoot()
     {
-        if (r.First)
+        if (laserWarning != null)
         {
-            if (laserWarning != null)
-            {
-                Vector3 p = transform.position, up = transform.up;
-                laserWarning.positionCount = 2;
-                laserWarning.SetPosition(0, p);
-                laserWarning.SetPosition(1, p - up * WarningLength);
-                ShowWarning(true);
-            }
-            return r.Wait(timeWarning == 0.5f ? half : timeWarning == 0.25f ? quarter : PhaseMachine.WaitFor(timeWarning));
+            Vector3 p = transform.position, up = transform.up;
+            laserWarning.positionCount = 2;
+            laserWarning.SetPosition(0, p);
+            laserWarning.SetPosition(1, p - up * WarningLength);
+            ShowWarning(true);
         }
+        yield return timeWarning == 0.5f ? half : timeWarning == 0.25f ? quarter : PhaseMachine.WaitFor(timeWarning);
         ShowWarning(false);
         InGameSound.Instance.BossBulletHell();
         var s = transform.localScale;
         transform.TweenScale(new Vector3(s.x, BladeScale, s.z), ThrustTime).SetRecyclable();
-        return false;
     }
 
     /// <summary>The blade pulls back in.</summary>

@@ -41,56 +41,32 @@ public partial class EquinoxXenoBehavior
     }
 
     /// <summary>The spiral, to its end.</summary>
-    public IEnumerator Attack1() => BossRoutine.Take(volleyRuns, this, SpiralStepFn);
-
-    private static readonly Func<BossRoutine, bool> SpiralStepFn = static r => ((EquinoxXenoBehavior)r.boss).SpiralStep(r);
-
-    // The spiral and the grenade volleys are kept routines made with the boss; the first phase's sequence nests one
-    // at a time.
-    private readonly List<BossRoutine> volleyRuns = BossRoutine.Kept(2);
-
-    // The spiral gun fires and the attack lasts while it shoots.
-    private bool SpiralStep(BossRoutine r)
+    public IEnumerator Attack1()
     {
-        if (spiralShot == null) return false;
-        if (r.First) spiralShot.Shot();
-        return spiralShot.isShooting && r.NextFrame();
+        if (spiralShot == null) yield break;
+        spiralShot.Shot();
+        while (spiralShot != null && spiralShot.isShooting) yield return null;
     }
 
     /// <summary>A grenade volley: the middle point, then 1 and 3, then the outer points (level 5: the middle, then the outer ones).</summary>
-    public IEnumerator Attack2() => BossRoutine.Take(volleyRuns, this, GrenadesStepFn);
-
-    private static readonly Func<BossRoutine, bool> GrenadesStepFn = static r => ((EquinoxXenoBehavior)r.boss).GrenadesStep(r);
-
-    private bool GrenadesStep(BossRoutine r)
+    public IEnumerator Attack2()
     {
-        switch (r.stage++)
+        fxNova?.Play();
+        yield return wait01;
+        Sound();
+        LaunchGrenade(2);
+        yield return wait05;
+        if (levelHardScale == 1)
         {
-            case 0:
-                fxNova?.Play();
-                return r.Wait(wait01);
-            case 1:
-                Sound();
-                LaunchGrenade(2);
-                return r.Wait(wait05);
-            case 2:
-                if (levelHardScale == 1)
-                {
-                    Sound();
-                    LaunchGrenade(1);
-                    LaunchGrenade(3);
-                    return r.Wait(wait05);
-                }
-                r.stage++;
-                goto case 3;
-            case 3:
-                Sound();
-                LaunchGrenade(0);
-                LaunchGrenade(4);
-                return r.Wait(wait025);
-            default:
-                return false;
+            Sound();
+            LaunchGrenade(1);
+            LaunchGrenade(3);
+            yield return wait05;
         }
+        Sound();
+        LaunchGrenade(0);
+        LaunchGrenade(4);
+        yield return wait025;
     }
 
     private void LaunchGrenade(int point)
@@ -105,20 +81,11 @@ public partial class EquinoxXenoBehavior
     }
 
     /// <summary>A stalking blade from each sword in turn, a quarter second apart.</summary>
-    public IEnumerator Attack3() => BossRoutine.Take(bladeRuns, this, BladesStepFn);
-
-    private static readonly Func<BossRoutine, bool> BladesStepFn = static r => ((EquinoxXenoBehavior)r.boss).BladesStep(r);
-
-    // Made with the boss (a copy gets its own); the step sequences run one blade pair at a time.
-    private readonly List<BossRoutine> bladeRuns = BossRoutine.Kept(1);
-
-    // counter: the next sword.
-    private bool BladesStep(BossRoutine r)
+    public IEnumerator Attack3()
     {
-        if (r.stage++ == 0) Sound();
-        while (r.counter < 2 && r.counter < listSwordBullet.Count)
+        Sound();
+        for (int i = 0; i < 2 && i < listSwordBullet.Count; i++)
         {
-            int i = r.counter++;
             var sword = listSwordBullet[i];
             if (sword == null) continue;
             var blade = SpawnBossBullet<EquinoxStalkBullet>(StalkName, sword.transform.position);
@@ -129,9 +96,8 @@ public partial class EquinoxXenoBehavior
                 if (i < fxStalk.Count) fxStalk[i]?.Play();
                 listStalkBullet.Add(blade);
             }
-            return r.Wait(wait025);
+            yield return wait025;
         }
-        return false;
     }
 
     /// <summary>The laser behind its widening warning; it burns for three seconds and shrinks away. The boss stays held.</summary>
@@ -154,40 +120,21 @@ public partial class EquinoxXenoBehavior
         StartCoroutine(StartRenderWarningLine());
     }
 
-    public IEnumerator StartRenderWarningLine() => BossRoutine.Take(attackRuns, this, WarningLineStepFn);
-
-    private static readonly Func<BossRoutine, bool> WarningLineStepFn = static r => ((EquinoxXenoBehavior)r.boss).WarningLineStep(r);
-
-    // The attacks below and the warning line are kept routines made with the boss (a copy gets its own); a combo runs
-    // two of them at once beside the volleys.
-    private readonly List<BossRoutine> attackRuns = BossRoutine.Kept(4);
-
-    // stage 1 the line widening with its entity, 2 a tenth of a second at full width.
-    private bool WarningLineStep(BossRoutine r)
+    // The line widening with its entity, then a tenth of a second at full width.
+    public IEnumerator StartRenderWarningLine()
     {
-        switch (r.stage)
+        if (laserWarningGun == null) yield break;
+        while (true)
         {
-            case 0:
-                if (laserWarningGun == null) return false;
-                r.stage = 1;
-                goto case 1;
-            case 1:
-            {
-                PlaceWarningLine();
-                float width = laserWarningGun.widthMultiplier + 2f * Time.deltaTime;
-                if (width >= WarningEndWidth)
-                {
-                    laserWarningGun.widthMultiplier = WarningEndWidth;
-                    r.stage = 2;
-                    return r.Wait(wait01);
-                }
-                laserWarningGun.widthMultiplier = width;
-                return r.NextFrame();
-            }
-            default:
-                laserWarningGun.enabled = false;
-                return false;
+            PlaceWarningLine();
+            float width = laserWarningGun.widthMultiplier + 2f * Time.deltaTime;
+            if (width >= WarningEndWidth) break;
+            laserWarningGun.widthMultiplier = width;
+            yield return null;
         }
+        laserWarningGun.widthMultiplier = WarningEndWidth;
+        yield return wait01;
+        laserWarningGun.enabled = false;
     }
 
     private void PlaceWarningLine()
@@ -203,160 +150,83 @@ public partial class EquinoxXenoBehavior
     /// The n-way volley after its charge: its bullets curve 45° a second, left or right by a coin (level 5:
     /// straight), to its end.
     /// </summary>
-    public IEnumerator Attack4B() => BossRoutine.Take(attackRuns, this, CurvingVolleyStepFn);
-
-    private static readonly Func<BossRoutine, bool> CurvingVolleyStepFn = static r => ((EquinoxXenoBehavior)r.boss).CurvingVolleyStep(r);
-
-    // stage 0 the charge, 1 the volley, 2 its bullets still leaving.
-    private bool CurvingVolleyStep(BossRoutine r)
+    public IEnumerator Attack4B()
     {
-        switch (r.stage)
-        {
-            case 0:
-                fxNwayShot?.Play();
-                r.stage = 1;
-                return r.Wait(wait025);
-            case 1:
-                if (nwayShot == null) return false;
-                nwayShot.accelerationTurn = NwayTurnRate(levelHardScale, Random.value);
-                nwayShot.Shot();
-                r.stage = 2;
-                goto default;
-            default:
-                return nwayShot.isShooting;
-        }
+        fxNwayShot?.Play();
+        yield return wait025;
+        if (nwayShot == null) yield break;
+        nwayShot.accelerationTurn = NwayTurnRate(levelHardScale, Random.value);
+        nwayShot.Shot();
+        while (nwayShot.isShooting) yield return null;
     }
 
     /// <summary>The n-way bullets' turn rate for the level test and a draw in [0, 1].</summary>
     public static float NwayTurnRate(int levelHardScale, float draw) => levelHardScale != 1 ? 0f : draw > 0.5f ? -NwayTurn : NwayTurn;
 
     /// <summary>Both waving guns, then a second after the first has finished.</summary>
-    public IEnumerator Attack5() => BossRoutine.Take(attackRuns, this, WavingStepFn);
-
-    private static readonly Func<BossRoutine, bool> WavingStepFn = static r => ((EquinoxXenoBehavior)r.boss).WavingStep(r);
-
-    // stage 0 the volleys (first: the first gun), 1 its volley still on, 2 the second after it.
-    private bool WavingStep(BossRoutine r)
+    public IEnumerator Attack5()
     {
-        switch (r.stage)
-        {
-            case 0:
-                for (int i = 0; i < listWavingGun.Count && i < 2; i++) listWavingGun[i]?.Shot();
-                r.first = listWavingGun.Count > 0 ? listWavingGun[0] : null;
-                r.stage = 1;
-                goto case 1;
-            case 1:
-            {
-                var first = (ShotPattern)r.first;
-                if (first != null && first.isShooting) return r.NextFrame();
-                r.stage = 2;
-                return r.Wait(wait1);
-            }
-            default:
-                return false;
-        }
+        for (int i = 0; i < listWavingGun.Count && i < 2; i++) listWavingGun[i]?.Shot();
+        var first = listWavingGun.Count > 0 ? listWavingGun[0] : null;
+        while (first != null && first.isShooting) yield return null;
+        yield return wait1;
     }
 
-    /// <summary>Both swords aimed and thrust together.</summary>
-    public IEnumerator Attack6() => BossRoutine.Take(volleyRuns, this, BothSwordsStepFn);
-
-    private static readonly Func<BossRoutine, bool> BothSwordsStepFn = static r => ((EquinoxXenoBehavior)r.boss).BothSwordsStep(r);
-
-    // Both swords aimed and thrust together, pulled back 1.25 s later, then a quarter second.
-    private bool BothSwordsStep(BossRoutine r)
+    /// <summary>Both swords aimed and thrust together, pulled back 1.25 s later, then a quarter second.</summary>
+    public IEnumerator Attack6()
     {
-        switch (r.stage++)
-        {
-            case 0:
-                Hold();
-                Sound();
-                Aim(0);
-                Aim(1);
-                Draw(0, 0.5f);
-                Draw(1, 0.5f);
-                return r.Wait(wait125);
-            case 1:
-                Sheathe(0);
-                Sheathe(1);
-                return r.Wait(wait025);
-            default:
-                Release();
-                return false;
-        }
+        Hold();
+        Sound();
+        Aim(0);
+        Aim(1);
+        Draw(0, 0.5f);
+        Draw(1, 0.5f);
+        yield return wait125;
+        Sheathe(0);
+        Sheathe(1);
+        yield return wait025;
+        Release();
     }
 
-    /// <summary>Sword 0, then sword 1, then both, each aimed and thrust.</summary>
-    public IEnumerator Attack61() => BossRoutine.Take(attackRuns, this, SwordPassesStepFn);
-
-    private static readonly Func<BossRoutine, bool> SwordPassesStepFn = static r => ((EquinoxXenoBehavior)r.boss).SwordPassesStep(r);
-
-    // counter: the pass (0 sword 0, 1 sword 1, 2 both); stage 1 the thrust, 2 the pull back, 3 the pass's end.
-    private bool SwordPassesStep(BossRoutine r)
+    /// <summary>Sword 0, then sword 1, then both, each aimed and thrust, pulled back 1.25 s later and a quarter second after.</summary>
+    public IEnumerator Attack61()
     {
-        switch (r.stage)
+        Hold();
+        for (int pass = 0; pass < 3; pass++)
         {
-            case 0:
-                Hold();
-                goto case 1;
-            case 1:
-            {
-                Sound();
-                bool first = r.counter != 1, second = r.counter != 0;
-                if (first) { Aim(0); Draw(0, 0.5f); }
-                if (second) { Aim(1); Draw(1, 0.5f); }
-                r.stage = 2;
-                return r.Wait(wait125);
-            }
-            case 2:
-                if (r.counter != 1) Sheathe(0);
-                if (r.counter != 0) Sheathe(1);
-                r.stage = 3;
-                return r.Wait(wait025);
-            default:
-                if (++r.counter < 3) goto case 1;
-                Release();
-                return false;
+            Sound();
+            bool first = pass != 1, second = pass != 0;
+            if (first) { Aim(0); Draw(0, 0.5f); }
+            if (second) { Aim(1); Draw(1, 0.5f); }
+            yield return wait125;
+            if (first) Sheathe(0);
+            if (second) Sheathe(1);
+            yield return wait025;
         }
+        Release();
     }
 
     /// <summary>Fast slashes, the swords in turn on a quarter-second beat.</summary>
-    public IEnumerator Attack62() => BossRoutine.Take(attackRuns, this, FastSlashesStepFn);
-
-    private static readonly Func<BossRoutine, bool> FastSlashesStepFn = static r => ((EquinoxXenoBehavior)r.boss).FastSlashesStep(r);
-
-    private bool FastSlashesStep(BossRoutine r)
+    public IEnumerator Attack62()
     {
-        switch (r.stage++)
-        {
-            case 0:
-                Hold();
-                Slash(0);
-                return r.Wait(wait075);
-            case 1:
-                Slash(1);
-                return r.Wait(wait05);
-            case 2:
-                Sheathe(0);
-                return r.Wait(wait025);
-            case 3:
-                Slash(0);
-                return r.Wait(wait05);
-            case 4:
-                Sheathe(1);
-                return r.Wait(wait025);
-            case 5:
-                Slash(1);
-                return r.Wait(wait05);
-            case 6:
-                Sheathe(0);
-                return r.Wait(wait025);
-            case 7:
-                Sheathe(1);
-                return r.Wait(wait025);
-            default:
-                Release();
-                return false;
-        }
+        Hold();
+        Slash(0);
+        yield return wait075;
+        Slash(1);
+        yield return wait05;
+        Sheathe(0);
+        yield return wait025;
+        Slash(0);
+        yield return wait05;
+        Sheathe(1);
+        yield return wait025;
+        Slash(1);
+        yield return wait05;
+        Sheathe(0);
+        yield return wait025;
+        Sheathe(1);
+        yield return wait025;
+        Release();
     }
 
     private void Slash(int sword)
@@ -367,39 +237,23 @@ public partial class EquinoxXenoBehavior
     }
 
     /// <summary>Five green mines round the boss, one in each fifth of the circle, then five seconds.</summary>
-    public IEnumerator AttackGreenHell() => BossRoutine.Take(attackRuns, this, MinesStepFn);
-
-    private static readonly Func<BossRoutine, bool> MinesStepFn = static r => ((EquinoxXenoBehavior)r.boss).MinesStep(r);
-
-    // counter: the mines laid; stage 1 a mine each quarter second, 2 the five seconds after.
-    private bool MinesStep(BossRoutine r)
+    public IEnumerator AttackGreenHell()
     {
-        switch (r.stage)
+        MinePoints(myTransform.position, minePoints);
+        for (int k = 0; k < minePoints.Length; k++)
         {
-            case 0:
-                MinePoints(myTransform.position, minePoints);
-                r.stage = 1;
-                goto case 1;
-            case 1:
-                if (r.counter < minePoints.Length)
-                {
-                    int k = r.counter++;
-                    Sound();
-                    var mine = SpawnBossBullet<EquinoxGreenBulletHell>(GreenName, minePoints[k]);
-                    if (mine != null)
-                    {
-                        mine.Setup(Vector2.zero, 2f, 1f, null);
-                        mine.InitBoss(this);
-                        mine.StartShot(minePoints[k], 1.5f);
-                        listGreenBulletHell.Add(mine);
-                    }
-                    return r.Wait(wait025);
-                }
-                r.stage = 2;
-                return r.Wait(wait5);
-            default:
-                return false;
+            Sound();
+            var mine = SpawnBossBullet<EquinoxGreenBulletHell>(GreenName, minePoints[k]);
+            if (mine != null)
+            {
+                mine.Setup(Vector2.zero, 2f, 1f, null);
+                mine.InitBoss(this);
+                mine.StartShot(minePoints[k], 1.5f);
+                listGreenBulletHell.Add(mine);
+            }
+            yield return wait025;
         }
+        yield return wait5;
     }
 
     /// <summary>
@@ -418,36 +272,16 @@ public partial class EquinoxXenoBehavior
     }
 
     /// <summary>Two red spinners from the swords to the two side edges, one below sword 0, crossing each other.</summary>
-    public IEnumerator AttackRedHell() => BossRoutine.Take(attackRuns, this, SpinnersStepFn);
-
-    private static readonly Func<BossRoutine, bool> SpinnersStepFn = static r => ((EquinoxXenoBehavior)r.boss).SpinnersStep(r);
-
-    // stage 1 the second spinner still crossing (first), 2 the two seconds after.
-    private bool SpinnersStep(BossRoutine r)
+    public IEnumerator AttackRedHell()
     {
-        switch (r.stage)
-        {
-            case 0:
-            {
-                Sound();
-                if (listSwordBullet.Count < 2 || listSwordBullet[0] == null || listSwordBullet[1] == null) return false;
-                Vector3 s0 = listSwordBullet[0].transform.position;
-                float lineY = s0.y - 1f;
-                Spinner(s0, new Vector2(1f, 0f), ClockwiseArgs, Static.MinX + 0.2f, lineY);
-                r.first = Spinner(listSwordBullet[1].transform.position, new Vector2(-1f, 0f), CounterArgs, Static.MaxX - 0.2f, lineY);
-                r.stage = 1;
-                goto case 1;
-            }
-            case 1:
-            {
-                var b = (EquinoxRedBulletHell)r.first;
-                if (b != null && !b.isExplode) return r.NextFrame();
-                r.stage = 2;
-                return r.Wait(wait2);
-            }
-            default:
-                return false;
-        }
+        Sound();
+        if (listSwordBullet.Count < 2 || listSwordBullet[0] == null || listSwordBullet[1] == null) yield break;
+        Vector3 s0 = listSwordBullet[0].transform.position;
+        float lineY = s0.y - 1f;
+        Spinner(s0, new Vector2(1f, 0f), ClockwiseArgs, Static.MinX + 0.2f, lineY);
+        var second = Spinner(listSwordBullet[1].transform.position, new Vector2(-1f, 0f), CounterArgs, Static.MaxX - 0.2f, lineY);
+        while (second != null && !second.isExplode) yield return null;
+        yield return wait2;
     }
 
     private EquinoxRedBulletHell Spinner(Vector3 from, Vector2 dir, object[] args, float startX, float startY)

@@ -172,159 +172,119 @@ public partial class EquinoxXenoBehavior : FirstGroupBossBehavior
     }
 
     // ---- Phases ----
-    // The phases, their step loops and the attacks they run are kept routines of the boss (same steps in the same
-    // frames as the routines they replace); a copy of the boss gets its own.
 
-    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(2);
-
-    // The first phase's opening is a step list played on the base's kept routines (the same steps as the routine it was).
-    private static readonly BossSteps<EquinoxXenoBehavior> Opening1 = new BossSteps<EquinoxXenoBehavior>()
-        .Do(static b => b.baseEnemy?.ExitActionLoop())
-        .Wait(0.5f)
-        .Run(static b => b.PlayIntro())
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.CaculatePosDropGrenadeNova();
-            b.StartCoroutine(b.StepAttack1());
-        });
-
-    public IEnumerator Phase1Action() => Play(Opening1);
-
-    /// <summary>The stun, then the red spinners while the new phase's boxes are still closed.</summary>
-    public IEnumerator Phase2Action() => LaterPhase(2);
-
-    /// <summary>The stun, then the green mines while the new phase's boxes are still closed.</summary>
-    public IEnumerator Phase3Action() => LaterPhase(3);
-
-    private IEnumerator LaterPhase(int phase)
+    // The entry loop ends, half a second, the intro, then the grenade drop points and the first phase's loop.
+    public IEnumerator Phase1Action()
     {
-        var r = BossRoutine.Take(phaseRuns, this, LaterPhaseStepFn);
-        r.number = phase;
-        return r;
+        yield return OpenAfterEntryLoop(wait05, false);
+        CaculatePosDropGrenadeNova();
+        StartCoroutine(StepAttack1());
     }
 
-    private static readonly Func<BossRoutine, bool> LaterPhaseStepFn = static r => ((EquinoxXenoBehavior)r.boss).LaterPhaseStep(r);
+    /// <summary>The stun, then the red spinners while the new phase's boxes are still closed.</summary>
+    public IEnumerator Phase2Action()
+    {
+        yield return LaterStun(0);
+        yield return AttackRedHell();
+        StartPhase();
+        yield return wait1;
+        StartCoroutine(StepAttack2());
+    }
+
+    /// <summary>The stun, then the green mines while the new phase's boxes are still closed.</summary>
+    public IEnumerator Phase3Action()
+    {
+        yield return LaterStun(1);
+        yield return AttackGreenHell();
+        StartPhase();
+        yield return wait1;
+        StartCoroutine(StepAttack3());
+    }
 
     /// <summary>
-    /// The stun between phases (stages 0–3): held, its clip and the phase explosion, the new phase's boxes armed
-    /// invulnerable; after the clip the next phase's clip set, a second and a frame, then it moves again. Then the
-    /// phase's opening attack (red spinners or green mines), the phase, a second and its step loop (number: the phase).
+    /// The stun between phases: held, its clip and the phase explosion, the new phase's boxes armed invulnerable; after
+    /// the clip the next phase's clip set, a second and a frame, then it moves again.
     /// </summary>
-    private bool LaterPhaseStep(BossRoutine r)
+    private IEnumerator LaterStun(int stunAnimIndex)
     {
-        switch (r.stage)
-        {
-            case 0:
-            {
-                int stunAnimIndex = r.number - 2;
-                bossMovement?.PauseMovement();
-                baseEnemy?.Bob(false, true);
-                PlayStun(stunAnimIndex);
-                ArmCurrentPhaseInvulnerable();
-                float stun = stunAnimIndex < stunAnims.Count && stunAnims[stunAnimIndex] != null ? stunAnims[stunAnimIndex].length : 0f;
-                r.stage = 1;
-                if (stun > 0f) return r.Wait(stun);
-                goto case 1;
-            }
-            case 1:
-                if (r.number == 3) SetPhase3Animation();
-                else SetPhase2Animation();
-                r.stage = 2;
-                return r.Wait(wait1);
-            case 2:
-                r.stage = 3;
-                return r.NextFrame();
-            case 3:
-                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-                bossMovement?.PlayMovement();
-                baseEnemy?.Bob(true, true);
-                r.stage = 4;
-                return r.Wait(r.number == 2 ? AttackRedHell() : AttackGreenHell());
-            case 4:
-                StartPhase();
-                r.stage = 5;
-                return r.Wait(wait1);
-            default:
-                StartCoroutine(r.number == 2 ? StepAttack2() : StepAttack3());
-                return false;
-        }
+        HoldForStun();
+        PlayStun(stunAnimIndex);
+        ArmCurrentPhaseInvulnerable();
+        float stun = stunAnimIndex < stunAnims.Count && stunAnims[stunAnimIndex] != null ? stunAnims[stunAnimIndex].length : 0f;
+        if (stun > 0f) yield return WaitFor(stun);
+        if (stunAnimIndex == 1) SetPhase3Animation();
+        else SetPhase2Animation();
+        yield return wait1;
+        yield return null;
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        ResumeAfterStun();
     }
 
     // ---- Step loops ----
-    // Each phase loops one list of moves (see BossMoveList), each run nested in turn: an attack, a combo or two seconds'
-    // wait.
+    // Each phase runs its moves round and round, each to its end: an attack, a combo or two seconds' wait.
 
-    private const int Spiral = 0, Grenades = 1, Blades = 2, Swords = 3, Wait2 = 4, Combo1Move = 5, Combo2Move = 6, Combo3Move = 7,
-        Combo4Move = 8, Combo8Move = 9, RedOrGreenCombo = 10, SpreadCombo = 11, SwordsComboMove = 12, FastSwordsComboIfHard = 13;
-
-    private static readonly int[] Loop1 =
+    public IEnumerator StepAttack1()
     {
-        Blades, Wait2, Grenades, Blades, Wait2, Spiral, Blades, Wait2, Spiral, Grenades, Wait2, Grenades,
-    };
+        while (true)
+        {
+            yield return Attack3();
+            yield return wait2;
+            yield return Attack2();
+            yield return Attack3();
+            yield return wait2;
+            yield return Attack1();
+            yield return Attack3();
+            yield return wait2;
+            yield return Attack1();
+            yield return Attack2();
+            yield return wait2;
+            yield return Attack2();
+        }
+    }
 
-    private static readonly int[] Loop2 =
+    // Level 5 leaves out the fast slashes.
+    public IEnumerator StepAttack2()
     {
-        Swords, Swords, SpreadCombo, Wait2, SwordsComboMove, Wait2, SpreadCombo, Wait2, FastSwordsComboIfHard,
-    };
+        while (true)
+        {
+            yield return Attack6();
+            yield return Attack6();
+            yield return Phase2Combo2();
+            yield return wait2;
+            yield return Phase2Combo11();
+            yield return wait2;
+            yield return Phase2Combo2();
+            yield return wait2;
+            if (levelHardScale == 1) yield return Phase2Combo12();
+        }
+    }
 
-    private static readonly int[] Loop3 =
+    public IEnumerator StepAttack3()
     {
-        Combo1Move, Wait2, Combo2Move, Wait2, Combo4Move, Wait2, Combo3Move, Wait2, Swords, Wait2, Combo8Move, Wait2,
-        RedOrGreenCombo,
-    };
-
-    public IEnumerator StepAttack1() => Loop(Loop1);
-
-    public IEnumerator StepAttack2() => Loop(Loop2);
-
-    public IEnumerator StepAttack3() => Loop(Loop3);
-
-    private IEnumerator Loop(int[] moves) => BossMoveList.Take(phaseRuns, this, moves, LoopFn);
-
-    private static readonly Func<Behaviour, int, object> MoveFn = static (boss, move) => ((EquinoxXenoBehavior)boss).Move(move);
-
-    private static readonly Func<BossRoutine, bool> LoopFn = static r => BossMoveList.Step(r, MoveFn);
-
-    // The fast slashes come only at level 5 (null: skipped).
-    private object Move(int move) => move switch
-    {
-        Spiral => Attack1(),
-        Grenades => Attack2(),
-        Blades => Attack3(),
-        Swords => Attack6(),
-        Wait2 => wait2,
-        Combo1Move => Combo1(),
-        Combo2Move => Combo2(),
-        Combo3Move => Combo3(),
-        Combo4Move => Combo4(),
-        Combo8Move => Combo8(),
-        RedOrGreenCombo => Random.value > 0.5f ? Combo7() : Combo6(),
-        SpreadCombo => Phase2Combo2(),
-        SwordsComboMove => Phase2Combo11(),
-        _ => levelHardScale == 1 ? Phase2Combo12() : null,
-    };
+        while (true)
+        {
+            yield return Combo1();
+            yield return wait2;
+            yield return Combo2();
+            yield return wait2;
+            yield return Combo4();
+            yield return wait2;
+            yield return Combo3();
+            yield return wait2;
+            yield return Attack6();
+            yield return wait2;
+            yield return Combo8();
+            yield return wait2;
+            yield return Random.value > 0.5f ? Combo7() : Combo6();
+        }
+    }
 
     // ---- Combos: the first attack is started beside the second, which runs to its end ----
 
     private IEnumerator Combo(IEnumerator started, IEnumerator run)
     {
-        var r = BossRoutine.Take(comboRuns, this, ComboStepFn);
-        r.first = started;
-        r.second = run;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> ComboStepFn = static r => ((EquinoxXenoBehavior)r.boss).ComboStep(r);
-
-    // A combo is a kept routine made with the boss: it starts one attack and runs the other nested.
-    private readonly List<BossRoutine> comboRuns = BossRoutine.Kept(1);
-
-    private bool ComboStep(BossRoutine r)
-    {
-        if (!r.First) return false;
-        StartCoroutine((IEnumerator)r.first);
-        return r.Wait(r.second);
+        StartCoroutine(started);
+        yield return run;
     }
 
     public IEnumerator Combo1() => Combo(Attack5(), Attack3());
@@ -354,28 +314,10 @@ public partial class EquinoxXenoBehavior : FirstGroupBossBehavior
 
     public IEnumerator Phase2Combo12() => SwordsCombo(true);
 
-    // The n-way volley started beside the sword passes (flag: the fast slashes), then half a second.
+    // The n-way volley started beside the sword passes (the fast slashes with fast), then half a second.
     private IEnumerator SwordsCombo(bool fast)
     {
-        var r = BossRoutine.Take(swordComboRuns, this, SwordsComboStepFn);
-        r.flag = fast;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> SwordsComboStepFn = static r => ((EquinoxXenoBehavior)r.boss).SwordsComboStep(r);
-
-    private readonly List<BossRoutine> swordComboRuns = BossRoutine.Kept(1);
-
-    private bool SwordsComboStep(BossRoutine r)
-    {
-        switch (r.stage++)
-        {
-            case 0:
-                return r.Wait(Combo(Attack4B(), r.flag ? Attack62() : Attack61()));
-            case 1:
-                return r.Wait(wait05);
-            default:
-                return false;
-        }
+        yield return Combo(Attack4B(), fast ? Attack62() : Attack61());
+        yield return wait05;
     }
 }

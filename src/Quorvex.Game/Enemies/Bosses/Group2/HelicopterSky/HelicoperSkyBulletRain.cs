@@ -44,40 +44,39 @@ public class HelicoperSkyBulletRain : BossBullet
 
     private static readonly Func<BossRoutine, bool> FlightStepFn = static r => ((HelicoperSkyBulletRain)r.boss).FlightStep(r);
 
-    // The flight is a kept routine of the pooled bullet (each launch stops the last one's first); a copy gets its own.
+    // Kept: one starts with every rain bullet, five a second in a shower (each launch stops the last one's first); a
+    // copy gets its own.
     private readonly List<BossRoutine> flightRuns = BossRoutine.Kept(1);
 
     // stage 1 the climb and turn (value: its length, left: the time flown), 2 speeding up in the fall.
     private bool FlightStep(BossRoutine r)
     {
-        switch (r.stage)
+        if (r.stage == 0)
         {
-            case 0:
-                direction.y = initialSpeed;
-                r.value = 2f * initialSpeed / acceleration;
-                r.stage = 1;
-                goto case 1;
-            case 1:
-                if (r.left < r.value)
-                {
-                    float dt = Time.deltaTime;
-                    Transform.position += direction * dt;
-                    direction.y -= acceleration * dt;
-                    r.left += dt;
-                    return r.NextFrame();
-                }
-                falling = true;
-                r.stage = 2;
-                goto default;
-            default:
-                if (direction.y > -maxSpeed)
-                {
-                    direction.y -= acceleration * Time.deltaTime;
-                    return r.NextFrame();
-                }
-                flight = null;
-                return false;
+            direction.y = initialSpeed;
+            r.value = 2f * initialSpeed / acceleration;
+            r.stage = 1;
         }
+        if (r.stage == 1)
+        {
+            if (r.left < r.value)
+            {
+                float dt = Time.deltaTime;
+                Transform.position += direction * dt;
+                direction.y -= acceleration * dt;
+                r.left += dt;
+                return r.NextFrame();
+            }
+            falling = true;
+            r.stage = 2;
+        }
+        if (direction.y > -maxSpeed)
+        {
+            direction.y -= acceleration * Time.deltaTime;
+            return r.NextFrame();
+        }
+        flight = null;
+        return false;
     }
 
     protected override void FixedUpdate()

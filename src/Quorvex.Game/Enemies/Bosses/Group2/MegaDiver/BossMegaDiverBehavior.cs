@@ -165,72 +165,45 @@ public class BossMegaDiverBehavior : FirstGroupBossBehavior
     }
 
     // ---- Phases ----
-    // The phases and the attacks they start are kept routines of the boss (same steps in the same frames as the
-    // routines they replace); a copy of the boss gets its own.
 
-    private readonly List<BossRoutine> runs = BossRoutine.Kept(4);
+    // The opening place kept, the entry loop's end, half a second, the intro, then the sine volleys.
+    public IEnumerator Phase1Action()
+    {
+        startPosDive = myTransform.position;
+        yield return OpenAfterEntryLoop(half, false);
+        canRotate = true;
+        StartCoroutine(Attack1A());
+    }
 
-    private IEnumerator Run(Func<BossRoutine, bool> step) => BossRoutine.Take(runs, this, step);
+    // The stun, then the dives and the crossing streams.
+    public IEnumerator Phase2Action()
+    {
+        yield return Stunned(0);
+        canRotate = true;
+        StartCoroutine(MoveDive());
+        StartCoroutine(Attack2A());
+    }
 
-    // The openings are step lists played on the base's kept routines (same steps in the same frames as the routines
-    // they were).
-    private static readonly BossSteps<BossMegaDiverBehavior> Opening1 = new BossSteps<BossMegaDiverBehavior>()
-        .Do(static b =>
-        {
-            b.baseEnemy?.ExitActionLoop();
-            b.startPosDive = b.myTransform.position;
-        })
-        .Wait(0.5f)
-        .Run(static b => b.PlayIntro())
-        .Do(static b =>
-        {
-            b.StartPhase();
-            b.canRotate = true;
-            b.StartCoroutine(b.Attack1A());
-        });
+    // The stun, the streams, the way back to the opening place, then the sine volleys again.
+    public IEnumerator Phase3Action()
+    {
+        yield return Stunned(1);
+        canRotate = true;
+        StartCoroutine(Attack2A());
+        BeginMoveTop();
+        yield return oneSecond;
+        bossMovement?.PlayMovement();
+        StartCoroutine(Attack1A());
+    }
 
-    // Phase 2: the stun, then the dives and the crossing streams.
-    private static readonly BossSteps<BossMegaDiverBehavior> Opening2 = new BossSteps<BossMegaDiverBehavior>()
-        .Do(static b => b.BeginStunned(0))
-        .Frame()
-        .Do(static b => b.StartPhase())
-        .Wait(1f)
-        .Do(static b =>
-        {
-            b.canRotate = true;
-            b.StartCoroutine(b.MoveDive());
-            b.StartCoroutine(b.Attack2A());
-        });
-
-    // Phase 3: the stun, the streams, the way back to the opening place, then the sine volleys again.
-    private static readonly BossSteps<BossMegaDiverBehavior> Opening3 = new BossSteps<BossMegaDiverBehavior>()
-        .Do(static b => b.BeginStunned(1))
-        .Frame()
-        .Do(static b => b.StartPhase())
-        .Wait(1f)
-        .Do(static b =>
-        {
-            b.canRotate = true;
-            b.StartCoroutine(b.Attack2A());
-            b.BeginMoveTop();
-        })
-        .Wait(1f)
-        .Do(static b =>
-        {
-            b.bossMovement?.PlayMovement();
-            b.StartCoroutine(b.Attack1A());
-        });
-
-    public IEnumerator Phase1Action() => Play(Opening1);
-
-    public IEnumerator Phase2Action() => Play(Opening2);
-
-    public IEnumerator Phase3Action() => Play(Opening3);
-
-    private void BeginStunned(int stunAnimIndex)
+    // The stun clip and the new boxes armed; a frame later the phase starts, and a second after that its attacks.
+    private IEnumerator Stunned(int stunAnimIndex)
     {
         PlayStun(stunAnimIndex);
         ArmCurrentPhaseInvulnerable();
+        yield return null;
+        StartPhase();
+        yield return oneSecond;
     }
 
     // ---- Attacks ----
@@ -241,25 +214,23 @@ public class BossMegaDiverBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>Both sine shots aimed at the ship every 2 s; the angle is mirrored by the ship's own side of the screen.</summary>
-    public IEnumerator Attack1A() => Run(SineVolleyStepFn);
-
-    private static readonly Func<BossRoutine, bool> SineVolleyStepFn = static r => ((BossMegaDiverBehavior)r.boss).SineVolleyStep(r);
-
-    private bool SineVolleyStep(BossRoutine r)
+    public IEnumerator Attack1A()
     {
-        Vector3 ship = ShipPosition;
-        float a = SineAngle(myTransform.position, ship);
-        if (sinWayShot1 != null)
+        while (true)
         {
-            sinWayShot1.centerAngle = a;
-            sinWayShot1.Shot();
+            float a = SineAngle(myTransform.position, ShipPosition);
+            if (sinWayShot1 != null)
+            {
+                sinWayShot1.centerAngle = a;
+                sinWayShot1.Shot();
+            }
+            if (sinWayShot2 != null)
+            {
+                sinWayShot2.centerAngle = a;
+                sinWayShot2.Shot();
+            }
+            yield return twoSeconds;
         }
-        if (sinWayShot2 != null)
-        {
-            sinWayShot2.centerAngle = a;
-            sinWayShot2.Shot();
-        }
-        return r.Wait(twoSeconds);
     }
 
     /// <summary>The angle from up to the ship, mirrored (360 − a) when the ship's x is above 0.</summary>
@@ -272,28 +243,18 @@ public class BossMegaDiverBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>Ten pairs of crossing minions (1 s, then 1.5 s apart), then 10 s of rest.</summary>
-    public IEnumerator Attack2A() => Run(StreamsStepFn);
-
-    private static readonly Func<BossRoutine, bool> StreamsStepFn = static r => ((BossMegaDiverBehavior)r.boss).StreamsStep(r);
-
-    // stage 0 the first of a pair, 1 the second (counter: pairs sent this round), 2 the rest after the tenth.
-    private bool StreamsStep(BossRoutine r)
+    public IEnumerator Attack2A()
     {
-        switch (r.stage)
+        while (true)
         {
-            case 0:
+            for (int pair = 0; pair < 10; pair++)
+            {
                 LaunchPair();
-                r.stage = 1;
-                return r.Wait(oneSecond);
-            case 1:
+                yield return oneSecond;
                 LaunchPair();
-                r.counter++;
-                r.stage = r.counter < 10 ? 0 : 2;
-                return r.Wait(pairGap);
-            default:
-                r.counter = 0;
-                r.stage = 0;
-                return r.Wait(tenSeconds);
+                yield return pairGap;
+            }
+            yield return tenSeconds;
         }
     }
 
@@ -317,48 +278,29 @@ public class BossMegaDiverBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>Dashes at the ship until 0.5 short of an edge, backs off a unit, then aims again for a second.</summary>
-    public IEnumerator MoveDive() => Run(DiveStepFn);
-
-    private static readonly Func<BossRoutine, bool> DiveStepFn = static r => ((BossMegaDiverBehavior)r.boss).DiveStep(r);
-
-    // stage 0 the aim (and the turn toward it), 1 the dash's first frame, 2 the dash to the edge (aim: its direction),
-    // 3 the second after backing off.
-    private bool DiveStep(BossRoutine r)
+    public IEnumerator MoveDive()
     {
-        switch (r.stage)
+        while (true)
         {
-            case 0:
+            canRotate = false;
+            bossMovement?.PauseMovement();
+            Vector3 d = DiveDirection(myTransform.position, ShipPosition);
+            float turn = TurnTo(myTransform, d);
+            if (turn > 0f)
             {
-                canRotate = false;
-                bossMovement?.PauseMovement();
-                Vector3 d = DiveDirection(myTransform.position, ShipPosition);
-                r.aim = d;
-                float turn = TurnTo(myTransform, d);
-                r.stage = 1;
-                if (turn > 0f)
-                {
-                    myTransform.TweenRotation(new Vector3(0f, 0f, myTransform.eulerAngles.z + SignedTurn(myTransform, d)), turn / DiveTurnRate).SetRecyclable();
-                    return r.Wait(turn / DiveTurnRate);
-                }
-                goto case 1;
+                myTransform.TweenRotation(new Vector3(0f, 0f, myTransform.eulerAngles.z + SignedTurn(myTransform, d)), turn / DiveTurnRate).SetRecyclable();
+                yield return MoveWait(turn / DiveTurnRate);
             }
-            case 1:
-                myTransform.position += r.aim * (DiveSpeed * Time.deltaTime);
-                r.stage = 2;
-                return r.NextFrame();
-            case 2:
-                if (!FlyBounding(myTransform.position, r.aim))
-                {
-                    myTransform.position += r.aim * (DiveSpeed * Time.deltaTime);
-                    return r.NextFrame();
-                }
-                myTransform.TweenPosition(myTransform.position - r.aim, 1f).SetEase(Ease.OutQuad).SetRecyclable();
-                r.stage = 3;
-                return r.Wait(oneSecond);
-            default:
-                canRotate = true;
-                r.stage = 0;
-                return r.Wait(oneSecond);
+            do
+            {
+                myTransform.position += d * (DiveSpeed * Time.deltaTime);
+                yield return null;
+            }
+            while (!FlyBounding(myTransform.position, d));
+            myTransform.TweenPosition(myTransform.position - d, 1f).SetEase(Ease.OutQuad).SetRecyclable();
+            yield return oneSecond;
+            canRotate = true;
+            yield return oneSecond;
         }
     }
 

@@ -165,73 +165,51 @@ public partial class BossMinerBehavior
     /// <summary>Rocks rising from below in the shuffled columns, each column once a round, while fewer than eight are out.</summary>
     public IEnumerator Attack1(float coolDown)
     {
-        var r = Run(RisingRocksStepFn);
-        r.first = Pause(coolDown);
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> RisingRocksStepFn = static r => ((BossMinerBehavior)r.boss).RisingRocksStep(r);
-
-    // stage 0 the round's order, then a rock each pause (first) while there is room (counter: the column, left: the start).
-    private bool RisingRocksStep(BossRoutine r)
-    {
-        if (r.stage == 0)
+        var pause = Pause(coolDown);
+        Static.Shuffle(listPosVec);
+        int column = 0;
+        float y = Static.MinY - 1f;
+        while (true)
         {
-            Static.Shuffle(listPosVec);
-            r.counter = 0;
-            r.left = Static.MinY - 1f;
-            r.stage = 1;
-        }
-        if (!RoomForRock()) return r.NextFrame();
-        if (listPosVec.Count > 0)
-        {
-            var column = listPosVec[r.counter];
-            float x = Random.Range(column.x, column.y);
-            var rock = PutRockInPlay(x, r.left);
-            if (rock != null)
+            while (!RoomForRock()) yield return null;
+            if (listPosVec.Count > 0)
             {
-                rock.SetUpData(isHard, this, Vector3.up, 1f, true, 0.1f, isHard, true, RebuildLineY, false, false, isHard);
-                rock.SetProp(hpAsteroid, 5f);
+                var span = listPosVec[column];
+                var rock = PutRockInPlay(Random.Range(span.x, span.y), y);
+                if (rock != null)
+                {
+                    rock.SetUpData(isHard, this, Vector3.up, 1f, true, 0.1f, isHard, true, RebuildLineY, false, false, isHard);
+                    rock.SetProp(hpAsteroid, 5f);
+                }
+                if (++column >= listPosVec.Count)
+                {
+                    column = 0;
+                    Static.Shuffle(listPosVec);
+                }
             }
-            r.counter++;
-            if (r.counter >= listPosVec.Count)
-            {
-                r.counter = 0;
-                Static.Shuffle(listPosVec);
-            }
+            yield return pause;
         }
-        return r.Wait(r.first);
     }
 
     /// <summary>Rocks falling from the two drop points in turn, while fewer than eight are out.</summary>
     public IEnumerator Attack1T(float coolDown)
     {
-        var r = Run(FallingRocksStepFn);
-        r.first = Pause(coolDown);
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> FallingRocksStepFn = static r => ((BossMinerBehavior)r.boss).FallingRocksStep(r);
-
-    // stage 0 the first side drawn (flag: left), then a rock each pause (first) while there is room.
-    private bool FallingRocksStep(BossRoutine r)
-    {
-        if (r.stage == 0)
+        var pause = Pause(coolDown);
+        bool left = Random.value > 0.5f;
+        while (true)
         {
-            r.flag = Random.value > 0.5f;
-            r.stage = 1;
+            while (!RoomForRock()) yield return null;
+            var from = left ? posAsteroidL : posAsteroidR;
+            left = !left;
+            Vector3 p = from != null ? from.position : new Vector3(0f, Static.MaxY, 0f);
+            var rock = PutRockInPlay(p.x, p.y);
+            if (rock != null)
+            {
+                rock.SetUpData(isHard, this, Vector3.down, 1f, false, 0.1f, isHard, true, RebuildLineY, true, false, isHard);
+                rock.SetProp(hpAsteroid, 5f);
+            }
+            yield return pause;
         }
-        if (!RoomForRock()) return r.NextFrame();
-        var from = r.flag ? posAsteroidL : posAsteroidR;
-        r.flag = !r.flag;
-        Vector3 p = from != null ? from.position : new Vector3(0f, Static.MaxY, 0f);
-        var rock = PutRockInPlay(p.x, p.y);
-        if (rock != null)
-        {
-            rock.SetUpData(isHard, this, Vector3.down, 1f, false, 0.1f, isHard, true, RebuildLineY, true, false, isHard);
-            rock.SetProp(hpAsteroid, 5f);
-        }
-        return r.Wait(r.first);
     }
 
     /// <summary>A rock taken, listed, seeded, a target, and placed (keeping its z).</summary>
@@ -251,24 +229,14 @@ public partial class BossMinerBehavior
     /// <summary>Rows from both sides: the even rows from one side, the odd from the other, every cool-down, uncapped.</summary>
     public IEnumerator Attack1HB(float coolDown)
     {
-        var r = Run(BothSidesRowsStepFn);
-        r.first = Pause(coolDown);
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> BothSidesRowsStepFn = static r => ((BossMinerBehavior)r.boss).BothSidesRowsStep(r);
-
-    // stage 0 the side drawn (flag), then both row sets each pause (first).
-    private bool BothSidesRowsStep(BossRoutine r)
-    {
-        if (r.stage == 0)
+        var pause = Pause(coolDown);
+        bool left = Random.value > 0.5f;
+        while (true)
         {
-            r.flag = Random.value > 0.5f;
-            r.stage = 1;
+            for (int row = 0; row < 8; row += 2) ShowAsteroid(row, !left);
+            for (int row = 1; row < 8; row += 2) ShowAsteroid(row, left);
+            yield return pause;
         }
-        for (int row = 0; row < 8; row += 2) ShowAsteroid(row, !r.flag);
-        for (int row = 1; row < 8; row += 2) ShowAsteroid(row, r.flag);
-        return r.Wait(r.first);
     }
 
     /// <summary>Rows from one side, one rock a frame in a shuffled order, while fewer than ten are out.</summary>
@@ -332,10 +300,10 @@ public partial class BossMinerBehavior
 
     private static readonly Func<BossRoutine, bool> WeldStepFn = static r => ((BossMinerBehavior)r.boss).WeldStep(r);
 
-    // As many welds as rocks can be out at once; a copy of the boss gets its own.
+    // Kept: a weld starts for every rock that reaches the rebuild line; as many as rocks can be out at once.
     private readonly List<BossRoutine> weldRuns = BossRoutine.Kept(RockCap + 2);
 
-    // stage 0 the weld placed (second: the weld; number/counter: the rock's life), 1 the turret, 2 the fall, 3 the weld's end.
+    // stage 0 the weld placed (second: the weld; number/counter: the rock's life), 1 the turret, 2 the fall, 4 the weld's end.
     private bool WeldStep(BossRoutine r)
     {
         var asteroid = (MinerAsteroid)r.first;
@@ -354,7 +322,8 @@ public partial class BossMinerBehavior
                 return r.Wait(weldTime);
             }
             case 1:
-                if (asteroid.isDeadAsteroid()) goto case 3;
+                r.stage = 4;
+                if (asteroid.isDeadAsteroid()) return r.Wait(half);
                 if (SameLife(r, asteroid))
                 {
                     asteroid.CustomAsteroid(true, false);
@@ -368,8 +337,6 @@ public partial class BossMinerBehavior
                     asteroid.SetUpData(true, this, Vector3.down, 1f, false, 0.5f, true, true, RebuildLineY + 2f, false, true, false);
                     asteroid.SetProp(hpAsteroid, 5f);
                 }
-                goto case 3;
-            case 3:
                 r.stage = 4;
                 return r.Wait(half);
             default:

@@ -114,127 +114,73 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
     }
 
     // ---- Phases ----
-    // The phases, the attacks they start and the welds are kept routines of the boss (same steps in the same frames as
-    // the routines they replace); a copy of the boss gets its own.
 
-    private readonly List<BossRoutine> runs = BossRoutine.Kept(6);
-
-    private BossRoutine Run(Func<BossRoutine, bool> step) => BossRoutine.Take(runs, this, step);
-
-    public IEnumerator Phase1Action() => Run(Phase1StepFn);
-
-    private static readonly Func<BossRoutine, bool> Phase1StepFn = static r => ((BossMinerBehavior)r.boss).Phase1Step(r);
-
-    // stage 0 the slide in, 1 the phase's clips (and the hard wait), 2 the intro, 3 the half second, 4 the attacks.
-    private bool Phase1Step(BossRoutine r)
+    // The slide in; the phase's clips and the entry loop's end (hard mode: two seconds, then the hidden parts), the
+    // intro, half a second, then the turret volleys and the rail (hard mode: the crossing rocks too).
+    public IEnumerator Phase1Action()
     {
-        switch (r.stage)
+        BeginIntroMove();
+        yield return oneAndHalf;
+        SetPhase1Animation();
+        baseEnemy?.ExitActionLoop();
+        if (isHard)
         {
-            case 0:
-                BeginIntroMove();
-                r.stage = 1;
-                return r.Wait(oneAndHalf);
-            case 1:
-                SetPhase1Animation();
-                baseEnemy?.ExitActionLoop();
-                r.stage = 2;
-                if (isHard) return r.Wait(twoSeconds);
-                goto case 2;
-            case 2:
-                if (isHard) ShowInvisiblePart();
-                r.stage = 3;
-                return r.Wait(PlayIntro());
-            case 3:
-                r.stage = 4;
-                return r.Wait(half);
-            default:
-                StartPhase();
-                SetDataPhase1();
-                if (isHard) SetDataPhase1Hard();
-                canRotateGun = canRotateGunTurret = true;
-                StartCoroutine(Attack2(1f));
-                StartCoroutine(Attack4(1f));
-                if (isHard) StartCoroutine(Attack1HB(5f));
-                return false;
+            yield return twoSeconds;
+            ShowInvisiblePart();
         }
+        yield return PlayIntro();
+        yield return half;
+        StartPhase();
+        SetDataPhase1();
+        if (isHard) SetDataPhase1Hard();
+        canRotateGun = canRotateGunTurret = true;
+        StartCoroutine(Attack2(1f));
+        StartCoroutine(Attack4(1f));
+        if (isHard) StartCoroutine(Attack1HB(5f));
     }
 
+    // The stun with the second phase's clips; the phase, and a second later the rising and falling rocks and the rail.
     public IEnumerator Phase2Action()
     {
-        var r = Run(LaterPhaseStepFn);
-        r.number = 2;
-        return r;
+        yield return StunClip(0);
+        SetPhase2Animation();
+        yield return oneAndHalf;
+        EndStun();
+        StartPhase();
+        yield return oneSecond;
+        canRotateGun = true;
+        canRotateGunTurret = false;
+        StartCoroutine(Attack1(1.5f));
+        StartCoroutine(Attack1T(2.5f));
+        StartCoroutine(Attack4(isHard ? 1f : 2f));
     }
 
-    private static readonly Func<BossRoutine, bool> LaterPhaseStepFn = static r => ((BossMinerBehavior)r.boss).LaterPhaseStep(r);
-
+    // The stun with the third phase's clips; the hidden parts, a second, then the phase and every attack.
     public IEnumerator Phase3Action()
     {
-        var r = Run(LaterPhaseStepFn);
-        r.number = 3;
-        return r;
-    }
-
-    // The stun (stages 0–2), then phase 2: the phase, a second, the rising and falling rocks and the rails;
-    // or phase 3: the hidden parts, a second, the phase, every attack (number: the phase).
-    private bool LaterPhaseStep(BossRoutine r)
-    {
-        switch (r.stage)
-        {
-            case 0:
-                r.stage = 1;
-                return r.Wait(StunClip(r.number));
-            case 1:
-                r.stage = 2;
-                return r.Wait(StunClipsChange(r.number));
-            case 2:
-                EndStun();
-                if (r.number == 2) StartPhase();
-                else SetDataPhase3();
-                r.stage = 3;
-                return r.Wait(oneSecond);
-            default:
-                if (r.number == 2)
-                {
-                    canRotateGun = true;
-                    canRotateGunTurret = false;
-                    StartCoroutine(Attack1(1.5f));
-                    StartCoroutine(Attack1T(2.5f));
-                    StartCoroutine(Attack4(isHard ? 1f : 2f));
-                    return false;
-                }
-                StartPhase();
-                canRotateGun = canRotateGunTurret = true;
-                StartCoroutine(Attack1(1.5f));
-                StartCoroutine(Attack1T(2.5f));
-                StartCoroutine(Attack2(isHard ? 2f : 1f));
-                StartCoroutine(Attack4(isHard ? 1f : 2f));
-                return false;
-        }
+        yield return StunClip(1);
+        SetPhase3Animation();
+        yield return oneSecond;
+        EndStun();
+        SetDataPhase3();
+        yield return oneSecond;
+        StartPhase();
+        canRotateGun = canRotateGunTurret = true;
+        StartCoroutine(Attack1(1.5f));
+        StartCoroutine(Attack1T(2.5f));
+        StartCoroutine(Attack2(isHard ? 2f : 1f));
+        StartCoroutine(Attack4(isHard ? 1f : 2f));
     }
 
     private void BeginIntroMove() => myTransform.TweenLocalPosition(new Vector3(0f, Static.MaxY - 0.8f, 0f), 1.5f).SetEase(Ease.Linear).SetRecyclable();
 
-    // The stun between phases: held still, the stun clip and blast (the wait returned: its length), then the next
-    // phase's clips (phase 2 or 3; the wait returned: their change), then the new boxes armed invulnerable.
-    private WaitForSeconds StunClip(int phase)
+    // The stun between phases: held still, the stun clip and blast; the wait returned is its length. The next phase's
+    // clips come after it, then the stun's end arms the new boxes invulnerable.
+    private WaitForSeconds StunClip(int clip)
     {
-        bossMovement?.PauseMovement();
-        baseEnemy?.Bob(false, true);
-        int clip = phase == 2 ? 0 : 1;
+        HoldForStun();
         PlayStun(clip);
         return clip == 0 ? oneSecond : oneAndHalf;
-    }
-
-    private WaitForSeconds StunClipsChange(int phase)
-    {
-        if (phase == 3)
-        {
-            SetPhase3Animation();
-            return oneSecond;
-        }
-        SetPhase2Animation();
-        return oneAndHalf;
     }
 
     private void EndStun()
@@ -277,30 +223,18 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
     /// <summary>Both turret guns fire, and after they are done the pause; for good.</summary>
     public IEnumerator Attack2(float coolDown)
     {
-        var r = Run(TurretVolleyStepFn);
-        r.first = Pause(coolDown);
-        r.second = GameController.Instance != null ? GameController.Instance.ShipTransform : null;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> TurretVolleyStepFn = static r => ((BossMinerBehavior)r.boss).TurretVolleyStep(r);
-
-    // stage 0 the volley (second: the ship the aimed guns lock on), 1 the guns still firing, then the pause (first).
-    private bool TurretVolleyStep(BossRoutine r)
-    {
-        if (r.stage == 0)
+        var pause = Pause(coolDown);
+        var lockOn = GameController.Instance != null ? GameController.Instance.ShipTransform : null;
+        while (true)
         {
-            var lockOn = (Transform)r.second;
             for (int i = 0; i < gunInTurret.Length; i++)
             {
                 if (gunInTurret[i] is RandomLockOnShot aimed) aimed.lockOnTarget = lockOn;
                 gunInTurret[i]?.Shot();
             }
-            r.stage = 1;
+            while (GunBusy(0) || GunBusy(1)) yield return null;
+            yield return pause;
         }
-        if (GunBusy(0) || GunBusy(1)) return r.NextFrame();
-        r.stage = 0;
-        return r.Wait(r.first);
     }
 
     private bool GunBusy(int i) => i < gunInTurret.Length && gunInTurret[i] != null && gunInTurret[i].isShooting;
@@ -310,92 +244,51 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
     /// <summary>The rail cycle: the pause, the warning lines, then both rails along the first muzzle's aim; for good.</summary>
     public IEnumerator Attack4(float coolDown)
     {
-        var r = Run(RailCycleStepFn);
-        r.value = 2f * Static.MaxY;
-        r.first = Pause(coolDown);
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> RailCycleStepFn = static r => ((BossMinerBehavior)r.boss).RailCycleStep(r);
-
-    // stage 0 another cycle still on, 1 the pause (first), 2 the warning (value: its length), 3 the charge, 4 the rails
-    // flying, 5 the half second after them.
-    private bool RailCycleStep(BossRoutine r)
-    {
-        switch (r.stage)
+        var pause = Pause(coolDown);
+        float length = 2f * Static.MaxY;
+        // Another phase's cycle may still be on.
+        while (shooting) yield return null;
+        while (true)
         {
-            case 0:
-                if (shooting) return r.NextFrame();
-                goto case 1;
-            case 1:
-                shooting = true;
-                r.stage = 2;
-                return r.Wait(r.first);
-            case 2:
-                r.stage = 3;
-                return r.Wait(Warn(r.value));
-            case 3:
-                canRotateGun = false;
-                baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, false, false, false);
-                effRailGun?.Play();
-                if (objHitBox != null) objHitBox.SetActive(true);
-                r.stage = 4;
-                return r.Wait(railCharge);
-            case 4:
-            {
-                InGameSound.Instance.EliteShoot();
-                shootingRailGun = true;
-                Vector3 dir = shootPoint[0] != null ? -shootPoint[0].up : Vector3.down;
-                for (int i = 0; i < 2; i++)
-                    if (shootPoint[i] != null) StartCoroutine(RailGun(shootPoint[i].position, dir, bigRailTrail[i]));
-                r.stage = 5;
-                goto case 5;
-            }
-            case 5:
-                if (shootingRailGun) return r.NextFrame();
-                if (objHitBox != null) objHitBox.SetActive(false);
-                r.stage = 6;
-                return r.Wait(half);
-            default:
-                shooting = false;
-                canRotateGun = true;
-                goto case 1;
+            shooting = true;
+            yield return pause;
+            yield return Warn(length);
+            canRotateGun = false;
+            baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, false, false, false);
+            effRailGun?.Play();
+            if (objHitBox != null) objHitBox.SetActive(true);
+            yield return railCharge;
+            InGameSound.Instance.EliteShoot();
+            shootingRailGun = true;
+            Vector3 dir = shootPoint[0] != null ? -shootPoint[0].up : Vector3.down;
+            for (int i = 0; i < 2; i++)
+                if (shootPoint[i] != null) StartCoroutine(RailGun(shootPoint[i].position, dir, bigRailTrail[i]));
+            while (shootingRailGun) yield return null;
+            if (objHitBox != null) objHitBox.SetActive(false);
+            yield return half;
+            shooting = false;
+            canRotateGun = true;
         }
     }
 
     /// <summary>Both warning lines follow their muzzles; the first thins over a second, then both go.</summary>
     private IEnumerator Warn(float length)
     {
-        var r = BossRoutine.Take(warnRuns, this, WarnStepFn);
-        r.value = length;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> WarnStepFn = static r => ((BossMinerBehavior)r.boss).WarnStep(r);
-
-    // The warning and the two rails of a cycle are kept routines made with the boss (a copy gets its own).
-    private readonly List<BossRoutine> warnRuns = BossRoutine.Kept(1), railRuns = BossRoutine.Kept(2);
-
-    private bool WarnStep(BossRoutine r)
-    {
         var a = laserWarningGun1;
         var b = laserWarningGun2;
-        if (a == null || b == null) return false;
-        if (r.stage++ == 0)
+        if (a == null || b == null) yield break;
+        a.enabled = b.enabled = true;
+        a.widthMultiplier = b.widthMultiplier = 1f;
+        while (true)
         {
-            a.enabled = b.enabled = true;
-            a.widthMultiplier = b.widthMultiplier = 1f;
+            PlaceWarning(a, length);
+            PlaceWarning(b, length);
+            a.widthMultiplier -= Time.deltaTime;
+            if (a.widthMultiplier <= 0f) break;
+            yield return null;
         }
-        PlaceWarning(a, r.value);
-        PlaceWarning(b, r.value);
-        a.widthMultiplier -= Time.deltaTime;
-        if (a.widthMultiplier <= 0f)
-        {
-            a.widthMultiplier = 0.5f;
-            a.enabled = b.enabled = false;
-            return false;
-        }
-        return r.NextFrame();
+        a.widthMultiplier = 0.5f;
+        a.enabled = b.enabled = false;
     }
 
     private static void PlaceWarning(LineRenderer line, float length)
@@ -409,71 +302,41 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
     /// <summary>One rail: the slug tweens across the screen while its trail grows behind it, then the trail fades.</summary>
     public IEnumerator RailGun(Vector3 gunpos, Vector3 shootDir, LineRenderer trailGun)
     {
-        var r = BossRoutine.Take(railRuns, this, RailStepFn);
-        r.point = gunpos;
-        r.aim = shootDir;
-        r.first = trailGun;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> RailStepFn = static r => ((BossMinerBehavior)r.boss).RailStep(r);
-
-    // stage 0 the shot, 1 the trail growing (left: time flown, value: the flight), 2 the trail fading (left: alpha).
-    private bool RailStep(BossRoutine r)
-    {
-        var trailGun = (LineRenderer)r.first;
-        Vector3 gunpos = r.point;
         float length = 2f * Static.MaxY;
-        Vector3 destination = Static.GetPointFromPoint(length, r.aim, gunpos);
-        switch (r.stage)
+        Vector3 destination = Static.GetPointFromPoint(length, shootDir, gunpos);
+        float flight = length / RailSpeed;
+        var slug = Pooling.Instance.SpawnBullet(RailBulletName, BossGunBulletPool.Folder);
+        if (slug != null)
         {
-            case 0:
-            {
-                float flight = length / RailSpeed;
-                r.value = flight;
-                Vector3 shootDir = r.aim;
-                var slug = Pooling.Instance.SpawnBullet(RailBulletName, BossGunBulletPool.Folder);
-                if (slug != null)
-                {
-                    slug.Setup(new Vector2(shootDir.x, shootDir.y), 20f, 10f, null);
-                    slug.Transform.position = gunpos;
-                    Static.LookAtDirection2DMinus90(slug.Transform, gunpos + shootDir);
-                    slug.Transform.TweenPosition(destination, flight).SetRecyclable();
-                    GameController.Instance?.AddEnemyBullet(slug);
-                }
-                if (trailGun == null)
-                {
-                    r.stage = 3;
-                    return r.Wait(WaitFor(flight));
-                }
-                trailGun.enabled = true;
-                trailGun.positionCount = 2;
-                trailGun.startColor = trailGun.endColor = Color.white;
-                trailGun.SetPosition(0, gunpos);
-                r.left = 0f;
-                r.stage = 1;
-                goto case 1;
-            }
-            case 1:
-                if (GrowRailTrail(r, trailGun, gunpos, destination)) return r.NextFrame();
-                r.left = 1f;
-                r.stage = 2;
-                goto case 2;
-            case 2:
-                if (r.left <= 0.01f)
-                {
-                    SetTrailAlpha(trailGun, 0f);
-                    trailGun.enabled = false;
-                    return false;
-                }
-                if (r.left <= 0.1f) shootingRailGun = false;
-                r.left -= 3.3333333f * Time.deltaTime;
-                SetTrailAlpha(trailGun, Math.Max(0f, r.left));
-                return r.NextFrame();
-            default:
-                shootingRailGun = false;
-                return false;
+            slug.Setup(new Vector2(shootDir.x, shootDir.y), 20f, 10f, null);
+            slug.Transform.position = gunpos;
+            Static.LookAtDirection2DMinus90(slug.Transform, gunpos + shootDir);
+            slug.Transform.TweenPosition(destination, flight).SetRecyclable();
+            GameController.Instance?.AddEnemyBullet(slug);
         }
+        if (trailGun == null)
+        {
+            yield return WaitFor(flight);
+            shootingRailGun = false;
+            yield break;
+        }
+        trailGun.enabled = true;
+        trailGun.positionCount = 2;
+        trailGun.startColor = trailGun.endColor = Color.white;
+        trailGun.SetPosition(0, gunpos);
+        yield return GrowRailTrail(trailGun, gunpos, destination, flight);
+        // The cycle goes on once a trail is nearly gone (at the latest when it is).
+        float alpha = 1f;
+        while (alpha > 0.01f)
+        {
+            if (alpha <= 0.1f) shootingRailGun = false;
+            alpha -= 3.3333333f * Time.deltaTime;
+            SetTrailAlpha(trailGun, Math.Max(0f, alpha));
+            yield return null;
+        }
+        shootingRailGun = false;
+        SetTrailAlpha(trailGun, 0f);
+        trailGun.enabled = false;
     }
 
     private static void SetTrailAlpha(LineRenderer line, float alpha)

@@ -38,36 +38,26 @@ public abstract class MinerBossRock : MinerRock
 
     private static readonly Func<BossRoutine, bool> FlyStepFn = static r => ((MinerBossRock)r.boss).FlyStep(r);
 
-    // A life starts its flight once (each life stops the last one's routines first); a copy gets its own.
+    // Kept: one starts with every rock put in play (each life stops the last one's routines first); a copy gets its own.
     private readonly List<BossRoutine> flyRuns = BossRoutine.Kept(1);
 
-    // stage 0 the arrow, 1 the arrow's second over, 2 the wait before the flight, 3 the flight.
+    // stage 1 the arrow's second, 3 the wait before the flight.
     private bool FlyStep(BossRoutine r)
     {
-        switch (r.stage)
+        if (r.stage == 0 && haveWarning && arrowWarning != null)
         {
-            case 0:
-                if (haveWarning && arrowWarning != null)
-                {
-                    arrowWarning.SetActive(true);
-                    r.stage = 1;
-                    return r.Wait(arrowTime);
-                }
-                goto case 2;
-            case 1:
-                arrowWarning.SetActive(false);
-                goto case 2;
-            case 2:
-                if (waitingFly > 0f)
-                {
-                    r.stage = 3;
-                    return r.Wait(waitingFly);
-                }
-                goto default;
-            default:
-                isFloating = true;
-                return false;
+            arrowWarning.SetActive(true);
+            r.stage = 1;
+            return r.Wait(arrowTime);
         }
+        if (r.stage == 1) arrowWarning.SetActive(false);
+        if (r.stage <= 1 && waitingFly > 0f)
+        {
+            r.stage = 3;
+            return r.Wait(waitingFly);
+        }
+        isFloating = true;
+        return false;
     }
 
     /// <summary>Past the screen: out of the boss's list and the targets, parked without a reward.</summary>

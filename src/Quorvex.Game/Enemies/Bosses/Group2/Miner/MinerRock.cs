@@ -108,8 +108,8 @@ public abstract class MinerRock : BaseEnemy
     /// <summary>Three volleys 0.1 s apart, then the pause; for good.</summary>
     public IEnumerator RotateShoot() => ReusableRoutine.Free(spinLoops).Set(this);
 
-    // Every flight starts one, and a welded rock may run a second beside the first: kept lists, each loop with its own
-    // volley state (the entity copier gives a copy its own).
+    // Kept: every rock's flight starts one, and a welded rock may run a second beside the first; each loop keeps its
+    // own volley state (the entity copier gives a copy its own).
     private readonly List<LockOnLoop> lockOnLoops = new() { new() };
     private readonly List<SpinLoop> spinLoops = new() { new() };
 
@@ -149,43 +149,42 @@ public abstract class MinerRock : BaseEnemy
 
         protected override bool Step()
         {
-            switch (phase)
+            if (phase == 0)
             {
-                case 0:
-                    phase = 4;
-                    if (opening > 0f)
-                    {
-                        WaitSeconds(opening);
-                        return true;
-                    }
-                    goto case 4;
-                case 4:
-                    // The pause after each volley is the cool-down once the opening is over.
-                    coolDown = Math.Max(0f, rock.coolDown);
-                    phase = 1;
-                    goto case 1;
-                case 1:
+                phase = 4;
+                if (opening > 0f)
                 {
-                    if (!rock.MayShoot) return true;
-                    float turn = rock.AimAtShip();
-                    phase = 2;
-                    if (turn > 0f)
-                    {
-                        WaitSeconds(turn);
-                        return true;
-                    }
-                    goto case 2;
+                    WaitSeconds(opening);
+                    return true;
                 }
-                case 2:
-                    StartVolley();
-                    phase = 3;
-                    return true;
-                default: // 3
-                    EndVolley();
-                    WaitSeconds(coolDown);
-                    phase = 1;
-                    return true;
             }
+            if (phase == 4)
+            {
+                // The pause after each volley is the cool-down once the opening is over.
+                coolDown = Math.Max(0f, rock.coolDown);
+                phase = 1;
+            }
+            if (phase == 1)
+            {
+                if (!rock.MayShoot) return true;
+                float turn = rock.AimAtShip();
+                phase = 2;
+                if (turn > 0f)
+                {
+                    WaitSeconds(turn);
+                    return true;
+                }
+            }
+            if (phase == 2)
+            {
+                StartVolley();
+                phase = 3;
+                return true;
+            }
+            EndVolley();
+            WaitSeconds(coolDown);
+            phase = 1;
+            return true;
         }
     }
 

@@ -115,92 +115,71 @@ public class BossReaverBehavior : FirstGroupBossBehavior
 
     // ---- Phases ----
 
-    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, Phase1StepFn);
-
-    private static readonly Func<BossRoutine, bool> Phase1StepFn = static r => ((BossReaverBehavior)r.boss).Phase1Step(r);
-
-    // The first phase is a kept routine made with the boss. flag: the clan boss mode, as the opening found it.
-    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(1);
-
-    private bool Phase1Step(BossRoutine r)
+    public IEnumerator Phase1Action()
     {
-        switch (r.stage++)
+        baseEnemy?.ExitActionLoop();
+        spawnEnemy?.InitData();
+        yield return half;
+        // The clan boss mode as the opening found it.
+        bool clan = isClanBoss;
+        if (!clan) yield return PlayIntro();
+        else
         {
-            case 0:
-                baseEnemy?.ExitActionLoop();
-                spawnEnemy?.InitData();
-                return r.Wait(half);
-            case 1:
-                r.flag = isClanBoss;
-                if (!r.flag) return r.Wait(PlayIntro());
-                this.PostEvent(EventID.BOSS_READY);
-                return r.Wait(half);
-            default:
-                if (r.flag)
-                {
-                    RegisterEventClan();
-                    clanBossGameController = GameController.Instance as ClanBossGameController;
-                    clanBossGameController?.SetHpBoss(baseEnemy != null ? baseEnemy.health.MaxHealth : 0f);
-                    clanBossGameController?.StartCountLimitTimeAttackBoss(ClanAppearanceSeconds);
-                }
-                positionIndex = (int)BossReaverSpawnEnemy.PosEnemy.Center;
-                posBossSpawn = myTransform.position;
-                StartPhase();
-                if (isClanBoss)
-                {
-                    UIInGame.instance?.HideBossHealthBar();
-                    ClanPhaseAttack();
-                }
-                else
-                {
-                    StartCoroutine(StepAttack1());
-                }
-                return false;
+            this.PostEvent(EventID.BOSS_READY);
+            yield return half;
+            RegisterEventClan();
+            clanBossGameController = GameController.Instance as ClanBossGameController;
+            clanBossGameController?.SetHpBoss(baseEnemy != null ? baseEnemy.health.MaxHealth : 0f);
+            clanBossGameController?.StartCountLimitTimeAttackBoss(ClanAppearanceSeconds);
         }
-    }
-
-    public IEnumerator Phase2Action() => PlayPhase(phase2Runs, Opening2);
-
-    public IEnumerator Phase3Action() => PlayPhase(phase3Runs, Opening3);
-
-    // The later phases' openings and stuns are step lists, like the programmes they start. Each opening has a routine of
-    // its own: it starts in the frame the last phase ended, and a routine stopped in that frame keeps its place in the
-    // frame's order until the frame is over (the new phase would run before routines it ran after).
-    private readonly List<BossRoutine> phase2Runs = BossRoutine.Kept(1), phase3Runs = BossRoutine.Kept(1);
-
-    private IEnumerator PlayPhase(List<BossRoutine> runs, BossSteps steps)
-    {
-        var r = BossRoutine.Take(runs, this, BossSteps.AdvanceFn);
-        r.first = steps;
-        return r;
-    }
-
-    private static readonly BossSteps<BossReaverBehavior> Opening2 = LaterOpening(2), Opening3 = LaterOpening(3),
-        Stun0 = StunSteps(0), Stun1 = StunSteps(1);
-
-    private static BossSteps<BossReaverBehavior> LaterOpening(int phase) => new BossSteps<BossReaverBehavior>()
-        .Run(phase == 2 ? static b => b.Stunned(0, 2) : static b => b.Stunned(1, 3))
-        .Do(static b =>
+        positionIndex = (int)BossReaverSpawnEnemy.PosEnemy.Center;
+        posBossSpawn = myTransform.position;
+        StartPhase();
+        if (isClanBoss)
         {
-            b.StartPhase();
-            if (b.isClanBoss) UIInGame.instance?.HideBossHealthBar();
-        })
-        .Wait(oneSecond)
-        .Do(phase == 2 ? static b => b.StartCoroutine(b.StepAttack2()) : static b => b.StartCoroutine(b.StepAttack3()));
+            UIInGame.instance?.HideBossHealthBar();
+            ClanPhaseAttack();
+        }
+        else StartCoroutine(StepAttack1());
+    }
+
+    public IEnumerator Phase2Action()
+    {
+        yield return Stunned(0, 2);
+        yield return AfterStun();
+        StartCoroutine(StepAttack2());
+    }
+
+    public IEnumerator Phase3Action()
+    {
+        yield return Stunned(1, 3);
+        yield return AfterStun();
+        StartCoroutine(StepAttack3());
+    }
+
+    // The later phase starts (the clan boss's bar stays hidden), and its programme a second later.
+    private IEnumerator AfterStun()
+    {
+        StartPhase();
+        if (isClanBoss) UIInGame.instance?.HideBossHealthBar();
+        yield return oneSecond;
+    }
+
+    // A later phase starts in the frame the last one ended, and a routine stopped in that frame keeps its place in the
+    // frame's order until the frame is over (the new phase would run before routines it ran after): each phase runs on
+    // a routine of its own.
+    protected override bool PhasesRunApart => true;
 
     /// <summary>The stun: held still, the stun clip of that index, the new phase's boxes armed invulnerable; 2.5 s and a frame later it idles and bobs.</summary>
-    public IEnumerator Stunned(int stunAnimIndex, int changeAnimIndex) => Play(stunAnimIndex == 0 ? Stun0 : Stun1);
-
-    private static BossSteps<BossReaverBehavior> StunSteps(int stunAnimIndex) => new BossSteps<BossReaverBehavior>()
-        .Do(stunAnimIndex == 0 ? static b => b.HoldStunned(0) : static b => b.HoldStunned(1))
-        .Wait(stunFirst)
-        .Wait(oneSecond)
-        .Frame()
-        .Do(static b =>
-        {
-            b.baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-            b.baseEnemy?.Bob(true, true);
-        });
+    public IEnumerator Stunned(int stunAnimIndex, int changeAnimIndex)
+    {
+        HoldStunned(stunAnimIndex == 0 ? 0 : 1);
+        yield return stunFirst;
+        yield return oneSecond;
+        yield return null;
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        baseEnemy?.Bob(true, true);
+    }
 
     private void HoldStunned(int stunAnimIndex)
     {
@@ -330,83 +309,72 @@ public class BossReaverBehavior : FirstGroupBossBehavior
     /// <summary>As <see cref="BossMoveSpawnEnemy"/>, each landing sending the across volley, then the down volley.</summary>
     public IEnumerator BossMoveSpawnEnemyPhase3() => HopsWithVolleys(true);
 
-    // The station hops with their volleys, the bursts and the guns' salvos are kept routines made with the boss: a
-    // start makes none. flag: the phase-3 volleys; number: the aimed burst / salvo.
-    private readonly List<BossRoutine> hopRuns = BossRoutine.Kept(2), burstRuns = BossRoutine.Kept(2), salvoRuns = BossRoutine.Kept(3);
-
+    // The station hops, each landing sending the volley (with both, the across volley and then the down volley).
     private IEnumerator HopsWithVolleys(bool both)
     {
-        var r = BossRoutine.Take(hopRuns, this, HopStepFn);
-        r.flag = both;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> HopStepFn = static r => ((BossReaverBehavior)r.boss).HopStep(r);
-
-    private bool HopStep(BossRoutine r)
-    {
-        if (r.stage == 0)
+        while (true)
         {
-            r.stage = 1;
             HopToNewStation();
-            return r.Wait(twoSeconds);
+            yield return twoSeconds;
+            if (spawnEnemy != null) spawnEnemy.StartCoroutine(both ? spawnEnemy.StartNSpawn11() : spawnEnemy.StartNSpawn10());
+            yield return half;
         }
-        r.stage = 0;
-        if (spawnEnemy != null) spawnEnemy.StartCoroutine(r.flag ? spawnEnemy.StartNSpawn11() : spawnEnemy.StartNSpawn10());
-        return r.Wait(half);
     }
 
     // ---- Attack programmes ----
 
-    /// <summary>The station hops beside aimed bursts and turning sprays in turn (a step list on a kept routine).</summary>
-    public IEnumerator StepAttack1() => Play(Programme1);
-
-    private static readonly BossSteps<BossReaverBehavior> Programme1 = new BossSteps<BossReaverBehavior>()
-        .Do(static b => b.StartCoroutine(b.BossMoveSpawnEnemy()))
-        .Loop()
-        .Run(static b => b.Burst(true))
-        .Run(static b => b.Burst(false));
+    /// <summary>The station hops beside aimed bursts and turning sprays in turn.</summary>
+    public IEnumerator StepAttack1()
+    {
+        StartCoroutine(BossMoveSpawnEnemy());
+        while (true)
+        {
+            yield return Burst(true);
+            yield return Burst(false);
+        }
+    }
 
     /// <summary>The second programme: the hops, a spray, then rounds of bursts with two creep spirals.</summary>
-    public IEnumerator StepAttack2() => Play(Programme2);
+    public IEnumerator StepAttack2()
+    {
+        StartCoroutine(BossMoveSpawnEnemy());
+        yield return Burst(false);
+        while (true)
+        {
+            StartSpiral();
+            yield return Burst(true);
+            yield return Burst(false);
+            yield return Burst(true);
+            StartSpiral();
+            yield return Burst(false);
+            yield return Burst(false);
+        }
+    }
 
     /// <summary>The third programme: the hops, a spray, then rounds of fan volleys, bursts and creep spirals.</summary>
-    public IEnumerator StepAttack3() => Play(Programme3);
-
-    private static readonly BossSteps<BossReaverBehavior> Programme2 = new BossSteps<BossReaverBehavior>()
-        .Do(static b => b.StartCoroutine(b.BossMoveSpawnEnemy()))
-        .Run(static b => b.Burst(false))
-        .Loop()
-        .Do(static b => b.StartSpiral())
-        .Run(static b => b.Burst(true))
-        .Run(static b => b.Burst(false))
-        .Run(static b => b.Burst(true))
-        .Do(static b => b.StartSpiral())
-        .Run(static b => b.Burst(false))
-        .Run(static b => b.Burst(false));
-
-    private static readonly BossSteps<BossReaverBehavior> Programme3 = new BossSteps<BossReaverBehavior>()
-        .Do(static b => b.StartCoroutine(b.BossMoveSpawnEnemy()))
-        .Run(static b => b.Burst(false))
-        .Loop()
-        .Do(static b => b.Attack1())
-        .Run(static b => b.FanVolley())
-        .Run(static b => b.AfterBurst())
-        .Do(static b => b.StartSpiral())
-        .Run(static b => b.Burst(false))
-        .Do(static b => b.StartSpiral())
-        .Run(static b => b.Burst(true))
-        .Do(static b => b.Attack2())
-        .Run(static b => b.FanVolley())
-        .Run(static b => b.AfterBurst())
-        .Do(static b =>
+    public IEnumerator StepAttack3()
+    {
+        StartCoroutine(BossMoveSpawnEnemy());
+        yield return Burst(false);
+        while (true)
         {
-            b.Attack1();
-            b.StartSpiral();
-        })
-        .Run(static b => b.FanVolley())
-        .Run(static b => b.AfterBurst())
-        .Run(static b => b.Burst(false));
+            Attack1();
+            yield return FanVolley();
+            yield return AfterBurst();
+            StartSpiral();
+            yield return Burst(false);
+            StartSpiral();
+            yield return Burst(true);
+            Attack2();
+            yield return FanVolley();
+            yield return AfterBurst();
+            Attack1();
+            StartSpiral();
+            yield return FanVolley();
+            yield return AfterBurst();
+            yield return Burst(false);
+        }
+    }
 
     private void StartSpiral() => StartCoroutine(AttackTeralingSpiral(CreepSpiralSpeed));
 
@@ -415,45 +383,23 @@ public class BossReaverBehavior : FirstGroupBossBehavior
 
     private IEnumerator AfterBurst() => BurstRun(0);
 
-    // number: 1 the aimed burst, 2 the turning spray, 0 none (only the wait after one).
+    // 1 the aimed burst, 2 the turning spray, 0 none (only the wait after one).
     private IEnumerator BurstRun(int attack)
     {
-        var r = BossRoutine.Take(burstRuns, this, BurstStepFn);
-        r.number = attack;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> BurstStepFn = static r => ((BossReaverBehavior)r.boss).BurstStep(r);
-
-    private bool BurstStep(BossRoutine r)
-    {
-        switch (r.stage++)
-        {
-            case 0:
-                if (r.number == 1) Attack1();
-                else if (r.number == 2) Attack2();
-                return r.Wait(whileShooting);
-            case 1:
-                return r.Wait(twoSeconds);
-            default:
-                return false;
-        }
+        if (attack == 1) Attack1();
+        else if (attack == 2) Attack2();
+        yield return whileShooting;
+        yield return twoSeconds;
     }
 
     /// <summary>Four fan shots 0.16 s apart, a pause, four more; ends 0.16 s after the last.</summary>
-    private IEnumerator FanVolley() => BossRoutine.Take(fanRuns, this, FanVolleyStepFn);
-
-    private static readonly Func<BossRoutine, bool> FanVolleyStepFn = static r => ((BossReaverBehavior)r.boss).FanVolleyStep(r);
-
-    // The fan volleys and the creep spirals are kept routines made with the boss. counter: the fans fired.
-    private readonly List<BossRoutine> fanRuns = BossRoutine.Kept(1), spiralRuns = BossRoutine.Kept(3);
-
-    private bool FanVolleyStep(BossRoutine r)
+    private IEnumerator FanVolley()
     {
-        if (r.counter == 8) return false;
-        AttackBulletHeadhunter();
-        r.counter++;
-        return r.Wait(r.counter == 4 ? fanPause : fanGap);
+        for (int i = 0; i < 8; i++)
+        {
+            AttackBulletHeadhunter();
+            yield return i == 3 ? fanPause : fanGap;
+        }
     }
 
     // ---- Attacks ----
@@ -478,48 +424,34 @@ public class BossReaverBehavior : FirstGroupBossBehavior
 
     private IEnumerator Salvo(int attack)
     {
-        var r = BossRoutine.Take(salvoRuns, this, SalvoStepFn);
-        r.number = attack;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> SalvoStepFn = static r => ((BossReaverBehavior)r.boss).SalvoStep(r);
-
-    // counter: the shots fired.
-    private bool SalvoStep(BossRoutine r)
-    {
-        bool aimed = r.number == 1;
-        if (r.stage++ == 0)
+        bool aimed = attack == 1;
+        isShooting = true;
+        if (aimed)
         {
-            isShooting = true;
-            if (aimed)
+            Vector3 from = posLinearShot != null ? posLinearShot.position : myTransform.position;
+            float angle = -Bearing(from, ShipPosition);
+            for (int i = 0; i < linearShot.Length; i++)
+                if (linearShot[i] != null) linearShot[i].angle = angle;
+        }
+        InGameSound.Instance.BossBulletMedium();
+        int shots = aimed ? 7 : 40;
+        for (int shot = 0; shot < shots; shot++)
+        {
+            if (!aimed)
             {
-                Vector3 from = posLinearShot != null ? posLinearShot.position : myTransform.position;
-                float angle = -Bearing(from, ShipPosition);
-                for (int i = 0; i < linearShot.Length; i++)
-                    if (linearShot[i] != null) linearShot[i].angle = angle;
+                for (int i = 0; i < linearShot.Length && i < 2; i++)
+                {
+                    var gun = linearShot[i];
+                    if (gun == null) continue;
+                    var t = gun.transform;
+                    t.TweenLocalRotation(new Vector3(0f, 0f, i == 0 ? 18f : -18f), 0.1f, RotateMode.Add).SetRecyclable();
+                    gun.angle = GetAngleShootUp(t.up);
+                }
             }
-            InGameSound.Instance.BossBulletMedium();
+            FireBoth();
+            yield return tenth;
         }
-        if (r.counter == (aimed ? 7 : 40))
-        {
-            isShooting = false;
-            return false;
-        }
-        r.counter++;
-        if (!aimed)
-        {
-            for (int i = 0; i < linearShot.Length && i < 2; i++)
-            {
-                var gun = linearShot[i];
-                if (gun == null) continue;
-                var t = gun.transform;
-                t.TweenLocalRotation(new Vector3(0f, 0f, i == 0 ? 18f : -18f), 0.1f, RotateMode.Add).SetRecyclable();
-                gun.angle = GetAngleShootUp(t.up);
-            }
-        }
-        FireBoth();
-        return r.Wait(tenth);
+        isShooting = false;
     }
 
     private void FireBoth()
@@ -549,42 +481,26 @@ public class BossReaverBehavior : FirstGroupBossBehavior
     /// <summary>Forty suicide creeps launched from the spiral point, 18° apart, 0.1 s apart: two full turns.</summary>
     public IEnumerator AttackTeralingSpiral(float speed)
     {
-        var r = BossRoutine.Take(spiralRuns, this, SpiralStepFn);
-        r.value = speed;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> SpiralStepFn = static r => ((BossReaverBehavior)r.boss).SpiralStep(r);
-
-    // value: the creeps' speed; aim: the next creep's direction; point: the spiral point; left: the creeps' health;
-    // counter: the creeps launched.
-    private bool SpiralStep(BossRoutine r)
-    {
-        if (r.stage == 0)
+        Vector3 direction = Direction(ShipPosition, myTransform.position);
+        InGameSound.Instance.BossPartExplode();
+        var record = spawnEnemy != null ? spawnEnemy.GetEnemyData(BossReaverSpawnEnemy.Teraling) : null;
+        float health = record != null ? record.baseHP : 10f;
+        Vector3 at = posShot != null ? posShot.position : myTransform.position;
+        for (int k = 0; k < 40; k++)
         {
-            r.stage = 1;
-            r.aim = Direction(ShipPosition, myTransform.position);
-            InGameSound.Instance.BossPartExplode();
-            var record = spawnEnemy != null ? spawnEnemy.GetEnemyData(BossReaverSpawnEnemy.Teraling) : null;
-            r.left = record != null ? record.baseHP : 10f;
-            r.point = posShot != null ? posShot.position : myTransform.position;
+            var creep = Pooling.Instance.SpawnEnemy(BossReaverSpawnEnemy.Teraling, EnemyType.Creep) as Teraling;
+            if (creep != null)
+            {
+                var t = creep.transform;
+                t.position = at;
+                Static.LookAtDirection2DPlus90(t, at + direction);
+                creep.SetUpAttack(health, direction, speed);
+                creep.entity.SetActive(true);
+                GameController.Instance?.AddEnemy(creep, true, true);
+            }
+            direction = Static.VectorByRotateAngle(18f, direction);
+            yield return tenth;
         }
-        if (r.counter == 40) return false;
-        r.counter++;
-        Vector3 direction = r.aim, at = r.point;
-        var creep = Pooling.Instance.SpawnEnemy(BossReaverSpawnEnemy.Teraling, EnemyType.Creep) as Teraling;
-        if (creep != null)
-        {
-            var t = creep.transform;
-            t.position = at;
-            Static.LookAtDirection2DPlus90(t, at + direction);
-            creep.SetUpAttack(r.left, direction, r.value);
-            creep.entity.SetActive(true);
-            GameController.Instance?.AddEnemy(creep, true, true);
-        }
-        direction = Static.VectorByRotateAngle(18f, direction);
-        r.aim = direction;
-        return r.Wait(tenth);
     }
 
     /// <summary>Sends the worker columns (a routine of the spawner) and gives the pause that follows them, in seconds.</summary>

@@ -208,45 +208,34 @@ public class BossReaverSpawnEnemy : AGameComponent
         return Volley(NextVolleyKind(Random.value) == Down ? Down : Across, s);
     }
 
-    // The volleys are kept routines made with the spawner: number is the kind, value / left the ship's line and the
-    // second line (drawn at the first step, as the volley starts), counter the waves sent.
-    private readonly List<BossRoutine> volleyRuns = BossRoutine.Kept(VolleysOut + 1), bothRuns = BossRoutine.Kept(1);
-
-    private BossRoutine Volley(int kind, Vector3 s)
+    // The volley along the ship's line (s: where the ship was) and a second line beside it, drawn as the volley starts.
+    private IEnumerator Volley(int kind, Vector3 s)
     {
-        var r = BossRoutine.Take(volleyRuns, this, VolleyStepFn);
-        r.number = kind;
-        r.value = kind == Down ? s.x : s.y;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> VolleyStepFn = static r => ((BossReaverSpawnEnemy)r.boss).VolleyStep(r);
-
-    private bool VolleyStep(BossRoutine r)
-    {
-        bool down = r.number == Down;
-        if (r.stage++ == 0) r.left = SecondLine(r.value, down ? maxX : maxY, Draw, Coin);
-        if (r.counter == 4) return false;
-        r.counter++;
-        Vector3 a0, a1, b0, b1;
-        if (down)
+        bool down = kind == Down;
+        float first = down ? s.x : s.y;
+        float second = SecondLine(first, down ? maxX : maxY, Draw, Coin);
+        for (int wave = 0; wave < 4; wave++)
         {
-            a0 = new Vector3(r.value, maxY + 1f, 0f);
-            a1 = new Vector3(r.value, -(maxY + 1f), 0f);
-            b0 = new Vector3(r.left, maxY + 1f, 0f);
-            b1 = new Vector3(r.left, -(maxY + 1f), 0f);
+            Vector3 a0, a1, b0, b1;
+            if (down)
+            {
+                a0 = new Vector3(first, maxY + 1f, 0f);
+                a1 = new Vector3(first, -(maxY + 1f), 0f);
+                b0 = new Vector3(second, maxY + 1f, 0f);
+                b1 = new Vector3(second, -(maxY + 1f), 0f);
+            }
+            else
+            {
+                a0 = new Vector3(-(maxX + 1f), first, 0f);
+                a1 = new Vector3(maxX + 1f, first, 0f);
+                b0 = new Vector3(-(maxX + 1f), second, 0f);
+                b1 = new Vector3(maxX + 1f, second, 0f);
+            }
+            float time = down ? 7f : 4f;
+            SendLine(a0, a1, time);
+            SendLine(b0, b1, time);
+            yield return waveGap;
         }
-        else
-        {
-            a0 = new Vector3(-(maxX + 1f), r.value, 0f);
-            a1 = new Vector3(maxX + 1f, r.value, 0f);
-            b0 = new Vector3(-(maxX + 1f), r.left, 0f);
-            b1 = new Vector3(maxX + 1f, r.left, 0f);
-        }
-        float time = down ? 7f : 4f;
-        SendLine(a0, a1, time);
-        SendLine(b0, b1, time);
-        return r.Wait(waveGap);
     }
 
     private readonly Vector3[] line = new Vector3[2];
@@ -421,26 +410,12 @@ public class BossReaverSpawnEnemy : AGameComponent
     }
 
     /// <summary>The across volley, then the down volley, both from where the ship was at the start.</summary>
-    public IEnumerator StartNSpawn11()
-    {
-        var r = BossRoutine.Take(bothRuns, this, BothStepFn);
-        Vector3 s = Ship;
-        r.value = s.x;
-        r.left = s.y;
-        return r;
-    }
+    public IEnumerator StartNSpawn11() => BothVolleys(Ship);
 
-    private static readonly Func<BossRoutine, bool> BothStepFn = static r => ((BossReaverSpawnEnemy)r.boss).BothStep(r);
-
-    private bool BothStep(BossRoutine r)
+    private IEnumerator BothVolleys(Vector3 s)
     {
-        var s = new Vector3(r.value, r.left, 0f);
-        switch (r.stage++)
-        {
-            case 0: return r.Wait(Volley(Across, s));
-            case 1: return r.Wait(Volley(Down, s));
-            default: return false;
-        }
+        yield return Volley(Across, s);
+        yield return Volley(Down, s);
     }
 
     /// <summary>

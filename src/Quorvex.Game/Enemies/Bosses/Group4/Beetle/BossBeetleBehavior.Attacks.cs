@@ -29,8 +29,8 @@ public partial class BossBeetleBehavior
         }
     }
 
-    /// <summary>The twin guns' volley between their muzzle flashes.</summary>
-    public IEnumerator Attack1B()
+    // The twin guns' volley between their muzzle flashes.
+    private IEnumerator TwinVolley()
     {
         PlayWayLockEffects();
         InGameSound.Instance.BossBulletMedium();
@@ -39,6 +39,12 @@ public partial class BossBeetleBehavior
         InGameSound.Instance.BossBulletMedium();
         yield return tenth;
         PlayWayLockEffects();
+    }
+
+    /// <summary>The twin guns' volley, then half a second.</summary>
+    public IEnumerator Attack1B()
+    {
+        yield return TwinVolley();
         yield return halfSecond;
     }
 
@@ -52,13 +58,7 @@ public partial class BossBeetleBehavior
         {
             while (isShootLaser) yield return null;
             isShootWayLock = true;
-            PlayWayLockEffects();
-            InGameSound.Instance.BossBulletMedium();
-            yield return tenth;
-            FireTwinGuns();
-            InGameSound.Instance.BossBulletMedium();
-            yield return tenth;
-            PlayWayLockEffects();
+            yield return TwinVolley();
             InGameSound.Instance.BossBulletMedium();
             yield return tenth;
             PlayWayLockEffects();
@@ -70,44 +70,18 @@ public partial class BossBeetleBehavior
 
     // ---- Turret volleys ----
 
-    /// <summary>Three volleys of the turret at the point the ship was at the start.</summary>
-    private IEnumerator TurretVolleys()
+    /// <summary>Three volleys of the turret (or, with balls, three homing balls from it) at the point the ship was at the start.</summary>
+    private IEnumerator TurretVolleys(bool balls)
     {
         posLockShotGun = ShipPosition;
-        if (nWayMainFLock != null) nWayMainFLock.lockOnTarget = ShipTransform;
+        if (!balls && nWayMainFLock != null) nWayMainFLock.lockOnTarget = ShipTransform;
         for (int k = 0; k < 3; k++)
         {
             effectGunSin?.Play();
             InGameSound.Instance.BossBulletHell();
             yield return tenth;
-            nWayMainFLock?.Shot();
-            yield return sixTenths;
-        }
-    }
-
-    public IEnumerator Attack2A1() => TurretVolleys();
-
-    /// <summary>The turret volleys, then the cool-down, for the whole phase.</summary>
-    public IEnumerator Attack2A(float cooldown)
-    {
-        var pause = WaitFor(cooldown);
-        while (true)
-        {
-            yield return TurretVolleys();
-            yield return pause;
-        }
-    }
-
-    /// <summary>Three homing balls from the main gun at the point the ship was at, 0.7 s apart.</summary>
-    public IEnumerator Attack2B()
-    {
-        posLockShotGun = ShipPosition;
-        for (int k = 0; k < 3; k++)
-        {
-            effectGunSin?.Play();
-            InGameSound.Instance.BossBulletHell();
-            yield return tenth;
-            if (nWayMainFLock != null)
+            if (!balls) nWayMainFLock?.Shot();
+            else if (nWayMainFLock != null)
             {
                 Vector3 at = nWayMainFLock.transform.position;
                 LaunchBall(at, AimFrom(at));
@@ -115,6 +89,22 @@ public partial class BossBeetleBehavior
             yield return sixTenths;
         }
     }
+
+    public IEnumerator Attack2A1() => TurretVolleys(false);
+
+    /// <summary>The turret volleys, then the cool-down, for the whole phase.</summary>
+    public IEnumerator Attack2A(float cooldown)
+    {
+        var pause = WaitFor(cooldown);
+        while (true)
+        {
+            yield return TurretVolleys(false);
+            yield return pause;
+        }
+    }
+
+    /// <summary>Three homing balls from the main gun at the point the ship was at, 0.7 s apart.</summary>
+    public IEnumerator Attack2B() => TurretVolleys(true);
 
     /// <summary>A homing electric ball at the point, sent toward the ship with the initial direction.</summary>
     private void LaunchBall(Vector3 at, Vector2 initial)
@@ -213,6 +203,17 @@ public partial class BossBeetleBehavior
         fxGlow?.entity.SetActive(false);
     }
 
+    // The pivot turns to a side in a second, the charge glows, and the main laser fires.
+    private IEnumerator AimAndFire(Vector3 side)
+    {
+        TurnPivot(side, 1f);
+        yield return oneSecond;
+        SetEffect(fxStart, true);
+        SetEffect(fxGlow, true);
+        yield return fifth;
+        FireLaser(gunLazer);
+    }
+
     /// <summary>The main laser's sweeps from alternate sides (the first drawn), the cool-down after each.</summary>
     public IEnumerator Attack4(float cooldown)
     {
@@ -221,13 +222,8 @@ public partial class BossBeetleBehavior
         yield return pause;
         while (true)
         {
-            TurnPivot(rotateGun[left ? 0 : 1], 1f);
+            yield return AimAndFire(rotateGun[left ? 0 : 1]);
             left = !left;
-            yield return oneSecond;
-            SetEffect(fxStart, true);
-            SetEffect(fxGlow, true);
-            yield return fifth;
-            FireLaser(gunLazer);
             yield return threeSeconds;
             TurnPivot(restAngle, 200f);
             yield return oneSecond;
@@ -239,12 +235,7 @@ public partial class BossBeetleBehavior
     /// <summary>One sweep of the main laser from a drawn side, held a while longer.</summary>
     public IEnumerator Attack4B(float waitShoot)
     {
-        TurnPivot(rotateGun[Random.Range(0, 2) != 0 ? 1 : 0], 1f);
-        yield return oneSecond;
-        SetEffect(fxStart, true);
-        SetEffect(fxGlow, true);
-        yield return fifth;
-        FireLaser(gunLazer);
+        yield return AimAndFire(rotateGun[Random.Range(0, 2) != 0 ? 1 : 0]);
         yield return oneSecond;
         TurnPivot(restAngle, 200f);
         if (waitShoot > 0f) yield return WaitFor(waitShoot);

@@ -27,20 +27,13 @@ public class CoronaBullet4 : Bullet
 
     public void StartShot() => StartCoroutine(CoronaFire());
 
-    /// <summary>The burst a second after the start. Kept routine: one starts per bursting shot fired.</summary>
-    public IEnumerator CoronaFire() => BossRoutine.Take(burstRuns, this, BurstStepFn);
-
-    private static readonly Func<BossRoutine, bool> BurstStepFn = static r => ((CoronaBullet4)r.boss).BurstStep(r);
-
-    private readonly List<BossRoutine> burstRuns = BossRoutine.Kept(1);
-
-    private bool BurstStep(BossRoutine r)
+    /// <summary>The burst a second after the start.</summary>
+    public IEnumerator CoronaFire()
     {
-        if (r.First) return r.Wait(burstDelay);
+        yield return burstDelay;
         InGameSound.Instance.BossPartExplode();
         lockShot?.Shot();
         DestroyEnemy();
-        return false;
     }
 
     /// <summary>The burst's flash at the shot, and the shot leaves play.</summary>

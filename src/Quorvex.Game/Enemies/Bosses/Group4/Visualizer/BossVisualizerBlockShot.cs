@@ -73,38 +73,22 @@ public class BossVisualizerBlockShot : AGameComponent
         else FirstGroupBossBehavior.HurtShipOnContact(other);
     }
 
-    // The block's life after its drop: glide, creep toward the ship, warn, burst. Kept routine: one starts per block dropped.
-    private IEnumerator DestroyObject() => BossRoutine.Take(lifeRuns, this, LifeStepFn);
-
-    private static readonly Func<BossRoutine, bool> LifeStepFn = static r => ((BossVisualizerBlockShot)r.boss).LifeStep(r);
-
-    private readonly List<BossRoutine> lifeRuns = BossRoutine.Kept(1);
-
-    private bool LifeStep(BossRoutine r)
+    // The block's life after its drop: glide, creep toward the ship, warn, burst.
+    private IEnumerator DestroyObject()
     {
-        switch (r.stage++)
-        {
-            case 0:
-                return r.Wait(glide);
-            case 1:
-                canMoveToTarget = true;
-                if (collider2D != null) collider2D.enabled = true;
-                return r.Wait(creep);
-            case 2:
-                ShowWarning(true);
-                warning?.Play();
-                return r.Wait(warn);
-            case 3:
-                if (collider2D != null) collider2D.enabled = false;
-                return r.NextFrame();
-            case 4:
-                Scatter();
-                return r.NextFrame();
-            default:
-                ShowWarning(false);
-                Return();
-                return false;
-        }
+        yield return glide;
+        canMoveToTarget = true;
+        if (collider2D != null) collider2D.enabled = true;
+        yield return creep;
+        ShowWarning(true);
+        warning?.Play();
+        yield return warn;
+        if (collider2D != null) collider2D.enabled = false;
+        yield return null;
+        Scatter();
+        yield return null;
+        ShowWarning(false);
+        Return();
     }
 
     /// <summary>The burst: ice at the block and eight fragments 45° apart from a random start within 45°.</summary>

@@ -43,63 +43,42 @@ public class BossVisualizerBulletManager : Behaviour
 
     public Vector3 GetDirShot() => dirShot;
 
-    // The ring and the release: twenty bullets out one by one, a wait until the farthest has arrived, the aim at the
-    // ship, the release pause, back to the pool. Kept routine: one starts per launcher, two a second in the combos.
-    private IEnumerator Launch() => BossRoutine.Take(launchRuns, this, LaunchStepFn);
-
-    private static readonly Func<BossRoutine, bool> LaunchStepFn = static r => ((BossVisualizerBulletManager)r.boss).LaunchStep(r);
-
-    private readonly List<BossRoutine> launchRuns = BossRoutine.Kept(1);
     private Vector3 ringCentre, ringOrigin, ringStep;
 
-    private bool LaunchStep(BossRoutine r)
+    /// <summary>
+    /// The ring and the release: twenty bullets out one by one, a wait until the farthest has arrived, the aim at the
+    /// ship, the release pause, back to the pool.
+    /// </summary>
+    private IEnumerator Launch()
     {
-        switch (r.stage)
+        canShot = false;
+        ringCentre = new Vector3(Random.Range(minrX, maxrX), Random.Range(minrY, maxrY), 0f);
+        ringOrigin = Static.GetPointFromPoint(2f, new Vector3(1f, 1f, 0f).normalized, ringCentre);
+        ringStep = new Vector3(1f, 1f, 0f);
+        float longest = 0f;
+        InGameSound.Instance?.BossBulletMedium();
+        for (int k = 0; k < RingBullets; k++)
         {
-            case 0:
-                canShot = false;
-                ringCentre = new Vector3(Random.Range(minrX, maxrX), Random.Range(minrY, maxrY), 0f);
-                ringOrigin = Static.GetPointFromPoint(2f, new Vector3(1f, 1f, 0f).normalized, ringCentre);
-                ringStep = new Vector3(1f, 1f, 0f);
-                r.value = 0f;
-                InGameSound.Instance?.BossBulletMedium();
-                r.stage = 1;
-                goto case 1;
-            case 1:
-                if (r.counter < RingBullets)
-                {
-                    Vector3 q = Static.GetPointFromPoint(1f, ringStep.normalized, ringCentre);
-                    var b = FirstGroupBossBehavior.SpawnBossBullet<BossVisualizerBullet>(BulletName, mytransform.position);
-                    if (b != null)
-                    {
-                        b.StartShot(q, RingSpeed, true);
-                        b.controlBullet = this;
-                        b.shotToPlayer = false;
-                    }
-                    r.value = Math.Max(r.value, Vector3.Distance(mytransform.position, q) / RingSpeed);
-                    ringStep = Static.VectorByRotateAngle(18f, ringStep);
-                    r.counter++;
-                    return r.Wait(between);
-                }
-                r.stage = 2;
-                r.left = 0f;
-                goto case 2;
-            case 2:
-                // As "for (t = 0; t < longest + 0.2; t += dt) yield null": the time counts from the next frame on.
-                if (r.flag) r.left += Time.deltaTime;
-                r.flag = true;
-                if (r.left < r.value + 0.2f) return r.NextFrame();
-                var ship = GameController.Instance != null ? GameController.Instance.ShipTransform : null;
-                Vector3 d = ship != null ? ship.position - ringOrigin : Vector3.down;
-                d.z = 0f;
-                float m = d.magnitude;
-                dirShot = m < 1e-5f ? Vector3.zero : d / m;
-                canShot = true;
-                r.stage = 3;
-                return r.Wait(afterRelease);
-            default:
-                Pooling.Instance.ReturnObject(PoolName, entity, 0f);
-                return false;
+            Vector3 q = Static.GetPointFromPoint(1f, ringStep.normalized, ringCentre);
+            var b = FirstGroupBossBehavior.SpawnBossBullet<BossVisualizerBullet>(BulletName, mytransform.position);
+            if (b != null)
+            {
+                b.StartShot(q, RingSpeed, true);
+                b.controlBullet = this;
+                b.shotToPlayer = false;
+            }
+            longest = Math.Max(longest, Vector3.Distance(mytransform.position, q) / RingSpeed);
+            ringStep = Static.VectorByRotateAngle(18f, ringStep);
+            yield return between;
         }
+        for (float t = 0f; t < longest + 0.2f; t += Time.deltaTime) yield return null;
+        var ship = GameController.Instance != null ? GameController.Instance.ShipTransform : null;
+        Vector3 d = ship != null ? ship.position - ringOrigin : Vector3.down;
+        d.z = 0f;
+        float m = d.magnitude;
+        dirShot = m < 1e-5f ? Vector3.zero : d / m;
+        canShot = true;
+        yield return afterRelease;
+        Pooling.Instance.ReturnObject(PoolName, entity, 0f);
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>A thorn of the Visualizer's fans: it grows out, stays, shrinks and goes back to its pool; it never moves on its own and nothing removes it early.</summary>
@@ -13,29 +15,18 @@ public class BossVisualizerGaiBullet : Bullet
 
     public override void Hit(BaseEnemy enemy, bool isClear) { }
 
-    public void StartDraw() => StartCoroutine(BossRoutine.Take(drawRuns, this, DrawStepFn));
+    public void StartDraw() => StartCoroutine(Draw());
 
-    private static readonly Func<BossRoutine, bool> DrawStepFn = static r => ((BossVisualizerGaiBullet)r.boss).DrawStep(r);
-
-    // The thorn's life. Kept routine: one starts per thorn, ten a second while a fan (up to four at once) is out.
-    private readonly List<BossRoutine> drawRuns = BossRoutine.Kept(1);
-
-    private bool DrawStep(BossRoutine r)
+    // The thorn grows out, stays, shrinks and goes back to its pool.
+    private IEnumerator Draw()
     {
         var t = Transform;
-        switch (r.stage++)
-        {
-            case 0:
-                InGameSound.Instance?.BossBulletHell();
-                t.TweenScale(new Vector3(1f, FullLength, 1f), 0.5f).SetRecyclable();
-                return r.Wait(stay);
-            case 1:
-                t.TweenScale(new Vector3(1f, 0f, 1f), 0.5f).SetRecyclable();
-                return r.Wait(shrink);
-            default:
-                t.KillTweens();
-                Pooling.Instance.ReturnObject(PoolName, entity, 0f);
-                return false;
-        }
+        InGameSound.Instance?.BossBulletHell();
+        t.TweenScale(new Vector3(1f, FullLength, 1f), 0.5f).SetRecyclable();
+        yield return stay;
+        t.TweenScale(new Vector3(1f, 0f, 1f), 0.5f).SetRecyclable();
+        yield return shrink;
+        t.KillTweens();
+        Pooling.Instance.ReturnObject(PoolName, entity, 0f);
     }
 }
