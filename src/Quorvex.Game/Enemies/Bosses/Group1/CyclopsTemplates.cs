@@ -22,16 +22,14 @@ public static class CyclopsTemplates
 
     public static void Register(TemplateCatalog templates)
     {
-        FirstGroupBossTemplates.RegisterBullet(templates, BulletName, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(BulletName, new Vector2(0.24f, 0.24f), BulletName));
+        FirstGroupBossTemplates.RegisterBullet(templates, BulletName, new Vector2(0.24f, 0.24f), BulletName);
         if (!templates.Has(MissilePath)) templates.Register(MissilePath, MakeVolleyMissile);
         FirstGroupBossTemplates.RegisterBoss(templates, EnemyName, MakeCyclops);
     }
 
     public static Entity MakeCyclops()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<Cyclops, CyclopsBehavior>(EnemyName, 1.6f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = HullSprite;
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<Cyclops, CyclopsBehavior>(EnemyName, 1.6f, HullSprite, out var body, out var mob);
         var hull = FirstGroupBossTemplates.AddPart(body, "Hull", HullSprite, Vector3.zero, 3);
         hull.localScale = new Vector3(HullScale, HullScale, 1f);
 

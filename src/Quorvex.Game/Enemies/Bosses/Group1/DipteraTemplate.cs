@@ -32,8 +32,8 @@ public static class DipteraTemplate
     /// <summary>The boss's bullets under "BossBullet/" and its minion under the creep folder.</summary>
     public static void RegisterBullets(TemplateCatalog templates)
     {
-        FirstGroupBossTemplates.RegisterBullet(templates, VolleyBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(VolleyBullet, new Vector2(0.26f, 0.26f), "BossDipteraVenom"));
-        FirstGroupBossTemplates.RegisterBullet(templates, LineBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(LineBullet, new Vector2(0.18f, 0.5f), "BossDipteraLance"));
+        FirstGroupBossTemplates.RegisterBullet(templates, VolleyBullet, new Vector2(0.26f, 0.26f), "BossDipteraVenom");
+        FirstGroupBossTemplates.RegisterBullet(templates, LineBullet, new Vector2(0.18f, 0.5f), "BossDipteraLance");
         FirstGroupBossTemplates.RegisterBullet(templates, DipteraBulletFragment.PoolName,
             static () => FirstGroupBossTemplates.MakeBullet<DipteraBulletFragment>(DipteraBulletFragment.PoolName, new Vector2(0.18f, 0.18f), "BossDipteraSliver"));
         FirstGroupBossTemplates.RegisterBullet(templates, DipteraBulletSpawn.PoolName,

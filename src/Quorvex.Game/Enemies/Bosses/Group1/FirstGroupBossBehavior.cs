@@ -385,6 +385,21 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
 
     private ScaledWait moveWait = new();
 
+    /// <summary>
+    /// A rail's trail growing behind its slug, one frame at a time, from the muzzle toward the end of its flight of that
+    /// many seconds: run it nested from the rail's own routine.
+    /// </summary>
+    protected static IEnumerator GrowRailTrail(LineRenderer trail, Vector3 from, Vector3 to, float flight)
+    {
+        float flown = 0f;
+        while (flown <= flight)
+        {
+            trail.SetPosition(1, Vector3.Lerp(from, to, Mathf.Clamp01(flown / flight)));
+            flown += Time.deltaTime;
+            yield return null;
+        }
+    }
+
     /// <summary>A part that cannot be shot but hurts the ship that touches it: a "Ship" contact is a collision.</summary>
     public static void HurtShipOnContact(Collider2D other)
     {
