@@ -358,12 +358,4 @@ public static class FirstGroupBossTemplates
         animator.runtimeAnimatorController = c;
         return animator;
     }
-
-    /// <summary>Scars shown on the body when the phase's boxes break.</summary>
-    public static void AddScars(MobPhase phase, Transform body, string sprite, Vector3 at)
-    {
-        var scar = AddPart(body, "Scars" + phase.hitBoxNames[0], sprite, at, 11);
-        scar.entity.SetActive(false);
-        phase.damagedParts.Add(new DamagedPart { damagedParent = body, damaged = new List<Entity> { scar.entity } });
-    }
 }
