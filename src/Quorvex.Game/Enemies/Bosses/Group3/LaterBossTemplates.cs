@@ -49,18 +49,4 @@ public static class LaterBossTemplates
         laser.hitEffect = FirstGroupBossTemplates.AddPart(laser.transform, "Sparks", sprite, Vector3.zero, 14);
         laser.hitEffect.localScale = new Vector3(hitScale, hitScale, 1f);
     }
-
-    /// <summary>
-    /// A side part on its own pivot: a breakable box with its picture and glare, mirrored on the left
-    /// (side −1), so the clips can swing it about the pivot.
-    /// </summary>
-    public static BossHitBox AddSideBox(Transform body, string pivotName, string boxName, float side, Vector3 pivotAt, Vector2 size, Vector3 boxAt,
-        string sprite, string glare, int order, int glareOrder)
-    {
-        var pivot = FirstGroupBossTemplates.AddPart(body, pivotName, null, pivotAt, 0);
-        var box = FirstGroupBossTemplates.AddHitBox(pivot, boxName, size, boxAt, HitBoxType.Vunerable, sprite, glare, order, glareOrder);
-        box.transform.GetChild(1).localScale = new Vector3(side, 1f, 1f);
-        box.transform.GetChild(2).localScale = new Vector3(side, 1f, 1f);
-        return box;
-    }
 }
