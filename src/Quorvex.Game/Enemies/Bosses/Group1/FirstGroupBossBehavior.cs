@@ -46,13 +46,44 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
         ScaleFromRow(ScalingName != null ? GetBossScalingRow(ScalingName) : NoRow, difficultScaling, myDifficult);
     }
 
-    /// <summary>Scales the boss from a given row at a clamped difficulty (the boss's own numbers are set in <see cref="ApplyScaling"/>).</summary>
+    /// <summary>
+    /// Scales the boss from a given row at a clamped difficulty (the boss's own numbers are set in <see cref="ApplyScaling"/>);
+    /// a fight that takes the level's strength takes it first.
+    /// </summary>
     public void ScaleFromRow(JsonObject row, DifficultScaling difficultScaling, float myDifficult)
     {
         scalingRow = row ?? NoRow;
         this.difficultScaling = difficultScaling ?? new DifficultScaling();
         bossDifficulty = myDifficult;
+        if (TakesLevelStrength) levelHardEventScale = OnLightLevel ? 0 : 1;
         ApplyScaling();
+    }
+
+    /// <summary>Whether the fight is an event's (set at each spawn).</summary>
+    public bool isEvent;
+
+    /// <summary>
+    /// The fight's strength by level: 1 the full one, 0 the lighter one of <see cref="LightLevel"/>. Set at the scaling of a
+    /// fight that takes it (<see cref="TakesLevelStrength"/>); any other fight keeps its value.
+    /// </summary>
+    public int levelHardEventScale;
+
+    /// <summary>The level on which a fight that takes the level's strength fights lighter.</summary>
+    public const int LightLevel = 5;
+
+    /// <summary>Whether the fight takes the level's strength: an event fight does (a boss may take it in more fights).</summary>
+    protected virtual bool TakesLevelStrength => EventModeOn;
+
+    /// <summary>Whether the game runs an event.</summary>
+    protected static bool EventModeOn => GameController.Instance != null && GameController.Instance.GameMode == GameMode.EVENT;
+
+    private static bool OnLightLevel => GameController.Instance != null && GameController.Instance.currentLevelNumber == LightLevel;
+
+    /// <summary>Each spawn tells whether the fight is an event's.</summary>
+    public override void SpawnBoss()
+    {
+        base.SpawnBoss();
+        isEvent = EventModeOn;
     }
 
     /// <summary>Sets the boss's scaled numbers from <see cref="scalingRow"/>; a boss without scaling keeps its template values.</summary>
