@@ -20,7 +20,7 @@ public sealed class BossPhaseTemplateTests : IDisposable
     public void Dispose() => fx.Dispose();
 
     [Fact]
-    public void EveryBossesPhasesNameItsOwnBoxesAndHideTheirScars()
+    public void EveryBossesPhasesNameItsOwnBoxesAndScars()
     {
         int bosses = 0;
         var faults = new List<string>();
