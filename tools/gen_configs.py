@@ -4,7 +4,10 @@
 Each asset is one JSON object with the record's field names (docs/CONTENT.md). Run from the
 repository root: python3 tools/gen_configs.py (after tools/gen_leveldata.py)
 """
-import json, os
+import json, os, sys
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from gen_texts import SHIP_INFO, DRONE_INFO
 
 ROOT = "src/Quorvex.Game/Content/Data"
 
@@ -178,13 +181,29 @@ dump("EventList", {"eventDateConfigs": [],
 SHIP_SPRITES = ["Valiant", "Spitfire", "RedTail", "Fizard", "Proximo", "Tempest", "Corvus", "CryO", "Phoenix", "Manta",
                 "Ifrit", "Frigus", "Helix", "Helios", "Hyperion"]
 
-# Upgrade table: one row per ship model with its part item and evolve pictures.
+# The ability icon of each evolve step ("icon_ability_<what>", drawn by the desktop's ability art), from
+# what the step's info text says it adds: unlocking gives the turret, step 4 the sub-turret or the gun's
+# upgrade, steps 7 and 10 the bursts, every other step stronger weapons.
+def ship_abilities(ship_id, steps):
+    _, turret, sub, sub_from, _, at4, _ = SHIP_INFO[ship_id]
+    def gain(step):
+        if step == 1: return turret
+        if step == 4: return sub if sub and sub_from == 4 else (at4 or "ship_up")
+        return {7: "burst10", 10: "burst8"}.get(step, "ship_up")
+    return ["icon_ability_" + gain(step) for step in range(1, steps + 1)]
+
+def drone_abilities(drone_id):
+    _, attack, parents = DRONE_INFO[drone_id]
+    return ["icon_ability_" + (attack if step == 1 else "drone_up") for step in range(1, (12 if parents else 9) + 1)]
+
+# Upgrade table: one row per ship model with its part item, evolve pictures and evolve abilities.
+def ship_steps(i): return 12 if i in (8, 9, 10, 11, 14) else 9
 piece_of = [0, 1, 2, 4, 3, 9, 8, 5, 7, 7, 7, 7, 92, 97, 7]
 dump("Configs/upgradeConfig", {
     "listUpgradeConfig": [{"id": i, "nameShip": i, "itemNamePieceForUpgrade": piece_of[i], "spriteDefault": SHIP_SPRITES[i],
                            "spritePreShow": SHIP_SPRITES[i] + "_preview", "spriteSelected": SHIP_SPRITES[i] + "_selected",
-                           "listSpriteEvolve": [f"{SHIP_SPRITES[i]}_evolve{e}" for e in range(1, 13 if i in (8, 9, 10, 11, 14) else 10)],
-                           "spPilot": f"avatar_pilot_{n.lower()}", "listSpriteAbilitiesEvolve": [], "sibling_index": i} for i, n in enumerate(ships)],
+                           "listSpriteEvolve": [f"{SHIP_SPRITES[i]}_evolve{e}" for e in range(1, ship_steps(i) + 1)],
+                           "spPilot": f"avatar_pilot_{n.lower()}", "listSpriteAbilitiesEvolve": ship_abilities(i, ship_steps(i)), "sibling_index": i} for i, n in enumerate(ships)],
     "listBackGroundNumerEvole": [f"bg_evolve_{k}" for k in range(1, 6)],
     "listTraining": [{"id": i, "nameSkill": i, "description": "", "itemNameForUpgrade": 10 + i, "num_upgrade": 0, "max_upgrade": 2,
                       "num_card_to_unlock": 10, "num_card_to_upgrade": 10, "level": 0, "max_level": 10,
@@ -214,7 +233,7 @@ drone_names = ["Falcon", "Grosbeak", "Kestrel", "Nighthawk", "Hornet", "Hobby", 
 drone_parts = [35, 36, 37, 38, 39, 44, 46, 45, 41, 41, 41, 41]
 dump("Configs/DroneUpdate", {"listDroneInfo": [{"id": i, "drone_name": i, "imgDrone": f"drone_{n.lower()}", "imgSlotDrone": f"drone_slot_{n.lower()}",
                                                 "bgImgRarity": "bg_item_legendary" if i >= 8 else "bg_item_common", "drone_part": drone_parts[i],
-                                                "droneRatity": 3 if i >= 8 else 0, "listSpriteAbilitiesEvolve": [], "sibling_index": i}
+                                                "droneRatity": 3 if i >= 8 else 0, "listSpriteAbilitiesEvolve": drone_abilities(i), "sibling_index": i}
                                                for i, n in enumerate(drone_names)]})
 avatars = re.findall(r"    (\w+) = (\d+),", open("src/Quorvex.Game/Tables/Config/AVATAR_ID.cs").read())
 dump("Configs/AvatarInfo", {"listAvatarInfo": [{"avatar_id": int(v), "avatar_img": name} for name, v in avatars],

@@ -174,9 +174,15 @@ POOL = [
 # own elites more often than not.
 SEASONAL = {"christmas": ["EliteSnowMan", "GrenadierChristmas"], "thanksgiving": ["EliteTurkey"]}
 SEASONAL_SHARE = 0.6
-# The festive creeps by the event whose levels play them: they take the back rows of that many formations.
+# The festive creeps by the event whose levels play them: they take the back rows of that many formations (the
+# last row of a shape with fewer than three), and they escort their event's seasonal elites.
 SEASONAL_CREEPS = {"thanksgiving": ["Turkey"]}
 SEASONAL_CREEP_SHARE = 0.5
+
+def back_rows(shape):
+    """The placeholders of a formation shape's back rows: its rows from the third on, else its last row."""
+    rows = {min(p[0], 3) for p in SHAPES[shape]()}
+    return sorted(r for r in rows if r >= 2) or [max(rows)]
 # The row creeps, each with the formation placeholder it takes and the share of a level's formations it takes it
 # in. Their draws come from a generator of each level's own, so adding one leaves every other draw as it was.
 ROW_CREEPS = [("TeralingHorde", 0, 0.12), ("BouncingSlime", 2, 0.12)]
@@ -664,7 +670,9 @@ def generated_level(n, chapter, pos, rng, hard=False, event=None, bosses_here=()
             binds = {0: front, 1: front, 2: back, 3: back}
             if rng.random() < 0.35: binds[0] = pick(rng, divers)
             elif rammers and rng.random() < 0.2: binds[0] = pick(rng, rammers)
-            if festive and rng.random() < SEASONAL_CREEP_SHARE: binds[2] = binds[3] = pick(rng, festive)
+            if festive and rng.random() < SEASONAL_CREEP_SHARE:
+                creep = pick(rng, festive)
+                for row in back_rows(shape): binds[row] = creep
             for row_creep, ph, share in row_creeps:
                 if row_draws.random() < share: binds[ph] = row_creep
             script = pick(rng, [0, 0, 1, 2, 3, 4, 14, 15] if rank < 0.4 else [0, 1, 2, 3, 4, 5, 6])
@@ -692,6 +700,7 @@ def generated_level(n, chapter, pos, rng, hard=False, event=None, bosses_here=()
             else: e = pick(rng, elites)
             fn = pick(rng, ["Elite1x6", "Elite2x6"] if rank > 0.2 else ["Elite1x6"])
             binds = {1: pick(rng, grunts), 4: e}
+            if festive and e in seasonal: binds[1] = festive[i % len(festive)]
             if fn == "Elite2x6": binds[5] = e
             waves.append(wave(fn, name, binds, bs=2, shoot=[1, 2], wt=4, evolve=evolve))
         elif kind == "crash":

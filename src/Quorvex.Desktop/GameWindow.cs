@@ -74,6 +74,7 @@ public sealed class GameWindow : IDisposable
         if (options.Gallery || pictures != null) return;
         textures = new SpriteTextures();
         pictures = new ScenePictures(world, textures);
+        world.Scenes.sceneUnloaded += _ => CodeWarmUp.Pause();
     }
 
     /// <summary>Runs the game (or the gallery) in the open window until it closes, the game quits or the frame budget ends.</summary>
@@ -198,6 +199,13 @@ public sealed class GameWindow : IDisposable
                 overlay.Draw(fonts);
                 Raylib.EndDrawing();
                 if (load != null) report?.Shown(load, textures.LatePictures - lateBefore);
+                // Once a screen shows, the game thread idles while the player looks at it: the code of the first
+                // level compiles on spare cores meanwhile (started at the first screen, held while a scene builds).
+                if (load != null)
+                {
+                    CodeWarmUp.StartForGame();
+                    CodeWarmUp.Resume();
+                }
             }
             else Raylib.PollInputEvents();
             pacer.Wait();

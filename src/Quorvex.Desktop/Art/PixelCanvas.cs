@@ -299,6 +299,40 @@ public sealed class PixelCanvas
         }
     }
 
+    /// <summary>
+    /// Draws the part (sx, sy, sw, sh) of another canvas over the box (x, y, w, h) of this one, straight over,
+    /// each pixel the average of a 4 × 4 grid of the source under it.
+    /// </summary>
+    public void BlitScaled(PixelCanvas src, int sx, int sy, int sw, int sh, float x, float y, float w, float h)
+    {
+        if (sw <= 0 || sh <= 0 || w <= 0 || h <= 0) return;
+        const int grid = 4;
+        int x0 = Math.Max(0, (int)MathF.Floor(x)), y0 = Math.Max(0, (int)MathF.Floor(y));
+        int x1 = Math.Min(Width, (int)MathF.Ceiling(x + w)), y1 = Math.Min(Height, (int)MathF.Ceiling(y + h));
+        float kx = sw / w, ky = sh / h;
+        for (int dy = y0; dy < y1; dy++)
+            for (int dx = x0; dx < x1; dx++)
+            {
+                float r = 0, g = 0, b = 0, a = 0;
+                for (int j = 0; j < grid; j++)
+                    for (int i = 0; i < grid; i++)
+                    {
+                        float u = (dx + (i + 0.5f) / grid - x) * kx, v = (dy + (j + 0.5f) / grid - y) * ky;
+                        if (u < 0 || v < 0 || u >= sw || v >= sh) continue;
+                        int si = ((sy + (int)v) * src.Width + sx + (int)u) * 4;
+                        r += src.px[si]; g += src.px[si + 1]; b += src.px[si + 2]; a += src.px[si + 3];
+                    }
+                const float n = grid * grid;
+                r /= n; g /= n; b /= n; a /= n;
+                int di = (dy * Width + dx) * 4;
+                float k = 1f - Math.Clamp(a, 0f, 1f);
+                px[di] = r + px[di] * k;
+                px[di + 1] = g + px[di + 1] * k;
+                px[di + 2] = b + px[di + 2] * k;
+                px[di + 3] = a + px[di + 3] * k;
+            }
+    }
+
     // ---- internals ----------------------------------------------------------------------------
 
     private void Fill(float fx0, float fy0, float fx1, float fy1, Func<float, float, float> sdf, Paint p)

@@ -74,6 +74,7 @@ public static class SpriteNames
                      "badge_evolve", "badge_level", "glow", "spark", "flash", "tick", "arrow", "arrow_left", "bar_white" })
             yield return "upgrade_" + piece;
         for (int tens = 0; tens <= 11; tens++) yield return "upgrade_bar_" + tens;
+        foreach (var name in AbilityArt.Names()) yield return name;
         // The gacha tab and the shop.
         foreach (var name in ShopArt.Names()) yield return name;
         // The seasonal events.

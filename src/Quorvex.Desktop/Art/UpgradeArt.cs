@@ -6,7 +6,8 @@ namespace Quorvex.Desktop;
 /// The upgrade bay's pictures. The ship pictures of the upgrade table ("Valiant_preview",
 /// "Valiant_selected", "Valiant_evolve3") are drawn by the level's own ship recipe ("Valiant3" is what
 /// flies at step 3), only larger; the bay's pieces are "upgrade_…": the hangar backdrop and pad, rarity
-/// halo, stars, the level bar's colours by tens, list cells, badges, button glow, sparks and the flash.
+/// halo, stars, the level bar's colours by tens, list cells, badges, button glow, sparks and the flash;
+/// the evolve steps' ability icons are <see cref="AbilityArt"/>'s.
 /// </summary>
 internal static class UpgradeArt
 {
@@ -19,6 +20,11 @@ internal static class UpgradeArt
     {
         string lower = (name ?? "").ToLowerInvariant();
         spec = default;
+        if (AbilityArt.Knows(name))
+        {
+            spec = new SpriteSpec(SpriteFamily.ItemIcon, AbilityArt.Size, AbilityArt.Size);
+            return true;
+        }
         if (ShipPicture(name, out _, out int kind))
         {
             spec = kind switch
@@ -63,6 +69,7 @@ internal static class UpgradeArt
     /// <summary>Draws a name this class knows; false leaves it to the general families.</summary>
     public static bool Draw(PixelCanvas c, string name)
     {
+        if (AbilityArt.Knows(name)) return AbilityArt.Draw(c, name);
         if (ShipPicture(name, out string model, out int kind))
         {
             if (kind == 0) Preview(c, model);

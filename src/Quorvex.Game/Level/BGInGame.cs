@@ -184,57 +184,31 @@ public class BGInGame : AGameComponent
     {
         if (makeItDark == null) return;
         if (darkening != null) StopCoroutine(darkening);
-        darkening = StartCoroutine(darken.Set(this, on));
+        darkening = StartCoroutine(Darkening(on));
     }
 
-    // The fade in or out of the darkening, a kept routine: the active skill darkens and lightens the sky every time.
-    private readonly DarkenRoutine darken = new();
-
     // From the fade's start alpha, one frame at a time over DarkFade seconds of game time, then the end alpha.
-    private sealed class DarkenRoutine : ReusableRoutine
+    private IEnumerator Darkening(bool on)
     {
-        private BGInGame bg;
-        private bool on, started;
-        private float t;
-
-        public DarkenRoutine Set(BGInGame owner, bool darken)
+        if (on)
         {
-            bg = owner;
-            on = darken;
-            started = false;
-            return this;
+            makeItDark.entity.SetActive(true);
+            SetDarkAlpha(0f);
         }
-
-        protected override bool Step()
+        else SetDarkAlpha(DarkAlpha);
+        for (float t = 0f; t < DarkFade; t += Time.deltaTime)
         {
-            var b = bg;
-            if (!started)
-            {
-                started = true;
-                t = 0f;
-                if (on)
-                {
-                    b.makeItDark.entity.SetActive(true);
-                    b.SetDarkAlpha(0f);
-                }
-                else b.SetDarkAlpha(DarkAlpha);
-            }
-            else t += Time.deltaTime;
-            if (t < DarkFade)
-            {
-                float k = Mathf.Min(t / DarkFade, 1f);
-                b.SetDarkAlpha(on ? DarkAlpha * k : DarkAlpha - DarkAlpha * k);
-                return true;
-            }
-            if (on) b.SetDarkAlpha(DarkAlpha);
-            else
-            {
-                b.SetDarkAlpha(0f);
-                b.makeItDark.entity.SetActive(false);
-            }
-            b.darkening = null;
-            return false;
+            float k = Mathf.Min(t / DarkFade, 1f);
+            SetDarkAlpha(on ? DarkAlpha * k : DarkAlpha - DarkAlpha * k);
+            yield return null;
         }
+        if (on) SetDarkAlpha(DarkAlpha);
+        else
+        {
+            SetDarkAlpha(0f);
+            makeItDark.entity.SetActive(false);
+        }
+        darkening = null;
     }
 
     private void SetDarkAlpha(float alpha)

@@ -83,34 +83,11 @@ public partial class GameController
         CalculateEventTokenDrop();
     }
 
-    private IEnumerator WaveInProgress(int waveNumber) => ReusableRoutine.Free(wavesInProgress).Set(waveNumber);
-
-    // Every wave start runs one and each holds the wave's number for two seconds, so a spare is kept beside it.
-    private readonly List<WaveInProgressRoutine> wavesInProgress = new(2) { new(), new() };
-
-    private sealed class WaveInProgressRoutine : ReusableRoutine
+    // The first level's wave hints: the wave's number is held for two seconds past its start.
+    private IEnumerator WaveInProgress(int waveNumber)
     {
-        private int waveNumber;
-        private bool waited;
-
-        public WaveInProgressRoutine Set(int number)
-        {
-            waveNumber = number;
-            waited = false;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            if (!waited)
-            {
-                waited = true;
-                WaitFor(wavePastStart);
-                return true;
-            }
-            ((GameController)Owner).Lvl1W(waveNumber);
-            return false;
-        }
+        yield return wavePastStart;
+        Lvl1W(waveNumber);
     }
 
     public void StartWaveTimer()
@@ -126,48 +103,25 @@ public partial class GameController
 
     private bool CurrentWaveUntimed => currentWaveIndex >= 0 && currentWaveIndex < waveLists.Count && IsUntimed(waveLists[currentWaveIndex]);
 
-    public virtual IEnumerator WaveTimer() => ReusableRoutine.Free(waveClocks).Set(this);
-
-    // The wave clock, kept: one runs per wave; a spare covers a clock started while the last one has not yet seen its stop.
-    private readonly List<WaveClock> waveClocks = new(2) { new(), new() };
-
-    private sealed class WaveClock : ReusableRoutine
+    /// <summary>The wave clock: counts the wave's seconds, marks the time condition failed and raises the difficulty once.</summary>
+    public virtual IEnumerator WaveTimer()
     {
-        private GameController game;
-        private bool untimed, started;
-
-        public WaveClock Set(GameController owner)
+        bool untimed = CurrentWaveUntimed;
+        UIInGame.instance?.SetWaveTimerText(true, untimed);
+        // A lost level stops its clock too: the defeat leaves nothing running behind it.
+        while (waveTiming && !(gameOver && !isWon))
         {
-            game = owner;
-            started = false;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var g = game;
-            if (!started)
+            waveTimer += Time.deltaTime;
+            if (!untimed && waveTimer > CoolTime && WaveController.instance != null && WaveController.instance.wave.timeLimiting)
+                failConditionTwo = true;
+            if (waveTimer >= maxTimePerWave && !difficultIncreaseTriggered)
             {
-                started = true;
-                untimed = g.CurrentWaveUntimed;
-                UIInGame.instance?.SetWaveTimerText(true, untimed);
+                difficultIncreaseTriggered = true;
+                if (!untimed && WaveController.instance != null) WaveController.instance.DifficultIncrease();
             }
-            // A lost level stops its clock too: the defeat leaves nothing running behind it.
-            if (g.waveTiming && !(g.gameOver && !g.isWon))
-            {
-                g.waveTimer += Time.deltaTime;
-                if (!untimed && g.waveTimer > CoolTime && WaveController.instance != null && WaveController.instance.wave.timeLimiting)
-                    g.failConditionTwo = true;
-                if (g.waveTimer >= g.maxTimePerWave && !g.difficultIncreaseTriggered)
-                {
-                    g.difficultIncreaseTriggered = true;
-                    if (!untimed && WaveController.instance != null) WaveController.instance.DifficultIncrease();
-                }
-                return true;
-            }
-            UIInGame.instance?.SetWaveTimerText(false, untimed);
-            return false;
+            yield return null;
         }
+        UIInGame.instance?.SetWaveTimerText(false, untimed);
     }
 
     /// <summary>Stops the wave timer and rates the wave: 1 great, 2 cool, 3 slow.</summary>
@@ -200,93 +154,51 @@ public partial class GameController
     }
 
     /// <summary>Between waves: rates the wave, pauses, then starts the next wave or, after the last, the win.</summary>
-    public virtual IEnumerator WaveEnd() => ReusableRoutine.Free(waveEnds).Set(this);
-
-    // Every wave end runs one; kept, with a spare for an end posted while the last one still waits.
-    private readonly List<WaveEndRoutine> waveEnds = new(2) { new(), new() };
-
-    private sealed class WaveEndRoutine : ReusableRoutine
+    public virtual IEnumerator WaveEnd()
     {
-        private GameController game;
-        private GameWave endedWave;
-        private int rating, phase;
-
-        public WaveEndRoutine Set(GameController owner)
+        WaveController.instance?.OnWaveEnd();
+        if (isTutorialWave)
         {
-            game = owner;
-            phase = 0;
-            endedWave = default;
-            return this;
+            isTutorialWave = false;
+            this.PostEvent(EventID.TUT_WAVE_ZERO_ENDED);
+            yield break;
         }
-
-        protected override bool Step()
+        ReportWaveKills();
+        int rating = StopWaveTiming();
+        var endedWave = CurrentGameWave;
+        if (IsLastWave)
         {
-            var g = game;
-            switch (phase)
+            if (playerShip != null) playerShip.DisableAllHitBox();
+        }
+        else if (dropItemPauseCountDownWhileWaveEnd) powerupCountDownRate = 0f;
+        yield return waveEndSettle;
+
+        if (endedWave.waveType != WaveType.Boss) UIInGame.instance?.WaveEndText(rating);
+        var record = AnalyticDataCollector.Instance.analIngame;
+        record?.SetBossMiniBossDuration(endedWave.waveType, waveTimer);
+        record?.PassWave();
+        if (!IsLastWave)
+        {
+            yield return betweenWaves;
+            currentWaveIndex++;
+            var next = waveLists[currentWaveIndex];
+            if (next.dropPowerUp) DropCertainItem(next.powerUpName, false);
+            // The first level's tutorial opens its boss wave with the boss introduction, which starts the wave.
+            if (ShowTutorial && next.waveType == WaveType.Boss && Tutorial.instance != null)
             {
-                case 0:
-                    WaveController.instance?.OnWaveEnd();
-                    if (g.isTutorialWave)
-                    {
-                        g.isTutorialWave = false;
-                        g.PostEvent(EventID.TUT_WAVE_ZERO_ENDED);
-                        return false;
-                    }
-                    g.ReportWaveKills();
-                    rating = g.StopWaveTiming();
-                    endedWave = g.CurrentGameWave;
-                    if (g.IsLastWave)
-                    {
-                        if (g.playerShip != null) g.playerShip.DisableAllHitBox();
-                    }
-                    else if (g.dropItemPauseCountDownWhileWaveEnd) g.powerupCountDownRate = 0f;
-                    phase = 1;
-                    WaitFor(waveEndSettle);
-                    return true;
-                case 1:
-                {
-                    if (endedWave.waveType != WaveType.Boss) UIInGame.instance?.WaveEndText(rating);
-                    var record = AnalyticDataCollector.Instance.analIngame;
-                    record?.SetBossMiniBossDuration(endedWave.waveType, g.waveTimer);
-                    record?.PassWave();
-                    if (!g.IsLastWave)
-                    {
-                        phase = 2;
-                        WaitFor(betweenWaves);
-                        return true;
-                    }
-                    phase = 3;
-                    if (endedWave.waveType != WaveType.Boss)
-                    {
-                        WaitFor(beforeWin);
-                        return true;
-                    }
-                    goto case 3;
-                }
-                case 2:
-                {
-                    g.currentWaveIndex++;
-                    var next = g.waveLists[g.currentWaveIndex];
-                    if (next.dropPowerUp) g.DropCertainItem(next.powerUpName, false);
-                    // The first level's tutorial opens its boss wave with the boss introduction, which starts the wave.
-                    if (g.ShowTutorial && next.waveType == WaveType.Boss && Tutorial.instance != null)
-                    {
-                        g.PostEvent(EventID.TUT_IN_GAME_BOSS_WAVE_START);
-                        return false;
-                    }
-                    g.ShowWaveStart(next, g.currentWaveIndex);
-                    WaveController.instance.StartWave(next);
-                    return false;
-                }
-                case 3:
-                default:
-                    g.currentWaveIndex++;
-                    // The widest magnet collects what still lies in the play area.
-                    if (g.playerShip != null && g.playerShip.shipAbilities != null) g.playerShip.shipAbilities.SetUseMaxMagnetRange(true);
-                    g.GameWin();
-                    return false;
+                this.PostEvent(EventID.TUT_IN_GAME_BOSS_WAVE_START);
+                yield break;
             }
+            ShowWaveStart(next, currentWaveIndex);
+            WaveController.instance.StartWave(next);
+            yield break;
         }
+
+        if (endedWave.waveType != WaveType.Boss) yield return beforeWin;
+        currentWaveIndex++;
+        // The widest magnet collects what still lies in the play area.
+        if (playerShip != null && playerShip.shipAbilities != null) playerShip.shipAbilities.SetUseMaxMagnetRange(true);
+        GameWin();
     }
 
     public void StopPowerUpCoolDown(bool stop) => powerupCountDownRate = stop ? 0f : 1f;

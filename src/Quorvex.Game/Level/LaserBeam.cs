@@ -260,34 +260,33 @@ public class LaserBeam : AGameComponent
         {
             var l = laser;
             var line = l.lineRenderer;
-            switch (phase)
+            if (phase == 0)
             {
-                case 0:
-                    w0 = line.widthMultiplier;
-                    clock = resizeTime;
-                    phase = 1;
-                    goto case 1;
-                case 1:
-                    if (clock > 0f)
-                    {
-                        line.widthMultiplier = w0 * clock / resizeTime;
-                        clock -= Time.deltaTime;
-                        WaitFor(afterUpdates);
-                        return true;
-                    }
-                    line.enabled = false;
-                    line.widthMultiplier = l.laserWidthSize;
-                    l.StopSound();
-                    StopEmitting(l.glowEffect);
-                    StopEmitting(l.hitEffect);
-                    phase = 2;
-                    WaitFor(effectsLinger);
-                    return true;
-                default:
-                    l.SetEffects(false);
-                    l.DamageAreaOff();
-                    return false;
+                w0 = line.widthMultiplier;
+                clock = resizeTime;
+                phase = 1;
             }
+            if (phase == 1)
+            {
+                if (clock > 0f)
+                {
+                    line.widthMultiplier = w0 * clock / resizeTime;
+                    clock -= Time.deltaTime;
+                    WaitFor(afterUpdates);
+                    return true;
+                }
+                line.enabled = false;
+                line.widthMultiplier = l.laserWidthSize;
+                l.StopSound();
+                StopEmitting(l.glowEffect);
+                StopEmitting(l.hitEffect);
+                phase = 2;
+                WaitFor(effectsLinger);
+                return true;
+            }
+            l.SetEffects(false);
+            l.DamageAreaOff();
+            return false;
         }
     }
 

@@ -121,32 +121,14 @@ public class WaveAttack : WaveBehavior
     }
 
     /// <summary>The chosen shooters fire one after another, 0.25 s to 0.75 s apart.</summary>
-    private IEnumerator Volley(int count) => ReusableRoutine.Free(volleys).Set(count);
-
-    // A turn may come while the last volley still runs: kept volleys, with a spare.
-    private readonly List<VolleyRoutine> volleys = new(2) { new(), new() };
-
-    private sealed class VolleyRoutine : ReusableRoutine
+    private IEnumerator Volley(int count)
     {
-        private int count, index;
-
-        public VolleyRoutine Set(int shots)
+        for (int i = 0; i < selectedEnemies.Count && i < count; i++)
         {
-            count = shots;
-            index = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var wave = (WaveAttack)Owner;
-            var selected = wave.selectedEnemies;
-            if (index >= selected.Count || index >= count) return false;
-            var e = selected[index++];
+            var e = selectedEnemies[i];
             if (e != null && !e.inPool && e.entity.activeInHierarchy && e.isFree && e.behaviors.TryGetValue(BehaviorType.Shoot, out var shoot))
-                shoot.Action(shootArgs[(int)wave.currentShootType]);
-            WaitFor(volleyWaits[Random.Range(0, volleyWaits.Length)]);
-            return true;
+                shoot.Action(shootArgs[(int)currentShootType]);
+            yield return volleyWaits[Random.Range(0, volleyWaits.Length)];
         }
     }
 }

@@ -17,7 +17,7 @@ public class WaveBehavior : AGameComponent
     {
         if (playingWaveBehavior) return;
         playingWaveBehavior = true;
-        StartCoroutine(turnLoop);
+        StartCoroutine(TurnLoop());
     }
 
     /// <summary>Ends the turn loop and every running volley of the behaviour.</summary>
@@ -33,18 +33,14 @@ public class WaveBehavior : AGameComponent
     /// <summary>Limits and intervals from the wave's behaviour row, the difficulty table and the wave's script.</summary>
     public virtual void SetSkillRate(MobBehaviorDifficult difficult, DifficultScaling diffScaling, BehaviorScript behaviorScript) { }
 
-    // Every wave starts the loop again: kept by the behaviour.
-    private TurnLoop turnLoop = new();
-
-    private sealed class TurnLoop : ReusableRoutine
+    // Each frame while the behaviour plays: the turn once the cool-down has run out, else the cool-down runs down.
+    private IEnumerator TurnLoop()
     {
-        protected override bool Step()
+        while (playingWaveBehavior)
         {
-            var behaviour = (WaveBehavior)Owner;
-            if (!behaviour.playingWaveBehavior) return false;
-            if (behaviour.coolDown <= 0f) behaviour.Action();
-            else behaviour.coolDown -= Time.deltaTime;
-            return true;
+            if (coolDown <= 0f) Action();
+            else coolDown -= Time.deltaTime;
+            yield return null;
         }
     }
 

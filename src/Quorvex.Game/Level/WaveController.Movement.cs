@@ -48,13 +48,13 @@ public partial class WaveController
         }
         if (swapping) return;
         swapping = true;
-        StartCoroutine(ReusableRoutine.Free(swaps).Begin());
+        StartCoroutine(SwapLoop());
         var live = LiveEnemies;
         if (live == null) return;
         for (int i = 0; i < live.Count; i++)
             if (live[i].enemyName == "Hoarder")
             {
-                StartCoroutine(ReusableRoutine.Free(hoarderSwaps).Set(live[i]));
+                StartCoroutine(HoarderSwaps(live[i]));
                 break;
             }
     }
@@ -68,163 +68,95 @@ public partial class WaveController
         return a > 0.45f ? a - 0.4f : a;
     }
 
-    private IEnumerator Swing() => ReusableRoutine.Free(swings).Set(this);
-
-    // The swing loop, kept; a swing started again before the last loop has seen its stop runs beside it, as before.
-    private readonly List<SwingLoop> swings = new(2) { new(), new() };
-
-    private sealed class SwingLoop : ReusableRoutine
+    // Once the formation holds its places, it swings side to side, slowing towards each end, until the swing stops
+    // or the wave has no enemy left.
+    private IEnumerator Swing()
     {
-        private WaveController waves;
-        private float a, k;
-        private int phase;
-
-        public SwingLoop Set(WaveController owner)
+        yield return WaitFormation;
+        enemyContainer.localPosition = Vector3.zero;
+        float a = SwingAmplitude(Static.MaxX, formation.spacingX, formation.columnCount);
+        movingRight = false;
+        swingSpeed = 0.55f;
+        float k = 0.55f / (a / 0.55f);
+        while (true)
         {
-            waves = owner;
-            phase = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var w = waves;
-            if (phase == 0)
-            {
-                phase = 1;
-                WaitFor(w.WaitFormation);
-                return true;
-            }
-            if (phase == 1)
-            {
-                phase = 2;
-                w.enemyContainer.localPosition = Vector3.zero;
-                a = SwingAmplitude(Static.MaxX, w.formation.spacingX, w.formation.columnCount);
-                w.movingRight = false;
-                w.swingSpeed = 0.55f;
-                k = 0.55f / (a / 0.55f);
-            }
             var live = LiveEnemies;
-            if (!w.swinging || live == null || live.Count == 0)
+            if (!swinging || live == null || live.Count == 0)
             {
-                w.swinging = false;
-                w.enemyContainer.localPosition = Vector3.zero;
-                return false;
+                swinging = false;
+                enemyContainer.localPosition = Vector3.zero;
+                yield break;
             }
             float dt = Time.deltaTime;
-            Vector3 p = w.enemyContainer.localPosition;
+            Vector3 p = enemyContainer.localPosition;
             float x;
-            if (w.movingRight)
+            if (movingRight)
             {
-                x = p.x + w.swingSpeed * dt;
+                x = p.x + swingSpeed * dt;
                 if (x > a / 2f)
                 {
-                    w.swingSpeed -= k * dt;
-                    if (x > a) w.movingRight = false;
+                    swingSpeed -= k * dt;
+                    if (x > a) movingRight = false;
                 }
-                else if (x < -a / 2f) w.swingSpeed += k * dt;
+                else if (x < -a / 2f) swingSpeed += k * dt;
             }
             else
             {
-                x = p.x - w.swingSpeed * dt;
-                if (x > a / 2f) w.swingSpeed += k * dt;
+                x = p.x - swingSpeed * dt;
+                if (x > a / 2f) swingSpeed += k * dt;
                 else if (x < -a / 2f)
                 {
-                    w.swingSpeed -= k * dt;
-                    if (x < -a) w.movingRight = true;
+                    swingSpeed -= k * dt;
+                    if (x < -a) movingRight = true;
                 }
             }
             p.x = x;
-            w.enemyContainer.localPosition = p;
-            return true;
+            enemyContainer.localPosition = p;
+            yield return null;
         }
     }
 
-    // The swap loop, kept: a swap started again while the last loop has not yet seen its stop runs beside it, as before.
-    private readonly List<SwapLoop> swaps = new(2) { new(), new() };
-
     // Every 10 s shared by the live enemies, a free creep in its place trades places with a neighbour in its place.
-    private sealed class SwapLoop : ReusableRoutine
+    private IEnumerator SwapLoop()
     {
-        private bool started;
-
-        public SwapLoop Begin()
+        var live = LiveEnemies;
+        if (live == null || live.Count == 0) yield break;
+        yield return WaitForSeconds.Shared(10f / live.Count);
+        while (true)
         {
-            started = false;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var waves = (WaveController)Owner;
-            var live = LiveEnemies;
-            if (!started)
-            {
-                started = true;
-                if (live == null || live.Count == 0) return Ended();
-                WaitSeconds(10f / live.Count);
-                return true;
-            }
-            if (live == null) return Ended();
-            var candidates = waves.swapCandidates;
-            candidates.Clear();
+            live = LiveEnemies;
+            if (live == null) yield break;
+            swapCandidates.Clear();
             for (int i = 0; i < live.Count; i++)
             {
                 var e = live[i];
-                if (e.enemyType == EnemyType.Creep && e.atEndPoint && !e.Moving && e.isFree) candidates.Add(e);
+                if (e.enemyType == EnemyType.Creep && e.atEndPoint && !e.Moving && e.isFree) swapCandidates.Add(e);
             }
-            if (candidates.Count > 0)
+            if (swapCandidates.Count > 0)
             {
-                var chosen = candidates[Random.Range(0, candidates.Count)];
-                var partner = waves.FindPartner(chosen, false);
-                if (partner != null) waves.StartCoroutine(waves.Exchange(chosen, partner, false));
+                var chosen = swapCandidates[Random.Range(0, swapCandidates.Count)];
+                var partner = FindPartner(chosen, false);
+                if (partner != null) StartCoroutine(Exchange(chosen, partner, false));
             }
-            if (!waves.swapping || live.Count < 2) return Ended();
-            WaitSeconds(10f / live.Count);
-            return true;
-        }
-
-        private bool Ended()
-        {
-            started = false;
-            return false;
+            if (!swapping || live.Count < 2) yield break;
+            yield return WaitForSeconds.Shared(10f / live.Count);
         }
     }
 
-    // A swapping wave's hoarder keeps trading places until it goes; kept, with a spare for the next wave's hoarder
-    // while the last one's pause still runs.
-    private readonly List<HoarderSwapRoutine> hoarderSwaps = new(2) { new(), new() };
-
     // Every 1.5 s the hoarder trades places with a neighbour that is not moving, while it lives and has company.
-    private sealed class HoarderSwapRoutine : ReusableRoutine
+    private IEnumerator HoarderSwaps(BaseEnemy hoarder)
     {
-        private BaseEnemy hoarder;
-        private bool paused;
-
-        public HoarderSwapRoutine Set(BaseEnemy swapping)
+        hoarder.isDoingSomething = true;
+        while (true)
         {
-            hoarder = swapping;
-            paused = false;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var waves = (WaveController)Owner;
-            if (!paused) hoarder.isDoingSomething = true;
-            else
-            {
-                var live = LiveEnemies;
-                if (live == null || live.Count < 2 || hoarder.inPool || !hoarder.entity.activeInHierarchy) return false;
-            }
-            paused = true;
             if (!hoarder.Moving)
             {
-                var partner = waves.FindPartner(hoarder, true);
-                if (partner != null) waves.StartCoroutine(waves.Exchange(hoarder, partner, true));
+                var partner = FindPartner(hoarder, true);
+                if (partner != null) StartCoroutine(Exchange(hoarder, partner, true));
             }
-            WaitFor(hoarderPause);
-            return true;
+            yield return hoarderPause;
+            var live = LiveEnemies;
+            if (live == null || live.Count < 2 || hoarder.inPool || !hoarder.entity.activeInHierarchy) yield break;
         }
     }
 
@@ -253,49 +185,21 @@ public partial class WaveController
     }
 
     /// <summary>Both enemies move to each other's place in a second and then trade slot ids.</summary>
-    private IEnumerator Exchange(BaseEnemy a, BaseEnemy b, bool aIsHoarder) => ReusableRoutine.Free(exchanges).Set(a, b, aIsHoarder);
-
-    // Exchanges overlap (a swap every few seconds, each a second long, and the hoarder's beside them): kept ones.
-    private readonly List<ExchangeRoutine> exchanges = new(4) { new(), new(), new(), new() };
-
-    private sealed class ExchangeRoutine : ReusableRoutine
+    private IEnumerator Exchange(BaseEnemy a, BaseEnemy b, bool aIsHoarder)
     {
-        private BaseEnemy a, b;
-        private bool aIsHoarder, moved;
-        private string slotA, slotB;
-
-        public ExchangeRoutine Set(BaseEnemy first, BaseEnemy second, bool firstIsHoarder)
-        {
-            a = first;
-            b = second;
-            aIsHoarder = firstIsHoarder;
-            moved = false;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            if (!moved)
-            {
-                moved = true;
-                slotA = a.enemySlot.slotId;
-                slotB = b.enemySlot.slotId;
-                Vector3 pa = a.transform.localPosition;
-                Vector3 pb = b.transform.localPosition;
-                a.isDoingSomething = true;
-                b.isDoingSomething = true;
-                a.transform.TweenLocalPosition(new Vector3(pb.x, pb.y, 0f), SwapMoveTime).SetRecyclable();
-                if (!ReferenceEquals(a, b)) b.transform.TweenLocalPosition(new Vector3(pa.x, pa.y, 0f), SwapMoveTime).SetRecyclable();
-                WaitFor(swapMove);
-                return true;
-            }
-            // A hoarder stays busy for as long as it keeps swapping.
-            if (!aIsHoarder) a.isDoingSomething = false;
-            if (!(aIsHoarder && ReferenceEquals(a, b))) b.isDoingSomething = false;
-            a.enemySlot.slotId = slotB;
-            b.enemySlot.slotId = slotA;
-            a = b = null;
-            return false;
-        }
+        string slotA = a.enemySlot.slotId;
+        string slotB = b.enemySlot.slotId;
+        Vector3 pa = a.transform.localPosition;
+        Vector3 pb = b.transform.localPosition;
+        a.isDoingSomething = true;
+        b.isDoingSomething = true;
+        a.transform.TweenLocalPosition(new Vector3(pb.x, pb.y, 0f), SwapMoveTime).SetRecyclable();
+        if (!ReferenceEquals(a, b)) b.transform.TweenLocalPosition(new Vector3(pa.x, pa.y, 0f), SwapMoveTime).SetRecyclable();
+        yield return swapMove;
+        // A hoarder stays busy for as long as it keeps swapping.
+        if (!aIsHoarder) a.isDoingSomething = false;
+        if (!(aIsHoarder && ReferenceEquals(a, b))) b.isDoingSomething = false;
+        a.enemySlot.slotId = slotB;
+        b.enemySlot.slotId = slotA;
     }
 }

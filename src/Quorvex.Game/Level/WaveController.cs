@@ -181,7 +181,7 @@ public partial class WaveController : AGameComponent
             hud.DisplayTimeWarpSkillCoolDown();
             hud.DisplayDroneSwarmSkillCoolDown();
         }
-        if (wave.waveType == WaveType.Meteor && wave.behaviorScript == BehaviorScript.AsteroidWave) StartCoroutine(ReusableRoutine.Free(meteorWatches).Begin());
+        if (wave.waveType == WaveType.Meteor && wave.behaviorScript == BehaviorScript.AsteroidWave) StartCoroutine(MeteorWatch());
     }
 
     private void StartBehaviours()
@@ -355,42 +355,22 @@ public partial class WaveController : AGameComponent
         difficultyRoutines.Add(StartCoroutine(DifficultIncreasing()));
     }
 
-    private IEnumerator DifficultIncreasing() => ReusableRoutine.Free(difficultyLoops).Set(this);
-
-    // The increase loop, kept (a second increase while one runs runs beside it, as before), and the wave's raised row:
-    // one row of the controller's own, filled anew each pass, so a pass allocates nothing. The table's and the level's
-    // rows are never written.
-    private readonly List<DifficultyLoop> difficultyLoops = new(2) { new(), new() };
-    private readonly MobBehaviorDifficult raisedDifficulty = new();
-
-    private sealed class DifficultyLoop : ReusableRoutine
+    // Every pass raises the wave's row and hands it to the behaviours, until the table's top row is reached.
+    private IEnumerator DifficultIncreasing()
     {
-        private WaveController waves;
-        private bool started;
-
-        public DifficultyLoop Set(WaveController owner)
+        difficultIncreasing = true;
+        do
         {
-            waves = owner;
-            started = false;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var w = waves;
-            if (!started)
-            {
-                started = true;
-                w.difficultIncreasing = true;
-            }
-            else if (!w.difficultIncreasing) return false;
-            w.wave.mobDifficult = NextDifficulty(w.mobDifficult, GameController.Scaling.mobBehaviorDifficults, w.raisedDifficulty);
-            if (w.wave.mobDifficult.difficulty >= w.TopDifficulty()) w.difficultIncreasing = false;
-            w.ReassignMobBevior();
-            WaitFor(difficultyPass);
-            return true;
-        }
+            wave.mobDifficult = NextDifficulty(mobDifficult, GameController.Scaling.mobBehaviorDifficults, raisedDifficulty);
+            if (wave.mobDifficult.difficulty >= TopDifficulty()) difficultIncreasing = false;
+            ReassignMobBevior();
+            yield return difficultyPass;
+        } while (difficultIncreasing);
     }
+
+    // The wave's raised row: one row of the controller's own, filled anew each pass, so a pass allocates nothing. The
+    // table's and the level's rows are never written.
+    private readonly MobBehaviorDifficult raisedDifficulty = new();
 
     private float TopDifficulty()
     {
@@ -491,29 +471,12 @@ public partial class WaveController : AGameComponent
             waveDive.SetSkillRateEnemy(enemy, mobDifficult, GameController.Scaling);
     }
 
-    // Every asteroid wave starts one; kept, with a spare for a wave that starts while the last one's watch still waits.
-    private readonly List<MeteorWatchRoutine> meteorWatches = new(2) { new(), new() };
-
     /// <summary>Asteroid waves: once no enemy is left on screen the power-up countdown stops.</summary>
-    private sealed class MeteorWatchRoutine : ReusableRoutine
+    private IEnumerator MeteorWatch()
     {
-        private bool waited;
-
-        public MeteorWatchRoutine Begin()
+        yield return meteorWatchStart;
+        while (waveStarted)
         {
-            waited = false;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            if (!waited)
-            {
-                waited = true;
-                WaitFor(meteorWatchStart);
-                return true;
-            }
-            if (!((WaveController)Owner).waveStarted) return false;
             var game = GameController.Instance;
             bool anyInScreen = false;
             if (game != null)
@@ -522,10 +485,9 @@ public partial class WaveController : AGameComponent
             if (!anyInScreen)
             {
                 game?.StopPowerUpCoolDown(true);
-                return false;
+                yield break;
             }
-            WaitFor(meteorWatchStep);
-            return true;
+            yield return meteorWatchStep;
         }
     }
 

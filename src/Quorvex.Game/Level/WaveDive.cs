@@ -159,40 +159,20 @@ public class WaveDive : WaveBehavior
             if (divers.Count > n) divers.RemoveRange(n, divers.Count - n);
         }
         coolDown = defaultCoolDown;
-        StartCoroutine(ReusableRoutine.Free(sends).Set(type));
+        StartCoroutine(SendDivers(type));
     }
 
-    // A turn may come while the last one is still sending: kept sends, with a spare.
-    private readonly List<SendDivers> sends = new(2) { new(), new() };
-
     // The turn's divers one after another, 0.5 s apart (each turn refills the shared list, as the turns always did).
-    private sealed class SendDivers : ReusableRoutine
+    private IEnumerator SendDivers(DiveType type)
     {
-        private DiveType type;
-        private int index;
-
-        public SendDivers Set(DiveType kind)
+        for (int i = 0; i < divers.Count; i++)
         {
-            type = kind;
-            index = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var wave = (WaveDive)Owner;
-            var list = wave.divers;
-            while (index < list.Count)
-            {
-                var e = list[index++];
-                if (e == null || e.inPool || !e.entity.activeInHierarchy || !e.isFree || !HasDive(e, out var dive)) continue;
-                dive.Action(diveArgs[(int)type]);
-                wave.divingEnemies.Add(e);
-                InGameSound.Instance.EnemyDive();
-                WaitFor(betweenDivers);
-                return true;
-            }
-            return false;
+            var e = divers[i];
+            if (e == null || e.inPool || !e.entity.activeInHierarchy || !e.isFree || !HasDive(e, out var dive)) continue;
+            dive.Action(diveArgs[(int)type]);
+            divingEnemies.Add(e);
+            InGameSound.Instance.EnemyDive();
+            yield return betweenDivers;
         }
     }
 
@@ -276,61 +256,31 @@ public class WaveDive : WaveBehavior
             }
         Static.Shuffle(kinds);
         coolDown = defaultCoolDown;
-        StartCoroutine(ReusableRoutine.Free(kindDives).Begin());
+        StartCoroutine(KindDives());
     }
 
-    // A kind dive runs while the group dives, and the next one waits for the group's end: one kept, with a spare.
-    private readonly List<KindDivesRoutine> kindDives = new(2) { new(), new() };
-
     // Once the formation is complete, every kind of the shuffled list dives in turn, KindDiveGap apart.
-    private sealed class KindDivesRoutine : ReusableRoutine
+    private IEnumerator KindDives()
     {
-        private int kind, phase;
-
-        public KindDivesRoutine Begin()
+        coolDown = defaultCoolDown + KindDiveGap * kinds.Count;
+        while (WaveController.instance != null && !WaveController.instance.allAtEndPoint) yield return formationPoll;
+        coolDown = defaultCoolDown + KindDiveGap * kinds.Count;
+        for (int k = 0; k < kinds.Count; k++)
         {
-            kind = 0;
-            phase = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var wave = (WaveDive)Owner;
-            if (phase == 0)
-            {
-                wave.coolDown = wave.defaultCoolDown + KindDiveGap * wave.kinds.Count;
-                phase = 1;
-            }
-            if (phase == 1)
-            {
-                if (WaveController.instance != null && !WaveController.instance.allAtEndPoint)
+            string name = kinds[k];
+            var game = GameController.Instance;
+            if (game != null)
+                for (int i = 0; i < game.enemies.Count; i++)
                 {
-                    WaitFor(formationPoll);
-                    return true;
+                    var e = game.enemies[i];
+                    if (e.enemyType == EnemyType.Creep && HasDive(e, out var dive) && e.atEndPoint && !e.Moving && e.enemyName == name)
+                        dive.Action(diveArgs[(int)DiveType.MassDive]);
                 }
-                wave.coolDown = wave.defaultCoolDown + KindDiveGap * wave.kinds.Count;
-                phase = 2;
-            }
-            if (kind < wave.kinds.Count)
-            {
-                string name = wave.kinds[kind++];
-                var game = GameController.Instance;
-                if (game != null)
-                    for (int i = 0; i < game.enemies.Count; i++)
-                    {
-                        var e = game.enemies[i];
-                        if (e.enemyType == EnemyType.Creep && HasDive(e, out var dive) && e.atEndPoint && !e.Moving && e.enemyName == name)
-                            dive.Action(diveArgs[(int)DiveType.MassDive]);
-                    }
-                InGameSound.Instance.EnemyDive();
-                WaitFor(kindGap);
-                return true;
-            }
-            wave.groupDiving = false;
-            wave.coolDown = wave.defaultCoolDown;
-            return false;
+            InGameSound.Instance.EnemyDive();
+            yield return kindGap;
         }
+        groupDiving = false;
+        coolDown = defaultCoolDown;
     }
 
     /// <summary>An enemy's dive is over: one more free place, and a kind dive ends with its last diver.</summary>

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>Sends the free stalkers of the wave after the ship, one after another, at every turn.</summary>
@@ -36,36 +38,18 @@ public class WaveStalk : WaveBehavior
             var e = game.enemies[i];
             if (e.enemyType == EnemyType.Creep && e.behaviors.ContainsKey(BehaviorType.Stalk) && e.isFree && !e.Moving) stalkers.Add(e);
         }
-        StartCoroutine(ReusableRoutine.Free(sends).Set(stalkers));
+        StartCoroutine(SendStalkers());
     }
 
-    // A turn may come while the last one is still sending: kept sends, with a spare.
-    private readonly List<SendStalkers> sends = new(2) { new(), new() };
-
     // The turn's stalkers one after another, 0.1 s apart (each turn refills the shared list, as the turns always did).
-    private sealed class SendStalkers : ReusableRoutine
+    private IEnumerator SendStalkers()
     {
-        private List<BaseEnemy> list;
-        private int index;
-
-        public SendStalkers Set(List<BaseEnemy> stalkers)
+        for (int i = 0; i < stalkers.Count; i++)
         {
-            list = stalkers;
-            index = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            while (index < list.Count)
-            {
-                var e = list[index++];
-                if (e == null || e.inPool || !e.entity.activeInHierarchy) continue;
-                if (e.behaviors.TryGetValue(BehaviorType.Stalk, out var stalk)) stalk.Action(stalkArgs);
-                WaitFor(betweenStalkers);
-                return true;
-            }
-            return false;
+            var e = stalkers[i];
+            if (e == null || e.inPool || !e.entity.activeInHierarchy) continue;
+            if (e.behaviors.TryGetValue(BehaviorType.Stalk, out var stalk)) stalk.Action(stalkArgs);
+            yield return betweenStalkers;
         }
     }
 }

@@ -82,6 +82,30 @@ public sealed class FightPlacementTests : IDisposable
         Assert.True(InCampaignOrHard("Diptera") && InCampaignOrHard("Avia"));
     }
 
+    [Fact]
+    public void TheFestiveCreepFliesInEveryThanksgivingWaveThatBindsItAndEscortsTheEventsElites()
+    {
+        var findings = new List<string>();
+        int flown = 0;
+        foreach (var level in tables["thanksgiving"].Values)
+            foreach (var wave in level.levelWaves)
+            {
+                if (wave.enemyBinds == null || !content.Data.formations.TryGetValue(wave.formationName, out var formation)) continue;
+                var slots = formation.enemyList.Select(s => s.placeHolder).ToHashSet();
+                string where = "thanksgiving " + level.levelNumber + " wave " + wave.waveName;
+                foreach (var (ph, name) in wave.enemyBinds)
+                    if (name == "Turkey")
+                    {
+                        if (slots.Contains(ph)) flown++;
+                        else findings.Add(where + " (" + wave.formationName + "): the Turkey is bound to placeholder " + ph + ", which no slot has");
+                    }
+                if (wave.enemyBinds.ContainsValue("EliteTurkey") && wave.enemyBinds.GetValueOrDefault(1) != "Turkey")
+                    findings.Add(where + ": the EliteTurkey's escorts are " + wave.enemyBinds.GetValueOrDefault(1));
+            }
+        Assert.True(findings.Count == 0, string.Join("\n", findings));
+        Assert.True(flown > 20, "only " + flown + " Turkey placements fly");
+    }
+
     // boss, where (a table, "event" for any event table, "any" for those and the campaign's and hard mode's), level read (0: any but 5), what selects it
     [Theory]
     [InlineData("Diptera", "levels", 1, "the tutorial set")]

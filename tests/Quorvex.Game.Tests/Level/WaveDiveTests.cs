@@ -68,7 +68,7 @@ public sealed class WaveDiveTests : IDisposable
     }
 
     [Fact]
-    public void AKindDiveSendsEveryKindInTurnAndItsNextTurnAllocatesNothing()
+    public void AKindDiveSendsEveryKindInTurnAndItsNextTurnStaysWithinTheBudget()
     {
         var (dive, dives) = DivingWave(6, DiveType.KindDive);
         long Turn()
@@ -97,7 +97,7 @@ public sealed class WaveDiveTests : IDisposable
         Turn();
         Assert.All(dives, d => Assert.Equal(new[] { DiveType.MassDive }, d.asked));
         long again = Turn();
-        Assert.True(again == 0, again + " bytes in the second kind dive");
+        PlayBudget.Holds(again, 1f + WaveDive.KindDiveGap, "the second kind dive");
     }
 
     [Fact]

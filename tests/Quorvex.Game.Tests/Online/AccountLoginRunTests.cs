@@ -60,6 +60,9 @@ public sealed class AccountLoginRunTests : GameRunTest, IDisposable
 
     private static string BoundTo(string id) => new JsonObject { ["uniqueid"] = id }.ToJsonString();
 
+    // The account named in the server's copy of this player's save.
+    private string UploadedAccount() => server.Backups.TryGetValue(myId, out var backup) ? CloudBackup.Text(CloudBackup.SummaryObject(backup, out _), "fi") : null;
+
     private string Binding(string account) => server.Bindings.TryGetValue((account, 3), out string entry) ? CloudBackup.Text(JsonNode.Parse(entry) as JsonObject, "uniqueid") : null;
 
     // The server's copy of the save with more gold, as another device left it.
@@ -96,14 +99,15 @@ public sealed class AccountLoginRunTests : GameRunTest, IDisposable
 
     private static readonly Dictionary<string, BindCase> Bindings = new()
     {
+        // The binding and the save's upload with the account in it are two answers: the case is over once both are in.
         ["the account is bound nowhere"] = new(_ => { }, null,
-            t => t.Binding(Fb) != null,
+            t => t.Binding(Fb) != null && t.UploadedAccount() == Fb,
             t =>
             {
                 Assert.Equal(t.myId, t.Binding(Fb));
                 Assert.Equal(t.myId, SyncDataManager.Instance.myUniqueID);
                 // The save went up again, now with the account in it.
-                Assert.Equal(Fb, CloudBackup.Text(CloudBackup.SummaryObject(t.server.Backups[t.myId], out _), "fi"));
+                Assert.Equal(Fb, t.UploadedAccount());
             }),
         ["the account is bound to this save"] = new(t => t.server.Bindings[(Fb, 3)] = BoundTo(t.myId), null,
             t => t.Sent("res 501") >= 2,

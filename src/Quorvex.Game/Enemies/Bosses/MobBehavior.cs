@@ -178,68 +178,43 @@ public class MobBehavior : PhaseMachine
 
     /// <summary>
     /// The death show: blasts and shakes, the gold, then the boss leaves play. A boss adds its own clean-up
-    /// at the show's steps through the hooks around them. The routine is the machine's kept one (one death a life).
+    /// at the show's steps through the hooks around them.
     /// </summary>
-    public override IEnumerator DeadAnimation() => BossRoutine.Take(deathRuns, this, DeathStepFn);
-
-    private static readonly Func<BossRoutine, bool> DeathStepFn = static r => ((MobBehavior)r.boss).DeathStep(r);
-
-    private readonly List<BossRoutine> deathRuns = BossRoutine.Kept(1);
-
-    // The first blast; 0.55 s later the rumble; 3.85 s later the last blast, the gold and the parking (a boss that
-    // resets its clips sets the trigger a frame later); the last blast's length later the boss leaves play.
-    private bool DeathStep(BossRoutine r)
+    public override IEnumerator DeadAnimation()
     {
-        switch (r.stage)
+        OnDeathShowStart();
+        bossMovement?.StopMovement();
+        baseEnemy?.PlayAnimationState(AnimatorState.Dead);
+        CameraShake.Instance?.Shake(4.4f, 0.1f);
+        PlayExplosion(bossExplodeDie1);
+        yield return deathFirstBlast;
+
+        OnDeathFirstBlast();
+        InGameSound.Instance.BossExplodeDead();
+        yield return deathRumble;
+
+        // The last blast, the gold and the parking; a boss that resets its clips sets the trigger a frame later.
+        CameraShake.Instance?.Shake(1f, 0.2f);
+        var blast = Pooling.Instance.SpawnEnemyExplode(bossExplodeDie2, myTransform.position);
+        float blastLength = PlayAndMeasure(blast);
+        var gc = GameController.Instance;
+        if (baseEnemy != null) gc?.DropGold(baseEnemy, myTransform.position);
+        DropEventItem(myTransform.position);
+        myTransform.position = parkPosition;
+        OnDeathLastBlast();
+        bool reset = isResetAnim;
+        if (reset)
         {
-            case 0:
-                r.stage = 1;
-                OnDeathShowStart();
-                bossMovement?.StopMovement();
-                baseEnemy?.PlayAnimationState(AnimatorState.Dead);
-                CameraShake.Instance?.Shake(4.4f, 0.1f);
-                PlayExplosion(bossExplodeDie1);
-                return r.Wait(deathFirstBlast);
-            case 1:
-                r.stage = 2;
-                OnDeathFirstBlast();
-                InGameSound.Instance.BossExplodeDead();
-                return r.Wait(deathRumble);
-            case 2:
-            {
-                r.stage = 3;
-                CameraShake.Instance?.Shake(1f, 0.2f);
-                var blast = Pooling.Instance.SpawnEnemyExplode(bossExplodeDie2, myTransform.position);
-                r.first = blast;
-                r.value = PlayAndMeasure(blast);
-                var gc = GameController.Instance;
-                r.second = gc;
-                if (baseEnemy != null) gc?.DropGold(baseEnemy, myTransform.position);
-                DropEventItem(myTransform.position);
-                myTransform.position = parkPosition;
-                OnDeathLastBlast();
-                r.flag = isResetAnim;
-                if (r.flag) return r.NextFrame();
-                goto case 3;
-            }
-            case 3:
-            {
-                r.stage = 4;
-                if (r.flag) animator?.SetTrigger("Reset");
-                if (r.first is Transform blast) Pooling.Instance.ReturnEnemyExplode(blast, r.value);
-                if (r.value > 0f) return r.Wait(WaitFor(r.value));
-                goto default;
-            }
-            default:
-            {
-                var gc = (GameController)r.second;
-                if (baseEnemy != null) gc?.RemoveEnemy(baseEnemy, false, true);
-                OnDeathShowEnd();
-                NextSoundTrackInEndless();
-                r.first = r.second = null;
-                return false;
-            }
+            yield return null;
+            animator?.SetTrigger("Reset");
         }
+        if (blast != null) Pooling.Instance.ReturnEnemyExplode(blast, blastLength);
+
+        // The last blast's length later the boss leaves play.
+        if (blastLength > 0f) yield return WaitFor(blastLength);
+        if (baseEnemy != null) gc?.RemoveEnemy(baseEnemy, false, true);
+        OnDeathShowEnd();
+        NextSoundTrackInEndless();
     }
 
     /// <summary>The death show begins, before the movement stops.</summary>
@@ -266,29 +241,13 @@ public class MobBehavior : PhaseMachine
         InGameSound.Instance.PlaySoundTrack();
     }
 
-    /// <summary>
-    /// Fills the boss bar, tells the level the boss is ready and gives the player a second. The routine is the
-    /// machine's kept one: yield it from the opening (one intro runs at a time).
-    /// </summary>
-    public IEnumerator PlayIntro() => BossRoutine.Take(introRuns, this, IntroStepFn);
-
-    private static readonly Func<BossRoutine, bool> IntroStepFn = static r => ((MobBehavior)r.boss).IntroStep(r);
-
-    private readonly List<BossRoutine> introRuns = BossRoutine.Kept(1);
-
-    private bool IntroStep(BossRoutine r)
+    /// <summary>Fills the boss bar, tells the level the boss is ready and gives the player a second: yield it from the opening.</summary>
+    public IEnumerator PlayIntro()
     {
-        switch (r.stage++)
-        {
-            case 0:
-                UIInGame.instance?.FillUpBossHealthBar();
-                return r.Wait(introBar);
-            case 1:
-                this.PostEvent(EventID.BOSS_READY);
-                return r.Wait(introReady);
-            default:
-                return false;
-        }
+        UIInGame.instance?.FillUpBossHealthBar();
+        yield return introBar;
+        this.PostEvent(EventID.BOSS_READY);
+        yield return introReady;
     }
 
     public void ActiveInvulnerableHitBox(string hitBoxName)

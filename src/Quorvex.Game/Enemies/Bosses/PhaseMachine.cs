@@ -136,48 +136,27 @@ public abstract class PhaseMachine : Behaviour
     }
 
     /// <summary>
-    /// Arms the current phase's boxes invulnerable and makes them vulnerable after the delay. The routine is one of
-    /// the machine's kept ones (a free one when two arm at once), so a phase start allocates nothing.
+    /// Arms the current phase's boxes invulnerable and makes them vulnerable after the delay (the phase's own one
+    /// unless a delay is given; one frame without a delay where the machine asks for it).
     /// </summary>
     public IEnumerator EnableHitBox(float invulnerableDelay)
     {
-        var r = BossRoutine.Take(armingRuns, this, ArmStepFn);
-        r.value = invulnerableDelay;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> ArmStepFn = static r => ((PhaseMachine)r.boss).ArmStep(r);
-
-    // Made with the machine (a copy gets fresh ones), so the fight's first phase start makes none.
-    private readonly List<BossRoutine> armingRuns = BossRoutine.Kept(1);
-
-    // Arm, wait out the delay (or one frame where the machine asks for it), make the boxes vulnerable.
-    private bool ArmStep(BossRoutine r)
-    {
-        var phase = (FightPhase)r.first;
-        if (r.stage == 0)
+        var phase = ActivePhase;
+        if (phase == null) yield break;
+        ArmPhaseBoxes();
+        float delay = phase.invulnerableHitBoxDelay;
+        if (invulnerableDelay > 0f)
         {
-            r.stage = 1;
-            phase = ActivePhase;
-            if (phase == null) return false;
-            r.first = phase;
-            ArmPhaseBoxes();
-            float delay = phase.invulnerableHitBoxDelay;
-            if (r.value > 0f)
-            {
-                delay = r.value;
-                phase.invulnerableHitBoxDelay = r.value;
-            }
-            if (delay > 0f) return r.Wait(delay);
-            if (WaitsFrameWithoutDelay) return r.NextFrame();
+            delay = invulnerableDelay;
+            phase.invulnerableHitBoxDelay = invulnerableDelay;
         }
+        if (delay > 0f) yield return WaitFor(delay);
+        else if (WaitsFrameWithoutDelay) yield return null;
         for (int i = 0; i < phase.hitBoxNames.Count; i++)
         {
             var box = HitBoxNamed(phase.hitBoxNames[i]);
             if (box != null) box.invulnerable = false;
         }
-        r.first = null;
-        return false;
     }
 
     public void SetHitBoxInVulnerable(string hitBoxName, bool invulnerable)

@@ -207,52 +207,29 @@ public class CrashingAsteroidManager : AGameComponent
         enemy.GetComponent<CrashingAsteroidMovement>() ?? enemy.entity.AddComponent<CrashingAsteroidMovement>();
 
     /// <summary>Launches the turn's objects at the ship one by one, 0.4 to 0.6 s apart; then the next turn, or the placeholder leaves.</summary>
-    public IEnumerator StartMoveMeteor(List<BaseEnemy> listMeteor) => launch.Set(this, listMeteor);
-
-    // The launch loop, kept: every turn starts it again without allocating.
-    private readonly LaunchRoutine launch = new();
-
-    private sealed class LaunchRoutine : ReusableRoutine
+    public IEnumerator StartMoveMeteor(List<BaseEnemy> listMeteor)
     {
-        private CrashingAsteroidManager manager;
-        private List<BaseEnemy> listMeteor;
-        private int index;
-
-        public LaunchRoutine Set(CrashingAsteroidManager owner, List<BaseEnemy> list)
+        for (int i = 0; i < listMeteor.Count; i++)
         {
-            manager = owner;
-            listMeteor = list;
-            index = 0;
-            return this;
+            var enemy = listMeteor[i];
+            // Something may have cleared the wave while the object waited.
+            if (enemy == null || enemy.inPool) continue;
+            var movement = Movement(enemy);
+            float ox = Random.Range(-Static.MaxX / 2f, Static.MaxX / 2f);
+            float oy = Random.Range(-Static.MaxY / 2f, Static.MaxY / 2f);
+            int coin = Random.Range(0, 2);
+            var ship = EliteAim.Ship;
+            Vector3 p = enemy.transform.position;
+            Vector3 aim = (ship != null ? ship.position : Vector3.zero) - p;
+            if (coin == 1) aim.x += ox; else aim.y += oy;
+            aim.z = 0f;
+            aim = aim.magnitude > 0.00001f ? aim.normalized : Vector3.zero;
+            float speed = listTurret.Contains(enemy.entity.name) ? Random.Range(1.8f, 2.2f) : Random.Range(2.4f, 3.4f);
+            movement.SetConfig(aim, speed, 0f);
+            yield return WaitForSeconds.Shared(Random.Range(40, 61) / 100f);
         }
-
-        protected override bool Step()
-        {
-            var m = manager;
-            while (index < listMeteor.Count)
-            {
-                var enemy = listMeteor[index++];
-                // Something may have cleared the wave while the object waited.
-                if (enemy == null || enemy.inPool) continue;
-                var movement = Movement(enemy);
-                float ox = Random.Range(-Static.MaxX / 2f, Static.MaxX / 2f);
-                float oy = Random.Range(-Static.MaxY / 2f, Static.MaxY / 2f);
-                int coin = Random.Range(0, 2);
-                var ship = EliteAim.Ship;
-                Vector3 p = enemy.transform.position;
-                Vector3 aim = (ship != null ? ship.position : Vector3.zero) - p;
-                if (coin == 1) aim.x += ox; else aim.y += oy;
-                aim.z = 0f;
-                aim = aim.magnitude > 0.00001f ? aim.normalized : Vector3.zero;
-                float speed = m.listTurret.Contains(enemy.entity.name) ? Random.Range(1.8f, 2.2f) : Random.Range(2.4f, 3.4f);
-                movement.SetConfig(aim, speed, 0f);
-                WaitSeconds(Random.Range(40, 61) / 100f);
-                return true;
-            }
-            if (m.countTurnFight > numberTurnEndWave) GameController.Instance?.RemoveEnemy(m.Placeholder, false, true);
-            else m.SpawnMeteor();
-            return false;
-        }
+        if (countTurnFight > numberTurnEndWave) GameController.Instance?.RemoveEnemy(Placeholder, false, true);
+        else SpawnMeteor();
     }
 
     /// <summary>1 for turns below 2, 2 for turn 2, then the sum of the two before.</summary>

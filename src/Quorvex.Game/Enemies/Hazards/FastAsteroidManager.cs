@@ -27,7 +27,8 @@ public class FastAsteroidManager : AGameComponent
     public FastAsteroidBaseEnemy fastAsteroidBaseEnemy;
 
     private readonly List<FastAsteroidEnemy> volley = new(32);
-    private VolleyLaunch launch = new();
+    private static readonly WaitForSeconds betweenWarnings = new(delayTimeBetweenMoveMeteor);
+    private static readonly WaitForSeconds afterVolley = new(cooldownAttack);
 
     /// <summary>
     /// Asteroids the wave can have out at once: its largest volley is made while the last ones of the volley before
@@ -87,7 +88,7 @@ public class FastAsteroidManager : AGameComponent
         numberMeteorPerVolley = GetNumberMeteor(countTurnFight);
         // The launch order comes from the list shuffle's own generator, not the reseeded one.
         Static.Shuffle(volley);
-        StartCoroutine(launch.Set(this, volley));
+        StartCoroutine(StartMoveMeteor(volley));
     }
 
     private void Add(FastAsteroidEnemy asteroid)
@@ -113,44 +114,19 @@ public class FastAsteroidManager : AGameComponent
     }
 
     /// <summary>Each asteroid shows its warning, 0.2 s after the one before; a second later the next volley, or the placeholder leaves.</summary>
-    public IEnumerator StartMoveMeteor(List<FastAsteroidEnemy> listMeteor) => launch.Set(this, listMeteor);
-
-    // The volley's launch, kept by the manager: every volley starts it again (from its own last step).
-    private sealed class VolleyLaunch : ReusableRoutine
+    public IEnumerator StartMoveMeteor(List<FastAsteroidEnemy> listMeteor)
     {
-        private FastAsteroidManager manager;
-        private List<FastAsteroidEnemy> list;
-        private int index;
-
-        public VolleyLaunch Set(FastAsteroidManager owner, List<FastAsteroidEnemy> meteors)
+        for (int i = 0; i < listMeteor.Count; i++)
         {
-            manager = owner;
-            list = meteors;
-            index = 0;
-            return this;
+            var asteroid = listMeteor[i];
+            if (asteroid == null || asteroid.inPool) continue;
+            asteroid.entity.SetActive(true);
+            asteroid.ShowAoeWarning(time_warning);
+            yield return betweenWarnings;
         }
-
-        protected override bool Step()
-        {
-            while (index < list.Count)
-            {
-                var asteroid = list[index++];
-                if (asteroid == null || asteroid.inPool) continue;
-                asteroid.entity.SetActive(true);
-                asteroid.ShowAoeWarning(manager.time_warning);
-                WaitSeconds(delayTimeBetweenMoveMeteor);
-                return true;
-            }
-            if (index == list.Count)
-            {
-                index++;
-                WaitSeconds(cooldownAttack);
-                return true;
-            }
-            if (manager.countTurnFight > numberTurnEndWave) GameController.Instance?.RemoveEnemy(manager.fastAsteroidBaseEnemy, false, true);
-            else manager.SpawnMeteors();
-            return false;
-        }
+        yield return afterVolley;
+        if (countTurnFight > numberTurnEndWave) GameController.Instance?.RemoveEnemy(fastAsteroidBaseEnemy, false, true);
+        else SpawnMeteors();
     }
 
     /// <summary>Type 0 the top edge, 1 the left, 2 the right.</summary>

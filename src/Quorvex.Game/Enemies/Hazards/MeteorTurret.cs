@@ -93,40 +93,11 @@ public class MeteorTurret : BaseEnemy
     }
 
     /// <summary>One salvo: the charge, then a bullet from every gun along its downward axis, registered as a live enemy bullet.</summary>
-    public IEnumerator Shoot() => ReusableRoutine.Free(salvos).Set(this);
-
-    // Salvos, loops and waits are kept: a turret fires them all fight long (the loops' cool-down is their own wait, of
-    // the turret's cool-down at the time). Two salvos: a loop stopped by leaving the
-    // screen leaves its salvo to finish while the next loop may start one.
-    private readonly List<SalvoRoutine> salvos = new(2) { new SalvoRoutine(), new SalvoRoutine() };
-    private readonly LockOnLoop lockOnLoop = new();
-    private readonly SpinLoop spinLoop = new();
-
-    private sealed class SalvoRoutine : ReusableRoutine
+    public IEnumerator Shoot()
     {
-        private MeteorTurret turret;
-        private bool charged;
-
-        public SalvoRoutine Set(MeteorTurret owner)
-        {
-            turret = owner;
-            charged = false;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var m = turret;
-            if (!charged)
-            {
-                for (int i = 0; i < m.gunCharges.Length; i++) m.gunCharges[i]?.Play();
-                charged = true;
-                WaitFor(m.charge);
-                return true;
-            }
-            m.Fire();
-            return false;
-        }
+        for (int i = 0; i < gunCharges.Length; i++) gunCharges[i]?.Play();
+        yield return charge;
+        Fire();
     }
 
     private void Fire()
@@ -159,96 +130,42 @@ public class MeteorTurret : BaseEnemy
     }
 
     /// <summary>The lock-on loop: the head's downward side turns to the ship at the turning speed, a salvo, the cool-down.</summary>
-    public IEnumerator LockOnShoot() => lockOnLoop.Set(this);
-
-    /// <summary>The spinning loop: three salvos 0.1 s apart as the head turns, then the cool-down.</summary>
-    public IEnumerator RotateShoot() => spinLoop.Set(this);
-
-    private sealed class LockOnLoop : ReusableRoutine
+    public IEnumerator LockOnShoot()
     {
-        private MeteorTurret turret;
-        private int phase;
-
-        public LockOnLoop Set(MeteorTurret owner)
+        while (true)
         {
-            turret = owner;
-            phase = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var m = turret;
-            switch (phase)
+            var ship = GameController.Instance != null ? GameController.Instance.ShipTransform : null;
+            var head = turret != null ? turret : transform;
+            if (ship != null)
             {
-                case 0:
-                {
-                    phase = 1;
-                    var ship = GameController.Instance != null ? GameController.Instance.ShipTransform : null;
-                    var head = m.turret != null ? m.turret : m.transform;
-                    if (ship != null)
-                    {
-                        Vector3 p = ship.position - head.position;
-                        var d = new Vector2(p.x, p.y);
-                        float e = Vector2.Angle(Vector2.down, d);
-                        if (d.x < 0f) e = -e;
-                        Vector3 up = head.up;
-                        float duration = Vector2.Angle(d, new Vector2(-up.x, -up.y)) / m.rotateSpeed;
-                        head.TweenRotation(new Vector3(0f, 0f, e), duration).SetEase(Ease.Linear).SetRecyclable();
-                        if (duration > 0f)
-                        {
-                            WaitSeconds(duration);
-                            return true;
-                        }
-                    }
-                    goto case 1;
-                }
-                case 1:
-                    // A salvo runs as a routine of its own: leaving the screen stops the loop, not a salvo under way.
-                    phase = 2;
-                    WaitFor(m.StartCoroutine(m.Shoot()));
-                    return true;
-                default:
-                    phase = 0;
-                    WaitSeconds(m.coolDown);
-                    return true;
+                Vector3 p = ship.position - head.position;
+                var d = new Vector2(p.x, p.y);
+                float e = Vector2.Angle(Vector2.down, d);
+                if (d.x < 0f) e = -e;
+                Vector3 up = head.up;
+                float duration = Vector2.Angle(d, new Vector2(-up.x, -up.y)) / rotateSpeed;
+                head.TweenRotation(new Vector3(0f, 0f, e), duration).SetEase(Ease.Linear).SetRecyclable();
+                // The turn's length is the angle's: a wait of its own (not a shared length, which would fill the
+                // process's kept ones with one-off turns).
+                if (duration > 0f) yield return new WaitForSeconds(duration);
             }
+            // A salvo runs as a routine of its own: leaving the screen stops the loop, not a salvo under way.
+            yield return StartCoroutine(Shoot());
+            yield return WaitForSeconds.Shared(coolDown);
         }
     }
 
-    private sealed class SpinLoop : ReusableRoutine
+    /// <summary>The spinning loop: three salvos 0.1 s apart as the head turns, then the cool-down.</summary>
+    public IEnumerator RotateShoot()
     {
-        private MeteorTurret turret;
-        private int salvo;
-        private bool gap;
-
-        public SpinLoop Set(MeteorTurret owner)
+        while (true)
         {
-            turret = owner;
-            salvo = 0;
-            gap = false;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var m = turret;
-            if (gap)
+            for (int salvo = 0; salvo < SpinSalvos; salvo++)
             {
-                gap = false;
-                WaitFor(m.spinGap);
-                return true;
+                yield return StartCoroutine(Shoot());
+                yield return spinGap;
             }
-            if (salvo == SpinSalvos)
-            {
-                salvo = 0;
-                WaitSeconds(m.coolDown);
-                return true;
-            }
-            salvo++;
-            gap = true;
-            WaitFor(m.StartCoroutine(m.Shoot()));
-            return true;
+            yield return WaitForSeconds.Shared(coolDown);
         }
     }
 }

@@ -90,6 +90,7 @@ public sealed class DroneAndVariantRunTests : ReturningPlayerRunTest
         Assert.True(confirm.canEvolve);
         Assert.Equal("0", confirm.txtPowerOld.text);
         Assert.Equal("10", confirm.txtLevelCapNew.text);
+        Assert.Equal("icon_ability_d_picina", confirm.icon_evolve.sprite.name);
         InputScript.TapButton(host, "BtnConfirmEvolve");
         host.Step(2);
         Assert.Equal(1, keeper.GetDroneEvolve(DRONE_NAME.Picina));

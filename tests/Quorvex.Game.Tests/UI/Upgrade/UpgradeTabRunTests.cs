@@ -124,6 +124,8 @@ public sealed class UpgradeTabRunTests : ReturningPlayerRunTest
         Assert.True(confirm.entity.activeInHierarchy);
         Assert.Equal("(14+" + ShipPartTally.UniversalColour + "6</color>)/20", confirm.lb_num_piece.text);
         Assert.Equal("20", confirm.txtLevelCapNew.text);
+        // Step 2 brings stronger weapons: the ability icon of the upgrade table, not the builder's default.
+        Assert.Equal("icon_ability_ship_up", confirm.icon_evolve.sprite.name);
 
         // The back key closes the open confirmation only; the screen stays.
         InputScript.PressKey(host, KeyCode.Escape);
@@ -145,6 +147,7 @@ public sealed class UpgradeTabRunTests : ReturningPlayerRunTest
         host.StepSeconds(EvolveEffController.EndAt + 0.2f);
         Assert.True(effect.canClose);
         Assert.Equal("Valiant_evolve2", effect.sprShipUpgrade.sprite.name);
+        Assert.Equal("icon_ability_ship_up", effect.popupEvolveInfo.icon_evolve.sprite.name);
         InputScript.Tap(host, new Vector2(Screen.width / 2f, Screen.height / 2f));
         host.Step(2);
         Assert.False(effect.entity.activeSelf);

@@ -185,10 +185,32 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
         barShown = 0f;
     }
 
+    /// <summary>The fight starts where the boss stands, its bobbing started or, for a boss that holds still, eased back.</summary>
     public override void StartBehavior()
     {
         base.StartBehavior();
         initPosition = myTransform.position;
+        baseEnemy?.Bob(BobsInFight, true);
+    }
+
+    /// <summary>Whether the boss bobs as the fight starts.</summary>
+    protected virtual bool BobsInFight => true;
+
+    /// <summary>
+    /// The spawn's look of a boss with a body: the animator on and its first clip, action 1 looping as its entry or idle.
+    /// False without a body.
+    /// </summary>
+    protected bool ComeIn(bool entryLoop)
+    {
+        if (baseEnemy == null) return false;
+        if (entryLoop)
+        {
+            StartEntryLoop();
+            return true;
+        }
+        if (animator != null) animator.enabled = true;
+        baseEnemy.PlayAnimationState(AnimatorState.Idle);
+        return true;
     }
 
     /// <summary>

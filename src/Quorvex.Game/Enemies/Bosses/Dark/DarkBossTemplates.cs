@@ -151,14 +151,11 @@ public static class DarkBossTemplates
         FirstGroupBossTemplates.AddPart(body, "Hull", prefix + "Hull", new Vector3(0f, 0.15f, 0f) * size, 3);
         FirstGroupBossTemplates.AddPart(body, "Nose", prefix + "Nose", new Vector3(0f, -1.0f, 0f) * size, 4);
         FirstGroupBossTemplates.AddPart(body, "Core", prefix + "Core", new Vector3(0f, 0.2f, 0f) * size, 5);
-        var hard = FirstGroupBossTemplates.AddPart(body, "HardPart", prefix + "Hard", new Vector3(0f, 0.7f, 0f) * size, 2);
-        hard.entity.tag = "Invisible";
-        mob.hardModeParts = new[] { hard.entity };
+        FirstGroupBossTemplates.AddHardModePart(mob, body, "HardPart", prefix + "Hard", new Vector3(0f, 0.7f, 0f) * size, 2);
         var glare = FirstGroupBossTemplates.AddPart(body, "StunGlare", prefix + "Glare", new Vector3(0f, 0.15f, 0f) * size, 9);
         glare.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
 
-        var core = FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.8f, 0.8f) * size, new Vector3(0f, 0.2f, 0f) * size, HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(core, null, prefix + "GlareCore", 0, 10, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.8f, 0.8f) * size, new Vector3(0f, 0.2f, 0f) * size, HitBoxType.Vunerable, null, prefix + "GlareCore", 0, 10);
         var hull = FirstGroupBossTemplates.AddHitBox(body, HullBox, new Vector2(2.5f, 1.7f) * size, new Vector3(0f, 0.4f, 0f) * size, HitBoxType.Vunerable, null);
         FirstGroupBossTemplates.AddBoxLook(hull, null, prefix + "Glare", 0, 8, new Vector3(0f, -0.25f, 0f) * size);
         var nose = FirstGroupBossTemplates.AddHitBox(body, NoseBox, new Vector2(1.5f, 0.8f) * size, new Vector3(0f, -0.9f, 0f) * size, HitBoxType.Vunerable, null);
@@ -168,14 +165,10 @@ public static class DarkBossTemplates
         mob.randomPointsRight = new[] { new Vector3(2f, 4.8f, 0f), new Vector3(1.4f, 3.8f, 0f), new Vector3(2.2f, 2.9f, 0f) };
         mob.defaultScreenRatio = 9f / 16f;
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, NoseBox);
-        var second = FirstGroupBossTemplates.Phase(35f, 0.5f, HullBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0.5f, CoreBox);
-        FirstGroupBossTemplates.AddScars(first, body, prefix + "ScarsNose", new Vector3(0f, -1.0f, 0f) * size);
-        FirstGroupBossTemplates.AddScars(second, body, prefix + "ScarsHull", new Vector3(0f, 0.15f, 0f) * size);
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, NoseBox).Scars(prefix + "ScarsNose", new Vector3(0f, -1.0f, 0f) * size)
+            .Phase(35f, 0.5f, HullBox).Scars(prefix + "ScarsHull", new Vector3(0f, 0.15f, 0f) * size)
+            .Phase(30f, 0.5f, CoreBox);
 
         (string, float)[] Wings(float a) => new[] { ("WingL", a), ("WingR", -a) };
         AddBodyAnimator(body, enemyName + "Animator", state => state switch

@@ -330,7 +330,7 @@ public partial class BossCitadelBehavior
         {
             yield return NovaStep(r2, null, false);
             yield return NovaStep(r3, null, false);
-            if (levelHardScale == 1) yield return NovaStep(r2, r3, false);
+            if (levelHardEventScale == 1) yield return NovaStep(r2, r3, false);
         }
         canShootGatlingGun = true;
     }

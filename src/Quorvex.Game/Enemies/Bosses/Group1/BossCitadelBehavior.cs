@@ -28,10 +28,6 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
     public int posGunShootGatlingGun;
     public bool isTopShootGatlingGun;
     public int beatShoot = 4;
-    public int levelHardScale;
-
-    /// <summary>The level on which Citadel fights its lighter set.</summary>
-    public const int LightLevel = 5;
 
     private static readonly WaitForSeconds stunHold = new(1.5f);
     private static readonly WaitForSeconds introMove = new(1.5f);
@@ -96,13 +92,8 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
     /// <summary>The most ring bullets phase 3 has in flight at once (two turns of rings cross the screen together).</summary>
     public const int RingsInFlight = 10;
 
-    /// <summary>No scaling row: the level number alone picks the full or the lighter set, in every mode.</summary>
-    public override void SetBossScaling(DifficultScaling difficultScaling, float myDifficult)
-    {
-        base.SetBossScaling(difficultScaling, myDifficult);
-        var gc = GameController.Instance;
-        levelHardScale = gc != null && gc.currentLevelNumber == LightLevel ? 0 : 1;
-    }
+    // No scaling row: the level alone picks the full or the lighter set, in every mode.
+    protected override bool TakesLevelStrength => true;
 
     protected override Func<IEnumerator>[] PhaseSet() => phaseSet;
 
@@ -216,8 +207,8 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
 
     private void SetDataPhaseTypeMode()
     {
-        beatShoot = levelHardScale == 1 ? 4 : 2;
-        SetChimpTypeMode(levelHardScale == 1);
+        beatShoot = levelHardEventScale == 1 ? 4 : 2;
+        SetChimpTypeMode(levelHardEventScale == 1);
     }
 
     // ---- Phases ----
@@ -311,7 +302,7 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
     public IEnumerator Phase2Action()
     {
         yield return Stunned(0);
-        yield return levelHardScale == 1 ? AttackNextPhase2() : AttackNextPhase2Normal();
+        yield return levelHardEventScale == 1 ? AttackNextPhase2() : AttackNextPhase2Normal();
         SetupDataPhase2();
         yield return twoSeconds;
         StartPhase();
@@ -359,7 +350,7 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
     public IEnumerator Phase3Action()
     {
         yield return Stunned(1);
-        yield return levelHardScale == 1 ? AttackNextPhase3() : AttackNextPhase3Normal();
+        yield return levelHardEventScale == 1 ? AttackNextPhase3() : AttackNextPhase3Normal();
         SetAllActive(listTopChimpCitadel, false);
         SetAllActive(listLeftRightChimpCitadel, true);
         yield return StartAnimDataPhaseTop();

@@ -396,14 +396,8 @@ public partial class BossDiasBehavior
             trailGun.startColor = Color.white;
             trailGun.endColor = Color.white;
             trailGun.SetPosition(0, gunpos);
-            // The trail grows behind the slug from the muzzle toward the end of its flight, then fades.
-            float flown = 0f;
-            while (flown <= flight)
-            {
-                trailGun.SetPosition(1, Vector3.Lerp(gunpos, destination, Mathf.Clamp01(flown / flight)));
-                flown += Time.deltaTime;
-                yield return null;
-            }
+            // The trail grows behind the slug, then fades.
+            yield return GrowRailTrail(trailGun, gunpos, destination, flight);
             for (float alpha = 1f; alpha > 0.01f;)
             {
                 alpha -= RailFadeRate * Time.deltaTime;

@@ -38,8 +38,6 @@ public partial class BossDragonBehavior : FirstGroupBossBehavior
     public bool bossInBoundScreen;
     public bool canAttack1;
     public bool canAttack3;
-    public int levelHardEventScale;
-    public bool isEvent;
     public int selectShotHard = 1;
     public int lastPosMoveHard = 6;
     public bool bossIsMoveOut;
@@ -89,20 +87,9 @@ public partial class BossDragonBehavior : FirstGroupBossBehavior
     public override void SpawnBoss()
     {
         base.SpawnBoss();
-        isEvent = false;
         myTransform.rotation = Quaternion.identity;
         if (baseEnemy != null) StartEntryLoop();
-        var gc = GameController.Instance;
-        isHard = gc != null && gc.GameMode == GameMode.HARDMODE;
-        isEvent = gc != null && gc.GameMode == GameMode.EVENT;
-    }
-
-    /// <summary>No scaling row: in event mode the programs take the harder numbers on every level but the fifth.</summary>
-    public override void SetBossScaling(DifficultScaling difficultScaling, float myDifficult)
-    {
-        base.SetBossScaling(difficultScaling, myDifficult);
-        var gc = GameController.Instance;
-        if (gc != null && gc.GameMode == GameMode.EVENT) levelHardEventScale = gc.currentLevelNumber != 5 ? 1 : 0;
+        isHard = HardModeOn;
     }
 
     public override void StartBehavior()

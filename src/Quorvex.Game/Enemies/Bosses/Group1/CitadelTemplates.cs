@@ -29,9 +29,9 @@ public static class CitadelTemplates
     public static void Register(TemplateCatalog templates)
     {
         FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, HellBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(HellBullet, new Vector2(0.18f, 0.18f), "BossCitadelCinder"));
-        FirstGroupBossTemplates.RegisterBullet(templates, NovaBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(NovaBullet, new Vector2(0.2f, 0.2f), "BossCitadelEmber"));
-        FirstGroupBossTemplates.RegisterBullet(templates, LinearBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(LinearBullet, new Vector2(0.16f, 0.24f), "BossCitadelRivet"));
+        FirstGroupBossTemplates.RegisterBullet(templates, HellBullet, new Vector2(0.18f, 0.18f), "BossCitadelCinder");
+        FirstGroupBossTemplates.RegisterBullet(templates, NovaBullet, new Vector2(0.2f, 0.2f), "BossCitadelEmber");
+        FirstGroupBossTemplates.RegisterBullet(templates, LinearBullet, new Vector2(0.16f, 0.24f), "BossCitadelRivet");
         FirstGroupBossTemplates.RegisterBullet(templates, BulletCitadel.PoolName, static () => FirstGroupBossTemplates.MakeBullet<BulletCitadel>(BulletCitadel.PoolName, new Vector2(0.2f, 0.2f), "BossCitadelCinder"));
         FirstGroupBossTemplates.RegisterBullet(templates, BulletCircleCitadel.PoolName, MakeRing);
         FirstGroupBossTemplates.RegisterBoss(templates, EnemyName, MakeCitadel);
@@ -50,17 +50,13 @@ public static class CitadelTemplates
 
     public static Entity MakeCitadel()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<BossCitadel, BossCitadelBehavior>(EnemyName, 0f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossCitadelKeep";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<BossCitadel, BossCitadelBehavior>(EnemyName, 0f, "BossCitadelKeep", out var body, out var mob);
 
         FirstGroupBossTemplates.AddPart(body, "Towers", "BossCitadelTowers", new Vector3(0f, 0.35f, 0f), 1);
-        var core = FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.9f, 0.9f), new Vector3(0f, 0.2f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(core, "BossCitadelCore", "BossCitadelGlareCore", 3, 5, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.9f, 0.9f), new Vector3(0f, 0.2f, 0f), HitBoxType.Vunerable, "BossCitadelCore", "BossCitadelGlareCore", 3, 5);
         var keep = FirstGroupBossTemplates.AddHitBox(body, KeepBox, new Vector2(2.8f, 2.2f), new Vector3(0f, 0.45f, 0f), HitBoxType.Vunerable, null);
         FirstGroupBossTemplates.AddBoxLook(keep, "BossCitadelKeep", "BossCitadelGlareKeep", 2, 9, new Vector3(0f, -0.25f, 0f));
-        var gate = FirstGroupBossTemplates.AddHitBox(body, GateBox, new Vector2(1.5f, 0.8f), new Vector3(0f, -1.0f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(gate, "BossCitadelGate", "BossCitadelGlareGate", 6, 10, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, GateBox, new Vector2(1.5f, 0.8f), new Vector3(0f, -1.0f, 0f), HitBoxType.Vunerable, "BossCitadelGate", "BossCitadelGlareGate", 6, 10);
 
         // The walls hurt the ship for as long as it touches them.
         var contact = new Entity("WallContact") { layer = EnemyBulletTemplates.EnemyLayer };
@@ -89,14 +85,10 @@ public static class CitadelTemplates
         proto.SetActive(false);
         mob.chimpObj = proto;
 
-        var first = FirstGroupBossTemplates.Phase(40f, 1f, GateBox);
-        var second = FirstGroupBossTemplates.Phase(30f, 0f, KeepBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, CoreBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossCitadelScarsGate", new Vector3(0f, -1.0f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossCitadelScarsKeep", new Vector3(0f, 0.2f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(40f, 1f, GateBox).Scars("BossCitadelScarsGate", new Vector3(0f, -1.0f, 0f))
+            .Phase(30f, 0f, KeepBox).Scars("BossCitadelScarsKeep", new Vector3(0f, 0.2f, 0f))
+            .Phase(30f, 0f, CoreBox);
         return e;
     }
 

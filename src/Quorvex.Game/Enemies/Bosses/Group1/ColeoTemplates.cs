@@ -31,8 +31,8 @@ public static class ColeoTemplates
     public static void Register(TemplateCatalog templates)
     {
         FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, SideBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(SideBullet, new Vector2(0.2f, 0.2f), "BossColeoSpit"));
-        FirstGroupBossTemplates.RegisterBullet(templates, MiddleBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(MiddleBullet, new Vector2(0.24f, 0.24f), "BossColeoSpore"));
+        FirstGroupBossTemplates.RegisterBullet(templates, SideBullet, new Vector2(0.2f, 0.2f), "BossColeoSpit");
+        FirstGroupBossTemplates.RegisterBullet(templates, MiddleBullet, new Vector2(0.24f, 0.24f), "BossColeoSpore");
         FirstGroupBossTemplates.RegisterBullet(templates, HardBullet, MakeHardBullet);
         string burstPath = EnemyBulletTemplates.BulletsPath + BurstBullet;
         if (!templates.Has(burstPath)) templates.Register(burstPath, static () => FirstGroupBossTemplates.MakeBullet<Bullet>(BurstBullet, new Vector2(0.5f, 0.5f), "BossColeoPuff"));
@@ -60,20 +60,15 @@ public static class ColeoTemplates
 
     public static Entity MakeColeo()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<BossColeo, BossColeoBehavior>(EnemyName, 0f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossColeoCarapace";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<BossColeo, BossColeoBehavior>(EnemyName, 0f, "BossColeoCarapace", out var body, out var mob);
         var clips = AddBodyAnimator(body, mob);
 
         FirstGroupBossTemplates.AddPart(body, "Legs", "BossColeoLegs", new Vector3(0f, -0.1f, 0f), 0);
         FirstGroupBossTemplates.AddPart(body, "Carapace", "BossColeoCarapace", new Vector3(0f, 0.2f, 0f), 2);
-        var horn = FirstGroupBossTemplates.AddPart(body, "HardHorn", "BossColeoHorn", new Vector3(0f, -1.25f, 0f), 7);
-        horn.entity.tag = "Invisible";
-        mob.hardModeParts = new[] { horn.entity };
+        FirstGroupBossTemplates.AddHardModePart(mob, body, "HardHorn", "BossColeoHorn", new Vector3(0f, -1.25f, 0f), 7);
 
         // The boxes are stacked from the front back: the head takes the first shots, then the shell, then the core under it.
-        var core = FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.9f, 0.9f), new Vector3(0f, 0.15f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(core, "BossColeoCore", "BossColeoGlareCore", 4, 5, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.9f, 0.9f), new Vector3(0f, 0.15f, 0f), HitBoxType.Vunerable, "BossColeoCore", "BossColeoGlareCore", 4, 5);
         var shell = FirstGroupBossTemplates.AddHitBox(body, ShellBox, new Vector2(2.6f, 2.2f), new Vector3(0f, 0.45f, 0f), HitBoxType.Vunerable, null);
         FirstGroupBossTemplates.AddBoxLook(shell, null, "BossColeoGlareCarapace", 0, 9, new Vector3(0f, -0.25f, 0f));
         for (int s = -1; s <= 1; s += 2)
@@ -82,8 +77,7 @@ public static class ColeoTemplates
             var look = FirstGroupBossTemplates.AddPart(elytra, "Look", "BossColeoElytra", new Vector3(s * 0.62f, -0.55f, 0f), 8);
             look.localScale = new Vector3(s, 1f, 1f);
         }
-        var head = FirstGroupBossTemplates.AddHitBox(body, HeadBox, new Vector2(1.5f, 0.9f), new Vector3(0f, -1.0f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(head, "BossColeoHead", "BossColeoGlareHead", 6, 10, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, HeadBox, new Vector2(1.5f, 0.9f), new Vector3(0f, -1.0f, 0f), HitBoxType.Vunerable, "BossColeoHead", "BossColeoGlareHead", 6, 10);
         for (int s = -1; s <= 1; s += 2)
         {
             var jaw = FirstGroupBossTemplates.AddPart(body, s < 0 ? "MandibleL" : "MandibleR", null, new Vector3(s * 0.32f, -1.45f, 0f), 0);
@@ -130,14 +124,10 @@ public static class ColeoTemplates
         mob.startPhase1 = clips.end;
         mob.startPhase1Hard = clips.endHard;
 
-        var first = FirstGroupBossTemplates.Phase(40f, 1f, HeadBox);
-        var second = FirstGroupBossTemplates.Phase(30f, 0f, ShellBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, CoreBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossColeoScarsHead", new Vector3(0f, -1.0f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossColeoScarsShell", new Vector3(0f, 0.25f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(40f, 1f, HeadBox).Scars("BossColeoScarsHead", new Vector3(0f, -1.0f, 0f))
+            .Phase(30f, 0f, ShellBox).Scars("BossColeoScarsShell", new Vector3(0f, 0.25f, 0f))
+            .Phase(30f, 0f, CoreBox);
         return e;
     }
 

@@ -128,17 +128,12 @@ public class CyclopsBehavior : FirstGroupBossBehavior
             if (jetPacks[i] != null) jetPacks[i].TweenLocalRotation(Vector3.zero, JetPackResetTime).SetRecyclable();
     }
 
-    /// <summary>The stun between phases: the core, the stun clip's length, a breath of idle, then on the move again.</summary>
+    /// <summary>The stun between phases: the core, held for the stun clip's length, a breath of idle, then on the move again.</summary>
     public IEnumerator Stunned(int stunIndex, int stunAnimIndex)
     {
         BeginStun(stunAnimIndex);
-        yield return WaitFor(StunLength(stunAnimIndex));
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        yield return halfSecond;
-        ResumeAfterStun();
+        return HoldStunThenResume(HoldForClip(stunAnims, stunAnimIndex), halfSecond);
     }
-
-    private float StunLength(int clip) => clip >= 0 && clip < stunAnims.Length && stunAnims[clip] != null ? stunAnims[clip].length : 0f;
 
     public IEnumerator Phase1Action()
     {

@@ -22,16 +22,14 @@ public static class CyclopsTemplates
 
     public static void Register(TemplateCatalog templates)
     {
-        FirstGroupBossTemplates.RegisterBullet(templates, BulletName, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(BulletName, new Vector2(0.24f, 0.24f), BulletName));
+        FirstGroupBossTemplates.RegisterBullet(templates, BulletName, new Vector2(0.24f, 0.24f), BulletName);
         if (!templates.Has(MissilePath)) templates.Register(MissilePath, MakeVolleyMissile);
         FirstGroupBossTemplates.RegisterBoss(templates, EnemyName, MakeCyclops);
     }
 
     public static Entity MakeCyclops()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<Cyclops, CyclopsBehavior>(EnemyName, 1.6f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = HullSprite;
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<Cyclops, CyclopsBehavior>(EnemyName, 1.6f, HullSprite, out var body, out var mob);
         var hull = FirstGroupBossTemplates.AddPart(body, "Hull", HullSprite, Vector3.zero, 3);
         hull.localScale = new Vector3(HullScale, HullScale, 1f);
 
@@ -90,16 +88,11 @@ public static class CyclopsTemplates
 
         mob.stunAnims = new[] { new AnimationClip("CyclopsStunLeft") { length = 1.1f }, new AnimationClip("CyclopsStunRight") { length = 1.1f } };
 
-        var first = FirstGroupBossTemplates.Phase(40f, 1f, "HitBoxLeft", "HitBoxRight");
-        first.phaseGuns.Add(CyclopsBehavior.ScaledGunName);
-        var second = FirstGroupBossTemplates.Phase(30f, 0f, "HitBoxEye", "HitBoxLeft");
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, "HitBoxEye", "HitBoxLeft", "HitBoxRight");
-        third.phaseGuns.Add(SpreadGunName);
-        AddDamage(first, body, new Vector3(-0.9f, 0.75f, 0f));
-        AddDamage(second, body, new Vector3(0.8f, -0.45f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        var phases = BossPhases.Of(mob, body).Phase(40f, 1f, "HitBoxLeft", "HitBoxRight").Guns(CyclopsBehavior.ScaledGunName);
+        AddDamage(phases.Last, body, new Vector3(-0.9f, 0.75f, 0f));
+        phases.Phase(30f, 0f, "HitBoxEye", "HitBoxLeft");
+        AddDamage(phases.Last, body, new Vector3(0.8f, -0.45f, 0f));
+        phases.Phase(30f, 0f, "HitBoxEye", "HitBoxLeft", "HitBoxRight").Guns(SpreadGunName);
         return e;
     }
 

@@ -31,8 +31,8 @@ public static class DevadTemplates
     {
         FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
         FirstGroupBossTemplates.RegisterBullet(templates, DevadBehavior.BulletName, static () => FirstGroupBossTemplates.MakeBullet<Bullet>(DevadBehavior.BulletName, new Vector2(0.2f, 0.2f), "BossDevadMote"));
-        FirstGroupBossTemplates.RegisterBullet(templates, WaveBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(WaveBullet, new Vector2(0.2f, 0.2f), "BossDevadWisp"));
-        FirstGroupBossTemplates.RegisterBullet(templates, FanBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(FanBullet, new Vector2(0.2f, 0.2f), "BossDevadFlake"));
+        FirstGroupBossTemplates.RegisterBullet(templates, WaveBullet, new Vector2(0.2f, 0.2f), "BossDevadWisp");
+        FirstGroupBossTemplates.RegisterBullet(templates, FanBullet, new Vector2(0.2f, 0.2f), "BossDevadFlake");
         FirstGroupBossTemplates.RegisterBullet(templates, DevadBulletSin.PoolName, MakeSinBullet);
         FirstGroupBossTemplates.RegisterBullet(templates, DevadGeometryShot.PoolName, MakeGeometryShot);
         FirstGroupBossTemplates.RegisterBullet(templates, DevadLaserShot.PoolName, MakeLaserShot);
@@ -101,18 +101,14 @@ public static class DevadTemplates
 
     public static Entity MakeDevad()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<Devad, DevadBehavior>(EnemyName, 1.4f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossDevadHull";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<Devad, DevadBehavior>(EnemyName, 1.4f, "BossDevadHull", out var body, out var mob);
         mob.rootPosBodyLaser = body;
 
         // Boxes from the front back: the visor takes the first shots, then the hull, then the core in its heart.
-        var core = FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.9f, 0.9f), new Vector3(0f, 0.1f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(core, "BossDevadCore", "BossDevadGlareCore", 4, 6, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.9f, 0.9f), new Vector3(0f, 0.1f, 0f), HitBoxType.Vunerable, "BossDevadCore", "BossDevadGlareCore", 4, 6);
         var hull = FirstGroupBossTemplates.AddHitBox(body, HullBox, new Vector2(2.6f, 2.2f), new Vector3(0f, 0.35f, 0f), HitBoxType.Vunerable, null);
         FirstGroupBossTemplates.AddBoxLook(hull, "BossDevadHull", "BossDevadGlareHull", 2, 9, new Vector3(0f, -0.35f, 0f));
-        var visor = FirstGroupBossTemplates.AddHitBox(body, VisorBox, new Vector2(1.7f, 0.7f), new Vector3(0f, -1.05f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(visor, "BossDevadVisor", "BossDevadGlareVisor", 7, 10, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, VisorBox, new Vector2(1.7f, 0.7f), new Vector3(0f, -1.05f, 0f), HitBoxType.Vunerable, "BossDevadVisor", "BossDevadGlareVisor", 7, 10);
 
         mob.posGunLaserCenter = FirstGroupBossTemplates.AddPart(body, "StarHub", "BossDevadHub", new Vector3(0f, 0.1f, 0f), 5);
         mob.posGunLaser = FirstGroupBossTemplates.AddPart(body, "GunLaser", null, new Vector3(0f, -1.1f, 0f), 0);
@@ -150,14 +146,10 @@ public static class DevadTemplates
         proto.entity.SetActive(false);
         mob.objLaserBeam = proto.entity;
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, VisorBox);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, HullBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, CoreBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossDevadScarsVisor", new Vector3(0f, -1.05f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossDevadScarsHull", new Vector3(0f, 0f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, VisorBox).Scars("BossDevadScarsVisor", new Vector3(0f, -1.05f, 0f))
+            .Phase(35f, 0f, HullBox).Scars("BossDevadScarsHull", new Vector3(0f, 0f, 0f))
+            .Phase(30f, 0f, CoreBox);
         return e;
     }
 

@@ -35,8 +35,8 @@ public static class DiasTemplates
     public static void Register(TemplateCatalog templates)
     {
         FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, ShardBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(ShardBullet, new Vector2(0.18f, 0.18f), "BossDiasSliver"));
-        FirstGroupBossTemplates.RegisterBullet(templates, SparkBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(SparkBullet, new Vector2(0.2f, 0.2f), "BossDiasMote"));
+        FirstGroupBossTemplates.RegisterBullet(templates, ShardBullet, new Vector2(0.18f, 0.18f), "BossDiasSliver");
+        FirstGroupBossTemplates.RegisterBullet(templates, SparkBullet, new Vector2(0.2f, 0.2f), "BossDiasMote");
         FirstGroupBossTemplates.RegisterBullet(templates, DiasBuckShot.PoolName, MakeBuckShot);
         FirstGroupBossTemplates.RegisterBullet(templates, DiasRailGun.PoolName, MakeRailSlug);
         FirstGroupBossTemplates.RegisterBullet(templates, BossDiasMissile.PoolName, MakeMissile);
@@ -45,26 +45,20 @@ public static class DiasTemplates
 
     public static Entity MakeDias()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<BossDias, BossDiasBehavior>(EnemyName, 1.5f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossDiasHull";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<BossDias, BossDiasBehavior>(EnemyName, 1.5f, "BossDiasHull", out var body, out var mob);
         mob.transformBodyBoss = body;
         FirstGroupBossTemplates.AddBodyAnimator(body, "DiasBody", Hum("DiasIdle", 2.4f, 0.04f), Hum("DiasEntry", 1.2f, 0.1f),
             new[] { Hum("DiasStun", 1.5f, 0.18f) }, new AnimationClip("DiasDie") { length = 1f });
 
         FirstGroupBossTemplates.AddPart(body, "Fins", "BossDiasFins", new Vector3(0f, 0.55f, 0f), 1);
         FirstGroupBossTemplates.AddPart(body, "Hull", "BossDiasHull", new Vector3(0f, 0.15f, 0f), 2);
-        var spines = FirstGroupBossTemplates.AddPart(body, "HardSpines", "BossDiasSpines", new Vector3(0f, 0.35f, 0f), 3);
-        spines.entity.tag = "Invisible";
-        mob.hardModeParts = new[] { spines.entity };
+        FirstGroupBossTemplates.AddHardModePart(mob, body, "HardSpines", "BossDiasSpines", new Vector3(0f, 0.35f, 0f), 3);
 
         // The boxes from the front back: the armour takes the first shots, then the hull, then the core.
-        var core = FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(1f, 1f), new Vector3(0f, 0.35f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(core, "BossDiasCore", "BossDiasGlareCore", 5, 6, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(1f, 1f), new Vector3(0f, 0.35f, 0f), HitBoxType.Vunerable, "BossDiasCore", "BossDiasGlareCore", 5, 6);
         var hull = FirstGroupBossTemplates.AddHitBox(body, HullBox, new Vector2(3.2f, 1.3f), new Vector3(0f, 0.25f, 0f), HitBoxType.Vunerable, null);
         FirstGroupBossTemplates.AddBoxLook(hull, null, "BossDiasGlareHull", 0, 7, new Vector3(0f, -0.1f, 0f));
-        var armor = FirstGroupBossTemplates.AddHitBox(body, ArmorBox, new Vector2(2f, 0.7f), new Vector3(0f, -1.05f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(armor, "BossDiasArmor", "BossDiasGlareArmor", 6, 8, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, ArmorBox, new Vector2(2f, 0.7f), new Vector3(0f, -1.05f, 0f), HitBoxType.Vunerable, "BossDiasArmor", "BossDiasGlareArmor", 6, 8);
 
         AddCentreGun(body, mob);
         mob.blackHoleMain = new[] { AddMainGun(body, mob, -1f), AddMainGun(body, mob, 1f) };
@@ -116,14 +110,10 @@ public static class DiasTemplates
         mob.listHitBoxMask = ports.ToArray();
         AddIntroPortal(e.transform, mob);
 
-        var first = FirstGroupBossTemplates.Phase(40f, 1f, ArmorBox);
-        var second = FirstGroupBossTemplates.Phase(30f, 0f, HullBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, CoreBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossDiasScarsArmor", new Vector3(0f, -1.05f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossDiasScarsHull", new Vector3(0f, 0.15f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(40f, 1f, ArmorBox).Scars("BossDiasScarsArmor", new Vector3(0f, -1.05f, 0f))
+            .Phase(30f, 0f, HullBox).Scars("BossDiasScarsHull", new Vector3(0f, 0.15f, 0f))
+            .Phase(30f, 0f, CoreBox);
         return e;
     }
 

@@ -44,7 +44,6 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
     public Transform[] sideHandsParent = Array.Empty<Transform>();
     public Transform[] sideHands = Array.Empty<Transform>();
     public bool isTutorial;
-    public int levelHardEventScale;
     public int bulletNovaNum = 10;
     public int bulletMidNovaNum = 30;
     public int bulletRanShotNum = 10;
@@ -118,8 +117,6 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
         minionAccel = Scaled("attack4_accel", minionAccel);
         minionTurnSpeed = Scaled("attack4_turnspeed", minionTurnSpeed);
         if (!IsEventFight) return;
-        var gc = GameController.Instance;
-        levelHardEventScale = gc != null && gc.currentLevelNumber != 5 ? 1 : 0;
         SetThree(attack1CountDowns, 5f, 2.5f, 0.1f);
         SetThree(attack3CountDowns, 3f, 5f, 0.5f);
         SetThree(handStepCoolDowns, 2.5f, 5f, 0.1f);
@@ -144,14 +141,10 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
         return fallback;
     }
 
-    private bool IsEventFight
-    {
-        get
-        {
-            var gc = GameController.Instance;
-            return isBossEvent || (gc != null && gc.GameMode == GameMode.EVENT);
-        }
-    }
+    private bool IsEventFight => isBossEvent || EventModeOn;
+
+    // The event boss takes the level's strength in every mode.
+    protected override bool TakesLevelStrength => IsEventFight;
 
     /// <summary>True when this fight is the first campaign level's tutorial.</summary>
     public bool IsTutorialFight

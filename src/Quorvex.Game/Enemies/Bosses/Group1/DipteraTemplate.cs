@@ -32,8 +32,8 @@ public static class DipteraTemplate
     /// <summary>The boss's bullets under "BossBullet/" and its minion under the creep folder.</summary>
     public static void RegisterBullets(TemplateCatalog templates)
     {
-        FirstGroupBossTemplates.RegisterBullet(templates, VolleyBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(VolleyBullet, new Vector2(0.26f, 0.26f), "BossDipteraVenom"));
-        FirstGroupBossTemplates.RegisterBullet(templates, LineBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(LineBullet, new Vector2(0.18f, 0.5f), "BossDipteraLance"));
+        FirstGroupBossTemplates.RegisterBullet(templates, VolleyBullet, new Vector2(0.26f, 0.26f), "BossDipteraVenom");
+        FirstGroupBossTemplates.RegisterBullet(templates, LineBullet, new Vector2(0.18f, 0.5f), "BossDipteraLance");
         FirstGroupBossTemplates.RegisterBullet(templates, DipteraBulletFragment.PoolName,
             static () => FirstGroupBossTemplates.MakeBullet<DipteraBulletFragment>(DipteraBulletFragment.PoolName, new Vector2(0.18f, 0.18f), "BossDipteraSliver"));
         FirstGroupBossTemplates.RegisterBullet(templates, DipteraBulletSpawn.PoolName,
@@ -115,13 +115,10 @@ public static class DipteraTemplate
         mob.handStepCoolDowns = new[] { 1f, 5f, 0.6f };
         mob.handSpeed = 12f;
 
-        var jawPhase = FirstGroupBossTemplates.Phase(35f, 0f, JawBox);
-        jawPhase.damagedParts.Add(Damage(body, "ScarsJaw", "BossDipteraScarsJaw", new Vector3(0f, -0.95f, 0f)));
-        var hullPhase = FirstGroupBossTemplates.Phase(35f, 0f, HullBox);
-        hullPhase.damagedParts.Add(Damage(body, "ScarsHull", "BossDipteraScarsHull", new Vector3(0f, 0.2f, 0f)));
-        mob.phases.Add(jawPhase);
-        mob.phases.Add(hullPhase);
-        mob.phases.Add(FirstGroupBossTemplates.Phase(30f, 0f, CoreBox));
+        BossPhases.Of(mob, body)
+            .Phase(35f, 0f, JawBox).Damaged(Damage(body, "ScarsJaw", "BossDipteraScarsJaw", new Vector3(0f, -0.95f, 0f)))
+            .Phase(35f, 0f, HullBox).Damaged(Damage(body, "ScarsHull", "BossDipteraScarsHull", new Vector3(0f, 0.2f, 0f)))
+            .Phase(30f, 0f, CoreBox);
         return e;
     }
 

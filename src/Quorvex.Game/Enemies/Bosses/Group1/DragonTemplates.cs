@@ -28,7 +28,7 @@ public static class DragonTemplates
     public static void Register(TemplateCatalog templates)
     {
         FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, CinderBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(CinderBullet, new Vector2(0.2f, 0.2f), "BossDragonCinder"));
+        FirstGroupBossTemplates.RegisterBullet(templates, CinderBullet, new Vector2(0.2f, 0.2f), "BossDragonCinder");
         FirstGroupBossTemplates.RegisterBullet(templates, FireBall, static () => FirstGroupBossTemplates.MakeBullet<EnemyBullet>(FireBall, new Vector2(0.36f, 0.36f), "BossDragonFlame"));
         FirstGroupBossTemplates.RegisterBullet(templates, BossDragonSpawnBullet.SpikeName, static () => FirstGroupBossTemplates.MakeBullet<EnemyBullet>(BossDragonSpawnBullet.SpikeName, new Vector2(0.2f, 0.2f), "BossDragonThorn"));
         FirstGroupBossTemplates.RegisterBullet(templates, BossDragonSpawnBullet.PoolName, static () => FirstGroupBossTemplates.MakeBullet<BossDragonSpawnBullet>(BossDragonSpawnBullet.PoolName, new Vector2(0.4f, 0.4f), "BossDragonClutch"));
@@ -37,9 +37,7 @@ public static class DragonTemplates
 
     public static Entity MakeDragon()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<BossDragon, BossDragonBehavior>(EnemyName, 0f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossDragonBody";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<BossDragon, BossDragonBehavior>(EnemyName, 0f, "BossDragonBody", out var body, out var mob);
         mob.seeking = e.AddComponent<BossDragonSeeking>();
         FirstGroupBossTemplates.AddBodyAnimator(body, "DragonBody", Beat("DragonFlap", 0.9f, 18f, true), Beat("DragonEntry", 0.6f, 26f, true),
             new[] { Beat("DragonStun", 1.5f, 34f, false), Beat("DragonStun2", 1.5f, 40f, false) }, new AnimationClip("DragonDie") { length = 1f });
@@ -55,12 +53,10 @@ public static class DragonTemplates
         FirstGroupBossTemplates.AddPart(body, "Torso", "BossDragonBody", new Vector3(0f, 0.2f, 0f), 3);
 
         // The boxes from the front back: the jaw, then the wings and chest behind it, then the heart under them.
-        var heart = FirstGroupBossTemplates.AddHitBox(body, HeartBox, new Vector2(0.8f, 0.8f), new Vector3(0f, 0.2f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(heart, "BossDragonHeart", "BossDragonGlareHeart", 4, 5, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, HeartBox, new Vector2(0.8f, 0.8f), new Vector3(0f, 0.2f, 0f), HitBoxType.Vunerable, "BossDragonHeart", "BossDragonGlareHeart", 4, 5);
         var wings = FirstGroupBossTemplates.AddHitBox(body, WingsBox, new Vector2(4.6f, 1.3f), new Vector3(0f, 0.35f, 0f), HitBoxType.Vunerable, null);
         FirstGroupBossTemplates.AddBoxLook(wings, null, "BossDragonGlareWings", 0, 6, new Vector3(0f, -0.1f, 0f));
-        var jaw = FirstGroupBossTemplates.AddHitBox(body, JawBox, new Vector2(1f, 0.9f), new Vector3(0f, -1.05f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(jaw, "BossDragonHead", "BossDragonGlareJaw", 7, 8, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, JawBox, new Vector2(1f, 0.9f), new Vector3(0f, -1.05f, 0f), HitBoxType.Vunerable, "BossDragonHead", "BossDragonGlareJaw", 7, 8);
 
         // The mouth: the laser along the front, the fire balls leave from it, its warning line and glow.
         mob.laserBeam = FirstGroupBossTemplates.AddLaser<DevadLaserBeam>(body, "MouthLaser", new Vector3(0f, -1.55f, 0f), 180f, 0.75f,
@@ -107,14 +103,10 @@ public static class DragonTemplates
         mob.randomPointsRight = new[] { new Vector3(2f, 4.8f, 0f), new Vector3(1.5f, 3.6f, 0f), new Vector3(2.4f, 2.6f, 0f) };
         mob.defaultScreenRatio = 9f / 16f;
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, JawBox);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, WingsBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, HeartBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossDragonScarsJaw", new Vector3(0f, -1.05f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossDragonScarsWings", new Vector3(0f, 0.35f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, JawBox).Scars("BossDragonScarsJaw", new Vector3(0f, -1.05f, 0f))
+            .Phase(35f, 0f, WingsBox).Scars("BossDragonScarsWings", new Vector3(0f, 0.35f, 0f))
+            .Phase(30f, 0f, HeartBox);
         return e;
     }
 

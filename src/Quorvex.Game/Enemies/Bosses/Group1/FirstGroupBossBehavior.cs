@@ -46,13 +46,44 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
         ScaleFromRow(ScalingName != null ? GetBossScalingRow(ScalingName) : NoRow, difficultScaling, myDifficult);
     }
 
-    /// <summary>Scales the boss from a given row at a clamped difficulty (the boss's own numbers are set in <see cref="ApplyScaling"/>).</summary>
+    /// <summary>
+    /// Scales the boss from a given row at a clamped difficulty (the boss's own numbers are set in <see cref="ApplyScaling"/>);
+    /// a fight that takes the level's strength takes it first.
+    /// </summary>
     public void ScaleFromRow(JsonObject row, DifficultScaling difficultScaling, float myDifficult)
     {
         scalingRow = row ?? NoRow;
         this.difficultScaling = difficultScaling ?? new DifficultScaling();
         bossDifficulty = myDifficult;
+        if (TakesLevelStrength) levelHardEventScale = OnLightLevel ? 0 : 1;
         ApplyScaling();
+    }
+
+    /// <summary>Whether the fight is an event's (set at each spawn).</summary>
+    public bool isEvent;
+
+    /// <summary>
+    /// The fight's strength by level: 1 the full one, 0 the lighter one of <see cref="LightLevel"/>. Set at the scaling of a
+    /// fight that takes it (<see cref="TakesLevelStrength"/>); any other fight keeps its value.
+    /// </summary>
+    public int levelHardEventScale;
+
+    /// <summary>The level on which a fight that takes the level's strength fights lighter.</summary>
+    public const int LightLevel = 5;
+
+    /// <summary>Whether the fight takes the level's strength: an event fight does (a boss may take it in more fights).</summary>
+    protected virtual bool TakesLevelStrength => EventModeOn;
+
+    /// <summary>Whether the game runs an event.</summary>
+    protected static bool EventModeOn => GameController.Instance != null && GameController.Instance.GameMode == GameMode.EVENT;
+
+    private static bool OnLightLevel => GameController.Instance != null && GameController.Instance.currentLevelNumber == LightLevel;
+
+    /// <summary>Each spawn tells whether the fight is an event's.</summary>
+    public override void SpawnBoss()
+    {
+        base.SpawnBoss();
+        isEvent = EventModeOn;
     }
 
     /// <summary>Sets the boss's scaled numbers from <see cref="scalingRow"/>; a boss without scaling keeps its template values.</summary>
@@ -384,6 +415,21 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
     protected ScaledWait MoveWait(float duration) => moveWait.For(duration);
 
     private ScaledWait moveWait = new();
+
+    /// <summary>
+    /// A rail's trail growing behind its slug, one frame at a time, from the muzzle toward the end of its flight of that
+    /// many seconds: run it nested from the rail's own routine.
+    /// </summary>
+    protected static IEnumerator GrowRailTrail(LineRenderer trail, Vector3 from, Vector3 to, float flight)
+    {
+        float flown = 0f;
+        while (flown <= flight)
+        {
+            trail.SetPosition(1, Vector3.Lerp(from, to, Mathf.Clamp01(flown / flight)));
+            flown += Time.deltaTime;
+            yield return null;
+        }
+    }
 
     /// <summary>A part that cannot be shot but hurts the ship that touches it: a "Ship" contact is a collision.</summary>
     public static void HurtShipOnContact(Collider2D other)

@@ -44,6 +44,10 @@ public static class FirstGroupBossTemplates
         if (!templates.Has(BulletFolder + bulletName)) templates.Register(BulletFolder + bulletName, () => WithShotMover(make(), bulletName));
     }
 
+    /// <summary>A plain boss bullet of the "BossBullet/" folder: its box size and its picture.</summary>
+    public static void RegisterBullet(TemplateCatalog templates, string bulletName, Vector2 size, string sprite) =>
+        RegisterBullet(templates, bulletName, () => MakeBullet<BossBullet>(bulletName, size, sprite));
+
     // The bullets boss guns fire, named when a boss is built (before its level fills the bullet pools).
     private static readonly HashSet<string> gunBullets = new();
 
@@ -103,6 +107,20 @@ public static class FirstGroupBossTemplates
         return e;
     }
 
+    /// <summary>
+    /// A boss root whose sprite, drawn see-through, stands for the boss's size when the game asks whether it is on
+    /// the screen; the hull the player sees is drawn by the parts.
+    /// </summary>
+    public static Entity MakeBossRoot<TBoss, TBehavior>(string name, float swingX, string sizeSprite, out Transform body, out TBehavior behavior)
+        where TBoss : Boss, new() where TBehavior : MobBehavior, new()
+    {
+        var e = MakeBossRoot<TBoss, TBehavior>(name, swingX, out body, out behavior);
+        var sprite = e.GetComponent<SpriteRenderer>();
+        sprite.spriteName = sizeSprite;
+        sprite.color = new Color(1f, 1f, 1f, 0f);
+        return e;
+    }
+
     /// <summary>A drawn part below a parent at a local position, in front of the parts with lower orders.</summary>
     public static Transform AddPart(Transform parent, string name, string sprite, Vector3 localPosition, int sortingOrder)
     {
@@ -136,6 +154,40 @@ public static class FirstGroupBossTemplates
         hitBox.spawnHitEffect = true;
         if (flashSprite != null) AddBoxLook(hitBox, null, flashSprite, 0, 15, Vector3.zero);
         return hitBox;
+    }
+
+    /// <summary>A hit box with its picture and its glare (drawn at the orders given), as most boss parts are.</summary>
+    public static BossHitBox AddHitBox(Transform parent, string name, Vector2 size, Vector3 localPosition, HitBoxType type,
+        string sprite, string glare, int order, int glareOrder)
+    {
+        var box = AddHitBox(parent, name, size, localPosition, type, null);
+        AddBoxLook(box, sprite, glare, order, glareOrder, Vector3.zero);
+        return box;
+    }
+
+    /// <summary>
+    /// A side part on its own pivot: a breakable box with its picture and glare, mirrored on the left
+    /// (side −1), so the clips can swing it about the pivot.
+    /// </summary>
+    public static BossHitBox AddSideBox(Transform body, string pivotName, string boxName, float side, Vector3 pivotAt, Vector2 size, Vector3 boxAt,
+        string sprite, string glare, int order, int glareOrder)
+    {
+        var pivot = AddPart(body, pivotName, null, pivotAt, 0);
+        var box = AddHitBox(pivot, boxName, size, boxAt, HitBoxType.Vunerable, sprite, glare, order, glareOrder);
+        box.transform.GetChild(1).localScale = new Vector3(side, 1f, 1f);
+        box.transform.GetChild(2).localScale = new Vector3(side, 1f, 1f);
+        return box;
+    }
+
+    /// <summary>
+    /// The part only hard mode shows (spikes, horns, a crown): tagged "Invisible" and named as the boss's hard-mode
+    /// part, which goes to the hidden layer when the boss spawns and is shown when the fight is hard.
+    /// </summary>
+    public static void AddHardModePart(MobBehavior mob, Transform parent, string name, string sprite, Vector3 localPosition, int sortingOrder)
+    {
+        var part = AddPart(parent, name, sprite, localPosition, sortingOrder);
+        part.entity.tag = "Invisible";
+        mob.hardModeParts = new[] { part.entity };
     }
 
     /// <summary>A pattern gun below a parent, firing the named bullet of the "BossBullet/" folder.</summary>
@@ -305,13 +357,5 @@ public static class FirstGroupBossTemplates
         var animator = body.entity.AddComponent<Animator>();
         animator.runtimeAnimatorController = c;
         return animator;
-    }
-
-    /// <summary>Scars shown on the body when the phase's boxes break.</summary>
-    public static void AddScars(MobPhase phase, Transform body, string sprite, Vector3 at)
-    {
-        var scar = AddPart(body, "Scars" + phase.hitBoxNames[0], sprite, at, 11);
-        scar.entity.SetActive(false);
-        phase.damagedParts.Add(new DamagedPart { damagedParent = body, damaged = new List<Entity> { scar.entity } });
     }
 }

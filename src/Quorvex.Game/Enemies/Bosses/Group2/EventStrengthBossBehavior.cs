@@ -3,14 +3,12 @@ using System.Collections;
 namespace Quorvex;
 
 /// <summary>
-/// The fight shape EmeraldGamma and HelicopterSky share: they read no scaling row, their event fight runs lighter (the
-/// event's level 5 the lightest), and between phases the same stun opens each later phase before its round of attacks.
+/// The fight shape EmeraldGamma and HelicopterSky share: they read no scaling row, their numbers are picked by the fight's
+/// strength (normal, event, the event's lighter level), and between phases the same stun opens each later phase before its
+/// round of attacks.
 /// </summary>
 public abstract class EventStrengthBossBehavior : FirstGroupBossBehavior
 {
-    public bool isEvent;
-    public int levelHardEventScale;
-
     /// <summary>0 normal, 1 event at full strength, 2 the event's level 5.</summary>
     public int Variant => !isEvent ? 0 : levelHardEventScale == 1 ? 1 : 2;
 
@@ -18,14 +16,6 @@ public abstract class EventStrengthBossBehavior : FirstGroupBossBehavior
     protected int Pick(int normal, int eventHard, int eventLight) => Variant switch { 0 => normal, 1 => eventHard, _ => eventLight };
 
     protected float Pick(float normal, float eventHard, float eventLight) => Variant switch { 0 => normal, 1 => eventHard, _ => eventLight };
-
-    /// <summary>No scaling row; in event mode the level decides the strength (level 5 the lighter one).</summary>
-    public override void SetBossScaling(DifficultScaling difficultScaling, float myDifficult)
-    {
-        base.SetBossScaling(difficultScaling, myDifficult);
-        var gc = GameController.Instance;
-        if (gc != null && gc.GameMode == GameMode.EVENT) levelHardEventScale = gc.currentLevelNumber != 5 ? 1 : 0;
-    }
 
     public override void PhaseEnd()
     {

@@ -11,7 +11,7 @@ public static class LaterBossTemplates
         string dart, Vector2 dartSize, string dartSprite)
     {
         FirstGroupBossTemplates.RegisterSpriteSizes(spriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, dart, () => FirstGroupBossTemplates.MakeBullet<BossBullet>(dart, dartSize, dartSprite));
+        FirstGroupBossTemplates.RegisterBullet(templates, dart, dartSize, dartSprite);
         FirstGroupBossTemplates.RegisterBoss(templates, bossName, makeBoss);
     }
 
@@ -48,37 +48,5 @@ public static class LaterBossTemplates
         laser.glowEffect.localScale = new Vector3(glowScale, glowScale, 1f);
         laser.hitEffect = FirstGroupBossTemplates.AddPart(laser.transform, "Sparks", sprite, Vector3.zero, 14);
         laser.hitEffect.localScale = new Vector3(hitScale, hitScale, 1f);
-    }
-
-    /// <summary>
-    /// A side part on its own pivot: a breakable box with its picture and glare, mirrored on the left
-    /// (side −1), so the clips can swing it about the pivot.
-    /// </summary>
-    public static BossHitBox AddSideBox(Transform body, string pivotName, string boxName, float side, Vector3 pivotAt, Vector2 size, Vector3 boxAt,
-        string sprite, string glare, int order, int glareOrder)
-    {
-        var pivot = FirstGroupBossTemplates.AddPart(body, pivotName, null, pivotAt, 0);
-        var box = FirstGroupBossTemplates.AddHitBox(pivot, boxName, size, boxAt, HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(box, sprite, glare, order, glareOrder, Vector3.zero);
-        box.transform.GetChild(1).localScale = new Vector3(side, 1f, 1f);
-        box.transform.GetChild(2).localScale = new Vector3(side, 1f, 1f);
-        return box;
-    }
-
-    /// <summary>
-    /// The usual three phases: the first boxes (35 % of the health, 1 s before they can be hurt), then the
-    /// second box (35 %), then the last (30 %); the first two phases leave their scars on the body.
-    /// </summary>
-    public static void AddThreePhases(MobBehavior mob, Transform body, string[] firstBoxes, string secondBox, string lastBox,
-        string firstScars, Vector3 firstScarsAt, string secondScars, Vector3 secondScarsAt)
-    {
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, firstBoxes);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, secondBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, lastBox);
-        FirstGroupBossTemplates.AddScars(first, body, firstScars, firstScarsAt);
-        FirstGroupBossTemplates.AddScars(second, body, secondScars, secondScarsAt);
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
     }
 }

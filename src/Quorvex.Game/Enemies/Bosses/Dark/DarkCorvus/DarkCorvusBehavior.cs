@@ -83,16 +83,10 @@ public class DarkCorvusBehavior : DarkBossBehavior
     public override void SpawnBoss()
     {
         base.SpawnBoss();
-        if (baseEnemy == null) return;
-        if (animator != null) animator.enabled = true;
-        baseEnemy.PlayAnimationState(AnimatorState.Idle);
+        ComeIn(entryLoop: false);
     }
 
-    public override void StartBehavior()
-    {
-        base.StartBehavior();
-        baseEnemy?.Bob(false, true);
-    }
+    protected override bool BobsInFight => false;
 
     public override void BossDie()
     {

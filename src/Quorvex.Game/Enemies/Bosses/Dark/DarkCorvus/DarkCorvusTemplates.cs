@@ -52,9 +52,7 @@ public static class DarkCorvusTemplates
 
     public static Entity MakeDarkCorvus()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<BossDarkCorvus, DarkCorvusBehavior>(EnemyName, 0f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossDarkCorvusHull";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<BossDarkCorvus, DarkCorvusBehavior>(EnemyName, 0f, "BossDarkCorvusHull", out var body, out var mob);
 
         // The drawn body sits under one frame, which the sweep hides while the boss is away.
         var frame = FirstGroupBossTemplates.AddPart(body, "Frame", null, Vector3.zero, 0);
@@ -69,16 +67,13 @@ public static class DarkCorvusTemplates
         FirstGroupBossTemplates.AddPart(frame, "Core", "BossDarkCorvusCore", new Vector3(0f, 0.15f, 0f), 5);
         var crest = FirstGroupBossTemplates.AddPart(frame, "Crest", "BossDarkCorvusCrest", new Vector3(0f, 0.95f, 0f), 6);
         mob.hat = crest.GetComponent<SpriteRenderer>();
-        var spurs = FirstGroupBossTemplates.AddPart(frame, "HardSpurs", "BossDarkCorvusSpurs", new Vector3(0f, -0.2f, 0f), 2);
-        spurs.entity.tag = "Invisible";
-        mob.hardModeParts = new[] { spurs.entity };
+        FirstGroupBossTemplates.AddHardModePart(mob, frame, "HardSpurs", "BossDarkCorvusSpurs", new Vector3(0f, -0.2f, 0f), 2);
         var stunGlare = FirstGroupBossTemplates.AddPart(frame, "StunGlare", "BossDarkCorvusGlare", new Vector3(0f, 0.1f, 0f), 9);
         stunGlare.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
         mob.posBodyMain.Add(frame);
 
         // Stacked from the front back: the beak plate takes the first shots, then the hull, then the core under it.
-        var core = FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.8f, 0.8f), new Vector3(0f, 0.15f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(core, null, "BossDarkCorvusGlareCore", 0, 10, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.8f, 0.8f), new Vector3(0f, 0.15f, 0f), HitBoxType.Vunerable, null, "BossDarkCorvusGlareCore", 0, 10);
         var hull = FirstGroupBossTemplates.AddHitBox(body, HullBox, new Vector2(2.6f, 1.7f), new Vector3(0f, 0.35f, 0f), HitBoxType.Vunerable, null);
         FirstGroupBossTemplates.AddBoxLook(hull, null, "BossDarkCorvusGlare", 0, 8, new Vector3(0f, -0.25f, 0f));
         var plate = FirstGroupBossTemplates.AddHitBox(body, PlateBox, new Vector2(1.4f, 0.8f), new Vector3(0f, -0.95f, 0f), HitBoxType.Vunerable, null);
@@ -102,14 +97,10 @@ public static class DarkCorvusTemplates
         mob.randomPointsRight = new[] { new Vector3(2f, 4.9f, 0f), new Vector3(1.5f, 3.9f, 0f), new Vector3(2.3f, 2.9f, 0f) };
         mob.defaultScreenRatio = 9f / 16f;
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, PlateBox);
-        var second = FirstGroupBossTemplates.Phase(35f, 0.5f, HullBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0.5f, CoreBox);
-        FirstGroupBossTemplates.AddScars(first, frame, "BossDarkCorvusScarsBeak", new Vector3(0f, -1.05f, 0f));
-        FirstGroupBossTemplates.AddScars(second, frame, "BossDarkCorvusScarsHull", new Vector3(0f, 0.1f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, frame)
+            .Phase(35f, 1f, PlateBox).Scars("BossDarkCorvusScarsBeak", new Vector3(0f, -1.05f, 0f))
+            .Phase(35f, 0.5f, HullBox).Scars("BossDarkCorvusScarsHull", new Vector3(0f, 0.1f, 0f))
+            .Phase(30f, 0.5f, CoreBox);
 
         AddAnimator(body, mob);
         return e;

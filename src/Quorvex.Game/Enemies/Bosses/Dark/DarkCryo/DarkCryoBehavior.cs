@@ -89,17 +89,9 @@ public class DarkCryoBehavior : DarkBossBehavior
     public override void SpawnBoss()
     {
         base.SpawnBoss();
-        if (baseEnemy == null) return;
-        if (animator != null) animator.enabled = true;
+        if (!ComeIn(entryLoop: true)) return;
         effChannel?.Stop();
-        baseEnemy.PlayAnimationState(AnimatorState.Action, 1, true, true, false);
-        isHard = GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE;
-    }
-
-    public override void StartBehavior()
-    {
-        base.StartBehavior();
-        baseEnemy?.Bob(true, true);
+        isHard = HardModeOn;
     }
 
     public override void PhaseEnd()

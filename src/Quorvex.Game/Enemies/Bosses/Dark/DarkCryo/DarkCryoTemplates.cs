@@ -28,7 +28,7 @@ public static class DarkCryoTemplates
     {
         FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
         DarkBossTemplates.RegisterEffect(templates, DarkCryoBehavior.IceEffect, new Color(0.6f, 0.9f, 1f, 1f), 0.2f, 20, 3.5f, 0.5f);
-        FirstGroupBossTemplates.RegisterBullet(templates, Dart, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(Dart, new Vector2(0.14f, 0.14f), "BossDarkCryoDart"));
+        FirstGroupBossTemplates.RegisterBullet(templates, Dart, new Vector2(0.14f, 0.14f), "BossDarkCryoDart");
         FirstGroupBossTemplates.RegisterBullet(templates, DarkCryOIce.PoolName, static () =>
         {
             var e = Ice<DarkCryOIce>(DarkCryOIce.PoolName, 0.4f, "BossDarkCryoBigIce");
@@ -68,9 +68,7 @@ public static class DarkCryoTemplates
 
     public static Entity MakeDarkCryo()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<BossDarkCryo, DarkCryoBehavior>(EnemyName, 0f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossDarkCryoHull";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<BossDarkCryo, DarkCryoBehavior>(EnemyName, 0f, "BossDarkCryoHull", out var body, out var mob);
 
         for (int s = -1; s <= 1; s += 2)
         {
@@ -81,14 +79,11 @@ public static class DarkCryoTemplates
         FirstGroupBossTemplates.AddPart(body, "Hull", "BossDarkCryoHull", new Vector3(0f, 0.15f, 0f), 3);
         FirstGroupBossTemplates.AddPart(body, "Prow", "BossDarkCryoProw", new Vector3(0f, -1.0f, 0f), 4);
         FirstGroupBossTemplates.AddPart(body, "Core", "BossDarkCryoCore", new Vector3(0f, 0.2f, 0f), 5);
-        var crown = FirstGroupBossTemplates.AddPart(body, "HardCrown", "BossDarkCryoCrown", new Vector3(0f, 0.75f, 0f), 2);
-        crown.entity.tag = "Invisible";
-        mob.hardModeParts = new[] { crown.entity };
+        FirstGroupBossTemplates.AddHardModePart(mob, body, "HardCrown", "BossDarkCryoCrown", new Vector3(0f, 0.75f, 0f), 2);
         var glare = FirstGroupBossTemplates.AddPart(body, "StunGlare", "BossDarkCryoGlare", new Vector3(0f, 0.15f, 0f), 9);
         glare.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
 
-        var core = FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.8f, 0.8f), new Vector3(0f, 0.2f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(core, null, "BossDarkCryoGlareCore", 0, 10, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.8f, 0.8f), new Vector3(0f, 0.2f, 0f), HitBoxType.Vunerable, null, "BossDarkCryoGlareCore", 0, 10);
         var hull = FirstGroupBossTemplates.AddHitBox(body, HullBox, new Vector2(2.5f, 1.7f), new Vector3(0f, 0.4f, 0f), HitBoxType.Vunerable, null);
         FirstGroupBossTemplates.AddBoxLook(hull, null, "BossDarkCryoGlare", 0, 8, new Vector3(0f, -0.25f, 0f));
         var shell = FirstGroupBossTemplates.AddHitBox(body, ShellBox, new Vector2(1.5f, 0.8f), new Vector3(0f, -0.9f, 0f), HitBoxType.Vunerable, null);
@@ -110,14 +105,10 @@ public static class DarkCryoTemplates
         mob.randomPointsRight = new[] { new Vector3(2f, 4.8f, 0f), new Vector3(1.4f, 3.8f, 0f), new Vector3(2.2f, 2.9f, 0f) };
         mob.defaultScreenRatio = 9f / 16f;
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, ShellBox);
-        var second = FirstGroupBossTemplates.Phase(35f, 0.5f, HullBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0.5f, CoreBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossDarkCryoScarsProw", new Vector3(0f, -1.0f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossDarkCryoScarsHull", new Vector3(0f, 0.15f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, ShellBox).Scars("BossDarkCryoScarsProw", new Vector3(0f, -1.0f, 0f))
+            .Phase(35f, 0.5f, HullBox).Scars("BossDarkCryoScarsHull", new Vector3(0f, 0.15f, 0f))
+            .Phase(30f, 0.5f, CoreBox);
 
         (string, float)[] Fins(float a) => new[] { ("FinL", a), ("FinR", -a) };
         DarkBossTemplates.AddBodyAnimator(body, "DarkCryoAnimator", state => state switch

@@ -62,18 +62,12 @@ public partial class DarkFizardBehavior : DarkBossBehavior
     public override void SpawnBoss()
     {
         base.SpawnBoss();
-        if (baseEnemy == null) return;
+        if (!ComeIn(entryLoop: true)) return;
         shadow?.Stop();
-        if (animator != null) animator.enabled = true;
-        baseEnemy.PlayAnimationState(AnimatorState.Action, 1, true, true, false);
-        isHard = GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE;
+        isHard = HardModeOn;
     }
 
-    public override void StartBehavior()
-    {
-        base.StartBehavior();
-        baseEnemy?.Bob(false, true);
-    }
+    protected override bool BobsInFight => false;
 
     public override void PhaseEnd()
     {

@@ -85,9 +85,7 @@ public static class DarkFizardTemplates
 
     public static Entity MakeDarkFizard()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<BossDarkFizard, DarkFizardBehavior>(EnemyName, 0f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossDarkFizardHull";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<BossDarkFizard, DarkFizardBehavior>(EnemyName, 0f, "BossDarkFizardHull", out var body, out var mob);
 
         mob.turretGuns = new Transform[2];
         mob.secondaryGuns = new Transform[2];
@@ -108,14 +106,11 @@ public static class DarkFizardTemplates
         FirstGroupBossTemplates.AddPart(body, "Hull", "BossDarkFizardHull", new Vector3(0f, 0.15f, 0f), 3);
         FirstGroupBossTemplates.AddPart(body, "Canopy", "BossDarkFizardCanopy", new Vector3(0f, -0.95f, 0f), 4);
         FirstGroupBossTemplates.AddPart(body, "Core", "BossDarkFizardCore", new Vector3(0f, 0.25f, 0f), 5);
-        var horns = FirstGroupBossTemplates.AddPart(body, "HardHorns", "BossDarkFizardHorns", new Vector3(0f, 0.6f, 0f), 2);
-        horns.entity.tag = "Invisible";
-        mob.hardModeParts = new[] { horns.entity };
+        FirstGroupBossTemplates.AddHardModePart(mob, body, "HardHorns", "BossDarkFizardHorns", new Vector3(0f, 0.6f, 0f), 2);
         var glare = FirstGroupBossTemplates.AddPart(body, "StunGlare", "BossDarkFizardGlare", new Vector3(0f, 0.15f, 0f), 9);
         glare.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
 
-        var core = FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.8f, 0.8f), new Vector3(0f, 0.25f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(core, null, "BossDarkFizardGlareCore", 0, 10, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.8f, 0.8f), new Vector3(0f, 0.25f, 0f), HitBoxType.Vunerable, null, "BossDarkFizardGlareCore", 0, 10);
         var hull = FirstGroupBossTemplates.AddHitBox(body, HullBox, new Vector2(2.5f, 1.7f), new Vector3(0f, 0.4f, 0f), HitBoxType.Vunerable, null);
         FirstGroupBossTemplates.AddBoxLook(hull, null, "BossDarkFizardGlare", 0, 8, new Vector3(0f, -0.25f, 0f));
         var canopy = FirstGroupBossTemplates.AddHitBox(body, CanopyBox, new Vector2(1.4f, 0.8f), new Vector3(0f, -0.85f, 0f), HitBoxType.Vunerable, null);
@@ -134,14 +129,10 @@ public static class DarkFizardTemplates
         mob.randomPointsRight = new[] { new Vector3(2f, 4.8f, 0f), new Vector3(1.4f, 3.9f, 0f), new Vector3(2.2f, 3f, 0f) };
         mob.defaultScreenRatio = 9f / 16f;
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, CanopyBox);
-        var second = FirstGroupBossTemplates.Phase(35f, 0.5f, HullBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0.5f, CoreBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossDarkFizardScarsCanopy", new Vector3(0f, -0.95f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossDarkFizardScarsHull", new Vector3(0f, 0.15f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, CanopyBox).Scars("BossDarkFizardScarsCanopy", new Vector3(0f, -0.95f, 0f))
+            .Phase(35f, 0.5f, HullBox).Scars("BossDarkFizardScarsHull", new Vector3(0f, 0.15f, 0f))
+            .Phase(30f, 0.5f, CoreBox);
 
         (string, float)[] Vanes(float a) => new[] { ("VaneL", a), ("VaneR", -a) };
         DarkBossTemplates.AddBodyAnimator(body, "DarkFizardAnimator", state => state switch

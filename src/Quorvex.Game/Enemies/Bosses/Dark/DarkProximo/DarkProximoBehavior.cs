@@ -38,17 +38,9 @@ public partial class DarkProximoBehavior : DarkBossBehavior
     public override void SpawnBoss()
     {
         base.SpawnBoss();
-        if (baseEnemy == null) return;
-        if (animator != null) animator.enabled = true;
-        baseEnemy.PlayAnimationState(AnimatorState.Idle);
-        isHard = GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE;
+        if (!ComeIn(entryLoop: false)) return;
+        isHard = HardModeOn;
         if (isHard) ShowInvisiblePart();
-    }
-
-    public override void StartBehavior()
-    {
-        base.StartBehavior();
-        baseEnemy?.Bob(true, true);
     }
 
     public override void BossDie()

@@ -55,15 +55,7 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
     public override void SpawnBoss()
     {
         base.SpawnBoss();
-        if (baseEnemy == null) return;
-        if (animator != null) animator.enabled = true;
-        baseEnemy.PlayAnimationState(AnimatorState.Idle);
-    }
-
-    public override void StartBehavior()
-    {
-        base.StartBehavior();
-        baseEnemy?.Bob(true, true);
+        ComeIn(entryLoop: false);
     }
 
     /// <summary>Every routine and laser stops, the warning line and the charge go out, the gun pivot and the sweep are reset; the boss keeps its turn.</summary>

@@ -49,17 +49,9 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
     public override void SpawnBoss()
     {
         base.SpawnBoss();
-        if (baseEnemy == null) return;
-        if (animator != null) animator.enabled = true;
-        baseEnemy.PlayAnimationState(AnimatorState.Action, 1, true, true, false);
-        isHard = GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE;
+        if (!ComeIn(entryLoop: true)) return;
+        isHard = HardModeOn;
         if (isHard) ShowInvisiblePart();
-    }
-
-    public override void StartBehavior()
-    {
-        base.StartBehavior();
-        baseEnemy?.Bob(true, true);
     }
 
     /// <summary>Every routine stops (tweens already started run on), the body idles and stops bobbing; the turn keeps its state.</summary>

@@ -90,18 +90,13 @@ public partial class DarkTempestBehavior : DarkBossBehavior
         if (baseEnemy == null) return;
         if (isHard) ShowInvisiblePart();
         hitboxRefresh?.StopRefresh();
-        if (animator != null) animator.enabled = true;
         for (int i = 0; i < pressElectricBar.Length; i++) pressElectricBar[i]?.SetActive(false);
         expandElectricBar?.SetActive(false);
         SetLanesShown(false);
-        baseEnemy.PlayAnimationState(AnimatorState.Action, 1, true, true, false);
+        ComeIn(entryLoop: true);
     }
 
-    public override void StartBehavior()
-    {
-        base.StartBehavior();
-        baseEnemy?.Bob(false, true);
-    }
+    protected override bool BobsInFight => false;
 
     /// <summary>The tempo from the "DarkTempest" row (150 in hard mode whatever the row says).</summary>
     protected override void ApplyScaling()

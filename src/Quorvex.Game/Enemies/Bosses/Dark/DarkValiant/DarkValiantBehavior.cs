@@ -78,12 +78,6 @@ public partial class DarkValiantBehavior : DarkBossBehavior
         if (animator != null) animator.enabled = true;
     }
 
-    public override void StartBehavior()
-    {
-        base.StartBehavior();
-        baseEnemy?.Bob(true, true);
-    }
-
     /// <summary>The hops, the gun speeds, the turret's step and burst, the missiles' speed and the dive speed from the "DarkValiant" row.</summary>
     protected override void ApplyScaling()
     {

@@ -68,14 +68,12 @@ public class BossEmeraldGammaBehavior : EventStrengthBossBehavior
 
     public override void SpawnBoss()
     {
-        isEvent = false;
         base.SpawnBoss();
         if (baseEnemy != null)
         {
             if (animator != null) animator.enabled = true;
             baseEnemy.PlayAnimationState(AnimatorState.Idle);
         }
-        isEvent = GameController.Instance != null && GameController.Instance.GameMode == GameMode.EVENT;
     }
 
     public override void StartBehavior()

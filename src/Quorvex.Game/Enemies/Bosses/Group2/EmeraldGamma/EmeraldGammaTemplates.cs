@@ -29,7 +29,7 @@ public static class EmeraldGammaTemplates
     {
         FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
         SpriteCatalog.Register("BossEmeraldGammaSpire", 0.5f * SpriteCatalog.DefaultPixelsPerUnit, 2.2f * SpriteCatalog.DefaultPixelsPerUnit);
-        FirstGroupBossTemplates.RegisterBullet(templates, BurstBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(BurstBullet, new Vector2(0.14f, 0.14f), "BossEmeraldGammaFacet"));
+        FirstGroupBossTemplates.RegisterBullet(templates, BurstBullet, new Vector2(0.14f, 0.14f), "BossEmeraldGammaFacet");
         FirstGroupBossTemplates.RegisterBullet(templates, BossEmeraldGammaBehavior.BoomName, MakeBoom);
         FirstGroupBossTemplates.RegisterBullet(templates, BossEmeraldGammaBehavior.MissileName, MakeMissile);
         if (!templates.Has(FlareFolder + EmeraldGammaRockBullet.PoolName)) templates.Register(FlareFolder + EmeraldGammaRockBullet.PoolName, MakeRock);
@@ -86,9 +86,7 @@ public static class EmeraldGammaTemplates
 
     public static Entity MakeEmeraldGamma()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<BossEmeraldGamma, BossEmeraldGammaBehavior>(EnemyName, 1.2f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossEmeraldGammaHull";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<BossEmeraldGamma, BossEmeraldGammaBehavior>(EnemyName, 1.2f, "BossEmeraldGammaHull", out var body, out var mob);
         FirstGroupBossTemplates.AddPart(body, "Hull", "BossEmeraldGammaHull", new Vector3(0f, 0.25f, 0f), 3);
         var boxes = new[] { TurretBoxL, TurretBoxR };
         mob.turretGuns = new Transform[2];
@@ -96,14 +94,11 @@ public static class EmeraldGammaTemplates
         {
             float s = i == 0 ? -1f : 1f;
             var turret = FirstGroupBossTemplates.AddPart(body, i == 0 ? "TurretL" : "TurretR", null, new Vector3(s * 1.05f, 0.2f, 0f), 0);
-            var box = FirstGroupBossTemplates.AddHitBox(turret, boxes[i], new Vector2(0.8f, 0.8f), Vector3.zero, HitBoxType.Vunerable, null);
-            FirstGroupBossTemplates.AddBoxLook(box, "BossEmeraldGammaTurret", "BossEmeraldGammaGlareTurret", 5, 9, Vector3.zero);
+            FirstGroupBossTemplates.AddHitBox(turret, boxes[i], new Vector2(0.8f, 0.8f), Vector3.zero, HitBoxType.Vunerable, "BossEmeraldGammaTurret", "BossEmeraldGammaGlareTurret", 5, 9);
             mob.turretGuns[i] = turret;
         }
-        var prow = FirstGroupBossTemplates.AddHitBox(body, ProwBox, new Vector2(0.9f, 0.9f), new Vector3(0f, -0.6f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(prow, "BossEmeraldGammaProw", "BossEmeraldGammaGlareProw", 6, 10, Vector3.zero);
-        var heart = FirstGroupBossTemplates.AddHitBox(body, HeartBox, new Vector2(0.65f, 0.65f), new Vector3(0f, 0.3f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(heart, "BossEmeraldGammaHeart", "BossEmeraldGammaGlareHeart", 7, 11, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, ProwBox, new Vector2(0.9f, 0.9f), new Vector3(0f, -0.6f, 0f), HitBoxType.Vunerable, "BossEmeraldGammaProw", "BossEmeraldGammaGlareProw", 6, 10);
+        FirstGroupBossTemplates.AddHitBox(body, HeartBox, new Vector2(0.65f, 0.65f), new Vector3(0f, 0.3f, 0f), HitBoxType.Vunerable, "BossEmeraldGammaHeart", "BossEmeraldGammaGlareHeart", 7, 11);
 
         static AnimationClip Turrets(string name, bool loop, float length, float tilt) =>
             DarkBossTemplates.Pose(name, loop, length, new[] { ("TurretL", tilt), ("TurretR", -tilt) });
@@ -116,14 +111,10 @@ public static class EmeraldGammaTemplates
             _ => Turrets(s, false, 1f, -22f),
         });
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, TurretBoxL, TurretBoxR);
-        var second = FirstGroupBossTemplates.Phase(35f, 0.5f, ProwBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0.5f, HeartBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossEmeraldGammaScarsHull", new Vector3(0f, 0.25f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossEmeraldGammaScarsProw", new Vector3(0f, -0.6f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, TurretBoxL, TurretBoxR).Scars("BossEmeraldGammaScarsHull", new Vector3(0f, 0.25f, 0f))
+            .Phase(35f, 0.5f, ProwBox).Scars("BossEmeraldGammaScarsProw", new Vector3(0f, -0.6f, 0f))
+            .Phase(30f, 0.5f, HeartBox);
         return e;
     }
 }

@@ -40,10 +40,10 @@ public static class EquinoxXenoTemplates
         // The sword's blade hangs from its hilt: one unit long at scale 1, drawn from its top edge down.
         float px = SpriteCatalog.DefaultPixelsPerUnit;
         SpriteCatalog.Register(SabreSprite, 0.3f * px, 1f * px, new Vector2(0.5f, 1f));
-        FirstGroupBossTemplates.RegisterBullet(templates, GunBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(GunBullet, new Vector2(0.16f, 0.16f), "BossEquinoxMote"));
-        FirstGroupBossTemplates.RegisterBullet(templates, RedMote, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(RedMote, new Vector2(0.14f, 0.14f), "BossEquinoxFleck"));
-        FirstGroupBossTemplates.RegisterBullet(templates, GreenMote, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(GreenMote, new Vector2(0.14f, 0.14f), "BossEquinoxSliver"));
-        FirstGroupBossTemplates.RegisterBullet(templates, NovaMote, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(NovaMote, new Vector2(0.16f, 0.16f), "BossEquinoxCrescent"));
+        FirstGroupBossTemplates.RegisterBullet(templates, GunBullet, new Vector2(0.16f, 0.16f), "BossEquinoxMote");
+        FirstGroupBossTemplates.RegisterBullet(templates, RedMote, new Vector2(0.14f, 0.14f), "BossEquinoxFleck");
+        FirstGroupBossTemplates.RegisterBullet(templates, GreenMote, new Vector2(0.14f, 0.14f), "BossEquinoxSliver");
+        FirstGroupBossTemplates.RegisterBullet(templates, NovaMote, new Vector2(0.16f, 0.16f), "BossEquinoxCrescent");
         FirstGroupBossTemplates.RegisterBullet(templates, EquinoxXenoBehavior.StalkName, MakeStalk);
         FirstGroupBossTemplates.RegisterBullet(templates, EquinoxXenoBehavior.RedName, MakeRed);
         FirstGroupBossTemplates.RegisterBullet(templates, EquinoxXenoBehavior.GreenName, MakeGreen);
@@ -120,9 +120,7 @@ public static class EquinoxXenoTemplates
 
     public static Entity MakeEquinoxXeno()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<EquinoxXeno, EquinoxXenoBehavior>(EnemyName, 1.4f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossEquinoxHull";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<EquinoxXeno, EquinoxXenoBehavior>(EnemyName, 1.4f, "BossEquinoxHull", out var body, out var mob);
 
         for (int i = 0; i < 2; i++)
         {
@@ -137,17 +135,14 @@ public static class EquinoxXenoTemplates
         for (int i = 0; i < 2; i++)
         {
             float s = i == 0 ? -1f : 1f;
-            var box = FirstGroupBossTemplates.AddHitBox(body, boxes[i], new Vector2(0.85f, 0.8f), new Vector3(s * 0.95f, -0.05f, 0f), HitBoxType.Vunerable, null);
-            FirstGroupBossTemplates.AddBoxLook(box, "BossEquinoxPauldron", "BossEquinoxGlarePauldron", 6, 10, Vector3.zero);
+            var box = FirstGroupBossTemplates.AddHitBox(body, boxes[i], new Vector2(0.85f, 0.8f), new Vector3(s * 0.95f, -0.05f, 0f), HitBoxType.Vunerable, "BossEquinoxPauldron", "BossEquinoxGlarePauldron", 6, 10);
             box.transform.GetChild(1).localScale = new Vector3(s, 1f, 1f);
             box.transform.GetChild(2).localScale = new Vector3(s, 1f, 1f);
             mob.listSwordBullet.Add(AddSword(body, i == 0 ? "SwordL" : "SwordR", new Vector3(s * 1.05f, -0.45f, 0f)));
             mob.fxStalk.Add(FirstGroupBossTemplates.AddEffect(mob.listSwordBullet[i].transform, "StalkFlash", Vector3.zero, Violet, 0.2f, 18, 2.4f, 0.4f));
         }
-        var head = FirstGroupBossTemplates.AddHitBox(body, HeadBox, new Vector2(0.8f, 0.8f), new Vector3(0f, -0.55f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(head, "BossEquinoxHead", "BossEquinoxGlareHead", 7, 11, Vector3.zero);
-        var core = FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.6f, 0.6f), new Vector3(0f, 0.3f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(core, "BossEquinoxCore", "BossEquinoxGlareCore", 8, 12, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, HeadBox, new Vector2(0.8f, 0.8f), new Vector3(0f, -0.55f, 0f), HitBoxType.Vunerable, "BossEquinoxHead", "BossEquinoxGlareHead", 7, 11);
+        FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.6f, 0.6f), new Vector3(0f, 0.3f, 0f), HitBoxType.Vunerable, "BossEquinoxCore", "BossEquinoxGlareCore", 8, 12);
 
         var muzzle = FirstGroupBossTemplates.AddPart(body, "Muzzle", null, new Vector3(0f, -0.95f, 0f), 0);
         mob.posShot = FirstGroupBossTemplates.AddPart(body, "PosShot", null, new Vector3(0f, -0.3f, 0f), 0);
@@ -195,14 +190,10 @@ public static class EquinoxXenoTemplates
 
         AddAnimator(body, mob);
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, PauldronBoxL, PauldronBoxR);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, HeadBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, CoreBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossEquinoxScarsHull", new Vector3(0f, 0.2f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossEquinoxScarsHead", new Vector3(0f, -0.55f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, PauldronBoxL, PauldronBoxR).Scars("BossEquinoxScarsHull", new Vector3(0f, 0.2f, 0f))
+            .Phase(35f, 0f, HeadBox).Scars("BossEquinoxScarsHead", new Vector3(0f, -0.55f, 0f))
+            .Phase(30f, 0f, CoreBox);
         return e;
     }
 

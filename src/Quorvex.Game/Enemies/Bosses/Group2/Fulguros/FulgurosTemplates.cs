@@ -29,9 +29,9 @@ public static class FulgurosTemplates
     public static void Register(TemplateCatalog templates)
     {
         FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, SparkBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(SparkBullet, new Vector2(0.16f, 0.16f), "BossFulgurosMote"));
-        FirstGroupBossTemplates.RegisterBullet(templates, OrbBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(OrbBullet, new Vector2(0.22f, 0.22f), "BossFulgurosGlobe"));
-        FirstGroupBossTemplates.RegisterBullet(templates, NeedleBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(NeedleBullet, new Vector2(0.12f, 0.22f), "BossFulgurosSliver"));
+        FirstGroupBossTemplates.RegisterBullet(templates, SparkBullet, new Vector2(0.16f, 0.16f), "BossFulgurosMote");
+        FirstGroupBossTemplates.RegisterBullet(templates, OrbBullet, new Vector2(0.22f, 0.22f), "BossFulgurosGlobe");
+        FirstGroupBossTemplates.RegisterBullet(templates, NeedleBullet, new Vector2(0.12f, 0.22f), "BossFulgurosSliver");
         string hit = LevelSceneBuilder.EffectsPath + FulgurosShatter.HitEffectName;
         if (!templates.Has(hit))
             templates.Register(hit, static () =>
@@ -45,9 +45,7 @@ public static class FulgurosTemplates
 
     public static Entity MakeFulguros()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<Fulguros, FulgurosBehavior>(EnemyName, 1.4f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossFulgurosBody";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<Fulguros, FulgurosBehavior>(EnemyName, 1.4f, "BossFulgurosBody", out var body, out var mob);
 
         var aura = FirstGroupBossTemplates.AddPart(body, "HardAura", "BossFulgurosAura", new Vector3(0f, 0.2f, 0f), 1);
         aura.entity.SetActive(false);
@@ -58,17 +56,11 @@ public static class FulgurosTemplates
         for (int i = 0; i < 2; i++)
         {
             float s = i == 0 ? -1f : 1f;
-            var pivot = FirstGroupBossTemplates.AddPart(body, i == 0 ? "WingL" : "WingR", null, new Vector3(s * 0.6f, 0.35f, 0f), 0);
-            var box = FirstGroupBossTemplates.AddHitBox(pivot, i == 0 ? WingBoxL : WingBoxR, new Vector2(1.5f, 1.1f), new Vector3(s * 0.8f, 0f, 0f), HitBoxType.Vunerable, null);
-            FirstGroupBossTemplates.AddBoxLook(box, "BossFulgurosVane", "BossFulgurosGlareVane", 3, 9, Vector3.zero);
-            box.transform.GetChild(1).localScale = new Vector3(s, 1f, 1f);
-            box.transform.GetChild(2).localScale = new Vector3(s, 1f, 1f);
+            FirstGroupBossTemplates.AddSideBox(body, i == 0 ? "WingL" : "WingR", i == 0 ? WingBoxL : WingBoxR, s, new Vector3(s * 0.6f, 0.35f, 0f), new Vector2(1.5f, 1.1f), new Vector3(s * 0.8f, 0f, 0f), "BossFulgurosVane", "BossFulgurosGlareVane", 3, 9);
             mounts[i] = FirstGroupBossTemplates.AddPart(body, i == 0 ? "ShardMountL" : "ShardMountR", null, new Vector3(s * 1.35f, -0.55f, 0f), 0);
         }
-        var head = FirstGroupBossTemplates.AddHitBox(body, HeadBox, new Vector2(1.1f, 0.9f), new Vector3(0f, -0.55f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(head, "BossFulgurosHead", "BossFulgurosGlareHead", 6, 10, Vector3.zero);
-        var core = FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.75f, 0.75f), new Vector3(0f, 0.3f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(core, "BossFulgurosCore", "BossFulgurosGlareCore", 7, 11, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, HeadBox, new Vector2(1.1f, 0.9f), new Vector3(0f, -0.55f, 0f), HitBoxType.Vunerable, "BossFulgurosHead", "BossFulgurosGlareHead", 6, 10);
+        FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.75f, 0.75f), new Vector3(0f, 0.3f, 0f), HitBoxType.Vunerable, "BossFulgurosCore", "BossFulgurosGlareCore", 7, 11);
 
         mob.strikePoint = FirstGroupBossTemplates.AddPart(body, "StrikePoint", null, new Vector3(0f, -0.45f, 0f), 0);
         var charge = FirstGroupBossTemplates.AddPart(body, "Attack1Charge", "BossFulgurosCharge", new Vector3(0f, -0.2f, 0f), 12);
@@ -112,14 +104,10 @@ public static class FulgurosTemplates
 
         AddAnimator(body, mob);
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, WingBoxL, WingBoxR);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, HeadBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, CoreBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossFulgurosScarsVane", new Vector3(0f, 0.35f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossFulgurosScarsBody", new Vector3(0f, 0.2f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, WingBoxL, WingBoxR).Scars("BossFulgurosScarsVane", new Vector3(0f, 0.35f, 0f))
+            .Phase(35f, 0f, HeadBox).Scars("BossFulgurosScarsBody", new Vector3(0f, 0.2f, 0f))
+            .Phase(30f, 0f, CoreBox);
         return e;
     }
 

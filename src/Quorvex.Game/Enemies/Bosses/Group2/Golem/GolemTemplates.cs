@@ -87,15 +87,11 @@ public static class GolemTemplates
 
     public static Entity MakeGolem()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<Golem, GolemBehavior>(EnemyName, 1.0f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossGolemTorso";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<Golem, GolemBehavior>(EnemyName, 1.0f, "BossGolemTorso", out var body, out var mob);
         body.entity.AddComponent<GolemAnimationEvent>().golemBh = mob;
 
         FirstGroupBossTemplates.AddPart(body, "Torso", "BossGolemTorso", new Vector3(0f, 0.35f, 0f), 3);
-        var horns = FirstGroupBossTemplates.AddPart(body, "HardHorns", "BossGolemHorns", new Vector3(0f, -0.3f, 0f), 5);
-        horns.entity.tag = "Invisible";
-        mob.hardModeParts = new[] { horns.entity };
+        FirstGroupBossTemplates.AddHardModePart(mob, body, "HardHorns", "BossGolemHorns", new Vector3(0f, -0.3f, 0f), 5);
 
         var fists = new[] { FistBoxL, FistBoxR };
         var hands = new Transform[2];
@@ -103,15 +99,12 @@ public static class GolemTemplates
         {
             float s = i == 0 ? -1f : 1f;
             var arm = FirstGroupBossTemplates.AddPart(body, i == 0 ? "ArmL" : "ArmR", null, new Vector3(s * 1.1f, 0.3f, 0f), 0);
-            var box = FirstGroupBossTemplates.AddHitBox(arm, fists[i], new Vector2(1.0f, 1.0f), new Vector3(s * 0.35f, -0.75f, 0f), HitBoxType.Vunerable, null);
-            FirstGroupBossTemplates.AddBoxLook(box, "BossGolemFist", "BossGolemGlareFist", 6, 10, Vector3.zero);
+            var box = FirstGroupBossTemplates.AddHitBox(arm, fists[i], new Vector2(1.0f, 1.0f), new Vector3(s * 0.35f, -0.75f, 0f), HitBoxType.Vunerable, "BossGolemFist", "BossGolemGlareFist", 6, 10);
             box.transform.GetChild(1).localScale = new Vector3(s, 1f, 1f);
             hands[i] = box.transform;
         }
-        var head = FirstGroupBossTemplates.AddHitBox(body, HeadBox, new Vector2(1.1f, 1.0f), new Vector3(0f, -0.55f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(head, "BossGolemHead", "BossGolemGlareHead", 7, 11, Vector3.zero);
-        var chest = FirstGroupBossTemplates.AddHitBox(body, ChestBox, new Vector2(0.85f, 0.85f), new Vector3(0f, 0.35f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(chest, "BossGolemMagma", "BossGolemGlareMagma", 8, 12, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, HeadBox, new Vector2(1.1f, 1.0f), new Vector3(0f, -0.55f, 0f), HitBoxType.Vunerable, "BossGolemHead", "BossGolemGlareHead", 7, 11);
+        FirstGroupBossTemplates.AddHitBox(body, ChestBox, new Vector2(0.85f, 0.85f), new Vector3(0f, 0.35f, 0f), HitBoxType.Vunerable, "BossGolemMagma", "BossGolemGlareMagma", 8, 12);
         mob.mouth = FirstGroupBossTemplates.AddPart(body, "Mouth", null, new Vector3(0f, -1.0f, 0f), 0);
 
         // The hands' throws: a scaled spread of meteors and two small sprays each, raised phase by phase.
@@ -134,14 +127,10 @@ public static class GolemTemplates
         }
         AddAnimator(body);
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, FistBoxL, FistBoxR);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, HeadBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, ChestBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossGolemScarsTorso", new Vector3(0f, 0.35f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossGolemScarsHead", new Vector3(0f, -0.55f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, FistBoxL, FistBoxR).Scars("BossGolemScarsTorso", new Vector3(0f, 0.35f, 0f))
+            .Phase(35f, 0f, HeadBox).Scars("BossGolemScarsHead", new Vector3(0f, -0.55f, 0f))
+            .Phase(30f, 0f, ChestBox);
         return e;
     }
 

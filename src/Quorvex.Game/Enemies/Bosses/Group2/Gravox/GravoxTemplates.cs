@@ -29,9 +29,9 @@ public static class GravoxTemplates
     public static void Register(TemplateCatalog templates)
     {
         FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, SmallBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(SmallBullet, new Vector2(0.14f, 0.14f), "BossGravoxDrop"));
-        FirstGroupBossTemplates.RegisterBullet(templates, BigBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(BigBullet, new Vector2(0.22f, 0.22f), "BossGravoxShell"));
-        FirstGroupBossTemplates.RegisterBullet(templates, HellBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(HellBullet, new Vector2(0.18f, 0.18f), "BossGravoxSpore"));
+        FirstGroupBossTemplates.RegisterBullet(templates, SmallBullet, new Vector2(0.14f, 0.14f), "BossGravoxDrop");
+        FirstGroupBossTemplates.RegisterBullet(templates, BigBullet, new Vector2(0.22f, 0.22f), "BossGravoxShell");
+        FirstGroupBossTemplates.RegisterBullet(templates, HellBullet, new Vector2(0.18f, 0.18f), "BossGravoxSpore");
         FirstGroupBossTemplates.RegisterBullet(templates, ToxicBoxBullet.PoolName, MakeBox);
         string zone = ElitePieces.ObjectsFolder + ToxicBoxBullet.ZoneName;
         if (!templates.Has(zone))
@@ -52,9 +52,7 @@ public static class GravoxTemplates
 
     public static Entity MakeGravox()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<Gravox, GravoxBehavior>(EnemyName, 1.2f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossGravoxHull";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<Gravox, GravoxBehavior>(EnemyName, 1.2f, "BossGravoxHull", out var body, out var mob);
 
         FirstGroupBossTemplates.AddPart(body, "Hull", "BossGravoxHull", new Vector3(0f, 0.3f, 0f), 4);
         for (int i = 0; i < 2; i++)
@@ -64,9 +62,7 @@ public static class GravoxTemplates
             var look = FirstGroupBossTemplates.AddPart(claw, "Look", "BossGravoxClaw", new Vector3(s * 0.2f, -0.25f, 0f), 3);
             look.localScale = new Vector3(s, 1f, 1f);
         }
-        var spikes = FirstGroupBossTemplates.AddPart(body, "HardSpikes", "BossGravoxSpikes", new Vector3(0f, 0.65f, 0f), 3);
-        spikes.entity.tag = "Invisible";
-        mob.hardModeParts = new[] { spikes.entity };
+        FirstGroupBossTemplates.AddHardModePart(mob, body, "HardSpikes", "BossGravoxSpikes", new Vector3(0f, 0.65f, 0f), 3);
 
         // The turrets: each turns as a whole; its barrel carries the cannon point at the muzzle, whose first child flashes.
         var turretBoxes = new[] { TurretBoxL, TurretBoxR };
@@ -78,13 +74,10 @@ public static class GravoxTemplates
             var cannon = FirstGroupBossTemplates.AddPart(barrel, "Cannon", null, new Vector3(0f, -0.3f, 0f), 0);
             FirstGroupBossTemplates.AddEffect(cannon, "MuzzleFx", Vector3.zero, new Color(0.6f, 1f, 0.3f, 0.95f), 0.18f, 14, 2.4f, 0.3f);
             mob.phase1Cannons.Add(cannon);
-            var box = FirstGroupBossTemplates.AddHitBox(turret, turretBoxes[i], new Vector2(0.85f, 0.85f), Vector3.zero, HitBoxType.Vunerable, null);
-            FirstGroupBossTemplates.AddBoxLook(box, "BossGravoxTurret", "BossGravoxGlareTurret", 6, 12, Vector3.zero);
+            FirstGroupBossTemplates.AddHitBox(turret, turretBoxes[i], new Vector2(0.85f, 0.85f), Vector3.zero, HitBoxType.Vunerable, "BossGravoxTurret", "BossGravoxGlareTurret", 6, 12);
         }
-        var jaw = FirstGroupBossTemplates.AddHitBox(body, JawBox, new Vector2(1.5f, 0.8f), new Vector3(0f, -0.45f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(jaw, "BossGravoxJaw", "BossGravoxGlareJaw", 7, 12, Vector3.zero);
-        var core = FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.8f, 0.8f), new Vector3(0f, 0.3f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(core, "BossGravoxCore", "BossGravoxGlareCore", 8, 13, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, JawBox, new Vector2(1.5f, 0.8f), new Vector3(0f, -0.45f, 0f), HitBoxType.Vunerable, "BossGravoxJaw", "BossGravoxGlareJaw", 7, 12);
+        FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.8f, 0.8f), new Vector3(0f, 0.3f, 0f), HitBoxType.Vunerable, "BossGravoxCore", "BossGravoxGlareCore", 8, 13);
 
         // Front guns: the small pair fires quick aimed triplets, the big pair five-line bursts.
         mob.attack1Guns = new ShotPattern[4];
@@ -117,14 +110,10 @@ public static class GravoxTemplates
 
         AddAnimator(body, mob);
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, TurretBoxL, TurretBoxR);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, JawBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, CoreBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossGravoxScarsHull", new Vector3(0f, 0.3f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossGravoxScarsJaw", new Vector3(0f, -0.45f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, TurretBoxL, TurretBoxR).Scars("BossGravoxScarsHull", new Vector3(0f, 0.3f, 0f))
+            .Phase(35f, 0f, JawBox).Scars("BossGravoxScarsJaw", new Vector3(0f, -0.45f, 0f))
+            .Phase(30f, 0f, CoreBox);
         return e;
     }
 

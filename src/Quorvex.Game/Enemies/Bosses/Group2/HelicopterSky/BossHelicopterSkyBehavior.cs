@@ -84,7 +84,6 @@ public class BossHelicopterSkyBehavior : EventStrengthBossBehavior
     public override void SpawnBoss()
     {
         base.SpawnBoss();
-        isEvent = GameController.Instance != null && GameController.Instance.GameMode == GameMode.EVENT;
         if (baseEnemy == null) return;
         if (animator != null) animator.enabled = true;
         baseEnemy.PlayAnimationState(AnimatorState.Action, 1, true, true, false);

@@ -29,8 +29,8 @@ public static class HelicopterSkyTemplates
     public static void Register(TemplateCatalog templates)
     {
         FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, SprayBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(SprayBullet, new Vector2(0.14f, 0.14f), "BossHelicopterSkyRound"));
-        FirstGroupBossTemplates.RegisterBullet(templates, RingBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(RingBullet, new Vector2(0.14f, 0.14f), "BossHelicopterSkyShell"));
+        FirstGroupBossTemplates.RegisterBullet(templates, SprayBullet, new Vector2(0.14f, 0.14f), "BossHelicopterSkyRound");
+        FirstGroupBossTemplates.RegisterBullet(templates, RingBullet, new Vector2(0.14f, 0.14f), "BossHelicopterSkyShell");
         FirstGroupBossTemplates.RegisterBullet(templates, BossHelicopterSkyBehavior.RainName, static () =>
         {
             var e = FirstGroupBossTemplates.MakeBullet<HelicoperSkyBulletRain>(BossHelicopterSkyBehavior.RainName, new Vector2(0.16f, 0.16f), "BossHelicopterSkyDroplet");
@@ -55,9 +55,7 @@ public static class HelicopterSkyTemplates
 
     public static Entity MakeHelicopterSky()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<BossHelicopterSky, BossHelicopterSkyBehavior>(EnemyName, 0f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossHelicopterSkyHull";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<BossHelicopterSky, BossHelicopterSkyBehavior>(EnemyName, 0f, "BossHelicopterSkyHull", out var body, out var mob);
         FirstGroupBossTemplates.AddPart(body, "Hull", "BossHelicopterSkyHull", new Vector3(0f, 0.2f, 0f), 3);
 
         var pylons = new[] { PylonBoxL, PylonBoxR };
@@ -68,11 +66,8 @@ public static class HelicopterSkyTemplates
         for (int i = 0; i < 2; i++)
         {
             float s = i == 0 ? -1f : 1f;
-            var pylon = FirstGroupBossTemplates.AddPart(body, i == 0 ? "PylonL" : "PylonR", null, new Vector3(s * 0.9f, 0.1f, 0f), 0);
-            var box = FirstGroupBossTemplates.AddHitBox(pylon, pylons[i], new Vector2(1.0f, 0.6f), Vector3.zero, HitBoxType.Vunerable, null);
-            FirstGroupBossTemplates.AddBoxLook(box, "BossHelicopterSkyPylon", "BossHelicopterSkyGlarePylon", 4, 9, Vector3.zero);
-            box.transform.GetChild(1).localScale = new Vector3(s, 1f, 1f);
-            box.transform.GetChild(2).localScale = new Vector3(s, 1f, 1f);
+            var box = FirstGroupBossTemplates.AddSideBox(body, i == 0 ? "PylonL" : "PylonR", pylons[i], s, new Vector3(s * 0.9f, 0.1f, 0f), new Vector2(1.0f, 0.6f), Vector3.zero, "BossHelicopterSkyPylon", "BossHelicopterSkyGlarePylon", 4, 9);
+            var pylon = box.transform.parent;
             var ring = FirstGroupBossTemplates.AddGun<CircleShot>(pylon, "CircleGun" + i, new Vector3(s * 0.45f, -0.1f, 0f), RingBullet);
             ring.bulletCount = 20;
             ring.bulletSpeed = 2.4f;
@@ -88,10 +83,8 @@ public static class HelicopterSkyTemplates
             mob.fxSecGunShot[i] = FirstGroupBossTemplates.AddEffect(launcher, "Flash", Vector3.zero, new Color(1f, 0.6f, 0.3f, 0.9f), 0.12f, 10, 2f, 0.2f);
             mob.fxSecGunShot[i].refires = true;
         }
-        var nose = FirstGroupBossTemplates.AddHitBox(body, NoseBox, new Vector2(0.7f, 0.8f), new Vector3(0f, -0.65f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(nose, "BossHelicopterSkyNose", "BossHelicopterSkyGlareNose", 6, 10, Vector3.zero);
-        var engine = FirstGroupBossTemplates.AddHitBox(body, EngineBox, new Vector2(0.7f, 0.7f), new Vector3(0f, 0.5f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(engine, "BossHelicopterSkyEngine", "BossHelicopterSkyGlareEngine", 6, 10, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, NoseBox, new Vector2(0.7f, 0.8f), new Vector3(0f, -0.65f, 0f), HitBoxType.Vunerable, "BossHelicopterSkyNose", "BossHelicopterSkyGlareNose", 6, 10);
+        FirstGroupBossTemplates.AddHitBox(body, EngineBox, new Vector2(0.7f, 0.7f), new Vector3(0f, 0.5f, 0f), HitBoxType.Vunerable, "BossHelicopterSkyEngine", "BossHelicopterSkyGlareEngine", 6, 10);
         FirstGroupBossTemplates.AddPart(body, "Rotor", "BossHelicopterSkyRotor", new Vector3(0f, 0.2f, 0f), 14).GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0.55f);
 
         mob.noseGun = FirstGroupBossTemplates.AddPart(body, "NoseGun", "BossHelicopterSkyCannon", new Vector3(0f, -1.0f, 0f), 7);
@@ -118,14 +111,10 @@ public static class HelicopterSkyTemplates
             _ => Rotor(s, false, 1f, -20f),
         });
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, PylonBoxL, PylonBoxR);
-        var second = FirstGroupBossTemplates.Phase(35f, 0.5f, NoseBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0.5f, EngineBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossHelicopterSkyScarsHull", new Vector3(0f, 0.2f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossHelicopterSkyScarsNose", new Vector3(0f, -0.65f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, PylonBoxL, PylonBoxR).Scars("BossHelicopterSkyScarsHull", new Vector3(0f, 0.2f, 0f))
+            .Phase(35f, 0.5f, NoseBox).Scars("BossHelicopterSkyScarsNose", new Vector3(0f, -0.65f, 0f))
+            .Phase(30f, 0.5f, EngineBox);
         return e;
     }
 }

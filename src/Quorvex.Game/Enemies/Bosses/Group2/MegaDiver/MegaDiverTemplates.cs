@@ -29,7 +29,7 @@ public static class MegaDiverTemplates
         FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
         FirstGroupBossTemplates.RegisterBullet(templates, SineBullet, static () =>
             CoronaPatternBullet.On(FirstGroupBossTemplates.MakeBullet<BossBullet>(SineBullet, new Vector2(0.15f, 0.15f), "BossMegadiverPearl")));
-        FirstGroupBossTemplates.RegisterBullet(templates, SpareBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(SpareBullet, new Vector2(0.14f, 0.14f), "BossMegadiverFleck"));
+        FirstGroupBossTemplates.RegisterBullet(templates, SpareBullet, new Vector2(0.14f, 0.14f), "BossMegadiverFleck");
         FirstGroupBossTemplates.RegisterBoss(templates, MegaDiverBulletDive.PoolName, static () => MakeMinion<MegaDiverBulletDive>(MegaDiverBulletDive.PoolName, "BossMegadiverMinion", new Vector2(0.5f, 0.4f)));
         FirstGroupBossTemplates.RegisterBoss(templates, MegaDiverSummonDive.PoolName, static () => MakeMinion<MegaDiverSummonDive>(MegaDiverSummonDive.PoolName, "BossMegadiverSummon", new Vector2(0.45f, 0.45f)));
         FirstGroupBossTemplates.RegisterBoss(templates, EnemyName, MakeMegaDiver);
@@ -56,24 +56,16 @@ public static class MegaDiverTemplates
 
     public static Entity MakeMegaDiver()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<BossMegaDiver, BossMegaDiverBehavior>(EnemyName, 1.3f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossMegadiverHull";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<BossMegaDiver, BossMegaDiverBehavior>(EnemyName, 1.3f, "BossMegadiverHull", out var body, out var mob);
         FirstGroupBossTemplates.AddPart(body, "Hull", "BossMegadiverHull", new Vector3(0f, 0.3f, 0f), 3);
         var fins = new[] { FinBoxL, FinBoxR };
         for (int i = 0; i < 2; i++)
         {
             float s = i == 0 ? -1f : 1f;
-            var pivot = FirstGroupBossTemplates.AddPart(body, i == 0 ? "FinL" : "FinR", null, new Vector3(s * 0.6f, 0.3f, 0f), 0);
-            var box = FirstGroupBossTemplates.AddHitBox(pivot, fins[i], new Vector2(1.3f, 0.9f), new Vector3(s * 0.7f, 0f, 0f), HitBoxType.Vunerable, null);
-            FirstGroupBossTemplates.AddBoxLook(box, "BossMegadiverFin", "BossMegadiverGlareFin", 4, 9, Vector3.zero);
-            box.transform.GetChild(1).localScale = new Vector3(s, 1f, 1f);
-            box.transform.GetChild(2).localScale = new Vector3(s, 1f, 1f);
+            FirstGroupBossTemplates.AddSideBox(body, i == 0 ? "FinL" : "FinR", fins[i], s, new Vector3(s * 0.6f, 0.3f, 0f), new Vector2(1.3f, 0.9f), new Vector3(s * 0.7f, 0f, 0f), "BossMegadiverFin", "BossMegadiverGlareFin", 4, 9);
         }
-        var nose = FirstGroupBossTemplates.AddHitBox(body, NoseBox, new Vector2(0.8f, 0.9f), new Vector3(0f, -0.6f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(nose, "BossMegadiverNose", "BossMegadiverGlareNose", 6, 10, Vector3.zero);
-        var core = FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.65f, 0.65f), new Vector3(0f, 0.25f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(core, "BossMegadiverCore", "BossMegadiverGlareCore", 7, 11, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, NoseBox, new Vector2(0.8f, 0.9f), new Vector3(0f, -0.6f, 0f), HitBoxType.Vunerable, "BossMegadiverNose", "BossMegadiverGlareNose", 6, 10);
+        FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.65f, 0.65f), new Vector3(0f, 0.25f, 0f), HitBoxType.Vunerable, "BossMegadiverCore", "BossMegadiverGlareCore", 7, 11);
 
         mob.sinWayShot1 = FirstGroupBossTemplates.AddGun<CoronaSinShot>(body, "SinGunL", new Vector3(-0.3f, -0.9f, 0f), SineBullet);
         mob.sinWayShot2 = FirstGroupBossTemplates.AddGun<CoronaSinShot>(body, "SinGunR", new Vector3(0.3f, -0.9f, 0f), SineBullet);
@@ -95,14 +87,10 @@ public static class MegaDiverTemplates
             _ => Fins(s, false, 1f, -26f),
         });
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, FinBoxL, FinBoxR);
-        var second = FirstGroupBossTemplates.Phase(35f, 1f, NoseBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 1f, CoreBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossMegadiverScarsHull", new Vector3(0f, 0.3f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossMegadiverScarsNose", new Vector3(0f, -0.6f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, FinBoxL, FinBoxR).Scars("BossMegadiverScarsHull", new Vector3(0f, 0.3f, 0f))
+            .Phase(35f, 1f, NoseBox).Scars("BossMegadiverScarsNose", new Vector3(0f, -0.6f, 0f))
+            .Phase(30f, 1f, CoreBox);
         return e;
     }
 }

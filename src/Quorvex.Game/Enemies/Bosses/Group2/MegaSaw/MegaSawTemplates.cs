@@ -30,8 +30,8 @@ public static class MegaSawTemplates
     public static void Register(TemplateCatalog templates)
     {
         FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, GunBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(GunBullet, new Vector2(0.16f, 0.16f), "BossMegasawRivet"));
-        FirstGroupBossTemplates.RegisterBullet(templates, BlastShard, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(BlastShard, new Vector2(0.14f, 0.14f), "BossMegasawFleck"));
+        FirstGroupBossTemplates.RegisterBullet(templates, GunBullet, new Vector2(0.16f, 0.16f), "BossMegasawRivet");
+        FirstGroupBossTemplates.RegisterBullet(templates, BlastShard, new Vector2(0.14f, 0.14f), "BossMegasawFleck");
         FirstGroupBossTemplates.RegisterBullet(templates, MegaSawBehavior.SawName, static () => MakeSaw(MegaSawBehavior.SawName, "BossMegasawDisc", 2, 0.35f));
         FirstGroupBossTemplates.RegisterBullet(templates, MegaSawBehavior.HardSawName, static () => MakeSaw(MegaSawBehavior.HardSawName, "BossMegasawDiscHard", 1, 0.3f));
         FirstGroupBossTemplates.RegisterBullet(templates, MegaSawBehavior.MissileName, MakeMissile);
@@ -93,14 +93,10 @@ public static class MegaSawTemplates
 
     public static Entity MakeMegaSaw()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<MegaSaw, MegaSawBehavior>(EnemyName, 1.2f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossMegasawHull";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<MegaSaw, MegaSawBehavior>(EnemyName, 1.2f, "BossMegasawHull", out var body, out var mob);
 
         FirstGroupBossTemplates.AddPart(body, "Hull", "BossMegasawHull", new Vector3(0f, 0.35f, 0f), 3);
-        var spikes = FirstGroupBossTemplates.AddPart(body, "HardSpikes", "BossMegasawSpikes", new Vector3(0f, 0.75f, 0f), 2);
-        spikes.entity.tag = "Invisible";
-        mob.hardModeParts = new[] { spikes.entity };
+        FirstGroupBossTemplates.AddHardModePart(mob, body, "HardSpikes", "BossMegasawSpikes", new Vector3(0f, 0.75f, 0f), 2);
         FirstGroupBossTemplates.AddPart(body, "Wheel", "BossMegasawWheel", new Vector3(0f, -0.55f, 0f), 4);
 
         var pods = new[] { PodBoxL, PodBoxR };
@@ -110,8 +106,7 @@ public static class MegaSawTemplates
         {
             float s = i == 0 ? -1f : 1f;
             var pod = FirstGroupBossTemplates.AddPart(body, i == 0 ? "PodL" : "PodR", null, new Vector3(s * 1.15f, 0.35f, 0f), 0);
-            var box = FirstGroupBossTemplates.AddHitBox(pod, pods[i], new Vector2(0.95f, 1.0f), Vector3.zero, HitBoxType.Vunerable, null);
-            FirstGroupBossTemplates.AddBoxLook(box, "BossMegasawPod", "BossMegasawGlarePod", 6, 10, Vector3.zero);
+            FirstGroupBossTemplates.AddHitBox(pod, pods[i], new Vector2(0.95f, 1.0f), Vector3.zero, HitBoxType.Vunerable, "BossMegasawPod", "BossMegasawGlarePod", 6, 10);
             for (int k = 0; k < 2; k++)
             {
                 int index = i * 2 + k;
@@ -120,10 +115,8 @@ public static class MegaSawTemplates
                 mob.attack3ChargeEffects[index] = FirstGroupBossTemplates.AddEffect(point, "Glow", Vector3.zero, new Color(1f, 0.55f, 0.2f, 0.9f), 0.14f, 10, -1.2f, 0.4f);
             }
         }
-        var guard = FirstGroupBossTemplates.AddHitBox(body, GuardBox, new Vector2(1.5f, 0.8f), new Vector3(0f, -0.35f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(guard, "BossMegasawGuard", "BossMegasawGlareGuard", 7, 11, Vector3.zero);
-        var core = FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.75f, 0.75f), new Vector3(0f, 0.4f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(core, "BossMegasawCore", "BossMegasawGlareCore", 8, 12, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, GuardBox, new Vector2(1.5f, 0.8f), new Vector3(0f, -0.35f, 0f), HitBoxType.Vunerable, "BossMegasawGuard", "BossMegasawGlareGuard", 7, 11);
+        FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.75f, 0.75f), new Vector3(0f, 0.4f, 0f), HitBoxType.Vunerable, "BossMegasawCore", "BossMegasawGlareCore", 8, 12);
 
         mob.sawShootPoint = FirstGroupBossTemplates.AddPart(body, "SawPoint", null, new Vector3(0f, -0.9f, 0f), 0);
         mob.sawChargeEffect = FirstGroupBossTemplates.AddEffect(mob.sawShootPoint, "SawGlow", Vector3.zero, new Color(1f, 0.85f, 0.4f, 0.95f), 0.18f, 20, -1.6f, 0.6f);
@@ -148,14 +141,10 @@ public static class MegaSawTemplates
 
         AddAnimator(body, mob);
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, PodBoxL, PodBoxR);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, GuardBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, CoreBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossMegasawScarsHull", new Vector3(0f, 0.35f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossMegasawScarsGuard", new Vector3(0f, -0.35f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, PodBoxL, PodBoxR).Scars("BossMegasawScarsHull", new Vector3(0f, 0.35f, 0f))
+            .Phase(35f, 0f, GuardBox).Scars("BossMegasawScarsGuard", new Vector3(0f, -0.35f, 0f))
+            .Phase(30f, 0f, CoreBox);
         return e;
     }
 

@@ -324,13 +324,7 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
         trailGun.positionCount = 2;
         trailGun.startColor = trailGun.endColor = Color.white;
         trailGun.SetPosition(0, gunpos);
-        float flown = 0f;
-        while (flown <= flight)
-        {
-            trailGun.SetPosition(1, Vector3.Lerp(gunpos, destination, Mathf.Clamp01(flown / flight)));
-            flown += Time.deltaTime;
-            yield return null;
-        }
+        yield return GrowRailTrail(trailGun, gunpos, destination, flight);
         // The cycle goes on once a trail is nearly gone (at the latest when it is).
         float alpha = 1f;
         while (alpha > 0.01f)

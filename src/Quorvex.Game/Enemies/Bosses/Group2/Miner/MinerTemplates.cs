@@ -35,7 +35,7 @@ public static class MinerTemplates
     public static void Register(TemplateCatalog templates)
     {
         FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, TurretBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(TurretBullet, new Vector2(0.16f, 0.16f), "BossMinerNugget"));
+        FirstGroupBossTemplates.RegisterBullet(templates, TurretBullet, new Vector2(0.16f, 0.16f), "BossMinerNugget");
         FirstGroupBossTemplates.RegisterBullet(templates, MinnerRailGun.PoolName, MakeRailSlug);
         string rockBullet = EnemyBulletTemplates.BulletsPath + RockBullet;
         if (!templates.Has(rockBullet))
@@ -51,9 +51,7 @@ public static class MinerTemplates
 
     public static Entity MakeMiner()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<BossMiner, BossMinerBehavior>(EnemyName, 0f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossMinerRig";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<BossMiner, BossMinerBehavior>(EnemyName, 0f, "BossMinerRig", out var body, out var mob);
 
         FirstGroupBossTemplates.AddPart(body, "Rig", "BossMinerRig", new Vector3(0f, 0.25f + Drop, 0f), 3);
         for (int i = 0; i < 2; i++)
@@ -62,13 +60,10 @@ public static class MinerTemplates
             var crusher = FirstGroupBossTemplates.AddPart(body, i == 0 ? "CrusherL" : "CrusherR", null, new Vector3(s * 1.9f, 0.1f + Drop, 0f), 0);
             FirstGroupBossTemplates.AddPart(crusher, "Look", "BossMinerCrusher", new Vector3(0f, -0.15f, 0f), 4).localScale = new Vector3(s, 1f, 1f);
         }
-        var spikes = FirstGroupBossTemplates.AddPart(body, "HardSpikes", "BossMinerSpikes", new Vector3(0f, 0.7f + Drop, 0f), 2);
-        spikes.entity.tag = "Invisible";
-        mob.hardModeParts = new[] { spikes.entity };
+        FirstGroupBossTemplates.AddHardModePart(mob, body, "HardSpikes", "BossMinerSpikes", new Vector3(0f, 0.7f + Drop, 0f), 2);
 
         // The core behind its armour; the plates go in the last phase.
-        var core = FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.9f, 0.8f), new Vector3(0f, 0.25f + Drop, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(core, "BossMinerCore", "BossMinerGlareCore", 5, 12, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.9f, 0.8f), new Vector3(0f, 0.25f + Drop, 0f), HitBoxType.Vunerable, "BossMinerCore", "BossMinerGlareCore", 5, 12);
         var armor = FirstGroupBossTemplates.AddPart(body, "Armor", "BossMinerArmor", new Vector3(0f, 0.2f + Drop, 0f), 6);
         armor.entity.SetActive(false);
         mob.objOffPhase3.Add(armor.entity);
@@ -84,8 +79,7 @@ public static class MinerTemplates
             float s = i == 0 ? -1f : 1f;
             var turret = FirstGroupBossTemplates.AddPart(bar, i == 0 ? "TurretL" : "TurretR", null, new Vector3(s * 1.35f, -0.35f + Drop, 0f), 0);
             mob.listTurret.Add(turret);
-            var box = FirstGroupBossTemplates.AddHitBox(turret, boxes[i], new Vector2(0.8f, 0.8f), Vector3.zero, HitBoxType.Vunerable, null);
-            FirstGroupBossTemplates.AddBoxLook(box, "BossMinerTurret", "BossMinerGlareTurret", 7, 12, Vector3.zero);
+            FirstGroupBossTemplates.AddHitBox(turret, boxes[i], new Vector2(0.8f, 0.8f), Vector3.zero, HitBoxType.Vunerable, "BossMinerTurret", "BossMinerGlareTurret", 7, 12);
             var gun = FirstGroupBossTemplates.AddGun<RandomLockOnShot>(turret, "TurretGun" + i, new Vector3(0f, -0.45f, 0f), TurretBullet);
             gun.bulletCount = 6;
             gun.randomRangeSize = 36f;
@@ -99,8 +93,7 @@ public static class MinerTemplates
         // The worker gun: a rail drill whose down axis follows the ship; two muzzles, their warnings, and the rail's cutting box.
         var drill = FirstGroupBossTemplates.AddPart(body, "WorkerGun", null, new Vector3(0f, -0.35f + Drop, 0f), 0);
         mob.workerGun = drill;
-        var drillBox = FirstGroupBossTemplates.AddHitBox(drill, DrillBox, new Vector2(0.8f, 0.9f), new Vector3(0f, -0.35f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(drillBox, "BossMinerDrill", "BossMinerGlareDrill", 8, 13, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(drill, DrillBox, new Vector2(0.8f, 0.9f), new Vector3(0f, -0.35f, 0f), HitBoxType.Vunerable, "BossMinerDrill", "BossMinerGlareDrill", 8, 13);
         for (int i = 0; i < 2; i++)
         {
             var muzzle = FirstGroupBossTemplates.AddPart(drill, "Muzzle" + i, null, new Vector3(i == 0 ? -0.17f : 0.17f, -0.85f, 0f), 0);
@@ -156,14 +149,10 @@ public static class MinerTemplates
 
         AddAnimator(body, mob);
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, TurretBoxL, TurretBoxR);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, DrillBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, CoreBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossMinerScarsRig", new Vector3(0f, 0.25f + Drop, 0f));
-        FirstGroupBossTemplates.AddScars(second, drill, "BossMinerScarsDrill", new Vector3(0f, -0.35f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, TurretBoxL, TurretBoxR).Scars("BossMinerScarsRig", new Vector3(0f, 0.25f + Drop, 0f))
+            .Phase(35f, 0f, DrillBox).Scars("BossMinerScarsDrill", new Vector3(0f, -0.35f, 0f), drill)
+            .Phase(30f, 0f, CoreBox);
         return e;
     }
 

@@ -25,8 +25,8 @@ public static class MooncakeTemplates
     public static void Register(TemplateCatalog templates)
     {
         FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, SeedBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(SeedBullet, new Vector2(0.14f, 0.14f), "BossMooncakeSeed"));
-        FirstGroupBossTemplates.RegisterBullet(templates, DropBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(DropBullet, new Vector2(0.16f, 0.16f), "BossMooncakeDrop"));
+        FirstGroupBossTemplates.RegisterBullet(templates, SeedBullet, new Vector2(0.14f, 0.14f), "BossMooncakeSeed");
+        FirstGroupBossTemplates.RegisterBullet(templates, DropBullet, new Vector2(0.16f, 0.16f), "BossMooncakeDrop");
         FirstGroupBossTemplates.RegisterBullet(templates, PadLockMooncake.PlateName, static () => FirstGroupBossTemplates.MakeBullet<MooncakePlateAnim>(PadLockMooncake.PlateName, new Vector2(0.26f, 0.26f), "BossMooncakeDisc"));
         ExplosionTemplates.Register(templates, "Miniboss_Die2", new Color(1f, 0.85f, 0.45f, 1f), 5f);
         FirstGroupBossTemplates.RegisterBoss(templates, EnemyName, MakeMooncake);
@@ -34,9 +34,7 @@ public static class MooncakeTemplates
 
     public static Entity MakeMooncake()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<Mooncake, MooncakeBehavior>(EnemyName, 1.1f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossMooncakeCake";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<Mooncake, MooncakeBehavior>(EnemyName, 1.1f, "BossMooncakeCake", out var body, out var mob);
 
         // The rims turn; each carries its phase's gun root (the guns are copied onto it when the fight opens).
         string[] rims = { "BossMooncakeRimOuter", "BossMooncakeRimMiddle", "BossMooncakeRimInner" };
@@ -49,20 +47,17 @@ public static class MooncakeTemplates
         mob.posSpawnPhase3 = Circle(6, InnerRadius, 30f);
 
         FirstGroupBossTemplates.AddPart(body, "Cake", "BossMooncakeCake", Vector3.zero, 6);
-        var cake = FirstGroupBossTemplates.AddHitBox(body, CakeBox, new Vector2(1.1f, 1.1f), Vector3.zero, HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(cake, "BossMooncakeFilling", "BossMooncakeGlareFilling", 7, 13, Vector3.zero);
+        var cake = FirstGroupBossTemplates.AddHitBox(body, CakeBox, new Vector2(1.1f, 1.1f), Vector3.zero, HitBoxType.Vunerable, "BossMooncakeFilling", "BossMooncakeGlareFilling", 7, 13);
         mob.objHitBoxBoss.Add(cake.entity);
 
-        var first = FirstGroupBossTemplates.Phase(35f, 0f);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, CakeBox);
-        AddPadLocks(mob, mob.listCycle[0], mob.padLockPhase1, first, "PadLockA", OuterRadius, 30f);
-        AddPadLocks(mob, mob.listCycle[1], mob.padLockPhase2, second, "PadLockB", MiddleRadius, 0f);
+        // The first two phases' boxes are the pad-locks on the rims.
+        var phases = BossPhases.Of(mob, body).Phase(35f, 0f);
+        AddPadLocks(mob, mob.listCycle[0], mob.padLockPhase1, phases.Last, "PadLockA", OuterRadius, 30f);
+        phases.Phase(35f, 0f);
+        AddPadLocks(mob, mob.listCycle[1], mob.padLockPhase2, phases.Last, "PadLockB", MiddleRadius, 0f);
         mob.gunPhase3 = MakePadLock(mob, body, "PlateGun", new Vector3(0f, -1.15f, 0f), 0f, false);
-        FirstGroupBossTemplates.AddScars(second, body, "BossMooncakeScarsCake", Vector3.zero);
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        phases.Scars("BossMooncakeScarsCake", Vector3.zero)
+            .Phase(30f, 0f, CakeBox);
 
         var templates = FirstGroupBossTemplates.AddPart(e.transform, "Templates", null, Vector3.zero, 0);
         mob.normalGunObj = MakeRingGun(templates).entity;

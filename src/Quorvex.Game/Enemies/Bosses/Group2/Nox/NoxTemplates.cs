@@ -33,7 +33,7 @@ public static class NoxTemplates
     public static void Register(TemplateCatalog templates)
     {
         FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, StoneBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(StoneBullet, new Vector2(0.18f, 0.18f), "BossNoxStone"));
+        FirstGroupBossTemplates.RegisterBullet(templates, StoneBullet, new Vector2(0.18f, 0.18f), "BossNoxStone");
         string turretBullet = EnemyBulletTemplates.BulletsPath + TurretBullet;
         if (!templates.Has(turretBullet))
             templates.Register(turretBullet, static () => FirstGroupBossTemplates.MakeBullet<Bullet>(TurretBullet, new Vector2(0.14f, 0.14f), "BossNoxSpit"));
@@ -58,28 +58,18 @@ public static class NoxTemplates
 
     public static Entity MakeNox()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<BossNox, NoxBehavior>(EnemyName, 0f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossNoxSphere";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<BossNox, NoxBehavior>(EnemyName, 0f, "BossNoxSphere", out var body, out var mob);
         FirstGroupBossTemplates.AddPart(body, "Sphere", "BossNoxSphere", Vector3.zero, 4);
-        var horns = FirstGroupBossTemplates.AddPart(body, "HardHorns", "BossNoxHorns", new Vector3(0f, 0.35f, 0f), 3);
-        horns.entity.tag = "Invisible";
-        mob.hardModeParts = new[] { horns.entity };
+        FirstGroupBossTemplates.AddHardModePart(mob, body, "HardHorns", "BossNoxHorns", new Vector3(0f, 0.35f, 0f), 3);
 
         var masks = new[] { MaskBoxL, MaskBoxR };
         for (int i = 0; i < 2; i++)
         {
             float s = i == 0 ? -1f : 1f;
-            var pivot = FirstGroupBossTemplates.AddPart(body, i == 0 ? "MaskL" : "MaskR", null, new Vector3(s * 0.85f, 0.05f, 0f), 0);
-            var box = FirstGroupBossTemplates.AddHitBox(pivot, masks[i], new Vector2(0.8f, 0.9f), Vector3.zero, HitBoxType.Vunerable, null);
-            FirstGroupBossTemplates.AddBoxLook(box, "BossNoxMask", "BossNoxGlareMask", 6, 10, Vector3.zero);
-            box.transform.GetChild(1).localScale = new Vector3(s, 1f, 1f);
-            box.transform.GetChild(2).localScale = new Vector3(s, 1f, 1f);
+            FirstGroupBossTemplates.AddSideBox(body, i == 0 ? "MaskL" : "MaskR", masks[i], s, new Vector3(s * 0.85f, 0.05f, 0f), new Vector2(0.8f, 0.9f), Vector3.zero, "BossNoxMask", "BossNoxGlareMask", 6, 10);
         }
-        var crown = FirstGroupBossTemplates.AddHitBox(body, CrownBox, new Vector2(1.2f, 0.6f), new Vector3(0f, 0.75f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(crown, "BossNoxCrown", "BossNoxGlareCrown", 6, 10, Vector3.zero);
-        var eye = FirstGroupBossTemplates.AddHitBox(body, EyeBox, new Vector2(0.6f, 0.6f), new Vector3(0f, -0.1f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(eye, "BossNoxEye", "BossNoxGlareEye", 7, 11, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, CrownBox, new Vector2(1.2f, 0.6f), new Vector3(0f, 0.75f, 0f), HitBoxType.Vunerable, "BossNoxCrown", "BossNoxGlareCrown", 6, 10);
+        FirstGroupBossTemplates.AddHitBox(body, EyeBox, new Vector2(0.6f, 0.6f), new Vector3(0f, -0.1f, 0f), HitBoxType.Vunerable, "BossNoxEye", "BossNoxGlareEye", 7, 11);
 
         mob.spiral = FirstGroupBossTemplates.AddEffect(e.transform, "Spiral", Vector3.zero, new Color(0.6f, 0.3f, 1f, 0.6f), 0.2f, 30, 1.2f, 1.2f);
         mob.spiralH = FirstGroupBossTemplates.AddEffect(e.transform, "SpiralHard", Vector3.zero, new Color(1f, 0.3f, 0.5f, 0.7f), 0.24f, 40, 1.5f, 1.2f);
@@ -108,14 +98,10 @@ public static class NoxTemplates
         });
         mob.stunAnim = Masks("NoxStun", false, 1.5f, -14f);
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, MaskBoxL, MaskBoxR);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, CrownBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, EyeBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossNoxScarsSphere", Vector3.zero);
-        FirstGroupBossTemplates.AddScars(second, body, "BossNoxScarsCrown", new Vector3(0f, 0.75f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, MaskBoxL, MaskBoxR).Scars("BossNoxScarsSphere", Vector3.zero)
+            .Phase(35f, 0f, CrownBox).Scars("BossNoxScarsCrown", new Vector3(0f, 0.75f, 0f))
+            .Phase(30f, 0f, EyeBox);
         return e;
     }
 

@@ -31,7 +31,7 @@ public static class OverlordTemplates
     public static void Register(TemplateCatalog templates)
     {
         LaterBossTemplates.Register(templates, SpriteSizes, EnemyName, MakeOverlord, HeadBullet, new Vector2(0.2f, 0.2f), "BossOverlordDart");
-        FirstGroupBossTemplates.RegisterBullet(templates, SideBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(SideBullet, new Vector2(0.16f, 0.22f), "BossOverlordSliver"));
+        FirstGroupBossTemplates.RegisterBullet(templates, SideBullet, new Vector2(0.16f, 0.22f), "BossOverlordSliver");
         FirstGroupBossTemplates.RegisterBullet(templates, OverlordBullet.PoolName, static () => FirstGroupBossTemplates.MakeBullet<OverlordBullet>(OverlordBullet.PoolName, new Vector2(0.3f, 0.3f), "BossOverlordGlobe"));
         AddZone(templates, OverlordBullet.RingName, 0.55f, null, "EliteTurkeyToxicRing");
         AddZone(templates, OverlordBehaviour.BalosRingName, 0.9f, "GravoxToxicAlertRing", "GravoxToxicZone");
@@ -45,30 +45,20 @@ public static class OverlordTemplates
 
     public static Entity MakeOverlord()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<Overlord, OverlordBehaviour>(EnemyName, 0f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossOverlordHull";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<Overlord, OverlordBehaviour>(EnemyName, 0f, "BossOverlordHull", out var body, out var mob);
         AddAnimator(body, mob);
 
         var wings = new BossHitBox[2];
         for (int i = 0; i < 2; i++)
         {
             float s = i == 0 ? -1f : 1f;
-            var pivot = FirstGroupBossTemplates.AddPart(body, i == 0 ? "WingL" : "WingR", null, new Vector3(s * 0.7f, 0.35f, 0f), 0);
-            var box = FirstGroupBossTemplates.AddHitBox(pivot, i == 0 ? WingBoxL : WingBoxR, new Vector2(1.7f, 1.1f), new Vector3(s * 0.95f, 0f, 0f), HitBoxType.Vunerable, null);
-            FirstGroupBossTemplates.AddBoxLook(box, "BossOverlordVane", "BossOverlordGlareVane", 2, 9, Vector3.zero);
-            box.transform.GetChild(1).localScale = new Vector3(s, 1f, 1f);
-            box.transform.GetChild(2).localScale = new Vector3(s, 1f, 1f);
+            var box = FirstGroupBossTemplates.AddSideBox(body, i == 0 ? "WingL" : "WingR", i == 0 ? WingBoxL : WingBoxR, s, new Vector3(s * 0.7f, 0.35f, 0f), new Vector2(1.7f, 1.1f), new Vector3(s * 0.95f, 0f, 0f), "BossOverlordVane", "BossOverlordGlareVane", 2, 9);
             wings[i] = box;
         }
-        var hull = FirstGroupBossTemplates.AddHitBox(body, HullBox, new Vector2(2.1f, 1.5f), new Vector3(0f, 0.3f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(hull, "BossOverlordHull", "BossOverlordGlareHull", 4, 10, Vector3.zero);
-        var core = FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.8f, 0.8f), new Vector3(0f, 0.35f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(core, "BossOverlordCore", "BossOverlordGlareCore", 6, 11, Vector3.zero);
+        var hull = FirstGroupBossTemplates.AddHitBox(body, HullBox, new Vector2(2.1f, 1.5f), new Vector3(0f, 0.3f, 0f), HitBoxType.Vunerable, "BossOverlordHull", "BossOverlordGlareHull", 4, 10);
+        FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.8f, 0.8f), new Vector3(0f, 0.35f, 0f), HitBoxType.Vunerable, "BossOverlordCore", "BossOverlordGlareCore", 6, 11);
         FirstGroupBossTemplates.AddPart(body, "Head", "BossOverlordHead", new Vector3(0f, -0.75f, 0f), 7);
-        var crown = FirstGroupBossTemplates.AddPart(body, "HardCrown", "BossOverlordCrown", new Vector3(0f, -0.55f, 0f), 3);
-        crown.entity.tag = "Invisible";
-        mob.hardModeParts = new[] { crown.entity };
+        FirstGroupBossTemplates.AddHardModePart(mob, body, "HardCrown", "BossOverlordCrown", new Vector3(0f, -0.55f, 0f), 3);
 
         // The head: its gun fires the ring all the time, its spawn points take the head ring's bullets.
         var head = FirstGroupBossTemplates.AddPart(body, "GunHead", null, new Vector3(0f, -1.15f, 0f), 0);
@@ -123,14 +113,10 @@ public static class OverlordTemplates
         mob.laserLeft = AddLaser(body, "LaserL", -1f);
         mob.laserRight = AddLaser(body, "LaserR", 1f);
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, WingBoxL, WingBoxR);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, HullBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, CoreBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossOverlordScarsVane", new Vector3(0f, 0.35f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossOverlordScarsHull", new Vector3(0f, 0.3f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, WingBoxL, WingBoxR).Scars("BossOverlordScarsVane", new Vector3(0f, 0.35f, 0f))
+            .Phase(35f, 0f, HullBox).Scars("BossOverlordScarsHull", new Vector3(0f, 0.3f, 0f))
+            .Phase(30f, 0f, CoreBox);
         return e;
     }
 

@@ -36,8 +36,6 @@ public partial class BossPirateShipBehavior : FirstGroupBossBehavior
     public BossPirateDrone[] listDrone = new BossPirateDrone[2];
     public ParticleSystem[] fxDoneShoot = new ParticleSystem[2];
 
-    public int levelHardScale = 1;
-    public bool isEvent;
     public bool canUseAnchor;
     public bool checkAttackAnchor;
     public float timeDelayAttackAnchor;
@@ -112,16 +110,10 @@ public partial class BossPirateShipBehavior : FirstGroupBossBehavior
             baseEnemy.PlayAnimationState(AnimatorState.Action, 1, true, true, false);
             if (fxShadow != null) fxShadow.SetActive(false);
         }
-        isEvent = GameController.Instance != null && GameController.Instance.GameMode == GameMode.EVENT;
     }
 
-    /// <summary>Level 5 is the lighter set.</summary>
-    public override void SetBossScaling(DifficultScaling difficultScaling, float myDifficult)
-    {
-        base.SetBossScaling(difficultScaling, myDifficult);
-        var gc = GameController.Instance;
-        levelHardScale = gc != null && gc.currentLevelNumber == 5 ? 0 : 1;
-    }
+    // The fifth level is the lighter set in every mode.
+    protected override bool TakesLevelStrength => true;
 
     public override void StartBehavior()
     {
@@ -204,7 +196,7 @@ public partial class BossPirateShipBehavior : FirstGroupBossBehavior
         canAttackFlagShot = true;
         canAttackFlagShot1 = phase != 1;
         canAttackFlagShot2 = phase != 0;
-        bool light = levelHardScale == 0;
+        bool light = levelHardEventScale == 0;
         int first, second;
         switch (phase)
         {

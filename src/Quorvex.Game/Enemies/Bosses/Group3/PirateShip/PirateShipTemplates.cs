@@ -30,7 +30,7 @@ public static class PirateShipTemplates
     public static void Register(TemplateCatalog templates)
     {
         LaterBossTemplates.Register(templates, SpriteSizes, EnemyName, MakePirateShip, FlagBullet, new Vector2(0.14f, 0.14f), "BossPirateShipGrape");
-        FirstGroupBossTemplates.RegisterBullet(templates, AnchorBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(AnchorBullet, new Vector2(0.16f, 0.16f), "BossPirateShipLink"));
+        FirstGroupBossTemplates.RegisterBullet(templates, AnchorBullet, new Vector2(0.16f, 0.16f), "BossPirateShipLink");
         FirstGroupBossTemplates.RegisterBullet(templates, BossPirateShipBulletBoom.BoomName, static () => MakeBoom(BossPirateShipBulletBoom.BoomName, "BossPirateShipCannonball", new Color(1f, 0.7f, 0.3f, 0.9f)));
         FirstGroupBossTemplates.RegisterBullet(templates, BossPirateShipBulletBoom.RocketName, static () => MakeBoom(BossPirateShipBulletBoom.RocketName, "BossPirateShipSquib", new Color(0.6f, 0.9f, 1f, 0.9f)));
         FirstGroupBossTemplates.RegisterBullet(templates, BossPirateShipBulletBoom.BounceName,
@@ -64,9 +64,7 @@ public static class PirateShipTemplates
 
     public static Entity MakePirateShip()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<BossPirateShip, BossPirateShipBehavior>(EnemyName, 0f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossPirateShipHull";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<BossPirateShip, BossPirateShipBehavior>(EnemyName, 0f, "BossPirateShipHull", out var body, out var mob);
 
         var shadow = FirstGroupBossTemplates.AddPart(e.transform, "Shadow", "BossPirateShipShadow", new Vector3(0.25f, -0.3f, 0f), 1);
         shadow.entity.SetActive(false);
@@ -74,17 +72,14 @@ public static class PirateShipTemplates
         FirstGroupBossTemplates.AddPart(body, "Hull", "BossPirateShipHull", Vector3.zero, 3);
 
         // The keel magazine under the deck (the last phase), the cabin at the stern, the sails on their masts.
-        var keel = FirstGroupBossTemplates.AddHitBox(body, KeelBox, new Vector2(0.7f, 0.9f), new Vector3(0f, -0.2f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(keel, "BossPirateShipKeel", "BossPirateShipGlareKeel", 4, 12, Vector3.zero);
-        var cabin = FirstGroupBossTemplates.AddHitBox(body, CabinBox, new Vector2(1f, 0.6f), new Vector3(0f, 0.85f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(cabin, "BossPirateShipCabin", "BossPirateShipGlareCabin", 6, 12, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, KeelBox, new Vector2(0.7f, 0.9f), new Vector3(0f, -0.2f, 0f), HitBoxType.Vunerable, "BossPirateShipKeel", "BossPirateShipGlareKeel", 4, 12);
+        FirstGroupBossTemplates.AddHitBox(body, CabinBox, new Vector2(1f, 0.6f), new Vector3(0f, 0.85f, 0f), HitBoxType.Vunerable, "BossPirateShipCabin", "BossPirateShipGlareCabin", 6, 12);
         var sails = new[] { SailBoxL, SailBoxR };
         var flags = new SpiralMultiShot[2];
         for (int i = 0; i < 2; i++)
         {
             var mast = FirstGroupBossTemplates.AddPart(body, i == 0 ? "MastFore" : "MastMain", null, new Vector3(0f, i == 0 ? -0.45f : 0.25f, 0f), 0);
-            var box = FirstGroupBossTemplates.AddHitBox(mast, sails[i], new Vector2(1.3f, 0.45f), Vector3.zero, HitBoxType.Vunerable, null);
-            FirstGroupBossTemplates.AddBoxLook(box, "BossPirateShipSail", "BossPirateShipGlareSail", 8, 13, Vector3.zero);
+            FirstGroupBossTemplates.AddHitBox(mast, sails[i], new Vector2(1.3f, 0.45f), Vector3.zero, HitBoxType.Vunerable, "BossPirateShipSail", "BossPirateShipGlareSail", 8, 13);
             FirstGroupBossTemplates.AddPart(mast, "Flag", "BossPirateShipPennant", new Vector3(0.1f, 0.3f, 0f), 9);
             var flag = FirstGroupBossTemplates.AddGun<SpiralMultiShot>(mast, i == 0 ? "FlagShot" : "FlagShot2", Vector3.zero, FlagBullet);
             flag.spiralWayNum = 4;
@@ -171,13 +166,10 @@ public static class PirateShipTemplates
             _ => Sails(s, false, 1f, 26f),
         });
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, SailBoxL, SailBoxR);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, CabinBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, KeelBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossPirateShipScarsHull", Vector3.zero);
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, SailBoxL, SailBoxR).Scars("BossPirateShipScarsHull", Vector3.zero)
+            .Phase(35f, 0f, CabinBox)
+            .Phase(30f, 0f, KeelBox);
         return e;
     }
 

@@ -208,15 +208,26 @@ public partial class PlashSpeedBehavior
             posLaser[i].TweenPosition(new Vector3(x, Static.MaxY - 1f, 0f), 1f).SetRecyclable();
         }
         yield return w1;
-        Vector3 ship = ShipPosition;
-        AimAndFire(laserBeam, ship);
-        AimAndFire(laserBeamR, ship);
+        FireMountsAtShip();
         yield return w2;
-        ShrinkAll(laserBeam);
-        ShrinkAll(laserBeamR);
+        ShrinkMounts();
         for (int i = 0; i < listChimps.Length; i++)
             if (listChimps[i] != null) listChimps[i].startMove = true;
         chimpShooting = false;
+    }
+
+    // The mounts' three beams each at the ship, and their shrinking away.
+    private void FireMountsAtShip()
+    {
+        Vector3 ship = ShipPosition;
+        AimAndFire(laserBeam, ship);
+        AimAndFire(laserBeamR, ship);
+    }
+
+    private void ShrinkMounts()
+    {
+        ShrinkAll(laserBeam);
+        ShrinkAll(laserBeamR);
     }
 
     private void AimAndFire(List<DevadLaserBeam> beams, Vector3 ship)

@@ -47,12 +47,9 @@ public partial class PlashSpeedBehavior
         while (true)
         {
             for (int i = 0; i < posLaser.Length; i++) noted[i] = posLaser[i] != null ? posLaser[i].position : Vector3.zero;
-            Vector3 ship = ShipPosition;
-            AimAndFire(laserBeam, ship);
-            AimAndFire(laserBeamR, ship);
+            FireMountsAtShip();
             yield return w2;
-            ShrinkAll(laserBeam);
-            ShrinkAll(laserBeamR);
+            ShrinkMounts();
             for (int i = 0; i < posLaser.Length; i++)
                 if (posLaser[i] != null) posLaser[i].position = noted[i];
             yield return w1;

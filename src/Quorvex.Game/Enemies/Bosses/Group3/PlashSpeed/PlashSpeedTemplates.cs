@@ -33,8 +33,8 @@ public static class PlashSpeedTemplates
     public static void Register(TemplateCatalog templates)
     {
         LaterBossTemplates.Register(templates, SpriteSizes, EnemyName, MakePlashSpeed, FanBullet, new Vector2(0.18f, 0.18f), "BossPlashSpeedStreak");
-        FirstGroupBossTemplates.RegisterBullet(templates, WaveBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(WaveBullet, new Vector2(0.16f, 0.16f), "BossPlashSpeedMote"));
-        FirstGroupBossTemplates.RegisterBullet(templates, RingBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(RingBullet, new Vector2(0.14f, 0.14f), "BossPlashSpeedPip"));
+        FirstGroupBossTemplates.RegisterBullet(templates, WaveBullet, new Vector2(0.16f, 0.16f), "BossPlashSpeedMote");
+        FirstGroupBossTemplates.RegisterBullet(templates, RingBullet, new Vector2(0.14f, 0.14f), "BossPlashSpeedPip");
         FirstGroupBossTemplates.RegisterBullet(templates, PlashSpeedBulletSin.PoolName, static () =>
             FirstGroupBossTemplates.MakeBullet<PlashSpeedBulletSin>(PlashSpeedBulletSin.PoolName, new Vector2(0.16f, 0.16f), "BossPlashSpeedMote"));
         FirstGroupBossTemplates.RegisterBullet(templates, PlashSpeedGeometryShot.PoolName, static () =>
@@ -63,26 +63,19 @@ public static class PlashSpeedTemplates
 
     public static Entity MakePlashSpeed()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<PlashSpeed, PlashSpeedBehavior>(EnemyName, 1.3f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossPlashSpeedHull";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<PlashSpeed, PlashSpeedBehavior>(EnemyName, 1.3f, "BossPlashSpeedHull", out var body, out var mob);
         mob.rootPosBodyLaser = body;
 
         FirstGroupBossTemplates.AddPart(body, "Hull", "BossPlashSpeedHull", Vector3.zero, 3);
-        var spoiler = FirstGroupBossTemplates.AddPart(body, "HardSpoiler", "BossPlashSpeedSpoiler", new Vector3(0f, 0.85f, 0f), 2);
-        spoiler.entity.tag = "Invisible";
-        mob.hardModeParts = new[] { spoiler.entity };
+        FirstGroupBossTemplates.AddHardModePart(mob, body, "HardSpoiler", "BossPlashSpeedSpoiler", new Vector3(0f, 0.85f, 0f), 2);
 
-        var reactor = FirstGroupBossTemplates.AddHitBox(body, ReactorBox, new Vector2(0.7f, 0.7f), new Vector3(0f, 0.35f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(reactor, "BossPlashSpeedReactor", "BossPlashSpeedGlareReactor", 4, 12, Vector3.zero);
-        var canopy = FirstGroupBossTemplates.AddHitBox(body, CanopyBox, new Vector2(0.7f, 0.8f), new Vector3(0f, -0.55f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(canopy, "BossPlashSpeedCanopy", "BossPlashSpeedGlareCanopy", 6, 12, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, ReactorBox, new Vector2(0.7f, 0.7f), new Vector3(0f, 0.35f, 0f), HitBoxType.Vunerable, "BossPlashSpeedReactor", "BossPlashSpeedGlareReactor", 4, 12);
+        FirstGroupBossTemplates.AddHitBox(body, CanopyBox, new Vector2(0.7f, 0.8f), new Vector3(0f, -0.55f, 0f), HitBoxType.Vunerable, "BossPlashSpeedCanopy", "BossPlashSpeedGlareCanopy", 6, 12);
         var pods = new[] { PodBoxL, PodBoxR };
         for (int i = 0; i < 2; i++)
         {
             float s = i == 0 ? -1f : 1f;
-            var pod = FirstGroupBossTemplates.AddHitBox(body, pods[i], new Vector2(0.6f, 0.8f), new Vector3(s * 0.95f, 0.2f, 0f), HitBoxType.Vunerable, null);
-            FirstGroupBossTemplates.AddBoxLook(pod, "BossPlashSpeedPod", "BossPlashSpeedGlarePod", 6, 12, Vector3.zero);
+            FirstGroupBossTemplates.AddHitBox(body, pods[i], new Vector2(0.6f, 0.8f), new Vector3(s * 0.95f, 0.2f, 0f), HitBoxType.Vunerable, "BossPlashSpeedPod", "BossPlashSpeedGlarePod", 6, 12);
         }
 
         mob.posGunLaserCenter = FirstGroupBossTemplates.AddPart(body, "BeamStar", "BossPlashSpeedHub", new Vector3(0f, 0.35f, 0f), 5);
@@ -131,13 +124,10 @@ public static class PlashSpeedTemplates
             _ => Pods(s, false, 1f, 18f),
         });
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, PodBoxL, PodBoxR);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, CanopyBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, ReactorBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossPlashSpeedScarsHull", Vector3.zero);
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, PodBoxL, PodBoxR).Scars("BossPlashSpeedScarsHull", Vector3.zero)
+            .Phase(35f, 0f, CanopyBox)
+            .Phase(30f, 0f, ReactorBox);
         return e;
     }
 

@@ -26,14 +26,12 @@ public static class ReaverTemplates
     public static void Register(TemplateCatalog templates)
     {
         LaterBossTemplates.Register(templates, SpriteSizes, EnemyName, MakeReaver, LinearBullet, new Vector2(0.14f, 0.2f), "BossReaverDart");
-        FirstGroupBossTemplates.RegisterBullet(templates, FanBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(FanBullet, new Vector2(0.16f, 0.16f), "BossReaverSeed"));
+        FirstGroupBossTemplates.RegisterBullet(templates, FanBullet, new Vector2(0.16f, 0.16f), "BossReaverSeed");
     }
 
     public static Entity MakeReaver()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<BossReaver, BossReaverBehavior>(EnemyName, 0.8f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossReaverCloak";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<BossReaver, BossReaverBehavior>(EnemyName, 0.8f, "BossReaverCloak", out var body, out var mob);
         mob.spawnEnemy = e.AddComponent<BossReaverSpawnEnemy>();
         var carrier = new Entity("EliteCarrier");
         carrier.transform.SetParent(e.transform, false);
@@ -45,16 +43,10 @@ public static class ReaverTemplates
         for (int i = 0; i < 2; i++)
         {
             float s = i == 0 ? -1f : 1f;
-            var arm = FirstGroupBossTemplates.AddPart(body, i == 0 ? "ArmL" : "ArmR", null, new Vector3(s * 0.7f, 0.2f, 0f), 0);
-            var box = FirstGroupBossTemplates.AddHitBox(arm, i == 0 ? ScytheBoxL : ScytheBoxR, new Vector2(1.2f, 1.2f), new Vector3(s * 0.75f, -0.2f, 0f), HitBoxType.Vunerable, null);
-            FirstGroupBossTemplates.AddBoxLook(box, "BossReaverScythe", "BossReaverGlareScythe", 5, 9, Vector3.zero);
-            box.transform.GetChild(1).localScale = new Vector3(s, 1f, 1f);
-            box.transform.GetChild(2).localScale = new Vector3(s, 1f, 1f);
+            FirstGroupBossTemplates.AddSideBox(body, i == 0 ? "ArmL" : "ArmR", i == 0 ? ScytheBoxL : ScytheBoxR, s, new Vector3(s * 0.7f, 0.2f, 0f), new Vector2(1.2f, 1.2f), new Vector3(s * 0.75f, -0.2f, 0f), "BossReaverScythe", "BossReaverGlareScythe", 5, 9);
         }
-        var hood = FirstGroupBossTemplates.AddHitBox(body, HoodBox, new Vector2(1.0f, 0.9f), new Vector3(0f, -0.45f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(hood, "BossReaverHood", "BossReaverGlareHood", 6, 10, Vector3.zero);
-        var heart = FirstGroupBossTemplates.AddHitBox(body, HeartBox, new Vector2(0.7f, 0.7f), new Vector3(0f, 0.3f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(heart, "BossReaverHeart", "BossReaverGlareHeart", 7, 11, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, HoodBox, new Vector2(1.0f, 0.9f), new Vector3(0f, -0.45f, 0f), HitBoxType.Vunerable, "BossReaverHood", "BossReaverGlareHood", 6, 10);
+        FirstGroupBossTemplates.AddHitBox(body, HeartBox, new Vector2(0.7f, 0.7f), new Vector3(0f, 0.3f, 0f), HitBoxType.Vunerable, "BossReaverHeart", "BossReaverGlareHeart", 7, 11);
 
         mob.posShot = FirstGroupBossTemplates.AddPart(body, "SpiralPoint", null, new Vector3(0f, -0.2f, 0f), 0);
         mob.posLinearShot = FirstGroupBossTemplates.AddPart(body, "AimPoint", null, new Vector3(0f, -0.7f, 0f), 0);
@@ -89,14 +81,10 @@ public static class ReaverTemplates
             _ => Arms(s, false, 1f, -28f),
         });
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, ScytheBoxL, ScytheBoxR);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, HoodBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, HeartBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossReaverScarsCloak", new Vector3(0f, 0.3f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossReaverScarsHood", new Vector3(0f, -0.45f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, ScytheBoxL, ScytheBoxR).Scars("BossReaverScarsCloak", new Vector3(0f, 0.3f, 0f))
+            .Phase(35f, 0f, HoodBox).Scars("BossReaverScarsHood", new Vector3(0f, -0.45f, 0f))
+            .Phase(30f, 0f, HeartBox);
         return e;
     }
 }

@@ -52,9 +52,7 @@ public static class RoachTemplates
 
     public static Entity MakeRoach()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<BossRoach, RoachBehavior>(EnemyName, 1.4f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossRoachCarapace";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<BossRoach, RoachBehavior>(EnemyName, 1.4f, "BossRoachCarapace", out var body, out var mob);
         FirstGroupBossTemplates.AddPart(body, "Legs", "BossRoachLegs", new Vector3(0f, 0.1f, 0f), 1);
 
         // The egg sacs on the flanks; each throw point sits at its sac's outer tip with its burst as first child.
@@ -62,7 +60,7 @@ public static class RoachTemplates
         for (int i = 0; i < 2; i++)
         {
             float s = i == 0 ? -1f : 1f;
-            var box = LaterBossTemplates.AddSideBox(body, i == 0 ? "SacL" : "SacR", i == 0 ? SacBoxL : SacBoxR, s, new Vector3(s * 1.1f, 0.45f, 0f),
+            var box = FirstGroupBossTemplates.AddSideBox(body, i == 0 ? "SacL" : "SacR", i == 0 ? SacBoxL : SacBoxR, s, new Vector3(s * 1.1f, 0.45f, 0f),
                 new Vector2(0.9f, 1.0f), new Vector3(s * 0.2f, 0f, 0f), "BossRoachSac", "BossRoachGlareSac", 3, 9);
             var pivot = box.transform.parent;
             var throwPoint = FirstGroupBossTemplates.AddPart(pivot, "Throw", null, new Vector3(s * 0.55f, 0.25f, 0f), 0);
@@ -70,13 +68,9 @@ public static class RoachTemplates
             mob.fragSpawnLocations[i] = throwPoint;
         }
 
-        var carapace = FirstGroupBossTemplates.AddHitBox(body, CarapaceBox, new Vector2(1.9f, 1.6f), new Vector3(0f, 0.45f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(carapace, "BossRoachCarapace", "BossRoachGlareCarapace", 4, 10, Vector3.zero);
-        var head = FirstGroupBossTemplates.AddHitBox(body, HeadBox, new Vector2(1.0f, 0.8f), new Vector3(0f, -0.65f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(head, "BossRoachHead", "BossRoachGlareHead", 6, 11, Vector3.zero);
-        var spines = FirstGroupBossTemplates.AddPart(body, "HardSpines", "BossRoachSpines", new Vector3(0f, 0.9f, 0f), 2);
-        spines.entity.tag = "Invisible";
-        mob.hardModeParts = new[] { spines.entity };
+        FirstGroupBossTemplates.AddHitBox(body, CarapaceBox, new Vector2(1.9f, 1.6f), new Vector3(0f, 0.45f, 0f), HitBoxType.Vunerable, "BossRoachCarapace", "BossRoachGlareCarapace", 4, 10);
+        var head = FirstGroupBossTemplates.AddHitBox(body, HeadBox, new Vector2(1.0f, 0.8f), new Vector3(0f, -0.65f, 0f), HitBoxType.Vunerable, "BossRoachHead", "BossRoachGlareHead", 6, 11);
+        FirstGroupBossTemplates.AddHardModePart(mob, body, "HardSpines", "BossRoachSpines", new Vector3(0f, 0.9f, 0f), 2);
 
         // The shoulder launchers.
         mob.rocketSpawnLocations = new Transform[2];
@@ -113,14 +107,10 @@ public static class RoachTemplates
         charge.entity.SetActive(false);
         mob.attack1Charge = charge.entity;
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, SacBoxL, SacBoxR);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, CarapaceBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, HeadBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossRoachScarsSac", new Vector3(0f, 0.45f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossRoachScarsCarapace", new Vector3(0f, 0.45f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, SacBoxL, SacBoxR).Scars("BossRoachScarsSac", new Vector3(0f, 0.45f, 0f))
+            .Phase(35f, 0f, CarapaceBox).Scars("BossRoachScarsCarapace", new Vector3(0f, 0.45f, 0f))
+            .Phase(30f, 0f, HeadBox);
         AddAnimator(body, mob);
         return e;
     }

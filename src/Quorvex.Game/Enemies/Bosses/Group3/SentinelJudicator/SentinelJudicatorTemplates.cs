@@ -55,9 +55,7 @@ public static class SentinelJudicatorTemplates
 
     public static Entity MakeSentinelJudicator()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<BossSentinelJudicator, SentinelJudicatorBehavior>(EnemyName, 1.6f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossSentinelJudicatorHull";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<BossSentinelJudicator, SentinelJudicatorBehavior>(EnemyName, 1.6f, "BossSentinelJudicatorHull", out var body, out var mob);
         FirstGroupBossTemplates.AddPart(body, "Wings", "BossSentinelJudicatorWings", new Vector3(0f, 0.35f, 0f), 1);
 
         // The pauldrons, each with its aimed gun and charge flash at the lower tip.
@@ -66,7 +64,7 @@ public static class SentinelJudicatorTemplates
         for (int i = 0; i < 2; i++)
         {
             float s = i == 0 ? -1f : 1f;
-            var box = LaterBossTemplates.AddSideBox(body, i == 0 ? "PauldronL" : "PauldronR", i == 0 ? PauldronBoxL : PauldronBoxR, s,
+            var box = FirstGroupBossTemplates.AddSideBox(body, i == 0 ? "PauldronL" : "PauldronR", i == 0 ? PauldronBoxL : PauldronBoxR, s,
                 new Vector3(s * 1.0f, 0.35f, 0f), new Vector2(0.85f, 0.8f), new Vector3(s * 0.15f, 0f, 0f),
                 "BossSentinelJudicatorPauldron", "BossSentinelJudicatorGlarePauldron", 5, 9);
             var gun = FirstGroupBossTemplates.AddGun<LockOnShot>(box.transform.parent, "TwinGun" + i, new Vector3(s * 0.2f, -0.45f, 0f), SentinelJudicatorBehavior.ShotBullet);
@@ -77,10 +75,8 @@ public static class SentinelJudicatorTemplates
             mob.normalCharge[i] = FirstGroupBossTemplates.AddEffect(gun.transform, "ChargeFx", Vector3.zero, Halo, 0.18f, 14, 2.4f, 0.35f);
         }
 
-        var hull = FirstGroupBossTemplates.AddHitBox(body, HullBox, new Vector2(1.5f, 1.7f), new Vector3(0f, 0.2f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(hull, "BossSentinelJudicatorHull", "BossSentinelJudicatorGlareHull", 3, 10, Vector3.zero);
-        var visor = FirstGroupBossTemplates.AddHitBox(body, VisorBox, new Vector2(0.7f, 0.55f), new Vector3(0f, -0.45f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(visor, "BossSentinelJudicatorVisor", "BossSentinelJudicatorGlareVisor", 7, 11, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, HullBox, new Vector2(1.5f, 1.7f), new Vector3(0f, 0.2f, 0f), HitBoxType.Vunerable, "BossSentinelJudicatorHull", "BossSentinelJudicatorGlareHull", 3, 10);
+        var visor = FirstGroupBossTemplates.AddHitBox(body, VisorBox, new Vector2(0.7f, 0.55f), new Vector3(0f, -0.45f, 0f), HitBoxType.Vunerable, "BossSentinelJudicatorVisor", "BossSentinelJudicatorGlareVisor", 7, 11);
 
         // The crescent guns at the hem: a widening fan, and its aimed follow-up.
         var crescent = FirstGroupBossTemplates.AddGun<NWayShot>(body, "CrescentGun", new Vector3(0f, -0.8f, 0f), SentinelJudicatorBehavior.ShotBullet);
@@ -132,7 +128,10 @@ public static class SentinelJudicatorTemplates
         mob.judiShield = shield.AddComponent<JudicatorBulletHellShield>();
         shield.SetActive(false);
 
-        LaterBossTemplates.AddThreePhases(mob, body, new[] { PauldronBoxL, PauldronBoxR }, HullBox, VisorBox, "BossSentinelJudicatorScarsPauldron", new Vector3(0f, 0.35f, 0f), "BossSentinelJudicatorScarsHull", new Vector3(0f, 0.2f, 0f));
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, PauldronBoxL, PauldronBoxR).Scars("BossSentinelJudicatorScarsPauldron", new Vector3(0f, 0.35f, 0f))
+            .Phase(35f, 0f, HullBox).Scars("BossSentinelJudicatorScarsHull", new Vector3(0f, 0.2f, 0f))
+            .Phase(30f, 0f, VisorBox);
         AddAnimator(body, mob);
         return e;
     }

@@ -31,7 +31,7 @@ public static class SnowManTemplates
     public static void Register(TemplateCatalog templates)
     {
         LaterBossTemplates.Register(templates, SpriteSizes, EnemyName, MakeSnowMan, Hail, new Vector2(0.16f, 0.16f), "BossSnowManHail");
-        FirstGroupBossTemplates.RegisterBullet(templates, Flake, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(Flake, new Vector2(0.2f, 0.2f), "BossSnowManFlake"));
+        FirstGroupBossTemplates.RegisterBullet(templates, Flake, new Vector2(0.2f, 0.2f), "BossSnowManFlake");
         FirstGroupBossTemplates.RegisterBullet(templates, SnowManBehavior.SnowBallBullet, static () => RoachTemplates.MakeEgg<BulletSnowManRain>(SnowManBehavior.SnowBallBullet, "BossSnowManLump"));
         FirstGroupBossTemplates.RegisterBullet(templates, SnowManBehavior.CarrotBullet, MakeCarrot);
     }
@@ -41,9 +41,7 @@ public static class SnowManTemplates
 
     public static Entity MakeSnowMan()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<BossSnowMan, SnowManBehavior>(EnemyName, 1.3f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossSnowManBody";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<BossSnowMan, SnowManBehavior>(EnemyName, 1.3f, "BossSnowManBody", out var body, out var mob);
 
         // The flank buckets; each throw point sits at its bucket's rim with its flash.
         mob.fragSpawnLocations = new Transform[2];
@@ -51,17 +49,15 @@ public static class SnowManTemplates
         for (int i = 0; i < 2; i++)
         {
             float s = i == 0 ? -1f : 1f;
-            var box = LaterBossTemplates.AddSideBox(body, i == 0 ? "BucketL" : "BucketR", i == 0 ? BucketBoxL : BucketBoxR, s, new Vector3(s * 1.25f, 0.5f, 0f),
+            var box = FirstGroupBossTemplates.AddSideBox(body, i == 0 ? "BucketL" : "BucketR", i == 0 ? BucketBoxL : BucketBoxR, s, new Vector3(s * 1.25f, 0.5f, 0f),
                 new Vector2(0.75f, 0.75f), new Vector3(s * 0.1f, 0f, 0f), "BossSnowManBucket", "BossSnowManGlareBucket", 4, 9);
             var throwPoint = FirstGroupBossTemplates.AddPart(box.transform.parent, "Throw", null, new Vector3(s * 0.35f, 0.3f, 0f), 0);
             mob.effSnowRain[i] = FirstGroupBossTemplates.AddEffect(throwPoint, "ThrowFx", Vector3.zero, Frost, 0.18f, 14, 2.4f, 0.35f);
             mob.fragSpawnLocations[i] = throwPoint;
         }
 
-        var bodyBox = FirstGroupBossTemplates.AddHitBox(body, BodyBox, new Vector2(1.9f, 1.7f), new Vector3(0f, 0.45f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(bodyBox, "BossSnowManBody", "BossSnowManGlareBody", 3, 10, Vector3.zero);
-        var headBox = FirstGroupBossTemplates.AddHitBox(body, HeadBox, new Vector2(0.95f, 0.85f), new Vector3(0f, -0.75f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(headBox, "BossSnowManHead", "BossSnowManGlareHead", 6, 11, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, BodyBox, new Vector2(1.9f, 1.7f), new Vector3(0f, 0.45f, 0f), HitBoxType.Vunerable, "BossSnowManBody", "BossSnowManGlareBody", 3, 10);
+        FirstGroupBossTemplates.AddHitBox(body, HeadBox, new Vector2(0.95f, 0.85f), new Vector3(0f, -0.75f, 0f), HitBoxType.Vunerable, "BossSnowManHead", "BossSnowManGlareHead", 6, 11);
 
         // The turrets: each turns its barrels (down axis) to the ship and carries two aimed guns, which are also the carrot launch points.
         mob.turretGunFront = new[] { AddTurret(body, "TurretFront", new Vector3(0f, -0.05f, 0f), out mob.linearShotFront, out mob.effShotFront) };
@@ -77,7 +73,10 @@ public static class SnowManTemplates
         mob.circleShot2 = ring2;
         mob.effSnowGun = FirstGroupBossTemplates.AddEffect(ring1.transform, "SnowGunFx", Vector3.zero, Frost, 0.24f, 24, 3.2f, 0.4f);
 
-        LaterBossTemplates.AddThreePhases(mob, body, new[] { BucketBoxL, BucketBoxR }, BodyBox, HeadBox, "BossSnowManScarsBucket", new Vector3(0f, 0.5f, 0f), "BossSnowManScarsBody", new Vector3(0f, 0.45f, 0f));
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, BucketBoxL, BucketBoxR).Scars("BossSnowManScarsBucket", new Vector3(0f, 0.5f, 0f))
+            .Phase(35f, 0f, BodyBox).Scars("BossSnowManScarsBody", new Vector3(0f, 0.45f, 0f))
+            .Phase(30f, 0f, HeadBox);
         AddAnimator(body, mob);
         return e;
     }

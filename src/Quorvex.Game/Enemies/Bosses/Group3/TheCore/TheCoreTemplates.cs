@@ -31,7 +31,7 @@ public static class TheCoreTemplates
     public static void Register(TemplateCatalog templates)
     {
         LaterBossTemplates.Register(templates, SpriteSizes, EnemyName, MakeTheCore, Bolt, new Vector2(0.16f, 0.22f), "BossTheCoreDart");
-        FirstGroupBossTemplates.RegisterBullet(templates, Pellet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(Pellet, new Vector2(0.18f, 0.18f), "BossTheCoreMote"));
+        FirstGroupBossTemplates.RegisterBullet(templates, Pellet, new Vector2(0.18f, 0.18f), "BossTheCoreMote");
         FirstGroupBossTemplates.RegisterBullet(templates, TheCoreBehavior.RocketBullet, MakeRocket);
     }
 
@@ -40,9 +40,7 @@ public static class TheCoreTemplates
 
     public static Entity MakeTheCore()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<BossTheCore, TheCoreBehavior>(EnemyName, 1.2f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossTheCoreShell";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<BossTheCore, TheCoreBehavior>(EnemyName, 1.2f, "BossTheCoreShell", out var body, out var mob);
 
         // The rings first (behind the body): each spins on its own and carries two lock-on guns.
         mob.chimpContainer = new Transform[2];
@@ -77,16 +75,14 @@ public static class TheCoreTemplates
         }
 
         FirstGroupBossTemplates.AddPart(body, "Halo", "BossTheCoreHalo", Vector3.zero, 2);
-        var shell = FirstGroupBossTemplates.AddHitBox(body, ShellBox, new Vector2(1.6f, 1.6f), Vector3.zero, HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(shell, "BossTheCoreShell", "BossTheCoreGlareShell", 4, 10, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, ShellBox, new Vector2(1.6f, 1.6f), Vector3.zero, HitBoxType.Vunerable, "BossTheCoreShell", "BossTheCoreGlareShell", 4, 10);
         for (int i = 0; i < 2; i++)
         {
             float s = i == 0 ? -1f : 1f;
-            LaterBossTemplates.AddSideBox(body, i == 0 ? "PlateL" : "PlateR", i == 0 ? PlateBoxL : PlateBoxR, s, new Vector3(s * 0.75f, 0f, 0f),
+            FirstGroupBossTemplates.AddSideBox(body, i == 0 ? "PlateL" : "PlateR", i == 0 ? PlateBoxL : PlateBoxR, s, new Vector3(s * 0.75f, 0f, 0f),
                 new Vector2(0.7f, 1.2f), new Vector3(s * 0.25f, 0f, 0f), "BossTheCoreBulwark", "BossTheCoreGlareBulwark", 6, 11);
         }
-        var heart = FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.7f, 0.7f), Vector3.zero, HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(heart, "BossTheCoreHeart", "BossTheCoreGlareHeart", 7, 12, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.7f, 0.7f), Vector3.zero, HitBoxType.Vunerable, "BossTheCoreHeart", "BossTheCoreGlareHeart", 7, 12);
         var halo = FirstGroupBossTemplates.AddPart(body, "HardHalo", "BossTheCoreHalo", Vector3.zero, 3);
         halo.localScale = new Vector3(1.25f, 1.25f, 1f);
         halo.GetComponent<SpriteRenderer>().color = new Color(1f, 0.5f, 0.5f, 1f);
@@ -136,14 +132,10 @@ public static class TheCoreTemplates
         mob.gunCircleShot = ringGun;
         mob.GunSpiralEffect = FirstGroupBossTemplates.AddEffect(body, "SpiralChargeFx", Vector3.zero, Ice, 0.24f, 28, -1.8f, 0.9f);
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, PlateBoxL, PlateBoxR);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, ShellBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, CoreBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossTheCoreScarsBulwark", Vector3.zero);
-        FirstGroupBossTemplates.AddScars(second, body, "BossTheCoreScarsShell", Vector3.zero);
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, PlateBoxL, PlateBoxR).Scars("BossTheCoreScarsBulwark", Vector3.zero)
+            .Phase(35f, 0f, ShellBox).Scars("BossTheCoreScarsShell", Vector3.zero)
+            .Phase(30f, 0f, CoreBox);
         AddAnimator(body, mob);
         return e;
     }

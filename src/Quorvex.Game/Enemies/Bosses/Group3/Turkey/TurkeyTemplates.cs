@@ -32,26 +32,22 @@ public static class TurkeyTemplates
     public static void Register(TemplateCatalog templates)
     {
         LaterBossTemplates.Register(templates, SpriteSizes, EnemyName, MakeTurkey, Quill, new Vector2(0.14f, 0.24f), "BossTurkeyQuill");
-        FirstGroupBossTemplates.RegisterBullet(templates, Kernel, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(Kernel, new Vector2(0.18f, 0.18f), "BossTurkeyKernel"));
+        FirstGroupBossTemplates.RegisterBullet(templates, Kernel, new Vector2(0.18f, 0.18f), "BossTurkeyKernel");
     }
 
     public static Entity MakeTurkey()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<BossTurkey, BossTurkeyBehavior>(EnemyName, 1.2f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossTurkeyBody";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<BossTurkey, BossTurkeyBehavior>(EnemyName, 1.2f, "BossTurkeyBody", out var body, out var mob);
 
-        var tail = FirstGroupBossTemplates.AddHitBox(body, TailBox, new Vector2(2.6f, 1.1f), new Vector3(0f, 0.75f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(tail, "BossTurkeyTail", "BossTurkeyGlareTail", 1, 8, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, TailBox, new Vector2(2.6f, 1.1f), new Vector3(0f, 0.75f, 0f), HitBoxType.Vunerable, "BossTurkeyTail", "BossTurkeyGlareTail", 1, 8);
         FirstGroupBossTemplates.AddPart(body, "Hull", "BossTurkeyBody", new Vector3(0f, 0.05f, 0f), 3);
         for (int i = 0; i < 2; i++)
         {
             float s = i == 0 ? -1f : 1f;
-            LaterBossTemplates.AddSideBox(body, i == 0 ? "WingL" : "WingR", i == 0 ? WingBoxL : WingBoxR, s, new Vector3(s * 0.85f, 0.1f, 0f),
+            FirstGroupBossTemplates.AddSideBox(body, i == 0 ? "WingL" : "WingR", i == 0 ? WingBoxL : WingBoxR, s, new Vector3(s * 0.85f, 0.1f, 0f),
                 new Vector2(0.8f, 0.9f), new Vector3(s * 0.2f, 0f, 0f), "BossTurkeyPinion", "BossTurkeyGlarePinion", 2, 9);
         }
-        var head = FirstGroupBossTemplates.AddHitBox(body, HeadBox, new Vector2(0.6f, 0.6f), new Vector3(0f, -0.75f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(head, "BossTurkeyHead", "BossTurkeyGlareHead", 6, 11, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, HeadBox, new Vector2(0.6f, 0.6f), new Vector3(0f, -0.75f, 0f), HitBoxType.Vunerable, "BossTurkeyHead", "BossTurkeyGlareHead", 6, 11);
 
         // The guns at the beak and the rings from the breast.
         var stream = FirstGroupBossTemplates.AddGun<LockOnShot>(body, "LinearGun", new Vector3(0f, -1.0f, 0f), Quill);
@@ -82,7 +78,10 @@ public static class TurkeyTemplates
         mob.randomPointsRight = new[] { new Vector3(2.0f, 4.2f, 0f), new Vector3(1.4f, 3.2f, 0f), new Vector3(2.3f, 2.4f, 0f), new Vector3(0.9f, 4.6f, 0f) };
         mob.defaultScreenRatio = 9f / 16f;
 
-        LaterBossTemplates.AddThreePhases(mob, body, new[] { WingBoxL, WingBoxR }, TailBox, HeadBox, "BossTurkeyScarsPinion", new Vector3(0f, 0.1f, 0f), "BossTurkeyScarsTail", new Vector3(0f, 0.75f, 0f));
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, WingBoxL, WingBoxR).Scars("BossTurkeyScarsPinion", new Vector3(0f, 0.1f, 0f))
+            .Phase(35f, 0f, TailBox).Scars("BossTurkeyScarsTail", new Vector3(0f, 0.75f, 0f))
+            .Phase(30f, 0f, HeadBox);
         AddAnimator(body, mob);
         return e;
     }

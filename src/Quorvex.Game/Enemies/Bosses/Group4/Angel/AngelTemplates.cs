@@ -46,26 +46,18 @@ public static class AngelTemplates
 
     public static Entity MakeAngel()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<BossAngel, BossAngelBehavior>(EnemyName, 1.5f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossAngelArmor";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<BossAngel, BossAngelBehavior>(EnemyName, 1.5f, "BossAngelArmor", out var body, out var mob);
 
         // The wings on their pivots (the clips beat them); each is a box of the first phase.
-        var wingL = LaterBossTemplates.AddSideBox(body, "WingL", WingBoxL, -1f, new Vector3(-0.45f, 0.35f, 0f), new Vector2(1.2f, 1.1f), new Vector3(-0.75f, 0.15f, 0f),
+        FirstGroupBossTemplates.AddSideBox(body, "WingL", WingBoxL, -1f, new Vector3(-0.45f, 0.35f, 0f), new Vector2(1.2f, 1.1f), new Vector3(-0.75f, 0.15f, 0f),
             "BossAngelPinion", "BossAngelGlarePinion", 2, 9);
-        var wingR = LaterBossTemplates.AddSideBox(body, "WingR", WingBoxR, 1f, new Vector3(0.45f, 0.35f, 0f), new Vector2(1.2f, 1.1f), new Vector3(0.75f, 0.15f, 0f),
+        FirstGroupBossTemplates.AddSideBox(body, "WingR", WingBoxR, 1f, new Vector3(0.45f, 0.35f, 0f), new Vector2(1.2f, 1.1f), new Vector3(0.75f, 0.15f, 0f),
             "BossAngelPinion", "BossAngelGlarePinion", 2, 9);
-        _ = wingL;
-        _ = wingR;
 
-        var armor = FirstGroupBossTemplates.AddHitBox(body, ArmorBox, new Vector2(1.1f, 1.3f), new Vector3(0f, 0.05f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(armor, "BossAngelArmor", "BossAngelGlareArmor", 4, 10, Vector3.zero);
-        var heart = FirstGroupBossTemplates.AddHitBox(body, HeartBox, new Vector2(0.5f, 0.5f), new Vector3(0f, 0.2f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(heart, "BossAngelHeart", "BossAngelGlareHeart", 6, 11, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, ArmorBox, new Vector2(1.1f, 1.3f), new Vector3(0f, 0.05f, 0f), HitBoxType.Vunerable, "BossAngelArmor", "BossAngelGlareArmor", 4, 10);
+        FirstGroupBossTemplates.AddHitBox(body, HeartBox, new Vector2(0.5f, 0.5f), new Vector3(0f, 0.2f, 0f), HitBoxType.Vunerable, "BossAngelHeart", "BossAngelGlareHeart", 6, 11);
         FirstGroupBossTemplates.AddPart(body, "Head", "BossAngelHead", new Vector3(0f, 0.95f, 0f), 5);
-        var halo = FirstGroupBossTemplates.AddPart(body, "HardHalo", "BossAngelHalo", new Vector3(0f, 1.35f, 0f), 1);
-        halo.entity.tag = "Invisible";
-        mob.hardModeParts = new[] { halo.entity };
+        FirstGroupBossTemplates.AddHardModePart(mob, body, "HardHalo", "BossAngelHalo", new Vector3(0f, 1.35f, 0f), 1);
 
         // The second appearance (its veil turns opaque only in the change no phase starts).
         var veil = FirstGroupBossTemplates.AddPart(body, "Veil", "BossAngelVeil", new Vector3(0f, 0.2f, 0f), 3);
@@ -84,14 +76,10 @@ public static class AngelTemplates
         mob.patternSpiralMultiShot1 = AddSpiral(body, "SpiralGun1", 12f);
         mob.patternSpiralMultiShot2 = AddSpiral(body, "SpiralGun2", -12f);
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, WingBoxL, WingBoxR);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, ArmorBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, HeartBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossAngelScarsPinion", new Vector3(0f, 0.45f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossAngelScarsArmor", new Vector3(0f, 0.05f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, WingBoxL, WingBoxR).Scars("BossAngelScarsPinion", new Vector3(0f, 0.45f, 0f))
+            .Phase(35f, 0f, ArmorBox).Scars("BossAngelScarsArmor", new Vector3(0f, 0.05f, 0f))
+            .Phase(30f, 0f, HeartBox);
         AddAnimator(body, mob);
         return e;
     }

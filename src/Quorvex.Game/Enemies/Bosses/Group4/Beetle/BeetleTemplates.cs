@@ -32,7 +32,7 @@ public static class BeetleTemplates
     public static void Register(TemplateCatalog templates)
     {
         LaterBossTemplates.Register(templates, SpriteSizes, EnemyName, MakeBeetle, Spit, new Vector2(0.16f, 0.22f), "BossBeetleDart");
-        FirstGroupBossTemplates.RegisterBullet(templates, Shard, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(Shard, new Vector2(0.16f, 0.22f), "BossBeetleSliver"));
+        FirstGroupBossTemplates.RegisterBullet(templates, Shard, new Vector2(0.16f, 0.22f), "BossBeetleSliver");
         FirstGroupBossTemplates.RegisterBullet(templates, BossBeetleBehavior.RocketBullet, MakeRocket);
         FirstGroupBossTemplates.RegisterBullet(templates, BossBeetleBehavior.BallBullet, static () => VisionTemplates.MakeHomingBall(BossBeetleBehavior.BallBullet, "BossBeetleGlobe", 80f));
     }
@@ -49,25 +49,19 @@ public static class BeetleTemplates
 
     public static Entity MakeBeetle()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<BossBeetle, BossBeetleBehavior>(EnemyName, 0f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossBeetleThorax";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<BossBeetle, BossBeetleBehavior>(EnemyName, 0f, "BossBeetleThorax", out var body, out var mob);
 
-        var thorax = FirstGroupBossTemplates.AddHitBox(body, ThoraxBox, new Vector2(1.8f, 1.5f), new Vector3(0f, 0.35f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(thorax, "BossBeetleThorax", "BossBeetleGlareThorax", 3, 10, Vector3.zero);
+        var thorax = FirstGroupBossTemplates.AddHitBox(body, ThoraxBox, new Vector2(1.8f, 1.5f), new Vector3(0f, 0.35f, 0f), HitBoxType.Vunerable, "BossBeetleThorax", "BossBeetleGlareThorax", 3, 10);
         // The wing cases over the thorax, each on a pivot at its shoulder.
         for (int i = 0; i < 2; i++)
         {
             float s = i == 0 ? -1f : 1f;
-            LaterBossTemplates.AddSideBox(body, i == 0 ? "ElytraL" : "ElytraR", i == 0 ? ElytraBoxL : ElytraBoxR, s, new Vector3(s * 0.15f, 0.9f, 0f),
+            FirstGroupBossTemplates.AddSideBox(body, i == 0 ? "ElytraL" : "ElytraR", i == 0 ? ElytraBoxL : ElytraBoxR, s, new Vector3(s * 0.15f, 0.9f, 0f),
                 new Vector2(0.9f, 1.4f), new Vector3(s * 0.55f, -0.55f, 0f), "BossBeetleElytra", "BossBeetleGlareElytra", 5, 11);
         }
-        var core = FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.9f, 0.9f), new Vector3(0f, -0.55f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(core, "BossBeetleCore", "BossBeetleGlareCore", 7, 12, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.9f, 0.9f), new Vector3(0f, -0.55f, 0f), HitBoxType.Vunerable, "BossBeetleCore", "BossBeetleGlareCore", 7, 12);
         FirstGroupBossTemplates.AddPart(body, "Horn", "BossBeetleHorn", new Vector3(0f, -0.95f, 0f), 6);
-        var crown = FirstGroupBossTemplates.AddPart(body, "HardCrown", "BossBeetleCrown", new Vector3(0f, 1.0f, 0f), 1);
-        crown.entity.tag = "Invisible";
-        mob.hardModeParts = new[] { crown.entity };
+        FirstGroupBossTemplates.AddHardModePart(mob, body, "HardCrown", "BossBeetleCrown", new Vector3(0f, 1.0f, 0f), 1);
 
         // The twin volley guns in the mandibles.
         mob.nWayLock = new NWayLockOnShot[2];
@@ -132,14 +126,10 @@ public static class BeetleTemplates
             new Vector3(1.2f, 0f, 0f), new Vector3(1.9f, 0f, 0f), new Vector3(1.2f, 0f, 0f), Vector3.zero,
         });
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, ElytraBoxL, ElytraBoxR);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, ThoraxBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, CoreBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossBeetleScarsElytra", new Vector3(0f, 0.35f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossBeetleScarsThorax", new Vector3(0f, 0.35f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, ElytraBoxL, ElytraBoxR).Scars("BossBeetleScarsElytra", new Vector3(0f, 0.35f, 0f))
+            .Phase(35f, 0f, ThoraxBox).Scars("BossBeetleScarsThorax", new Vector3(0f, 0.35f, 0f))
+            .Phase(30f, 0f, CoreBox);
         AddAnimator(body, mob);
         return e;
     }

@@ -36,7 +36,7 @@ public static class CoronaTemplates
         FirstGroupBossTemplates.RegisterBullet(templates, WaveBullet, static () =>
             CoronaPatternBullet.On(FirstGroupBossTemplates.MakeBullet<BossBullet>(WaveBullet, new Vector2(0.16f, 0.22f), "BossCoronaDart")));
         LaterBossTemplates.Register(templates, SpriteSizes, EnemyName, MakeCorona, WaveBullet, new Vector2(0.16f, 0.22f), "BossCoronaDart");
-        FirstGroupBossTemplates.RegisterBullet(templates, Seed, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(Seed, new Vector2(0.16f, 0.16f), "BossCoronaMote"));
+        FirstGroupBossTemplates.RegisterBullet(templates, Seed, new Vector2(0.16f, 0.16f), "BossCoronaMote");
         FirstGroupBossTemplates.RegisterBullet(templates, SplitBullet, MakeSplitter);
         FirstGroupBossTemplates.RegisterBullet(templates, CoronaBehavior.MissileBullet, MakeMissile);
         FirstGroupBossTemplates.RegisterBullet(templates, CoronaBehavior.BurstBullet, MakeBurst);
@@ -109,9 +109,7 @@ public static class CoronaTemplates
 
     public static Entity MakeCorona()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<BossCorona, CoronaBehavior>(EnemyName, 0f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossCoronaShell";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<BossCorona, CoronaBehavior>(EnemyName, 0f, "BossCoronaShell", out var body, out var mob);
 
         var membrane = FirstGroupBossTemplates.AddPart(body, "Membrane", "BossCoronaMembrane", Vector3.zero, 1);
         // The spikes around the rim, in firing order; the missiles drift out along them from the centre.
@@ -128,14 +126,12 @@ public static class CoronaTemplates
         for (int i = 0; i < 2; i++)
         {
             float s = i == 0 ? -1f : 1f;
-            var box = LaterBossTemplates.AddSideBox(body, i == 0 ? "LobeL" : "LobeR", i == 0 ? LobeBoxL : LobeBoxR, s, new Vector3(s * 0.85f, -0.1f, 0f),
+            var box = FirstGroupBossTemplates.AddSideBox(body, i == 0 ? "LobeL" : "LobeR", i == 0 ? LobeBoxL : LobeBoxR, s, new Vector3(s * 0.85f, -0.1f, 0f),
                 new Vector2(0.8f, 1.1f), Vector3.zero, "BossCoronaLobe", "BossCoronaGlareLobe", 5, 10);
             lobes[i] = box.transform.GetChild(1).GetComponent<SpriteRenderer>();
         }
-        var shell = FirstGroupBossTemplates.AddHitBox(body, ShellBox, new Vector2(1.5f, 1.5f), Vector3.zero, HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(shell, "BossCoronaShell", "BossCoronaGlareShell", 4, 11, Vector3.zero);
-        var nucleus = FirstGroupBossTemplates.AddHitBox(body, NucleusBox, new Vector2(0.7f, 0.7f), Vector3.zero, HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(nucleus, "BossCoronaNucleus", "BossCoronaGlareNucleus", 7, 12, Vector3.zero);
+        FirstGroupBossTemplates.AddHitBox(body, ShellBox, new Vector2(1.5f, 1.5f), Vector3.zero, HitBoxType.Vunerable, "BossCoronaShell", "BossCoronaGlareShell", 4, 11);
+        FirstGroupBossTemplates.AddHitBox(body, NucleusBox, new Vector2(0.7f, 0.7f), Vector3.zero, HitBoxType.Vunerable, "BossCoronaNucleus", "BossCoronaGlareNucleus", 7, 12);
         mob.listSpriteMesh = new[] { membrane.GetComponent<SpriteRenderer>(), lobes[0], lobes[1] };
         mob.listMeshNormal = new[] { "BossCoronaMembrane", "BossCoronaLobe", "BossCoronaLobe" };
         mob.listMeshHard = new[] { "BossCoronaMembraneHard", "BossCoronaLobeHard", "BossCoronaLobeHard" };
@@ -177,14 +173,10 @@ public static class CoronaTemplates
         hardGun.nextLineDelay = 0.5f;
         mob.gunAttackHard = hardGun;
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, LobeBoxL, LobeBoxR);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, ShellBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, NucleusBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossCoronaScarsLobe", Vector3.zero);
-        FirstGroupBossTemplates.AddScars(second, body, "BossCoronaScarsShell", Vector3.zero);
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, LobeBoxL, LobeBoxR).Scars("BossCoronaScarsLobe", Vector3.zero)
+            .Phase(35f, 0f, ShellBox).Scars("BossCoronaScarsShell", Vector3.zero)
+            .Phase(30f, 0f, NucleusBox);
         AddAnimator(body, mob);
         return e;
     }

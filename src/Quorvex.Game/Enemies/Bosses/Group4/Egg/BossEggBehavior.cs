@@ -29,8 +29,6 @@ public class BossEggBehavior : TemplateBossBehavior
     public int attack1bullet = 3;
     public int attack3bullet = 4;
     public int attack6bullet = 3;
-    public int levelHardEventScale;
-    public bool isEvent;
     public bool isMoveShotInitDir;
     public float timeDelayAttack;
     public int positionIndex = -1;
@@ -70,13 +68,6 @@ public class BossEggBehavior : TemplateBossBehavior
         OpenHopArea(randomPointsLeft, randomPointsRight, defaultScreenRatio);
     }
 
-    public override void SetBossScaling(DifficultScaling difficultScaling, float myDifficult)
-    {
-        base.SetBossScaling(difficultScaling, myDifficult);
-        var game = GameController.Instance;
-        if (game != null && game.GameMode == GameMode.EVENT) levelHardEventScale = game.currentLevelNumber != 5 ? 1 : 0;
-    }
-
     public override void SpawnBoss()
     {
         base.SpawnBoss();
@@ -86,7 +77,6 @@ public class BossEggBehavior : TemplateBossBehavior
             SetPhase1Animation();
             baseEnemy.PlayAnimationState(AnimatorState.Action, 1, true, true, false);
         }
-        isEvent = GameController.Instance != null && GameController.Instance.GameMode == GameMode.EVENT;
     }
 
     public void SetPhase1Animation() => SetPhaseAnimation(1);

@@ -71,19 +71,13 @@ public static class EggTemplates
 
     public static Entity MakeEgg()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<BossEgg, BossEggBehavior>(EnemyName, 1.4f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossOvoidShell";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<BossEgg, BossEggBehavior>(EnemyName, 1.4f, "BossOvoidShell", out var body, out var mob);
 
-        LaterBossTemplates.AddSideBox(body, "PodL", PodBoxL, -1f, new Vector3(-0.9f, 0f, 0f), new Vector2(0.75f, 0.9f), Vector3.zero, "BossOvoidPod", "BossOvoidGlarePod", 3, 9);
-        LaterBossTemplates.AddSideBox(body, "PodR", PodBoxR, 1f, new Vector3(0.9f, 0f, 0f), new Vector2(0.75f, 0.9f), Vector3.zero, "BossOvoidPod", "BossOvoidGlarePod", 3, 9);
-        var shell = FirstGroupBossTemplates.AddHitBox(body, ShellBox, new Vector2(1.3f, 1.5f), new Vector3(0f, 0.1f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(shell, "BossOvoidShell", "BossOvoidGlareShell", 4, 10, Vector3.zero);
-        var yolk = FirstGroupBossTemplates.AddHitBox(body, YolkBox, new Vector2(0.6f, 0.6f), new Vector3(0f, 0.05f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(yolk, "BossOvoidYolk", "BossOvoidGlareYolk", 6, 11, Vector3.zero);
-        var crest = FirstGroupBossTemplates.AddPart(body, "HardCrest", "BossOvoidCrest", new Vector3(0f, 0.95f, 0f), 2);
-        crest.entity.tag = "Invisible";
-        mob.hardModeParts = new[] { crest.entity };
+        FirstGroupBossTemplates.AddSideBox(body, "PodL", PodBoxL, -1f, new Vector3(-0.9f, 0f, 0f), new Vector2(0.75f, 0.9f), Vector3.zero, "BossOvoidPod", "BossOvoidGlarePod", 3, 9);
+        FirstGroupBossTemplates.AddSideBox(body, "PodR", PodBoxR, 1f, new Vector3(0.9f, 0f, 0f), new Vector2(0.75f, 0.9f), Vector3.zero, "BossOvoidPod", "BossOvoidGlarePod", 3, 9);
+        FirstGroupBossTemplates.AddHitBox(body, ShellBox, new Vector2(1.3f, 1.5f), new Vector3(0f, 0.1f, 0f), HitBoxType.Vunerable, "BossOvoidShell", "BossOvoidGlareShell", 4, 10);
+        FirstGroupBossTemplates.AddHitBox(body, YolkBox, new Vector2(0.6f, 0.6f), new Vector3(0f, 0.05f, 0f), HitBoxType.Vunerable, "BossOvoidYolk", "BossOvoidGlareYolk", 6, 11);
+        FirstGroupBossTemplates.AddHardModePart(mob, body, "HardCrest", "BossOvoidCrest", new Vector3(0f, 0.95f, 0f), 2);
 
         mob.circleShots = new CircleShot[3];
         for (int i = 0; i < 3; i++)
@@ -127,14 +121,10 @@ public static class EggTemplates
         mob.randomPointsRight = new[] { new Vector3(2.6f, 4.6f, 0f), new Vector3(2.2f, 2.6f, 0f), new Vector3(3f, 0.8f, 0f) };
         mob.defaultScreenRatio = 9f / 16f;
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, PodBoxL, PodBoxR);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, ShellBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, YolkBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossOvoidScarsPod", Vector3.zero);
-        FirstGroupBossTemplates.AddScars(second, body, "BossOvoidScarsShell", new Vector3(0f, 0.1f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, PodBoxL, PodBoxR).Scars("BossOvoidScarsPod", Vector3.zero)
+            .Phase(35f, 0f, ShellBox).Scars("BossOvoidScarsShell", new Vector3(0f, 0.1f, 0f))
+            .Phase(30f, 0f, YolkBox);
         AddAnimator(body, mob);
         return e;
     }

@@ -51,9 +51,7 @@ public static class VisionTemplates
 
     public static Entity MakeVision()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<Vision, VisionBehavior>(EnemyName, 1.6f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossVisionHull";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<Vision, VisionBehavior>(EnemyName, 1.6f, "BossVisionHull", out var body, out var mob);
 
         // The arms: each a breakable box with its aiming gun at the elbow.
         var armBoxes = new BossHitBox[2];
@@ -62,7 +60,7 @@ public static class VisionTemplates
         for (int i = 0; i < 2; i++)
         {
             float s = i == 0 ? -1f : 1f;
-            var box = LaterBossTemplates.AddSideBox(body, i == 0 ? "ArmL" : "ArmR", i == 0 ? ArmBoxL : ArmBoxR, s, new Vector3(s * 1.05f, 0.1f, 0f),
+            var box = FirstGroupBossTemplates.AddSideBox(body, i == 0 ? "ArmL" : "ArmR", i == 0 ? ArmBoxL : ArmBoxR, s, new Vector3(s * 1.05f, 0.1f, 0f),
                 new Vector2(0.9f, 1.3f), new Vector3(s * 0.25f, -0.1f, 0f), "BossVisionArm", "BossVisionGlareArm", 3, 9);
             var pivot = box.transform.parent;
             armBoxes[i] = box;
@@ -82,13 +80,9 @@ public static class VisionTemplates
         mob.rightGun = gunTransforms[1];
         mob.particleSystemAttack1 = muzzles;
 
-        var hull = FirstGroupBossTemplates.AddHitBox(body, HullBox, new Vector2(2.0f, 1.5f), new Vector3(0f, 0.35f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(hull, "BossVisionHull", "BossVisionGlareHull", 4, 10, Vector3.zero);
-        var eye = FirstGroupBossTemplates.AddHitBox(body, EyeBox, new Vector2(0.8f, 0.8f), new Vector3(0f, 0.2f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(eye, "BossVisionEye", "BossVisionGlareEye", 6, 11, Vector3.zero);
-        var crest = FirstGroupBossTemplates.AddPart(body, "HardCrest", "BossVisionCrest", new Vector3(0f, 1.05f, 0f), 2);
-        crest.entity.tag = "Invisible";
-        mob.hardModeParts = new[] { crest.entity };
+        FirstGroupBossTemplates.AddHitBox(body, HullBox, new Vector2(2.0f, 1.5f), new Vector3(0f, 0.35f, 0f), HitBoxType.Vunerable, "BossVisionHull", "BossVisionGlareHull", 4, 10);
+        var eye = FirstGroupBossTemplates.AddHitBox(body, EyeBox, new Vector2(0.8f, 0.8f), new Vector3(0f, 0.2f, 0f), HitBoxType.Vunerable, "BossVisionEye", "BossVisionGlareEye", 6, 11);
+        FirstGroupBossTemplates.AddHardModePart(mob, body, "HardCrest", "BossVisionCrest", new Vector3(0f, 1.05f, 0f), 2);
 
         // The charge horns over the eye, each with its lightning line to the spawn point below the eye.
         mob.leftCharge = AddCharge(body, "ChargeL", new Vector3(-0.55f, 0.95f, 0f));
@@ -105,14 +99,10 @@ public static class VisionTemplates
 
         mob.visionBlade = AddBlade(body, mob);
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, ArmBoxL, ArmBoxR);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, HullBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, EyeBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossVisionScarsArm", new Vector3(0f, 0.1f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossVisionScarsHull", new Vector3(0f, 0.35f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, ArmBoxL, ArmBoxR).Scars("BossVisionScarsArm", new Vector3(0f, 0.1f, 0f))
+            .Phase(35f, 0f, HullBox).Scars("BossVisionScarsHull", new Vector3(0f, 0.35f, 0f))
+            .Phase(30f, 0f, EyeBox);
         AddAnimator(body, mob);
         return e;
     }

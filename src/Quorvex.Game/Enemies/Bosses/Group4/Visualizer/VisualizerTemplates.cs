@@ -94,21 +94,15 @@ public static class VisualizerTemplates
 
     public static Entity MakeVisualizer()
     {
-        var e = FirstGroupBossTemplates.MakeBossRoot<BossVisualizer, BossVisualizerBehavior>(EnemyName, 1.6f, out var body, out var mob);
-        e.GetComponent<SpriteRenderer>().spriteName = "BossVisualizerCasing";
-        e.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        var e = FirstGroupBossTemplates.MakeBossRoot<BossVisualizer, BossVisualizerBehavior>(EnemyName, 1.6f, "BossVisualizerCasing", out var body, out var mob);
 
-        LaterBossTemplates.AddSideBox(body, "TowerL", TowerBoxL, -1f, new Vector3(-1.1f, 0.1f, 0f), new Vector2(0.8f, 1.4f), Vector3.zero,
+        FirstGroupBossTemplates.AddSideBox(body, "TowerL", TowerBoxL, -1f, new Vector3(-1.1f, 0.1f, 0f), new Vector2(0.8f, 1.4f), Vector3.zero,
             "BossVisualizerTower", "BossVisualizerGlareTower", 3, 9);
-        LaterBossTemplates.AddSideBox(body, "TowerR", TowerBoxR, 1f, new Vector3(1.1f, 0.1f, 0f), new Vector2(0.8f, 1.4f), Vector3.zero,
+        FirstGroupBossTemplates.AddSideBox(body, "TowerR", TowerBoxR, 1f, new Vector3(1.1f, 0.1f, 0f), new Vector2(0.8f, 1.4f), Vector3.zero,
             "BossVisualizerTower", "BossVisualizerGlareTower", 3, 9);
-        var frame = FirstGroupBossTemplates.AddHitBox(body, FrameBox, new Vector2(1.7f, 1.3f), new Vector3(0f, 0.2f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(frame, "BossVisualizerCasing", "BossVisualizerGlareCasing", 4, 10, Vector3.zero);
-        var prism = FirstGroupBossTemplates.AddHitBox(body, PrismBox, new Vector2(0.55f, 0.6f), new Vector3(0f, 0.2f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(prism, "BossVisualizerPrism", "BossVisualizerGlarePrism", 6, 11, Vector3.zero);
-        var crown = FirstGroupBossTemplates.AddPart(body, "HardCrown", "BossVisualizerCrown", new Vector3(0f, 1.05f, 0f), 2);
-        crown.entity.tag = "Invisible";
-        mob.hardModeParts = new[] { crown.entity };
+        FirstGroupBossTemplates.AddHitBox(body, FrameBox, new Vector2(1.7f, 1.3f), new Vector3(0f, 0.2f, 0f), HitBoxType.Vunerable, "BossVisualizerCasing", "BossVisualizerGlareCasing", 4, 10);
+        FirstGroupBossTemplates.AddHitBox(body, PrismBox, new Vector2(0.55f, 0.6f), new Vector3(0f, 0.2f, 0f), HitBoxType.Vunerable, "BossVisualizerPrism", "BossVisualizerGlarePrism", 6, 11);
+        FirstGroupBossTemplates.AddHardModePart(mob, body, "HardCrown", "BossVisualizerCrown", new Vector3(0f, 1.05f, 0f), 2);
 
         mob.posShot = FirstGroupBossTemplates.AddPart(body, "Muzzle", null, new Vector3(0f, -0.7f, 0f), 0);
         mob.chargeEffect = FirstGroupBossTemplates.AddEffect(mob.posShot, "Charge", Vector3.zero, Violet, 0.18f, 18, 2.2f, 0.5f);
@@ -137,14 +131,10 @@ public static class VisualizerTemplates
         mob.nwayCircleShots = AddRing(body, "RingGun", 20, 0f, 2.8f, 2);
         mob.nwayCircleShotsHard = AddRing(body, "RingGunHard", 26, 0f, 3f, 3);
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, TowerBoxL, TowerBoxR);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, FrameBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, PrismBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossVisualizerScarsTower", new Vector3(0f, 0.1f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossVisualizerScarsCasing", new Vector3(0f, 0.2f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        BossPhases.Of(mob, body)
+            .Phase(35f, 1f, TowerBoxL, TowerBoxR).Scars("BossVisualizerScarsTower", new Vector3(0f, 0.1f, 0f))
+            .Phase(35f, 0f, FrameBox).Scars("BossVisualizerScarsCasing", new Vector3(0f, 0.2f, 0f))
+            .Phase(30f, 0f, PrismBox);
         AddAnimator(body, mob);
         return e;
     }
