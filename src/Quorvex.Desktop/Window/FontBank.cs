@@ -262,7 +262,7 @@ public sealed unsafe class FontBank : IDisposable
     /// <summary>Frees the atlases.</summary>
     public void Dispose()
     {
-        // Only atlases made here: the built-in stand-in belongs to Raylib; a bold slot may share the regular atlas.
+        // Only the atlases this bank made: Raylib owns its built-in default font, and a bold slot may share the regular atlas.
         for (int i = 0; i < atlases.Length; i++)
         {
             var a = atlases[i];

@@ -26,7 +26,7 @@ public class TutFocusController : AGameComponent
     private Action stepChange;
     private GraphicRaycaster ownRaycaster;
 
-    // A focus has taken the menu's touches and not yet given the hint to the button.
+    // True while a focus holds the menu's touches and the button has not yet got its own input.
     private bool focusing;
 
     /// <summary>The button is there and shown: a hint never points at a button that is gone or hidden.</summary>

@@ -28,9 +28,10 @@ public class CrashingAsteroidManager : AGameComponent
     public List<string> listMeteorName = new();
 
     private readonly List<BaseEnemy> turn = new(32);
-    private CrashingAsteroidBaseEnemy placeholder;
+    private CrashingAsteroidBaseEnemy waveEntry;
 
-    private CrashingAsteroidBaseEnemy Placeholder => placeholder ??= GetComponent<CrashingAsteroidBaseEnemy>();
+    // The manager's own enemy, the one the wave lists: taking it out ends the wave.
+    private CrashingAsteroidBaseEnemy WaveEntry => waveEntry ??= GetComponent<CrashingAsteroidBaseEnemy>();
 
     /// <summary>The launch frame, and the pools filled for what the wave may throw.</summary>
     public void Init()
@@ -140,7 +141,7 @@ public class CrashingAsteroidManager : AGameComponent
         if (listMeteorName.Count == 0)
         {
             Debug.LogWarning(EmptyWaveMessage);
-            GameController.Instance?.RemoveEnemy(Placeholder, false, true);
+            GameController.Instance?.RemoveEnemy(WaveEntry, false, true);
             return;
         }
         SpawnMeteor();
@@ -228,7 +229,7 @@ public class CrashingAsteroidManager : AGameComponent
             movement.SetConfig(aim, speed, 0f);
             yield return WaitForSeconds.Shared(Random.Range(40, 61) / 100f);
         }
-        if (countTurnFight > numberTurnEndWave) GameController.Instance?.RemoveEnemy(Placeholder, false, true);
+        if (countTurnFight > numberTurnEndWave) GameController.Instance?.RemoveEnemy(WaveEntry, false, true);
         else SpawnMeteor();
     }
 

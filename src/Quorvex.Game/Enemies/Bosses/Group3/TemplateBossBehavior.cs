@@ -91,7 +91,7 @@ public class TemplateBossBehavior : FirstGroupBossBehavior
         ResumeAfterStun();
     }
 
-    /// <summary>Placeholders that no phase of the skeleton starts; a boss built on it puts its own attacks in their place.</summary>
+    /// <summary>Attack hooks the skeleton never starts itself: the bosses built on it override them with their own attacks.</summary>
     public virtual IEnumerator Attack1() { yield return null; }
 
     public virtual IEnumerator Attack2() { yield return null; }
