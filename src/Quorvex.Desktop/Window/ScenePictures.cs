@@ -89,15 +89,19 @@ public sealed class ScenePictures : IDisposable
     private SceneLoad Finish(long t0, bool lift)
     {
         long tc = Stopwatch.GetTimestamp();
-        // What the level's build left behind goes first, so it and the new pages are never held together.
-        if (lift && GC.GetTotalMemory(false) > BuildLeftovers) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, true, true);
+        // What the level's build left behind goes first when it is much, so it and the new pages are never held together.
+        bool collected = lift && GC.GetTotalMemory(false) > BuildLeftovers;
+        if (collected) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, true, true);
         int freed = textures.Keep(names);
         int drawn = textures.Prepare(names);
         textures.ForgetAhead();
         CanvasMemory.Trim();
         long td = Stopwatch.GetTimestamp();
-        // Drawing left its canvases behind: give that memory back now, behind the cover, not in play.
-        if (drawn > 0) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, true, true);
+        // The pictures' pixels never enter the collected heap, but the scene's build leaves its garbage there: give
+        // that memory back now, behind the cover, not in play; at least empty the young generation of what the
+        // load itself made, so play starts with none of it.
+        if (drawn > 0 && !collected) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, true, true);
+        else GC.Collect(0, GCCollectionMode.Forced, true);
         if (freed > 0 || drawn > 0) NativeHeap.Trim();
         long t1 = Stopwatch.GetTimestamp();
         var load = new SceneLoad(world.Scenes.activeScene.name, lift, names.Count, drawn, freed, Ms(t0, t1), Ms(switchedAt, t1), textures.PageCount, textures.TextureBytes)
