@@ -1,55 +1,108 @@
 namespace Quorvex.Desktop;
 
 /// <summary>
-/// Pixel buffers of canvases and of their glow passes, used again instead of made anew for every picture: a
-/// scene's pictures drawn on all cores would otherwise fill the large-object heap and keep the collector busy
-/// on every core. Buffers are kept by length (pictures come in a few sizes), up to a bound, so the kept ones
-/// never weigh much; <see cref="Trim"/> lets all of them go once a scene's pictures are drawn.
+/// Pixel buffers of canvases and of their glow passes. They live outside the collected heap: a scene's pictures
+/// drawn on all cores go through a hundred megabytes and more of canvases, which as arrays would pile up as
+/// garbage until a full collection and keep the collector busy on every core; here a buffer handed back is
+/// given back to the system at once. A few are kept by length (pictures come in a few sizes), up to a bound, and
+/// used again; <see cref="Trim"/> lets all of them go once a scene's pictures are drawn.
 /// </summary>
-internal static class CanvasMemory
+internal static unsafe class CanvasMemory
 {
-    // A few buffers of each size for every core drawing; beyond that a buffer handed back is left to the collector.
+    // A few buffers of each size for every core drawing; beyond that a buffer handed back is freed.
     private const long MostKeptBytes = 32L << 20;
     private static readonly object gate = new();
-    private static readonly Dictionary<int, Stack<float[]>> free = new();
+    private static readonly Dictionary<int, Stack<CanvasBuffer>> free = new();
     private static long keptBytes;
 
     /// <summary>A buffer of exactly this length, cleared to zero when asked.</summary>
-    public static float[] Rent(int length, bool clear)
+    public static CanvasBuffer Rent(int length, bool clear)
     {
-        float[] a = null;
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(length);
         lock (gate)
             if (free.TryGetValue(length, out var stack) && stack.Count > 0)
             {
-                a = stack.Pop();
-                keptBytes -= (long)a.Length * sizeof(float);
+                var kept = stack.Pop();
+                keptBytes -= (long)length * sizeof(float);
+                if (clear) kept.Span.Clear();
+                return kept;
             }
-        if (a == null) return new float[length];
-        if (clear) Array.Clear(a);
-        return a;
+        return new CanvasBuffer((float*)NativeHeap.Alloc((nuint)length * sizeof(float), clear), length);
     }
 
     /// <summary>Hands a buffer back; it must not be used after.</summary>
-    public static void Return(float[] a)
+    public static void Return(CanvasBuffer a)
     {
-        if (a == null) return;
+        if (a.IsEmpty) return;
         lock (gate)
         {
             long bytes = (long)a.Length * sizeof(float);
-            if (keptBytes + bytes > MostKeptBytes) return;
-            if (!free.TryGetValue(a.Length, out var stack)) free[a.Length] = stack = new Stack<float[]>();
-            stack.Push(a);
-            keptBytes += bytes;
+            if (keptBytes + bytes <= MostKeptBytes)
+            {
+                if (!free.TryGetValue(a.Length, out var stack)) free[a.Length] = stack = new Stack<CanvasBuffer>();
+                stack.Push(a);
+                keptBytes += bytes;
+                return;
+            }
         }
+        Free(a);
     }
 
-    /// <summary>Lets every kept buffer go.</summary>
+    /// <summary>Gives a buffer back to the system at once (a canvas no one released).</summary>
+    public static void Free(CanvasBuffer a)
+    {
+        if (!a.IsEmpty) NativeHeap.Free(a.Pointer, (nuint)a.Length * sizeof(float));
+    }
+
+    /// <summary>Lets every kept buffer go; they are given back to the system on a pool thread, off the caller's time.</summary>
     public static void Trim()
     {
+        var going = new List<CanvasBuffer>();
         lock (gate)
         {
+            foreach (var stack in free.Values)
+                while (stack.Count > 0) going.Add(stack.Pop());
             free.Clear();
             keptBytes = 0;
         }
+        if (going.Count > 0) ThreadPool.UnsafeQueueUserWorkItem(static list => { foreach (var b in list) Free(b); }, going, preferLocal: false);
     }
+}
+
+/// <summary>
+/// A canvas's floats in memory of their own. Every index is checked, as an array's would be, so a recipe that
+/// draws out of its canvas fails instead of writing over other memory.
+/// </summary>
+internal readonly unsafe struct CanvasBuffer
+{
+    private readonly float* p;
+
+    public CanvasBuffer(float* pointer, int length)
+    {
+        p = pointer;
+        Length = length;
+    }
+
+    /// <summary>Number of floats (four a pixel).</summary>
+    public int Length { get; }
+
+    /// <summary>True for no buffer (a released canvas's).</summary>
+    public bool IsEmpty => p == null;
+
+    internal float* Pointer => p;
+
+    /// <summary>The float at an index.</summary>
+    public ref float this[int i]
+    {
+        get
+        {
+            if ((uint)i >= (uint)Length) ThrowOutside();
+            return ref p[i];
+        }
+    }
+
+    /// <summary>The floats as a span.</summary>
+    public Span<float> Span => new(p, Length);
+
+    private static void ThrowOutside() => throw new IndexOutOfRangeException("outside the canvas");
 }

@@ -10,7 +10,7 @@ namespace Quorvex.Desktop;
 /// </summary>
 public sealed class PixelCanvas
 {
-    private float[] px;
+    private CanvasBuffer px;
 
     /// <summary>Creates a transparent canvas.</summary>
     public PixelCanvas(int width, int height)
@@ -135,10 +135,10 @@ public sealed class PixelCanvas
     public void Glow(float radius, float strength, float bloom = 0f)
     {
         if (radius < 0.5f) return;
-        float[] blur = CanvasMemory.Rent(px.Length, clear: false);
-        Array.Copy(px, blur, px.Length);
+        CanvasBuffer blur = CanvasMemory.Rent(px.Length, clear: false);
+        px.Span.CopyTo(blur.Span);
         int r = Math.Max(1, (int)MathF.Round(radius / 1.7f));
-        float[] tmp = CanvasMemory.Rent(px.Length, clear: false);
+        CanvasBuffer tmp = CanvasMemory.Rent(px.Length, clear: false);
         for (int pass = 0; pass < 3; pass++)
         {
             BoxBlur(blur, tmp, Width, Height, r, true);
@@ -217,7 +217,7 @@ public sealed class PixelCanvas
     /// Writes the top-left <paramref name="w"/> × <paramref name="h"/> pixels as straight-alpha RGBA bytes into a
     /// buffer <paramref name="stride"/> pixels wide, at (<paramref name="x"/>, <paramref name="y"/>); fully clear pixels are left as they are.
     /// </summary>
-    public void WriteRgba8(byte[] dest, int stride, int x, int y, int w, int h)
+    public void WriteRgba8(Span<byte> dest, int stride, int x, int y, int w, int h)
     {
         w = Math.Min(w, Width);
         h = Math.Min(h, Height);
@@ -240,9 +240,14 @@ public sealed class PixelCanvas
     /// <summary>Hands the canvas's pixels back for the next canvas of its size; the canvas must not be used after.</summary>
     public void Release()
     {
-        CanvasMemory.Return(px);
-        px = null;
+        var held = px;
+        px = default;
+        CanvasMemory.Return(held);
+        GC.SuppressFinalize(this);
     }
+
+    // A canvas dropped without Release still gives its pixels back, later.
+    ~PixelCanvas() => CanvasMemory.Free(px);
 
     /// <summary>FNV-1a over the RGBA bytes: a fingerprint of the picture.</summary>
     public uint PixelHash()
@@ -414,7 +419,7 @@ public sealed class PixelCanvas
     }
 
     // One box-blur pass along rows (horizontal) or columns, with a running sum; edges clamp to transparent.
-    private static void BoxBlur(float[] src, float[] dst, int w, int h, int r, bool horizontal)
+    private static void BoxBlur(CanvasBuffer src, CanvasBuffer dst, int w, int h, int r, bool horizontal)
     {
         int len = horizontal ? w : h, lines = horizontal ? h : w;
         int step = horizontal ? 4 : w * 4;

@@ -14,14 +14,21 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 {
     private const int Aliases = 6;
     private const int StreamFrames = 2048;
-    private readonly Dictionary<string, SynthClip> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SoundSet> sounds = new(StringComparer.Ordinal);
     private readonly Dictionary<int, SoundSet> shotVoices = new();
     private readonly List<LoopVoice> loops = new();
     private readonly short[] streamBuffer = new short[StreamFrames];
     private int nextVoice = 1;
 
-    private RaylibAudio(bool ready) { Ready = ready; }
+    private RaylibAudio(bool ready)
+    {
+        Ready = ready;
+        if (!ready) return;
+        // With a device every clip the game asks for is made on the sound thread from then on (and those asked
+        // before the device opened), so a sound is ready when first played instead of made on the game thread.
+        AudioClipCatalog.clipAsked = SoundSynth.MakeAhead;
+        foreach (string name in AudioClipCatalog.Names) SoundSynth.MakeAhead(name);
+    }
 
     /// <summary>True when a sound device is open; false means silence.</summary>
     public bool Ready { get; }
@@ -43,12 +50,8 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         return new RaylibAudio(false);
     }
 
-    /// <summary>The clip of a name, synthesised on first use.</summary>
-    public SynthClip Clip(string name)
-    {
-        if (!clips.TryGetValue(name, out var c)) clips[name] = c = SoundSynth.Make(name);
-        return c;
-    }
+    /// <summary>The clip of a name: made ahead when the game first asked for it, else synthesised now.</summary>
+    public SynthClip Clip(string name) => SoundSynth.Made(name);
 
     /// <inheritdoc />
     public int Play(AudioClip clip, float volume, float pitch, bool loop, float startTime)
@@ -156,6 +159,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     public void Dispose()
     {
         if (!Ready) return;
+        AudioClipCatalog.clipAsked = null;
         for (int i = loops.Count - 1; i >= 0; i--)
         {
             Raylib.StopAudioStream(loops[i].Stream);

@@ -36,9 +36,49 @@ public static class SoundSynth
     }
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, float> lengths = new(StringComparer.Ordinal);
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<SynthClip>> made = new(StringComparer.Ordinal);
+    private static readonly System.Collections.Concurrent.BlockingCollection<string> ahead = new();
+    private static int aheadStarted;
 
-    /// <summary>Length in seconds of the clip a name makes (worked out once per name).</summary>
-    public static float LengthOf(string name) => lengths.GetOrAdd(name, static n => Make(n).Length);
+    /// <summary>
+    /// Length in seconds of the clip a name makes (worked out once per name): a music track's from its tempo, any
+    /// other from its kept clip when there is one, else from making it once.
+    /// </summary>
+    public static float LengthOf(string name) => lengths.GetOrAdd(name ?? "", static n =>
+        KindOf(n) == SoundKind.Music ? MusicSamples(new NameHash(n), new SpriteName(n)) / (float)SampleRate
+        : made.TryGetValue(n, out var kept) ? kept.Value.Length : Make(n).Length);
+
+    /// <summary>
+    /// The clip of a name, made once and kept for the rest of the run (what the window plays); a caller that asks
+    /// while another thread makes it waits for that one.
+    /// </summary>
+    public static SynthClip Made(string name) =>
+        made.GetOrAdd(name ?? "", static n => new Lazy<SynthClip>(() => Make(n), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+
+    /// <summary>
+    /// Starts making a name's clip on the sound thread (one background thread at low priority), so the clip is
+    /// ready when it is first played instead of being made on the game thread then.
+    /// </summary>
+    public static void MakeAhead(string name)
+    {
+        if (string.IsNullOrEmpty(name) || made.ContainsKey(name)) return;
+        if (Interlocked.Exchange(ref aheadStarted, 1) == 0)
+            new Thread(MakeQueued) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "sounds ahead" }.Start();
+        ahead.Add(name);
+    }
+
+    private static void MakeQueued()
+    {
+        foreach (string name in ahead.GetConsumingEnumerable())
+        {
+            try { Made(name); }
+            catch (Exception)
+            {
+                // The clip is made again when it is played, and what went wrong is told then.
+                made.TryRemove(name, out _);
+            }
+        }
+    }
 
     /// <summary>Makes the clip of a name.</summary>
     public static SynthClip Make(string name)
@@ -274,12 +314,8 @@ public static class SoundSynth
     {
         // Four bars in a minor key (brighter on home and menu screens), built so the end joins the start.
         bool bright = n.Has("home", "menu", "shop", "lobby", "event", "victory");
-        bool boss = n.Has("boss");
-        float bpm = boss ? 140 : bright ? 108 : h.Range(1, 116, 132);
-        int beats = 16;
-        float beat = 60f / bpm;
-        int total = (int)(beats * beat * SampleRate);
-        var s = new float[total];
+        float beat = Beat(h, n);
+        var s = new float[MusicSamples(h, n)];
         float root = 55f * MathF.Pow(2, h.Pick(2, 0, 7) / 12f);
         int[][] progressions =
         {
@@ -316,6 +352,17 @@ public static class SoundSynth
         }
         return LowPass(s, 0.7f);
     }
+
+    // Seconds a beat of a track: boss fights faster, home and menu screens slower.
+    private static float Beat(NameHash h, SpriteName n)
+    {
+        bool bright = n.Has("home", "menu", "shop", "lobby", "event", "victory");
+        float bpm = n.Has("boss") ? 140 : bright ? 108 : h.Range(1, 116, 132);
+        return 60f / bpm;
+    }
+
+    // A track is four bars of four beats.
+    private static int MusicSamples(NameHash h, SpriteName n) => (int)(16 * Beat(h, n) * SampleRate);
 
     // ---- building blocks ----------------------------------------------------------------------
 

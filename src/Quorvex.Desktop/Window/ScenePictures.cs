@@ -13,8 +13,9 @@ namespace Quorvex.Desktop;
 /// sprites components keep for later, active or not: pooled copies and closed panels too). Behind the loader's
 /// opaque cover the scene goes on building its level and no frame is drawn (the window keeps showing the cover);
 /// when the cover begins to lift, the pictures found then are put in before the frame, the world held meanwhile. A
-/// scene switched to without the cover (start-up to the home screen) is held at once, the window showing its last
-/// frame (the start screen's loading view). So no frame of a scene is drawn before its pictures are in. Every
+/// scene switched to without the cover (start-up to the home screen) goes one step further undrawn, so that its
+/// behaviours start and show what they set up then (the header's avatar), and is held after it, the window showing
+/// its last frame (the start screen's loading view). So no frame of a scene is drawn before its pictures are in. Every
 /// picture the shown scene does not hold is let go then, so a level played again keeps its pictures.
 /// It reads the world and never writes game state.
 /// </summary>
@@ -27,7 +28,7 @@ public sealed class ScenePictures : IDisposable
     private readonly HashSet<string> names = new(StringComparer.Ordinal);
     private readonly List<Component> components = new();
     private readonly Action<Sprite> onShown;
-    private bool switched = true, awaitingLift;
+    private bool switched = true, awaitingLift, awaitingStart;
     private int undrawn;
     private long switchedAt = Stopwatch.GetTimestamp();
 
@@ -48,7 +49,7 @@ public sealed class ScenePictures : IDisposable
     /// <summary>
     /// After a step: decides whether this frame is drawn, putting in first the pictures a scene just built (or
     /// one whose cover began to lift) holds. Returns false when the frame is not to be drawn (its scene waits
-    /// behind the cover); <paramref name="load"/> is the load finished in this call (null when none was), so the
+    /// behind the cover, or for its behaviours to start); <paramref name="load"/> is the load finished in this call (null when none was), so the
     /// window can tell that it held the world.
     /// </summary>
     public bool AfterStep(out SceneLoad load)
@@ -57,18 +58,23 @@ public sealed class ScenePictures : IDisposable
         if (switched)
         {
             switched = false;
-            long t0 = Stopwatch.GetTimestamp();
-            switchedAt = t0;
+            switchedAt = Stopwatch.GetTimestamp();
             names.Clear();
             Collect(world, names, components);
-            if (coverUp())
-            {
-                // Behind the cover the scene goes on building its level while its pictures draw ahead.
-                awaitingLift = true;
-                foreach (string n in names) textures.DrawAhead(n);
-                undrawn = 1;
-                return false;
-            }
+            foreach (string n in names) textures.DrawAhead(n);
+            awaitingLift = coverUp();
+            // Behind the cover the scene goes on building its level while its pictures draw ahead; without it, its
+            // behaviours start on the next step, the pictures drawing ahead meanwhile.
+            awaitingStart = !awaitingLift;
+            undrawn = awaitingLift ? 1 : 0;
+            return false;
+        }
+        if (awaitingStart)
+        {
+            awaitingStart = false;
+            long t0 = Stopwatch.GetTimestamp();
+            names.Clear();
+            Collect(world, names, components);
             load = Finish(t0, lift: false);
             return true;
         }
@@ -89,15 +95,19 @@ public sealed class ScenePictures : IDisposable
     private SceneLoad Finish(long t0, bool lift)
     {
         long tc = Stopwatch.GetTimestamp();
-        // What the level's build left behind goes first, so it and the new pages are never held together.
-        if (lift && GC.GetTotalMemory(false) > BuildLeftovers) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, true, true);
+        // What the level's build left behind goes first when it is much, so it and the new pages are never held together.
+        bool collected = lift && GC.GetTotalMemory(false) > BuildLeftovers;
+        if (collected) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, true, true);
         int freed = textures.Keep(names);
         int drawn = textures.Prepare(names);
         textures.ForgetAhead();
         CanvasMemory.Trim();
         long td = Stopwatch.GetTimestamp();
-        // Drawing left its canvases behind: give that memory back now, behind the cover, not in play.
-        if (drawn > 0) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, true, true);
+        // The pictures' pixels never enter the collected heap, but the scene's build leaves its garbage there: give
+        // that memory back now, behind the cover, not in play; at least empty the young generation of what the
+        // load itself made, so play starts with none of it.
+        if (drawn > 0 && !collected) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, true, true);
+        else GC.Collect(0, GCCollectionMode.Forced, true);
         if (freed > 0 || drawn > 0) NativeHeap.Trim();
         long t1 = Stopwatch.GetTimestamp();
         var load = new SceneLoad(world.Scenes.activeScene.name, lift, names.Count, drawn, freed, Ms(t0, t1), Ms(switchedAt, t1), textures.PageCount, textures.TextureBytes)

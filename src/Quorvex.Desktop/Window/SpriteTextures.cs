@@ -84,6 +84,7 @@ public sealed class SpriteTextures : IDisposable
             return shared.Sprite;
         }
         LatePictures++;
+        ahead.TakeOver(same);
         if (ahead.TryTake(same, out var early) || (!ReferenceEquals(same, name) && ahead.TryTake(name, out early))) PutDrawn(name, early);
         else
         {
@@ -114,8 +115,9 @@ public sealed class SpriteTextures : IDisposable
     {
         var page = OpenPageFor(drawn.Width, drawn.Height, out int x, out int y);
         var rect = new Rectangle(x, y, drawn.Width, drawn.Height);
-        fixed (byte* p = drawn.Rgba) Raylib.UpdateTextureRec(page.Texture, rect, p);
+        Raylib.UpdateTextureRec(page.Texture, rect, drawn.Pointer);
         Add(name, page, rect, new Rectangle(x + drawn.Visible.X, y + drawn.Visible.Y, drawn.Visible.Width, drawn.Visible.Height));
+        drawn.Dispose();
     }
 
     /// <summary>
@@ -143,11 +145,8 @@ public sealed class SpriteTextures : IDisposable
             // Tallest first: shelves fill evenly. The order is fixed by the names, so the layout is too.
             jobs.Sort(static (a, b) => a.H != b.H ? b.H.CompareTo(a.H) : a.W != b.W ? b.W.CompareTo(a.W) : string.CompareOrdinal(a.Name, b.Name));
             var layouts = Layout(jobs);
-            // One page at a time through one buffer: a large set (the gallery) never holds all its pixels at once.
-            int most = 0;
-            foreach (var l in layouts) most = Math.Max(most, l.Width * l.Height * 4);
-            var buffer = new byte[most];
-            foreach (var layout in layouts) drawn += DrawPage(jobs, layout, buffer);
+            // One page at a time: a large set (the gallery) never holds all its pixels at once.
+            foreach (var layout in layouts) drawn += DrawPage(jobs, layout);
             CanvasMemory.Trim();
         }
         foreach (string a in aliases)
@@ -280,14 +279,15 @@ public sealed class SpriteTextures : IDisposable
         return Math.Min(side, maxSide);
     }
 
-    // Draws one page's pictures into the buffer, on all cores, or copies them there when they were drawn ahead,
-    // uploads the page and puts its pictures in the library. Recipes are pure CPU work and write only their own
-    // rectangle of the page. Returns the number of pictures put in.
-    private unsafe int DrawPage(List<Job> jobs, PageLayout layout, byte[] buffer)
+    // Draws one page's pictures into a buffer of its own, on all cores, or copies them there when they were drawn
+    // ahead, uploads the page, gives the buffer back and puts its pictures in the library. Recipes are pure CPU
+    // work and write only their own rectangle of the page. Returns the number of pictures put in.
+    private unsafe int DrawPage(List<Job> jobs, PageLayout layout)
     {
         var places = layout.Places;
-        int count = places.Count, stride = layout.Width;
-        Array.Clear(buffer, 0, layout.Width * layout.Height * 4);
+        int count = places.Count, stride = layout.Width, bytes = layout.Width * layout.Height * 4;
+        // Zeroed by the system as it is first touched, by the cores that copy into it.
+        byte* buffer = (byte*)NativeHeap.Alloc((nuint)bytes, zeroed: true);
         var visible = new Rectangle[count];
         var fits = new bool[count];
         var failed = new Exception[count];
@@ -296,13 +296,19 @@ public sealed class SpriteTextures : IDisposable
         {
             var place = places[i];
             var job = jobs[place.Job];
-            if (ahead.TryTake(job.Name, out var early) && early.Width == job.W && early.Height == job.H)
+            if (ahead.TryTake(job.Name, out var early))
             {
-                int row = job.W * 4;
-                for (int y = 0; y < job.H; y++) Buffer.BlockCopy(early.Rgba, y * row, buffer, ((place.Y + y) * stride + place.X) * 4, row);
-                visible[i] = new Rectangle(place.X + early.Visible.X, place.Y + early.Visible.Y, early.Visible.Width, early.Visible.Height);
-                fits[i] = true;
-                return;
+                using (early)
+                    if (early.Width == job.W && early.Height == job.H)
+                    {
+                        int row = job.W * 4;
+                        var from = early.Rgba;
+                        var to = new Span<byte>(buffer, bytes);
+                        for (int y = 0; y < job.H; y++) from.Slice(y * row, row).CopyTo(to.Slice(((place.Y + y) * stride + place.X) * 4, row));
+                        visible[i] = new Rectangle(place.X + early.Visible.X, place.Y + early.Visible.Y, early.Visible.Width, early.Visible.Height);
+                        fits[i] = true;
+                        return;
+                    }
             }
             PixelCanvas canvas;
             try { canvas = PictureOf(job.Name); }
@@ -314,17 +320,14 @@ public sealed class SpriteTextures : IDisposable
             fits[i] = Math.Min(canvas.Width, side - 2 * Gap) == job.W && Math.Min(canvas.Height, side - 2 * Gap) == job.H;
             if (fits[i])
             {
-                canvas.WriteRgba8(buffer, stride, place.X, place.Y, job.W, job.H);
+                canvas.WriteRgba8(new Span<byte>(buffer, bytes), stride, place.X, place.Y, job.W, job.H);
                 visible[i] = Visible(canvas, new Rectangle(place.X, place.Y, job.W, job.H));
             }
             canvas.Release();
         });
-        Texture2D tex;
-        fixed (byte* px = buffer)
-        {
-            var img = new Image { Data = px, Width = layout.Width, Height = layout.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            tex = Raylib.LoadTextureFromImage(img);
-        }
+        var img = new Image { Data = buffer, Width = layout.Width, Height = layout.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var tex = Raylib.LoadTextureFromImage(img);
+        NativeHeap.Free(buffer, (nuint)bytes);
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         var page = new Page(tex, layout.Width, layout.Height, open: false);
         pages.Add(page);

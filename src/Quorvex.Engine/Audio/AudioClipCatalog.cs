@@ -25,14 +25,29 @@ public static class AudioClipCatalog
         return c;
     }
 
-    /// <summary>The clip of a name (made with the default length when unknown); null for an empty name.</summary>
+    /// <summary>
+    /// Told once of each clip first asked for by name (not registered), on the thread that asked: the front end
+    /// may start making its sound ahead. A failing listener is logged and the clip still given.
+    /// </summary>
+    public static Action<string> clipAsked { get; set; }
+
+    /// <summary>The clip of a name (its length worked out on first read, the default when unknown); null for an empty name.</summary>
     public static AudioClip Get(string name)
     {
         if (string.IsNullOrEmpty(name)) return null;
-        return clips.GetOrAdd(name, static n => new AudioClip(n, ProvidedLength(n)));
+        if (clips.TryGetValue(name, out var clip)) return clip;
+        var made = new AudioClip(name, 0f);
+        if (!clips.TryAdd(name, made)) return clips[name];
+        var asked = clipAsked;
+        if (asked != null)
+        {
+            try { asked(name); }
+            catch (Exception ex) { Debug.LogWarning("The sound " + name + " could not be made ahead (" + ex.Message + ")."); }
+        }
+        return made;
     }
 
-    private static float ProvidedLength(string name)
+    internal static float ProvidedLength(string name)
     {
         var provider = lengthProvider;
         if (provider == null) return DefaultLength;

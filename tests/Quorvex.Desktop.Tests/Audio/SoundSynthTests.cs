@@ -29,6 +29,8 @@ public class SoundSynthTests
         Assert.Equal(kind, clip.Kind);
         Assert.Equal(loop, clip.Loop);
         Assert.InRange(clip.Length, minSeconds, maxSeconds);
+        // The length the game times by is the length heard, whether worked out from the recipe or made.
+        Assert.Equal(clip.Length, SoundSynth.LengthOf(name));
         Assert.True(clip.Rms() > 0.01f, name + " is silent");
         int peak = 0;
         foreach (short s in clip.Samples) peak = Math.Max(peak, Math.Abs((int)s));
@@ -48,5 +50,16 @@ public class SoundSynthTests
             for (int i = 1; i < s.Length; i++) maxStep = Math.Max(maxStep, Math.Abs(s[i] - s[i - 1]));
             Assert.True(Math.Abs(s[0] - s[^1]) <= maxStep, name + " clicks at the seam");
         }
+    }
+
+    [Fact]
+    public void AClipMadeAheadIsTheOneThatPlays()
+    {
+        string name = "explosion_" + Guid.NewGuid().ToString("N");
+        SoundSynth.MakeAhead(name);
+        var played = SoundSynth.Made(name);
+        Assert.Same(played, SoundSynth.Made(name));
+        Assert.Equal(SoundSynth.Make(name).Samples, played.Samples);
+        Assert.Equal(played.Length, SoundSynth.LengthOf(name));
     }
 }

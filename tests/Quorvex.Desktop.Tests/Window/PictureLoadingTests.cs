@@ -87,10 +87,14 @@ public class PictureLoadingTests : IClassFixture<HiddenWindow>
         using var pictures = new ScenePictures(world, textures, coverUp: () => false);
         using var drawer = new SceneDrawer(world, textures, fonts);
 
-        // The colours summed over the middle of the picture.
-        (int r, int g, int b) Centre()
+        // The colours summed over the middle of the picture of a scene switched to.
+        (int r, int g, int b) Centre(string scene)
         {
-            Assert.True(pictures.AfterStep(out _), "a scene without a cover is drawn once its pictures are in");
+            world.Scenes.LoadNow(scene);
+            host.Step(1);
+            Assert.False(pictures.AfterStep(out _), "a scene without a cover goes one step undrawn, for its behaviours to start");
+            host.Step(1);
+            Assert.True(pictures.AfterStep(out _), "then it is drawn once its pictures are in");
             int late = textures.LatePictures;
             var target = Raylib.LoadRenderTexture(W, H);
             drawer.TargetSize = new System.Numerics.Vector2(W, H);
@@ -113,17 +117,11 @@ public class PictureLoadingTests : IClassFixture<HiddenWindow>
             return (r, g, b);
         }
 
-        world.Scenes.LoadNow("Orb");
-        host.Step(1);
-        var orb = Centre();
-        world.Scenes.LoadNow("Gem");
-        host.Step(1);
-        var gem = Centre();
+        var orb = Centre("Orb");
+        var gem = Centre("Gem");
         Assert.False(textures.Contains("EnemyBullet"), "the gem's scene let the orb go");
         Assert.Equal(1, textures.PageCount);
-        world.Scenes.LoadNow("Orb");
-        host.Step(1);
-        var again = Centre();
+        var again = Centre("Orb");
 
         Assert.True(orb.r + orb.g + orb.b > 300_000 && gem.r + gem.g + gem.b > 100_000, "both pictures show: " + orb + ", " + gem);
         Assert.NotEqual(orb, gem);
