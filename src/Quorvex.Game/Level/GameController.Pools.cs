@@ -17,7 +17,10 @@ public partial class GameController : AGameComponent
 
     private static readonly string[] ObstacleParts = { "Obstacle", "BarrierLazer", "ArmEnd", "Barrier", "BarrierHard" };
 
-    /// <summary>Pre-creates the objects every mode shares: explosions, missiles, plain enemy bullets, coins and power-ups, a few effects and the neutral gold.</summary>
+    /// <summary>
+    /// Pre-creates the objects every mode shares: explosions, missiles, plain enemy bullets, coins and power-ups and a few
+    /// effects. The neutral gold of a neutral wave is an enemy of that wave: the level's enemy pools make it with the wave.
+    /// </summary>
     public void LoadObjectToPool()
     {
         Pooling pool = Pooling.Instance;
@@ -33,7 +36,6 @@ public partial class GameController : AGameComponent
         pool.PreInitEffect("Fx_powerUp_Damage", 1);
         pool.PreInitEffect("Fx_powerUp_Damage_Exp", 1);
         pool.PreInitEffect("DroneExplode", 2);
-        pool.PreInitEnemy("NeutralGold", EnemyType.Neutral, 30);
         // What an earlier run of this level had to add in play is made now, before the fight.
         pool.PreInitGrown();
     }
@@ -86,8 +88,8 @@ public partial class GameController : AGameComponent
 
     /// <summary>
     /// Builds, before the first wave, the explosions of the level's enemies: for each explosion, as many as the enemies
-    /// showing it that one wave may hold (a whole wave may go off within the 1.5 s an explosion lasts). The rings the
-    /// teralings leave where they go (up to 2 s each) get the same room.
+    /// showing it that one wave may hold, every copy of a splitting one (a whole wave may go off within the 1.5 s an
+    /// explosion lasts). The rings the teralings leave where they go (up to 2 s each) get the same room.
     /// </summary>
     public void MakeExplosionRoom()
     {
@@ -98,9 +100,9 @@ public partial class GameController : AGameComponent
         {
             var parked = pool.FirstParked(pair.Key);
             if (parked is Teraling teraling && teraling.RingName is string ring) ringNeed[ring] = ringNeed.GetValueOrDefault(ring) + pair.Value;
-            string effect = parked != null ? parked.ExplodeEffectName : null;
+            string effect = parked != null ? parked.DeathExplodeName : null;
             if (string.IsNullOrEmpty(effect)) continue;
-            explosionNeed[effect] = explosionNeed.GetValueOrDefault(effect) + pair.Value;
+            explosionNeed[effect] = explosionNeed.GetValueOrDefault(effect) + pair.Value * parked.CopiesInPlay;
         }
         foreach (var pair in explosionNeed) pool.PreInitEnemyExplode(pair.Key, pair.Value);
         foreach (var pair in ringNeed) pool.PreInitObject(pair.Key, pair.Value, Teraling.RingFolder);
@@ -159,7 +161,9 @@ public partial class GameController : AGameComponent
     /// the level's guns may have in flight (the gun room above) and each bullet the level's enemies made ahead with their
     /// parts (the pool's bullets from partsFrom to partsTo), on top of the shared ones <see cref="LoadObjectToPool"/> made;
     /// a boss box's own flash stays half a second on each hit of the ship's main gun, so as many as the volleys of every
-    /// main barrel within that time.
+    /// main barrel within that time. The burst a ship's flare (a boomerang, a blade, a blast) shows where it hits stays a
+    /// second, and a flare may sweep through a whole wave within one: one for every life the wave's enemies may be shot
+    /// through (a splitting slime's every generation) and every boss box.
     /// </summary>
     private void MakeFlashRoom(int partsFrom, int partsTo)
     {
@@ -170,10 +174,12 @@ public partial class GameController : AGameComponent
         for (int i = partsFrom; i < partsTo && i < bullets.Count; i++) AddFlash(bullets[i], 1);
         foreach (var pair in gunBulletNeed) AddFlash(pool.FirstBullet(pair.Key), pair.Value);
         int boxFlashes = BoxFlashes();
+        int lives = 0;
         foreach (var pair in enemyNeed)
         {
             var parked = pool.FirstParked(pair.Key);
             if (parked == null) continue;
+            lives += pair.Value * parked.LivesInPlay;
             hitBoxBuffer.Clear();
             parked.entity.GetComponentsInChildren(true, hitBoxBuffer);
             HitBoxRoom += hitBoxBuffer.Count * pair.Value;
@@ -184,7 +190,14 @@ public partial class GameController : AGameComponent
         hitBoxBuffer.Clear();
         foreach (var pair in flashNeed)
             pool.PreInitBulletExplode(pair.Key, pair.Value + (pair.Key == Bullet.CommonFlash ? CommonFlashes : 0));
+        flareHitNames.Clear();
+        var flares = pool.flares;
+        for (int i = 0; i < flares.Count; i++)
+            if (flares[i] != null && !string.IsNullOrEmpty(flares[i].flareExplodeName)) flareHitNames.Add(flares[i].flareExplodeName);
+        foreach (string name in flareHitNames) pool.PreInitFlareExplode(name, lives + HitBoxRoom);
     }
+
+    private readonly HashSet<string> flareHitNames = new(StringComparer.Ordinal);
 
     private void AddFlash(Bullet bullet, int count)
     {

@@ -15,15 +15,26 @@ public sealed class RowCreepRunTests : GameRunTest
         var row = game.enemies.OfType<BouncingSlime>().ToList();
         Assert.NotEmpty(row);
         PlayUntil(game, () => row.TrueForAll(s => s.behaviorStarted), 20, "the slimes settled");
-        int grown = Pooling.Instance.GrownInPlay;
+        var pool = Pooling.Instance;
+        int grown = pool.GrownInPlay;
         int generations = row[0].childDatas.Length;
-        for (int g = 1; g < generations; g++)
+        // A flare of the ship sweeps through every generation within a second: its hit burst shows on each slime.
+        string burst = pool.flares.First(f => !string.IsNullOrEmpty(f.flareExplodeName)).flareExplodeName;
+        void ShootAll()
         {
-            foreach (var s in game.enemies.OfType<BouncingSlime>().ToList()) s.TakeDamage(s.health.MaxHealth);
+            foreach (var s in game.enemies.OfType<BouncingSlime>().ToList())
+            {
+                Assert.NotNull(pool.SpawnFlareExplode(burst, s.transform.position));
+                s.TakeDamage(s.health.MaxHealth);
+            }
             host.Step();
         }
+        for (int g = 1; g < generations; g++) ShootAll();
         Assert.Equal(row.Count << (generations - 1), game.enemies.OfType<BouncingSlime>().Count());
-        Assert.Equal(grown, Pooling.Instance.GrownInPlay);
+        // The last generation dies for good, every slime with its own explosion.
+        ShootAll();
+        Assert.Empty(game.enemies.OfType<BouncingSlime>());
+        Assert.Equal(grown, pool.GrownInPlay);
     }
 
     [Fact]

@@ -36,6 +36,13 @@ public class BouncingSlime : BaseEnemy
 
     /// <summary>Every split doubles the slimes of its family, down to the last generation's.</summary>
     public override int CopiesInPlay => childDatas.Length > 1 ? 1 << (childDatas.Length - 1) : 1;
+
+    /// <summary>Every generation is shot through: one slime, then two, four… down to the last.</summary>
+    public override int LivesInPlay => childDatas.Length > 1 ? (1 << childDatas.Length) - 1 : 1;
+
+    /// <summary>Only the last generation dies for good, with its own explosion (every one of its copies).</summary>
+    public override string DeathExplodeName
+        => childDatas.Length > 0 && childDatas[^1] is { deadEffectName: { Length: > 0 } name } ? name : explodeEffectName;
     public float xEdge;
     public float yEdge;
     public float xEdgeA;

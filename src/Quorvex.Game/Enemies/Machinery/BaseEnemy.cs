@@ -86,6 +86,15 @@ public partial class BaseEnemy : AGameComponent
     public virtual int CopiesInPlay => 1;
 
     /// <summary>
+    /// The lives one placed in a wave may be shot through (a splitting enemy's every generation is hit anew), each of
+    /// them taking the ship's hits: what the level makes the ship's hit bursts for.
+    /// </summary>
+    public virtual int LivesInPlay => CopiesInPlay;
+
+    /// <summary>The explosion this enemy shows when it dies for good; each of its copies in play may show one.</summary>
+    public virtual string DeathExplodeName => explodeEffectName;
+
+    /// <summary>
     /// One-time preparation of a new instance, run by the pools before its first use and carried over
     /// to the copies made from it.
     /// </summary>

@@ -3,8 +3,9 @@ using Quorvex.Game.Tests.Enemies.Minibosses;
 namespace Quorvex.Game.Tests.Enemies.Bosses;
 
 /// <summary>
-/// MegaSaw's blasts and flecks, PirateShip's booms and their bursts, DarkFizard's missiles, DarkCryo's ice fragments
-/// and HelicopterSky's saws are made when the level builds the boss: parked, as many as the most a long fight has out at once, so its later phases take built bullets.
+/// MegaSaw's blasts and flecks, PirateShip's booms and their bursts, DarkFizard's missiles, DarkCryo's ice fragments,
+/// HelicopterSky's saws, Reaver's sweep of bolts and Devad's laser figures, shots and crosses are made when the level
+/// builds the boss: parked, as many as the most a long fight has out at once, so its later phases take built bullets.
 /// The build draws nothing from the shared generator, and building the boss again makes no more.
 /// </summary>
 public sealed class BossGunBulletsBuiltAheadTests : BossFightTest
@@ -23,6 +24,11 @@ public sealed class BossGunBulletsBuiltAheadTests : BossFightTest
     [InlineData(DarkFizardTemplates.EnemyName, DarkFizardMissileBullet.PoolName, DarkFizardBehavior.MissileBlastsKept)]
     [InlineData(DarkCryoTemplates.EnemyName, DarkCryoIceFragment.PoolName, DarkCryoBehavior.FragmentsKept)]
     [InlineData(HelicopterSkyTemplates.EnemyName, BossHelicopterSkyBehavior.SawName, BossHelicopterSkyBehavior.SawsOut)]
+    [InlineData(ReaverTemplates.EnemyName, ReaverTemplates.LinearBullet, 2 * BossReaverBehavior.SweepShots)]
+    // Devad's carriers: above the most the level soaks of every ship saw out at once (9 figures, 8 shots, 6 crosses).
+    [InlineData(DevadTemplates.EnemyName, DevadGeometryShot.PoolName, 12)]
+    [InlineData(DevadTemplates.EnemyName, DevadLaserShot.PoolName, 12)]
+    [InlineData(DevadTemplates.EnemyName, DevadCrossLaserBream.PoolName, 12)]
     public void TheBossBuildMakesItsGunBulletsParkedAndDrawsNothing(string boss, string bullet, int bound)
     {
         fx.FlyIn();

@@ -13,12 +13,19 @@ public partial class DevadBehavior
     private static readonly WaitForSeconds shortStep = WaitFor(0.15f);
     private static readonly WaitForSeconds fifthSecond = WaitFor(0.2f);
     private static readonly WaitForSeconds halfSecond = WaitFor(0.5f);
-    private static readonly WaitForSeconds volleyGap = WaitFor(0.7f);
+    private static readonly WaitForSeconds volleyGap = WaitFor(VolleyGap);
     private static readonly WaitForSeconds oneSecond = WaitFor(1f);
     private static readonly WaitForSeconds crossGap = WaitFor(1.5f);
     private static readonly WaitForSeconds salvoEnd = WaitFor(1.7f);
     private static readonly WaitForSeconds twoSeconds = WaitFor(2f);
     private static readonly WaitForSeconds starHold = WaitFor(3f);
+
+    // The seconds between laser-shot pairs and between cross pairs at the quickest; the speeds of the shots and crosses
+    // and of the falling figures; the shortest salvo of two drops (the two drawn pauses at their least and the rest).
+    private const float VolleyGap = 0.7f;
+    private const float ShotSpeed = 5f;
+    private const float DropSpeed = 2f;
+    private const float QuickestSalvo = 2f * 0.2f + 1.7f;
 
     private readonly List<int> dropColumns = new() { 0, 1, 2, 3, 4 };
 
@@ -126,7 +133,7 @@ public partial class DevadBehavior
         var shot = SpawnBossBullet<DevadLaserShot>(DevadLaserShot.PoolName, muzzle.position);
         if (shot == null) return;
         Vector2 d = ship - muzzle.position;
-        shot.InitBullet(d.sqrMagnitude > 1e-10f ? (Vector3)d.normalized : Vector3.zero, 5f);
+        shot.InitBullet(d.sqrMagnitude > 1e-10f ? (Vector3)d.normalized : Vector3.zero, ShotSpeed);
         if (length > 0f) shot.lengthLaser = length;
         shot.StartShot();
     }
@@ -144,7 +151,7 @@ public partial class DevadBehavior
         if (muzzle == null) return;
         var cross = SpawnBossBullet<DevadCrossLaserBream>(DevadCrossLaserBream.PoolName, muzzle.position);
         if (cross == null) return;
-        cross.InitBullet(AimFrom(muzzle.position), 5f);
+        cross.InitBullet(AimFrom(muzzle.position), ShotSpeed);
         cross.StartShot(angleLeft);
     }
 
@@ -210,7 +217,7 @@ public partial class DevadBehavior
         var shot = SpawnBossBullet<DevadGeometryShot>(DevadGeometryShot.PoolName, new Vector3(x, p.y, 0f));
         if (shot == null) return null;
         shot.SetTypeGeometry(figure);
-        shot.floatSpeed = 2f;
+        shot.floatSpeed = DropSpeed;
         shot.isFloating = false;
         shot.direction = Vector3.down;
         shot.SetActiveGeometry(true);

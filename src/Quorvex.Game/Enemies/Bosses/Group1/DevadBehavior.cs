@@ -56,11 +56,34 @@ public partial class DevadBehavior : FirstGroupBossBehavior
         MakeEmitterHomes();
     }
 
-    /// <summary>The level builds the boss: the emitters' home places are taken now (else at its start).</summary>
+    /// <summary>The level builds the boss: the emitters' home places are taken now (else at its start), and its laser carriers.</summary>
     public override void BuildAhead()
     {
         base.BuildAhead();
         MakeEmitterHomes();
+        MakeCarrierRoom();
+    }
+
+    /// <summary>The pool names of the falling figures, the laser shots and the laser crosses this boss fires.</summary>
+    protected virtual string FigureName => DevadGeometryShot.PoolName;
+    protected virtual string LaserShotName => DevadLaserShot.PoolName;
+    protected virtual string CrossName => DevadCrossLaserBream.PoolName;
+
+    // The laser carriers, made with the boss as many as may be out at once, so no fight builds one (each carries its
+    // beams and is out until it is well past the play area). A figure falls from the drop row to past the bottom, two
+    // to a salvo and a salvo at the quickest every 2.1 s; the shots and crosses cross the play area and its margins at
+    // their speed, a pair of each at the quickest every volley gap.
+    private void MakeCarrierRoom()
+    {
+        var pool = Pooling.Instance;
+        if (pool == null) return;
+        float margin = DevadLaserCarrier.LeaveMargin;
+        float fall = (2f * Static.MaxY + offsetY + 1f + margin) / DropSpeed;
+        pool.PreInitBullet(FigureName, 2 * ((int)MathF.Ceiling(fall / QuickestSalvo) + 1), FolderName);
+        float crossing = (2f * Static.MaxY + 2f * margin) / ShotSpeed;
+        int pairs = (int)MathF.Ceiling(crossing / VolleyGap) + 1;
+        pool.PreInitBullet(LaserShotName, 2 * pairs, FolderName);
+        pool.PreInitBullet(CrossName, 2 * pairs, FolderName);
     }
 
     // The emitters' home places, taken once per copy (they stand there whenever the boss is built or started), and room

@@ -11,7 +11,10 @@ public abstract class DevadLaserCarrier : Bullet
 {
     public Vector2 maxX;
     public Vector2 maxY;
-    public float sizeOffset = 3f;
+    /// <summary>How far past the play area a carrier goes back to the pool.</summary>
+    public const float LeaveMargin = 3f;
+
+    public float sizeOffset = LeaveMargin;
 
     protected override void Awake()
     {

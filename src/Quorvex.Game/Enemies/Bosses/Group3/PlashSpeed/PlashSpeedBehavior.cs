@@ -21,6 +21,10 @@ public partial class PlashSpeedBehavior : DevadBehavior
     private Func<IEnumerator>[] phaseSet;
 
     /// <summary>One set: each phase routine picks its hard or normal schedule itself.</summary>
+    protected override string FigureName => PlashSpeedGeometryShot.PoolName;
+    protected override string LaserShotName => PlashSpeedLaserShot.PoolName;
+    protected override string CrossName => PlashSpeedCrossLaserBream.PoolName;
+
     protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
 
     /// <summary>Idle, the chimps docked, and in hard mode the hard parts shown.</summary>

@@ -64,12 +64,23 @@ public class BossReaverBehavior : FirstGroupBossBehavior
 
     protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
 
-    /// <summary>The level builds the boss: its minion spawner's records are made now and filled at the first spawn.</summary>
+    /// <summary>
+    /// The level builds the boss: its minion spawner's records are made now and filled at the first spawn, and the bolts of
+    /// a whole sweep (attack 2: both guns, every shot) are made with it, since a bolt is still crossing the screen when
+    /// the sweep's last one leaves.
+    /// </summary>
     public override void BuildAhead()
     {
         base.BuildAhead();
         spawnEnemy?.MakeRecords();
+        int bolts = 0;
+        for (int i = 0; i < linearShot.Length; i++)
+            if (linearShot[i] != null) bolts += SweepShots * Math.Max(1, linearShot[i].bulletCount);
+        if (bolts > 0) Pooling.Instance?.PreInitBullet(ReaverTemplates.LinearBullet, bolts, BossGunBulletPool.Folder);
     }
+
+    /// <summary>The shots of attack 1 (aimed) and of attack 2 (the sweep), 0.1 s apart.</summary>
+    public const int AimedShots = 7, SweepShots = 40;
 
     public override void SpawnBoss()
     {
@@ -434,7 +445,7 @@ public class BossReaverBehavior : FirstGroupBossBehavior
                 if (linearShot[i] != null) linearShot[i].angle = angle;
         }
         InGameSound.Instance.BossBulletMedium();
-        int shots = aimed ? 7 : 40;
+        int shots = aimed ? AimedShots : SweepShots;
         for (int shot = 0; shot < shots; shot++)
         {
             if (!aimed)
