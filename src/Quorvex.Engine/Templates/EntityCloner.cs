@@ -11,9 +11,12 @@ namespace Quorvex.Engine;
 /// </summary>
 internal static class EntityCloner
 {
-    private static readonly MethodInfo memberwiseClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic);
+    // The shallow copy as a plain call: a reflected call would build and compile an invoker of its own on first use.
+    private static readonly Func<object, object> memberwiseClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)
+        .CreateDelegate<Func<object, object>>();
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
-    private static readonly ConcurrentDictionary<Type, PropertyInfo> capacityCache = new();
+    private static readonly ConcurrentDictionary<Type, Func<IList, Dictionary<EngineObject, EngineObject>, IList>> listCopiers = new();
+    private static readonly MethodInfo copyList = typeof(EntityCloner).GetMethod(nameof(CopyList), BindingFlags.Static | BindingFlags.NonPublic);
 
     public static Entity Clone(Entity original, Transform parent, bool worldPositionStays, (Vector3, Quaternion)? placement)
         => Clone(original, parent, worldPositionStays, placement, out _);
@@ -44,7 +47,7 @@ internal static class EntityCloner
     private static Entity CloneTree(Entity src, Transform parent, Dictionary<EngineObject, EngineObject> map, List<(Component, Component)> pairs)
     {
         Transform t = src.transform;
-        Transform newTransform = t.GetType() == typeof(Transform) ? null : (Transform)memberwiseClone.Invoke(t, null);
+        Transform newTransform = t.GetType() == typeof(Transform) ? null : (Transform)memberwiseClone(t);
         if (newTransform != null) newTransform.ResetForClone();
         var e = new Entity(src.name, src.world, newTransform)
         {
@@ -67,7 +70,7 @@ internal static class EntityCloner
         {
             var c = src.components[i];
             if (c is Transform || c.destroyed) continue;
-            var cc = (Component)memberwiseClone.Invoke(c, null);
+            var cc = (Component)memberwiseClone(c);
             cc.destroyed = false;
             cc.destroyQueued = false;
             if (cc is Behaviour b) b.ResetForClone();
@@ -125,21 +128,31 @@ internal static class EntityCloner
                 return copy;
             }
             case IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                // The copy gets the source's room, not only its count: a list a template makes with room for its fight
-                // (or that grew to it) would otherwise grow again in each copy's first use.
-                var copy = (IList)Activator.CreateInstance(v.GetType(), CapacityOf(list));
-                foreach (var item in list)
-                    copy.Add(item is EngineObject el && map.TryGetValue(el, out var me) ? me : item is ReusableRoutine r ? r.FreshCopy() : item);
-                return copy;
-            }
+                return listCopiers.GetOrAdd(v.GetType(), static t =>
+                    copyList.MakeGenericMethod(t.GetGenericArguments()[0]).CreateDelegate<Func<IList, Dictionary<EngineObject, EngineObject>, IList>>())(list, map);
             default:
                 return v;
         }
     }
 
-    private static int CapacityOf(IList list) =>
-        (int)capacityCache.GetOrAdd(list.GetType(), static t => t.GetProperty(nameof(List<int>.Capacity))).GetValue(list);
+    // The copy gets the source's room, not only its count: a list a template makes with room for its fight (or that
+    // grew to it) would otherwise grow again in each copy's first use. A list of values has nothing to point anew.
+    private static IList CopyList<T>(IList source, Dictionary<EngineObject, EngineObject> map)
+    {
+        var list = (List<T>)source;
+        var copy = new List<T>(list.Capacity);
+        if (typeof(T).IsValueType)
+        {
+            copy.AddRange(list);
+            return copy;
+        }
+        for (int i = 0; i < list.Count; i++)
+        {
+            object item = list[i];
+            copy.Add((T)(item is EngineObject el && map.TryGetValue(el, out var me) ? me : item is ReusableRoutine r ? r.FreshCopy() : item));
+        }
+        return copy;
+    }
 
     private static FieldInfo[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, static t =>
     {
@@ -149,7 +162,8 @@ internal static class EntityCloner
             if (c.Assembly == typeof(EntityCloner).Assembly && c.Namespace == "Quorvex.Engine" && IsEngineCore(c)) break;
             foreach (var f in c.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsInitOnly && f.FieldType.IsValueType) continue;
+                // A value or a string is copied with the component and never points into the tree: nothing to remap.
+                if (f.FieldType.IsValueType || f.FieldType == typeof(string)) continue;
                 if (f.IsDefined(typeof(NonClonedAttribute))) continue;
                 list.Add(f);
             }

@@ -17,7 +17,10 @@ public partial class GameController : AGameComponent
 
     private static readonly string[] ObstacleParts = { "Obstacle", "BarrierLazer", "ArmEnd", "Barrier", "BarrierHard" };
 
-    /// <summary>Pre-creates the objects every mode shares: explosions, missiles, plain enemy bullets, coins and power-ups, a few effects and the neutral gold.</summary>
+    /// <summary>
+    /// Pre-creates the objects every mode shares: explosions, missiles, plain enemy bullets, coins and power-ups and a few
+    /// effects. The neutral gold of a neutral wave is an enemy of that wave: the level's enemy pools make it with the wave.
+    /// </summary>
     public void LoadObjectToPool()
     {
         Pooling pool = Pooling.Instance;
@@ -33,7 +36,6 @@ public partial class GameController : AGameComponent
         pool.PreInitEffect("Fx_powerUp_Damage", 1);
         pool.PreInitEffect("Fx_powerUp_Damage_Exp", 1);
         pool.PreInitEffect("DroneExplode", 2);
-        pool.PreInitEnemy("NeutralGold", EnemyType.Neutral, 30);
         // What an earlier run of this level had to add in play is made now, before the fight.
         pool.PreInitGrown();
     }

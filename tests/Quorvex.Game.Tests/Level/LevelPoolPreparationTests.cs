@@ -141,7 +141,8 @@ public sealed class LevelPoolPreparationTests : IDisposable
         Assert.Single(Pool.effects, t => t.name == "Fx_powerUp_Damage");
         Assert.Single(Pool.effects, t => t.name == "Fx_powerUp_Damage_Exp");
         Assert.Equal(2, Pool.effects.FindAll(t => t.name == "DroneExplode").Count);
-        Assert.Equal(30, Pool.GetEnemyCount("NeutralGold"));
+        // No level wave is neutral unless its table says so; such a wave's coins are made with the level's enemies.
+        Assert.Equal(0, Pool.GetEnemyCount("NeutralGold"));
         Assert.Empty(fx.Warnings);
     }
 }
