@@ -75,11 +75,12 @@ public class ShipCryo : BaseShip
     // The skill's spears and their hit bursts made with the ship, so the first storm of a level builds none: a spear
     // rises from under the screen past its top at its speed, one every gap, so that many fly at once (fewer where they
     // hit); the bursts of a second's hits show at once, and those hits are the spears flying then or fired within it.
+    // A wingman's copy casts no skill.
     private void MakeStormRoom()
     {
         var pool = Pooling.Instance;
         float speed = subTurretBulletSpeed * StormSpeedFactor;
-        if (pool == null || !(speed > 0f)) return;
+        if (isWingmanShip || pool == null || !(speed > 0f)) return;
         float flight = (2f * Static.MaxY + 2.5f) / speed;
         int spears = Math.Min(StormSpears, (int)MathF.Ceiling(flight / StormGap) + 1);
         pool.PreInitFlare(activeSkillBulletName, spears);

@@ -87,11 +87,11 @@ public class ShipValiant : BaseShip
     private const float SkillRailFadeTime = 0.2f;
 
     // The skill's rails made with the ship, so its first use in a level builds none: two a shot, each flying across the
-    // screen and staying its extra life, while the next shots follow one interval apart.
+    // screen and staying its extra life, while the next shots follow one interval apart. A wingman's copy casts no skill.
     private void MakeSkillRoom()
     {
         var pool = Pooling.Instance;
-        if (pool == null || string.IsNullOrEmpty(railgunBulletSkillName) || !(railBulletSpeed > 0f)) return;
+        if (isWingmanShip || pool == null || string.IsNullOrEmpty(railgunBulletSkillName) || !(railBulletSpeed > 0f)) return;
         // The rails' arguments are boxed here for this play area, not at the skill's first shot.
         RailArgs((2f * Static.MaxY + 3f) / railBulletSpeed, SkillRailFadeTime);
         float life = (2f * Static.MaxY + 3f) / railBulletSpeed + SkillRailExtraLife;
