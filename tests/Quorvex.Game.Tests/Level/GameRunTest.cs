@@ -52,14 +52,20 @@ public abstract class GameRunTest : IDisposable
     /// <summary>
     /// Into the level scene through the real start-up, then the first level that binds the enemy (of the
     /// named level table, the campaign's by default) from that wave on; its waves may be edited first (the
-    /// wave's index is given). A level of another table is played in the place of campaign level 2. A finger
-    /// on the screen starts it, as a player's would; returns once its first enemies are out.
+    /// wave's index is given). A level of another table is played in the place of campaign level 2. The player
+    /// flies the given ship (owned for the run), else the new player's. A finger on the screen starts it, as a
+    /// player's would; returns once its first enemies are out.
     /// </summary>
-    protected GameController PlayFromFirstWaveOf(string enemy, string table = null, Action<List<LevelWave>, int> edit = null)
+    protected GameController PlayFromFirstWaveOf(string enemy, string table = null, Action<List<LevelWave>, int> edit = null, SHIP_NAME? ship = null)
     {
         CreateGame(7);
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && UIPlayerInfo.Instance != null, 1200, "the level scene");
+        if (ship is SHIP_NAME flown)
+        {
+            DataKeeper.Live.AddUnlockShip((int)flown, flown);
+            DataKeeper.Live.SetCurrentSelectedShipId((int)flown);
+        }
         var data = GameData.Instance;
         var levels = table == null ? data.levels : SaveLoad.LoadLevel(GameMode.CAMPAIGN, SaveLoad.LoadLevelDataJSON(table + ".txt"));
         var level = levels.OrderBy(p => p.Key).First(p => p.Value.levelWaves.Any(w => Places(w, enemy, data))).Value;

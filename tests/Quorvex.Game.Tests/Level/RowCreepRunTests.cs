@@ -11,7 +11,8 @@ public sealed class RowCreepRunTests : GameRunTest
     [Fact]
     public void TheSlimesOfTheirFirstCampaignWaveSplitIntoTheirFamiliesFromThePoolTheLevelMade()
     {
-        var game = PlayFromFirstWaveOf(SlimeTemplates.Name);
+        // Hyperion's boomerang is a flare of the ship.
+        var game = PlayFromFirstWaveOf(SlimeTemplates.Name, ship: SHIP_NAME.HYPERION);
         var row = game.enemies.OfType<BouncingSlime>().ToList();
         Assert.NotEmpty(row);
         PlayUntil(game, () => row.TrueForAll(s => s.behaviorStarted), 20, "the slimes settled");
