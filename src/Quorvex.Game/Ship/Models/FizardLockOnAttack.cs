@@ -73,6 +73,29 @@ public class FizardLockOnAttack : VariantShipAttack
 
     public override void SetBulletName(string firstBulletName) => bulletName = firstBulletName + "Missile";
 
+    /// <inheritdoc />
+    public override void SetAttackCoolDown(float multiplier)
+    {
+        base.SetAttackCoolDown(multiplier);
+        KeepRoom();
+    }
+
+    // The missiles of the salvos that may be out at once while the turret fires at its quickest, made when the ship is
+    // set up, so no salvo in play makes one: a missile is launched within its salvo, steers to the guide for up to
+    // SteerTime and seeks its enemy for as long again before its turns grow tight enough to close on it (missiles
+    // circling a boss that holds still take about that long), and the next salvo starts once this one is launched and a
+    // cooldown has passed.
+    private void KeepRoom()
+    {
+        var pool = Pooling.Instance;
+        if (pool == null || string.IsNullOrEmpty(bulletName) || missileCount < 1) return;
+        float launch = missileCount * MissileInterval;
+        float gap = Math.Max(QuickestAttackSpeed, launch);
+        if (!(gap > 0f)) return;
+        int salvos = 1 + (int)MathF.Ceiling((launch + 2f * GuidedMissile.SteerTime) / gap);
+        pool.PreInitShipBullet(bulletName, salvos * missileCount, "ShipBullet/");
+    }
+
     /// <summary>args[0]: the salvo size before the variants.</summary>
     public override void SetupAttack(bool attackAvailable, object[] args)
     {
@@ -83,6 +106,7 @@ public class FizardLockOnAttack : VariantShipAttack
         // Room for a salvo's axes, made with the ship: the first salvo in a level makes none.
         if (launchDirections.Capacity < missileCount) launchDirections.Capacity = missileCount;
         if (reddot != null) reddot.SetLockOnTime(timeToLockOn);
+        KeepRoom();
     }
 
     public override void Shoot()

@@ -62,6 +62,33 @@ public sealed class FizardTests : IDisposable
     }
 
     [Fact]
+    public void SalvosBackToBackAtAnEnemyTheMissilesCannotTouchTakeEveryMissileFromWhatTheShipWasSetUpWith()
+    {
+        var model = fx.Build<ShipFizard>();
+        var attack = model.GetComponent<FizardLockOnAttack>();
+        var target = fx.Enemy(new Vector3(0f, 4f, 0f));
+        // Its box off: the salvos circle it, as they circle a boss that holds still away from its hit boxes.
+        target.GetComponent<Collider2D>().enabled = false;
+        var pool = Pooling.Instance;
+        int grown = pool.GrownInPlay;
+        int salvos = 0;
+        float flight = attack.missileCount * FizardLockOnAttack.MissileInterval + 2f * GuidedMissile.SteerTime;
+        for (int frame = 0; frame < flight * 60f; frame++)
+        {
+            if (!attack.missileShooting)
+            {
+                attack.missileShooting = true;
+                attack.SpawnMassiveMissile(target);
+                salvos++;
+            }
+            fx.Host.Step();
+        }
+        Assert.True(salvos >= 7, salvos + " salvos");
+        Assert.True(Missiles().Count > 6 * attack.missileCount, Missiles().Count + " missiles out");
+        Assert.Equal(grown, pool.GrownInPlay);
+    }
+
+    [Fact]
     public void TheFullScreenVariantLocksTheEnemyNearestTheShipAndWithNoneTheAttackEnds()
     {
         var model = fx.Build<ShipFizard>();
