@@ -70,8 +70,8 @@ internal static unsafe class CanvasMemory
 }
 
 /// <summary>
-/// A canvas's floats in memory of their own. Every index is checked, as an array's would be, so a recipe that
-/// draws out of its canvas fails instead of writing over other memory.
+/// A canvas's floats in memory of their own, reached only through <see cref="Span"/>: every index is checked, as
+/// an array's would be, so a recipe that draws out of its canvas fails instead of writing over other memory.
 /// </summary>
 internal readonly unsafe struct CanvasBuffer
 {
@@ -91,18 +91,6 @@ internal readonly unsafe struct CanvasBuffer
 
     internal float* Pointer => p;
 
-    /// <summary>The float at an index.</summary>
-    public ref float this[int i]
-    {
-        get
-        {
-            if ((uint)i >= (uint)Length) ThrowOutside();
-            return ref p[i];
-        }
-    }
-
     /// <summary>The floats as a span.</summary>
     public Span<float> Span => new(p, Length);
-
-    private static void ThrowOutside() => throw new IndexOutOfRangeException("outside the canvas");
 }

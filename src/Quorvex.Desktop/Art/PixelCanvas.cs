@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Quorvex.Desktop;
 
@@ -29,6 +30,7 @@ public sealed class PixelCanvas
     /// <summary>Premultiplied RGBA of one pixel.</summary>
     public Rgba GetPremultiplied(int x, int y)
     {
+        Span<float> px = this.px.Span;
         int i = (y * Width + x) * 4;
         return new Rgba(px[i], px[i + 1], px[i + 2], px[i + 3]);
     }
@@ -135,10 +137,10 @@ public sealed class PixelCanvas
     public void Glow(float radius, float strength, float bloom = 0f)
     {
         if (radius < 0.5f) return;
-        CanvasBuffer blur = CanvasMemory.Rent(px.Length, clear: false);
-        px.Span.CopyTo(blur.Span);
+        CanvasBuffer blurred = CanvasMemory.Rent(this.px.Length, clear: false), between = CanvasMemory.Rent(this.px.Length, clear: false);
+        Span<float> px = this.px.Span, blur = blurred.Span, tmp = between.Span;
+        px.CopyTo(blur);
         int r = Math.Max(1, (int)MathF.Round(radius / 1.7f));
-        CanvasBuffer tmp = CanvasMemory.Rent(px.Length, clear: false);
         for (int pass = 0; pass < 3; pass++)
         {
             BoxBlur(blur, tmp, Width, Height, r, true);
@@ -153,13 +155,14 @@ public sealed class PixelCanvas
             px[i + 2] += blur[i + 2] * k;
             px[i + 3] = MathF.Min(1f, a + blur[i + 3] * strength * (1f - a));
         }
-        CanvasMemory.Return(blur);
-        CanvasMemory.Return(tmp);
+        CanvasMemory.Return(blurred);
+        CanvasMemory.Return(between);
     }
 
     /// <summary>Fades the picture out towards its edges over the margin, so soft art has no hard border.</summary>
     public void FadeEdges(float margin)
     {
+        Span<float> px = this.px.Span;
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
             {
@@ -175,12 +178,14 @@ public sealed class PixelCanvas
     /// <summary>Multiplies every pixel's alpha (and premultiplied colour) by a factor.</summary>
     public void Fade(float k)
     {
+        Span<float> px = this.px.Span;
         for (int i = 0; i < px.Length; i++) px[i] *= k;
     }
 
     /// <summary>Turns the picture into its white silhouette: every pixel white, with the alpha it had.</summary>
     public void Whiten()
     {
+        Span<float> px = this.px.Span;
         for (int i = 0; i < px.Length; i += 4)
         {
             float a = px[i + 3];
@@ -192,13 +197,14 @@ public sealed class PixelCanvas
     public static PixelCanvas FromRgba8(int width, int height, byte[] rgba)
     {
         var c = new PixelCanvas(width, height);
-        for (int i = 0; i < c.px.Length; i += 4)
+        Span<float> px = c.px.Span;
+        for (int i = 0; i < px.Length; i += 4)
         {
             float a = rgba[i + 3] / 255f;
-            c.px[i] = rgba[i] / 255f * a;
-            c.px[i + 1] = rgba[i + 1] / 255f * a;
-            c.px[i + 2] = rgba[i + 2] / 255f * a;
-            c.px[i + 3] = a;
+            px[i] = rgba[i] / 255f * a;
+            px[i + 1] = rgba[i + 1] / 255f * a;
+            px[i + 2] = rgba[i + 2] / 255f * a;
+            px[i + 3] = a;
         }
         return c;
     }
@@ -219,6 +225,7 @@ public sealed class PixelCanvas
     /// </summary>
     public void WriteRgba8(Span<byte> dest, int stride, int x, int y, int w, int h)
     {
+        Span<float> px = this.px.Span;
         w = Math.Min(w, Width);
         h = Math.Min(h, Height);
         for (int row = 0; row < h; row++)
@@ -261,6 +268,7 @@ public sealed class PixelCanvas
     /// <summary>Share of pixels at least this opaque.</summary>
     public float Coverage(float alpha = 0.5f)
     {
+        Span<float> px = this.px.Span;
         int n = 0;
         for (int i = 3; i < px.Length; i += 4) if (px[i] >= alpha) n++;
         return n / (float)(Width * Height);
@@ -269,6 +277,7 @@ public sealed class PixelCanvas
     /// <summary>The smallest rectangle holding every pixel at least this opaque (the whole canvas when none is).</summary>
     public Raylib_cs.Rectangle VisibleBounds(float alpha)
     {
+        Span<float> px = this.px.Span;
         int x0 = Width, y0 = Height, x1 = -1, y1 = -1;
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
@@ -286,6 +295,8 @@ public sealed class PixelCanvas
     /// <summary>Draws another canvas onto this one at (x, y), straight over.</summary>
     public void Blit(PixelCanvas src, int x, int y)
     {
+        Span<float> px = this.px.Span;
+        ReadOnlySpan<float> from = src.px.Span;
         for (int sy = 0; sy < src.Height; sy++)
         {
             int dy = y + sy;
@@ -295,11 +306,11 @@ public sealed class PixelCanvas
                 int dx = x + sx;
                 if (dx < 0 || dx >= Width) continue;
                 int si = (sy * src.Width + sx) * 4, di = (dy * Width + dx) * 4;
-                float k = 1f - Math.Clamp(src.px[si + 3], 0f, 1f);
-                px[di] = src.px[si] + px[di] * k;
-                px[di + 1] = src.px[si + 1] + px[di + 1] * k;
-                px[di + 2] = src.px[si + 2] + px[di + 2] * k;
-                px[di + 3] = src.px[si + 3] + px[di + 3] * k;
+                float k = 1f - Math.Clamp(from[si + 3], 0f, 1f);
+                px[di] = from[si] + px[di] * k;
+                px[di + 1] = from[si + 1] + px[di + 1] * k;
+                px[di + 2] = from[si + 2] + px[di + 2] * k;
+                px[di + 3] = from[si + 3] + px[di + 3] * k;
             }
         }
     }
@@ -310,6 +321,8 @@ public sealed class PixelCanvas
     /// </summary>
     public void BlitScaled(PixelCanvas src, int sx, int sy, int sw, int sh, float x, float y, float w, float h)
     {
+        Span<float> px = this.px.Span;
+        ReadOnlySpan<float> from = src.px.Span;
         if (sw <= 0 || sh <= 0 || w <= 0 || h <= 0) return;
         const int grid = 4;
         int x0 = Math.Max(0, (int)MathF.Floor(x)), y0 = Math.Max(0, (int)MathF.Floor(y));
@@ -325,7 +338,7 @@ public sealed class PixelCanvas
                         float u = (dx + (i + 0.5f) / grid - x) * kx, v = (dy + (j + 0.5f) / grid - y) * ky;
                         if (u < 0 || v < 0 || u >= sw || v >= sh) continue;
                         int si = ((sy + (int)v) * src.Width + sx + (int)u) * 4;
-                        r += src.px[si]; g += src.px[si + 1]; b += src.px[si + 2]; a += src.px[si + 3];
+                        r += from[si]; g += from[si + 1]; b += from[si + 2]; a += from[si + 3];
                     }
                 const float n = grid * grid;
                 r /= n; g /= n; b /= n; a /= n;
@@ -358,8 +371,11 @@ public sealed class PixelCanvas
         }
     }
 
+    // Called for every pixel a shape covers.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Blend(int x, int y, Rgba c, float cov, bool additive)
     {
+        Span<float> px = this.px.Span;
         int i = (y * Width + x) * 4;
         float a = c.A * cov;
         if (additive)
@@ -419,7 +435,7 @@ public sealed class PixelCanvas
     }
 
     // One box-blur pass along rows (horizontal) or columns, with a running sum; edges clamp to transparent.
-    private static void BoxBlur(CanvasBuffer src, CanvasBuffer dst, int w, int h, int r, bool horizontal)
+    private static void BoxBlur(ReadOnlySpan<float> src, Span<float> dst, int w, int h, int r, bool horizontal)
     {
         int len = horizontal ? w : h, lines = horizontal ? h : w;
         int step = horizontal ? 4 : w * 4;

@@ -15,7 +15,8 @@ internal static unsafe partial class NativeHeap
 {
     // Below this a buffer comes from the C heap, whose small blocks are used again at once.
     private const int MappedFrom = 64 << 10;
-    private const int ProtReadWrite = 3, MapPrivateAnonymous = 0x22;
+    private const int ProtReadWrite = 3, MapPrivateAnonymous = 0x22, Page = 4096, CacheLine = 64;
+    private static int shift;
     private static bool unavailable = !OperatingSystem.IsLinux();
     private static readonly bool mapping = OperatingSystem.IsLinux() && CanMap();
 
@@ -24,9 +25,13 @@ internal static unsafe partial class NativeHeap
     {
         if (mapping && bytes >= MappedFrom)
         {
-            nint p = mmap(0, bytes, ProtReadWrite, MapPrivateAnonymous, -1, 0);
-            if (p != -1) return (void*)p;
-            throw new OutOfMemoryException("no memory for a picture buffer of " + bytes + " bytes");
+            nint p = mmap(0, bytes + Page, ProtReadWrite, MapPrivateAnonymous, -1, 0);
+            if (p == -1) throw new OutOfMemoryException("no memory for a picture buffer of " + bytes + " bytes");
+            // Each buffer starts a different number of cache lines into its first page: buffers that all began on a
+            // page boundary would share their addresses' low bits, and a pass reading one while writing another
+            // (a blur, a copy) stalls the processor on every store that seems to alias a load.
+            int lines = (int)((uint)Interlocked.Increment(ref shift) % (Page / CacheLine - 1)) + 1;
+            return (void*)(p + lines * CacheLine);
         }
         return zeroed ? NativeMemory.AllocZeroed(bytes) : NativeMemory.Alloc(bytes);
     }
@@ -35,7 +40,7 @@ internal static unsafe partial class NativeHeap
     public static void Free(void* p, nuint bytes)
     {
         if (p == null) return;
-        if (mapping && bytes >= MappedFrom) munmap((nint)p, bytes);
+        if (mapping && bytes >= MappedFrom) munmap((nint)p & ~(nint)(Page - 1), bytes + Page);
         else NativeMemory.Free(p);
     }
 

@@ -98,8 +98,6 @@ public sealed class ScenePictures : IDisposable
         // What the level's build left behind goes first when it is much, so it and the new pages are never held together.
         bool collected = lift && GC.GetTotalMemory(false) > BuildLeftovers;
         if (collected) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, true, true);
-        // The canvases kept for the drawing ahead go before the pages go up, not after.
-        CanvasMemory.Trim();
         int freed = textures.Keep(names);
         int drawn = textures.Prepare(names);
         textures.ForgetAhead();
