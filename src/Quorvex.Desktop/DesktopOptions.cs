@@ -8,7 +8,7 @@ public sealed class DesktopOptions
     /// <summary>The help text.</summary>
     public const string Usage =
         "usage: Quorvex.Desktop [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--seed N] [--scene NAME] [--fps N] [--gallery] [--window WxH]\n"
-        + "       developer switches: [--in-testing] [--test-mode] [--unlock-all] [--dump-scene FILE] [--start-report] [--play campaign|hard|event|challenge|bossrush|tryout[:N]|clan|clanboss]\n"
+        + "       developer switches: [--in-testing] [--test-mode] [--unlock-all] [--dump-scene FILE] [--start-report] [--scene-changes N] [--play campaign|hard|event|challenge|bossrush|tryout[:N]|clan|clanboss]\n"
         + "       the duel relay alone: Quorvex.Desktop --room-relay --port N [--listen ADDRESS]";
 
     /// <summary>No window, no sound device, fastest loop.</summary>
@@ -34,6 +34,8 @@ public sealed class DesktopOptions
     public string DumpScene { get; private set; }
     /// <summary>Print when the window showed its first frame and each scene, and the memory held (for the start-up bench).</summary>
     public bool StartReport { get; private set; }
+    /// <summary>Goes from the home screen to the first campaign level and back this many times, through the loading cover, 1.5 s after each shows (for the start-up bench).</summary>
+    public int SceneChanges { get; private set; }
     /// <summary>Print the usage.</summary>
     public bool ShowHelp { get; private set; }
 
@@ -69,6 +71,7 @@ public sealed class DesktopOptions
                 case "--window": o.Window = ParseSize(a, Next()); break;
                 case "--dump-scene": o.DumpScene = Next(); break;
                 case "--start-report": o.StartReport = true; break;
+                case "--scene-changes": o.SceneChanges = NextInt(0); break;
                 case "--help": case "-h": o.ShowHelp = true; break;
                 // Developer switches: the game reads them from the command line itself.
                 case "--in-testing": case "--test-mode": case "--unlock-all": break;

@@ -118,8 +118,23 @@ public sealed class GameWindow : IDisposable
         return 0;
     }
 
+    // --scene-changes: the changes still to make, and the frame the next is made at.
+    private int changesLeft, changeAt = -1;
+
+    // Home to the first campaign level, or a level back home, through the loading cover as a player's change goes.
+    private void ChangeScene(World world)
+    {
+        var loader = Quorvex.SceneLoader.Instance;
+        if (loader == null) return;
+        changesLeft--;
+        bool home = world.Scenes.activeScene.name == Quorvex.SceneLoader.HomeScene;
+        if (home && Quorvex.UIPlayerInfo.Instance != null) Quorvex.UIPlayerInfo.Instance.CurrentLevelNumber = 1;
+        loader.GotoScreen(home ? Quorvex.SCREEN_NAME.CAMPAIGNPLAY : Quorvex.SCREEN_NAME.HOME, true);
+    }
+
     private int RunGame(World world)
     {
+        changesLeft = options.SceneChanges;
         Attach(world);
         using var fonts = new FontBank();
         using var sky = new Starfield();
@@ -199,6 +214,7 @@ public sealed class GameWindow : IDisposable
                 overlay.Draw(fonts);
                 Raylib.EndDrawing();
                 if (load != null) report?.Shown(load, textures.LatePictures - lateBefore);
+                if (load != null && changesLeft > 0) changeAt = frame + 90;
                 // Once a screen shows, the game thread idles while the player looks at it: the code of the first
                 // level compiles on spare cores meanwhile (started at the first screen, held while a scene builds).
                 if (load != null)
@@ -208,6 +224,7 @@ public sealed class GameWindow : IDisposable
                 }
             }
             else Raylib.PollInputEvents();
+            if (frame == changeAt) ChangeScene(world);
             pacer.Wait();
             frame++;
             // The run's means leave out the first second; so does its processor time.

@@ -18,7 +18,10 @@ namespace Quorvex.Bench.Window;
 /// </summary>
 public static class WindowStartBench
 {
-    public const string Usage = "usage: --window-start [--runs N] [--exe PATH/Quorvex.Desktop.dll] [--level N] [--frames N] [--level-frames N]";
+    public const string Usage = "usage: --window-start [--runs N] [--exe PATH/Quorvex.Desktop.dll] [--level N] [--frames N] [--level-frames N] [--changes N]";
+
+    // The case of a returning player's warm changes (home → first level → home …) reads every change, not one scene.
+    private const string Changes = "changes";
 
     private sealed record Case(string Name, string Scene, bool Returning, string[] Args);
 
@@ -29,6 +32,7 @@ public static class WindowStartBench
         public double? SceneRssMb, EndRssMb, ReportedPeakMb;
         public double SampledPeakMb, SampledLastMb;
         public int Late = -1, ExitCode;
+        public readonly List<double> LevelChanges = new(), HomeChanges = new();
         public string Error;
     }
 
@@ -36,7 +40,7 @@ public static class WindowStartBench
     public static int Run(string[] args)
     {
         int runs = IntAfter(args, "--runs", 3), level = IntAfter(args, "--level", 14), frames = IntAfter(args, "--frames", 600);
-        int levelFrames = IntAfter(args, "--level-frames", 1200);
+        int levelFrames = IntAfter(args, "--level-frames", 1200), changes = IntAfter(args, "--changes", 14);
         string exe = After(args, "--exe") ?? DefaultExe();
         if (exe == null || !File.Exists(exe))
         {
@@ -56,8 +60,13 @@ public static class WindowStartBench
             new Case("new player: first campaign level", "SceneIngameAIO", false, new[] { "--frames", frames.ToString(CultureInfo.InvariantCulture) }),
             new Case("returning player: home screen", "HomeScene", true, new[] { "--frames", frames.ToString(CultureInfo.InvariantCulture) }),
             new Case("densest level: campaign " + level, "SceneIngameAIO", true, new[] { "--frames", levelFrames.ToString(CultureInfo.InvariantCulture), "--play", "campaign:" + level }),
+            // Each change takes about 2.5 s: the cover's fades and 1.5 s on the scene.
+            new Case("returning player: " + changes + " changes home ↔ first level", Changes, true,
+                new[] { "--frames", (300 + 160 * changes).ToString(CultureInfo.InvariantCulture), "--scene-changes", changes.ToString(CultureInfo.InvariantCulture) }),
         };
-        bool reports = Reports(exe);
+        bool reports = Reports(exe, "--start-report");
+        // A build without the switch has no warm-change case.
+        if (!Reports(exe, "--scene-changes")) cases = cases.Where(c => c.Scene != Changes).ToArray();
         string root = Path.Combine(Path.GetTempPath(), "quorvex-window-start-" + Environment.ProcessId);
         Directory.CreateDirectory(root);
         try
@@ -99,14 +108,14 @@ public static class WindowStartBench
         return false;
     }
 
-    // Whether the build prints its start-up report (older builds know no --start-report and would refuse it).
-    private static bool Reports(string exe)
+    // Whether the build knows a switch (older builds know no --start-report and would refuse it).
+    private static bool Reports(string exe, string option)
     {
         var psi = Start(exe, null, new[] { "--help" });
         using var p = Process.Start(psi);
         string usage = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
-        return usage.Contains("--start-report", StringComparison.Ordinal);
+        return usage.Contains(option, StringComparison.Ordinal);
     }
 
     private static RunResult RunOnce(string exe, string dir, Case c, bool reports)
@@ -156,7 +165,18 @@ public static class WindowStartBench
         {
             case "first-frame": res.FirstFrameMs ??= Num("ms"); break;
             case "scene":
-                if (!kv.TryGetValue("name", out string name) || name != scene) break;
+                if (!kv.TryGetValue("name", out string name)) break;
+                if (scene == Changes)
+                {
+                    // The first home screen comes from start-up; every level, and every home screen after one, is a change.
+                    bool lifted = kv.TryGetValue("lift", out string l) && l == "1";
+                    if (name == "SceneIngameAIO") res.LevelChanges.Add(Num("since-switch-ms") ?? 0);
+                    else if (name == "HomeScene" && lifted) res.HomeChanges.Add(Num("since-switch-ms") ?? 0);
+                    else break;
+                    res.SceneRssMb = Num("rss-mb");
+                    break;
+                }
+                if (name != scene) break;
                 // The scene shows when its last load is in: the cover's lift for the level, its switch for the home screen.
                 res.SceneShownMs = Num("ms");
                 res.SceneBehindCoverMs = Num("since-switch-ms");
@@ -175,6 +195,9 @@ public static class WindowStartBench
     {
         var sb = new StringBuilder();
         if (r.Error != null) sb.Append(r.Error).Append(", ");
+        if (r.LevelChanges.Count + r.HomeChanges.Count > 0)
+            return sb.Append(ChangesOf(new List<RunResult> { r })).Append(", resident ").Append(F(r.EndRssMb)).Append(" MB at the end, peak ")
+                .Append(F(r.ReportedPeakMb ?? r.SampledPeakMb)).Append(" MB").ToString();
         if (r.FirstFrameMs == null || r.SceneShownMs == null)
         {
             if (r.FirstFrameMs != null) sb.Append("first frame ").Append(F(r.FirstFrameMs)).Append(" ms, ");
@@ -191,13 +214,29 @@ public static class WindowStartBench
         return sb.ToString();
     }
 
+    // The warm changes behind the cover, of all the runs together: fewest–most milliseconds (median) and how many.
+    private static string ChangesOf(List<RunResult> rs)
+    {
+        string Of(IEnumerable<double> all, string what)
+        {
+            var v = all.OrderBy(x => x).ToList();
+            return v.Count == 0 ? "no " + what : what + " " + F(v[0]) + "–" + F(v[^1]) + " ms behind the cover (median " + F(Median(v)) + ", " + v.Count + ")";
+        }
+        return Of(rs.SelectMany(r => r.LevelChanges), "to the level") + ", " + Of(rs.SelectMany(r => r.HomeChanges), "back home");
+    }
+
+    private static double Median(List<double> sorted) =>
+        sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
+
     private static string Medians(List<RunResult> rs)
     {
         string M(Func<RunResult, double?> f)
         {
             var v = rs.Select(f).Where(x => x.HasValue).Select(x => x.Value).OrderBy(x => x).ToList();
-            return v.Count == 0 ? "—" : F(v.Count % 2 == 1 ? v[v.Count / 2] : (v[v.Count / 2 - 1] + v[v.Count / 2]) / 2);
+            return v.Count == 0 ? "—" : F(Median(v));
         }
+        if (rs.Any(r => r.LevelChanges.Count + r.HomeChanges.Count > 0))
+            return ChangesOf(rs) + ", resident " + M(r => r.EndRssMb) + " MB at the end, peak " + M(r => r.ReportedPeakMb ?? r.SampledPeakMb) + " MB";
         if (rs.All(r => r.FirstFrameMs == null || r.SceneShownMs == null))
             return (rs.Any(r => r.FirstFrameMs != null) ? "first frame " + M(r => r.FirstFrameMs) + " ms, " : "") + "exit " + M(r => r.ExitMs) + " ms, resident "
                 + M(r => r.SampledLastMb) + " MB at the end, peak " + M(r => r.ReportedPeakMb ?? r.SampledPeakMb) + " MB";

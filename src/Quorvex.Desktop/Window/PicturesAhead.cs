@@ -71,6 +71,9 @@ internal sealed class PicturesAhead : IDisposable
     /// <summary>Pictures no larger than this side (larger ones are cropped, as on a page).</summary>
     public PicturesAhead(int largestSide) => largest = largestSide;
 
+    /// <summary>True when the name was asked for since the last <see cref="Forget"/> (main thread).</summary>
+    internal bool Asked(string name) => asked.Contains(name);
+
     /// <summary>Starts drawing a name ahead unless it was asked for since the last <see cref="Forget"/> (main thread).</summary>
     public void Ask(string name)
     {

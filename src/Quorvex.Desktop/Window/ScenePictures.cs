@@ -16,7 +16,9 @@ namespace Quorvex.Desktop;
 /// scene switched to without the cover (start-up to the home screen) goes one step further undrawn, so that its
 /// behaviours start and show what they set up then (the header's avatar), and is held after it, the window showing
 /// its last frame (the start screen's loading view). So no frame of a scene is drawn before its pictures are in. Every
-/// picture the shown scene does not hold is let go then, so a level played again keeps its pictures.
+/// picture the shown scene does not hold is let go then, so a level played again keeps its pictures. What each scene
+/// held at its last load is remembered: when a fade toward that scene starts, those pictures draw ahead on the other
+/// cores while the cover fades in, so a scene gone back to (home to a level and back) finds them drawn.
 /// It reads the world and never writes game state.
 /// </summary>
 public sealed class ScenePictures : IDisposable
@@ -25,6 +27,9 @@ public sealed class ScenePictures : IDisposable
     private readonly World world;
     private readonly SpriteTextures textures;
     private readonly Func<bool> coverUp;
+    private readonly Func<string> coming;
+    private readonly Dictionary<string, string[]> heldAtLoad = new(StringComparer.Ordinal);
+    private string comingAsked;
     private readonly HashSet<string> names = new(StringComparer.Ordinal);
     private readonly List<Component> components = new();
     private readonly Action<Sprite> onShown;
@@ -34,13 +39,14 @@ public sealed class ScenePictures : IDisposable
 
     /// <summary>
     /// Loads the world's scenes into the library; <paramref name="coverUp"/> tells whether the loading cover is
-    /// fully up (none: the game's scene loader's cover).
+    /// fully up and <paramref name="coming"/> the scene a fade is taking the game to (none: the game's scene loader's).
     /// </summary>
-    public ScenePictures(World world, SpriteTextures textures, Func<bool> coverUp = null)
+    public ScenePictures(World world, SpriteTextures textures, Func<bool> coverUp = null, Func<string> coming = null)
     {
         this.world = world;
         this.textures = textures;
         this.coverUp = coverUp ?? LoaderCoverUp;
+        this.coming = coming ?? LoaderComing;
         onShown = s => textures.DrawAhead(s.name);
         world.Scenes.sceneLoaded += OnSceneLoaded;
         world.Scenes.spriteShown += onShown;
@@ -55,6 +61,7 @@ public sealed class ScenePictures : IDisposable
     public bool AfterStep(out SceneLoad load)
     {
         load = null;
+        DrawComingAhead();
         if (switched)
         {
             switched = false;
@@ -100,6 +107,7 @@ public sealed class ScenePictures : IDisposable
         if (collected) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, true, true);
         int freed = textures.Keep(names);
         int drawn = textures.Prepare(names);
+        heldAtLoad[world.Scenes.activeScene.name] = names.ToArray();
         textures.ForgetAhead();
         CanvasMemory.Trim();
         long td = Stopwatch.GetTimestamp();
@@ -124,6 +132,18 @@ public sealed class ScenePictures : IDisposable
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode) => switched = true;
+
+    // Once a fade toward a scene loaded before starts, what it held then draws ahead while the cover fades in.
+    private void DrawComingAhead()
+    {
+        string next = coming();
+        if (ReferenceEquals(next, comingAsked)) return;
+        comingAsked = next;
+        if (next != null && heldAtLoad.TryGetValue(next, out var held))
+            for (int i = 0; i < held.Length; i++) textures.DrawAhead(held[i]);
+    }
+
+    private static string LoaderComing() => Quorvex.SceneLoader.Instance?.Coming;
 
     // The game's loading cover is fully up: the scene loader is fading and its cover is opaque.
     private static bool LoaderCoverUp()

@@ -162,6 +162,9 @@ public sealed class SpriteTextures : IDisposable
         if (!cache.ContainsKey(same)) ahead.Ask(same);
     }
 
+    /// <summary>True when the name's picture is being drawn ahead (or was, and waits to be taken).</summary>
+    internal bool DrawingAhead(string name) => name != null && ahead.Asked(Canonical(name));
+
     /// <summary>Lets go of the pictures drawn ahead that no <see cref="Prepare"/> took (what a scene asked for and no longer holds).</summary>
     public void ForgetAhead() => ahead.Forget();
 

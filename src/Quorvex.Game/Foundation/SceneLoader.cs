@@ -26,6 +26,9 @@ public sealed class SceneLoader : Behaviour
     /// <summary>A fade of the loading cover is under way.</summary>
     public bool Fading => fading;
 
+    /// <summary>The scene a fade is taking the game to, from the fade's start until that scene is built; null otherwise.</summary>
+    public string Coming { get; private set; }
+
     /// <inheritdoc />
     protected override void Awake() => KeptAliveInstance.Claim(ref instance, this);
 
@@ -111,6 +114,7 @@ public sealed class SceneLoader : Behaviour
     private IEnumerator FadeAndLoad(string scene)
     {
         fading = true;
+        Coming = scene;
         if (loadingCanvas != null)
         {
             loadingCanvas.alpha = 0f;
@@ -123,6 +127,7 @@ public sealed class SceneLoader : Behaviour
             loadingCanvas.alpha = 1f;
         }
         yield return SceneManager.LoadSceneAsync(scene);
+        Coming = null;
         // The in-level scene keeps the cover up until it is ready and then calls FadeOutLoading.
         if (scene == InGameScene) yield break;
         yield return FadeOut();

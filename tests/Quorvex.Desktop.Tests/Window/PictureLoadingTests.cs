@@ -84,7 +84,8 @@ public class PictureLoadingTests : IClassFixture<HiddenWindow>
         Scene("Gem", "Gem");
         using var textures = new SpriteTextures();
         using var fonts = new FontBank();
-        using var pictures = new ScenePictures(world, textures, coverUp: () => false);
+        string coming = null;
+        using var pictures = new ScenePictures(world, textures, coverUp: () => false, coming: () => coming);
         using var drawer = new SceneDrawer(world, textures, fonts);
 
         // The colours summed over the middle of the picture of a scene switched to.
@@ -121,6 +122,14 @@ public class PictureLoadingTests : IClassFixture<HiddenWindow>
         var gem = Centre("Gem");
         Assert.False(textures.Contains("EnemyBullet"), "the gem's scene let the orb go");
         Assert.Equal(1, textures.PageCount);
+        // A fade back toward the orb's scene draws what it held ahead, before the scene is built; one toward a
+        // scene never loaded has nothing to draw yet.
+        coming = "Nowhere";
+        Assert.True(pictures.AfterStep(out _));
+        Assert.False(textures.DrawingAhead("EnemyBullet"));
+        coming = "Orb";
+        Assert.True(pictures.AfterStep(out _));
+        Assert.True(textures.DrawingAhead("EnemyBullet"), "the orb's picture draws ahead while the cover fades in");
         var again = Centre("Orb");
 
         Assert.True(orb.r + orb.g + orb.b > 300_000 && gem.r + gem.g + gem.b > 100_000, "both pictures show: " + orb + ", " + gem);
