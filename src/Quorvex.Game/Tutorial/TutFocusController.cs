@@ -26,7 +26,7 @@ public class TutFocusController : AGameComponent
     private Action stepChange;
     private GraphicRaycaster ownRaycaster;
 
-    // Set when a focus takes the menu's touches, cleared once the button receives its own input.
+    // Set when a focus takes the menu's touches; cleared once the button has an input of its own, or the focus stops.
     private bool focusing;
 
     /// <summary>The button is there and shown: a hint never points at a button that is gone or hidden.</summary>
