@@ -112,6 +112,9 @@ public partial class GameController
     /// <summary>What this run's win earned, written when it was won; null before the win and in a mode whose win earns nothing.</summary>
     public WinRewards winRewards;
 
+    // Set by the win until its rewards are written, on the next frame.
+    private bool winToWrite;
+
     /// <summary>
     /// Marks the level won, writes what the win earns (<see cref="RecordWin"/>) and sends the ship away; its
     /// exit flight ends in <see cref="LevelWin"/>.
@@ -125,16 +128,29 @@ public partial class GameController
         Lvl1Ending();
     }
 
-    /// <summary>Writes and saves what the run's win earns, once; the end popup then only shows it.</summary>
-    protected void RecordWin()
+    /// <summary>
+    /// Has what the run's win earns written and saved, once: on the frame after the win, so that the fight's
+    /// last frame keeps its allocation budget, and at once should the game quit first. The end popup then
+    /// only shows it.
+    /// </summary>
+    protected void RecordWin() => winToWrite = winRewards == null;
+
+    private void WriteWin()
     {
-        if (winRewards == null) winRewards = WinRewards.Grant(this);
+        if (!winToWrite) return;
+        winToWrite = false;
+        winRewards = WinRewards.Grant(this);
     }
+
+    protected override void Update() => WriteWin();
+
+    protected override void OnApplicationQuit() => WriteWin();
 
     /// <summary>Opens the mode's end popup and posts the level win.</summary>
     public virtual void LevelWin()
     {
         isWinLevel = true;
+        WriteWin();
         winRewards?.Close();
         if (GameMode != GameMode.PVP)
         {

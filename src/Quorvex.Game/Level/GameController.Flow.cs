@@ -44,6 +44,7 @@ public partial class GameController
         failConditionTwo = false;
         isWinLevel = false;
         winRewards = null;
+        winToWrite = false;
         var keeper = DataKeeper.Live;
         if (keeper == null) return;
         var ship = GetCurrentShip;

@@ -125,7 +125,7 @@ public sealed class WinSavedRunTests : ReturningPlayerRunTest
         host.StepSeconds(2f);
         int record = keeper.GetChallengeTracking().sumRewardComplete;
         ClearWave(game);
-        host.StepUntil(() => game.isWon, 600, "the win");
+        host.StepUntil(() => game.winRewards != null, 600, "the win written");
         var won = game.winRewards;
         Assert.NotNull(won);
         Assert.NotEmpty(won.rows);
