@@ -41,14 +41,12 @@ public class EliteHeadhunterXeno : BusyElite
     // The wave's command to act does not hold the headhunter's loops.
     protected override bool HeedsCommands => false;
 
-    public override void StartSelfBehavior()
-    {
-        ResetData();
-        base.StartSelfBehavior();
-    }
+    // A hit on it makes only the hit every elite makes.
+    protected override EliteHitSound HitSound => EliteHitSound.None;
 
     protected override void StartAttacks()
     {
+        ResetData();
         StartCoroutine(BigShot());
         StartCoroutine(AttackNovaCurve());
     }

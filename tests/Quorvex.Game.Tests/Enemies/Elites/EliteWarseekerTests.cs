@@ -76,4 +76,20 @@ public sealed class EliteWarseekerTests : IDisposable
         seeker.TakeDamage(50f);
         Assert.Equal(hp - 50f, seeker.health.CurrentHealth);
     }
+
+    [Fact]
+    public void ItsDeathTakesItsShieldDownSoItsNextLifeStartsUnshielded()
+    {
+        var seeker = Shielded();
+        var shield = seeker.shield;
+        spawn.Fx.Game.RemoveEnemy(seeker, true, true);
+        Assert.False(seeker.enraged);
+        Assert.False(shield.shieldActivating);
+        Assert.False(shield.entity.activeSelf);
+        Assert.Null(shield.protectingEnemy);
+        var again = spawn.Spawn<EliteWarseeker>(EliteSafeGuard.WarseekerName, new Vector3(0f, 4f, 0f));
+        Assert.Same(seeker, again);
+        Assert.False(again.health.invulnerable);
+        Assert.False(again.shield.entity.activeSelf);
+    }
 }
