@@ -85,15 +85,16 @@ public sealed class WaterBallWaveTests : IDisposable
     }
 
     [Fact]
-    public void AHitReachingTheWaveEnemyEndsItOnceWithoutAReward()
+    public void AHitReachingTheWaveEnemyRemovesItAsKilledOnceAndForAll()
     {
         var wave = Wave("");
         wave.TakeDamage(1f);
+        Assert.True(wave.inPool);
+        Assert.Equal(1, fx.Game.killedEnemyCount);
         wave.TakeDamage(1f);
         fx.Host.StepSeconds(0.6f);
-        Assert.True(wave.inPool);
         Assert.Equal(1, Pooling.Instance.enemies.Count(e => e == wave));
-        Assert.Equal(0, fx.Game.totalKilledEnemyCount);
+        Assert.Equal(1, fx.Game.killedEnemyCount);
     }
 
     [Fact]
