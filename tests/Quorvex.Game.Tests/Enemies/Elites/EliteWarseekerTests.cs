@@ -92,4 +92,16 @@ public sealed class EliteWarseekerTests : IDisposable
         Assert.False(again.health.invulnerable);
         Assert.False(again.shield.entity.activeSelf);
     }
+
+    [Fact]
+    public void CalmedByHandEvenBehindItsShieldItFiresTheCalmSalvo()
+    {
+        var seeker = Shielded();
+        seeker.normalAttackNextReadyTime = Time.time + 30f;
+        seeker.ShieldOff();
+        Assert.False(seeker.enraged);
+        Assert.True(seeker.health.invulnerable);
+        Host.StepUntil(() => seeker.chargeShotNextReadyTime > 0f, 240, "the calm charge shot");
+        Assert.Equal(0f, seeker.enrageChargeShotNextReadyTime);
+    }
 }
