@@ -84,6 +84,7 @@ public static class UpgradeScreenBuilder
         var notice = Keyed(Text(UIUpgradeController.ComingSoonName, parent, new Vector2(600f, 70f), new Vector2(0f, 120f), 40, new Color(1f, 0.86f, 0.35f, 0f)));
         notice.fontStyle = FontStyle.Bold;
         notice.raycastTarget = false;
+        notice.entity.AddComponent<Outline>().effectColor = MenuBuild.Shade;
     }
 
     private static void Colours(Transform parent, out Text starter, out Text rare, out Text epic, out Text legendary, out Text eventColour)
