@@ -15,23 +15,10 @@ public sealed class DesignDataAtStartUpTests : GameRunTest
 
     public DesignDataAtStartUpTests() : base("quorvex-designdata-")
     {
-        content = Path.Combine(dataFolder, "content");
-        CopyFolder(World.DefaultContentRoot(), content);
+        content = SpoiledContent.Copy(Path.Combine(dataFolder, "content"));
     }
 
-    private static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        foreach (string folder in Directory.GetDirectories(from)) CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
-    }
-
-    private static void Edit(string file, Action<JsonNode> spoil)
-    {
-        var root = JsonNode.Parse(File.ReadAllText(file));
-        spoil(root);
-        File.WriteAllText(file, root!.ToJsonString());
-    }
+    private static void Edit(string file, Action<JsonNode> spoil) => SpoiledContent.Edit(file, spoil);
 
     private string Table(string name) => Path.Combine(content, "LevelData", name);
 
@@ -129,7 +116,7 @@ public sealed class DesignDataAtStartUpTests : GameRunTest
             "Table formations.txt, row 1: The row holds more than 10000 values",
             d =>
             {
-                Assert.Equal(343, d.formations.Count);
+                Assert.Equal(JsonNode.Parse(File.ReadAllText(Path.Combine(World.DefaultContentRoot(), "LevelData", "formations.txt")))!.AsArray().Count - 1, d.formations.Count);
                 Assert.Contains("which is not in the formation table", LevelBuildCheck.Problem(d, GameMode.CAMPAIGN, 1));
             }),
         ["the campaign table saved as UTF-16"] = new(t =>
