@@ -194,6 +194,8 @@ public class TabPilotTraining : Behaviour
     public void ShowToolTip(int id)
     {
         if (toolTip == null) return;
+        // Drawn over the level cells.
+        toolTip.transform.SetAsLastSibling();
         toolTip.SetActive(true);
         var text = toolTip.GetComponentInChildren<Text>();
         if (text != null) text.text = UpgradeTexts.Get("txt_pilot_tooltip");
