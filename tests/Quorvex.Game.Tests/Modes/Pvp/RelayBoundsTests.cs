@@ -235,10 +235,15 @@ public sealed class RelayBoundsTests : IDisposable
         }
     }
 
-    [Fact]
-    public void ALinkCutWithoutACloseIsDroppedOnBothSidesWithinSecondsAndItsPlayerRejoins()
+    // Whether the relay notices the cut before the client is back: else the client, back first, shows its token
+    // and the relay lets the old connection go for the new one, though the address is at its bound with it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALinkCutWithoutACloseEndsWithinSecondsAndItsPlayerRejoinsUnderItsId(bool relayNoticesFirst)
     {
         var limits = new RelayLimits { MaxPeersPerAddress = 2 };
+        if (!relayNoticesFirst) limits.Lines.IdleTimeout = TimeSpan.FromMinutes(1);
         Start(limits);
         using var proxy = new CuttableProxy(relay.Port);
         var (a, b) = Meet(() => TcpRoomLink.TryConnect("127.0.0.1", proxy.Port));
@@ -246,37 +251,17 @@ public sealed class RelayBoundsTests : IDisposable
         var both = new[] { a, b };
         proxy.Cut();
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        Until(() => a.probe.events.Contains("left:" + idB) && b.probe.events.Contains("disconnected:" + RoomDisconnectCause.ConnectionLost), "the drop on both sides", both);
+        Until(() => b.probe.events.Contains("disconnected:" + RoomDisconnectCause.ConnectionLost) && (!relayNoticesFirst || a.probe.events.Contains("left:" + idB)), "the drop", both);
         Assert.InRange(clock.Elapsed.TotalSeconds, TcpRoomLink.SilenceSeconds - 1, TcpRoomLink.SilenceSeconds + 2);
-        Assert.Contains(Logged(), l => l == "Room relay: dropped the connection from 127.0.0.1: nothing came for " + TcpRoomLink.SilenceSeconds + " s.");
+        if (relayNoticesFirst) Assert.Contains(Logged(), l => l == "Room relay: dropped the connection from 127.0.0.1: nothing came for " + TcpRoomLink.SilenceSeconds + " s.");
+        else Assert.Equal(2, relay.GreetedCount);
 
         // The address is not refused when it comes back, and the player takes its place again.
         proxy.Mend();
         b.client.Connect("17");
         Until(() => b.client.IsConnectedAndReady, "B's new connection", both);
         Assert.Equal(idB, b.client.UserId);
-        b.client.JoinRoom("duel_1");
-        Until(() => b.client.InRoom && a.client.CurrentRoom.PlayerCount == 2, "B back in the room", both);
-    }
-
-    [Fact]
-    public void AClientBackBeforeTheRelayNoticedTheCutTakesItsIdFromTheOldConnection()
-    {
-        var limits = new RelayLimits { MaxPeersPerAddress = 2 };
-        limits.Lines.IdleTimeout = TimeSpan.FromMinutes(1);
-        Start(limits);
-        using var proxy = new CuttableProxy(relay.Port);
-        var (a, b) = Meet(() => TcpRoomLink.TryConnect("127.0.0.1", proxy.Port));
-        string idB = b.client.UserId;
-        var both = new[] { a, b };
-        proxy.Cut();
-        Until(() => b.probe.events.Contains("disconnected:" + RoomDisconnectCause.ConnectionLost), "B to notice the cut", both);
-        // The relay still holds B's old connection, and the address is at its bound with it.
-        Assert.Equal(2, relay.GreetedCount);
-        b.client.Connect("17");
-        Until(() => b.client.IsConnectedAndReady, "B's new connection", both);
-        Assert.Equal(idB, b.client.UserId);
-        Assert.Contains(Logged(), l => l == "Room service: " + idB + " came back on a new connection at 127.0.0.1; its old connection is closed.");
+        if (!relayNoticesFirst) Assert.Contains(Logged(), l => l == "Room service: " + idB + " came back on a new connection at 127.0.0.1; its old connection is closed.");
         b.client.JoinRoom("duel_1");
         Until(() => b.client.InRoom && a.client.CurrentRoom.PlayerCount == 2, "B back in the room", both);
         Assert.Equal(2, relay.GreetedCount);
