@@ -21,7 +21,6 @@ public class Elite : BaseEnemy
     public bool normalAttackShooting;
     public float normalAttackNextReadyTime = 1.5f;
     public WaitForSeconds shotTwiceDelay = new(0.25f);
-    public AudioSource audioHit;
 
     /// <summary>The attack steps of this elite (the busy flag's when the elite has one).</summary>
     protected EliteSteps steps;
@@ -108,6 +107,7 @@ public class Elite : BaseEnemy
         normalAttackShooting = false;
         if (killed)
         {
+            AnalyticDataCollector.Instance.analIngame?.KillEnemy("elite");
             InGameSound.Instance.EnemyDie();
             BMain.PostEventAchievement(EventID.ACHIEVEMENT_DEFEAT_ELITE, 1, TYPE_CHANGE.ADD_SUM);
         }

@@ -37,7 +37,7 @@ public class MiniBoss : BaseEnemy
     /// A miniboss leaves no drops or zone handling of its own: the gold comes from its death show and the
     /// removal from the level controller. The kill is only reported to analytics, which record nothing here.
     /// </summary>
-    public override void Die(bool killed) { }
+    public override void Die(bool killed) => AnalyticDataCollector.Instance.analIngame?.KillEnemy("MiniBoss");
 
     public void SpawnMiniBoss()
     {
