@@ -35,9 +35,12 @@ public class MiniBoss : BaseEnemy
 
     /// <summary>
     /// A miniboss leaves no drops or zone handling of its own: the gold comes from its death show and the
-    /// removal from the level controller. The kill is only reported to analytics, which record nothing here.
+    /// removal from the level controller. Its death handler only reports the kill to analytics.
     /// </summary>
-    public override void Die(bool killed) { }
+    public override void Die(bool killed) => AnalyticDataCollector.instance?.analIngame?.KillEnemy(AnalyticsKind);
+
+    /// <summary>The kind a miniboss's death is reported under.</summary>
+    public const string AnalyticsKind = "MiniBoss";
 
     public void SpawnMiniBoss()
     {
