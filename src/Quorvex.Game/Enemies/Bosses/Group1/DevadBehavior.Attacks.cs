@@ -286,6 +286,21 @@ public partial class DevadBehavior
 
     // ---- Routines for fights that use them ----
 
+    /// <summary>The shot-and-cross schedule: the four fans beside it, three laser-shot pairs 0.7 s apart, a cross pair waited out, and again.</summary>
+    public IEnumerator StepAttack1()
+    {
+        while (true)
+        {
+            StartCoroutine(AttackPhase1B());
+            for (int i = 0; i < 3; i++)
+            {
+                Attack6A();
+                yield return volleyGap;
+            }
+            yield return Attack7A1();
+        }
+    }
+
     /// <summary>A ring of twenty bullets 18° apart from a random start.</summary>
     public IEnumerator TestAttack2()
     {
