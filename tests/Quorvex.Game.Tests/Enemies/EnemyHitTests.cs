@@ -46,6 +46,22 @@ public sealed class EnemyHitTests : IDisposable
     }
 
     [Fact]
+    public void TheRoutineFadeClearsAFullFlashInFivePhysicsStepLengths()
+    {
+        var enemy = StandingAt(new Vector3(1f, 2f, 0f));
+        enemy.HitFlash();
+        enemy.enabled = false; // the frame hook's own fade is out of the way
+        enemy.StartCoroutine(enemy.EnemyHitFlash());
+        Assert.InRange(enemy.flashRenderer.color.a, 0.79f, 0.81f);
+        fx.Host.Step(2);
+        Assert.True(enemy.isFlashing);
+        Assert.InRange(enemy.flashRenderer.color.a, 0.39f, 0.41f);
+        fx.Host.Step(3);
+        Assert.False(enemy.isFlashing);
+        Assert.Equal(0f, enemy.flashRenderer.color.a);
+    }
+
+    [Fact]
     public void TwoBulletsInOneFrameOnTheLastHealthRemoveTheEnemyOnceAsKilled()
     {
         var enemy = StandingAt(new Vector3(0f, 2f, 0f), 10f);

@@ -29,7 +29,6 @@ public class DiverV2 : Creep, IBusyFlag
     public bool lockAtShip;
     public Vector3 directionLockAt = Vector3.zero;
     public float diverCooldown;
-    public AudioSource audioHit;
 
     private EliteSteps steps;
     private bool aiming;

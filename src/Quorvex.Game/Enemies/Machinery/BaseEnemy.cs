@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -55,6 +57,9 @@ public partial class BaseEnemy : AGameComponent
     public float floatSpeed = 1f;
     public float minY;
     public int goldCarry;
+
+    /// <summary>The source that last played this enemy's elite hit sound, replayed while it still holds the clip.</summary>
+    public AudioSource audioHit;
     public float lastHitTime;
     public bool behaviorStarted;
     public List<ZoneEnemy> listZone = new();
@@ -194,6 +199,23 @@ public partial class BaseEnemy : AGameComponent
         if (health.invulnerable || flashRenderer == null || flashing || !entity.activeInHierarchy) return;
         SetFlashAlpha(maxFlashAlpha);
         flashing = true;
+    }
+
+    /// <summary>
+    /// The flash fade as a routine, by the physics step's length each frame until the flash is clear or its sprite gone.
+    /// Nothing starts it: the frame hook fades every flash.
+    /// </summary>
+    public IEnumerator EnemyHitFlash()
+    {
+        while (flashRenderer != null)
+        {
+            float a = flashRenderer.color.a - fixedDeltaTime * 10f * maxFlashAlpha;
+            if (a <= 0f) break;
+            SetFlashAlpha(a);
+            yield return null;
+        }
+        if (flashRenderer != null) SetFlashAlpha(0f);
+        flashing = false;
     }
 
     private void SetFlashAlpha(float alpha)

@@ -21,7 +21,6 @@ public class Elite : BaseEnemy
     public bool normalAttackShooting;
     public float normalAttackNextReadyTime = 1.5f;
     public WaitForSeconds shotTwiceDelay = new(0.25f);
-    public AudioSource audioHit;
 
     /// <summary>The attack steps of this elite (the busy flag's when the elite has one).</summary>
     protected EliteSteps steps;
