@@ -26,28 +26,6 @@ public sealed class DipteraTests : IDisposable
 
     private bool Posted(EventID id) => events.Exists(e => e.id == id);
 
-    /// <summary>A player shot that counts the hits it is used up by.</summary>
-    private sealed class CountingShot : Bullet
-    {
-        public int hits;
-
-        public override void Hit(BaseEnemy enemy, bool isClear)
-        {
-            hits++;
-            entity.SetActive(false);
-        }
-    }
-
-    private static CountingShot PlayerShotAt(Vector3 at)
-    {
-        var e = new Entity("PlayerShot") { tag = "Bullet", layer = GameLayers.ShipBullet };
-        var box = e.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.size = new Vector2(0.2f, 0.3f);
-        e.transform.position = at;
-        return e.AddComponent<CountingShot>();
-    }
-
     [Fact]
     public void TheFightOpensWithTheIntroAndEachStunKeepsTheNextPhaseGuardedUntilItFights()
     {
@@ -79,7 +57,7 @@ public sealed class DipteraTests : IDisposable
         Assert.True(mob.handColliders[0].enabled);
         var claw = mob.hands[0].GetComponent<BossHitBox>();
         Assert.True(claw.rigidBody2D.simulated);
-        var shot = PlayerShotAt(mob.hands[0].position);
+        var shot = CountingShot.At(mob.hands[0].position);
         fx.Host.Step();
         Assert.Equal(1, shot.hits);
         Assert.False(jaw.rigidBody2D.simulated);
