@@ -21,6 +21,7 @@ public sealed class UISound : Behaviour
     public AudioClip gachax5;
     public AudioClip claimCoinReward;
     public AudioClip claimGemReward;
+    public AudioClip purchaseSuccessful;
 
     /// <summary>The holder, or null before the start-up scene made it.</summary>
     public static UISound Instance => instance != null ? instance : null;
@@ -52,6 +53,7 @@ public sealed class UISound : Behaviour
         gachax5 = bundle.LoadAsset("gachax5");
         claimCoinReward = bundle.LoadAsset("gold_claimed_quest");
         claimGemReward = bundle.LoadAsset("gem_claimed_quest");
+        purchaseSuccessful = bundle.LoadAsset("purchase_success");
     }
 
     private static bool ChristmasRunning()
@@ -107,6 +109,8 @@ public sealed class UISound : Behaviour
     public void PlaySoundClaimCoin() => OneShot(claimCoinReward, 1f);
 
     public void PlaySoundClaimGem() => OneShot(claimGemReward, 1f);
+
+    public void PurchaseSuccessful() => OneShot(purchaseSuccessful, 1f);
 
     private static void OneShot(AudioClip clip, float volume)
     {

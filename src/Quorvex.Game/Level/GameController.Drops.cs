@@ -20,13 +20,13 @@ public partial class GameController
     private readonly List<int> candidateWeights = new(8);
 
     /// <summary>
-    /// The one way an enemy leaves the wave: out of the registries, its death step, back to its pool and,
-    /// when killed, its drops. The wave ends when its last enemy is gone. Removing an enemy twice does nothing more.
+    /// The level record's kill note for the enemies whose death step does not note it: hazards and obstacles as "creep",
+    /// elites as "elite" (creeps, elites and minibosses note their own).
     /// </summary>
-    /// <summary>The level record's kill note: creeps and hazards as "creep", elites as "elite", minibosses as "MiniBoss".</summary>
-    private static void ReportKill(EnemyType kind)
+    private static void ReportKill(BaseEnemy enemy)
     {
-        string name = kind switch
+        if (enemy is Creep or Elite or MiniBoss) return;
+        string name = enemy.enemyType switch
         {
             EnemyType.Creep or EnemyType.Meteor or EnemyType.Obstacle => "creep",
             EnemyType.Elite => "elite",
@@ -36,6 +36,10 @@ public partial class GameController
         if (name != null) AnalyticDataCollector.Instance?.analIngame?.KillEnemy(name);
     }
 
+    /// <summary>
+    /// The one way an enemy leaves the wave: out of the registries, its death step, back to its pool and,
+    /// when killed, its drops. The wave ends when its last enemy is gone. Removing an enemy twice does nothing more.
+    /// </summary>
     public void RemoveEnemy(BaseEnemy enemy, bool killed, bool removeFromEnemies)
     {
         if (enemy == null) return;
@@ -65,7 +69,7 @@ public partial class GameController
                 }
                 CheckDropItemWhenEnemyDie(position);
                 KillEnemy();
-                ReportKill(enemy.enemyType);
+                ReportKill(enemy);
             }
         }
         if (!listed) return;

@@ -166,10 +166,9 @@ public partial class ShipAbilities
             shieldBreak = null;
         }
         shieldCoolDownToBreak = false;
-        bool wasUp = shielding;
         shielding = false;
         Hud?.ShieldOff();
-        if (wasUp) this.PostEvent(EventID.SHIELD_OFF);
+        this.PostEvent(EventID.SHIELD_OFF);
         Timers?.CancelShieldCoolDown();
         if (shipShield == null || !shipShield.activeSelf)
         {

@@ -105,7 +105,6 @@ public partial class ShipController
         var gc = GameController.Instance;
         var mode = gc != null ? gc.GameMode : GameMode.CAMPAIGN;
         if (mode == GameMode.TESTSHIP || mode == GameMode.PVP) return;
-        AnalyticDataCollector.Instance.analIngame?.SetBoosters(GunBooster, ShieldBooster, OverloadBooster);
         if (GunBooster || OverloadBooster || ShieldBooster) StartCoroutine(ApplyBooster());
     }
 
@@ -308,8 +307,11 @@ public partial class ShipController
     public void ShipVulnerable()
     {
         if (reviveShield != null) reviveShield.SetActive(false);
-        invulnerable = false;
+        invulnerable = TestPanelKeepsShipSafe;
     }
+
+    /// <summary>With the developer switch and the test panel open, the panel's immortal toggle; otherwise false.</summary>
+    private static bool TestPanelKeepsShipSafe => TestPanel.Invulnerable;
 
     public void ReviveWithoutShooting() { }
 

@@ -103,6 +103,8 @@ public partial class ShipController : AGameComponent
 
     public void SetShipOut(bool value) => shipOut = value;
 
+    public ShipRogueliteMode GetRogueliteMode() => rogueliteMode;
+
     protected override void Awake()
     {
         mytransform = transform;
@@ -194,7 +196,10 @@ public partial class ShipController : AGameComponent
             }
         }
 
+        // The swarm is made with the ship, so its twelve drone models are built with the level, not at its first use.
+        InitDroneSwarm();
         if (currentShip != null) currentShip.entity.SetActive(false);
+        AnalyticDataCollector.Instance.analIngame?.SetBoosters(GunBooster, ShieldBooster, OverloadBooster);
     }
 
     private static SKIN_NAME ActiveSkin(DataKeeper keeper, int shipId) => keeper != null ? keeper.GetActiveShipSkinName(shipId) : SKIN_NAME.Default;
@@ -321,10 +326,8 @@ public partial class ShipController : AGameComponent
                 if (OverInterface(0)) isMouseDown = false;
                 else StartDrag(ToWorld(Input.mousePosition));
             }
-            else if (Input.GetMouseButton(0) && isMouseDown)
-            {
-                Drag(ToWorld(Input.mousePosition));
-            }
+            // The press's own frame moves the ship too (style B lifts it toward the pointer at once).
+            if (Input.GetMouseButton(0) && isMouseDown) Drag(ToWorld(Input.mousePosition));
             return;
         }
         var touch = Input.GetTouch(0);

@@ -60,8 +60,15 @@ public sealed class SeekingTests : IDisposable
         Vector2 heading = m.moveDirection;
         fx.Host.StepSeconds(1f);
         Vector3 moved = m.transform.position - from;
-        Assert.Equal(4f, moved.magnitude, 1);
+        // Each frame of the straight flight covers a physics step's way: at 60 frames a second, 1.2 times the speed.
+        Assert.Equal(4f * 60f * Time.fixedDeltaTime, moved.magnitude, 1);
         Assert.Equal(heading.x, moved.normalized.x, 2);
+        Assert.True(m.isSeeking, "the flag stays set through the straight flight");
+        fx.Host.StepSeconds(4.2f);
+        Vector3 stopped = m.transform.position;
+        fx.Host.Step(5);
+        Assert.Equal(stopped, m.transform.position);
+        Assert.True(m.isSeeking);
     }
 
     // The movers that give up steering near their target, at the share of their stop distance the target stands
@@ -87,6 +94,8 @@ public sealed class SeekingTests : IDisposable
         // Standing still, so the distance is the same at every step.
         m.TargetSeeking(target, 180f, 0f, Vector3.up, false);
         for (int i = 0; i < 3; i++) fx.World.Step(Time.fixedDeltaTime);
-        Assert.Equal(steers, m.isSeeking);
+        Assert.Equal(!steers, m.stopSeeking);
+        // Only Dias's mover also stops counting as seeking when it arrives.
+        Assert.Equal(steers || mover != nameof(DiasSeeking), m.isSeeking);
     }
 }

@@ -60,7 +60,11 @@ public class Creep : BaseEnemy
     public override void Die(bool killed)
     {
         base.Die(killed);
-        if (killed) InGameSound.Instance.EnemyDie();
+        if (killed)
+        {
+            AnalyticDataCollector.Instance.analIngame?.KillEnemy("creep");
+            InGameSound.Instance.EnemyDie();
+        }
         hitBobbing = false;
         hitBobMoveUp = false;
     }

@@ -107,6 +107,7 @@ public class Elite : BaseEnemy
         normalAttackShooting = false;
         if (killed)
         {
+            AnalyticDataCollector.Instance.analIngame?.KillEnemy("elite");
             InGameSound.Instance.EnemyDie();
             BMain.PostEventAchievement(EventID.ACHIEVEMENT_DEFEAT_ELITE, 1, TYPE_CHANGE.ADD_SUM);
         }

@@ -57,6 +57,9 @@ public class Seeking : Behaviour
     /// <summary>How close (the distance in the plane) the target must come for the mover to stop steering; 0: never.</summary>
     protected virtual float StopDistance => 0f;
 
+    /// <summary>Whether coming within <see cref="StopDistance"/> also clears the seeking flag (the straight flight follows all the same).</summary>
+    protected virtual bool ArrivalEndsSeeking => false;
+
     /// <summary>Straight on for a second, then homing on the dummy target.</summary>
     public IEnumerator MoveOut(float rotateSpeed, float movingSpeed, Vector3 initDirection, bool lookAtTarget)
     {
@@ -106,13 +109,14 @@ public class Seeking : Behaviour
             if (!begun) Begin(s, t);
             else
             {
-                if (!s.isSeeking) return false;
+                // Cancelled; a mover that cleared its flag on arriving still flies straight on below.
+                if (!s.isSeeking && !s.stopSeeking) return false;
                 var target = s.target;
                 bool gone = target == null;
                 if (gone || !target.entity.activeInHierarchy || s.stopSeeking)
                 {
-                    // The homing is over, whether the mover flies straight on or picks a new target.
-                    s.isSeeking = false;
+                    // This run is over, whether the mover flies straight on or picks a new target; the seeking flag
+                    // stays set through the straight flight, which only the owner's Cancel clears.
                     if (!s.PicksNewTarget)
                     {
                         s.StartCoroutine(s.stopSeeking ? s.StopSeeking() : s.FlyStraightOn());
@@ -145,7 +149,11 @@ public class Seeking : Behaviour
             if (near > 0f && now != null)
             {
                 float dx = now.position.x - next.x, dy = now.position.y - next.y;
-                if (dx * dx + dy * dy < near * near) s.stopSeeking = true;
+                if (dx * dx + dy * dy < near * near)
+                {
+                    s.stopSeeking = true;
+                    if (s.ArrivalEndsSeeking) s.isSeeking = false;
+                }
             }
             WaitFor(WaitForFixedUpdate.Instance);
             return true;
@@ -166,7 +174,10 @@ public class Seeking : Behaviour
     /// <summary>Straight on along the heading until the owner ends the flight (its off-screen return does).</summary>
     public IEnumerator FlyStraightOn() => straight.Set(this, false);
 
-    /// <summary>Straight on along the heading for five seconds, then the object stays.</summary>
+    /// <summary>
+    /// Straight on along the heading for five seconds of frame time, then the object stays. Each frame moves it by one
+    /// physics step's way, whatever the frame's length.
+    /// </summary>
     public IEnumerator StopSeeking() => straight.Set(this, true);
 
     // Straight on along the heading: for five seconds (then the object stays), or until the owner ends the flight.
@@ -190,8 +201,9 @@ public class Seeking : Behaviour
             var s = owner;
             var t = s.Body;
             float dt = Time.deltaTime;
+            float way = limited ? Time.fixedDeltaTime : dt;
             Vector3 p = t.position;
-            t.position = new Vector3(p.x + s.moveDirection.x * s.speed * dt, p.y + s.moveDirection.y * s.speed * dt, 0f);
+            t.position = new Vector3(p.x + s.moveDirection.x * s.speed * way, p.y + s.moveDirection.y * s.speed * way, 0f);
             elapsed += dt;
             return true;
         }

@@ -35,12 +35,9 @@ public class MiniBoss : BaseEnemy
 
     /// <summary>
     /// A miniboss leaves no drops or zone handling of its own: the gold comes from its death show and the
-    /// removal from the level controller. Its death handler only reports the kill to analytics.
+    /// removal from the level controller. The kill is only reported to analytics, which record nothing here.
     /// </summary>
-    public override void Die(bool killed) => AnalyticDataCollector.instance?.analIngame?.KillEnemy(AnalyticsKind);
-
-    /// <summary>The kind a miniboss's death is reported under.</summary>
-    public const string AnalyticsKind = "MiniBoss";
+    public override void Die(bool killed) => AnalyticDataCollector.Instance.analIngame?.KillEnemy("MiniBoss");
 
     public void SpawnMiniBoss()
     {

@@ -92,7 +92,7 @@ public partial class ShipController
     {
         if (skillEnd != null) CancelInvoke(skillEnd);
         skillActivating = false;
-        invulnerable = false;
+        invulnerable = TestPanelKeepsShipSafe;
         if (shieldActiveSkill != null) shieldActiveSkill.SetActive(false);
         shipAbilities?.OverloadWingOff();
         if (currentShip != null) currentShip.DeactiveSkill();
@@ -236,7 +236,10 @@ public partial class ShipController
 
     // ---- Drone swarm ----
 
-    /// <summary>Makes the swarm from its template once and prepares it for this ship; false when the template is missing.</summary>
+    /// <summary>
+    /// Makes the swarm from its template once and prepares it for this ship (the ship's set-up does; a use finding none
+    /// makes it then); false when the template is missing.
+    /// </summary>
     public bool InitDroneSwarm()
     {
         if (droneSwarm != null) return true;

@@ -128,6 +128,8 @@ public class PopupNotEnought : SingletonLayer<PopupNotEnought>
 /// <summary>The small buy confirmation for one item bought with gold; the buy and close callbacks run before it goes.</summary>
 public class PopupConfirmBought : SingletonLayer<PopupConfirmBought>
 {
+    public const string TemplateName = "PopupConfirmBought";
+
     public Button btn_close, btn_action;
     public Text txt_name_item, txt_price_item;
     public Image img_slot_item, img_item;

@@ -36,7 +36,12 @@ public partial class ShopCrystalSupplyController
     {
         if (onCashShop != null) return;
         onCashShop = _ => SelectFeaturedPacks();
-        onGoldAndRuby = _ => UpdateVipBlock();
+        onGoldAndRuby = _ =>
+        {
+            // The supply prices turn red or white with the purse, as the VIP block follows the points.
+            UpdateVipBlock();
+            RefreshSupplyTab();
+        };
         btnVipBoard?.onClick.AddListener(ShowVipBoardOnClick);
         btnNameChange?.onClick.AddListener(() => BuyService(Purchaser.NameChange));
         btnDynamicGold?.onClick.AddListener(() => BuyService(Purchaser.DynamicGold));
@@ -47,6 +52,7 @@ public partial class ShopCrystalSupplyController
         BindPackPage();
         EventDispatcher.Instance?.RegisterListener(EventID.UPDATE_CASH_SHOP, onCashShop);
         EventDispatcher.Instance?.RegisterListener(EventID.UpdateGoldAndRuby, onGoldAndRuby);
+        EventDispatcher.Instance?.RegisterListener(EventID.ADS_READY, onGoldAndRuby);
         SelectFeaturedPacks();
         UpdateVipBlock();
         UpdateServiceButtons();
@@ -56,6 +62,7 @@ public partial class ShopCrystalSupplyController
     {
         EventDispatcher.Instance?.RemoveListener(EventID.UPDATE_CASH_SHOP, onCashShop);
         EventDispatcher.Instance?.RemoveListener(EventID.UpdateGoldAndRuby, onGoldAndRuby);
+        EventDispatcher.Instance?.RemoveListener(EventID.ADS_READY, onGoldAndRuby);
         mTypeTabShop = 0;
     }
 

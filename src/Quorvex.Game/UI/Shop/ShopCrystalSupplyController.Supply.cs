@@ -11,7 +11,7 @@ public partial class ShopCrystalSupplyController
 
     public ItemSupplySlot[] supplySlots = Array.Empty<ItemSupplySlot>();
     public Button btnResetSupplyShop;
-    public Text txtSupplyResetTime;
+    public Text txtSupplyResetTime, txtSupplyNoConnection;
     public PopupConfirmSupplyItem popupConfirmSupply;
     public Entity popupConfirmReset;
     public Text txtConfirmReset, txtResetPrice;
@@ -166,11 +166,20 @@ public partial class ShopCrystalSupplyController
         ShowResetTime();
     }
 
-    private void ShowResetTime()
+    /// <summary>
+    /// The time to the next set; once it has passed while the network time is unknown (no set can be drawn
+    /// then), the no-connection label stands in its place on the pages other than the crystal packs.
+    /// </summary>
+    public void ShowResetTime()
     {
-        if (txtSupplyResetTime == null || Keeper == null) return;
+        if (Keeper == null) return;
         int left = Keeper.GetTimeRemainSupplyShopReset();
-        txtSupplyResetTime.text = Static.serverTimeAvailable && left > 0 ? ShopTexts.Format("txt_supply_new_in", Static.SecondToHMS(left)) : "";
+        if (txtSupplyResetTime != null)
+        {
+            txtSupplyResetTime.entity.SetActive(left >= 0);
+            if (left >= 0) txtSupplyResetTime.text = ShopTexts.Format("txt_supply_new_in", Static.FormatTimeLong(left));
+        }
+        if (txtSupplyNoConnection != null) txtSupplyNoConnection.entity.SetActive(left < 0 && !Static.serverTimeAvailable && mTypeTabShop != 0);
     }
 
     /// <summary>A slot is tapped: the confirmation, or the not-enough popup when the purse is short.</summary>
@@ -362,10 +371,11 @@ public class ItemSupplySlot : Behaviour
     public Button button;
     public Image bg, icon, currency;
     public Text amount, price, oldPrice, discount;
-    public Entity discountBadge, sold, partMark, adMark;
+    public Entity discountBadge, sold, partMark, adMark, priceBlock;
 
     public void Show(ItemSupplyProperties slot)
     {
+        var keeper = DataKeeper.Live;
         var items = UIConfig.Instance?.GetItemConfig();
         if (icon != null) icon.sprite = Sprite.Get(items?.GetSpriteItemWithName(slot.itemName) ?? "");
         if (bg != null && items?.GetSpriteBgItem(slot.itemName) is { Length: > 0 } back) bg.sprite = Sprite.Get(back);
@@ -387,9 +397,24 @@ public class ItemSupplySlot : Behaviour
             oldPrice.text = Static.FormatNumberAddChar(slot.Cost, ",", ShopCrystalSupplyController.Bound);
         }
         if (partMark != null) partMark.SetActive(slot.itemSupplyType is ItemSupplyType.ShipParts or ItemSupplyType.DroneParts);
-        if (sold != null) sold.SetActive(!slot.IsActive);
-        if (button != null) button.interactable = slot.IsActive;
+        // A price the purse cannot pay reads red; an ad slot without a network is shown sold, as it cannot be had.
+        int cost = slot.Cost - slot.CostDiscount;
+        bool short_ = keeper != null && slot.TypeCurrency switch
+        {
+            ItemSupplyTypeCurrency.Gold or ItemSupplyTypeCurrency.GoldConst => keeper.Gold < cost,
+            ItemSupplyTypeCurrency.Crystal => keeper.Crystal < cost,
+            _ => false,
+        };
+        if (price != null) price.color = short_ ? ShortPrice : Color.white;
+        bool offline = ads && !AdsManagerLegacy.IsNetworkAvailable;
+        bool open = slot.IsActive && !offline;
+        if (priceBlock != null) priceBlock.SetActive(open);
+        if (sold != null) sold.SetActive(!open);
+        if (button != null) button.interactable = open;
     }
+
+    /// <summary>The red of a price the player cannot pay.</summary>
+    public static readonly Color ShortPrice = new(1f, 0.4f, 0.4f, 1f);
 
     /// <summary>The badge's whole percent: the discount over the price, 0 for a free slot.</summary>
     public static int DiscountPercent(ItemSupplyProperties slot) => slot.Cost == 0 ? 0 : slot.CostDiscount * 100 / slot.Cost;

@@ -35,6 +35,10 @@ public static class ShopPagesBuilder
     {
         var area = MenuBuild.Rect("SupplyArea", page, new Vector2(640f, 760f), new Vector2(0f, -390f));
         shop.txtSupplyResetTime = Text("txtSupplyResetTime", area, new Vector2(360f, 40f), new Vector2(-120f, 350f), 26, MenuBuild.Dim);
+        shop.txtSupplyNoConnection = Text("txt_supply_cannot_connect", area, new Vector2(400f, 56f), new Vector2(-110f, 350f), 20, MenuBuild.Dim);
+        shop.txtSupplyNoConnection.text = ShopTexts.Get("txt_supply_cannot_connect");
+        shop.txtSupplyNoConnection.entity.tag = UILocalization.LocalizeTag;
+        shop.txtSupplyNoConnection.entity.SetActive(false);
         shop.btnResetSupplyShop = MenuBuild.Button("BtnResetSupply", area, "btn_mode_cyan", new Vector2(220f, 64f), new Vector2(200f, 350f));
         MenuBuild.KeyLabel("txt_supply_refresh", "txt_supply_refresh", shop.btnResetSupplyShop.transform, 26, new Vector2(200f, 50f), Vector2.zero).fontStyle = FontStyle.Bold;
         shop.supplySlots = new ItemSupplySlot[9];
@@ -42,6 +46,29 @@ public static class ShopPagesBuilder
         shop.popupConfirmSupply = BuildConfirm(page);
         BuildResetConfirm(shop, page);
         shop.templateToolTip = NavigatorBuilder.BuildToolTipTemplate(page.parent);
+    }
+
+    /// <summary>
+    /// The gold purchase confirmation of one item: its slot and picture, its name, a buy button with the gold
+    /// price, and a close button ("BtnBuyItem", "BtnCloseBuyItem").
+    /// </summary>
+    public static PopupConfirmBought BuildConfirmBought(Transform holder)
+    {
+        var rt = MenuBuild.Stretch(PopupConfirmBought.TemplateName, holder);
+        var popup = rt.entity.AddComponent<PopupConfirmBought>();
+        MenuBuild.Blocker(rt).raycastTarget = true;
+        var panel = MenuBuild.Rect("Panel", rt, new Vector2(520f, 520f), Vector2.zero);
+        MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
+        popup.img_slot_item = MenuBuild.Picture("img_slot_item", panel, "bg_item_common", new Vector2(170f, 170f), new Vector2(0f, 110f), sliced: true);
+        popup.img_item = MenuBuild.Picture("img_item", panel, "icon_gold", new Vector2(130f, 130f), new Vector2(0f, 110f));
+        popup.img_item.preserveAspect = true;
+        popup.txt_name_item = Text("txt_name_item", panel, new Vector2(460f, 60f), new Vector2(0f, -20f), 34, Color.white);
+        popup.txt_name_item.fontStyle = FontStyle.Bold;
+        popup.btn_action = MenuBuild.Button("BtnBuyItem", panel, "btn_play_green", new Vector2(300f, 100f), new Vector2(0f, -160f));
+        MenuBuild.Picture("GoldIcon", popup.btn_action.transform, "icon_gold", new Vector2(44f, 44f), new Vector2(-80f, 0f));
+        popup.txt_price_item = Text("txt_price_item", popup.btn_action.transform, new Vector2(180f, 50f), new Vector2(20f, 0f), 34, Color.white);
+        popup.btn_close = MenuBuild.Button("BtnCloseBuyItem", panel, "btn_close_red", new Vector2(64f, 64f), new Vector2(225f, 225f));
+        return popup;
     }
 
     private static ItemSupplySlot SupplySlot(Transform parent, int i, Vector2 at)
@@ -59,10 +86,12 @@ public static class ShopPagesBuilder
         slot.amount = Text("Amount", rt, new Vector2(170f, 28f), new Vector2(0f, -14f), 24, Color.white);
         slot.amount.entity.AddComponent<Outline>().effectColor = MenuBuild.Shade;
         slot.partMark = MenuBuild.Picture("PartMark", rt, "menu_upgrade", new Vector2(28f, 28f), new Vector2(58f, 72f)).entity;
-        slot.currency = MenuBuild.Picture("Currency", rt, "icon_gold", new Vector2(32f, 32f), new Vector2(-45f, -70f));
-        slot.price = Text("Price", rt, new Vector2(120f, 36f), new Vector2(15f, -70f), 28, MenuBuild.Gold);
-        slot.adMark = MenuBuild.Picture("AdMark", rt, "gacha_ad", new Vector2(34f, 34f), new Vector2(-52f, -70f)).entity;
-        slot.oldPrice = Text("OldPrice", rt, new Vector2(120f, 22f), new Vector2(15f, -46f), 18, MenuBuild.Dim);
+        var priceBlock = MenuBuild.Rect("PriceBlock", rt, new Vector2(190f, 210f), Vector2.zero);
+        slot.priceBlock = priceBlock.entity;
+        slot.currency = MenuBuild.Picture("Currency", priceBlock, "icon_gold", new Vector2(32f, 32f), new Vector2(-45f, -70f));
+        slot.price = Text("Price", priceBlock, new Vector2(120f, 36f), new Vector2(15f, -70f), 28, Color.white);
+        slot.adMark = MenuBuild.Picture("AdMark", priceBlock, "gacha_ad", new Vector2(34f, 34f), new Vector2(-52f, -70f)).entity;
+        slot.oldPrice = Text("OldPrice", priceBlock, new Vector2(120f, 22f), new Vector2(15f, -46f), 18, MenuBuild.Dim);
         var badge = MenuBuild.Picture("Discount", rt, "shop_discount", new Vector2(76f, 40f), new Vector2(-55f, 82f));
         slot.discountBadge = badge.entity;
         slot.discount = Text("Percent", badge.transform, new Vector2(66f, 34f), new Vector2(4f, 0f), 22, Color.white);

@@ -48,7 +48,8 @@ public class SlotBlueprintController : Behaviour
         bool part = items != null && items.IsItemPart(shown);
         bool skin = !string.IsNullOrEmpty(spriteSkin) && items != null && items.IsItemSkin(shown);
         if (iconPart != null && (part || skin || sum < 1)) iconPart.SetActive(part || skin);
-        if (mark != null && !part && !string.IsNullOrEmpty(skin ? spriteSkin : spritePart)) mark.sprite = Sprite.Get(skin ? spriteSkin : spritePart);
+        // A held part keeps the mark's picture; a part none of which is held takes the part picture back.
+        if (mark != null && (!part || sum < 1) && !string.IsNullOrEmpty(skin ? spriteSkin : spritePart)) mark.sprite = Sprite.Get(skin ? spriteSkin : spritePart);
         iconPart?.GetComponent<ObjFollowText>()?.UpdatePosition();
         if (tooltip != null) tooltip.SetItemName(item);
     }

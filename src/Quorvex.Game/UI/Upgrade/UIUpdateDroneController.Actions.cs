@@ -192,10 +192,11 @@ public partial class UIUpdateDroneController
             for (int i = 0; i < listBtEvolve.childCount; i++)
             {
                 var b = listBtEvolve.GetChild(i);
-                if (b.childCount > 2) b.GetChild(2).entity.SetActive(i == id);
+                if (b.childCount < 3) continue;
+                b.GetChild(1).entity.SetActive(i != id);
+                b.GetChild(2).entity.SetActive(i == id);
             }
         ShowTextDroneInfo(id);
-        UISound.Instance?.ButtonClickSound();
     }
 
     public void ClosePopupConfirmEvolve()

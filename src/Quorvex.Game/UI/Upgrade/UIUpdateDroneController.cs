@@ -388,7 +388,6 @@ public partial class UIUpdateDroneController : Behaviour
         if (n == 0 || Table == null) return;
         int position = (Table.GetSiblingIndexByDroneId(droneIdSelected) + by + n) % n;
         ShowDroneById(Table.GetDroneInfoBySiblingIndex(position).id);
-        UISound.Instance?.ButtonClickSound();
     }
 
     public void ButtonDroneInfoOnClick(UIFaderGo board)
@@ -405,7 +404,6 @@ public partial class UIUpdateDroneController : Behaviour
             if (boardArrow != null) boardArrow.transform.localScale = new Vector3(-1f, 1f, 1f);
             BtEvolveOnClick(0);
         }
-        UISound.Instance?.ButtonClickSound();
     }
 
     /// <summary>The trial flight with the selected ship and this drone; the upgrade screen comes back on the drone area.</summary>

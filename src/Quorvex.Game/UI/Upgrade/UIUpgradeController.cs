@@ -43,7 +43,7 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
     public PopupDetailEvolve popupDetailEvolve;
 
     // Buttons of the screen's template, bound by each copy when it wakes.
-    public Button btn_next, btn_previous, btn_try, btn_gacha, btn_help, btn_skin, btn_wing, btn_ship_info, btn_close_confirm;
+    public Button btn_next, btn_previous, btn_try, btn_gacha, btn_help, btn_skin, btn_wing, btn_ship_info, btn_close_confirm, btn_test_driver;
     public UIFaderGo boardFader;
     public List<Button> listSlotWeaponVariant = new();
 
@@ -89,6 +89,7 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
         Bind(btn_next, NextChoose_OnClick);
         Bind(btn_previous, Previous_OnClick);
         Bind(btn_try, ButtonTryShip);
+        Bind(btn_test_driver, UITestDriverShip_OnCLick);
         Bind(btn_gacha, ShowGacha);
         Bind(btn_help, ShowHelp);
         Bind(btn_skin, ShowSkin);
@@ -453,7 +454,8 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
             skins[0].shipSkin = Upgrades.GetSpriteEvoleShip(currentItemShipChoose, Math.Max(1, evolve));
             skins[0].slotShipSkin = Upgrades.GetSpriteShipSelected(currentItemShipChoose);
             int ship = currentItemShipChoose;
-            UISkinShipController.Open()?.InitScroll(skins, ship, () => ShowInforShipChoose(ship));
+            // The choice's refresh redraws the list too, so the ship's cell shows the chosen skin at once.
+            UISkinShipController.Open()?.InitScroll(skins, ship, UpdateUI);
         }
         UISound.Instance?.ButtonClickSound();
     }
@@ -474,6 +476,29 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
         Static.isTryShipDrone = true;
         UISound.Instance?.ButtonClickSound();
         if (info != null) info.isTestRide = true;
+    }
+
+    /// <summary>The test-driver button: the "coming soon" notice over the screen for a second.</summary>
+    public void UITestDriverShip_OnCLick()
+    {
+        Debug.Log("Test");
+        var notice = Entity.Find(ComingSoonName)?.GetComponent<Text>();
+        if (notice != null)
+        {
+            notice.transform.SetSiblingIndex(transform.GetSiblingIndex() + 1);
+            UIEffector.ShowTextNotiSystem(notice);
+        }
+        UISound.Instance?.ButtonClickSound();
+    }
+
+    /// <summary>The name (and language key) of the screen's "coming soon" notice.</summary>
+    public const string ComingSoonName = "lb_comming_soon";
+
+    /// <summary>A developer's shortcut no screen calls: gives VALIANT the skin ValiantViperRed, not in use.</summary>
+    public void AddSkin()
+    {
+        int id = Upgrades?.GetIdShipFromName(SHIP_NAME.VALIANT) ?? (int)SHIP_NAME.VALIANT;
+        Keeper?.AddShipSkin(id, SKIN_NAME.ValiantViperRed, false);
     }
 
     public void ShowGacha() => UINavigatorController.instance?.QuickOpenGacha();
@@ -531,8 +556,9 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
         }
         if (toolTip == null) return;
         toolTip.Show(Vector3.zero);
+        toolTip.SetToolTipType(TOOLTIP_TYPE.NORMAL);
+        // Otherwise the template's own text (why the ship cannot evolve yet) stays.
         if (isShipMaxEvolve) toolTip.SetContent(UpgradeTexts.Get("txt_tooltip_max_evolve"));
-        else toolTip.SetContent(UpgradeTexts.Get("txt_tooltip_evolve"));
     }
 
     private static readonly WaitForSeconds tooltipLinger = new(0.2f);

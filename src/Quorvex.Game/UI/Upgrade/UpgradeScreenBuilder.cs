@@ -28,6 +28,7 @@ public static class UpgradeScreenBuilder
     {
         layers.listTemplateLayer.Add(Build(holder));
         layers.listTemplateLayer.Add(BuildNotEnough(holder));
+        layers.listTemplateLayer.Add(ShopPagesBuilder.BuildConfirmBought(holder));
         layers.listTemplateLayer.Add(TrainingSkinBuilder.BuildSkinScreen(holder));
         var templates = World.Current.Templates;
         if (!templates.Has(CreateHelpSection.Path)) templates.Register(CreateHelpSection.Path, HelpSectionBuilder.Build);
@@ -60,6 +61,10 @@ public static class UpgradeScreenBuilder
         BuildList(screen, ship);
 
         screen.templateToolTip = NavigatorBuilder.BuildToolTipTemplate(rt);
+        // The evolve button's tooltip says why the ship cannot evolve yet, unless it is at its top step.
+        screen.templateToolTip.lbContent.entity.name = "txt_tooltip_evolve";
+        Keyed(screen.templateToolTip.lbContent);
+        ComingSoon(rt);
         screen.popupConfirmEvolveController = BuildConfirm(rt, "PopupConfirmEvolve", ConfirmKind.Normal);
         screen.popupConfirmEvolveLegendaryController = BuildConfirm(rt, "PopupConfirmEvolveLegendary", ConfirmKind.Legendary);
         screen.popupConfirmEvolveEventController = BuildConfirm(rt, "PopupConfirmEvolveEvent", ConfirmKind.Event);
@@ -71,6 +76,15 @@ public static class UpgradeScreenBuilder
         screen.templatePopupEffEvolve = BuildEffect(effects, "EvolveScene", "txt_evolve_success");
         screen.templatePopupUnlock = BuildEffect(effects, "UnlockScene", "txt_unlock_success");
         return screen;
+    }
+
+    // The test-driver button's notice: hidden (clear) until the button shows it for a second.
+    private static void ComingSoon(Transform parent)
+    {
+        var notice = Keyed(Text(UIUpgradeController.ComingSoonName, parent, new Vector2(600f, 70f), new Vector2(0f, 120f), 40, new Color(1f, 0.86f, 0.35f, 0f)));
+        notice.fontStyle = FontStyle.Bold;
+        notice.raycastTarget = false;
+        notice.entity.AddComponent<Outline>().effectColor = MenuBuild.Shade;
     }
 
     private static void Colours(Transform parent, out Text starter, out Text rare, out Text epic, out Text legendary, out Text eventColour)
@@ -130,6 +144,8 @@ public static class UpgradeScreenBuilder
         skinLabel.entity.name = "btn_skin";
         Keyed(skinLabel);
         screen.btn_wing = Round("BtnWing", bay, new Vector2(290f, 95f), "W");
+        // The test drive of a ship in a showroom is not in the game yet: its button says so.
+        screen.btn_test_driver = Round("BtnTestDriver", bay, new Vector2(-290f, 95f), "T");
 
         // The weapon-variant slots of the ship's kind, shown once the variants are open.
         screen.slotWeaponVariantAB = VariantSlots(screen, bay, "slotWeaponVariantAB", "AB");

@@ -107,6 +107,43 @@ public sealed class PaidPackRunTests : ReturningPlayerRunTest, IDisposable
     }
 
     [Fact]
+    public void AFinishedPurchasePlaysThePurchaseClipAndAFailedOneDoesNot()
+    {
+        StartShopping(83);
+        var clip = UISound.Instance.purchaseSuccessful;
+        Assert.Equal("purchase_success", clip.name);
+        bool Playing() => SoundManager.Instance.audioSources.Exists(s => s.clip == clip && s.isPlaying);
+        store.answer = id => StorePurchase.Failed(id, "declined");
+        Purchaser.BuyProductID("crystal_small_5");
+        Assert.False(Playing());
+        store.answer = null;
+        Purchaser.BuyProductID("crystal_small_5");
+        Assert.True(Playing());
+    }
+
+    [Fact]
+    public void TheGoldBuyConfirmationIsMadeFromItsTemplateAndRunsItsCallbackBeforeItGoes()
+    {
+        StartShopping(84);
+        var popup = LayerManager.CreateLayer<PopupConfirmBought>();
+        Assert.NotNull(popup);
+        popup.Show(LAYER_TYPE.POPUP);
+        popup.ShowContent("btn_ok", 1500.6f, "bg_item_common", "icon_gold");
+        Assert.Equal("1501", popup.txt_price_item.text);
+        Assert.Equal(UpgradeTexts.Get("btn_ok"), popup.txt_name_item.text);
+        bool bought = false, stillOpen = false;
+        popup.SetCallBackBuyItem(() =>
+        {
+            bought = true;
+            stillOpen = Entity.Find(PopupConfirmBought.TemplateName + "(Clone)") != null;
+        });
+        InputScript.TapButton(host, "BtnBuyItem");
+        host.Step(2);
+        Assert.True(bought && stillOpen);
+        Assert.Null(Entity.Find(PopupConfirmBought.TemplateName + "(Clone)"));
+    }
+
+    [Fact]
     public void AnUnknownProductIsLeftPendingAndARepeatedTransactionGrantsNothing()
     {
         StartShopping(82);

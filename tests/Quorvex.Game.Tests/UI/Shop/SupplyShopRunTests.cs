@@ -244,6 +244,54 @@ public sealed class SupplyShopRunTests : ReturningPlayerRunTest
     }
 
     [Fact]
+    public void TheNextSetsTimeReadsInFullAndOncePastOfflineTheNoConnectionLabelStandsInItsPlace()
+    {
+        var shop = OpenPage(1);
+        var keeper = DataKeeper.Live;
+        keeper.CreateNewSupplyShopTime(true);
+        host.StepSeconds(0.6f);
+        Assert.True(shop.txtSupplyResetTime.entity.activeSelf);
+        Assert.False(shop.txtSupplyNoConnection.entity.activeSelf);
+        shop.ShowResetTime();
+        Assert.Equal(ShopTexts.Format("txt_supply_new_in", Static.FormatTimeLong(keeper.GetTimeRemainSupplyShopReset())), shop.txtSupplyResetTime.text);
+
+        // Past the draw time while the network time is unknown: no set can come, and the label says why.
+        bool known = Static.serverTimeAvailable;
+        try
+        {
+            Static.serverTimeAvailable = false;
+            host.Clock.Advance(9 * 3600);
+            host.StepSeconds(0.6f);
+            Assert.True(keeper.GetTimeRemainSupplyShopReset() < 0);
+            Assert.False(shop.txtSupplyResetTime.entity.activeSelf);
+            Assert.True(shop.txtSupplyNoConnection.entity.activeSelf);
+            Assert.Equal(ShopTexts.Get("txt_supply_cannot_connect"), shop.txtSupplyNoConnection.text);
+        }
+        finally { Static.serverTimeAvailable = known; }
+    }
+
+    [Fact]
+    public void APriceThePurseCannotPayReadsRedUntilTheGoldIsThere()
+    {
+        var shop = OpenPage(1);
+        var keeper = DataKeeper.Live;
+        keeper.AddGold(500 - keeper.Gold);
+        Supply.mListItemSupplyProperties[0] = new ItemSupplyProperties { itemName = ITEM_NAME.FREE_REVIVE, sumItem = 1, Cost = 500, TypeCurrency = ItemSupplyTypeCurrency.Gold, IsActive = true };
+        Supply.mListItemSupplyProperties[1] = new ItemSupplyProperties { itemName = ITEM_NAME.FREE_REVIVE, sumItem = 1, Cost = 501, TypeCurrency = ItemSupplyTypeCurrency.GoldConst, IsActive = true };
+        Supply.mListItemSupplyProperties[2] = new ItemSupplyProperties { itemName = ITEM_NAME.FREE_REVIVE, sumItem = 1, Cost = keeper.Crystal + 1, TypeCurrency = ItemSupplyTypeCurrency.Crystal, IsActive = true };
+        shop.RefreshSupplyTab();
+        Assert.Equal(Color.white, shop.supplySlots[0].price.color);
+        Assert.Equal(ItemSupplySlot.ShortPrice, shop.supplySlots[1].price.color);
+        Assert.Equal(ItemSupplySlot.ShortPrice, shop.supplySlots[2].price.color);
+        Assert.True(shop.supplySlots[1].button.interactable);
+
+        // Gold earned turns the price white at once.
+        UIPlayerInfo.Instance.AddGold(1, true);
+        host.Step(2);
+        Assert.Equal(Color.white, shop.supplySlots[1].price.color);
+    }
+
+    [Fact]
     public void AnAdPricedSlotIsSoldOnlyForAWatchedAd()
     {
         var shop = OpenPage(1);

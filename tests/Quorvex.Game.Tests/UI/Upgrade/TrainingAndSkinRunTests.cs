@@ -100,6 +100,24 @@ public sealed class TrainingAndSkinRunTests : UpgradeAreaRunTest
     }
 
     [Fact]
+    public void ChoosingAnOwnedSkinRedrawsTheShipsCellAtOnce()
+    {
+        var screen = OpenUpgrade(55);
+        var skins = UIConfig.Instance.GetShipSkinList().GetListSkinShip(SHIP_NAME.VALIANT);
+        Keeper.AddShipSkin((int)SHIP_NAME.VALIANT, skins[1].nameSkin, false);
+        screen.currentItemShipChoose = (int)SHIP_NAME.VALIANT;
+        screen.UpdateUI();
+        var cellPicture = screen.listShipInView[UIConfig.Instance.GetUpgradeConfig().GetSiblingIndexByShipId(0)].transform.GetChild(0).GetComponent<Image>();
+        Assert.NotEqual(skins[1].slotShipSkin, cellPicture.sprite?.name);
+        InputScript.TapButton(host, "BtnSkin");
+        host.Step(3);
+        UISkinShipController.instance.ButtonSlotSkinOnClick(UISkinShipController.instance.thumbnailContainer.GetChild(1).entity);
+        InputScript.TapButton(host, "BtnSkinSelect");
+        host.Step(2);
+        Assert.Equal(skins[1].slotShipSkin, cellPicture.sprite.name);
+    }
+
+    [Fact]
     public void TheBaysWingButtonOpensTheWingPopupForTheShownShip()
     {
         var screen = OpenUpgrade(54);

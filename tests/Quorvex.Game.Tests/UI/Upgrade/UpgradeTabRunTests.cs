@@ -307,6 +307,43 @@ public sealed class UpgradeTabRunTests : ReturningPlayerRunTest
     }
 
     [Fact]
+    public void TheTestDriverButtonShowsComingSoonForASecondAndTheEvolveTooltipTakesTheNormalBox()
+    {
+        var screen = OpenTab(1000);
+        var notice = Entity.Find(UIUpgradeController.ComingSoonName).GetComponent<Text>();
+        Assert.Equal(0f, notice.color.a);
+        InputScript.TapButton(host, "BtnTestDriver");
+        host.Step(2);
+        Assert.Equal(1f, notice.color.a);
+        Assert.Equal(UpgradeTexts.Get("lb_comming_soon"), notice.text);
+        host.StepSeconds(1.2f);
+        Assert.Equal(0f, notice.color.a);
+
+        // Not ready to evolve: the template's reason; at the top step: the maximum.
+        var valiant = DataKeeper.Live.GetShipInfo(0);
+        screen.UpdateUI();
+        Assert.False(screen.evolveAble);
+        screen.ShowToolTipNotEvolve(0);
+        Assert.Equal(new Vector2(420.3f, 164.9f), ((RectTransform)screen.toolTip.transform).sizeDelta);
+        Assert.Equal(UpgradeTexts.Get("txt_tooltip_evolve"), screen.toolTip.lbContent.text);
+        valiant.evolve = 9;
+        screen.UpdateUI();
+        screen.ShowToolTipNotEvolve(0);
+        Assert.Equal(UpgradeTexts.Get("txt_tooltip_max_evolve"), screen.toolTip.lbContent.text);
+    }
+
+    [Fact]
+    public void TheDevelopersAddSkinGivesValiantItsViperRedNotInUse()
+    {
+        var screen = OpenTab(1000);
+        Assert.Null(DataKeeper.Live.GetShipSkinWithName(SKIN_NAME.ValiantViperRed));
+        screen.AddSkin();
+        var skin = DataKeeper.Live.GetShipSkinWithName(SKIN_NAME.ValiantViperRed);
+        Assert.Equal((int)SHIP_NAME.VALIANT, skin.shipId);
+        Assert.False(skin.activating);
+    }
+
+    [Fact]
     public void TheTrialFlightFliesTheShipAndComesBackToIt()
     {
         var screen = OpenTab(1000);

@@ -64,7 +64,8 @@ public partial class BossDragonBehavior
 
     private void PrepareMoves()
     {
-        legUnderWay = new WaitWhile(() => seeking != null && seeking.isSeeking);
+        // A leg lasts while the mover seeks; one whose target went away leaves the flag set, so the leg ends with the target.
+        legUnderWay = new WaitWhile(() => seeking != null && seeking.isSeeking && targetMove != null && targetMove.entity.activeInHierarchy);
         inBounds = new WaitUntil(() => bossInBoundScreen);
         onScreen = new WaitUntil(() => bossInScreen);
         handedBack = new WaitUntil(() => canMove);

@@ -6,7 +6,7 @@ namespace Quorvex;
 /// Moves boss Dragon: each physics step it turns its heading toward its target by at most one step of its
 /// turn rate, moves along it, turns the boss's front smoothly along its path, and stops within half a unit
 /// of the target. A leg that drags on turns ever tighter: after 2.5 s the rate grows by 200 degrees a
-/// second every further half second. A homing whose target goes away ends (and is no longer seeking).
+/// second every further half second. A homing whose target goes away ends, still counted as seeking.
 /// </summary>
 public class BossDragonSeeking : Seeking
 {
@@ -75,11 +75,8 @@ public class BossDragonSeeking : Seeking
         else
         {
             if (!isSeeking) return false;
-            if (target == null || !target.entity.activeInHierarchy)
-            {
-                isSeeking = false;
-                return false;
-            }
+            // A leg whose target has gone ends and leaves the seeking flag set: only an arrival or a cancel clears it.
+            if (target == null || !target.entity.activeInHierarchy) return false;
             if (stopSeeking)
             {
                 isSeeking = false;

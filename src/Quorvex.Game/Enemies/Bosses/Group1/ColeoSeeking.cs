@@ -21,11 +21,11 @@ public class ColeoSeeking : Seeking
     public void TargetSeeking(Transform target, float rotateSpeed, float movingSpeed, Vector3 initDirection, bool lookAtTarget, bool isLeft) =>
         TargetSeeking(target, rotateSpeed, movingSpeed, initDirection, lookAtTarget);
 
-    /// <summary>The homing as a routine to run or wait for: it starts the mover's run and lasts while the mover homes. The side is not used.</summary>
+    /// <summary>The homing as a routine to run or wait for: it starts the mover's run and lasts while the mover steers (until the target goes or the steering stops; the straight flight after it is not waited for). The side is not used.</summary>
     public IEnumerator TargetSeek(Transform etarget, float rotateSpeed, float movingSpeed, bool lookAtTarget, Vector3 initDirection, bool isLeft, float acceleration, float maxSpeed)
     {
         TargetSeeking(etarget, rotateSpeed, movingSpeed, initDirection, lookAtTarget, acceleration, maxSpeed);
-        while (isSeeking) yield return null;
+        while (isSeeking && !stopSeeking && target != null && target.entity.activeInHierarchy) yield return null;
     }
 
     /// <summary>The next heading toward the target; the side is not used.</summary>

@@ -4,9 +4,9 @@ namespace Quorvex;
 
 /// <summary>
 /// The homing mover of Dias's seeking missile: it steers like every homing mover but gives up steering
-/// once the target is less than 1.125 away (then flies straight on for five seconds), and never picks
-/// a new target: when its target goes away it flies straight on along its heading until the missile's
-/// off-screen return ends it (a mover left standing where its target went would hang there for good).
+/// once the target is less than 1.125 away (no longer seeking, it flies straight on for five seconds), and
+/// never picks a new target: when its target goes away it flies straight on along its heading until the
+/// missile's off-screen return ends it.
 /// </summary>
 public class DiasSeeking : Seeking
 {
@@ -17,10 +17,12 @@ public class DiasSeeking : Seeking
 
     protected override float StopDistance => CloseDistance;
 
-    /// <summary>The homing as a routine to run or wait for: it starts the mover's run and lasts while the mover homes.</summary>
+    protected override bool ArrivalEndsSeeking => true;
+
+    /// <summary>The homing as a routine to run or wait for: it starts the mover's run and lasts while the mover steers (until the target goes or the steering stops; the straight flight after it is not waited for).</summary>
     public IEnumerator TargetSeek(Transform etarget, float rotateSpeed, float movingSpeed, bool lookAtTarget, Vector3 initDirection, float acceleration, float maxSpeed)
     {
         TargetSeeking(etarget, rotateSpeed, movingSpeed, initDirection, lookAtTarget, acceleration, maxSpeed);
-        while (isSeeking) yield return null;
+        while (isSeeking && !stopSeeking && target != null && target.entity.activeInHierarchy) yield return null;
     }
 }

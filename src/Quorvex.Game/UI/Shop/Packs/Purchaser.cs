@@ -57,7 +57,7 @@ public static class Purchaser
         AnalyticsManager.InAppPurchase(purchase.productId);
         AnalyticsManager.InAppSelect(purchase.productId, "success");
         CreatePopupRewardsReceived.Instance.Init(purchase.productId);
-        UISound.Instance?.PlaySoundClaimGem();
+        UISound.Instance?.PurchaseSuccessful();
         EventDispatcher.Instance?.PostEvent(EventID.UPDATE_CASH_SHOP, purchase.productId);
     }
 

@@ -113,9 +113,10 @@ public sealed class DiasProjectileTests : IDisposable
         far.Setup(Vector2.up, 10f, 1f, null);
         far.Shoot(runner, Vector3.up, 0f, false);
         PhysicsSteps(149);
-        Assert.True(far.seeking.isSeeking);
+        Assert.False(far.seeking.stopSeeking);
         PhysicsSteps(2);
-        Assert.False(far.seeking.isSeeking);
+        // The homing is over, though the mover still counts as seeking: only an arrival clears that.
+        Assert.True(far.seeking.stopSeeking && far.seeking.isSeeking);
         Vector2 heading = far.seeking.moveDirection;
         runner.position = new Vector3(20f, 0f, 0f);
         PhysicsSteps(10);
@@ -139,6 +140,6 @@ public sealed class DiasProjectileTests : IDisposable
         Vector3 moved = missile.transform.position - before;
         Assert.True(moved.magnitude > 2f, "the missile hangs where it lost its target");
         Assert.Equal(0f, Vector2.Angle(heading, moved), 1);
-        Assert.False(missile.seeking.isSeeking);
+        Assert.True(missile.seeking.isSeeking, "a lost target leaves the seeking flag set");
     }
 }

@@ -66,7 +66,7 @@ public sealed class DragonTests : IDisposable
     }
 
     [Fact]
-    public void ALegEndsWithinHalfAUnitAndOneWhoseTargetGoesAwayIsNoLongerSeeking()
+    public void ALegEndsWithinHalfAUnitAndOneWhoseTargetGoesAwayStillCountsAsSeeking()
     {
         var mover = new Entity("Mover").AddComponent<BossDragonSeeking>();
         var target = new Entity("Target");
@@ -91,7 +91,10 @@ public sealed class DragonTests : IDisposable
         PhysicsSteps(2);
         target.SetActive(false);
         PhysicsSteps(2);
-        Assert.False(mover.isSeeking);
+        Vector3 left = mover.transform.position;
+        PhysicsSteps(3);
+        Assert.True(mover.isSeeking);
+        Assert.Equal(left, mover.transform.position);
     }
 
     private BossDragonSpawnBullet Carrier(Vector3 at, float speed)

@@ -1,0 +1,41 @@
+using Quorvex.Game.Tests.UI.EndToEnd;
+
+namespace Quorvex.Game.Tests.Ships;
+
+/// <summary>The level's ship as the game builds it: what its set-up makes, and the pointer that steers it.</summary>
+public sealed class ShipControllerRunTests : ReturningPlayerRunTest
+{
+    public ShipControllerRunTests() : base("quorvex-shipcontrol-") { }
+
+    private static Vector2 ScreenOf(float x, float y) => Camera.main.WorldToScreenPoint(new Vector3(x, y, 0f));
+
+    [Fact]
+    public void TheSetUpMakesTheSwarmAndNotesTheBoostersAndAPressStartedOnTheHudNeverDragsTheShip()
+    {
+        StartAtHome(83);
+        DataKeeper.Live.UpdateLevelProgress(1, true, true, false, false, GameMode.CAMPAIGN);
+        UIPlayerInfo.Instance.CurrentLevelNumber = 2;
+        UIPlayerInfo.Instance.SetActiveBoost(BOOSTER_TYPE.QUICK_SHIELD, true);
+        SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, true);
+        host.StepUntil(() => InLevel() && GameController.Instance.playerShip.currentShip != null, 1800, "the level's ship");
+
+        // Still in its entry flight: the boosters are not used yet, but the level's record already knows them.
+        var ship = GameController.Instance.playerShip;
+        Assert.True(ship.shipOut || ship.invulnerable);
+        var record = AnalyticDataCollector.Instance.analIngame;
+        Assert.Equal((0, 1, 0), (record.booster_gunupgrade, record.booster_shield, record.booster_overload));
+        Assert.NotNull(ship.droneSwarm);
+        Assert.Equal(ship, ship.droneSwarm.shipController);
+
+        host.StepUntil(() => ship.moveAble && GameController.Instance.enemies.Count > 0 && !SceneLoader.Instance.Fading, 1800, "the first wave");
+        InputState.ReleasePointer(0);
+        host.Step(2);
+        Vector3 before = ship.transform.position;
+        Vector2 onButton = InputScript.ScreenCenterOf("btn_menu");
+        InputScript.Drag(host, onButton, ScreenOf(1.5f, 1f), 20);
+        Assert.Equal(before, ship.transform.position);
+
+        InputScript.Drag(host, ScreenOf(before.x, before.y - 1f), ScreenOf(before.x + 1f, before.y), 20);
+        Assert.Equal(before.x + 1f, ship.transform.position.x, 2);
+    }
+}
