@@ -4,7 +4,8 @@ namespace Quorvex.Engine;
 /// Appends log lines to "log.txt" in a folder, rotating to "log.1.txt" … when the file grows past a size,
 /// so that a long session never fills the disk. It never throws: a folder or file that cannot be opened,
 /// a failed rotation or a failed write leaves the log to the console (the console sink has every line),
-/// with one note on standard error saying why.
+/// with one note on standard error saying why. Nothing is written through a link: a link under the log
+/// folder's or the log file's name is moved aside and named, and the log starts anew in its place.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -27,8 +28,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         fs = fileSystem ?? PhysicalFileSystem.Instance;
         try
         {
-            fs.CreateDirectory(folder);
-            Open();
+            if (DataFile.PrepareFolder(fs, folder, "The log folder", "the log goes to the console only")) Open();
         }
         catch (Exception ex) when (IsFileTrouble(ex))
         {
@@ -47,7 +47,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private void Open()
     {
+        // The line saying what was moved aside reached the console only: the file was not open yet.
+        string moved = DataFile.ClearForWrite(fs, CurrentPath, "The log file");
         writer = new StreamWriter(fs.OpenAppend(CurrentPath)) { AutoFlush = true };
+        if (moved != null) Write(LogType.Warning, moved, null);
     }
 
     /// <inheritdoc />

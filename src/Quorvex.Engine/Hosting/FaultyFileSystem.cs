@@ -82,6 +82,16 @@ public sealed class FaultyFileSystem : IFileSystem
     public FileKind KindOf(string path) => disk.KindOf(path);
 
     /// <inheritdoc />
+    public string LinkTarget(string path) => disk.LinkTarget(path);
+
+    /// <inheritdoc />
+    public void CreateLink(string path, string target)
+    {
+        Check(Ops.Write, path, "link " + Name(path));
+        disk.CreateLink(path, target);
+    }
+
+    /// <inheritdoc />
     public long FileLength(string path) => disk.FileLength(path);
 
     /// <inheritdoc />

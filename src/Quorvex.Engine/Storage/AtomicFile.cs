@@ -3,13 +3,15 @@ namespace Quorvex.Engine;
 /// <summary>
 /// Writes a file by atomic replace: a temporary file beside it, flushed to disk, renamed over the old one,
 /// and then the folder flushed so that the rename itself is on the disk. A crash, a kill or a power cut at
-/// any moment leaves either the old file or the new one, never a torn mix and never neither.
+/// any moment leaves either the old file or the new one, never a torn mix and never neither. Nothing is
+/// written through a link: a link under the temporary name is moved aside, and one under the file's own
+/// name is kept as a copy beside it while the rename puts the new file in its place.
 /// </summary>
 public static class AtomicFile
 {
     /// <summary>
-    /// Suffix of the temporary file; a leftover one after a crash is ignored and replaced. When something
-    /// that is no file stands under that name (a folder, say), the write goes through ".tmp2", ".tmp3"….
+    /// Suffix of the temporary file; a leftover one after a crash is ignored and replaced. When a folder
+    /// stands under that name, the write goes through ".tmp2", ".tmp3"….
     /// </summary>
     public const string TempSuffix = ".tmp";
 
@@ -29,6 +31,7 @@ public static class AtomicFile
         {
             fs.WriteFlushed(tmp, bytes);
             beforeRename?.Invoke(tmp);
+            DataFile.KeepLinkBeforeReplace(fs, path, "The file");
             fs.Move(tmp, path, true);
         }
         catch
@@ -48,9 +51,10 @@ public static class AtomicFile
         for (int n = 1; n <= TempNames; n++)
         {
             string tmp = n == 1 ? path + TempSuffix : path + TempSuffix + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            DataFile.ClearForWrite(fs, tmp, "A temporary file");
             if (fs.KindOf(tmp) is FileKind.Missing or FileKind.Regular) return tmp;
         }
-        throw new IOException("No temporary file name beside " + path + " is free: each of them is taken by something that is not a file.");
+        throw new IOException("No temporary file name beside " + path + " is free: each of them is taken by a folder.");
     }
 
     /// <summary>Writes text as UTF-8 atomically.</summary>

@@ -3,7 +3,8 @@ namespace Quorvex.Engine;
 /// <summary>
 /// An operating-system lock on "quorvex.lock" in the data folder, held while the game runs, so that a
 /// second game on the same folder knows and does not write whole states over the first one's. The lock
-/// goes with the process, so a crash or a kill never leaves the folder locked.
+/// goes with the process, so a crash or a kill never leaves the folder locked. The lock file is never
+/// opened through a link: a link (or a pipe, a device) under its name is moved aside and named first.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
@@ -47,9 +48,15 @@ public sealed class DataFolderLock : IDisposable
         {
             Directory.CreateDirectory(folder);
             ClearFolderInTheWay(path);
-            // FileShare.None is an exclusive operating-system lock (flock on Linux and macOS), also
-            // between two opens in one process.
-            var fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            var disk = PhysicalFileSystem.Instance;
+            DataFile.ClearForWrite(disk, path, "The data folder's lock");
+            var fs = Open(path);
+            if (disk.LinkTarget(path) != null)
+            {
+                // A link put under the name between the look and the open: nothing is written where it leads.
+                fs.Dispose();
+                return new DataFolderLock(State.NotWritable, path + " became a link while it was opened", null);
+            }
             try
             {
                 fs.SetLength(0);
@@ -67,6 +74,18 @@ public sealed class DataFolderLock : IDisposable
         {
             return new DataFolderLock(State.NotWritable, ex.Message, null);
         }
+    }
+
+    // FileShare.None is an exclusive operating-system lock (flock on Linux and macOS), also between two
+    // opens in one process. A missing lock file is made with create-new semantics, which never follow a link.
+    private static FileStream Open(string path)
+    {
+        if (!DataFile.Taken(PhysicalFileSystem.Instance, path))
+        {
+            try { return new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None); }
+            catch (IOException) when (DataFile.Taken(PhysicalFileSystem.Instance, path)) { }
+        }
+        return new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
     }
 
     // The lock is always a file, so a folder under its name holds no lock of a running game: an empty one

@@ -32,6 +32,12 @@ public interface IFileSystem
     /// <summary>What the path is, following links, without opening it (a pipe is not waited on).</summary>
     FileKind KindOf(string path);
 
+    /// <summary>Where the symbolic link under the path leads (as the link holds it), or null when the path is no link.</summary>
+    string LinkTarget(string path);
+
+    /// <summary>Makes a symbolic link under the path that leads to the target.</summary>
+    void CreateLink(string path, string target);
+
     /// <summary>Size of a file in bytes.</summary>
     long FileLength(string path);
 
@@ -47,7 +53,11 @@ public interface IFileSystem
     /// <summary>Makes a folder and its parents.</summary>
     void CreateDirectory(string path);
 
-    /// <summary>Creates or truncates a file, writes the bytes and flushes them to the disk before it returns.</summary>
+    /// <summary>
+    /// Writes the bytes to a new file and flushes them to the disk before it returns. A regular file under
+    /// the name is replaced; the new one is made with create-new semantics, so the write never goes through a
+    /// link. A link or anything else that is no regular file under the name makes it throw.
+    /// </summary>
     void WriteFlushed(string path, ReadOnlySpan<byte> bytes);
 
     /// <summary>Renames a file, replacing the target when asked.</summary>
@@ -62,6 +72,9 @@ public interface IFileSystem
     /// <summary>Flushes a folder's entries (a rename in it) to the disk; false when the system could not.</summary>
     bool FlushDirectory(string path);
 
-    /// <summary>Opens a file for appending, shared with readers.</summary>
+    /// <summary>
+    /// Opens a regular file for appending (made when missing), shared with readers. It never opens through a
+    /// link: a link or anything else that is no regular file under the name makes it throw.
+    /// </summary>
     Stream OpenAppend(string path);
 }

@@ -105,13 +105,44 @@ public sealed class PhysicalFileSystem : IFileSystem
     /// <inheritdoc />
     public void WriteFlushed(string path, ReadOnlySpan<byte> bytes)
     {
-        using var fs = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        RefuseWhatIsNoFile(path);
+        if (KindOf(path) == FileKind.Regular) File.Delete(path);
+        // Create-new fails on anything under the name, a link put there meanwhile included.
+        using var fs = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         fs.Write(bytes);
         fs.Flush(true);
     }
 
     /// <inheritdoc />
-    public void Move(string from, string to, bool overwrite) => File.Move(from, to, overwrite);
+    public string LinkTarget(string path)
+    {
+        try { return new FileInfo(path).LinkTarget; }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException) { return null; }
+    }
+
+    /// <inheritdoc />
+    public void CreateLink(string path, string target) => File.CreateSymbolicLink(path, target);
+
+    // A write goes to a regular file or to nothing: never through a link, never into a pipe or a device.
+    private void RefuseWhatIsNoFile(string path)
+    {
+        if (LinkTarget(path) is { } target) throw new IOException(path + " is a link to " + target + "; nothing is written through a link.");
+        FileKind kind = KindOf(path);
+        if (kind is not (FileKind.Missing or FileKind.Regular)) throw new IOException(path + " is " + DataFile.KindName(kind) + ", not a file; nothing is written to it.");
+    }
+
+    /// <inheritdoc />
+    public void Move(string from, string to, bool overwrite)
+    {
+        // A link to a folder is no file to .NET's file calls; the folder call renames the link itself.
+        if (LinkTarget(from) != null && Directory.Exists(from))
+        {
+            if (overwrite && LinkTarget(to) != null) File.Delete(to);
+            Directory.Move(from, to);
+            return;
+        }
+        File.Move(from, to, overwrite);
+    }
 
     /// <inheritdoc />
     public void Copy(string from, string to, bool overwrite) => File.Copy(from, to, overwrite);
@@ -120,7 +151,20 @@ public sealed class PhysicalFileSystem : IFileSystem
     public void Delete(string path) => File.Delete(path);
 
     /// <inheritdoc />
-    public Stream OpenAppend(string path) => new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+    public Stream OpenAppend(string path)
+    {
+        RefuseWhatIsNoFile(path);
+        if (KindOf(path) == FileKind.Missing)
+        {
+            try { return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite); }
+            catch (IOException) when (KindOf(path) != FileKind.Missing || LinkTarget(path) != null) { RefuseWhatIsNoFile(path); }
+        }
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        // A link put under the name between the look and the open: let go before a byte is written.
+        if (LinkTarget(path) == null) return stream;
+        stream.Dispose();
+        throw new IOException(path + " became a link while it was opened; nothing is written through a link.");
+    }
 
     /// <inheritdoc />
     public bool FlushDirectory(string path)

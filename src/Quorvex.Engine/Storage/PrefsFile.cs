@@ -32,6 +32,8 @@ internal static class PrefsFile
         /// <summary>Entries read with a repair (bytes that are not UTF-8 read as U+FFFD): key and what.</summary>
         public readonly List<KeyValuePair<string, string>> Repaired = new();
         internal readonly HashSet<string> keys = new(StringComparer.Ordinal);
+        // The bare NaN and Infinity words met outside texts, by where their token starts.
+        internal Dictionary<long, string> bareWords;
         /// <summary>Why the file as a whole is damaged (entries after the break are lost), or null.</summary>
         public string Damage;
     }
@@ -41,7 +43,7 @@ internal static class PrefsFile
     {
         var result = new ReadResult();
         byte[] data = Decode(bytes);
-        MarkBareNumberWords(data);
+        result.bareWords = MarkBareNumberWords(ref data, bytes);
         var reader = new Utf8JsonReader(data, new JsonReaderOptions
         {
             // Depth is no reason to give up on the other entries: a too deep entry is set aside below.
@@ -100,7 +102,7 @@ internal static class PrefsFile
             reader.Read();
             if (!found && problem == null && name is "i" or "f" or "s")
             {
-                problem = ReadValue(ref reader, name[0], ref value, maxStringLength, out repairedText);
+                problem = ReadValue(ref reader, name[0], ref value, maxStringLength, result.bareWords, out repairedText);
                 found = problem == null;
             }
             reader.Skip();
@@ -114,9 +116,11 @@ internal static class PrefsFile
         }
     }
 
-    private static string ReadValue(ref Utf8JsonReader reader, char kind, ref Value value, int maxStringLength, out bool repaired)
+    private static string ReadValue(ref Utf8JsonReader reader, char kind, ref Value value, int maxStringLength, Dictionary<long, string> bareWords, out bool repaired)
     {
         repaired = false;
+        if (kind != 's' && bareWords != null && bareWords.TryGetValue(reader.TokenStartIndex, out string word))
+            return "its " + (kind == 'i' ? "whole number" : "number") + " is the bare word " + word + ", which is no number a JSON file holds";
         switch (kind)
         {
             case 'i':
@@ -176,9 +180,12 @@ internal static class PrefsFile
 
     // Some JSON writers put NaN and Infinity in as bare words, which no JSON reader takes, so the whole rest
     // of the file would be lost to one value. Outside texts, each such word becomes a quoted text of the
-    // same length: its entry is then set aside as the wrong type and the reader goes on.
-    private static void MarkBareNumberWords(byte[] data)
+    // same length, noted by where it starts: its entry is then set aside, named for the word, and the reader
+    // goes on. Null when there are none. The file's own bytes are never changed (a copy of them may be kept
+    // aside): the first word found in them makes a copy to mark.
+    private static Dictionary<long, string> MarkBareNumberWords(ref byte[] data, byte[] file)
     {
+        Dictionary<long, string> marked = null;
         bool inText = false;
         for (int i = 0; i < data.Length; i++)
         {
@@ -194,12 +201,15 @@ internal static class PrefsFile
             foreach (var word in numberWords)
             {
                 if (!data.AsSpan(i).StartsWith(word)) continue;
+                (marked ??= new Dictionary<long, string>())[i] = Encoding.ASCII.GetString(word);
+                if (ReferenceEquals(data, file)) data = (byte[])file.Clone();
                 data[i] = (byte)'"';
                 data[i + word.Length - 1] = (byte)'"';
                 i += word.Length - 1;
                 break;
             }
         }
+        return marked;
     }
 
     /// <summary>Writes the values as the file's bytes.</summary>

@@ -308,6 +308,7 @@ public sealed class PrefsStore
         try
         {
             string aside = FreeAsideName();
+            DataFile.ClearForWrite(fs, tmp, "A temporary copy of the preferences");
             fs.WriteFlushed(tmp, bytes);
             fs.Move(tmp, aside, false);
             FlushFolder();
@@ -330,7 +331,7 @@ public sealed class PrefsStore
     {
         string stem = path + CorruptSuffix + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
         string aside = stem;
-        for (int n = 2; fs.KindOf(aside) != FileKind.Missing; n++) aside = stem + "-" + n;
+        for (int n = 2; DataFile.Taken(fs, aside); n++) aside = stem + "-" + n;
         return aside;
     }
 
@@ -363,15 +364,7 @@ public sealed class PrefsStore
 
     private void NotAFile(FileKind kind)
     {
-        string what = kind switch
-        {
-            FileKind.Directory => "a folder",
-            FileKind.Pipe => "a named pipe",
-            FileKind.CharacterDevice => "a character device",
-            FileKind.BlockDevice => "a block device",
-            FileKind.Socket => "a socket",
-            _ => "not a regular file",
-        };
+        string what = DataFile.KindName(kind);
         Debug.LogError("Preferences file " + path + " is " + what + ", not a file; it is not read, this run starts from the defaults and saves nothing over it.");
         Status.Report(StorageProblem.NotAFile, what);
     }

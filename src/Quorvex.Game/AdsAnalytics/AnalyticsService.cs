@@ -216,6 +216,7 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
     private void Open(IFileSystem files, string folder)
     {
         string path = System.IO.Path.Combine(folder, FileName);
+        DataFile.ClearForWrite(files, path, "The analytics file");
         file = files.OpenAppend(path);
         fileBytes = files.FileExists(path) ? files.FileLength(path) : 0;
         fileSystem = files;

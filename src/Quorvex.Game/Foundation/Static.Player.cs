@@ -4,6 +4,9 @@ namespace Quorvex;
 public static partial class Static
 {
     private const string DeviceIdFile = "device_id";
+
+    // A device id is a GUID of 36 characters; a larger file is none.
+    private const long DeviceIdMaxBytes = 4096;
     private static string deviceId;
 
     /// <summary>
@@ -78,11 +81,11 @@ public static partial class Static
         string path = string.IsNullOrEmpty(folder) ? null : System.IO.Path.Combine(folder, DeviceIdFile);
         try
         {
-            if (path != null && File.Exists(path))
+            string stored = path == null ? null : DataFile.ReadText(path, DeviceIdMaxBytes, "The device id file", "a new id is made", out _)?.Trim();
+            if (stored != null)
             {
-                string stored = File.ReadAllText(path).Trim();
                 if (Guid.TryParse(stored, out _)) return deviceId = stored;
-                Debug.LogWarning("The stored device id is unreadable; a new one is made.");
+                Debug.LogWarning("The device id file " + path + " holds no device id; a new one is made.");
             }
             deviceId = Guid.NewGuid().ToString();
             // A window that must not write the data folder keeps its new id for this run only.

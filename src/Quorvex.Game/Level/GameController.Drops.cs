@@ -293,7 +293,12 @@ public partial class GameController
         DropCertainItem(itemName, overrideIt);
     }
 
-    public void AddGold(int value) => collectedGold += value;
+    public void AddGold(int value)
+    {
+        collectedGold += value;
+        // Once the level is won its gold is paid as it comes.
+        winRewards?.CollectedMore(value);
+    }
 
     public void AddDropItem(Entity item)
     {

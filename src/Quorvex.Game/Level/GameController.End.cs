@@ -109,19 +109,49 @@ public partial class GameController
         PopupManager.instance?.Show(LostTitle, LostText);
     }
 
-    /// <summary>Marks the level won and sends the ship away; its exit flight ends in <see cref="LevelWin"/>.</summary>
+    /// <summary>What this run's win earned, written when it was won; null before the win and in a mode whose win earns nothing.</summary>
+    public WinRewards winRewards;
+
+    // Set by the win until its rewards are written, on the next frame.
+    private bool winToWrite;
+
+    /// <summary>
+    /// Marks the level won, writes what the win earns (<see cref="RecordWin"/>) and sends the ship away; its
+    /// exit flight ends in <see cref="LevelWin"/>.
+    /// </summary>
     public virtual void GameWin()
     {
         isWon = true;
         gameOver = true;
+        RecordWin();
         if (playerShip != null) playerShip.StartCoroutine(playerShip.ToInfinityAndBeyond());
         Lvl1Ending();
     }
+
+    /// <summary>
+    /// Has what the run's win earns written and saved, once: on the frame after the win, so that the fight's
+    /// last frame keeps its allocation budget, and at once should the game quit first. The end popup then
+    /// only shows it.
+    /// </summary>
+    protected void RecordWin() => winToWrite = winRewards == null;
+
+    private void WriteWin()
+    {
+        if (!winToWrite) return;
+        winToWrite = false;
+        winRewards = WinRewards.Grant(this);
+    }
+
+    protected override void Update() => WriteWin();
+
+    protected override void OnApplicationQuit() => WriteWin();
 
     /// <summary>Opens the mode's end popup and posts the level win.</summary>
     public virtual void LevelWin()
     {
         isWinLevel = true;
+        WriteWin();
+        winRewards?.Close();
         if (GameMode != GameMode.PVP)
         {
             var hud = UIInGame.instance;
@@ -129,6 +159,7 @@ public partial class GameController
             {
                 if (GameMode == GameMode.CHALLENGE) hud.ShowPopupGameOverChallenge();
                 else if (GameMode == GameMode.ROGUELIKE) hud.ShowPopupOverRoguelike();
+                else if (winRewards != null) hud.ShowPopupVictory(true, winRewards.status2, winRewards.status3, winRewards.collectedGold, winRewards.levelGold);
                 else hud.ShowPopupVictory(true, AllWavesCool, AllHoardersKilled, CollectedGold, LevelRewardGold);
             }
             else PopupManager.instance?.Show(WonTitle, WonText);

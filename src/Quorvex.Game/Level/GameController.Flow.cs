@@ -43,6 +43,8 @@ public partial class GameController
         if (wave.dropPowerUp) DropCertainItem(wave.powerUpName, false);
         failConditionTwo = false;
         isWinLevel = false;
+        winRewards = null;
+        winToWrite = false;
         var keeper = DataKeeper.Live;
         if (keeper == null) return;
         var ship = GetCurrentShip;

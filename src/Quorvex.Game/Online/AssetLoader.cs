@@ -78,6 +78,9 @@ public class AssetLoader : Manager
         if (keeper.EventShopActivate()) instance.LoadEventAssets(Static.activeEventName);
     }
 
+    /// <summary>The largest event date file read from the data folder (a calendar of years takes a few kilobytes).</summary>
+    public const long MaxEventDateBytes = 1 << 20;
+
     /// <summary>The stand-in for the resource host: the date file of that name in the data folder.</summary>
     public static string LocalEventDatePath(string fileName) => System.IO.Path.Combine(Application.persistentDataPath, fileName);
 
@@ -121,19 +124,9 @@ public class AssetLoader : Manager
     private static void ReadLocalEventDate(string fileName)
     {
         string path = LocalEventDatePath(fileName);
-        if (!System.IO.File.Exists(path))
-        {
-            Debug.Log("No resource host is set and no " + fileName + " is in the data folder; no event calendar is read.");
-            return;
-        }
-        string text;
-        try { text = System.IO.File.ReadAllText(path, new System.Text.UTF8Encoding(false, true)); }
-        catch (Exception ex) when (ex is System.IO.IOException or UnauthorizedAccessException or System.Text.DecoderFallbackException)
-        {
-            Debug.LogWarning("The event date file " + fileName + " could not be read: " + ex.Message);
-            return;
-        }
-        ApplyEventDate(text);
+        string text = DataFile.ReadText(path, MaxEventDateBytes, "The event date file", "no event calendar is read from it", out bool missing);
+        if (missing) Debug.Log("No resource host is set and no " + fileName + " is in the data folder; no event calendar is read.");
+        if (text != null) ApplyEventDate(text);
     }
 
     /// <summary>Fills the calendar from a date file's text and keeps it; false when it does not read.</summary>

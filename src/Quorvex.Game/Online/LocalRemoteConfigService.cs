@@ -36,24 +36,30 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
         // The file is small and local: it is read at once, the answer still comes on a later frame
         // the way a network fetch would.
         string path = System.IO.Path.Combine(Application.persistentDataPath, OverrideFileName);
-        if (!File.Exists(path))
+        bool missing = true;
+        string text = string.IsNullOrEmpty(Application.persistentDataPath) ? null
+            : DataFile.ReadText(path, MaxFileBytes, "The remote configuration file", "it is not used", out missing);
+        if (missing)
         {
             fetched.Clear();
             hasFetched = true;
             Answer(done, true);
             return;
         }
+        if (text == null)
+        {
+            Answer(done, false);
+            return;
+        }
         try
         {
-            long length = new FileInfo(path).Length;
-            if (length > MaxFileBytes) throw new InvalidOperationException("it is " + length + " bytes long, over the limit of " + MaxFileBytes);
-            var read = ReadOverrides(File.ReadAllText(path));
+            var read = ReadOverrides(text);
             fetched.Clear();
             foreach (var pair in read) fetched[pair.Key] = pair.Value;
             hasFetched = true;
             Answer(done, true);
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
         {
             Debug.LogWarning("Remote configuration file " + OverrideFileName + " was not used: " + ex.Message);
             Answer(done, false);

@@ -58,17 +58,36 @@ public sealed class NotificationManager : Behaviour
         var texts = new List<string>(ReminderTexts);
         Static.Shuffle(texts);
         DateTime now = DeviceClock.Now;
+        int beyond = 0;
         for (int i = 0; i < ReminderCount; i++)
         {
+            string text = texts[Random.Range(0, texts.Count)];
+            if (!TryLater(now, 86400.0 * i, out DateTime fireTime))
+            {
+                beyond++;
+                continue;
+            }
             service.SendNotification(new LocalNotification
             {
                 id = FirstReminderId + i,
                 channelId = notify_channel_DailyRemind,
                 title = ReminderTitle,
-                text = texts[Random.Range(0, texts.Count)],
-                fireTime = now.AddSeconds(86400.0 * i),
+                text = text,
+                fireTime = fireTime,
             });
         }
+        if (beyond > 0)
+            Debug.LogWarning("The device clock reads " + now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) + ": " + beyond
+                + " of the daily reminders would fall past the last date a calendar holds and are not scheduled.");
+    }
+
+    /// <summary>The date that many seconds after <paramref name="from"/>; false when it lies past the last date a calendar holds (a device clock set to the year 9999).</summary>
+    public static bool TryLater(DateTime from, double seconds, out DateTime at)
+    {
+        at = default;
+        if (seconds > (DateTime.MaxValue - from).TotalSeconds) return false;
+        at = from.AddSeconds(seconds);
+        return true;
     }
 
     /// <inheritdoc />
@@ -84,14 +103,14 @@ public sealed class NotificationManager : Behaviour
         var state = CheckLiveTime.playerState;
         if (state == null) return;
         int delay = SupplyBoxNoticeDelay(state.GetNextTimeClassicKeyAvaiable(), Static.CurrentRealTimeInSecond);
-        if (delay < 1) return;
+        if (delay < 1 || !TryLater(DeviceClock.Now, delay, out DateTime fireTime)) return;
         service.SendNotification(new LocalNotification
         {
             id = classicKeyNotiID,
             channelId = notify_channel_SupplyBox,
             title = SupplyBoxTitle,
             text = SupplyBoxText,
-            fireTime = DeviceClock.Now.AddSeconds(delay),
+            fireTime = fireTime,
         });
     }
 

@@ -64,17 +64,22 @@ public partial class DataKeeper
             return;
         }
         var fields = new SlotFields();
+        string read = fields.WithoutRepeats(text);
         try
         {
-            playerData = PlayerData.FromKeyedJson(text, fields);
+            playerData = PlayerData.FromKeyedJson(read, fields);
         }
         catch (Exception keyed) when (IsReadFailure(keyed))
         {
             try
             {
-                playerData = GameJson.FromJsonFields<PlayerData>(text, fields);
+                // What the first reader noted is not what this one finds: the notes start again.
+                var again = new SlotFields();
+                read = again.WithoutRepeats(text);
+                playerData = GameJson.FromJsonFields<PlayerData>(read, again);
+                fields = again;
                 playerDataChanged = true;
-                Debug.LogError("player data error: " + keyed);
+                Debug.LogWarning("player data: slot \"" + KeyPlayerData + "\" was read by its generic reader (" + keyed.Message + ").");
             }
             catch (Exception generic) when (IsReadFailure(generic))
             {
@@ -99,7 +104,8 @@ public partial class DataKeeper
         var fields = new SlotFields();
         try
         {
-            playerProgress = text.Contains("lpa") ? PlayerProgress.FromCompactJson(text, fields) : GameJson.FromJsonFields<PlayerProgress>(text, fields);
+            string read = fields.WithoutRepeats(text);
+            playerProgress = read.Contains("lpa") ? PlayerProgress.FromCompactJson(read, fields) : GameJson.FromJsonFields<PlayerProgress>(read, fields);
             playerProgress.levelProgress ??= new List<LevelProgress>();
             playerProgress.hardLevelProgress ??= new List<LevelProgress>();
             Repaired(KeyPlayerProgress, text, "Load progress error: ", fields);
@@ -128,7 +134,7 @@ public partial class DataKeeper
         try
         {
             var fields = new SlotFields();
-            vipData = ReadVip(text, fields);
+            vipData = ReadVip(fields.WithoutRepeats(text), fields);
             Repaired(KeyVip, text, "Load vip error: ", fields);
         }
         catch (Exception ex) when (IsReadFailure(ex))
@@ -155,7 +161,9 @@ public partial class DataKeeper
                 NewEventData();
                 return;
             }
-            eventData = new EventData(text);
+            var fields = new SlotFields();
+            eventData = new EventData(fields.WithoutRepeats(text));
+            Repaired(KeyEvent, text, "Load ProgressEventData error: ", fields);
             var entry = GameData.Instance?.eventList?.GetCurrentEventDateConfig();
             if (entry != null)
             {
@@ -186,7 +194,11 @@ public partial class DataKeeper
         }
         try
         {
-            randomData = new RandomData(text);
+            // The seeds are stored scrambled: repeats are looked for in what the scrambled text holds.
+            var fields = new SlotFields();
+            string plain = Static.Decrypt(text);
+            randomData = new RandomData(plain == null ? text : fields.WithoutRepeats(plain));
+            Repaired(KeyBoxSeeds, text, "Load box seeds error: ", fields);
         }
         catch (Exception ex) when (IsReadFailure(ex))
         {
@@ -207,7 +219,7 @@ public partial class DataKeeper
         try
         {
             var fields = new SlotFields();
-            var record = GameJson.FromJsonFields<T>(text, fields);
+            var record = GameJson.FromJsonFields<T>(fields.WithoutRepeats(text), fields);
             Repaired(key, text, message, fields);
             return record;
         }
@@ -239,16 +251,24 @@ public partial class DataKeeper
         return fresh();
     }
 
-    // True when some fields took their defaults: the slot's text is kept aside first, then logged and told.
+    // True when some fields took their defaults or were named twice: the slot's text is kept aside first,
+    // then logged (each field by name, with what was wrong with it) and told.
     private static bool Repaired(string key, string text, string message, SlotFields fields)
     {
-        if (fields.Bad.Count == 0) return false;
+        if (fields.Bad.Count == 0 && fields.Repeated.Count == 0) return false;
         string kept = KeepSlotAside(key, text);
-        Debug.LogError(message + "slot \"" + key + "\" was read without " + fields.Bad.Count + " field(s) that took their defaults ("
-            + string.Join("; ", fields.Bad) + "); the rest of the slot is kept and " + kept + ".");
+        var said = new List<string>(2);
+        if (fields.Repeated.Count > 0)
+            said.Add(Fields(fields.Repeated.Count) + " named more than once, " + (fields.Repeated.Count == 1 ? "keeping" : "each keeping") + " its first value (" + string.Join(", ", fields.Repeated) + ")");
+        if (fields.Bad.Count > 0)
+            said.Add(Fields(fields.Bad.Count) + " that did not read and took their defaults (" + string.Join("; ", fields.Bad) + ")");
+        Debug.LogError(message + "slot \"" + key + "\" was read with " + string.Join(" and ", said)
+            + "; every other field kept its stored value and " + kept + ".");
         ReportDamaged("slot \"" + key + "\" was read in part");
         return true;
     }
+
+    private static string Fields(int count) => count == 1 ? "1 field" : count + " fields";
 
     /// <summary>
     /// Keeps a slot's text before it can be written over: under "&lt;key&gt;.unreadable", or the first of

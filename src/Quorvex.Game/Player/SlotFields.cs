@@ -15,6 +15,7 @@ public sealed class SlotFields
     public static readonly SlotFields Strict = new(false);
 
     private readonly List<string> bad;
+    private List<string> repeated;
 
     /// <summary>A reader that keeps going past bad fields.</summary>
     public SlotFields() : this(true) { }
@@ -23,6 +24,81 @@ public sealed class SlotFields
 
     /// <summary>The fields that took their defaults, as "field: why".</summary>
     public IReadOnlyList<string> Bad => (IReadOnlyList<string>)bad ?? Array.Empty<string>();
+
+    /// <summary>The fields named more than once in their object, by path ("gold", "booster.gunBoosterCount", "itemInfos row 2.quantity"): each kept its first value.</summary>
+    public IReadOnlyList<string> Repeated => (IReadOnlyList<string>)repeated ?? Array.Empty<string>();
+
+    /// <summary>
+    /// The text with each member that repeats a name met before it in the same object left out, so the
+    /// first value is what is read (as the preferences file keeps a repeated key's first entry); each is
+    /// noted in <see cref="Repeated"/>, and every other field reads as usual. Text that is not JSON, or has
+    /// no repeats, comes back as it is. Strict, a repeat throws.
+    /// </summary>
+    public string WithoutRepeats(string text)
+    {
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(text); }
+        catch (JsonException) { return text; }
+        using (doc)
+        {
+            var found = new List<string>();
+            FindRepeats(doc.RootElement, "", found);
+            if (found.Count == 0) return text;
+            if (bad == null) throw new FormatException("Field \"" + found[0] + "\" appears more than once.");
+            (repeated ??= new List<string>()).AddRange(found);
+            var output = new System.Buffers.ArrayBufferWriter<byte>(text.Length);
+            using (var writer = new Utf8JsonWriter(output)) WriteFirsts(doc.RootElement, writer);
+            return System.Text.Encoding.UTF8.GetString(output.WrittenSpan);
+        }
+    }
+
+    private static void FindRepeats(JsonElement e, string path, List<string> found)
+    {
+        if (e.ValueKind == JsonValueKind.Array)
+        {
+            int row = 0;
+            foreach (var item in e.EnumerateArray()) FindRepeats(item, path + " row " + ++row, found);
+            return;
+        }
+        if (e.ValueKind != JsonValueKind.Object) return;
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var member in e.EnumerateObject())
+        {
+            string at = path.Length == 0 ? member.Name : path + "." + member.Name;
+            if (!names.Add(member.Name))
+            {
+                if (!found.Contains(at)) found.Add(at);
+                continue;
+            }
+            FindRepeats(member.Value, at, found);
+        }
+    }
+
+    private static void WriteFirsts(JsonElement e, Utf8JsonWriter writer)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.Object:
+                var names = new HashSet<string>(StringComparer.Ordinal);
+                writer.WriteStartObject();
+                foreach (var member in e.EnumerateObject())
+                {
+                    if (!names.Add(member.Name)) continue;
+                    writer.WritePropertyName(member.Name);
+                    WriteFirsts(member.Value, writer);
+                }
+                writer.WriteEndObject();
+                break;
+            case JsonValueKind.Array:
+                writer.WriteStartArray();
+                foreach (var item in e.EnumerateArray()) WriteFirsts(item, writer);
+                writer.WriteEndArray();
+                break;
+            default:
+                e.WriteTo(writer);
+                break;
+        }
+    }
 
     /// <summary>Notes a field that takes its default; throws when strict.</summary>
     public void Note(string field, string why)

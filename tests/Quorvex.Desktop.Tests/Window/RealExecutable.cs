@@ -6,7 +6,7 @@ namespace Quorvex.Desktop.Tests;
 /// <summary>The desktop executable run in its own process, as a player starts it.</summary>
 internal static class RealExecutable
 {
-    /// <summary>Runs it with these flags; fails the test when it does not end within the limit or exits with an error.</summary>
+    /// <summary>Runs it with these flags; fails the test (and ends the run) when it does not end within the limit, or exits with an error.</summary>
     public static string Run(TimeSpan limit, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -15,7 +15,11 @@ internal static class RealExecutable
         using var p = Process.Start(start)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
-        Assert.True(p.WaitForExit((int)limit.TotalMilliseconds), "the run should end within " + limit.TotalSeconds + " s");
+        if (!p.WaitForExit((int)limit.TotalMilliseconds))
+        {
+            p.Kill(true);
+            Assert.Fail("the run should end within " + limit.TotalSeconds + " s");
+        }
         Assert.True(p.ExitCode == 0, "the run failed: " + errors.Result + output.Result);
         return output.Result;
     }

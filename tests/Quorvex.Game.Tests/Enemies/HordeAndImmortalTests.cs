@@ -49,6 +49,23 @@ public sealed class HordeAndImmortalTests : IDisposable
     }
 
     [Fact]
+    public void StoppingTheHordeTakesTheManagerOutASecondLaterAndLeavesItsCreepsOnTheirWay()
+    {
+        var horde = Horde("Worker1", "Worker2", "Worker3");
+        fx.Host.Step();
+        horde.StopTheHorde();
+        fx.Host.StepSeconds(0.9f);
+        Assert.Contains(horde, fx.Game.enemies);
+        fx.Host.StepSeconds(0.2f);
+        Assert.DoesNotContain(horde, fx.Game.enemies);
+        int sent = Creeps().Count;
+        Assert.InRange(sent, 6, 10);
+        fx.Host.StepSeconds(0.6f);
+        Assert.True(Creeps().Count <= sent, "no creep follows the manager's exit");
+        Assert.NotEmpty(Creeps());
+    }
+
+    [Fact]
     public void AStreamedCreepLeavesAtTheBottomWithoutRewardAndAMissingNameIsLeftOut()
     {
         fx.World.Templates.Register(CreepTemplates.Folder + HordeManager.HordeName, static () =>

@@ -273,4 +273,27 @@ public sealed class ClocksAndServicesInGameTests : GameRunTest, IDisposable
         Assert.Equal((1, 0), (keeper.Caculate2LegendaryShipAt3RdEvolution(), keeper.Caculate2LegendaryShipAt4RdEvolution()));
         Assert.Equal((0, 0, 0), (keeper.CaculateUnlockDroneAchievement(), keeper.CaculateEvolveDroneAchievement(), keeper.CaculateLevelDroneMaxAchievement()));
     }
+
+    [Fact]
+    public void AStartWithTheClockAtTheYear9999ThrowsNothingAndTheNextStartReplacesTheTimeItStored()
+    {
+        using var log = new LogCapture();
+        StartReturningPlayer(new DateTime(9999, 12, 30, 10, 0, 0));
+        host.Step(60);
+        Assert.StartsWith("12/30/9999 ", PlayerPrefs.GetString(TextureDownloader.LastLoadKey, ""));
+        // Only the reminders that fall within the calendar are scheduled: today's and tomorrow's.
+        var notices = (LocalNotificationService)NotificationManager.service;
+        Assert.Equal(new[] { 101, 102 }, notices.Scheduled.Select(n => n.id).Order().ToArray());
+        Assert.Single(log.Lines, l => l.message.Contains("8 of the daily reminders would fall past the last date", StringComparison.Ordinal));
+        host.World.DoQuit();
+        host.Dispose();
+        GameRunSingletons.Reset();
+
+        StartReturningPlayer(new DateTime(2026, 3, 10, 12, 0, 0));
+        host.Step(60);
+        Assert.Single(log.Lines, l => l.message.StartsWith("The stored time \"" + TextureDownloader.LastLoadKey + "\" (12/30/9999 ", StringComparison.Ordinal));
+        Assert.Equal("3/10/2026 12:00:00 PM", PlayerPrefs.GetString(TextureDownloader.LastLoadKey, ""));
+        Assert.Equal(10, notices.Scheduled.Count(n => n.channelId == NotificationManager.notify_channel_DailyRemind));
+        Assert.Empty(log.Errors);
+    }
 }

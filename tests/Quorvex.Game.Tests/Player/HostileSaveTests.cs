@@ -128,11 +128,14 @@ public sealed class HostileSaveTests : IDisposable
     // The whole file kept aside, byte for byte as it was found, and no other copy.
     private static void FileKept(string folder, byte[] hostile) => Assert.Equal(hostile, File.ReadAllBytes(Assert.Single(Aside(folder))));
 
-    private static Action<string, byte[]> SlotKept(string text) => (folder, _) =>
+    private static Action<string, byte[]> SlotKept(string text, string key = "00") => (folder, _) =>
     {
-        Assert.Equal(text, new PrefsStore(folder).GetString("00" + DataKeeper.UnreadableSuffix));
+        Assert.Equal(text, new PrefsStore(folder).GetString(key + DataKeeper.UnreadableSuffix));
         Assert.Empty(Aside(folder));
     };
+
+    // The veteran's slot with a second "gold" after everything else.
+    private static string GoldTwice => Slot00(VeteranGold, VeteranName).TrimEnd('}') + ",\"gold\":5}";
 
     // Nothing is written into the folder's "prefs…" names: the pipe or the link is still there as it was.
     private static void NothingWritten(string folder, byte[] _)
@@ -162,6 +165,23 @@ public sealed class HostileSaveTests : IDisposable
         ["one bad byte in the name"] = new(
             (f, v) => Write(f, Replace(WithSlot(v, "00", Slot00(VeteranGold, "Axe")), "Axe"u8, new byte[] { (byte)'A', 0xFF, (byte)'e' })),
             (VeteranGold, VeteranCrystal, "", true), "(nameTag: its text held damaged bytes)", StorageProblem.Damaged, true, FileKept),
+        ["a slot naming \"gold\" twice"] = new(
+            (f, v) => Write(f, WithSlot(v, "00", GoldTwice)),
+            AllKept, "slot \"00\" was read with 1 field named more than once, keeping its first value (gold); every other field kept its stored value",
+            StorageProblem.Damaged, true, SlotKept(GoldTwice)),
+        ["box seeds \"5,1,300\""] = new(
+            (f, v) => Write(f, WithSlot(v, DataKeeper.KeyBoxSeeds, "5,1,300")),
+            AllKept, "could not be read and starts from defaults; its text is kept under \"" + DataKeeper.KeyBoxSeeds + ".unreadable\": Box seeds: the text is not in the scrambled form",
+            StorageProblem.Damaged, true, SlotKept("5,1,300", DataKeeper.KeyBoxSeeds)),
+        ["box seeds \"x,y\""] = new(
+            (f, v) => Write(f, WithSlot(v, DataKeeper.KeyBoxSeeds, "x,y")),
+            AllKept, "Box seeds: the text is not in the scrambled form", StorageProblem.Damaged, true, SlotKept("x,y", DataKeeper.KeyBoxSeeds)),
+        ["a bare NaN"] = new(
+            (f, v) => Write(f, Replace(v, "{"u8, "{\"music\":{\"f\":NaN},"u8.ToArray())),
+            AllKept, "Preference entry \"music\" could not be read (its number is the bare word NaN,", StorageProblem.None, true, FileKept),
+        ["a bare -Infinity"] = new(
+            (f, v) => Write(f, Replace(v, "{"u8, "{\"Language\":{\"i\":-Infinity},"u8.ToArray())),
+            AllKept, "Preference entry \"Language\" could not be read (its whole number is the bare word -Infinity,", StorageProblem.None, true, FileKept),
         ["a key with invalid UTF-8 before the slots"] = new(
             (f, v) => Write(f, Replace(v, "{"u8, "{\"k"u8.ToArray().Append((byte)0xC3).Concat("\":{\"i\":1},"u8.ToArray()).ToArray())),
             AllKept, "Preference entry \"k\uFFFD\" could not be read (its key is not valid UTF-8)", StorageProblem.None, true, FileKept),

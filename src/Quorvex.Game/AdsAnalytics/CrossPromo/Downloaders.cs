@@ -3,7 +3,7 @@ using System.Globalization;
 
 namespace Quorvex;
 
-/// <summary>One picture request: its address, identifier, cache file and, once loaded, the picture.</summary>
+/// <summary>One picture request: its address, identifier, cache file (null without a cache) and, once loaded, the picture.</summary>
 public sealed class CrossAdTextureInfo
 {
     public readonly string url, id, filePath;
@@ -14,9 +14,8 @@ public sealed class CrossAdTextureInfo
     {
         this.url = url ?? "";
         id = KaltNetworkUtils.HashString(this.url);
-        string folder = GetCacheFolderPath();
-        Directory.CreateDirectory(folder);
-        filePath = folder + "/" + id + ".png";
+        string folder = HouseAdCache.Folder();
+        filePath = folder == null ? null : folder + "/" + id + ".png";
     }
 
     public Sprite DonwloadedTexture => texture;
@@ -34,6 +33,54 @@ public sealed class CrossAdTextureInfo
     public static string GetCacheFolderPath() => Application.persistentDataPath + "/cache";
 }
 
+/// <summary>
+/// The house ads' cache folder, "cache" in the data folder, looked at once per run: null when there is no
+/// data folder or the folder cannot be used (a file under its name, say), which is said in one line; the
+/// house ads then go on without their cache. A link under its name is moved aside and the folder made anew.
+/// </summary>
+public static class HouseAdCache
+{
+    private static World checkedFor;
+    private static string folder;
+
+    /// <summary>The usable cache folder of this run, or null.</summary>
+    public static string Folder()
+    {
+        var world = World.Current;
+        if (world != null && ReferenceEquals(world, checkedFor)) return folder;
+        checkedFor = world;
+        folder = null;
+        string path = CrossAdTextureInfo.GetCacheFolderPath();
+        if (string.IsNullOrEmpty(Application.persistentDataPath)) return null;
+        var fs = world?.FileSystem ?? PhysicalFileSystem.Instance;
+        bool usable = world == null || !world.Storage.WritesAllowed
+            ? fs.KindOf(path) == FileKind.Directory
+            : DataFile.PrepareFolder(fs, path, "The house ads' cache folder", "the house ads go on without their cache in this run");
+        folder = usable ? path : null;
+        return folder;
+    }
+
+    /// <summary>True when this run may write the cache.</summary>
+    public static bool Writable => Folder() != null && World.Current is { } world && world.Storage.WritesAllowed;
+
+    /// <summary>The bytes of a cache file (at most what a download may bring), or null when it is missing or not read (logged).</summary>
+    public static byte[] Read(string path)
+    {
+        if (path == null) return null;
+        byte[] bytes = DataFile.Read(World.Current?.FileSystem ?? PhysicalFileSystem.Instance, path, KaltNetworkUtils.MaxBytes, out string problem);
+        if (problem != null) Debug.LogWarning("The house ads' cache file " + path + " " + problem + "; it is not used.");
+        return bytes;
+    }
+
+    /// <summary>Writes a cache file by atomic replace (never through a link); false when the cache cannot be written.</summary>
+    public static bool Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        if (path == null || !Writable) return false;
+        AtomicFile.WriteAllBytes(World.Current.FileSystem, path, bytes);
+        return true;
+    }
+}
+
 /// <summary>Dates of the caches, written in the en-US general form in local time.</summary>
 internal static class CacheClock
 {
@@ -45,15 +92,30 @@ internal static class CacheClock
     /// <summary>The clock; tests fix it.</summary>
     public static Func<DateTime> now = () => DeviceClock.Now;
 
-    /// <summary>Expired when now is past the stored time plus the lifetime; an expiry stores now. A missing or unreadable time counts as expired.</summary>
+    // A stored time later than this past the present was written by a clock that was wrong (a clock moved
+    // back an hour for the winter leaves times less than a day ahead).
+    private static readonly TimeSpan MostAhead = TimeSpan.FromDays(1);
+
+    /// <summary>
+    /// Expired when more than the lifetime has passed since the stored time; an expiry stores now when
+    /// <paramref name="stamp"/> is set. A missing or unreadable time counts as expired, and so does one out of
+    /// range (more than a day ahead of now, as a clock once set to the year 9999 leaves it): that one is
+    /// logged and replaced, by now or (without the stamp) by no time, so it is met once.
+    /// </summary>
     public static bool IsNeedReload(string key, int hours, bool stamp = true)
     {
         var stored = DateTime.MinValue;
         string text = PlayerPrefs.GetString(key, "");
         if (text.Length > 0 && !DateTime.TryParseExact(text, Format, CultureInfo.InvariantCulture, DateTimeStyles.None, out stored)) stored = DateTime.MinValue;
         var present = now();
-        bool expired = stored == DateTime.MinValue || present > stored.AddHours(hours);
+        bool outOfRange = stored != DateTime.MinValue && stored - present > MostAhead;
+        if (outOfRange)
+            Debug.LogWarning("The stored time \"" + key + "\" (" + text + ") lies more than a day past the present time (" + Write(present)
+                + "); it counts as absent and is replaced.");
+        // Differences of two dates always fit, where a date plus a lifetime may pass the last representable one.
+        bool expired = stored == DateTime.MinValue || outOfRange || present - stored > TimeSpan.FromHours(hours);
         if (expired && stamp) PlayerPrefs.SetString(key, Write(present));
+        else if (outOfRange) PlayerPrefs.DeleteKey(key);
         return expired;
     }
 }
@@ -86,12 +148,19 @@ public sealed class TextureDownloader : OLVANEPlugins.Singleton<TextureDownloade
     {
         mReloadDuration = reloadDurationInHours;
         bool expired = IsNeedReload();
-        string folder = CrossAdTextureInfo.GetCacheFolderPath();
-        if (!(expired || forceClearCached) || !Directory.Exists(folder)) return;
-        foreach (string file in Directory.GetFiles(folder))
-            if (file.Contains(".png", StringComparison.Ordinal))
-                try { File.Delete(file); }
-                catch (IOException) { }
+        if (!(expired || forceClearCached) || !HouseAdCache.Writable) return;
+        string folder = HouseAdCache.Folder();
+        try
+        {
+            foreach (string file in Directory.GetFiles(folder))
+                if (file.Contains(".png", StringComparison.Ordinal))
+                    try { World.Current.FileSystem.Delete(file); }
+                    catch (Exception ex) when (DataFile.IsFileTrouble(ex)) { }
+        }
+        catch (Exception ex) when (DataFile.IsFileTrouble(ex))
+        {
+            Debug.LogWarning("The house ads' cache folder " + folder + " could not be cleared: " + ex.Message);
+        }
     }
 
     public bool IsNeedReload() => CacheClock.IsNeedReload(LastLoadKey, mReloadDuration);
@@ -134,13 +203,23 @@ public sealed class TextureDownloader : OLVANEPlugins.Singleton<TextureDownloade
         }, saveToSDCard);
     }
 
+    /// <summary>The picture from the cache file when it reads as one, else from the network (and then cached when asked).</summary>
     public void LoadSDCardOrDownload(CrossAdTextureInfo info, Action<CrossAdTextureInfo> callback, bool saveSdCard)
     {
-        if (File.Exists(info.filePath))
+        if (info.filePath != null && DataFile.Taken(World.Current?.FileSystem ?? PhysicalFileSystem.Instance, info.filePath))
         {
-            StartCoroutine(ReadImage(info, callback));
+            StartCoroutine(ReadImage(info, read =>
+            {
+                if (read.DonwloadedTexture != null) callback?.Invoke(read);
+                else Download(info, callback, saveSdCard);
+            }));
             return;
         }
+        Download(info, callback, saveSdCard);
+    }
+
+    private void Download(CrossAdTextureInfo info, Action<CrossAdTextureInfo> callback, bool saveSdCard)
+    {
         StartCoroutine(KaltNetworkUtils.DownloadImage(info, loaded =>
         {
             callback?.Invoke(loaded);
@@ -150,9 +229,7 @@ public sealed class TextureDownloader : OLVANEPlugins.Singleton<TextureDownloade
 
     public IEnumerator ReadImage(CrossAdTextureInfo info, Action<CrossAdTextureInfo> callback)
     {
-        byte[] bytes = null;
-        try { bytes = File.ReadAllBytes(info.filePath); }
-        catch (IOException) { }
+        byte[] bytes = HouseAdCache.Read(info.filePath);
         if (bytes != null && ImageDecoding.TryDecode(bytes, out var image)) info.SetTexture(image);
         yield return null;
         callback?.Invoke(info);
@@ -160,13 +237,16 @@ public sealed class TextureDownloader : OLVANEPlugins.Singleton<TextureDownloade
 
     public IEnumerator WriteSDCard(CrossAdTextureInfo info)
     {
-        try { File.WriteAllBytes(info.filePath, KaltNetworkUtils.EncodePng(info.Pixels)); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+        try { HouseAdCache.Write(info.filePath, KaltNetworkUtils.EncodePng(info.Pixels)); }
+        catch (Exception ex) when (DataFile.IsFileTrouble(ex))
+        {
+            KaltDebug.LogMessage("A house-ad picture could not be cached: " + ex.Message, true);
+        }
         yield return null;
     }
 }
 
-/// <summary>The cached configuration file "&lt;cache&gt;/Config.txt" and its expiry.</summary>
+/// <summary>The cached configuration file "&lt;cache&gt;/Config.txt" and its expiry (without a usable cache folder, no file).</summary>
 public sealed class TxtDownloader : Behaviour
 {
     public const string ExistKey = "configExit", LastLoadKey = "LastConfigLoad";
@@ -177,13 +257,12 @@ public sealed class TxtDownloader : Behaviour
     public void Init(string fileName, int reloadDurationInHours)
     {
         mReloadDuration = reloadDurationInHours;
-        string folder = CrossAdTextureInfo.GetCacheFolderPath();
-        Directory.CreateDirectory(folder);
-        filePath = folder + "/" + fileName + ".txt";
+        string folder = HouseAdCache.Folder();
+        filePath = folder == null ? null : folder + "/" + fileName + ".txt";
     }
 
-    /// <summary>A configuration file has been cached, and it is still there (a marker without its file counts as no cache).</summary>
-    public bool IsFileExit() => PlayerPrefs.GetInt(ExistKey, 0) == 1 && File.Exists(filePath);
+    /// <summary>A configuration file has been cached, and something is still under its name (a marker without its file counts as no cache).</summary>
+    public bool IsFileExit() => filePath != null && PlayerPrefs.GetInt(ExistKey, 0) == 1 && DataFile.Taken(World.Current?.FileSystem ?? PhysicalFileSystem.Instance, filePath);
 
     /// <summary>Whether the cached file has expired; the time is recorded only after a download succeeds.</summary>
     public bool IsNeedReload() => CacheClock.IsNeedReload(LastLoadKey, mReloadDuration, false);
@@ -197,10 +276,9 @@ public sealed class TxtDownloader : Behaviour
     {
         try
         {
-            File.WriteAllText(filePath, json);
-            PlayerPrefs.SetInt(ExistKey, 1);
+            if (HouseAdCache.Write(filePath, System.Text.Encoding.UTF8.GetBytes(json ?? ""))) PlayerPrefs.SetInt(ExistKey, 1);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (DataFile.IsFileTrouble(ex))
         {
             KaltDebug.LogMessage("The house-ad configuration could not be cached: " + ex.Message, true);
         }
@@ -212,10 +290,15 @@ public sealed class TxtDownloader : Behaviour
     private IEnumerator ReadDataFromSDCard<T>(Action<T> callback)
     {
         T value = default;
-        try { value = KaltJsonUtil.JsonToObject<T>(File.ReadAllText(filePath)); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
+        string text = filePath == null ? null
+            : DataFile.ReadText(filePath, KaltNetworkUtils.MaxBytes, "The house ads' cached configuration", "it is not used", out _);
+        if (text != null)
         {
-            KaltDebug.LogMessage("The cached house-ad configuration is not readable: " + ex.Message, true);
+            try { value = KaltJsonUtil.JsonToObject<T>(text); }
+            catch (System.Text.Json.JsonException ex)
+            {
+                KaltDebug.LogMessage("The cached house-ad configuration is not readable: " + ex.Message, true);
+            }
         }
         yield return null;
         callback?.Invoke(value);

@@ -15,6 +15,7 @@ public class DiverV2 : Creep, IBusyFlag
     public const float MinSpacing = 1.2f;
     public const float ReturnSpeed = 4f;
     public const float DiveBound = 15f;
+    /// <summary>Draws of a point before the last is taken even if it lies near another (the bands could be full).</summary>
     public const int MaxDraws = 200;
 
     public float chargeSpeed = 14f;

@@ -84,11 +84,7 @@ public class Teraling : Creep
             var t = transform;
             Vector3 p = t.position + dirAttack * (speedAttack * deltaTime);
             t.position = p;
-            if (BounceScreen(p))
-            {
-                GameController.Instance?.RemoveEnemy(this, false, true);
-                return;
-            }
+            if (BounceScreen(p)) GameController.Instance?.RemoveEnemy(this, false, true);
         }
         base.Update();
     }

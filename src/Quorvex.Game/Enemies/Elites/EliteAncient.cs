@@ -20,7 +20,6 @@ public class EliteAncient : SelectorElite
     public const float LockDamage = 10f;
     public const float LockCooldown = 7f;
 
-    private static readonly WaitForSeconds oneSec = new(1f);
     private static readonly WaitForSeconds volleyWait = new(VolleyGap);
 
     public Transform laserContainer;

@@ -14,30 +14,15 @@ public class EliteDragon : Tanker
     public ParticleSystem fxGunShoot;
     public RandomShot ranShots;
 
-    private Action laserAimed;
     private Action turnedBack;
 
     protected override LaserBeam[] Lasers() => new[] { laserL, laserR };
 
-    // The turns' ends are made with the elite (a copy's are bound to the copy), not at its first attacks in play.
+    // The turn's end is made with the elite (a copy's is bound to the copy), not at its first attack in play.
     protected override void Awake()
     {
         base.Awake();
-        laserAimed = ShootLaserNow;
         turnedBack = BobAgain;
-    }
-
-    // The turn's side comes from the x positions alone (a ship right above or below turns to minus the angle); the laser
-    // shot starts when the turn ends.
-    protected override IEnumerator AimLaser()
-    {
-        var ship = EliteAim.Ship;
-        Vector3 p = transform.position;
-        Vector3 s = ship != null ? ship.position : p + Vector3.down;
-        float a = Vector2.Angle(Vector2.down, new Vector2(s.x - p.x, s.y - p.y));
-        laserAimed ??= ShootLaserNow;
-        Body.TweenRotation(new Vector3(0f, 0f, s.x > p.x ? a : -a), EliteAim.TurnTime).OnComplete(laserAimed).SetRecyclable();
-        yield break;
     }
 
     protected override IEnumerator BigShot() => BigAttackAction();
@@ -57,8 +42,6 @@ public class EliteDragon : Tanker
         steps.RestTurn(Body, EliteAim.TurnTime, turnedBack ??= BobAgain);
         shooting = false;
     }
-
-    private void ShootLaserNow() => StartCoroutine(ShootLaser());
 
     private void BobAgain() => Bob(true, true);
 }

@@ -32,6 +32,9 @@ public class EliteHeadhunterXeno : BusyElite
     public float timeDelayShoot = 1f;
     public float angleNovaBullet = 30f;
 
+    /// <summary>Starts at 1 and falls by 0.1 a stack step, to 0.6 at least; nothing applies it to any damage.</summary>
+    public float damageFactor = 1f;
+
     private readonly WaitForSeconds quarter = new(0.25f);
     private readonly WaitForSeconds charge = new(0.15f);
     private readonly WaitForSeconds novaRest = new(4f);
@@ -41,14 +44,12 @@ public class EliteHeadhunterXeno : BusyElite
     // The wave's command to act does not hold the headhunter's loops.
     protected override bool HeedsCommands => false;
 
-    public override void StartSelfBehavior()
-    {
-        ResetData();
-        base.StartSelfBehavior();
-    }
+    // A hit on it makes only the hit every elite makes.
+    protected override EliteHitSound HitSound => EliteHitSound.None;
 
     protected override void StartAttacks()
     {
+        ResetData();
         StartCoroutine(BigShot());
         StartCoroutine(AttackNovaCurve());
     }
@@ -61,6 +62,7 @@ public class EliteHeadhunterXeno : BusyElite
         for (int i = 0; i < listStack.Length; i++)
             if (listStack[i] != null) listStack[i].SetActive(false);
         currentStack = -1;
+        damageFactor = 1f;
     }
 
     /// <summary>The ring settings of the stack level, applied when the level changed.</summary>
@@ -147,6 +149,7 @@ public class EliteHeadhunterXeno : BusyElite
         numEnemyBuff = 0;
         if (stackEnemy < listStack.Length && listStack[stackEnemy] != null) listStack[stackEnemy].SetActive(true);
         stackEnemy = Math.Min(MaxStack, stackEnemy + 1);
+        damageFactor = Mathf.Max(0.6f, damageFactor - 0.1f);
     }
 
     public override void Die(bool killed)

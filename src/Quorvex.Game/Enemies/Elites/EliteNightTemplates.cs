@@ -10,8 +10,9 @@ public static class EliteNightTemplates
     public static void Register(TemplateCatalog templates)
     {
         if (!templates.Has(EliteTemplates.Folder + VampireName)) templates.Register(EliteTemplates.Folder + VampireName, MakeVampire);
-        FirstGroupBossTemplates.RegisterBullet(templates, Vampire.BatName,
-            static () => FirstGroupBossTemplates.MakeBullet<VampireBat>(Vampire.BatName, new Vector2(0.34f, 0.24f), Vampire.BatName));
+        if (!templates.Has(EnemyBulletTemplates.BulletsPath + Vampire.BatName))
+            templates.Register(EnemyBulletTemplates.BulletsPath + Vampire.BatName,
+                static () => FirstGroupBossTemplates.MakeBullet<VampireBat>(Vampire.BatName, new Vector2(0.34f, 0.24f), Vampire.BatSprite));
         if (!templates.Has(EliteTemplates.Folder + VoodooName)) templates.Register(EliteTemplates.Folder + VoodooName, MakeVoodoo);
         FirstGroupBossTemplates.RegisterBullet(templates, Voodoo.RingBulletName, MakeRingBullet);
     }

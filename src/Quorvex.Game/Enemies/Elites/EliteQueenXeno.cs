@@ -31,7 +31,10 @@ public class EliteQueenXeno : BusyElite
     // The wave's command to act does not hold the queen's loops.
     protected override bool HeedsCommands => false;
 
-    public override void StartSelfBehavior()
+    // A hit on her makes only the hit every elite makes.
+    protected override EliteHitSound HitSound => EliteHitSound.None;
+
+    protected override void StartAttacks()
     {
         shooting = false;
         canSummon = false;
@@ -42,11 +45,6 @@ public class EliteQueenXeno : BusyElite
         // One look-up for both records, so a table without the teraling is reported once.
         enemyTeraling = EliteSteps.QuarterRecord(TeralingName, "The queen");
         enemyTeralingSpawn = enemyTeraling != null ? new Enemy(enemyTeraling) : null;
-        base.StartSelfBehavior();
-    }
-
-    protected override void StartAttacks()
-    {
         StartCoroutine(AttackSummon());
         StartCoroutine(AttackGobbleUp());
     }

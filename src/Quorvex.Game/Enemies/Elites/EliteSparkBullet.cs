@@ -20,6 +20,15 @@ public class EliteSparkBullet : BurstingBullet
     public bool canMove;
     public bool isBoom;
     public float speed;
+
+    /// <summary>The projectile's box, as its template has it; nothing reads it.</summary>
+    public BoxCollider2D boxCollider2D;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        boxCollider2D = boxCollider;
+    }
     public Vector3 moveDir = new(0f, -1f, 0f);
     public Transform targetPos;
     public float timeWait;

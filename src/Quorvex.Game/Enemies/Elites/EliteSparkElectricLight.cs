@@ -7,7 +7,7 @@ namespace Quorvex;
 /// texture and, at the end of every frame, sweeps a box from one end to the other and hurts the first
 /// thing it meets by the frame's share of its damage per second.
 /// </summary>
-public class EliteSparkElectricLight : AGameComponent
+public class EliteSparkElectricLight : Behaviour
 {
     private static readonly WaitForEndOfFrame endOfFrame = new();
 

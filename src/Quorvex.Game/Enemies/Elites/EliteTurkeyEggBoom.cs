@@ -10,6 +10,15 @@ public class EliteTurkeyEggBoom : BurstingBullet
     public const float EdgeMargin = 0.15f;
 
     public float speed;
+
+    /// <summary>The projectile's box, as its template has it; nothing reads it.</summary>
+    public BoxCollider2D boxCollider2D;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        boxCollider2D = boxCollider;
+    }
     public float xEdge;
     public float yEdge;
 

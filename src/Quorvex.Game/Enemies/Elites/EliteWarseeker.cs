@@ -9,15 +9,8 @@ namespace Quorvex;
 /// </summary>
 public class EliteWarseeker : SelectorElite
 {
-    public const float CalmCharge = 1f;
-    public const float EnragedCharge = 0.5f;
     public const float CalmRest = 5f;
     public const float EnragedRest = 2f;
-    public const float SalvoGap = 0.5f;
-
-    private static readonly WaitForSeconds calmCharge = new(CalmCharge);
-    private static readonly WaitForSeconds enragedCharge = new(EnragedCharge);
-    private static readonly WaitForSeconds salvoGap = new(SalvoGap);
 
     public WarseekerShield shield;
     public Transform[] guns = Array.Empty<Transform>();
@@ -83,7 +76,7 @@ public class EliteWarseeker : SelectorElite
     public IEnumerator EnragedChargeShot()
     {
         PlayPair(chargeEffects);
-        yield return enragedCharge;
+        yield return halfSec;
         yield return Salvo(enrageLockOnShots);
         yield return Salvo(enrageLockOnShots);
         enrageChargeShotNextReadyTime = Time.time + EnragedRest;
@@ -93,7 +86,7 @@ public class EliteWarseeker : SelectorElite
     public IEnumerator ChargeShot()
     {
         PlayPair(chargeOneEffects);
-        yield return calmCharge;
+        yield return oneSec;
         yield return Salvo(lockOnShots);
         chargeShotNextReadyTime = Time.time + CalmRest;
     }
@@ -109,7 +102,7 @@ public class EliteWarseeker : SelectorElite
                 patterns[i].Shot();
             }
             if (i < shootEffects.Length) EliteSteps.Replay(shootEffects[i]);
-            yield return salvoGap;
+            yield return halfSec;
         }
     }
 

@@ -20,6 +20,22 @@ public class GrenadierBullet : BurstingBullet
     public float speedMoveX;
     public float speedMoveY;
 
+    // Kept by the grenade though no flight reads them: its box, a homing mover, a turn rate and a reach of twice the
+    // screen's half height.
+    public BoxCollider2D boxCollider2D;
+    public Seeking seeking;
+    public float rotateSpeed;
+    public float lengthDir;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        boxCollider2D = boxCollider;
+        seeking = GetComponent<Seeking>();
+        // A template built away from the level has no camera to measure the screen by.
+        if (Static.mainCamera != null || Camera.main != null) lengthDir = 2f * Static.MaxY;
+    }
+
     protected override string RingName => BulletRingName;
 
     /// <summary>Starts the arc from where the grenade is through the target point.</summary>

@@ -11,6 +11,13 @@ public abstract class SelectorElite : BusyElite
 {
     public const float PassTime = 1f;
 
+    /// <summary>The pause before each pass of the selector.</summary>
+    public WaitForSeconds attackCoolDown = new(PassTime);
+
+    /// <summary>The members' waits of a second and of half a second.</summary>
+    public WaitForSeconds oneSec = new(1f);
+    public WaitForSeconds halfSec = new(0.5f);
+
     protected override bool HeedsCommands => false;
 
     protected override EliteHitSound HitSound => EliteHitSound.None;
@@ -24,13 +31,12 @@ public abstract class SelectorElite : BusyElite
     /// <summary>A second, then passes a second apart: the normal shot when due (not waited for), else the ready attack.</summary>
     public IEnumerator AttackSelector()
     {
-        var wait = new ScaledWait();
-        yield return wait.For(PassTime);
+        yield return attackCoolDown;
         while (true)
         {
             if (Time.time >= normalAttackNextReadyTime) EliteNormalAttackShootToward();
             else if (!normalAttackShooting && ChargeReady()) yield return ChargeAttack();
-            yield return wait.For(PassTime);
+            yield return attackCoolDown;
             if (!entity.activeInHierarchy) yield break;
         }
     }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>A soul on its way to the headhunter: after 0.1 s it flies to it at 2 u/s and counts on arrival.</summary>
@@ -9,55 +11,71 @@ public class SoulHeadhunterXeno : AGameComponent
 
     public EliteHeadhunterXeno headHunter;
 
-    private float delay = -1f;
-    private bool checking;
+    // Kept by the pooled soul: every enemy death in a radar sends one.
+    private readonly Flight flight = new();
 
     public void StartMove(EliteHeadhunterXeno elite)
     {
         StopAllCoroutines();
         headHunter = elite;
-        delay = StartDelay;
-        checking = false;
+        StartCoroutine(Move());
     }
 
-    protected override void Update()
+    /// <summary>The flight: a tenth of a second, then toward the headhunter each frame, from the second move on checking for arrival first.</summary>
+    public IEnumerator Move() => flight.Set(this);
+
+    private sealed class Flight : ReusableRoutine
     {
-        if (delay < 0f) return;
-        if (delay > 0f)
+        private SoulHeadhunterXeno soul;
+        private int phase;
+
+        public Flight Set(SoulHeadhunterXeno owner)
         {
-            delay -= Time.deltaTime;
-            if (delay > 0f) return;
-            delay = 0f;
+            soul = owner;
+            phase = 0;
+            return this;
         }
-        bool gone = headHunter == null || headHunter.IsDead || !headHunter.entity.activeInHierarchy;
-        var t = transform;
-        if (checking)
+
+        protected override bool Step()
         {
-            if (gone)
+            var s = soul;
+            if (phase == 0)
             {
-                ClearEffect();
-                return;
+                phase = 1;
+                WaitSeconds(StartDelay);
+                return true;
             }
-            Vector3 p = t.position, target = headHunter.transform.position;
-            float dx = target.x - p.x, dy = target.y - p.y;
-            if (dx * dx + dy * dy <= ArriveSqr)
+            var hunter = s.headHunter;
+            bool gone = hunter == null || hunter.IsDead || !hunter.entity.activeInHierarchy;
+            var t = s.transform;
+            if (phase == 2)
             {
-                headHunter.EnemyDeadBuff();
-                ClearEffect();
-                return;
+                if (gone)
+                {
+                    s.ClearEffect();
+                    return false;
+                }
+                Vector3 p = t.position, target = hunter.transform.position;
+                float dx = target.x - p.x, dy = target.y - p.y;
+                if (dx * dx + dy * dy <= ArriveSqr)
+                {
+                    hunter.EnemyDeadBuff();
+                    s.ClearEffect();
+                    return false;
+                }
             }
+            phase = 2;
+            if (gone) return true;
+            Vector3 at = t.position, to = hunter.transform.position;
+            var m = Vector2.MoveTowards(new Vector2(at.x, at.y), new Vector2(to.x, to.y), Speed * Time.deltaTime);
+            t.position = new Vector3(m.x, m.y, 0f);
+            return true;
         }
-        checking = true;
-        if (gone) return;
-        Vector3 at = t.position, to = headHunter.transform.position;
-        var m = Vector2.MoveTowards(new Vector2(at.x, at.y), new Vector2(to.x, to.y), Speed * Time.deltaTime);
-        t.position = new Vector3(m.x, m.y, 0f);
     }
 
     public void ClearEffect()
     {
         StopAllCoroutines();
-        delay = -1f;
         Pooling.Instance.ReturnEffect(transform, 0f);
     }
 }

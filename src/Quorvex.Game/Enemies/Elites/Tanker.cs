@@ -78,12 +78,24 @@ public class Tanker : BusyElite
     // The laser loop's drawn pause and the big shot's pair interval, made in Awake (each copy its own).
     private ScaledWait laserPause, pairPause;
 
-    /// <summary>The turn toward the ship before the laser, then the laser shot (which the loop does not wait for).</summary>
-    protected virtual IEnumerator AimLaser()
+    /// <summary>
+    /// The turn toward the ship before the laser; the laser shot starts when the turn ends, and the loop waits for
+    /// neither. The turn's side comes from the x positions alone (a ship right above or below turns to minus the angle).
+    /// </summary>
+    protected IEnumerator AimLaser()
     {
-        yield return steps.TimedAimTurn(Body, EliteAim.TurnTime);
-        StartCoroutine(ShootLaser());
+        var ship = EliteAim.Ship;
+        Vector3 p = transform.position;
+        Vector3 s = ship != null ? ship.position : p + Vector3.down;
+        float a = Vector2.Angle(Vector2.down, new Vector2(s.x - p.x, s.y - p.y));
+        laserAimed ??= ShootLaserNow;
+        Body.TweenRotation(new Vector3(0f, 0f, s.x > p.x ? a : -a), EliteAim.TurnTime).OnComplete(laserAimed).SetRecyclable();
+        yield break;
     }
+
+    private Action laserAimed;
+
+    private void ShootLaserNow() => StartCoroutine(ShootLaser());
 
     /// <summary>The lasers fire, hold two seconds and stop; the flag clears and the body turns back.</summary>
     public IEnumerator ShootLaser()
@@ -115,6 +127,7 @@ public class Tanker : BusyElite
         laserOn = static () => InGameSound.Instance?.EliteLaser(true);
         laserOff = static () => InGameSound.Instance?.EliteLaser(false);
         turnedBackAfterLaser = BobAfterLaser;
+        laserAimed = ShootLaserNow;
         laserPause = new ScaledWait();
         pairPause = new ScaledWait();
     }

@@ -6,6 +6,12 @@ public class ToxicBoxGravoxEliteBullet : Behaviour
     public Transform myTransform;
     public float rotationSpeed;
 
+    // Kept by the box though the elite flies it: a heading, a flight time and two finished marks.
+    public Vector3 direction;
+    public float time;
+    public bool isDone = true;
+    public bool stareDone = true;
+
     protected override void Awake() => myTransform = transform;
 
     protected override void OnEnable() => rotationSpeed = Random.Range(4, 9);

@@ -16,7 +16,11 @@ public class Vampire : Elite
     public const float BatPathTime = 2f;
     public const float BatSpeed = 10f;
     public const float BatDamage = 10f;
-    public const string BatName = "VampireBatBullet";
+    /// <summary>The bats' pool name: the bullet "EnemyBullet" of the boss bullets' folder.</summary>
+    public const string BatName = "BossBullet/EnemyBullet";
+
+    /// <summary>The bats' picture.</summary>
+    public const string BatSprite = "VampireBatBullet";
 
     public LineRenderer aoeWarning;
     public bool isAttackTripleBat;
@@ -157,7 +161,7 @@ public class Vampire : Elite
 
     private static Bullet Bat(Vector3 at)
     {
-        var bat = Pooling.Instance.SpawnBullet(BatName, BossGunBulletPool.Folder) as VampireBat;
+        var bat = Pooling.Instance.SpawnBullet(BatName, "") as VampireBat;
         if (bat == null) return null;
         bat.Transform.position = at;
         return bat;

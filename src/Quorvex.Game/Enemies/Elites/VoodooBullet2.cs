@@ -4,7 +4,7 @@ namespace Quorvex;
 
 /// <summary>
 /// The voodoo's ring bullet: spins outward while it slows to a stop, rests, then rushes ever faster at the
-/// point where the ship was. Touching the ship does not end it; a clearing does, and so does leaving the screen.
+/// point where the ship was. Neither touching the ship nor a clearing ends it; leaving the screen does.
 /// </summary>
 public class VoodooBullet2 : CreepBullet
 {
@@ -96,11 +96,8 @@ public class VoodooBullet2 : CreepBullet
         angleLookAt = Quaternion.Euler(0f, 0f, a);
     }
 
-    /// <summary>The ship's contact does not end it; a clearing does.</summary>
-    public override void Hit(BaseEnemy enemy, bool isClear)
-    {
-        if (isClear) base.Hit(enemy, true);
-    }
+    /// <summary>Neither the ship's contact nor a clearing ends it: it flies on until it leaves the screen or its thrower dies.</summary>
+    public override void Hit(BaseEnemy enemy, bool isClear) { }
 
     protected override void OnDisable()
     {

@@ -11,6 +11,7 @@ public class XenoDiver : Diver
 {
     public const float BoundMargin = 1.5f;
     public const float RingLife = 2f;
+    public const float RingSpacing = 1f;
 
     public float boundX, boundY;
 
@@ -56,7 +57,9 @@ public class XenoDiver : Diver
         {
             Vector3 p = t.position;
             Vector3 next = p + v * (chargeSpeed * deltaTime);
-            if (Math.Abs(next.x - lastDrop.x) > 1f || Math.Abs(next.y - lastDrop.y) > 1f)
+            // A ring every unit of the way, measured along it: a slanted dive drops them as closely as a straight one.
+            float dx = next.x - lastDrop.x, dy = next.y - lastDrop.y;
+            if (dx * dx + dy * dy > RingSpacing * RingSpacing)
             {
                 lastDrop = next;
                 SpawnToxic();

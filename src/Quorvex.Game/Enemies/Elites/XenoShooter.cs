@@ -57,12 +57,6 @@ public class XenoShooter : Shooter
         SpawnEnemy(slot);
     }
 
-    public override void TakeDamage(float damage)
-    {
-        base.TakeDamage(damage);
-        TakeDamageSoundElite();
-    }
-
     /// <summary>The Shooter left behind, at the end point of the slot's path in the wave's container, set up and started.</summary>
     public void SpawnEnemy(EnemySlot slot)
     {

@@ -45,8 +45,15 @@ public class BWaterBallBaseEnemy : BaseEnemy
         Manager?.StartSpawnEnemy();
     }
 
-    /// <summary>Nothing can hit the wave enemy; should anything reach it, it leaves the one way it ever does.</summary>
-    public override void TakeDamage(float damage) => DieEnemy();
+    /// <summary>
+    /// Nothing in its template can be hit; should damage reach it all the same, whatever the amount, it is removed as
+    /// killed and its end routine starts (which, the wave enemy being back in its pool, has nothing left to do).
+    /// </summary>
+    public override void TakeDamage(float damage)
+    {
+        GameController.Instance?.RemoveEnemy(this, true, true);
+        if (entity.activeInHierarchy) StartCoroutine(DeadAnimation());
+    }
 
     /// <summary>Leaves the wave half a second from now, without reward; only the first call counts.</summary>
     public void DieEnemy()

@@ -73,6 +73,7 @@ public class BWaterBallChild : BaseEnemy
         var data = wBChildData[levelSplit];
         if (spriteMask != null) spriteMask.color = data.colorChild;
         float r = data.resizeChild;
+        // Depth keeps scale 1 (not 0): a flat scale would leave the ball's transform without an inverse.
         transform.localScale = new Vector3(r, r, 1f);
         deadEffectName = data.deadEffectName;
         bossRadiusAnim = r - r / SquashRadiusDivisor;

@@ -19,7 +19,7 @@ public class CrashingAsteroidManager : AGameComponent
     private static readonly string[] meteors = { "MeteorL", "MeteorM1", "MeteorM2", "MeteorS1", "MeteorS2" };
     private static readonly string[] explosions = { HazardTemplates.MineExplodeName, HazardTemplates.TurretExplodeName, HazardTemplates.MeteorExplodeName };
 
-    /// <summary>The turrets, which travel slower than the rest.</summary>
+    /// <summary>The turrets, which travel slower than the rest; the Miner's asteroid turret, which some waves throw, too.</summary>
     public readonly List<string> listTurret = new() { "MeteorTurret3Gun", "MeteorTurretB", "MeteorTurretS", MinerTemplates.MeteorTurretName };
     public int countTurnFight;
     public int numberMeteor;

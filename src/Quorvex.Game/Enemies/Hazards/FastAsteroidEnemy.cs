@@ -121,6 +121,9 @@ public class FastAsteroidEnemy : BaseEnemy
         callback?.Invoke();
     }
 
+    // The asteroid keeps the enemy base's per-frame step, which fades its hit flash: without it a struck asteroid
+    // stayed lit for the rest of its flight.
+
     protected override void FixedUpdate()
     {
         if (canMove && HazardLaunch.FlyOn(transform, direction, ref speed, accelSpeed, MIN_SPEED, MAX_SPEED, borderDestroy)) CheckOutOfBoundDestroy(transform.position);

@@ -1,7 +1,7 @@
 namespace Quorvex;
 
 /// <summary>The contact child of a mine: another enemy's contact collider sets the mine off at once.</summary>
-public class MineCollide : AGameComponent
+public class MineCollide : Behaviour
 {
     public const string CollideEnemyTag = "CollideEnemy";
 

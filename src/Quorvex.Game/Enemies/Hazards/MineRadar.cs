@@ -1,7 +1,7 @@
 namespace Quorvex;
 
 /// <summary>The proximity radar of a mine: the ship inside it lights the mine's fuse, once.</summary>
-public class MineRadar : AGameComponent
+public class MineRadar : Behaviour
 {
     public CircleCollider2D circleCollider;
     public CreepMine creepMine;

@@ -36,6 +36,7 @@ public class ShellBullet : Bullet
     {
         if (!InPlay) return;
         var pool = Pooling.Instance;
+        // The burst is the bullet-explosion effect of that name, from its own pool (no bullet carries the name).
         var effect = pool.SpawnBulletExplode(bullletExplodeName, Transform.position);
         if (effect != null)
         {

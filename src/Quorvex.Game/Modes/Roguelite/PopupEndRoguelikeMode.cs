@@ -38,25 +38,14 @@ public class PopupEndRoguelikeMode : ModeEndPopup
         }
         ClearRewards();
         granted.Clear();
-        // Granted now, revealed later: leaving before the reveal loses nothing.
-        GetRewardWavePassed(level);
+        // Granted when the run was won (or now, for a lost run), revealed later: leaving before the reveal loses nothing.
+        ShowRewards(WonRun(GameMode.ROGUELIKE) ?? WinRewards.ForExpedition(level));
         OpenAndFreeze(false, won);
     }
 
     private static void SetText(Text text, string value)
     {
         if (text != null) text.text = value;
-    }
-
-    /// <summary>
-    /// The rows a level unlocks: one per 5 levels, at most six; rows received today are skipped, and the
-    /// first rows are marked received for today.
-    /// </summary>
-    public void GetRewardWavePassed(int levelReached)
-    {
-        int n = levelReached / LevelsPerRung;
-        Debug.Log("Expedition ladder rows reached: " + n);
-        PopupGameOverEndless.GrantLadderRows(DataKeeper.Live, n, levelReached >= LevelsPerRung, SetAReward);
     }
 
     public override void MainMenu_OnClick()

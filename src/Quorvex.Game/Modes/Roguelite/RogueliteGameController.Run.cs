@@ -74,11 +74,12 @@ public partial class RogueliteGameController
         UIInGame.instance?.ShowPopupOverRoguelike();
     }
 
-    /// <summary>The run is won: the ship flies out and its exit opens the end popup (no first-level checkpoints).</summary>
+    /// <summary>The run is won: its ladder rows are written, the ship flies out and its exit opens the end popup (no first-level checkpoints).</summary>
     public override void GameWin()
     {
         isWon = true;
         gameOver = true;
+        RecordWin();
         if (playerShip != null) playerShip.StartCoroutine(playerShip.ToInfinityAndBeyond());
     }
 

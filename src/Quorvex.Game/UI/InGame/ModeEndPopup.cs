@@ -4,9 +4,9 @@ namespace Quorvex;
 
 /// <summary>
 /// What the end popups of the challenge and clan-boss runs share: they freeze the level and play the
-/// defeat music (an expedition won plays the victory), grant their reward rows at once and reveal the title,
-/// rewards and buttons on game time, lock the upgrade button with its hint until the upgrade screen is open,
-/// and act on each exit's first press.
+/// defeat music (an expedition won plays the victory), show the reward rows (a won run's as its win granted
+/// them, a lost run's granted as the popup opens) and reveal the title, rewards and buttons on game time,
+/// lock the upgrade button with its hint until the upgrade screen is open, and act on each exit's first press.
 /// </summary>
 public abstract class ModeEndPopup : PopupIngame
 {
@@ -68,13 +68,32 @@ public abstract class ModeEndPopup : PopupIngame
     /// <summary>Adds a reward row and grants it at once; a random kind is drawn to one concrete item first.</summary>
     public void SetAReward(bool subBonus, ITEM_NAME item, float value)
     {
+        var drawn = Static.ResolveRandomItem(item);
+        ShowReward(subBonus, item, drawn, value);
+        Info?.AddReward(drawn, (int)value, false);
+    }
+
+    /// <summary>Adds a row for a reward already granted: its slot coloured by the kind the table names, its content what was granted.</summary>
+    protected void ShowReward(bool subBonus, ITEM_NAME kind, ITEM_NAME item, float value)
+    {
         PopupKit.Show(listReward, false);
-        var row = EndPopupSteps.AddRewardRow(templateReward, listReward, item);
+        var row = EndPopupSteps.AddRewardRow(templateReward, listReward, kind);
         if (item == ITEM_NAME.GOLD_SMALL_AMOUNT && value > 0f && GoldSource is Earn_gold source) AnalyticDataCollector.Instance.EarnGold(source, (int)value);
-        item = Static.ResolveRandomItem(item);
         row?.SetContent(subBonus, item, value, GOLD_REWARD.COLLECT);
-        Info?.AddReward(item, (int)value, false);
-        granted.Add(new UIReward(item, value));
+        granted.Add(new UIReward { itemReward = item, sumReward = value });
+    }
+
+    /// <summary>Shows every row the run's end granted.</summary>
+    protected void ShowRewards(WinRewards rewards)
+    {
+        for (int i = 0; i < rewards.rows.Count; i++) ShowReward(false, rewards.rows[i].kind, rewards.rows[i].item, rewards.rows[i].amount);
+    }
+
+    /// <summary>What the running game's win of this mode granted when it was won, or null (a lost run, or no win yet).</summary>
+    protected static WinRewards WonRun(GameMode mode)
+    {
+        var game = GameController.instance;
+        return game != null && game.winRewards != null && game.winRewards.mode == mode ? game.winRewards : null;
     }
 
     private void HideAllContent()

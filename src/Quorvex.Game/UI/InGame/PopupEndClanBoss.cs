@@ -2,8 +2,8 @@ namespace Quorvex;
 
 /// <summary>
 /// The end popup of a clan-boss fight, won or lost: the damage dealt as a tier-coloured figure, the
-/// fight's gold granted at once, and the ways on: the level map, the upgrade tab, another fight or the
-/// ship choice. The figure stays on the device.
+/// fight's gold (granted when a won fight was won, else as the popup opens), and the ways on: the level
+/// map, the upgrade tab, another fight or the ship choice. The figure stays on the device.
 /// </summary>
 public class PopupEndClanBoss : ModeEndPopup
 {
@@ -24,7 +24,7 @@ public class PopupEndClanBoss : ModeEndPopup
         int gold = GameController.instance != null ? GameController.instance.CollectedGold : 0;
         ClearRewards();
         granted.Clear();
-        SetAReward(false, ITEM_NAME.GOLD_SMALL_AMOUNT, gold);
+        ShowRewards(WonRun(GameMode.BOSSCLAN) ?? WinRewards.ForClanBoss(gold));
         OpenAndFreeze(false);
     }
 

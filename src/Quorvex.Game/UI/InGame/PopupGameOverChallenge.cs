@@ -7,7 +7,8 @@ namespace Quorvex;
 /// The end popup of a challenge run, won or lost: the waves the run completed, the challenge's record
 /// raised, the reward steps the new record passes granted once and marked, and the ways on: the lobby
 /// (or home when a feature was just reached), the upgrade tab, another run or the ship choice.
-/// Everything is granted against the challenge that was played, before the day's pick is refreshed.
+/// Everything is granted against the challenge that was played, before the day's pick is refreshed: a
+/// won run's when it was won, a lost run's as the popup opens.
 /// </summary>
 public class PopupGameOverChallenge : ModeEndPopup
 {
@@ -34,37 +35,18 @@ public class PopupGameOverChallenge : ModeEndPopup
     }
 
     /// <summary>
-    /// Raises the record of the challenge that was played, grants the steps it passes for the first time
-    /// (a random step resolved once and kept as what it gave), marks every reached step, then lets the
-    /// player state pick the day's challenge for the next run.
+    /// The record of the challenge that was played and its steps (<see cref="WinRewards.ForChallenge"/>):
+    /// a won run's as its win wrote them, else written now; the steps granted are listed, every reached
+    /// step is marked.
     /// </summary>
     public void GrantSteps(int w)
     {
-        var keeper = DataKeeper.Live;
-        if (keeper == null) return;
-        var tracking = keeper.GetChallengeTracking();
-        int old = tracking.sumRewardComplete;
-        keeper.SetSumRewardCompleteChallenge(w);
-        int now = tracking.sumRewardComplete;
-        var steps = tracking.listItemReward ?? new List<ChallengeReward>();
-        for (int i = 0; i < steps.Count; i++)
-        {
-            var step = steps[i];
-            if (step == null) continue;
-            var item = step.item_name;
-            int sum = step.sum;
-            if (old <= i && i < now)
-            {
-                item = Static.ResolveRandomItem(item);
-                if (item != step.item_name) keeper.ChangeRewardRandomChallenge(i, item);
-                Info?.AddReward(item, sum, false);
-                granted.Add(new UIReward(item, sum));
-            }
-            ShowStep(i, item, sum, i < now);
-        }
-        for (int i = steps.Count; i < listItemReward.Length; i++)
+        if (DataKeeper.Live == null) return;
+        var run = WonRun(GameMode.CHALLENGE) ?? WinRewards.ForChallenge(w);
+        for (int i = 0; i < run.rows.Count; i++) granted.Add(run.rows[i].AsReward());
+        foreach (var step in run.steps) ShowStep(step.Index, step.Item, step.Sum, step.Reached);
+        for (int i = run.stepCount; i < listItemReward.Length; i++)
             if (listItemReward[i] != null) StepOf(listItemReward[i]).SetActive(false);
-        keeper.LoadChallengeModeInfo();
     }
 
     private void ShowStep(int i, ITEM_NAME item, int sum, bool reached)

@@ -4,10 +4,11 @@ using System.Text.Json.Nodes;
 namespace Quorvex;
 
 /// <summary>
-/// The end popup of a won campaign, hard-mode or event level. Everything the win earns is recorded and
-/// granted the moment it shows (progress and stars, collected gold, first-clear gold, star rewards); then
-/// it reveals the stars, the three conditions and the rewards, and offers home, next level or chapter,
-/// replay and the gold spin.
+/// The end popup of a won campaign, hard-mode or event level. Everything the win earns (progress and
+/// stars, collected gold, first-clear gold, star rewards) was recorded and granted when the level was won
+/// (<see cref="WinRewards"/>); the popup shows those rows without granting them again, reveals the stars,
+/// the three conditions and the rewards, and offers home, next level or chapter, replay and the gold spin,
+/// which pays only its own extra.
 /// </summary>
 public class PopupVictory : PopupIngame
 {
@@ -46,7 +47,7 @@ public class PopupVictory : PopupIngame
     public Transform panel;
     public CanvasGroup group;
 
-    /// <summary>The granted rows of this showing, in granting order (item, amount).</summary>
+    /// <summary>The rows this showing shows, as the win granted them (item, amount).</summary>
     public readonly List<UIReward> granted = new();
 
     /// <summary>Set once the reveal has shown the buttons.</summary>
@@ -85,8 +86,17 @@ public class PopupVictory : PopupIngame
         entity.SetActive(true);
         PopupKit.PlayOpen(panel, group);
 
-        SetAReward(ITEM_NAME.GOLD_SMALL_AMOUNT, collected, PopupKit.Text(CollectedGoldKey, "Collected"));
-        if (levelGold > 0) SetAReward(ITEM_NAME.GOLD_SMALL_AMOUNT, levelGold, PopupKit.Text(FirstClearGoldKey, "First clear"));
+        // The win wrote its rewards when it was won; a popup opened without that win grants them now, once.
+        var won = game != null && game.winRewards != null && game.winRewards.mode == mode
+            ? game.winRewards
+            : WinRewards.ForLevel(mode, Level, status1, status2, status3, collected, levelGold);
+        collected = won.collectedGold;
+        levelGold = won.levelGold;
+        for (int i = 0; i < won.rows.Count; i++)
+        {
+            string caption = i == 0 ? PopupKit.Text(CollectedGoldKey, "Collected") : i == 1 && levelGold > 0 ? PopupKit.Text(FirstClearGoldKey, "First clear") : null;
+            ShowReward(won.rows[i].item, won.rows[i].amount, caption);
+        }
         if (spinGoldWin != null) spinGoldWin.SetGold(collected);
         rewardGoldDrop = collected;
         rewardGold = levelGold;
@@ -96,7 +106,6 @@ public class PopupVictory : PopupIngame
         int last = LastLevel(mode);
         if (btnNext != null && (Level >= last || Level >= BossEventFrom && mode == GameMode.CAMPAIGN && Keeper != null && !Keeper.GetOpenLevelBossEvent()))
             btnNext.interactable = false;
-        PostProgress(mode);
 
         var sound = InGameSound.Instance;
         if (sound != null)
@@ -108,27 +117,6 @@ public class PopupVictory : PopupIngame
     }
 
     protected override void OnDisable() => CrossAdsManager.HideFloatAds();
-
-    /// <summary>A campaign or hard-mode win counts for the quests and achievements of won levels; events count nothing.</summary>
-    private static void PostProgress(GameMode mode)
-    {
-        var keeper = Keeper;
-        if (keeper == null) return;
-        if (mode == GameMode.CAMPAIGN)
-        {
-            int won = keeper.GetNewestWonLevel(GameMode.CAMPAIGN);
-            BMain.PostEventAchievement(EventID.ACHIEVEMENT_PASS_X_CAMPAIGN, won, TYPE_CHANGE.SET_MAX);
-            BMain.PostEventQuest(QuestNewEvent.PASS_X_CAMPAIGN, won, TYPE_CHANGE.SET_MAX);
-            BMain.PostEventAchievement(EventID.ACHIEVEMENT_COMPLETE_X_NORMAL, 1, TYPE_CHANGE.ADD_SUM);
-        }
-        else if (mode == GameMode.HARDMODE)
-        {
-            int won = keeper.GetNewestWonLevel(GameMode.HARDMODE);
-            BMain.PostEventAchievement(EventID.ACHIEVEMENT_PASS_X_HARD_MODE, won, TYPE_CHANGE.SET_MAX);
-            BMain.PostEventQuest(QuestNewEvent.PASS_X_HARD_MODE, won, TYPE_CHANGE.SET_MAX);
-            BMain.PostEventAchievement(EventID.ACHIEVEMENT_COMPLETE_X_HARD, 1, TYPE_CHANGE.ADD_SUM);
-        }
-    }
 
     private static bool Arg(object[] args, int i) => args != null && args.Length > i && args[i] is bool b && b;
 
@@ -158,24 +146,13 @@ public class PopupVictory : PopupIngame
 
     private void ClearRewards() => PopupKit.ClearChildren(listViewReward);
 
-    /// <summary>Records the win and grants the star rewards newly earned by this run.</summary>
+    /// <summary>The recorded win's next steps: the next-level button, the next chapter's object, and the reveal.</summary>
     public void SetVictoryStatus(GameMode gameMode)
     {
         var keeper = Keeper;
         int level = Level;
         if (keeper == null) return;
-        if (gameMode == GameMode.CAMPAIGN) keeper.SetCurrentLevelUnlock(level + 1);
-        int best = gameMode == GameMode.EVENT
-            ? keeper.UpdateEventLevelProgress(level, true, status1, status2, status3)
-            : keeper.UpdateLevelProgress(level, true, status1, status2, status3, gameMode);
         CheckAbleNextLevel(gameMode);
-
-        var config = UIConfig.Instance?.GetCampaignRewardConfig();
-        if (config != null)
-        {
-            var rows = config.GetRewardEndGame(best, level, sessionStars, gameMode);
-            for (int i = 0; i < rows.Count; i++) SetAReward(rows[i].itemReward, rows[i].sumReward);
-        }
 
         if (gameMode == GameMode.CAMPAIGN || gameMode == GameMode.HARDMODE)
         {
@@ -251,10 +228,8 @@ public class PopupVictory : PopupIngame
     /// <summary>The hoarders shot down of those the level had; nothing when it had none, since there is nothing to count.</summary>
     public static string HoarderCount(int killed, int total) => total <= 0 ? "" : "(" + killed + "/" + total + ")";
 
-    public void SetAReward(ITEM_NAME item, float amount) => SetAReward(item, amount, null);
-
-    /// <summary>Shows and grants a reward, named under its slot; <paramref name="caption"/>, when given, says what the amount is instead.</summary>
-    public void SetAReward(ITEM_NAME item, float amount, string caption)
+    /// <summary>Shows a granted reward, named under its slot; <paramref name="caption"/>, when given, says what the amount is instead.</summary>
+    public void ShowReward(ITEM_NAME item, float amount, string caption)
     {
         PopupKit.Show(listViewReward, false);
         if (templateReward != null && listViewReward != null)
@@ -268,8 +243,7 @@ public class PopupVictory : PopupIngame
                 if (caption != null) reward.SetCaption(caption);
             }
         }
-        Info?.AddReward(item, (int)amount, false);
-        granted.Add(new UIReward(item, amount));
+        granted.Add(new UIReward { itemReward = item, sumReward = amount });
         if (item == ITEM_NAME.CRYSTAL_SMALL_AMOUNT) rewardGem = (int)amount;
     }
 

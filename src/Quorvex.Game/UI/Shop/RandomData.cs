@@ -24,18 +24,26 @@ public sealed class RandomData
     /// </summary>
     public RandomData(string storedText)
     {
-        var node = JsonNode.Parse(Static.Decrypt(storedText)).AsObject();
-        var k = node["k"].AsArray();
-        var v = node["v"].AsArray();
-        var s = node["s"].AsArray();
+        string plain = Static.Decrypt(storedText) ?? throw new FormatException("Box seeds: the text is not in the scrambled form the seeds are stored in.");
+        var node = JsonNode.Parse(plain) as JsonObject ?? throw new FormatException("Box seeds: the text holds no JSON object.");
+        var k = List(node, "k");
+        var v = List(node, "v");
+        var s = List(node, "s");
         if (v.Count != k.Count || s.Count != k.Count) throw new FormatException("Box seeds: the three lists differ in length.");
         for (int i = 0; i < k.Count; i++)
         {
-            int kind = k[i].GetValue<int>(), seed = v[i].GetValue<int>();
+            int kind = Whole(k, i, "k"), seed = Whole(v, i, "v");
             if (!boxSeeds.TryAdd(kind, seed)) throw new FormatException("Box seeds: kind " + kind + " twice.");
-            if (!seedStates.TryAdd(seed, s[i].GetValue<int>())) throw new FormatException("Box seeds: seed " + seed + " twice.");
+            if (!seedStates.TryAdd(seed, Whole(s, i, "s"))) throw new FormatException("Box seeds: seed " + seed + " twice.");
         }
     }
+
+    private static JsonArray List(JsonObject node, string name) =>
+        node[name] as JsonArray ?? throw new FormatException("Box seeds: the list \"" + name + "\" is missing or is not a list.");
+
+    private static int Whole(JsonArray list, int i, string name) =>
+        list[i] is JsonValue value && value.TryGetValue(out int n) ? n
+            : throw new FormatException("Box seeds: entry " + (i + 1) + " of the list \"" + name + "\" is not a whole number in range.");
 
     /// <summary>The stored form: {"k":[kinds],"v":[seeds],"s":[counts]}, scrambled.</summary>
     public string ToJson()

@@ -69,4 +69,39 @@ public sealed class ButterTests : IDisposable
         Assert.Equal(at, missile.Transform.position);
         Assert.False(missile.inPool);
     }
+
+    [Fact]
+    public void ItsLongerSalvoNoWaveUsesHoldsTheFlagForFourMissilesHalfASecondApartAtTurnRateThirty()
+    {
+        var butter = spawn.Spawn<Butter>("Butter", new Vector3(0f, 4f, 0f), bulletCooldown: 5f);
+        butter.StartCoroutine(butter.Attack1(2f));
+        Assert.True(butter.shooting);
+        var first = (ButterMissile)Assert.Single(spawn.Out(Butter.MissileName));
+        Assert.Equal(30f, first.seekingRotateSpeed);
+        Host.StepSeconds(1.6f);
+        Assert.Equal(4, spawn.Out(Butter.MissileName).Count);
+        Assert.True(butter.shooting);
+        Host.StepSeconds(0.5f);
+        Assert.False(butter.shooting);
+    }
+
+    [Fact]
+    public void ItsSteeringStartedByHandHomesOnItsTargetAndSwitchesWhenTold()
+    {
+        spawn.Spawn<Butter>("Butter", new Vector3(0f, 4f, 0f));
+        var missile = (ButterMissile)Pooling.Instance.SpawnBullet(Butter.MissileName, "");
+        missile.Transform.position = new Vector3(0f, 2f, 0f);
+        var a = new Entity("TargetA").transform;
+        a.position = new Vector3(-4f, 2f, 0f);
+        var b = new Entity("TargetB").transform;
+        b.position = new Vector3(4f, -4f, 0f);
+        var seeking = missile.butterSeeking;
+        seeking.TargetSeeking(a, 30f, 4f, Vector3.up, true);
+        Host.StepSeconds(0.1f);
+        Assert.True(Vector2.Angle(seeking.moveDirection, Vector2.left) < 1f);
+        seeking.ChangeTarget(b);
+        Host.StepSeconds(0.1f);
+        Assert.Same(b, seeking.target);
+        Assert.True(Vector2.Angle(seeking.moveDirection, (Vector2)(b.position - missile.Transform.position)) < 1f);
+    }
 }

@@ -63,4 +63,23 @@ public sealed class DiverTests : IDisposable
         Assert.Null(diver.transform.parent);
         Assert.Equal(Static.MaxY + 0.5f, diver.transform.position.y, 3);
     }
+
+    [Fact]
+    public void ItsTurnedShotNoWaveUsesFiresOneLiveBulletAfterASecondsChargeAndTurnsBackToFreeTheFlag()
+    {
+        var diver = InFormation(new Vector3(0f, 4f, 0f));
+        spawn.Fx.Ship.transform.position = new Vector3(3f, -4f, 0f);
+        diver.StartCoroutine(diver.BigShot());
+        Assert.True(diver.shooting);
+        Host.StepSeconds(1.1f);
+        Assert.Empty(spawn.Out(diver.bulletName));
+        Assert.True(diver.charging.activeSelf);
+        Host.StepUntil(() => spawn.Out(diver.bulletName).Count > 0, 30, "the shot");
+        var shot = Assert.Single(spawn.Out(diver.bulletName));
+        Assert.Equal(10f, shot.damage);
+        Assert.Contains(shot, spawn.Fx.Game.enemyBullets);
+        Assert.False(diver.charging.activeSelf);
+        Host.StepSeconds(0.25f);
+        Assert.False(diver.shooting);
+    }
 }

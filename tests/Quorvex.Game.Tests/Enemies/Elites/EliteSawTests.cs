@@ -60,7 +60,7 @@ public sealed class EliteSawTests : IDisposable
         for (int i = 0; i < 3; i++)
         {
             var saw = Saw(new Vector3(-2f + 2f * i, 0f, 0f), Vector2.down, 1f, 2);
-            saw.eliteSaw = elite;
+            saw.InitSaw(elite);
             elite.listBullet.Add(saw);
         }
         var saws = elite.listBullet.ToList();
@@ -82,5 +82,22 @@ public sealed class EliteSawTests : IDisposable
         Assert.True(Vector2.Angle(toShip, saw.direction) < 8f);
         Host.StepUntil(() => spawn.Out(EliteSaw.BlastName).Count == 1, 180, "the blast after the saw");
         Assert.Contains(spawn.Out(EliteSaw.BlastName)[0], spawn.Fx.Game.enemyBullets);
+    }
+
+    [Fact]
+    public void ItsOwnBulletNoWaveUsesLeavesAfterTheChargeAndSwingAsALiveBulletAndTheTurnBackFreesTheFlag()
+    {
+        var elite = spawn.Spawn<EliteSaw>("EliteSaw", new Vector3(2f, 4f, 0f));
+        elite.StartCoroutine(elite.BigShot());
+        Assert.True(elite.shooting);
+        Host.StepSeconds(1.1f);
+        Assert.Empty(spawn.Out(elite.bulletName));
+        Host.StepUntil(() => spawn.Out(elite.bulletName).Count > 0, 30, "the shot");
+        var shot = Assert.Single(spawn.Out(elite.bulletName));
+        Assert.Equal(10f, shot.damage);
+        Assert.Contains(shot, spawn.Fx.Game.enemyBullets);
+        Assert.True(elite.shooting);
+        Host.StepSeconds(0.25f);
+        Assert.False(elite.shooting);
     }
 }

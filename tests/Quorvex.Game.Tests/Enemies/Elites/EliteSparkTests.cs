@@ -68,4 +68,44 @@ public sealed class EliteSparkTests : IDisposable
         Assert.True(near.health.CurrentHealth < nearHealth - 300f, "the first enemy along the line is burnt");
         Assert.Equal(farHealth, far.health.CurrentHealth);
     }
+
+    [Fact]
+    public void AZoneStartedByHandWarnsExplodesAndGoesBackToItsPoolWhenDestroyed()
+    {
+        var zone = Pooling.Instance.SpawnObject(EliteSparkBullet.ZoneName, "Bullets/").GetComponent<EliteSparkZone>();
+        zone.SpawnAlertZone();
+        Assert.False(zone.circleCollider.enabled);
+        Assert.True(zone.markingRing.activeSelf);
+        Assert.False(zone.floating);
+        zone.SpawnAndExplode(new Vector3(1f, 2f, 0f), 5f);
+        Host.Step();
+        Assert.Equal(new Vector3(1f, 2f, 0f), zone.Transform.position);
+        Assert.True(zone.circleCollider.enabled);
+        Assert.False(zone.markingRing.activeSelf);
+        zone.DestroyToxicZone();
+        Assert.False(zone.entity.activeInHierarchy);
+        Assert.False(zone.circleCollider.enabled);
+        // A zone already back in its pool is left alone.
+        zone.DestroyToxicZone();
+        Assert.False(zone.entity.activeInHierarchy);
+    }
+
+    [Fact]
+    public void ALineShotWithADamageBurnsAtThatRateFromWhereItsEndsStandForItsDuration()
+    {
+        var zone = Pooling.Instance.SpawnObject(EliteSparkBullet.ZoneName, "Bullets/").GetComponent<EliteSparkZone>();
+        zone.Transform.position = new Vector3(0f, 1f, 0f);
+        var light = zone.electriclight;
+        light.glowEffect.localPosition = new Vector3(-1.5f, 0f, 0f);
+        light.glowEffect2.localPosition = new Vector3(1.5f, 0f, 0f);
+        light.ShootLightElectric(240f, 0.5f, false, 0f, null, null, false);
+        Assert.Equal(240f, light.damagePerSecond);
+        Assert.True(light.shooting);
+        Host.Step();
+        Assert.Equal(-1.5f, light.glowEffect.localPosition.x, 3);
+        Assert.True(light.lineRenderer.enabled);
+        Host.StepSeconds(0.55f);
+        Assert.False(light.shooting);
+        Assert.False(light.lineRenderer.enabled);
+    }
 }

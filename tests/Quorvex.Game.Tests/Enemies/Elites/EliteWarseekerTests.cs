@@ -76,4 +76,32 @@ public sealed class EliteWarseekerTests : IDisposable
         seeker.TakeDamage(50f);
         Assert.Equal(hp - 50f, seeker.health.CurrentHealth);
     }
+
+    [Fact]
+    public void ItsDeathTakesItsShieldDownSoItsNextLifeStartsUnshielded()
+    {
+        var seeker = Shielded();
+        var shield = seeker.shield;
+        spawn.Fx.Game.RemoveEnemy(seeker, true, true);
+        Assert.False(seeker.enraged);
+        Assert.False(shield.shieldActivating);
+        Assert.False(shield.entity.activeSelf);
+        Assert.Null(shield.protectingEnemy);
+        var again = spawn.Spawn<EliteWarseeker>(EliteSafeGuard.WarseekerName, new Vector3(0f, 4f, 0f));
+        Assert.Same(seeker, again);
+        Assert.False(again.health.invulnerable);
+        Assert.False(again.shield.entity.activeSelf);
+    }
+
+    [Fact]
+    public void CalmedByHandEvenBehindItsShieldItFiresTheCalmSalvo()
+    {
+        var seeker = Shielded();
+        seeker.normalAttackNextReadyTime = Time.time + 30f;
+        seeker.ShieldOff();
+        Assert.False(seeker.enraged);
+        Assert.True(seeker.health.invulnerable);
+        Host.StepUntil(() => seeker.chargeShotNextReadyTime > 0f, 240, "the calm charge shot");
+        Assert.Equal(0f, seeker.enrageChargeShotNextReadyTime);
+    }
 }

@@ -49,4 +49,23 @@ public sealed class GravoxEliteTests : IDisposable
             Assert.InRange(Vector2.SignedAngle(Vector2.right, d), minAngle - 0.01f, maxAngle + 0.01f);
         }
     }
+
+    [Fact]
+    public void KilledWithItsBoxInFlightItLeavesNothingBehindAndLobsAgainInItsNextLife()
+    {
+        var gravox = spawn.Spawn<GravoxElite>(ThrowerEliteTemplates.GravoxName, new Vector3(1f, 3f, 0f), bulletCooldown: 100f);
+        spawn.Fx.Ship.invulnerable = true;
+        gravox.StartSelfBehavior();
+        Host.StepUntil(() => gravox.attack_Type == Gravox_attack_type.SHOT, 240, "a box in flight");
+        var box = gravox.goBullet;
+        spawn.Fx.Game.RemoveEnemy(gravox, true, true);
+        Host.Step();
+        Assert.True(box == null, "the box in flight is destroyed with its thrower");
+        Assert.Equal(Gravox_attack_type.ATTACK, gravox.attack_Type);
+        Assert.False(gravox.startShooting || gravox.shooting);
+        var again = spawn.Spawn<GravoxElite>(ThrowerEliteTemplates.GravoxName, new Vector3(1f, 3f, 0f), bulletCooldown: 100f);
+        Assert.Same(gravox, again);
+        again.StartSelfBehavior();
+        Host.StepUntil(() => again.toxicZone != null, 240, "the next life's first warning ring");
+    }
 }

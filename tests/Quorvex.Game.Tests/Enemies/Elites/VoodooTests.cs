@@ -65,9 +65,10 @@ public sealed class VoodooTests : IDisposable
         ship.position = new Vector3(2f, -3f, 0f);
         Host.Step(5);
         Assert.Equal(aimed, ring[0].direction);
-        // A ring bullet that meets the ship goes on.
+        // A ring bullet that meets the ship goes on, and so does every one through a clearing of the enemy bullets.
         ring[0].Hit(null, false);
-        Assert.False(ring[0].inPool);
+        spawn.Fx.Game.ClearAllEnemyBullet();
+        Assert.All(ring, b => Assert.False(b.inPool));
     }
 
     [Fact]

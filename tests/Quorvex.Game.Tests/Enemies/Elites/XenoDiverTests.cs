@@ -44,6 +44,24 @@ public sealed class XenoDiverTests : IDisposable
         Assert.Equal(0f, diver.bodyFx.color.a);
     }
 
+    [Theory]
+    [InlineData(0f, -4.65f)]
+    [InlineData(-4f, 1f)]
+    public void ItsRingsLieAUnitApartAlongTheDiveStraightOrSlanted(float shipX, float shipY)
+    {
+        var diver = InFormation(new Vector3(0f, 5f, 0f));
+        spawn.Fx.Ship.invulnerable = true;
+        spawn.Fx.Ship.transform.position = new Vector3(shipX, shipY, 0f);
+        diver.StartCoroutine(diver.Dive());
+        Host.StepUntil(() => !diver.isChargeDiving, 240, "the dive's end");
+        var start = new Vector2(0f, 5f);
+        var rings = Object.FindObjectsOfType<ToxicZone>().Where(z => z.entity.activeInHierarchy)
+            .Select(z => (Vector2)z.Transform.position).OrderBy(p => Vector2.Distance(p, start)).ToList();
+        Assert.True(rings.Count >= 5, rings.Count + " rings");
+        // One frame of the dive at 12 units a second is 0.2 units: the gap is a unit and at most one frame's flight more.
+        for (int i = 1; i < rings.Count; i++) Assert.InRange(Vector2.Distance(rings[i], rings[i - 1]), 1f, 1.21f);
+    }
+
     [Fact]
     public void ItsAimedShotsCarryNoDamageAreNotLiveBulletsAndAClearingStillRemovesThem()
     {

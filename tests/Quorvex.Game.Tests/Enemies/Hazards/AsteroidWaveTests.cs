@@ -151,4 +151,20 @@ public sealed class AsteroidWaveTests : IDisposable
         fx.Host.StepSeconds(0.3f);
         Assert.Equal(accel > 0f ? FastAsteroidEnemy.MAX_SPEED : FastAsteroidEnemy.MIN_SPEED, asteroid.speed);
     }
+
+    [Fact]
+    public void AStruckFastAsteroidFlashesOnlyForAMomentAndIsNeverDestroyed()
+    {
+        fx.FlyIn();
+        var asteroid = (FastAsteroidEnemy)Pooling.Instance.SpawnEnemy(HazardWaveTemplates.AsteroidName, EnemyType.Meteor);
+        asteroid.transform.position = new Vector3(0f, 2f, 0f);
+        asteroid.CreateMeteor(Vector3.down, 10f, 0f);
+        asteroid.SetProp(FastAsteroidManager.MeteorHealth);
+        asteroid.TakeDamage(5000f);
+        Assert.True(asteroid.flashRenderer.color.a > 0.1f);
+        fx.Host.StepSeconds(0.2f);
+        Assert.Equal(0f, asteroid.flashRenderer.color.a);
+        Assert.False(asteroid.inPool);
+        Assert.False(asteroid.health.isDead);
+    }
 }

@@ -106,4 +106,22 @@ public sealed class MineTests : IDisposable
         Assert.False(mine.inPool);
         Assert.Contains(mine, fx.Game.enemies);
     }
+
+    [Fact]
+    public void TriggeringAMineLightsItsFuseAndAMineOutOfPlayIgnoresIt()
+    {
+        var mine = Place("ProximityMine", NearShip(4f));
+        mine.TriggerMine();
+        Assert.True(mine.warning.isPlaying);
+        fx.Host.StepSeconds(0.9f);
+        Assert.False(mine.inPool);
+        fx.Host.StepSeconds(0.15f);
+        Assert.True(mine.inPool);
+        Assert.Equal(0, fx.Game.killedEnemyCount);
+        mine.TriggerMine();
+        mine.MineExplode(true, true);
+        fx.Host.StepSeconds(1.1f);
+        Assert.Equal(0, fx.Game.killedEnemyCount);
+        Assert.False(mine.entity.activeSelf);
+    }
 }

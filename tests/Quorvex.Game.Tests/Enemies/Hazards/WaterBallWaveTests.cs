@@ -85,15 +85,16 @@ public sealed class WaterBallWaveTests : IDisposable
     }
 
     [Fact]
-    public void AHitReachingTheWaveEnemyEndsItOnceWithoutAReward()
+    public void AHitReachingTheWaveEnemyRemovesItAsKilledOnceAndForAll()
     {
         var wave = Wave("");
         wave.TakeDamage(1f);
+        Assert.True(wave.inPool);
+        Assert.Equal(1, fx.Game.killedEnemyCount);
         wave.TakeDamage(1f);
         fx.Host.StepSeconds(0.6f);
-        Assert.True(wave.inPool);
         Assert.Equal(1, Pooling.Instance.enemies.Count(e => e == wave));
-        Assert.Equal(0, fx.Game.totalKilledEnemyCount);
+        Assert.Equal(1, fx.Game.killedEnemyCount);
     }
 
     [Fact]
@@ -134,5 +135,41 @@ public sealed class WaterBallWaveTests : IDisposable
         manager.isSpawnDone = true;
         int frames = fx.Host.StepUntil(() => wave.inPool, 60, "the wave enemy leaving");
         Assert.InRange(frames * EngineHost.FrameTime, 0.45f, 0.6f);
+    }
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(25, 2)]
+    [InlineData(50, 2)]
+    [InlineData(10, 1)]
+    [InlineData(30, 1)]
+    [InlineData(7, 0)]
+    [InlineData(26, 0)]
+    public void TheSplitLevelByIndexIsTwoEveryTwentyFifthElseOneEveryTenth(int index, int level)
+    {
+        Assert.Equal(level, Wave("").waterBallManager.GetLevelSplit(index));
+    }
+
+    [Fact]
+    public void ABallTurnedStoppedOrGivenHealthByHandDoesSo()
+    {
+        var wave = Wave("", 80f);
+        var manager = wave.waterBallManager;
+        manager.SpawnEnemyPhase1(new Vector3(0f, 0f, 0f), 1);
+        var ball = manager.listBall[0];
+        ball.StartSelfBehavior();
+        fx.Host.Step();
+        ball.InitMove(Vector3.right);
+        Vector3 from = ball.transform.position;
+        fx.Host.StepSeconds(0.2f);
+        Assert.True(ball.transform.position.x > from.x + 0.2f);
+        Assert.Equal(from.y, ball.transform.position.y, 3);
+        ball.StopMove();
+        from = ball.transform.position;
+        fx.Host.StepSeconds(0.2f);
+        Assert.Equal(from, ball.transform.position);
+        ball.SetProp(42f);
+        Assert.Equal(42f, ball.health.CurrentHealth);
+        Assert.Equal(42f, ball.health.MaxHealth);
     }
 }
