@@ -343,7 +343,7 @@ public partial class DevadBehavior
         if (gun == null) return;
         Vector3 p = gun.transform.position;
         float a = VolleyMissile.AngleBetween(Vector2.up, AimFrom(p));
-        gun.centerAngle = ShipAt.x > 0f ? 360f - a : a;
+        gun._CenterAngle = ShipAt.x > 0f ? 360f - a : a;
         Fire(gun);
     }
 
@@ -361,11 +361,11 @@ public partial class DevadBehavior
             posGunWay.TweenRotation(new Vector3(0f, 0f, 180f - t), time).SetRecyclable();
             yield return new WaitForSeconds(time);
             posGunWay.rotation = Quaternion.Euler(0f, 0f, 180f - t);
-            if (sinShot1 != null) sinShot1.centerAngle = -t;
-            if (sinShot2 != null) sinShot2.centerAngle = -t;
+            if (sinShot1 != null) sinShot1._CenterAngle = -t;
+            if (sinShot2 != null) sinShot2._CenterAngle = -t;
             Fire(sinShot1);
             Fire(sinShot2);
-            while (Shooting(sinShot1)) yield return null;
+            while (sinShot1 != null && sinShot1.IsShooting) yield return null;
             posGunWay.TweenRotation(Vector3.zero, 0.2f).SetRecyclable();
         }
         myTransform.PlayTweens();
