@@ -229,7 +229,9 @@ WAITING = [p[0] for p in POOL if p not in LANDED]
 # Records the level run relies on by name, kept in the enemy table whatever the pool holds.
 FIXED_ENEMIES = [
     ("DMassDiver_1", "creep", 30, 4, (0, 2), None), ("DAsteroidThin_1", "meteor", 12, 1, (), None),
-    ("Barrier", "obstacle", 99999, 0, (), None), ("NeutralGold", "neutral", 30, 0, (), None),
+    # An obstacle group's plain node (its health scales with the wave like a creep's; the hard node is never shot
+    # down) and the neutral gold waves' coin.
+    ("Barrier", "obstacle", 60, 0, (), None), ("NeutralGold", "neutral", 30, 0, (), None),
     ("FastAsteroidManager", "meteor", 1, 0, (), None),
     ("Worker2Diptera", "creep", 16, 2, (0,), None),  # the boss Diptera's diving minions
     # The hangar wreckage of the first level's tutorial wave zero (formation "DAsteroidThin_1"): drifting
@@ -375,6 +377,86 @@ def shaped(shape, entry, effect=""):
         path = ENTRIES[entry](x, y, k)
         slots.append(slot(r, c, min(r, 3), [seg(path, delay, 7.5 if entry != "Loop" else 8.5)], ENTRY_TYPE[effect]))
     return formation(f"{shape}_{entry}{effect}", cols, rows, slots)
+
+# ---------------------------------------------------------------------------------------------
+# Obstacle groups ("oa" of a formation): nodes ("Barrier" can be shot down, "BarrierHard" never) joined by laser
+# links that absorb the player's shots and hit the ship like an enemy body. A plain node is an enemy of its wave
+# (the wave waits for it); a hard node is "autoDestroy" and goes with the wave's end.
+# ---------------------------------------------------------------------------------------------
+
+def node(nid, x, y, name="Barrier", rotate=None, move=None, auto=False):
+    n = {"ni": nid, "on": name, "lp": [round(x, 2), round(y, 2)], "r": 1 if rotate else 0, "m": 1 if move else 0, "ad": 1 if auto else 0}
+    if rotate:
+        arms, length, speed = rotate
+        n.update({"ac": arms, "sa": 0, "al": length, "rs": speed})
+    if move:
+        (dx, dy), offset, speed = move
+        n.update({"l": 1, "os": offset, "md": [dx, dy], "ms": speed, "mdl": 0})
+    return n
+
+def obstacle_group(x, y, nodes, pairs, fall=1.0):
+    return {"lp": [round(x, 2), round(y, 2)], "on": nodes, "ot": 0, "pn": pairs, "fs": fall}
+
+def fence(y, slide=False):
+    # Two plain nodes with a laser between them across the middle, below the formation: the shots of a ship under it
+    # are absorbed until a node is shot down; past the nodes the way is open. A sliding fence drifts a unit sideways and back.
+    move = ((1, 0), 1.0, 0.7) if slide else None
+    x = -3.1 if slide else -2.6
+    return obstacle_group(0.0, y, [node(1, x, 0.0, move=move), node(2, x + 5.2, 0.0, move=move)], ["1.2"])
+
+def gauntlet_groups(fall):
+    # What falls through a floating wave, one piece every few seconds: a spinning pair of laser arms on a hard node in
+    # the middle, passed on either side, then a fence open on the right and one open on the left. The fences' nodes
+    # are enemies of the wave, so the wave lasts until they are shot down or have fallen past.
+    return [obstacle_group(0.0, 12.0, [node(1, 0.0, 0.0, "BarrierHard", rotate=(2, 1.8, 70), auto=True)], [], fall),
+            obstacle_group(0.0, 17.5, [node(1, -3.5, 0.0), node(2, 0.2, 0.0)], ["1.2"], fall),
+            obstacle_group(0.0, 23.5, [node(1, -0.2, 0.0), node(2, 3.5, 0.0)], ["1.2"], fall)]
+
+GAUNTLET_FALL = 1.6
+
+def with_obstacles(base, kind):
+    """A formation with an obstacle group: "Fence" and "Gate" (a sliding fence) stand below it, a "Gauntlet" is a
+    floating wave through which the groups fall. Kept out of the runs' formation draws ("it")."""
+    f = json.loads(json.dumps(base))
+    f["n"] = base["n"] + "_" + kind
+    f["it"] = True
+    if kind == "Gauntlet":
+        f["wt"] = 7
+        f["oa"] = gauntlet_groups(GAUNTLET_FALL)
+    else:
+        f["oa"] = [fence(1.2, slide=kind == "Gate")]
+    return f
+
+OBSTACLE_KINDS = ("Fence", "Gate", "Gauntlet")
+# The share of a level's formation waves (never its first) that carry each kind, and the first chapter that has it.
+OBSTACLE_SHARE = {"Fence": (0.08, 3), "Gate": (0.06, 6), "Gauntlet": (0.07, 5)}
+
+# The coin rains of neutral gold: the long levels before a boss (places 7 and 15) break off for one halfway through.
+NEUTRAL_PLACES = (7, 15)
+COIN_RAINS = ("CoinRain_Columns", "CoinRain_Vee", "CoinRain_Diamond", "CoinRain_Zigzag")
+
+def neutral_wave(name, rng):
+    return wave(pick(rng, COIN_RAINS), name, {0: "NeutralGold"}, bs=18, wt=8, tl=0)
+
+def place_obstacles_and_coins(waves, n, chapter, pos, hard, event):
+    """Gives some formation waves an obstacle group and a long level its coin rain, on draws of the level's own, so
+    every other draw of the tables stays as it was."""
+    draws = random.Random(f"obstacles-{n}-{hard}-{event}")
+    for i, w in enumerate(waves):
+        if i == 0 or w["wt"] != 0 or w["fn"].count("_") != 1 or w["fn"] not in SHAPED: continue
+        r = draws.random()
+        for kind in OBSTACLE_KINDS:
+            share, first = OBSTACLE_SHARE[kind]
+            if chapter >= first and r < share:
+                w["fn"] = w["fn"] + "_" + kind
+                if kind == "Gauntlet":
+                    w["wt"], w["bs"], w["d"] = 7, 13, False
+                    w.pop("dt", None)
+                break
+            r -= share
+    if pos in NEUTRAL_PLACES and chapter >= 2:
+        at = len(waves) // 2
+        waves.insert(at, neutral_wave(f"{n}-Coins", draws))
 
 def free_train(name, n, lane):
     # A train of creeps that flies in and then laps a closed lane on its own, round and round until shot
@@ -714,6 +796,7 @@ def generated_level(n, chapter, pos, rng, hard=False, event=None, bosses_here=()
         else:
             size = pick(rng, [6, 8])
             waves.append(wave(f"Stalk{size}", name, stalkers_of(pick(rng, stalkers)), bs=7, stalk=True, wt=6))
+    place_obstacles_and_coins(waves, n, chapter, pos, hard, event)
     if mini_slot and minis:
         # Two turns of the rotation per chapter, so its two miniboss levels meet different families.
         turn = (chapter - 1) * 2 + (1 if pos == 12 else 0)
@@ -724,6 +807,9 @@ def generated_level(n, chapter, pos, rng, hard=False, event=None, bosses_here=()
     hoarders = 1 if pos % 3 == 0 else 0
     difficulty = difficulty_of(int(n * 1.3) + 40) if hard else difficulty_of(n)
     return level(n, waves, difficulty, hoarders)
+
+# The names of the shaped formations (<shape>_<entry><effect>), the ones an obstacle group may join.
+SHAPED = {f"{shape}_{entry}{effect}" for shape in SHAPES for entry in ENTRIES for effect in ("", "Zoom", "Blink")}
 
 def all_formations(rng):
     out = []
@@ -748,6 +834,10 @@ def all_formations(rng):
     out.append(single("HazardCenter", 5, TOP + 1, it=True))
     out.append(tutorial_wreckage())
     out.extend(endless_formations())
+    # Last, so that the formations before them come out as they did: each shaped formation with an obstacle group.
+    shaped_ones = [f for f in out if f["n"] in SHAPED]
+    for kind in OBSTACLE_KINDS:
+        out.extend(with_obstacles(f, kind) for f in shaped_ones)
     return out
 
 def tutorial_wreckage():

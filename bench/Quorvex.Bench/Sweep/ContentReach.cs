@@ -16,9 +16,10 @@ public sealed record ReachItem(string Kind, string Name);
 public static class ContentReach
 {
     public const string Boss = "boss", Miniboss = "miniboss", Elite = "elite", Hazard = "hazard", Projectile = "enemy projectile", ShipAttack = "ship attack";
+    public const string Obstacle = "obstacle", Neutral = "neutral object";
 
     /// <summary>The kinds in report order.</summary>
-    public static readonly string[] Kinds = { Boss, Miniboss, Elite, Hazard, Projectile, ShipAttack };
+    public static readonly string[] Kinds = { Boss, Miniboss, Elite, Hazard, Obstacle, Neutral, Projectile, ShipAttack };
 
     /// <summary>
     /// What the game builds but never starts: no phase, step plan or firing cycle runs it, or nothing in the game
@@ -74,6 +75,7 @@ public static class ContentReach
     // The folders that hold enemies, enemy projectiles and ship models (the ship's own bullets' folders left out).
     private static bool MayBeItem(string path) =>
         path.StartsWith("Enemies/", StringComparison.Ordinal) || path.StartsWith("Flares/", StringComparison.Ordinal) || path.StartsWith("Ships/", StringComparison.Ordinal)
+        || path.StartsWith("Obstacles/", StringComparison.Ordinal)
         || (path.StartsWith("Bullets/", StringComparison.Ordinal) && !path.StartsWith("Bullets/ShipBullet/", StringComparison.Ordinal)
             && !path.StartsWith("Bullets/DroneBullet/", StringComparison.Ordinal));
 
@@ -87,6 +89,8 @@ public static class ContentReach
         if (!MayBeItem(path) || path.StartsWith("Ships/", StringComparison.Ordinal)) return null;
         if (path.StartsWith("Bullets/", StringComparison.Ordinal)) return IsEnemyBullet(path, e) ? Projectile : null;
         if (path.StartsWith("Flares/", StringComparison.Ordinal)) return e.layer is GameLayers.EnemyBullet or GameLayers.Enemy ? Projectile : null;
+        // A formation's obstacle nodes and their laser links (the group and the arm ends carry no enemy).
+        if (path.StartsWith("Obstacles/", StringComparison.Ordinal)) return e.GetComponent<BaseEnemy>() != null ? Obstacle : null;
         var body = e.GetComponent<BaseEnemy>();
         if (body == null || IsGenericBody(body)) return null;
         if (!GameData.Instance.enemies.TryGetValue(NameOf(path), out var record)) return Projectile;
@@ -96,6 +100,7 @@ public static class ContentReach
             EnemyType.MiniBoss => e.GetComponent<MinibossBehavior>() != null ? Miniboss : null,
             EnemyType.Elite => Elite,
             EnemyType.Meteor => Hazard,
+            EnemyType.Neutral => Neutral,
             _ => null,
         };
     }
@@ -128,6 +133,7 @@ public static class ContentReach
         Elite => row.Elites,
         Hazard => row.Hazards,
         Projectile => row.Projectiles,
+        Obstacle or Neutral => row.Obstacles,
         _ => row.ShipAttacks,
     };
 

@@ -64,6 +64,8 @@ public sealed class SweepRow
     public SortedDictionary<string, List<double>> FightSeconds { get; set; } = new(StringComparer.Ordinal);
     /// <summary>Hazards of the enemy table (asteroids, mines, turrets, the hazard waves' managers) met in play.</summary>
     public SortedSet<string> Hazards { get; set; } = new(StringComparer.Ordinal);
+    /// <summary>Obstacle nodes and links of the formations, and neutral objects, seen in play.</summary>
+    public SortedSet<string> Obstacles { get; set; } = new(StringComparer.Ordinal);
     /// <summary>Enemy projectiles seen in flight: pooled bullets and flares, and the enemies a fight throws that no table lists.</summary>
     public SortedSet<string> Projectiles { get; set; } = new(StringComparer.Ordinal);
     /// <summary>Ship attacks that fired ("Ship model/attack class").</summary>

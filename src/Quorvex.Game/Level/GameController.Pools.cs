@@ -17,9 +17,12 @@ public partial class GameController : AGameComponent
 
     private static readonly string[] ObstacleParts = { "Obstacle", "BarrierLazer", "ArmEnd", "Barrier", "BarrierHard" };
 
+    /// <summary>The neutral gold coins every level start makes; a level's own neutral waves then set the pool to their need.</summary>
+    public const int NeutralGoldRoom = 30;
+
     /// <summary>
-    /// Pre-creates the objects every mode shares: explosions, missiles, plain enemy bullets, coins and power-ups and a few
-    /// effects. The neutral gold of a neutral wave is an enemy of that wave: the level's enemy pools make it with the wave.
+    /// Pre-creates the objects every mode shares: explosions, missiles, plain enemy bullets, coins and power-ups, a few
+    /// effects and the neutral gold coins.
     /// </summary>
     public void LoadObjectToPool()
     {
@@ -36,6 +39,7 @@ public partial class GameController : AGameComponent
         pool.PreInitEffect("Fx_powerUp_Damage", 1);
         pool.PreInitEffect("Fx_powerUp_Damage_Exp", 1);
         pool.PreInitEffect("DroneExplode", 2);
+        pool.PreInitEnemy(ObstacleTemplates.NeutralGoldName, EnemyType.Neutral, NeutralGoldRoom);
         // What an earlier run of this level had to add in play is made now, before the fight.
         pool.PreInitGrown();
     }

@@ -56,7 +56,11 @@ public abstract class GameRunTest : IDisposable
     /// flies the given ship (owned for the run), else the new player's. A finger on the screen starts it, as a
     /// player's would; returns once its first enemies are out.
     /// </summary>
-    protected GameController PlayFromFirstWaveOf(string enemy, string table = null, Action<List<LevelWave>, int> edit = null, SHIP_NAME? ship = null)
+    protected GameController PlayFromFirstWaveOf(string enemy, string table = null, Action<List<LevelWave>, int> edit = null, SHIP_NAME? ship = null) =>
+        PlayFromFirstWave((w, data) => Places(w, enemy, data), "the wave of " + enemy, table, edit, ship);
+
+    /// <summary>As <see cref="PlayFromFirstWaveOf"/>, from the first wave the test picks.</summary>
+    protected GameController PlayFromFirstWave(Func<LevelWave, GameData, bool> picks, string what, string table = null, Action<List<LevelWave>, int> edit = null, SHIP_NAME? ship = null)
     {
         CreateGame(7);
         host.LoadScene(GameApp.FirstScene);
@@ -68,9 +72,9 @@ public abstract class GameRunTest : IDisposable
         }
         var data = GameData.Instance;
         var levels = table == null ? data.levels : SaveLoad.LoadLevel(GameMode.CAMPAIGN, SaveLoad.LoadLevelDataJSON(table + ".txt"));
-        var level = levels.OrderBy(p => p.Key).First(p => p.Value.levelWaves.Any(w => Places(w, enemy, data))).Value;
+        var level = levels.OrderBy(p => p.Key).First(p => p.Value.levelWaves.Any(w => picks(w, data))).Value;
         var waves = level.levelWaves;
-        int index = waves.FindIndex(w => Places(w, enemy, data));
+        int index = waves.FindIndex(w => picks(w, data));
         edit?.Invoke(waves, index);
         waves.RemoveRange(0, index);
         int number = level.levelNumber;
@@ -82,7 +86,7 @@ public abstract class GameRunTest : IDisposable
         }
         UIPlayerInfo.Instance.CurrentLevelNumber = number;
         HoldPointer();
-        host.StepUntil(() => InLevel() && GameController.Instance.enemies.Count > 0, 1800, "the wave of " + enemy);
+        host.StepUntil(() => InLevel() && GameController.Instance.enemies.Count > 0, 1800, what);
         return GameController.Instance;
     }
 

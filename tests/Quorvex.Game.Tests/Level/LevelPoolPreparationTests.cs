@@ -127,6 +127,7 @@ public sealed class LevelPoolPreparationTests : IDisposable
         foreach (string item in items) fx.Register("Templates/Items/" + item, () => PoolFixture.Make<PoolProbeHooks>(item));
         foreach (string effect in new[] { "HeatMissleExplode", "BulletExplode", "Fx_powerUp_Damage", "Fx_powerUp_Damage_Exp", "DroneExplode" })
             fx.Register("Templates/Effects/" + effect, () => PoolFixture.Make<PoolProbeHooks>(effect));
+        fx.Register("Templates/Enemies/NeutralGold", static () => PoolFixture.Make<PoolProbeEnemy>("NeutralGold"));
 
         controller.LoadObjectToPool();
         controller.LoadObjectToPool();
@@ -141,8 +142,7 @@ public sealed class LevelPoolPreparationTests : IDisposable
         Assert.Single(Pool.effects, t => t.name == "Fx_powerUp_Damage");
         Assert.Single(Pool.effects, t => t.name == "Fx_powerUp_Damage_Exp");
         Assert.Equal(2, Pool.effects.FindAll(t => t.name == "DroneExplode").Count);
-        // No level wave is neutral unless its table says so; such a wave's coins are made with the level's enemies.
-        Assert.Equal(0, Pool.GetEnemyCount("NeutralGold"));
+        Assert.Equal(GameController.NeutralGoldRoom, Pool.GetEnemyCount("NeutralGold"));
         Assert.Empty(fx.Warnings);
     }
 }

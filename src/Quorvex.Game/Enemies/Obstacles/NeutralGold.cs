@@ -19,6 +19,7 @@ public class NeutralGold : Neutral
 
     public override void HitWingman() => Collect();
 
+    // The ship's and a wingman's touch give the same gold, counted as the mode's earnings.
     private void Collect()
     {
         isBeingPull = false;
@@ -27,6 +28,7 @@ public class NeutralGold : Neutral
         int gold = goldCarry;
         gc.RemoveEnemy(this, false, true);
         gc.AddGold(gold);
+        AnalyticDataCollector.Instance.EarnGold(gc.GameMode == GameMode.ENDLESS ? Earn_gold.endless : Earn_gold.campaign, gold);
     }
 
     /// <summary>Once seen, a coin counts as on screen until it is gone.</summary>
