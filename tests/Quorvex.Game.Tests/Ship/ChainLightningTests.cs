@@ -172,4 +172,20 @@ public sealed class ChainLightningTests : IDisposable
         fx.Host.StepUntil(() => bolt.strikeDone, 400, "the chain's end");
         Assert.Equal(new[] { 30f, 30f, 30f, 0f }, targets.Select(t => t.taken));
     }
+
+    [Fact]
+    public void DisablingABoltWaitsForItsStrikeToEndThenResetsAndHidesIt()
+    {
+        var targets = Targets(new Vector3(0f, 2f, 0f));
+        var manager = Manager();
+        var bolt = manager.GetLightning();
+        bolt.StrikeOne(new Vector3(0f, -3f, 0f), targets[0].transform, 10f);
+        manager.StartCoroutine(manager.DisableLightning(bolt));
+        fx.Host.Step(5);
+        Assert.True(bolt.entity.activeSelf && bolt.striking);
+        fx.Host.StepUntil(() => !bolt.entity.activeSelf, 200, "the bolt hidden");
+        Assert.True(bolt.strikeDone);
+        Assert.Empty(bolt.hitEnemies);
+        Assert.Equal(10f, targets[0].taken);
+    }
 }

@@ -22,6 +22,9 @@ public class CorvusShurikenAttack : VariantShipAttack
 
     private Action<object> onHit;
 
+    // A shuriken's set-up argument, read by nothing: it does not fly off.
+    private static readonly object[] shurikenArgs = { false };
+
     public override void PreInit()
     {
         onHit ??= _ => RearrangeShuriken();
@@ -77,7 +80,7 @@ public class CorvusShurikenAttack : VariantShipAttack
             var s = shurikens[i];
             s.entity.SetActive(true);
             s.transform.localPosition = at;
-            s.Setup(Vector2.down, 0f, gunDamage, null);
+            s.Setup(Vector2.down, 0f, gunDamage, shurikenArgs);
             s.Shoot();
             s.JustHide();
             at = Static.VectorByRotateAngle(step, at);
@@ -114,7 +117,7 @@ public class CorvusShurikenAttack : VariantShipAttack
         {
             var s = shurikens[i];
             if (s == null || s.entity.activeSelf) continue;
-            s.Setup(Vector2.down, 0f, gunDamage, null);
+            s.Setup(Vector2.down, 0f, gunDamage, shurikenArgs);
             Vector3 p = s.transform.localPosition;
             s.transform.localPosition = p.sqrMagnitude > 1e-8f ? p.normalized * distanceToShuriken : new Vector3(0f, distanceToShuriken, 0f);
             s.entity.SetActive(true);

@@ -23,41 +23,43 @@ public class CryOHomingIceSpawn : CryOHomingIce
         this.direction = direction;
         this.maxSpeed = maxSpeed;
         this.accel = accel;
+        mytransform.KillTweens();
         mytransform.localScale = Vector3.zero;
         Face();
         flying = true;
         StartCoroutine(StartToSeeking());
     }
 
-    /// <summary>The growth into view frame by frame, then the ice touchable and speeding up.</summary>
+    /// <summary>The growth into view (a scale tween), then the ice touchable and speeding up.</summary>
     public IEnumerator StartToSeeking() => grow.Set(this);
 
     // Kept by the ice (a copy gets its own): one growth a launch.
     private readonly GrowRoutine grow = new();
 
-    // Kept, not an iterator: every homing ice starts one (about once a second from an evolved Cryo line).
+    private static readonly WaitForSeconds growWait = new(GrowTime);
+
+    // Kept, not an iterator: every released ice starts one (about once a second from an evolved Cryo).
     private sealed class GrowRoutine : ReusableRoutine
     {
         private CryOHomingIceSpawn ice;
-        private float t;
+        private bool grown;
 
         public GrowRoutine Set(CryOHomingIceSpawn owner)
         {
             ice = owner;
-            t = 0f;
+            grown = false;
             return this;
         }
 
         protected override bool Step()
         {
-            if (t < GrowTime)
+            if (!grown)
             {
-                t += Time.deltaTime;
-                float s = Mathf.Min(1f, t / GrowTime);
-                ice.mytransform.localScale = new Vector3(s, s, s);
+                grown = true;
+                ice.mytransform.TweenScale(Vector3.one, GrowTime).SetRecyclable();
+                WaitFor(growWait);
                 return true;
             }
-            ice.mytransform.localScale = Vector3.one;
             ice.hitable = true;
             ice.seeking = true;
             return false;

@@ -10,6 +10,10 @@ public static class CryoTemplates
     public const string OrbExplode = "CryoIceBulletExplode";
     public const string IceHit = "CryoHomingIceHit";
     public const string TopIceSprite = "CryoTopIce";
+    public const string IceShieldPath = "Templates/ShipModules/CryOIceShield";
+
+    // The skin whose hail stones release the ice that rises straight on instead of homing.
+    private const string RisingIceSuffix = "Party";
 
     // Seven barrels: the middle, then pairs turning a little outward.
     private static readonly (float x, float turn)[] barrels = { (0f, 0f), (-0.16f, 2f), (0.16f, -2f), (-0.3f, 4f), (0.3f, -4f), (-0.44f, 6f), (0.44f, -6f) };
@@ -26,6 +30,7 @@ public static class CryoTemplates
         RegisterProjectiles(templates, "");
         for (int i = 0; i < skins.Length; i++) RegisterProjectiles(templates, skins[i].suffix);
         ShipTemplateParts.RegisterEffect(templates, GunShootEffect);
+        templates.Register(IceShieldPath, MakeIceShield);
     }
 
     private static void RegisterProjectiles(TemplateCatalog templates, string suffix)
@@ -33,7 +38,8 @@ public static class CryoTemplates
         string p = ShipCryo.Prefix + suffix;
         RegisterGunAndOrbs(templates, p);
         string ice = p + "HomingIce", stone = p + "HailHomingIce";
-        templates.Register(ShipTemplateParts.FlaresFolder + ice, () => MakeIce<CryOHomingIce>(ice, new Vector2(0.14f, 0.34f)));
+        if (suffix == RisingIceSuffix) templates.Register(ShipTemplateParts.FlaresFolder + ice, () => MakeIce<CryOHomingIceSpawn>(ice, new Vector2(0.14f, 0.34f)));
+        else templates.Register(ShipTemplateParts.FlaresFolder + ice, () => MakeIce<CryOHomingIce>(ice, new Vector2(0.14f, 0.34f)));
         templates.Register(ShipTemplateParts.FlaresFolder + stone, () => MakeStone(stone, ice));
     }
 
@@ -123,6 +129,22 @@ public static class CryoTemplates
         trail.widthMultiplier = size.x;
         trail.startColor = new Color(0.7f, 0.92f, 1f, 0.7f);
         e.AddComponent<T>().flareExplodeName = IceHit;
+        return e;
+    }
+
+    // The Cryo family's ice shield, a pane of the turret's crystal ice on the ship's side of the contacts: it starts
+    // hidden and untouchable; nothing in a level places one.
+    private static Entity MakeIceShield()
+    {
+        var e = new Entity("CryOIceShield") { layer = ShipTemplateParts.ShipSideLayer };
+        var box = e.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(1.2f, 0.4f);
+        var sr = e.AddComponent<SpriteRenderer>();
+        sr.spriteName = TopIceSprite;
+        var shield = e.AddComponent<CryOIceShield>();
+        shield.boxCollider = box;
+        shield.spriteRenderer = sr;
         return e;
     }
 

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -46,8 +48,19 @@ public abstract class EdgeSeekingMissile : HeatSeekingMissile
         direction = new Vector3(initDirection.x, initDirection.y, 0f);
         nonTarget = true;
         randomHit = true;
-        StartCoroutine(edgeTurn.Set(EdgeFlight.PickDestination(), rotateSpeed / EdgeTurnFactor));
+        StartCoroutine(RotateToDestination(EdgeFlight.PickDestination(), rotateSpeed / EdgeTurnFactor));
     }
+
+    /// <summary>Each physics step while the missile is in play, its heading turns toward the destination by the turn rate.</summary>
+    public IEnumerator RotateToDestination(Vector3 destination, float rotateSpeed) => edgeTurn.Set(destination, rotateSpeed);
+
+    /// <summary>The heading turned one step toward the destination; unchanged within a unit of it, straight at it within 1°.</summary>
+    public Vector2 CalculateNewDirection(Vector3 destination, Vector2 moveDirection, float cos, float sin, float cosMinus, float sinMinus)
+        => EdgeFlight.CalculateNewDirection(Transform.position, destination, moveDirection, cos, sin, cosMinus, sinMinus);
+
+    /// <summary>Sine and cosine of one physics step's turn at the rate, both ways.</summary>
+    public void CalculateSinCos(float rotateSpeed, out float cos, out float sin, out float cosMinus, out float sinMinus)
+        => EdgeFlight.CalculateSinCos(rotateSpeed, out cos, out sin, out cosMinus, out sinMinus);
 
     /// <summary>One physics step of the flight to the edge; past the edge the missile explodes as a hit on nothing.</summary>
     protected void FlyToEdge()
@@ -73,18 +86,27 @@ public abstract class EdgeSeekingMissile : HeatSeekingMissile
         private Vector3 destination;
         private float cos, sin, cosMinus, sinMinus;
 
-        public EdgeTurnRoutine Set(Vector3 to, float rotateSpeed)
+        private float rotateSpeed;
+        private bool started;
+
+        public EdgeTurnRoutine Set(Vector3 to, float rate)
         {
             destination = to;
-            EdgeFlight.CalculateSinCos(rotateSpeed, out cos, out sin, out cosMinus, out sinMinus);
+            rotateSpeed = rate;
+            started = false;
             return this;
         }
 
         protected override bool Step()
         {
             var missile = (EdgeSeekingMissile)Owner;
+            if (!started)
+            {
+                started = true;
+                missile.CalculateSinCos(rotateSpeed, out cos, out sin, out cosMinus, out sinMinus);
+            }
             if (!missile.entity.activeInHierarchy) return false;
-            var d = EdgeFlight.CalculateNewDirection(missile.Transform.position, destination, new Vector2(missile.direction.x, missile.direction.y), cos, sin, cosMinus, sinMinus);
+            var d = missile.CalculateNewDirection(destination, new Vector2(missile.direction.x, missile.direction.y), cos, sin, cosMinus, sinMinus);
             missile.direction = new Vector3(d.x, d.y, 0f);
             WaitFor(nextStep);
             return true;

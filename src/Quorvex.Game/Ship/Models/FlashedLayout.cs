@@ -33,10 +33,17 @@ public static class FlashedLayout
             var t = made[i].transform;
             t.SetParent(ship.gunContainer, false);
             t.localPosition = Vector3.zero;
-            t.localRotation = Quaternion.Euler(0f, 0f, flashTurns[i]);
             made[i].SetActive(false);
         }
         ship.shootEffects = made;
+        TurnFlashes(ship);
+    }
+
+    /// <summary>The first five flashes turned 0, 5, −5, 10 and −10 degrees, as every newly made set is.</summary>
+    public static void TurnFlashes(BaseShip ship)
+    {
+        for (int i = 0; i < flashTurns.Length && i < ship.shootEffects.Length; i++)
+            if (ship.shootEffects[i] != null) ship.shootEffects[i].transform.localRotation = Quaternion.Euler(0f, 0f, flashTurns[i]);
     }
 
     // Which flashes each level shows (the first ones, as many as it places): shared, never written.

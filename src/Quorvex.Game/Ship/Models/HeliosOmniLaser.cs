@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -20,6 +22,8 @@ public class HeliosOmniLaser : AGameComponent
     public string nameLaserChange = "";
     public bool isInit;
     public bool isRotate;
+
+    private static readonly WaitForSeconds fireTimeWait = new(FireTime);
 
     /// <summary>Names the beams after the body's bullet suffix; beams of another name go back to their pool.</summary>
     public void InitNameBullet(string additionalBulletName)
@@ -88,5 +92,12 @@ public class HeliosOmniLaser : AGameComponent
     {
         InGameSound.Instance?.RedtailBigLaser(false);
         for (int i = 0; i < listBeam.Count; i++) listBeam[i]?.CancelLaser();
+    }
+
+    /// <summary>The timed fade of a shot: after the full fire every beam shrinks away over the fade time (no shot starts it).</summary>
+    public IEnumerator CallCancelLaser()
+    {
+        yield return fireTimeWait;
+        for (int i = 0; i < listBeam.Count; i++) listBeam[i]?.CancelResizeLaser(FadeTime);
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -22,13 +24,11 @@ public class HeliosSpinningDefense : Flare
     public bool isStandSpinAnim;
     public bool spinAnimOn;
 
-    // The blade's life and the extra blades' fade, stepped each frame (no routine per launch).
-    private enum LifePhase { Idle, Alive, Shrinking }
+    private static readonly WaitForSeconds shrinkWait = new(ShrinkTime);
 
-    private LifePhase lifePhase;
-    private float lifeLeft, shrinkLeft;
-    private int fade; // 1 fading in, -1 fading out, 0 none
-    private float fadeAlpha;
+    // The blade's life and the extra blades' fades, kept by the blade (a copy gets its own): every launch starts them again.
+    private readonly RunLineRoutine runLine = new();
+    private readonly FadeRoutine fadeOn = new(), fadeOff = new();
 
     /// <summary>pars: the radius.</summary>
     public override void Setup(float damage, object[] pars)
@@ -51,7 +51,6 @@ public class HeliosSpinningDefense : Flare
         dealDamageIncreaseDuration = false;
         isAnim = false;
         isStandSpinAnim = false;
-        fade = 0;
         SetExtraBlades(false, 0f);
     }
 
@@ -83,36 +82,52 @@ public class HeliosSpinningDefense : Flare
         mytransform.localPosition = Vector3.zero;
         mytransform.localScale = Vector3.zero;
         if (boxCollider != null) boxCollider.enabled = true;
-        float r = spinningDefenseRadius;
-        mytransform.TweenScale(new Vector3(r, r, 0f), GrowTime).SetRecyclable();
-        lifeLeft = Life;
-        lifePhase = LifePhase.Alive;
+        StartCoroutine(RunLine());
     }
 
-    protected override void Update()
+    /// <summary>The growth out to the radius, a life of 2 s slowed by the life-time factor, the shrink, and the end.</summary>
+    public IEnumerator RunLine() => runLine.Set(this);
+
+    // Kept, not an iterator: every blade launch starts one (two every few seconds from Helios and Hyperion).
+    private sealed class RunLineRoutine : ReusableRoutine
     {
-        float dt = Time.deltaTime;
-        if (lifePhase == LifePhase.Alive)
+        private HeliosSpinningDefense blade;
+        private float lifeLeft;
+        private int stage;
+
+        public RunLineRoutine Set(HeliosSpinningDefense owner)
         {
-            if (lifeLeft <= 0f)
-            {
-                mytransform.TweenScale(Vector3.zero, ShrinkTime).SetRecyclable();
-                shrinkLeft = ShrinkTime;
-                lifePhase = LifePhase.Shrinking;
-            }
-            else lifeLeft -= dt / spinningDefenseDuration;
+            blade = owner;
+            stage = 0;
+            return this;
         }
-        else if (lifePhase == LifePhase.Shrinking)
+
+        protected override bool Step()
         {
-            shrinkLeft -= dt;
-            if (shrinkLeft <= 0f)
+            var t = blade.mytransform;
+            if (stage == 0)
             {
-                lifePhase = LifePhase.Idle;
-                Disappear();
-                return;
+                float r = blade.spinningDefenseRadius;
+                t.TweenScale(new Vector3(r, r, 0f), GrowTime).SetRecyclable();
+                lifeLeft = Life;
+                stage = 1;
             }
+            if (stage == 1)
+            {
+                // The life counter, read against the factor of each frame.
+                if (lifeLeft > 0f)
+                {
+                    lifeLeft -= Time.deltaTime / blade.spinningDefenseDuration;
+                    return true;
+                }
+                t.TweenScale(Vector3.zero, ShrinkTime).SetRecyclable();
+                stage = 2;
+                WaitFor(shrinkWait);
+                return true;
+            }
+            blade.Disappear();
+            return false;
         }
-        StepFade(dt);
     }
 
     /// <summary>The extra blades fade in while the life-time factor is above 1 and out when it drops back.</summary>
@@ -120,38 +135,63 @@ public class HeliosSpinningDefense : Flare
     {
         if (isAnim || isStandSpinAnim == spinAnimOn) return;
         isAnim = true;
-        fade = spinAnimOn ? 1 : -1;
-        fadeAlpha = spinAnimOn ? 0f : 1f;
-        SetExtraBlades(true, fadeAlpha);
+        StartCoroutine(spinAnimOn ? ChangeSpinBladesOn() : ChangeSpinBladesOff());
     }
 
-    private void StepFade(float dt)
+    /// <summary>The extra blades shown from transparent, fading in at 5 a second.</summary>
+    public IEnumerator ChangeSpinBladesOn() => fadeOn.Set(this, true);
+
+    /// <summary>The extra blades fading out from opaque at 5 a second, then hidden.</summary>
+    public IEnumerator ChangeSpinBladesOff() => fadeOff.Set(this, false);
+
+    // Kept, not an iterator: a blade's hits and the ship's stops and starts switch its extra blades on and off.
+    private sealed class FadeRoutine : ReusableRoutine
     {
-        if (fade == 0) return;
-        if (fade > 0)
+        private HeliosSpinningDefense blade;
+        private bool fadingIn, started;
+        private float alpha;
+
+        public FadeRoutine Set(HeliosSpinningDefense owner, bool on)
         {
-            if (fadeAlpha >= 1f)
+            blade = owner;
+            fadingIn = on;
+            started = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (!started)
             {
-                SetExtraBlades(true, 1f);
-                isAnim = false;
-                isStandSpinAnim = true;
-                fade = 0;
-                return;
+                started = true;
+                alpha = fadingIn ? 0f : 1f;
+                blade.SetExtraBlades(true, alpha);
+                return true;
             }
-            fadeAlpha += FadeRate * dt;
-            SetExtraBlades(true, Math.Min(1f, fadeAlpha));
-            return;
+            if (fadingIn)
+            {
+                if (alpha >= 1f)
+                {
+                    blade.SetExtraBlades(true, 1f);
+                    blade.isAnim = false;
+                    blade.isStandSpinAnim = true;
+                    return false;
+                }
+                alpha += FadeRate * Time.deltaTime;
+                blade.SetExtraBlades(true, Math.Min(1f, alpha));
+                return true;
+            }
+            if (alpha <= 0f)
+            {
+                blade.SetExtraBlades(false, 0f);
+                blade.isAnim = false;
+                blade.isStandSpinAnim = false;
+                return false;
+            }
+            alpha -= FadeRate * Time.deltaTime;
+            blade.SetExtraBlades(true, Math.Max(0f, alpha));
+            return true;
         }
-        if (fadeAlpha <= 0f)
-        {
-            SetExtraBlades(false, 0f);
-            isAnim = false;
-            isStandSpinAnim = false;
-            fade = 0;
-            return;
-        }
-        fadeAlpha -= FadeRate * dt;
-        SetExtraBlades(true, Math.Max(0f, fadeAlpha));
     }
 
     private void SetExtraBlades(bool shown, float alpha)
@@ -179,7 +219,6 @@ public class HeliosSpinningDefense : Flare
         if (isSpinningDefenseNotFollowShip && spinningBladeAttack != null) spinningBladeAttack.SetSpinningDefenseContainerReset();
         if (!entity.activeInHierarchy) return;
         StopAllCoroutines();
-        lifePhase = LifePhase.Idle;
         mytransform.KillTweens();
         if (boxCollider != null) boxCollider.enabled = false;
         Pooling.Instance.ReturnFlare(this, 0f);

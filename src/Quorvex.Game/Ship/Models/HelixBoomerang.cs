@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -34,8 +36,10 @@ public class HelixBoomerang : Flare
 
     private Collider2D[] found = new Collider2D[16];
     private bool started;
-    private int refreshFrames;
-    private float finishClock = -1f;
+
+    // The apex refresh and the catch, kept by the boomerang (a copy gets its own): each throw starts them again.
+    private readonly RefreshRoutine refreshRun = new();
+    private readonly BackRoutine backRun = new();
 
     protected override void Start()
     {
@@ -84,8 +88,7 @@ public class HelixBoomerang : Flare
         canBouncing = bounce;
         helixBoomAttack = attack;
         targetShip = GameController.Instance != null ? GameController.Instance.ShipTransform : null;
-        refreshFrames = 0;
-        finishClock = -1f;
+        StopAllCoroutines();
         mytransform.KillTweens();
         mytransform.localScale = Vector3.zero;
         mytransform.TweenScale(new Vector3(size, size, size), 0.2f).SetRecyclable();
@@ -103,13 +106,8 @@ public class HelixBoomerang : Flare
     protected override void Update()
     {
         float t = Time.deltaTime;
-        StepRefresh();
         if (rotating && wings != null) wings.Rotate(0f, 0f, rotateSpeed * t);
-        if (finishClock >= 0f)
-        {
-            StepFinish(t);
-            return;
-        }
+        if (finishFly) return;
         if (moving) Fly(t);
         if (canThrowBack && entity.activeInHierarchy && mytransform.position.y < yMin)
         {
@@ -198,13 +196,13 @@ public class HelixBoomerang : Flare
     private void Bounce(float t)
     {
         Vector3 p = mytransform.position;
-        if (OutsideBounceArea(p) || targetEnemy == null || !targetEnemy.entity.activeInHierarchy)
+        if (CheckIsEnemyBounce(p) || targetEnemy == null || !targetEnemy.entity.activeInHierarchy)
         {
             EndBouncing();
             return;
         }
         Vector3 target = targetEnemy.position;
-        if (!OutsideBounceArea(target) && Distance2D(p, lastPosTargetEnemy) <= 10f) lastPosTargetEnemy = target;
+        if (!CheckIsEnemyBounce(target) && Distance2D(p, lastPosTargetEnemy) <= 10f) lastPosTargetEnemy = target;
         mytransform.position = MoveTowards2D(p, lastPosTargetEnemy, speedBouncing * t);
         if (Distance2D(mytransform.position, lastPosTargetEnemy) > 0.5f) return;
         maxBouncing--;
@@ -212,14 +210,33 @@ public class HelixBoomerang : Flare
         else FindNextBouncing();
     }
 
+    // Bouncing ends with the refresh, then the return from the bouncing speed.
     private void EndBouncing()
     {
         RefreshBox();
+        FinishBouncing();
+    }
+
+    /// <summary>True outside the bounce area: beyond the play area's edges by more than 2 units.</summary>
+    public bool CheckIsEnemyBounce(Vector3 position) => Math.Abs(position.x) > xEdgeB || Math.Abs(position.y) > yEdgeB;
+
+    /// <summary>Bouncing ends; the boomerang returns from the bouncing speed.</summary>
+    public void FinishBouncing()
+    {
         isBouncing = false;
         moveSpeed = speedBouncing;
     }
 
-    private bool OutsideBounceArea(Vector3 p) => Math.Abs(p.x) > xEdgeB || Math.Abs(p.y) > yEdgeB;
+    /// <summary>Bouncing and the return on, then the first target is looked for.</summary>
+    public void StartBouncing()
+    {
+        isBouncing = true;
+        backToShip = true;
+        FindNextBouncing();
+    }
+
+    /// <summary>The deceleration that sets the path's length: the speed squared times the range over the deceleration.</summary>
+    public void CaculateRangeShoot(float range) => accelSpeed = moveSpeed * moveSpeed * range / accelSpeed;
 
     private static float Distance2D(Vector3 a, Vector3 b)
     {
@@ -244,47 +261,90 @@ public class HelixBoomerang : Flare
             blast.mytransform.position = mytransform.position;
             blast.Setup(damage, null);
         }
-        StartRefreshBox();
+        StartCoroutine(StartRefreshBox());
     }
 
-    public void StartRefreshBox()
-    {
-        if (boxCollider == null) return;
-        boxCollider.enabled = false;
-        refreshFrames = 1;
-    }
+    /// <summary>The collider off for one frame and on again, so what the boomerang still overlaps is met anew.</summary>
+    public IEnumerator StartRefreshBox() => refreshRun.Set(this);
 
-    private void StepRefresh()
+    // Kept, not an iterator: every boomerang refreshes once an outward flight (about once a second from Helix).
+    private sealed class RefreshRoutine : ReusableRoutine
     {
-        if (refreshFrames <= 0) return;
-        if (--refreshFrames == 0 && boxCollider != null && !finishFly) boxCollider.enabled = true;
+        private HelixBoomerang b;
+        private bool off;
+
+        public RefreshRoutine Set(HelixBoomerang owner)
+        {
+            b = owner;
+            off = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (b.boxCollider == null) return false;
+            if (!off)
+            {
+                off = true;
+                b.boxCollider.enabled = false;
+                return true;
+            }
+            b.boxCollider.enabled = true;
+            return false;
+        }
     }
 
     /// <summary>The catch: the boomerang shrinks toward the ship over 0.2 s and goes back to its pool.</summary>
     public void StartBackToShip()
     {
         if (!entity.activeInHierarchy) return;
-        moving = false;
-        mytransform.KillTweens();
-        mytransform.TweenScale(Vector3.zero, 0.2f).SetRecyclable();
-        finishFly = true;
-        helixBoomAttack?.RemoveBoomerang(this, false);
-        if (boxCollider != null) boxCollider.enabled = true;
-        finishClock = 0f;
+        StartCoroutine(BackToShip());
     }
 
-    private void StepFinish(float t)
+    /// <summary>Out of the attack's list and shrinking, it follows the ship for 0.2 s, then goes back to its pool.</summary>
+    public IEnumerator BackToShip() => backRun.Set(this);
+
+    // Kept, not an iterator: every boomerang that comes home starts one (about once a second from Helix).
+    private sealed class BackRoutine : ReusableRoutine
     {
-        if (targetShip != null) mytransform.position = MoveTowards2D(mytransform.position, targetShip.position, moveSpeed * t);
-        finishClock += t;
-        if (finishClock < 0.2f) return;
-        finishClock = -1f;
-        backToShip = false;
-        rotating = false;
-        moving = false;
-        if (boxCollider != null) boxCollider.enabled = false;
-        if (cloneObj != null) cloneObj.SetActive(false);
-        Pooling.Instance.ReturnFlare(this, 0f);
+        private HelixBoomerang b;
+        private float clock;
+        private bool started;
+
+        public BackRoutine Set(HelixBoomerang owner)
+        {
+            b = owner;
+            started = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var t = b.mytransform;
+            if (!started)
+            {
+                started = true;
+                clock = 0f;
+                b.moving = false;
+                t.KillTweens();
+                t.TweenScale(Vector3.zero, 0.2f).SetRecyclable();
+                b.finishFly = true;
+                b.helixBoomAttack?.RemoveBoomerang(b, false);
+                if (b.boxCollider != null) b.boxCollider.enabled = true;
+                return true;
+            }
+            float dt = Time.deltaTime;
+            if (b.targetShip != null) t.position = MoveTowards2D(t.position, b.targetShip.position, b.moveSpeed * dt);
+            clock += dt;
+            if (clock < 0.2f) return true;
+            b.backToShip = false;
+            b.rotating = false;
+            b.moving = false;
+            if (b.boxCollider != null) b.boxCollider.enabled = false;
+            if (b.cloneObj != null) b.cloneObj.SetActive(false);
+            Pooling.Instance.ReturnFlare(b, 0f);
+            return false;
+        }
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
@@ -308,9 +368,7 @@ public class HelixBoomerang : Flare
         targetEnemy = t;
         posTargetEnemy = mytransform.position;
         lastPosTargetEnemy = t.position;
-        isBouncing = true;
-        backToShip = true;
-        FindNextBouncing();
+        StartBouncing();
     }
 
     public void FindNextBouncing()
@@ -336,7 +394,7 @@ public class HelixBoomerang : Flare
         {
             var t = found[i].transform;
             found[i] = null;
-            if (hitEnemies.Contains(t) || OutsideBounceArea(t.position)) continue;
+            if (hitEnemies.Contains(t) || CheckIsEnemyBounce(t.position)) continue;
             float dx = t.position.x - source.x, dy = t.position.y - source.y;
             float d2 = dx * dx + dy * dy;
             if (farthest != null && d2 <= best) continue;
@@ -353,7 +411,6 @@ public class HelixBoomerang : Flare
     {
         if (cloneObj != null && !cloneObj.activeSelf) return;
         StopAllCoroutines();
-        finishClock = -1f;
         backToShip = false;
         rotating = false;
         moving = false;

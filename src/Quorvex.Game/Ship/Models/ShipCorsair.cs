@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -17,13 +19,8 @@ public class ShipCorsair : BaseShip
     public float rocketInitSpeed = 3f;
     public float rocketAcceleration = 16f;
 
-    // Rocket launches under way: the next turret point of each and the time to it. A new turret shot starts
-    // its own sequence beside the running ones.
-    private const int MaxSequences = 8;
-    private readonly int[] sequenceNext = new int[MaxSequences];
-    private readonly float[] sequenceWait = new float[MaxSequences];
-    private int sequenceCount;
     private readonly object[] rocketArgs = new object[1];
+    private static readonly WaitForSeconds rocketWait = new(RocketStep);
 
     public override void SetupShip(int shipId, int shipEvolve, int shipLevel)
     {
@@ -72,46 +69,49 @@ public class ShipCorsair : BaseShip
         bullet.Setup(new Vector2(up.x, up.y), bulletSpeed, mainGunDamage, null);
     }
 
-    protected override void TurretGun() => ShootTurret();
+    protected override void TurretGun() => StartCoroutine(ShootTurret());
 
-    protected override void OverloadTurretGun() => ShootTurret();
+    protected override void OverloadTurretGun() => StartCoroutine(ShootTurret());
 
-    /// <summary>Starts a launch: a rocket from the first turret point now, the next ones 0.15 s apart.</summary>
-    public void ShootTurret()
-    {
-        if (sequenceCount >= MaxSequences || turretGuns == null || turretGuns.Length == 0) return;
-        sequenceNext[sequenceCount] = 0;
-        sequenceWait[sequenceCount] = 0f;
-        sequenceCount++;
-        LaunchDue(0f);
-    }
+    /// <summary>A launch: a rocket from each turret point in turn, 0.15 s apart; a new turret shot starts a sequence of its own.</summary>
+    public IEnumerator ShootTurret() => ReusableRoutine.Free(launches).Set(this);
 
     /// <summary>Rocket sequences under way (for the tests).</summary>
-    public int LaunchesUnderWay => sequenceCount;
-
-    protected override void FixedUpdate()
+    public int LaunchesUnderWay
     {
-        base.FixedUpdate();
-        if (sequenceCount > 0) LaunchDue(fixedDeltaTime);
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < launches.Count; i++)
+                if (launches[i].IsRunning) n++;
+            return n;
+        }
     }
 
-    private void LaunchDue(float dt)
+    // Made with the model (a copy gets its own): the turret's interval is longer than a sequence, so two seldom overlap.
+    private readonly List<LaunchRoutine> launches = new(2) { new LaunchRoutine(), new LaunchRoutine() };
+
+    // Kept, not an iterator: every turret shot starts one.
+    private sealed class LaunchRoutine : ReusableRoutine
     {
-        for (int s = sequenceCount - 1; s >= 0; s--)
+        private ShipCorsair ship;
+        private int next;
+
+        public LaunchRoutine Set(ShipCorsair owner)
         {
-            sequenceWait[s] -= dt;
-            while (sequenceWait[s] <= 0f && sequenceNext[s] < turretGuns.Length)
-            {
-                LaunchRocket(turretGuns[sequenceNext[s]]);
-                sequenceNext[s]++;
-                sequenceWait[s] += RocketStep;
-            }
-            if (sequenceNext[s] >= turretGuns.Length)
-            {
-                sequenceCount--;
-                sequenceNext[s] = sequenceNext[sequenceCount];
-                sequenceWait[s] = sequenceWait[sequenceCount];
-            }
+            ship = owner;
+            next = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var points = ship.turretGuns;
+            if (points == null || next >= points.Length) return false;
+            ship.LaunchRocket(points[next++]);
+            if (next >= points.Length) return false;
+            WaitFor(rocketWait);
+            return true;
         }
     }
 
@@ -125,12 +125,6 @@ public class ShipCorsair : BaseShip
         // The acceleration is boxed once per value, not once per rocket.
         if (rocketArgs[0] is not float boxed || boxed != rocketAcceleration) rocketArgs[0] = rocketAcceleration;
         rocket.Setup(Vector2.up, rocketInitSpeed, turretDamage, rocketArgs);
-    }
-
-    public override void ShipStop()
-    {
-        base.ShipStop();
-        sequenceCount = 0;
     }
 }
 

@@ -40,6 +40,9 @@ public class ShipCorvus : BaseShip
     /// <summary>The flash kept on the gun container.</summary>
     protected virtual string Flash => FlashName;
 
+    /// <summary>Whether the set-up makes the five main-gun templates known to the pool ahead.</summary>
+    protected virtual bool RegistersTemplates => true;
+
     public override void PreInit()
     {
         BindAttacks();
@@ -50,7 +53,7 @@ public class ShipCorvus : BaseShip
         blades = BladesOfSkin();
         blades?.MakeReady();
         recallBlade = RecallBlade;
-        RegisterMainBullets();
+        if (RegistersTemplates) RegisterMainBullets();
         base.PreInit();
     }
 

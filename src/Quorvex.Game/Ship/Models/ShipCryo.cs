@@ -26,6 +26,15 @@ public class ShipCryo : BaseShip
     /// <summary>The skill's spears fly at this share of the sub-turret bullet speed.</summary>
     protected virtual float StormSpeedFactor => 0.8f;
 
+    /// <summary>The acceleration the skill's spears are set up with (they fly at top speed, so it is not used).</summary>
+    protected virtual float StormAccel => 30f;
+
+    /// <summary>The template of the skill's spear.</summary>
+    protected virtual string StormSpearName => activeSkillBulletName;
+
+    /// <summary>Whether the set-up makes the main-gun and orb templates known to the pool ahead.</summary>
+    protected virtual bool RegistersTemplates => true;
+
     public override void PreInit()
     {
         BindAttacks();
@@ -43,8 +52,8 @@ public class ShipCryo : BaseShip
         subTurretAttack = GetComponent<CryOHomingIceAttack>();
     }
 
-    // The names of the model's projectiles from its prefix and the shown body's suffix, and the attacks' prefix.
-    private void BuildNames()
+    /// <summary>The names of the model's projectiles from its prefix and the shown body's suffix, and the attacks' prefix.</summary>
+    protected virtual void BuildNames()
     {
         string p = ModelPrefix + Suffix;
         NameVolleyBullets(p);
@@ -58,6 +67,7 @@ public class ShipCryo : BaseShip
 
     private void RegisterTemplates()
     {
+        if (!RegistersTemplates) return;
         RegisterMainBullets();
         Pooling.Instance?.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, turretBulletName);
     }
@@ -83,8 +93,8 @@ public class ShipCryo : BaseShip
         if (isWingmanShip || pool == null || !(speed > 0f)) return;
         float flight = (2f * Static.MaxY + 2.5f) / speed;
         int spears = Math.Min(StormSpears, (int)MathF.Ceiling(flight / StormGap) + 1);
-        pool.PreInitFlare(activeSkillBulletName, spears);
-        var spear = pool.FirstFlare(activeSkillBulletName);
+        pool.PreInitFlare(StormSpearName, spears);
+        var spear = pool.FirstFlare(StormSpearName);
         if (spear != null && !string.IsNullOrEmpty(spear.flareExplodeName))
             pool.PreInitFlareExplode(spear.flareExplodeName, Math.Min(StormSpears, spears + (int)MathF.Ceiling(SpearHitTime / StormGap) + 1));
     }
@@ -126,7 +136,6 @@ public class ShipCryo : BaseShip
     public override void ChangeBulletName()
     {
         BuildNames();
-        RegisterTemplates();
         var abilities = shipController != null ? shipController.shipAbilities : null;
         SetBulletShotNew(abilities != null ? abilities.CurrentPowerUp : 0);
         SetShootEffectNew();
@@ -164,10 +173,10 @@ public class ShipCryo : BaseShip
         float left = Static.MinX + 0.5f;
         float low = Static.MinY - 1.5f, high = Static.MinY - 0.5f;
         float speed = subTurretBulletSpeed * StormSpeedFactor;
-        if (Pooling.Instance.SpawnFlare(activeSkillBulletName) is CryOHomingIce spear)
+        if (Pooling.Instance.SpawnFlare(StormSpearName) is CryOHomingIce spear)
         {
             spear.mytransform.position = new Vector3(Random.Range(left, -left), Random.Range(low, high), 0f);
-            spear.Launch(activeSkillDamage, Vector3.up, speed, 30f, true);
+            spear.Launch(activeSkillDamage, Vector3.up, speed, StormAccel, true);
         }
     }
 }

@@ -11,12 +11,27 @@ public class ShipFrigus : ShipCryo
     public const string RailShotEffect = "FrigusRailGunShoot";
     public const string RailHitEffect = "ValiantRailGun_Hit";
 
+    public string icereignName = "FrigusIceReign";
     public float cryOHomingIceAccel = 30f;
     public float railBulletSpeed = 70f;
 
     protected override string ModelPrefix => FrigusPrefix;
 
     protected override float StormSpeedFactor => 1.1f;
+
+    protected override float StormAccel => cryOHomingIceAccel;
+
+    protected override string StormSpearName => icereignName;
+
+    protected override bool RegistersTemplates => false;
+
+    /// <summary>The Cryo line's names under the Frigus prefix; the sub-turret is the rail gun, with no hail stones of its own.</summary>
+    protected override void BuildNames()
+    {
+        base.BuildNames();
+        icereignName = FrigusPrefix + Suffix + "IceReign";
+        subTurretBulletName = "Bullet";
+    }
 
     protected override void BindAttacks()
     {

@@ -177,12 +177,17 @@ public class ShipHelios : BaseShip
     /// <summary>One flash under barrel 0, made once and put back there at each call.</summary>
     public override void SetShootEffectNew() => KeepOneFlashUnderFirstBarrel();
 
-    protected override void MainGun() => ShootRandomMainGun(null);
+    protected override void MainGun() => ShootRandomMainGun();
 
-    protected override void OverloadMainGun() => ShootRandomMainGun(overloadBulletName);
+    protected override void OverloadMainGun() => ShootRandomMainGunOverLoad();
 
     /// <summary>One bullet per entry of the layout from barrel i, each with the whole volley's damage, at 0.8 to <see cref="MaxSpeedFactor"/> times the bullet speed.</summary>
-    private void ShootRandomMainGun(string everyBarrel)
+    public void ShootRandomMainGun() => ShootRandomVolley(null);
+
+    /// <summary>The same volley over the same barrels, every bullet the overload bullet.</summary>
+    public void ShootRandomMainGunOverLoad() => ShootRandomVolley(overloadBulletName);
+
+    private void ShootRandomVolley(string everyBarrel)
     {
         var pool = Pooling.Instance;
         numBullet = normalBullets.Length;

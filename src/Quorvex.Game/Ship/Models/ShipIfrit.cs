@@ -37,8 +37,18 @@ public class ShipIfrit : ShipCorvus
         shootEffectName = Flash;
     }
 
+    protected override bool RegistersTemplates => false;
+
     // One set of blades, whatever the skin.
     protected override CorvusBlades BladesOfSkin() => normalBades;
+
+    /// <summary>After a skin change: the names and the attacks' names again and the layout of the current level; the blades stay as they are.</summary>
+    public override void ChangeBulletName()
+    {
+        BuildNames();
+        var abilities = shipController != null ? shipController.shipAbilities : null;
+        SetBulletShotNew(abilities != null ? abilities.CurrentPowerUp : 0);
+    }
 
     protected override void SetupAttacks(int shipEvolve)
     {

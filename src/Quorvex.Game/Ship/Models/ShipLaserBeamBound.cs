@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -39,16 +41,15 @@ public class ShipLaserBeamBound : AGameComponent
     public Transform myTransform => mytransform;
     public bool Shooting => shooting;
 
-    // The shot in progress, stepped at the end of each frame: the bound or plain beam (warning, firing, fading),
-    // the beam held on a target, or the shrink after a cancel. A shot runs on this laser's own steps rather than a
-    // routine of its own, so the turret's shots (two every few seconds) start nothing that allocates; a new shot
-    // replaces the one before it whole, so an old shot's end can neither hide the new beam nor cancel its reflection.
-    private enum Phase { Idle, WarningStart, Warning, Firing, Fading, TargetWarning, TargetFiring, Resizing, SwitchingOff }
+    // Where the shot in progress stands; its routine steps it at the end of each frame: the bound or plain beam
+    // (warning, firing, fading), the beam held on a target, or the shrink after a cancel. A new shot stops the
+    // routine of the one before it, so an old shot's end can neither hide the new beam nor cancel its reflection.
+    private enum Phase { Idle, WarningStart, Warning, Firing, Fading, TargetWarning, TargetFiring, Resizing }
 
     private Phase phase;
     private bool bound, timed, scaleUp, posLeft;
     private float timeLeft, warningTime, warningWidth, childWarningWidth, scaleElapsed, fadeLeft;
-    private float resizeFrom, resizeTime, resizeElapsed, switchOffLeft;
+    private float resizeFrom, resizeTime, resizeElapsed;
     private Transform target;
     private float targetDamage;
     private Action playSound, stopSound;
@@ -98,7 +99,137 @@ public class ShipLaserBeamBound : AGameComponent
         damagePerSecond = damage;
         shooting = true;
         StopLaserSoundAction = stopLaserSound;
-        Begin(duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp, boundLaser);
+        if (!entity.activeInHierarchy) return;
+        // A new shot replaces the one before it whole (a shot fired during the last one's fade would otherwise run beside
+        // it and be hidden, its reflection cancelled, when the old one ends).
+        StopAllCoroutines();
+        StartCoroutine(boundLaser
+            ? LaserBound(duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp)
+            : Laser(duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp));
+    }
+
+    /// <summary>The bound shot: the warning with the second segment's, the growing beam reflected at its edge, the fade from half width.</summary>
+    public IEnumerator LaserBound(float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound, bool scaleUp)
+        => boundRun.Shot(this, true, duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp);
+
+    /// <summary>The plain shot: the warning, the beam along the up axis without an edge, the fade from full width.</summary>
+    public IEnumerator Laser(float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound, bool scaleUp)
+        => plainRun.Shot(this, false, duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp);
+
+    /// <summary>The beam to a target: the warning while it lives, its damage once, then held on it for its time.</summary>
+    public IEnumerator LaserShootAtTarget(Transform target, float damage, float duration, bool hasWarning, float warningTime)
+        => targetRun.AtTarget(this, target, damage, duration, hasWarning, warningTime);
+
+    /// <summary>The shrink after a cancel: the drawn width falls to nothing over the time, then the switch-off.</summary>
+    public IEnumerator Resize(float resizeTime) => resizeRun.Resizing(this, resizeTime);
+
+    /// <summary>The switch-off: the beam goes and its sound stops, the glows stop emitting and go half a second later.</summary>
+    public IEnumerator SetOffHitEffect() => switchOffRun.Set(this);
+
+    // The laser's routines, kept (a copy gets its own): the turret's shots, two every few seconds, start nothing that allocates.
+    private readonly ShotRoutine boundRun = new(), plainRun = new(), targetRun = new(), resizeRun = new();
+    private readonly SwitchOffRoutine switchOffRun = new();
+
+    private static readonly WaitForSeconds switchOffWait = new(SwitchOffTime);
+
+    // One shot of the laser: it begins at once, then steps the laser's phases at the end of each frame until they end.
+    private sealed class ShotRoutine : ReusableRoutine
+    {
+        private enum Kind { Bound, Plain, Target, Resize }
+
+        private ShipLaserBeamBound l;
+        private Kind kind;
+        private float duration, warningTime, damage;
+        private bool hasWarning, scaleUp, begun;
+        private Action play, stop;
+        private Transform target;
+
+        public ShotRoutine Shot(ShipLaserBeamBound laser, bool bound, float time, bool warns, float warnTime, Action playSound, Action stopSound, bool grows)
+        {
+            l = laser;
+            kind = bound ? Kind.Bound : Kind.Plain;
+            duration = time;
+            hasWarning = warns;
+            warningTime = warnTime;
+            play = playSound;
+            stop = stopSound;
+            scaleUp = grows;
+            begun = false;
+            return this;
+        }
+
+        public ShotRoutine AtTarget(ShipLaserBeamBound laser, Transform to, float hit, float time, bool warns, float warnTime)
+        {
+            l = laser;
+            kind = Kind.Target;
+            target = to;
+            damage = hit;
+            duration = time;
+            hasWarning = warns;
+            warningTime = warnTime;
+            begun = false;
+            return this;
+        }
+
+        public ShotRoutine Resizing(ShipLaserBeamBound laser, float time)
+        {
+            l = laser;
+            kind = Kind.Resize;
+            duration = time;
+            begun = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (!begun)
+            {
+                begun = true;
+                switch (kind)
+                {
+                    case Kind.Target: l.BeginTarget(target, damage, duration, hasWarning, warningTime); break;
+                    case Kind.Resize: l.BeginResize(duration); break;
+                    default: l.Begin(duration, hasWarning, warningTime, play, stop, scaleUp, kind == Kind.Bound); break;
+                }
+                play = stop = null;
+                target = null;
+            }
+            else l.StepPhase();
+            if (l.phase == Phase.Idle) return false;
+            WaitFor(WaitForEndOfFrame.Instance);
+            return true;
+        }
+    }
+
+    // The switch-off, then the glows hidden half a second later.
+    private sealed class SwitchOffRoutine : ReusableRoutine
+    {
+        private ShipLaserBeamBound l;
+        private bool off;
+
+        public SwitchOffRoutine Set(ShipLaserBeamBound laser)
+        {
+            l = laser;
+            off = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (!off)
+            {
+                off = true;
+                if (l.lineRenderer != null) l.lineRenderer.enabled = false;
+                l.StopSound();
+                StopParticles(l.glowEffect);
+                StopParticles(l.hitEffect);
+                WaitFor(switchOffWait);
+                return true;
+            }
+            Show(l.glowEffect, false);
+            Show(l.hitEffect, false);
+            return false;
+        }
     }
 
     /// <summary>Fires the bound beam with the current damage.</summary>
@@ -116,7 +247,11 @@ public class ShipLaserBeamBound : AGameComponent
         stopSound = stopLaserSound;
         target = null;
         // A shrink still running on the second segment from an earlier cancel ends with the new shot.
-        if (laserChild != null && laserChild.phase != Phase.Idle) laserChild.phase = Phase.Idle;
+        if (laserChild != null)
+        {
+            laserChild.StopAllCoroutines();
+            laserChild.phase = Phase.Idle;
+        }
         Vector3 sp = Origin;
         Vector3 ep = sp + Up * laserLength;
         // Which edge reflects is fixed for the whole shot.
@@ -129,6 +264,13 @@ public class ShipLaserBeamBound : AGameComponent
     public void ShootAtTarget(Transform target, float damage, float duration, bool hasWarning, float warningTime)
     {
         shooting = true;
+        if (target == null || !entity.activeInHierarchy) return;
+        StopAllCoroutines();
+        StartCoroutine(LaserShootAtTarget(target, damage, duration, hasWarning, warningTime));
+    }
+
+    private void BeginTarget(Transform target, float damage, float duration, bool hasWarning, float warningTime)
+    {
         this.target = target;
         targetDamage = damage;
         timed = duration != -1f;
@@ -165,7 +307,8 @@ public class ShipLaserBeamBound : AGameComponent
         }
     }
 
-    protected override void LateUpdate()
+    // One end-of-frame step of the shot in progress.
+    private void StepPhase()
     {
         switch (phase)
         {
@@ -176,7 +319,6 @@ public class ShipLaserBeamBound : AGameComponent
             case Phase.TargetWarning: TargetWarningFrame(); break;
             case Phase.TargetFiring: TargetFrame(); break;
             case Phase.Resizing: ResizeFrame(); break;
-            case Phase.SwitchingOff: SwitchOffFrame(); break;
         }
     }
 
@@ -427,27 +569,8 @@ public class ShipLaserBeamBound : AGameComponent
         }
         if (lineRenderer != null) lineRenderer.enabled = false;
         SetDrawnWidth(laserWidthSize);
-        SetOffHitEffect();
-    }
-
-    // The switch-off: the beam goes and its sound stops, the glows stop emitting and go half a second later.
-    private void SetOffHitEffect()
-    {
-        if (lineRenderer != null) lineRenderer.enabled = false;
-        StopSound();
-        StopParticles(glowEffect);
-        StopParticles(hitEffect);
-        switchOffLeft = SwitchOffTime;
-        phase = Phase.SwitchingOff;
-    }
-
-    private void SwitchOffFrame()
-    {
-        switchOffLeft -= Time.deltaTime;
-        if (switchOffLeft > 0f) return;
-        Show(glowEffect, false);
-        Show(hitEffect, false);
         phase = Phase.Idle;
+        StartCoroutine(SetOffHitEffect());
     }
 
     private static void StopParticles(Transform t)
@@ -649,6 +772,7 @@ public class ShipLaserBeamBound : AGameComponent
     /// <summary>Ends the shot at once: beam, warning, effects and the child hidden, the laser sound stopped.</summary>
     public void CancelLaser()
     {
+        StopAllCoroutines();
         phase = Phase.Idle;
         shooting = false;
         if (laserWarningRenderer != null) laserWarningRenderer.enabled = false;
@@ -671,22 +795,25 @@ public class ShipLaserBeamBound : AGameComponent
     /// <summary>Ends the shot with a shrink: the beam narrows to nothing over resizeTime (when the laser is active), its child over 0.5 s.</summary>
     public void CancelResizeLaser(float resizeTime)
     {
+        StopAllCoroutines();
         phase = Phase.Idle;
         shooting = false;
         if (laserWarningRenderer != null) laserWarningRenderer.enabled = false;
-        if (entity.activeInHierarchy)
-        {
-            resizeFrom = lineRenderer != null ? lineRenderer.widthMultiplier : 0f;
-            this.resizeTime = resizeTime;
-            resizeElapsed = 0f;
-            phase = Phase.Resizing;
-        }
+        if (entity.activeInHierarchy) StartCoroutine(Resize(resizeTime));
         if (laserChild != null)
         {
             if (laserChild.laserWarningRenderer != null) laserChild.laserWarningRenderer.enabled = false;
             if (laserChild.shooting) laserChild.CancelResizeLaser(0.5f);
         }
         StopSound();
+    }
+
+    private void BeginResize(float resizeTime)
+    {
+        resizeFrom = lineRenderer != null ? lineRenderer.widthMultiplier : 0f;
+        this.resizeTime = resizeTime;
+        resizeElapsed = 0f;
+        phase = Phase.Resizing;
     }
 
     /// <summary>An enemy bullet the beam met is cleared.</summary>

@@ -66,8 +66,15 @@ public class ShipManta : BaseShip
 
     public override void SetShootEffectNew()
     {
-        if (shootEffects.Length == 0) FlashedLayout.MakeFlashes(this);
-        else base.SetShootEffectNew();
+        if (shootEffects.Length == 0)
+        {
+            FlashedLayout.MakeFlashes(this);
+            return;
+        }
+        var first = shootEffects[0];
+        base.SetShootEffectNew();
+        // A set made anew (a skin with another flash) is turned as the first one was.
+        if (shootEffects.Length > 0 && shootEffects[0] != first) FlashedLayout.TurnFlashes(this);
     }
 
     public override void SetBulletShotNew(int upgradeLevel)

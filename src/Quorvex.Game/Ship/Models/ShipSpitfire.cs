@@ -16,15 +16,20 @@ public class ShipSpitfire : BaseShip
     public const int SkillSalvoes = 11;
     public const string MissileExplode = "SpitfireMissleExplode";
 
-    /// <summary>The skill's three directions: up turned by +10, 0 and −10 degrees.</summary>
-    public static readonly Vector3[] rapidFireDirs =
-    {
-        Static.VectorByRotateAngle(10f, Vector3.up), Vector3.up, Static.VectorByRotateAngle(-10f, Vector3.up),
-    };
+    /// <summary>The skill's three directions, built when the model starts: up turned by +10, 0 and −10 degrees.</summary>
+    public readonly Vector3[] rapidFireDirs = new Vector3[3];
 
     public string fireballSkillName = "SpitfireFireBallSkill";
     public int[] activeEffectIndexs = Array.Empty<int>();
     public readonly WaitForSeconds rapidFireWait = new(0.4f);
+
+    protected override void Start()
+    {
+        base.Start();
+        rapidFireDirs[0] = Static.VectorByRotateAngle(10f, Vector3.up);
+        rapidFireDirs[1] = Vector3.up;
+        rapidFireDirs[2] = Static.VectorByRotateAngle(-10f, Vector3.up);
+    }
 
     public override void PreInit()
     {
@@ -91,7 +96,6 @@ public class ShipSpitfire : BaseShip
     public override void ChangeBulletName()
     {
         BuildNames();
-        RegisterMainBullets();
         var abilities = shipController != null ? shipController.shipAbilities : null;
         SetBulletShotNew(abilities != null ? abilities.CurrentPowerUp : 0);
     }

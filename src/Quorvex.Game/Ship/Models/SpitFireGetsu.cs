@@ -112,7 +112,6 @@ public class SpitFireGetsu : Flare
         if (effect != null) pool.ReturnBulletExplode(effect, 1.5f);
         enemy.TakeDamage(damage);
         if (!canExplodes) return;
-        hitable = false;
         canExplodes = false;
         Explode();
         useDestroyTime = true;

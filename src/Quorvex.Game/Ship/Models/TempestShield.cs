@@ -18,6 +18,10 @@ public class TempestShield : AGameComponent
     public ParticleSystem fxElectricGrow;
     public ParticleSystem fxElectric2;
     public ParticleSystem fxElectricGrow2;
+
+    // What sets each effect's simulation speed: the platform's particle system holds it itself, so the "main
+    // module" of an effect is the effect, taken when the shield wakes.
+    public ParticleSystem fxElectricMain, fxElectricGrowMain, fxElectricMain2, fxElectricGrowMain2;
     public Entity[] ObjectRLElectric = Array.Empty<Entity>();
     public CircleCollider2D circleCollider;
 
@@ -25,6 +29,15 @@ public class TempestShield : AGameComponent
     public TempestElectricShieldAttack tempestElectricShield;
     public bool canCheckEnemyDealDamage;
     public float timeCheckDealDamage;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        fxElectricMain = fxElectric;
+        fxElectricGrowMain = fxElectricGrow;
+        fxElectricMain2 = fxElectric2;
+        fxElectricGrowMain2 = fxElectricGrow2;
+    }
 
     public void ShieldOn(float damage)
     {
@@ -139,10 +152,10 @@ public class TempestShield : AGameComponent
 
     private void SetSimulationSpeed(float speed)
     {
-        if (fxElectric != null) fxElectric.simulationSpeed = speed;
-        if (fxElectricGrow != null) fxElectricGrow.simulationSpeed = speed;
-        if (fxElectric2 != null) fxElectric2.simulationSpeed = speed;
-        if (fxElectricGrow2 != null) fxElectricGrow2.simulationSpeed = speed;
+        if (fxElectricMain != null) fxElectricMain.simulationSpeed = speed;
+        if (fxElectricGrowMain != null) fxElectricGrowMain.simulationSpeed = speed;
+        if (fxElectricMain2 != null) fxElectricMain2.simulationSpeed = speed;
+        if (fxElectricGrowMain2 != null) fxElectricGrowMain2.simulationSpeed = speed;
     }
 
     private void SetRotationSpeed(float speed)

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>The drawn rail of a rail shot: slides to the rail's end by a tween and leaves a fading line behind.</summary>
@@ -19,7 +21,7 @@ public class ValiantRailBullet : Bullet
         if (trail != null) trail.Clear();
         float moveTime = agrs != null && agrs.Length > 0 && agrs[0] is float m ? m : 0f;
         float fadeTime = agrs != null && agrs.Length > 1 && agrs[1] is float f ? f : DefaultFadeTime;
-        SpawnRailTrail(moveTime, fadeTime);
+        StartCoroutine(SpawnRailTrail(moveTime, fadeTime));
     }
 
     // A rail ends only when its shooter hands it back.
@@ -27,67 +29,73 @@ public class ValiantRailBullet : Bullet
 
     public override void ReturnBullet() { }
 
-    // The rail line follows the bullet for the move time, then fades over the fade time. Stepped by Update
-    // rather than a routine, so a shot (several a second) starts nothing that allocates.
-    private enum RailPhase { Idle, Following, Fading }
+    /// <summary>The rail line from the bullet's start: it follows the bullet for moveTime, then fades over fadeTime and hides.</summary>
+    public IEnumerator SpawnRailTrail(float moveTime, float fadeTime) => trailRun.Set(this, moveTime, fadeTime);
 
-    private RailPhase railPhase;
-    private float railElapsed, railMoveTime, railFadeRate, railAlpha;
-    private int railStartFrame;
+    // Kept by the rail (a copy gets its own): each shot starts it again.
+    private readonly TrailRoutine trailRun = new();
 
-    /// <summary>Starts the rail line at the bullet; it follows the bullet for moveTime, then fades over fadeTime.</summary>
-    public void SpawnRailTrail(float moveTime, float fadeTime)
+    // Kept, not an iterator: every rail starts one, several a second from the rail turrets.
+    private sealed class TrailRoutine : ReusableRoutine
     {
-        railPhase = RailPhase.Idle;
-        if (railTrail == null) return;
-        var t = Transform;
-        railTrail.enabled = true;
-        railTrail.positionCount = 2;
-        railTrail.startColor = Color.white;
-        railTrail.endColor = Color.white;
-        Vector3 start = t.position;
-        railTrail.SetPosition(0, start);
-        railTrail.SetPosition(1, start);
-        railElapsed = 0f;
-        railMoveTime = moveTime;
-        railFadeRate = fadeTime > 0f ? 1f / fadeTime : float.PositiveInfinity;
-        railStartFrame = Time.frameCount;
-        railPhase = RailPhase.Following;
-    }
+        private ValiantRailBullet rail;
+        private float moveTime, fadeRate, elapsed, alpha;
+        private int stage;
 
-    protected override void Update()
-    {
-        if (railPhase == RailPhase.Idle || railStartFrame == Time.frameCount || railTrail == null) return;
-        if (railPhase == RailPhase.Following)
+        public TrailRoutine Set(ValiantRailBullet owner, float move, float fade)
         {
-            railElapsed += Time.deltaTime;
-            railTrail.SetPosition(1, Transform.position);
-            if (railElapsed <= railMoveTime) return;
-            if (useRailImage && railImage != null) railImage.enabled = false;
-            railAlpha = 1f;
-            railPhase = RailPhase.Fading;
+            rail = owner;
+            moveTime = move;
+            fadeRate = fade > 0f ? 1f / fade : float.PositiveInfinity;
+            stage = 0;
+            return this;
         }
-        railAlpha -= railFadeRate * Time.deltaTime;
-        if (railAlpha > 0.01f)
+
+        protected override bool Step()
         {
-            var c = new Color(1f, 1f, 1f, railAlpha);
-            railTrail.startColor = c;
-            railTrail.endColor = c;
-            return;
+            var line = rail.railTrail;
+            if (line == null) return false;
+            if (stage == 0)
+            {
+                // The line shows, white and opaque, from where the bullet starts.
+                line.enabled = true;
+                line.positionCount = 2;
+                line.startColor = Color.white;
+                line.endColor = Color.white;
+                Vector3 start = rail.Transform.position;
+                line.SetPosition(0, start);
+                line.SetPosition(1, start);
+                elapsed = 0f;
+                stage = 1;
+                return true;
+            }
+            if (stage == 1)
+            {
+                // Its far end follows the bullet for the move time.
+                elapsed += Time.deltaTime;
+                line.SetPosition(1, rail.Transform.position);
+                if (elapsed <= moveTime) return true;
+                if (rail.useRailImage && rail.railImage != null) rail.railImage.enabled = false;
+                alpha = 1f;
+                stage = 2;
+            }
+            // Then it fades out and hides.
+            alpha -= fadeRate * Time.deltaTime;
+            if (alpha > 0.01f)
+            {
+                var c = new Color(1f, 1f, 1f, alpha);
+                line.startColor = c;
+                line.endColor = c;
+                return true;
+            }
+            line.startColor = new Color(1f, 1f, 1f, 0f);
+            line.endColor = new Color(1f, 1f, 1f, 0f);
+            line.enabled = false;
+            rail.RailFaded();
+            return false;
         }
-        railTrail.startColor = new Color(1f, 1f, 1f, 0f);
-        railTrail.endColor = new Color(1f, 1f, 1f, 0f);
-        railTrail.enabled = false;
-        railPhase = RailPhase.Idle;
-        RailFaded();
     }
 
     /// <summary>Called once the rail line has faded out.</summary>
     protected virtual void RailFaded() { }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        railPhase = RailPhase.Idle;
-    }
 }

@@ -32,9 +32,13 @@ public partial class ShopCrystalSupplyController
 
     private static CashShopInfo Pack(string id) => UIConfig.Instance?.GetCashShopInfoConfig()?.GetCashShopInfoByProductId(id);
 
+    /// <summary>Where the pack list's content stood when the shop first opened (its top).</summary>
+    public float posOldSrollPack;
+
     private void BindPackPage()
     {
         if (onCashShop != null) return;
+        if (packListContent != null) posOldSrollPack = packListContent.anchoredPosition.y;
         onCashShop = _ => SelectFeaturedPacks();
         onGoldAndRuby = _ =>
         {
@@ -54,6 +58,9 @@ public partial class ShopCrystalSupplyController
         EventDispatcher.Instance?.RegisterListener(EventID.UpdateGoldAndRuby, onGoldAndRuby);
         EventDispatcher.Instance?.RegisterListener(EventID.ADS_READY, onGoldAndRuby);
         SelectFeaturedPacks();
+        // A list left scrolled down opens at its top again.
+        if (packListContent != null && packListContent.anchoredPosition.y > posOldSrollPack)
+            packListContent.anchoredPosition = new Vector2(packListContent.anchoredPosition.x, posOldSrollPack);
         UpdateVipBlock();
         UpdateServiceButtons();
     }

@@ -25,7 +25,7 @@ public partial class ShopCrystalSupplyController
     private Tooltip slotTip;
 
     /// <summary>The slot the confirmation shows, with the set it belongs to.</summary>
-    public int selectedSupplyIndex = -1;
+    public int mIndexItemSupplySelect = -1;
     private int selectedSet = -1;
     private ItemSupplyProperties selectedCopy;
     private float supplyCheck;
@@ -63,10 +63,15 @@ public partial class ShopCrystalSupplyController
         }
     }
 
+    /// <summary>Set by a refresh that shows an ad-priced slot of the gold-for-ads or crystals-for-ads kind.</summary>
+    public bool adsSupplyShopGoldIsActive, adsSupplyShopCrystalIsActive;
+
     partial void OnPageShown()
     {
         Keeper?.CheckButtonResetSupplyShop();
-        if (mTypeTabShop == SupplyPage) RefreshSupplyTab();
+        if (mTypeTabShop != SupplyPage) return;
+        if (adsSupplyShopGoldIsActive) AnalyticsManager.SupplyShopShowAds();
+        RefreshSupplyTab();
     }
 
     protected override void Update()
@@ -152,12 +157,17 @@ public partial class ShopCrystalSupplyController
         // A redraw under an open confirmation closes it: its slot is gone.
         if (popupConfirmSupply != null && popupConfirmSupply.entity.activeSelf && selectedSet != supply.SetNumber()) popupConfirmSupply.entity.SetActive(false);
         var slots = supply.mListItemSupplyProperties;
+        adsSupplyShopGoldIsActive = adsSupplyShopCrystalIsActive = false;
         for (int i = 0; i < supplySlots.Length; i++)
         {
             var view = supplySlots[i];
             if (view == null) continue;
             view.entity.SetActive(i < slots.Count);
-            if (i < slots.Count) view.Show(slots[i]);
+            if (i >= slots.Count) continue;
+            view.Show(slots[i]);
+            if (slots[i].TypeCurrency != ItemSupplyTypeCurrency.Ads) continue;
+            if (slots[i].itemSupplyType == ItemSupplyType.GoldAds) adsSupplyShopGoldIsActive = true;
+            if (slots[i].itemSupplyType == ItemSupplyType.CrystalAds) adsSupplyShopCrystalIsActive = true;
         }
         int count = Keeper?.GetMaxResetSupplyShop(0) ?? 0;
         if (btnResetSupplyShop != null) btnResetSupplyShop.entity.SetActive(count < MaxResetsPerDay);
@@ -188,10 +198,10 @@ public partial class ShopCrystalSupplyController
         UISound.Instance?.ButtonClickSound();
         var supply = Supply;
         if (supply == null || view == null) return;
-        selectedSupplyIndex = view.index;
+        mIndexItemSupplySelect = view.index;
         var slots = supply.mListItemSupplyProperties;
-        if (selectedSupplyIndex < 0 || selectedSupplyIndex >= slots.Count) return;
-        var slot = slots[selectedSupplyIndex];
+        if (mIndexItemSupplySelect < 0 || mIndexItemSupplySelect >= slots.Count) return;
+        var slot = slots[mIndexItemSupplySelect];
         if (!slot.IsActive) return;
         selectedSet = supply.SetNumber();
         selectedCopy = Copy(slot);
@@ -221,8 +231,8 @@ public partial class ShopCrystalSupplyController
         var info = UIPlayerInfo.Instance;
         if (supply == null || info == null) return;
         var slots = supply.mListItemSupplyProperties;
-        if (selectedSupplyIndex < 0 || selectedSupplyIndex >= slots.Count) return;
-        var slot = slots[selectedSupplyIndex];
+        if (mIndexItemSupplySelect < 0 || mIndexItemSupplySelect >= slots.Count) return;
+        var slot = slots[mIndexItemSupplySelect];
         if (selectedSet != supply.SetNumber() || !slot.IsActive || !Same(slot, selectedCopy))
         {
             CloseConfirmSupply();
@@ -261,8 +271,7 @@ public partial class ShopCrystalSupplyController
                 Sell(slot, price, 0);
                 break;
             default:
-                int set = selectedSet, index = selectedSupplyIndex;
-                AnalyticsManager.SupplyShopShowAds();
+                int set = selectedSet, index = mIndexItemSupplySelect;
                 AdsManagerLegacy.ShowRewardVideoAds(AdsSource.Supply_Shop_Gold.ToString().ToLowerInvariant(), watched =>
                 {
                     // Paid by the ad: sold only when it was watched and the slot is still the one shown.

@@ -45,10 +45,10 @@ public sealed class CorsairTests : IDisposable
     {
         var model = fx.Build<ShipCorsair>();
         Assert.Equal(3, model.turretGuns.Length);
-        model.ShootTurret();
+        model.StartCoroutine(model.ShootTurret());
         Assert.Single(Live<CorsairRocket>());
         fx.Host.StepSeconds(0.1f);
-        model.ShootTurret();
+        model.StartCoroutine(model.ShootTurret());
         Assert.Equal(2, model.LaunchesUnderWay);
         Assert.Equal(2, Live<CorsairRocket>().Count);
         fx.Host.StepSeconds(0.1f);
@@ -77,7 +77,7 @@ public sealed class CorsairTests : IDisposable
         var far = fx.Enemy(new Vector3(2f, 3f, 0f));
         fx.Host.Step(2);
         hit.inScreen = onScreen;
-        model.ShootTurret();
+        model.StartCoroutine(model.ShootTurret());
         var rocket = Live<CorsairRocket>()[0];
         rocket.Transform.position = hit.transform.position;
         float hp = near.health.CurrentHealth, farHp = far.health.CurrentHealth, hitHp = hit.health.CurrentHealth;

@@ -232,6 +232,59 @@ public sealed class CryoTests : IDisposable
     }
 
     [Fact]
+    public void ThePartySkinsStonesReleaseIceThatGrowsUntouchableThenSpeedsStraightUpAndOut()
+    {
+        var model = fx.BuildWithSkins<ShipCryo>(evolve: 4);
+        model.turretAttack.attackAvailable = false;
+        model.activeSkinName = SKIN_NAME.CryOParty;
+        model.SetSkin(SKIN_NAME.CryOParty);
+        var routine = ((CryOHomingIceAttack)model.subTurretAttack).StartShootHomingIce();
+        while (routine.MoveNext()) { }
+        fx.Host.StepSeconds(0.4f);
+        var ices = Live<CryOHomingIceSpawn>(Pooling.Instance.flares);
+        Assert.Equal(4, ices.Count);
+        Assert.All(ices, i => Assert.Equal("CryoPartyHomingIce", i.entity.name));
+        Assert.All(ices, i => Assert.False(i.hitable));
+        Assert.All(ices, i => Assert.True(i.mytransform.localScale.x < 1f));
+        fx.Host.StepSeconds(0.25f);
+        var flying = ices.Where(i => !i.inPool).ToList();
+        Assert.All(flying, i => Assert.True(i.hitable && i.seeking));
+        Assert.All(flying, i => Assert.Equal(1f, i.mytransform.localScale.x, 3));
+        fx.Host.StepSeconds(0.3f);
+        Assert.All(ices.Where(i => !i.inPool), i => Assert.Equal(Vector3.up, i.direction));
+        fx.Host.StepUntil(() => ices.All(i => i.inPool), 300, "the ices gone past the top");
+    }
+
+    [Fact]
+    public void AnIceShieldStandsAfterItsFadeBreaksOnABulletOrAnEnemyAndIsBackFifteenSecondsLater()
+    {
+        Held();
+        var shield = EngineObject.Instantiate(Resources.Load<Template>(CryoTemplates.IceShieldPath)).GetComponent<CryOIceShield>();
+        shield.transform.position = new Vector3(2f, 0f, 0f);
+        fx.Host.Step();
+        Assert.False(shield.boxCollider.enabled);
+        Assert.Equal(0f, shield.spriteRenderer.color.a);
+
+        shield.RestoreShield();
+        fx.Host.StepSeconds(1.05f);
+        Assert.True(shield.boxCollider.enabled);
+        Assert.Equal(1f, shield.spriteRenderer.color.a);
+        var bullet = fx.Level.BulletAt("EnemyBulletSlow", shield.transform.position);
+        fx.Host.Step(2);
+        Assert.True(bullet.inPool);
+        Assert.True(shield.coolDowning);
+        Assert.False(shield.boxCollider.enabled);
+
+        shield.SetupShield(250f);
+        var enemy = fx.Enemy(shield.transform.position, 1000f);
+        fx.Host.StepSeconds(13.9f);
+        Assert.False(shield.boxCollider.enabled);
+        fx.Host.StepSeconds(1.2f);
+        Assert.Equal(750f, enemy.health.CurrentHealth);
+        Assert.True(shield.coolDowning);
+    }
+
+    [Fact]
     public void AVolleyOfHailAndHomingIceAgainRunsWithoutAllocatingInPlay()
     {
         var model = fx.Build<ShipCryo>(evolve: 4);

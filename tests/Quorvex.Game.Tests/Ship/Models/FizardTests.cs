@@ -62,6 +62,25 @@ public sealed class FizardTests : IDisposable
     }
 
     [Fact]
+    public void TheGuideCountsAnExplodedMissileAndAMissileTellsAPointOutsideThePlayArea()
+    {
+        var model = fx.Build<ShipFizard>();
+        var attack = model.GetComponent<FizardLockOnAttack>();
+        var enemy = fx.Enemy(new Vector3(0f, 3f, 0f));
+        attack.missileGuider.SetTarget(enemy, 8);
+        Assert.True(attack.missileGuider.TargetNotDead());
+        var missile = (GuidedMissile)Pooling.Instance.SpawnShipBullet(attack.bulletName);
+        attack.missileGuider.MissileExploded(missile);
+        Assert.Equal(7, attack.missileGuider.missileCount);
+        fx.Host.Step();
+        Assert.False(missile.OutScreen(new Vector2(Static.MaxX - 0.1f, -Static.MaxY + 0.1f)));
+        Assert.True(missile.OutScreen(new Vector2(Static.MaxX + 0.1f, 0f)));
+        Assert.True(missile.OutScreen(new Vector2(0f, -Static.MaxY - 0.1f)));
+        enemy.entity.SetActive(false);
+        Assert.False(attack.missileGuider.TargetNotDead());
+    }
+
+    [Fact]
     public void SalvosBackToBackAtAnEnemyTheMissilesCannotTouchTakeEveryMissileFromWhatTheShipWasSetUpWith()
     {
         var model = fx.Build<ShipFizard>();

@@ -247,6 +247,21 @@ public sealed class HeliosTests : IDisposable
     }
 
     [Fact]
+    public void TheTimedFadeShrinksUntimedBeamsAwayAfterThreeAndAHalfSeconds()
+    {
+        var omni = Held().omniLaser;
+        foreach (var beam in omni.listBeam) beam.ShootLaser(10f, -1f, false, 1f, null, null, false);
+        omni.StartCoroutine(omni.CallCancelLaser());
+        fx.Host.StepSeconds(3.4f);
+        Assert.All(omni.listBeam, b => Assert.True(b.Shooting));
+        fx.Host.StepSeconds(0.2f);
+        Assert.All(omni.listBeam, b => Assert.False(b.Shooting));
+        Assert.All(omni.listBeam, b => Assert.True(b.lineRenderer.enabled && b.lineRenderer.widthMultiplier < b.laserWidthSize));
+        fx.Host.StepSeconds(0.5f);
+        Assert.All(omni.listBeam, b => Assert.False(b.lineRenderer.enabled));
+    }
+
+    [Fact]
     public void ASkinWithAnotherSuffixReplacesTheBeamsAndTheTurretLasers()
     {
         var model = fx.BuildWithSkins<ShipHelios>();
@@ -336,6 +351,28 @@ public sealed class HeliosTests : IDisposable
         fx.Host.StepSeconds(0.55f);
         Assert.False(laser.glowEffect.entity.activeSelf);
         Assert.False(laser.hitEffect.entity.activeSelf);
+    }
+
+    [Fact]
+    public void TheBoundLasersOwnHelpersFireWithTheSetDamageAndClearAHitBullet()
+    {
+        Held();
+        var enemy = fx.Enemy(new Vector3(0f, 1f, 0f), 10000f);
+        fx.Host.Step();
+        var laser = BoundLaser(new Vector3(0f, -3f, 0f), 0f);
+        laser.SetDamage(120f);
+        laser.ShootLaser(-1f, false, 0f, null, null, false);
+        fx.Host.StepSeconds(0.5f);
+        Assert.True(laser.Shooting);
+        Assert.InRange(10000f - enemy.health.CurrentHealth, 54f, 66f);
+        laser.CancelLaser();
+
+        var bullet = fx.Level.BulletAt("EnemyBulletSlow", new Vector3(2f, 2f, 0f));
+        fx.Host.Step();
+        int n = Physics2D.RaycastNonAlloc(new Vector2(2f, 0f), Vector2.up, laser.hitLineArray, 5f, LayerMask.GetMask("EnemyBullet"));
+        Assert.Equal(1, n);
+        laser.ClearBullet(laser.hitLineArray[0]);
+        Assert.True(bullet.inPool);
     }
 
     [Theory]

@@ -159,6 +159,54 @@ public sealed class HelixTests : IDisposable
     }
 
     [Fact]
+    public void TheBounceHelpersTestTheAreaStartAndFinishBouncingAndSetThePathLength()
+    {
+        var model = Held();
+        var attack = Turret(model);
+        var boomerang = Throw(attack);
+        Assert.False(boomerang.CheckIsEnemyBounce(new Vector3(Static.MaxX + 1.9f, -Static.MaxY - 1.9f, 0f)));
+        Assert.True(boomerang.CheckIsEnemyBounce(new Vector3(Static.MaxX + 2.1f, 0f, 0f)));
+        Assert.True(boomerang.CheckIsEnemyBounce(new Vector3(0f, -Static.MaxY - 2.1f, 0f)));
+
+        var p = boomerang.transform.position;
+        var enemy = fx.Enemy(new Vector3(p.x + 2f, p.y + 1f, 0f), 10000f);
+        fx.Host.Step();
+        boomerang.posTargetEnemy = boomerang.transform.position;
+        boomerang.StartBouncing();
+        Assert.True(boomerang.isBouncing && boomerang.backToShip);
+        Assert.Same(enemy.transform, boomerang.targetEnemy);
+        boomerang.FinishBouncing();
+        Assert.False(boomerang.isBouncing);
+        Assert.Equal(boomerang.speedBouncing, boomerang.moveSpeed);
+
+        boomerang.moveSpeed = 15f;
+        boomerang.accelSpeed = 15f;
+        boomerang.CaculateRangeShoot(0.5f);
+        Assert.Equal(7.5f, boomerang.accelSpeed, 4);
+
+        // Its explode operation, which no flight step calls: out of the attack's list and back to the pool.
+        boomerang.FlareExplode();
+        Assert.DoesNotContain(boomerang, attack.listBoomerang);
+        Assert.True(boomerang.inPool);
+    }
+
+    [Fact]
+    public void AnApexBlastHurtsWhatEntersForThreeQuartersOfASecondThenGoesBack()
+    {
+        var model = Held();
+        var attack = Turret(model, WEAPON_VARIANT_TYPE.HELIX_B3, 0f);
+        var boomerang = Throw(attack);
+        fx.Host.StepUntil(() => boomerang.backToShip, 200, "the apex");
+        var blast = Live<HelixBoomerangExp>(Pooling.Instance.flares).Single();
+        Assert.True(blast.expCollider.enabled);
+        fx.Host.StepSeconds(0.8f);
+        Assert.False(blast.expCollider.enabled);
+        Assert.False(blast.inPool);
+        fx.Host.StepSeconds(0.25f);
+        Assert.True(blast.inPool);
+    }
+
+    [Fact]
     public void BladesLeaveBackwardsStopNearTwoUnitsOutComeBackUpAndEndAtTheirFirstEnemy()
     {
         var model = Held(evolve: 4);

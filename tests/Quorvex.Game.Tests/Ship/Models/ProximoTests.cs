@@ -136,6 +136,19 @@ public sealed class ProximoTests : IDisposable
     }
 
     [Fact]
+    public void TheFlareEffectPlaysWhenAskedAndASpheresLinkHides()
+    {
+        var model = fx.Build<ShipProximo>();
+        model.PlayFlareEffect();
+        Assert.True(model.flareEffect.isPlaying);
+        var sphere = (ProximoEnergySphere)Pooling.Instance.SpawnFlare(((ProximoSphereAttack)model.turretAttack).bulletName);
+        Assert.False(sphere.linkLine.enabled);
+        sphere.linkLine.enabled = true;
+        sphere.DisableLink();
+        Assert.False(sphere.linkLine.enabled);
+    }
+
+    [Fact]
     public void OrbVariantsShortenOrLiftTheRangeAndAFlyingOrbClearsEnemyBullets()
     {
         var model = fx.Build<ShipProximo>(evolve: 4);

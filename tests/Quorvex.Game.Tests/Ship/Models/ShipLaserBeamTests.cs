@@ -52,4 +52,36 @@ public sealed class ShipLaserBeamTests : IDisposable
         Assert.False(beam.Shooting);
         Assert.False(beam.lineRenderer.enabled);
     }
+
+    [Fact]
+    public void ALockedBeamStopsWhenItsTargetGoesAndAnAimedBeamWithoutATargetDrawsNothingYetStaysShooting()
+    {
+        fx.Build<ShipValiant>();
+        var enemy = fx.Enemy(new Vector3(2f, 3f, 0f));
+        fx.Host.Step(2);
+        var beam = Beam(new Vector3(0f, -2f, 0f));
+        beam.ShootLaser(enemy.transform, 100f, -1f, false, 0f, null, null, false);
+        fx.Host.Step(3);
+        Assert.True(beam.lineRenderer.enabled);
+        Assert.True(enemy.health.CurrentHealth < 1000f);
+        enemy.entity.SetActive(false);
+        fx.Host.Step(2);
+        Assert.False(beam.Shooting);
+        Assert.False(beam.lineRenderer.enabled);
+
+        var idle = Beam(new Vector3(1f, -2f, 0f));
+        idle.ShootLaser(null, 100f, -1f, false, 0f, null, null, false);
+        idle.ShootAtTarget(null, 100f, -1f, false, 0f);
+        fx.Host.Step(3);
+        Assert.True(idle.Shooting);
+        Assert.False(idle.lineRenderer.enabled);
+
+        int stops = 0;
+        idle.StopLaserSoundAction = () => stops++;
+        idle.entity.SetActive(false);
+        stops = 0;
+        idle.CancelResizeLaser(0.3f);
+        Assert.False(idle.Shooting);
+        Assert.Equal(1, stops);
+    }
 }

@@ -122,6 +122,22 @@ public sealed class PaidPackRunTests : ReturningPlayerRunTest, IDisposable
     }
 
     [Fact]
+    public void APackListLeftScrolledDownOpensAtItsTopAgain()
+    {
+        StartShopping(85);
+        InputScript.TapButton(host, "TabShop");
+        host.Step(3);
+        var content = ShopCrystalSupplyController.instance.packListContent;
+        float top = content.anchoredPosition.y;
+        content.anchoredPosition = new Vector2(content.anchoredPosition.x, top + 300f);
+        InputScript.TapButton(host, "TabPlay");
+        host.Step(3);
+        InputScript.TapButton(host, "TabShop");
+        host.Step(3);
+        Assert.Equal(top, content.anchoredPosition.y);
+    }
+
+    [Fact]
     public void TheGoldBuyConfirmationIsMadeFromItsTemplateAndRunsItsCallbackBeforeItGoes()
     {
         StartShopping(84);

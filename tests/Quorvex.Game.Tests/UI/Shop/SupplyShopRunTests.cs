@@ -201,7 +201,7 @@ public sealed class SupplyShopRunTests : ReturningPlayerRunTest
         Assert.Equal(ShopCrystalSupplyController.SupplyPage, ShopCrystalSupplyController.TabId);
         Assert.False(Static.supplyShopInHomeclicked);
         Assert.True(shop.popupConfirmSupply.entity.activeSelf);
-        Assert.Equal(4, shop.selectedSupplyIndex);
+        Assert.Equal(4, shop.mIndexItemSupplySelect);
         Assert.False(shop.tabButtons[1].interactable);
 
         // Back closes the confirmation and leaves the shop; the next back goes to the play tab.

@@ -26,6 +26,23 @@ public sealed class VipBoardRunTests : ReturningPlayerRunTest
     }
 
     [Fact]
+    public void TheBoardsShopButtonOverTheProfileClosesBothAndOpensTheCrystalPacks()
+    {
+        StartAtHome(93);
+        CreateUserInfo.Init();
+        host.Step(3);
+        Assert.True(CreateUserInfo.IsActive());
+        CreateVipBoard.Instance.Init();
+        host.Step(3);
+        CreateVipBoard.Instance.Board.ButtonGotoShopOnClick();
+        host.StepSeconds(0.5f);
+        Assert.False(CreateVipBoard.Instance.IsActive());
+        Assert.False(CreateUserInfo.IsActive());
+        Assert.Equal(TAB_TYPE.TAB_SHOP, UIPlayerInfo.Instance.CurrentTab);
+        Assert.Equal(0, ShopCrystalSupplyController.TabId);
+    }
+
+    [Fact]
     public void BackOnTheBoardOverTheShopClosesOnlyTheBoard()
     {
         OpenBoard(92, 0);

@@ -52,6 +52,24 @@ public sealed class TrainingAndSkinRunTests : UpgradeAreaRunTest
     }
 
     [Fact]
+    public void TheCardsTooltipShowsWhileTheIconIsHeldAndGoesTwoSecondsAfterTheRelease()
+    {
+        var tab = OpenTraining(56);
+        Vector2 icon = InputScript.ScreenCenterOf("CardIcon");
+        InputState.SetPointer(0, icon, true);
+        host.Step(2);
+        Assert.True(tab.toolTip.activeSelf);
+        Assert.Equal(UpgradeTexts.Get("txt_pilot_tooltip"), tab.toolTip.GetComponentInChildren<Text>().text);
+        host.StepSeconds(3f);
+        Assert.True(tab.toolTip.activeSelf);
+        InputState.SetPointer(0, icon, false);
+        host.StepSeconds(1.5f);
+        Assert.True(tab.toolTip.activeSelf);
+        host.StepSeconds(1f);
+        Assert.False(tab.toolTip.activeSelf);
+    }
+
+    [Fact]
     public void TheLastLevelStaysSelectedAsLearned()
     {
         var tab = OpenTraining(52);

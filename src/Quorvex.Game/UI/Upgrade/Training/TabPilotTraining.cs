@@ -18,7 +18,7 @@ public class TabPilotTraining : Behaviour
     public UITimedAnimation aniLearning;
     public List<UISparkBurst> fxPilot = new();
     public List<ItemPilotTraining> cells = new();
-    public Button areaToolTip;
+    public BuffTooltip areaToolTip;
     public Entity toolTip;
     public Button btnPilotInfo, btnDetail;
     public UpdateInfoPilot infoPilot;
@@ -41,7 +41,7 @@ public class TabPilotTraining : Behaviour
         }
         btnLearn?.onClick.AddListener(Learn_OnClick);
         btnHelp?.onClick.AddListener(ShowHelp);
-        areaToolTip?.onClick.AddListener(() => ShowToolTip(0));
+        areaToolTip?.SetDelegateEvent(ShowToolTip, HideToolTip, 0);
         btnPilotInfo?.onClick.AddListener(() => infoPilot?.Open());
         btnDetail?.onClick.AddListener(ShowDetail);
     }
@@ -65,7 +65,7 @@ public class TabPilotTraining : Behaviour
 
     protected override void OnDisable()
     {
-        HideToolTip(0);
+        HideToolTipNow();
         PopupKit.Show(popupDetail, false);
         PopupKit.Show(infoPilot, false);
         foreach (var fx in fxPilot) fx?.Clear();
@@ -80,7 +80,7 @@ public class TabPilotTraining : Behaviour
     {
         if (tooltipLeft < 0f) return;
         tooltipLeft -= Time.unscaledDeltaTime;
-        if (tooltipLeft < 0f) HideToolTip(0);
+        if (tooltipLeft < 0f) HideToolTipNow();
     }
 
     public void ItemOnClick(TRANING_TYPE type, int levelSelect)
@@ -190,16 +190,25 @@ public class TabPilotTraining : Behaviour
         if (i >= 0 && i < fxPilot.Count) fxPilot[i]?.Play();
     }
 
+    /// <summary>The press on the cards' icon: the tooltip shows, and stays while the icon is held.</summary>
     public void ShowToolTip(int id)
     {
         if (toolTip == null) return;
+        // Drawn over the level cells.
+        toolTip.transform.SetAsLastSibling();
         toolTip.SetActive(true);
         var text = toolTip.GetComponentInChildren<Text>();
         if (text != null) text.text = UpgradeTexts.Get("txt_pilot_tooltip");
-        tooltipLeft = 2f;
+        tooltipLeft = -1f;
     }
 
+    /// <summary>The release: the tooltip goes 2 s later.</summary>
     public void HideToolTip(int id)
+    {
+        if (toolTip != null && toolTip.activeSelf) tooltipLeft = 2f;
+    }
+
+    private void HideToolTipNow()
     {
         tooltipLeft = -1f;
         PopupKit.Show(toolTip, false);

@@ -22,8 +22,8 @@ public static class TrainingSkinBuilder
         var cardsIcon = MenuBuild.Picture("CardIcon", rt, "icon_training_card", new Vector2(44f, 44f), new Vector2(-280f, 365f));
         cardsIcon.preserveAspect = true;
         tab.txt_sum_card = UpgradeScreenBuilder.Text("txt_sum_card", rt, new Vector2(100f, 44f), new Vector2(-215f, 365f), 30, MenuBuild.Gold);
-        tab.areaToolTip = cardsIcon.entity.AddComponent<Button>();
-        tab.areaToolTip.targetGraphic = cardsIcon;
+        // A press relay: the cards' tooltip shows while the icon is held.
+        tab.areaToolTip = cardsIcon.entity.AddComponent<BuffTooltip>();
         cardsIcon.raycastTarget = true;
         var tip = MenuBuild.Rect("ToolTip", rt, new Vector2(380f, 80f), new Vector2(-120f, 300f));
         MenuBuild.Picture(tip, "ui_panel", sliced: true);

@@ -298,6 +298,7 @@ public class VipBoardController : AGameComponent
     public void ButtonGotoShopOnClick()
     {
         CreateVipBoard.Instance.CloseBoard();
+        CreateUserInfo.CloseBoard();
         ShopCrystalSupplyController.TabId = 0;
         if (UIPlayerInfo.Instance != null) UIPlayerInfo.Instance.tabShopSwitch = TAB_SHOP_SWITCH.CASH_SHOP;
         LayerManager.CreateLayer<ShopCrystalSupplyController>();
