@@ -164,7 +164,7 @@ public class FlagManager : TSingleton<FlagManager>
     private static string CodeFrom(byte[] bytes, string member)
     {
         if (bytes == null || bytes.Length == 0) return "";
-        try { return JsonNode.Parse(bytes) is JsonObject o ? CloudBackup.Text(o, member).Trim() : ""; }
+        try { return StrictJson.Parse(bytes) is JsonObject o ? CloudBackup.Text(o, member).Trim() : ""; }
         catch (JsonException) { return ""; }
     }
 

@@ -46,6 +46,7 @@ public partial class UIUpgradeController
 
     public void ShowToolTipNotUpgrade(int id)
     {
+        // At the step's cap the tooltip shows even with the gold held, so the press there is never silent.
         if (upgradeAble && !isShipMaxUpgrade) return;
         if (toolTip == null && templateToolTip != null) toolTip = Instantiate(templateToolTip.entity, transform).GetComponent<Tooltip>();
         if (toolTip == null) return;
