@@ -202,10 +202,13 @@ public sealed class DarkBossLevelTests : GameRunTest
         mob.CalculateBoomHP();
         mob.StartCoroutine(mob.Attack2(5f));
         mob.StartCoroutine(mob.Attack4(5f));
+        mob.StartCoroutine(mob.Attack4A(1));
         Fight(game, 0.5f);
         var ball = Assert.Single(mob.listElectricBall);
         Assert.True(ball.entity.activeInHierarchy);
-        Assert.NotEmpty(mob.listTempestLightning);
+        // Both chains strike; only the beat-timed one is kept for the phase's end.
+        Assert.Equal(2, Object.FindObjectsOfType<DarkTempestLightning>().Count(l => l.entity.activeInHierarchy));
+        Assert.Single(mob.listTempestLightning);
         // A phase end ends the balls still falling.
         mob.PhaseEnd();
         Assert.Empty(mob.listElectricBall);
