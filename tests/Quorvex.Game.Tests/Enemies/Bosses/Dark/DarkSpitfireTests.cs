@@ -281,7 +281,7 @@ public sealed class DarkSpitfireTests : IDisposable
         Assert.Equal(20f, Vector2.Angle(pair[0].direction, pair[1].direction), 1);
     }
 
-    // The plans and combinations no phase starts (Part of the boss, private to it).
+    // The plans and combinations no phase starts (private to the boss).
     [Theory]
     [InlineData("PhaseAttack1", 3f, "bouncer", 10)]
     [InlineData("PhaseAttack1B", 4f, "boom", 2)]
