@@ -240,6 +240,16 @@ public sealed class DarkSpitfireTests : IDisposable
         return seen.headings.Count;
     }
 
+    private int Launched(DarkSpitfireBehavior mob, string routine, float seconds, string kind) => kind switch
+    {
+        "ball" => Launched<DarkSpitfireFireBall>(mob, routine, seconds),
+        "boom" => Launched<DarkSpitfireBoomFireBullet>(mob, routine, seconds),
+        "boomBall" => Launched<DarkSpitfireBoomFireBall>(mob, routine, seconds),
+        "rocket" => Launched<DarkSpitfireBoomRFire>(mob, routine, seconds),
+        "slash" => Launched<DarkSpitfireGetsuga>(mob, routine, seconds),
+        _ => Launched<DarkSpitfireBouncingBullet>(mob, routine, seconds),
+    };
+
     // The attacks no plan starts, each run for a while: how many of its projectiles it has launched by then.
     [Theory]
     [InlineData("Attack2", 2.8f, "ball", 5)]
@@ -254,16 +264,7 @@ public sealed class DarkSpitfireTests : IDisposable
     {
         var mob = Spawn();
         fx.Ship.transform.position = mob.transform.position + new Vector3(1f, -7f, 0f);
-        int launched = kind switch
-        {
-            "ball" => Launched<DarkSpitfireFireBall>(mob, attack, seconds),
-            "boom" => Launched<DarkSpitfireBoomFireBullet>(mob, attack, seconds),
-            "boomBall" => Launched<DarkSpitfireBoomFireBall>(mob, attack, seconds),
-            "rocket" => Launched<DarkSpitfireBoomRFire>(mob, attack, seconds),
-            "slash" => Launched<DarkSpitfireGetsuga>(mob, attack, seconds),
-            _ => Launched<DarkSpitfireBouncingBullet>(mob, attack, seconds),
-        };
-        Assert.Equal(count, launched);
+        Assert.Equal(count, Launched(mob, attack, seconds, kind));
     }
 
     [Fact]
@@ -293,12 +294,7 @@ public sealed class DarkSpitfireTests : IDisposable
     {
         var mob = Spawn();
         fx.Ship.transform.position = mob.transform.position + new Vector3(1f, -7f, 0f);
-        int launched = kind switch
-        {
-            "boom" => Launched<DarkSpitfireBoomFireBullet>(mob, routine, seconds),
-            "boomBall" => Launched<DarkSpitfireBoomFireBall>(mob, routine, seconds),
-            _ => Launched<DarkSpitfireBouncingBullet>(mob, routine, seconds),
-        };
+        int launched = Launched(mob, routine, seconds, kind);
         Assert.True(launched >= atLeast, routine + " launched " + launched);
         if (routine == "PhaseAttack1") Assert.Equal(Static.MaxY - 2f, mob.lastPosSpawn.y);
     }
