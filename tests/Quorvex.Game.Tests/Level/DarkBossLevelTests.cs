@@ -140,6 +140,10 @@ public sealed class DarkBossLevelTests : GameRunTest
         var boom = Assert.Single(Object.FindObjectsOfType<DarkProximoBoomElectric>(), b => !b.inPool && !before.Contains(b));
         Assert.Equal(3f, boom.timeDelay);
         Assert.Equal(new Vector3(2f, -4f, 0f), boom.posExplose);
+        // Where it goes off, its electric burst's box is live for a second.
+        host.StepUntil(() => boom.inPool, 60 * 12, "the drop's burst");
+        var electric = Object.FindObjectsOfType<DarkProximoHitBoxElectric>().Where(h => h.entity.activeInHierarchy).ToList();
+        Assert.Contains(electric, h => Vector2.Distance(h.transform.position, new Vector2(2f, -4f)) < 0.1f);
 
         // The quick switch crosses to the other half at 10 a second and rests half a second there.
         mob.transform.position = new Vector3(-2f, 4f, 0f);
