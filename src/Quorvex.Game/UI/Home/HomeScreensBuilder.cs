@@ -51,11 +51,12 @@ public static class HomeScreensBuilder
         var logo = MenuBuild.Label("Logo", rt, "QUORVEX", 84, new Vector2(640f, 110f), new Vector2(0f, -250f), MenuBuild.Neon, new Vector2(0.5f, 1f));
         logo.fontStyle = FontStyle.Bold;
         logo.entity.AddComponent<Outline>().effectColor = MenuBuild.Shade;
-        home.lbNameTag = MenuBuild.Label("lbNameTag", rt, "", 28, new Vector2(400f, 40f), new Vector2(0f, -318f), MenuBuild.Dim, new Vector2(0.5f, 1f));
-        home.lbUserId = MenuBuild.Label("lbUserId", rt, "", 20, new Vector2(440f, 30f), new Vector2(0f, -350f), MenuBuild.Dim, new Vector2(0.5f, 1f));
+        home.lbNameTag = MenuBuild.Label("lbNameTag", rt, "", 28, new Vector2(400f, 36f), new Vector2(0f, -304f), MenuBuild.Dim, new Vector2(0.5f, 1f));
+        // The id under the name, above the floating ship's tip.
+        home.lbUserId = MenuBuild.Label("lbUserId", rt, "", 18, new Vector2(440f, 24f), new Vector2(0f, -331f), MenuBuild.Dim, new Vector2(0.5f, 1f));
 
         // The "not synced" notice under the id: a tap puts it away.
-        var notice = MenuBuild.Button("notConnectText", rt, "btn_grey", new Vector2(440f, 44f), new Vector2(0f, -392f), "", 22, out var noticeLabel, new Vector2(0.5f, 1f));
+        var notice = MenuBuild.Button("notConnectText", rt, "btn_grey", new Vector2(400f, 40f), new Vector2(0f, -370f), "", 22, out var noticeLabel, new Vector2(0.5f, 1f));
         Relabel(noticeLabel, "txt_data_not_synced", "Not synced with the cloud");
         noticeLabel.color = new Color(1f, 0.55f, 0.45f, 1f);
         home.notConnectText = notice.entity;
