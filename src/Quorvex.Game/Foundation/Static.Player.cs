@@ -51,23 +51,55 @@ public static partial class Static
     /// <summary>JSON endpoint on the main host (the secure retry; the same address as the first try).</summary>
     public static string url_server_res2 => Endpoint(serverHost, "api2/tebro/res");
 
-    // A host without a scheme is reached over HTTPS; plain HTTP only when the setting spells it out.
-    internal static string NormalizeHost(string host)
+    // A host without a scheme is reached over HTTPS; plain HTTP only when the setting spells it out. An
+    // address of any other scheme (ftp://…, file:///…) is no server: empty, as when nothing is set.
+    internal static string NormalizeHost(string host) => NormalizeHost(host, out _);
+
+    internal static string NormalizeHost(string host, out string otherScheme)
     {
+        otherScheme = null;
         if (string.IsNullOrWhiteSpace(host)) return "";
         host = host.Trim().TrimEnd('/');
         if (host.StartsWith("https://", StringComparison.OrdinalIgnoreCase) || host.StartsWith("http://", StringComparison.OrdinalIgnoreCase))
             return host;
+        if (SchemeOf(host) is { } scheme)
+        {
+            otherScheme = scheme;
+            return "";
+        }
         return "https://" + host;
     }
 
-    private static string ServerSetting(string name) => NormalizeHost(Environment.GetEnvironmentVariable(name));
+    // The scheme a text starts with ("ftp" of "ftp://x", "file" of "file:/x"); null for a bare host, a host and port ("game.example:8443") included.
+    private static string SchemeOf(string text)
+    {
+        int colon = text.IndexOf(':');
+        if (colon <= 0 || !char.IsAsciiLetter(text[0])) return null;
+        for (int i = 1; i < colon; i++)
+            if (!(char.IsAsciiLetterOrDigit(text[i]) || text[i] is '+' or '-' or '.')) return null;
+        int end = colon + 1;
+        while (end < text.Length && char.IsAsciiDigit(text[end])) end++;
+        bool port = end > colon + 1 && (end == text.Length || text[end] == '/');
+        return port ? null : text[..colon].ToLowerInvariant();
+    }
+
+    // One line for an address that is not used; the address itself is not logged (it may carry a user and password).
+    internal static string ServerSetting(string name)
+    {
+        string url = NormalizeHost(Environment.GetEnvironmentVariable(name), out string scheme);
+        if (scheme != null) Debug.LogWarning(name + " is not an HTTPS address (it is " + scheme + "://…): it is not used.");
+        return url;
+    }
 
     internal static string[] ServerList(string name, int most)
     {
         var found = new List<string>();
         foreach (string part in (Environment.GetEnvironmentVariable(name) ?? "").Split(','))
-            if (found.Count < most && NormalizeHost(part) is { Length: > 0 } url) found.Add(url);
+        {
+            string url = NormalizeHost(part, out string scheme);
+            if (scheme != null) Debug.LogWarning(name + " holds an address that is not HTTPS (" + scheme + "://…): it is not used.");
+            else if (found.Count < most && url.Length > 0) found.Add(url);
+        }
         return found.ToArray();
     }
 

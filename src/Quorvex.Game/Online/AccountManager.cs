@@ -159,7 +159,7 @@ public class AccountManager : Behaviour
     {
         if (reply == null) return;
         JsonObject body;
-        try { body = JsonNode.Parse(reply) as JsonObject; }
+        try { body = StrictJson.Parse(reply) as JsonObject; }
         catch (JsonException ex)
         {
             Debug.Log("Parse info result failed with exception: " + ex.Message);
@@ -253,7 +253,7 @@ public class AccountManager : Behaviour
         service.GraphRequest(NameQuery, reply =>
         {
             string name = "";
-            try { name = CloudBackup.Text(reply == null ? null : JsonNode.Parse(reply) as JsonObject, "name"); }
+            try { name = CloudBackup.Text(reply == null ? null : StrictJson.Parse(reply) as JsonObject, "name"); }
             catch (JsonException ex) { Debug.Log("The name reply could not be read: " + ex.Message); }
             if (name.Length == 0) return;
             myName = name;

@@ -85,7 +85,7 @@ public static class CloudBackup
         if (other is JsonObject o) return o;
         try
         {
-            if (JsonNode.Parse(Text(backup, "other")) is JsonObject parsed) return parsed;
+            if (StrictJson.Parse(Text(backup, "other")) is JsonObject parsed) return parsed;
         }
         catch (JsonException) { }
         unreadable = true;

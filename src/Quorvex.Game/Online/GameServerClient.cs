@@ -101,13 +101,10 @@ public sealed class GameServerReply
     public static GameServerReply FromText(string text, int httpStatus = 200)
     {
         if (string.IsNullOrEmpty(text)) return Failed(ServerFailure.Empty, "the reply has no body", httpStatus);
-        try
-        {
-            return JsonNode.Parse(text) is JsonObject body
-                ? new GameServerReply(ServerFailure.None, httpStatus, text, body, null)
-                : Failed(ServerFailure.Malformed, "the reply is JSON but not an object", httpStatus);
-        }
-        catch (JsonException ex) { return Failed(ServerFailure.Malformed, ex.Message, httpStatus); }
+        // A key given twice would throw at its first look-up, in whichever caller reads it: it is a malformed
+        // reply like any other, which the caller's retry takes up.
+        var body = StrictJson.ParseObject(text, out string fault, "the reply");
+        return body != null ? new GameServerReply(ServerFailure.None, httpStatus, text, body, null) : Failed(ServerFailure.Malformed, fault, httpStatus);
     }
 
     /// <inheritdoc />

@@ -159,7 +159,7 @@ public partial class SyncDataManager
     {
         try
         {
-            if (JsonNode.Parse(bytes) is not JsonObject body) return null;
+            if (StrictJson.Parse(bytes) is not JsonObject body) return null;
             string text = CloudBackup.Text(body, "datetime");
             if (text.Length > 0 && DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var date)) return date;
             if (text.Length > 0) Debug.LogWarning("GetWorldTimeError: \"datetime\" does not read as a date.");

@@ -238,7 +238,7 @@ public partial class SyncDataManager : Behaviour
         if (data is JsonObject o) return o;
         if (data is JsonValue v && v.TryGetValue(out string text) && text.Length > 0)
         {
-            try { return JsonNode.Parse(text) as JsonObject; }
+            try { return StrictJson.Parse(text) as JsonObject; }
             catch (JsonException) { return null; }
         }
         return null;
@@ -566,7 +566,7 @@ public partial class SyncDataManager : Behaviour
     private static JsonObject ParseObject(string text)
     {
         if (string.IsNullOrEmpty(text)) return null;
-        try { return JsonNode.Parse(text) as JsonObject; }
+        try { return StrictJson.Parse(text) as JsonObject; }
         catch (JsonException) { return null; }
     }
 

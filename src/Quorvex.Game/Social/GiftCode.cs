@@ -249,7 +249,7 @@ public class PopupReceivedGiftCodeController : LocalizedPopup
     {
         listItemReceved.Clear();
         JsonObject o;
-        try { o = JsonNode.Parse(content ?? "") as JsonObject; }
+        try { o = StrictJson.Parse(content ?? "") as JsonObject; }
         catch (JsonException) { o = null; }
         if (o == null)
         {

@@ -14,6 +14,7 @@ public sealed class RoomRelayProcessTests
     [InlineData("--port 27000 --listen 0.0.0.0", 27000, "0.0.0.0", false, null)]
     [InlineData("--listen 192.168.1.20 --port 1", 1, "192.168.1.20", false, null)]
     [InlineData("--port 27916 --exit-when-idle", 27916, "127.0.0.1", true, null)]
+    [InlineData("--port 27916 --exit-when-idle --detach", 27916, "127.0.0.1", true, null)]
     [InlineData("", 0, null, false, "--port is needed")]
     [InlineData("27000", 0, null, false, "unknown or incomplete flag 27000")]
     [InlineData("--port 0", 0, null, false, "--port needs a port")]
@@ -98,6 +99,102 @@ public sealed class RoomRelayProcessTests
         finally
         {
             if (!relay.HasExited) relay.Kill(true);
+        }
+    }
+
+    private static int FreePort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+
+    // The session a process belongs to, from /proc: the sixth field of its stat line (after the name in brackets).
+    private static int SessionOf(int pid)
+    {
+        string stat = File.ReadAllText("/proc/" + pid + "/stat");
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        return int.Parse(fields[3], System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static bool Alive(int pid) => kill(pid, 0) == 0 && !File.ReadAllText("/proc/" + pid + "/stat").Contains(") Z ", StringComparison.Ordinal);
+
+    private sealed class Heard : Quorvex.IRoomCallbacks
+    {
+        public readonly List<Quorvex.RoomDisconnectCause> causes = new();
+
+        public void OnDisconnected(Quorvex.RoomDisconnectCause cause) => causes.Add(cause);
+    }
+
+    /// <summary>
+    /// A window's terminal stands in as a shell of its own process group that starts the relay as a window
+    /// does; the group then gets the terminal's Ctrl+C and hang-up. The relay a window starts leaves that
+    /// group at once and plays on, serving and telling its windows when it is stopped; one started by hand
+    /// stops.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARelayAWindowStartsOutlivesThatWindowsTerminal(bool asAWindowStartsIt)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        int port = FreePort();
+        var args = asAWindowStartsIt ? RoomRelayProcess.StartArguments(port) : new[] { RoomRelayProcess.Flag, RoomRelayProcess.PortFlag, port.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        string command = "dotnet " + Path.Combine(AppContext.BaseDirectory, "Quorvex.Desktop.dll") + " " + string.Join(" ", args) + " </dev/null >/dev/null 2>&1 & echo $!; wait";
+        var start = new ProcessStartInfo("setsid") { RedirectStandardOutput = true, WorkingDirectory = AppContext.BaseDirectory };
+        foreach (string arg in new[] { "sh", "-c", command }) start.ArgumentList.Add(arg);
+        using var terminal = Process.Start(start);
+        int relayPid = int.Parse(terminal.StandardOutput.ReadLine(), System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            var a = Quorvex.RelayRoomService.CreateClient("127.0.0.1", port);
+            var probe = new Heard();
+            a.AddCallbackTarget(probe);
+            var until = DateTime.UtcNow.AddSeconds(30);
+            Quorvex.TcpRoomLink link;
+            while ((link = Quorvex.TcpRoomLink.TryConnect("127.0.0.1", port, 200)) == null)
+            {
+                Assert.True(DateTime.UtcNow < until, "the relay did not come up");
+                Thread.Sleep(100);
+            }
+            link.Close();
+            Assert.Equal(asAWindowStartsIt, SessionOf(relayPid) == relayPid);
+
+            // Ctrl+C, then the terminal closing, reach every process of its group.
+            Assert.Equal(0, kill(-terminal.Id, 2));
+            Thread.Sleep(300);
+            kill(-terminal.Id, 1);
+            Assert.True(terminal.WaitForExit(10_000));
+            if (!asAWindowStartsIt)
+            {
+                var gone = DateTime.UtcNow.AddSeconds(10);
+                while (Alive(relayPid) && DateTime.UtcNow < gone) Thread.Sleep(50);
+                Assert.False(Alive(relayPid), "a relay started by hand outlived its terminal's Ctrl+C");
+                return;
+            }
+            Thread.Sleep(500);
+            Assert.True(Alive(relayPid), "the window's terminal ended the relay");
+            a.Connect("17");
+            var ready = DateTime.UtcNow.AddSeconds(10);
+            while (!a.IsConnectedAndReady)
+            {
+                Assert.True(DateTime.UtcNow < ready, "the relay no longer serves");
+                a.Service();
+                Thread.Sleep(5);
+            }
+            // Its own stop ends it, and the window hears it.
+            Assert.Equal(0, kill(relayPid, 15));
+            var told = DateTime.UtcNow.AddSeconds(10);
+            while (!probe.causes.Contains(Quorvex.RoomDisconnectCause.ServiceStopped))
+            {
+                Assert.True(DateTime.UtcNow < told, "the window did not hear the stop: " + string.Join(", ", probe.causes));
+                a.Service();
+                Thread.Sleep(5);
+            }
+        }
+        finally
+        {
+            if (Alive(relayPid)) kill(relayPid, 9);
         }
     }
 }

@@ -128,11 +128,39 @@ public sealed class StaticHelperTests : IDisposable
         Assert.Equal("https://game.example", Static.NormalizeHost("game.example/"));
         Assert.Equal("http://10.0.0.2:8080", Static.NormalizeHost("http://10.0.0.2:8080"));
         Assert.Equal("", Static.NormalizeHost("  "));
+        Assert.Equal("https://game.example:8443/api", Static.NormalizeHost("game.example:8443/api"));
+        Assert.Equal("https://localhost:8080", Static.NormalizeHost("localhost:8080"));
         string saved = Static.serverHost;
         Static.serverHost = "game.example";
         Assert.Equal("https://game.example/api2/tebro/res", Static.url_server_res);
         Assert.Equal("https://game.example/api2/tebro/pack", Static.url_server_pack2);
         Static.serverHost = saved;
+    }
+
+    // A setting of another scheme → not used, and one line says so without the address itself
+    [Theory]
+    [InlineData("ftp://user:secret@files.example/", "ftp")]
+    [InlineData("file:///etc/passwd", "file")]
+    [InlineData("FILE:/etc/passwd", "file")]
+    [InlineData("gopher://game.example:70", "gopher")]
+    public void AnAddressThatIsNotHttpsIsNotUsedAndSaysSo(string setting, string scheme)
+    {
+        const string name = "QUORVEX_TEST_SERVER_URL";
+        Environment.SetEnvironmentVariable(name, setting);
+        try
+        {
+            using var log = new LogCapture();
+            Assert.Equal("", Static.ServerSetting(name));
+            Assert.Empty(Static.ServerList(name, 3));
+            var said = log.Lines.Select(l => l.message).ToArray();
+            Assert.Equal(new[]
+            {
+                name + " is not an HTTPS address (it is " + scheme + "://…): it is not used.",
+                name + " holds an address that is not HTTPS (" + scheme + "://…): it is not used.",
+            }, said);
+            Assert.DoesNotContain(said, l => l.Contains("passwd", StringComparison.Ordinal) || l.Contains("secret", StringComparison.Ordinal));
+        }
+        finally { Environment.SetEnvironmentVariable(name, null); }
     }
 
     [Fact]

@@ -6,20 +6,41 @@ namespace Quorvex.Game.Tests.Levels;
 /// The game, started as a player starts it, finds a duel and plays it against a second client of the
 /// same room service in this process; the result is booked into the stored PvP record.
 /// </summary>
-public sealed class PvpDuelRunTests : GameRunTest
+public sealed class PvpDuelRunTests : GameRunTest, IDisposable
 {
     private readonly RoomHub hub = new();
     private MultiplayerManager peer;
     private PvPCommunicator peerDuel;
     private readonly FakeDuel peerLevel = new() { knows = static n => GameData.Instance.formations.ContainsKey(n) };
 
+    private RoomRelay relay;
+
     public PvpDuelRunTests() : base("quorvex-pvp-") => RoomServices.Factory = hub.CreateClient;
+
+    public new void Dispose()
+    {
+        base.Dispose();
+        relay?.Dispose();
+    }
 
     private static PvPCommunicator Duel => GameController.Instance?.GetComponent<PvPCommunicator>();
 
-    // Home, then the game searches; the peer joins its room and both open their duel.
-    private void MeetInADuel(int rating = 1500)
+    // Steps frames until the condition holds; through the TCP relay each frame also gives the network a moment.
+    private void Wait(Func<bool> done, int frames, string what) => host.StepUntil(() =>
     {
+        if (relay != null) Thread.Sleep(1);
+        return done();
+    }, frames, what);
+
+    // Home, then the game searches; the peer joins its room and both open their duel (through the in-process
+    // service, or through a TCP relay of this process).
+    private void MeetInADuel(int rating = 1500, bool throughTheRelay = false)
+    {
+        if (throughTheRelay)
+        {
+            relay = RoomRelay.TryStart(0);
+            RoomServices.Factory = () => RelayRoomService.CreateClient(relay.Port);
+        }
         CreateGame(21);
         PlayerPrefs.SetInt("playedcampaign", 1);
         // Placement done: ten matches played.
@@ -28,13 +49,13 @@ public sealed class PvpDuelRunTests : GameRunTest
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && MultiplayerManager.instance != null, 1200, "the home screen");
         host.Step(5);
         Assert.True(DeveloperPlay.TryStart("pvp"));
-        host.StepUntil(() => MultiplayerManager.instance.room.InRoom, 120, "the game's room");
-        // The peer is handed its own client of the hub (the game's comes from the factory).
-        peer = DuelPeers.StandAlone(hub.CreateClient(), "Peer");
+        Wait(() => MultiplayerManager.instance.room.InRoom, 1200, "the game's room");
+        // The peer is handed its own client of the service (the game's comes from the factory).
+        peer = DuelPeers.StandAlone(RoomServices.Factory(), "Peer");
         peer.RegisterPVPListener(PVPEventID.ToPlayScene, _ => peerDuel = DuelPeers.Messenger(peer, peerLevel));
         host.Step(1);
         peer.FindMatch(PVPMode.Solo1vs1);
-        host.StepUntil(() => Duel != null && Duel.gameStarted && peerDuel != null && peerDuel.gameStarted, 1800, "the duel's start");
+        Wait(() => Duel != null && Duel.gameStarted && peerDuel != null && peerDuel.gameStarted, 3600, "the duel's start");
     }
 
     [Fact]
@@ -168,6 +189,20 @@ public sealed class PvpDuelRunTests : GameRunTest
         host.StepUntil(() => !popup.IsShown, 600, "the rejoin");
         Assert.False(popup.reconnecting);
         Assert.Equal(NetPlayerState.Playing, Duel.currentState);
+    }
+
+    [Fact]
+    public void TheRelaysStopInTheDuelIsSaidInTheDisconnectPopupAndNoRejoinIsTried()
+    {
+        MeetInADuel(throughTheRelay: true);
+        var popup = Assert.IsType<PvPDisconnectedPopup>(UIInGame.instance.popupPVPDisconnected);
+        Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        relay.Dispose();
+        Wait(() => popup.IsShown, 600, "the popup");
+        Assert.True(MultiplayerManager.instance.relayStopped);
+        Assert.Equal(UITextLookup.Get(MultiplayerManager.RelayStoppedKey), popup.contentText.text);
+        Assert.NotEqual(MultiplayerManager.RelayStoppedKey, popup.contentText.text);
+        Assert.False(popup.reconnecting);
     }
 
     [Fact]

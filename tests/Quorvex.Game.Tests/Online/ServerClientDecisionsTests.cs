@@ -156,6 +156,37 @@ public sealed class ServerClientDecisionsTests : GameRunTest, IDisposable
         Assert.Equal("", SyncDataManager.Instance.myUniqueID);
     }
 
+    // ---- Replies that name a key twice ----
+
+    // The request's type → what the game has once a normal reply came after the first two that repeat "status"
+    [Theory]
+    [InlineData(500, "the cloud lookup")]
+    [InlineData(505, "the PvP information")]
+    [InlineData(19, "the mail box")]
+    public void AReplyThatRepeatsAKeyIsAFailedRequestThatIsAskedAgain(int type, string what)
+    {
+        int spoiled = 0;
+        server.ResOverride = r => CloudBackup.Int(r, "type") == type && Interlocked.Increment(ref spoiled) <= 2 ? (200, "{\"status\":0,\"status\":1}") : null;
+        StartAtHome();
+        Func<bool> done = type switch
+        {
+            500 => () => SyncDataManager.Instance.DataSynced,
+            505 => () => Static.loadPvpInfoSuccess,
+            _ => () => ManagerMail.Instance.haveContent,
+        };
+        // The home asks for the PvP information every 30 s and for the mail box 30 s after a failure.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), "gave up waiting for " + what + " after " + Sent("res " + type) + " request(s)");
+            host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.True(Sent("res " + type) >= 3, what + " was asked " + Sent("res " + type) + " time(s)");
+        Assert.Contains(log.Lines, l => l.message == "Game server request failed: Malformed (the reply repeats a key)");
+        Assert.DoesNotContain(log.Lines, l => l.type == LogType.Exception);
+    }
+
     // ---- The time check's second source ----
 
     [Theory]

@@ -43,6 +43,15 @@ public partial class MultiplayerManager : IRoomCallbacks
 
     public bool IsRoomServiceConnected => room != null && room.IsConnectedAndReady;
 
+    /// <summary>The text shown when the duel relay goes.</summary>
+    public const string RelayStoppedKey = "txt_pvp_relay_stopped";
+
+    /// <summary>
+    /// The duel relay said it stops, or a rejoin found it without the duel's room (it was started again): the
+    /// duel in play cannot go on there. Cleared by the next search.
+    /// </summary>
+    public bool relayStopped;
+
     // The service whose callbacks this manager takes: the one it made, or one it was handed before it woke.
     private IRoomService listensTo;
 
@@ -113,6 +122,7 @@ public partial class MultiplayerManager : IRoomCallbacks
         }
         roomMaxPlayer = 2;
         currentMode = mode;
+        relayStopped = false;
         room.JoinRandomRoom(sqlLobby, FilterFor(MyRanking(), mode), roomMaxPlayer);
         currentState = PVPState.MatchMaking;
     }
@@ -268,6 +278,7 @@ public partial class MultiplayerManager : IRoomCallbacks
         }
         currentState = PVPState.Idle;
         rejoining = null;
+        if (message == RoomDirectory.NoSuchRoom) relayStopped = true;
         AnswerRejoin(false);
     }
 
@@ -286,6 +297,12 @@ public partial class MultiplayerManager : IRoomCallbacks
 
     void IRoomCallbacks.OnDisconnected(RoomDisconnectCause cause)
     {
+        if (cause == RoomDisconnectCause.ServiceStopped)
+        {
+            relayStopped = true;
+            // A duel in play says it in its disconnect popup; anywhere else the player hears it here.
+            if (currentState != PVPState.IngamePlaying) CreateToastMessage.ShowMessage(UITextLookup.Get(RelayStoppedKey), 4f);
+        }
         if (currentState == PVPState.MatchMaking) CancelMatchMaking();
         // The connection that was still open when a connect was asked for went down: a new one is opened
         // (a failure to open it comes back here and answers false). One that could not be made, or one

@@ -228,7 +228,7 @@ public static class ClanJson
         if (node is JsonObject o) return o;
         if (node is JsonValue v && v.TryGetValue(out string s) && s.TrimStart().StartsWith('{'))
         {
-            try { return JsonNode.Parse(s) as JsonObject; }
+            try { return StrictJson.Parse(s) as JsonObject; }
             catch (System.Text.Json.JsonException) { return null; }
         }
         return null;

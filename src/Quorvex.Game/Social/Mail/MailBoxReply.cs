@@ -36,7 +36,7 @@ public static class MailBoxReply
         var pairs = new List<ItemCystalsPacksValue>();
         if (string.IsNullOrWhiteSpace(content)) return pairs;
         JsonObject o;
-        try { o = JsonNode.Parse(content) as JsonObject; }
+        try { o = StrictJson.Parse(content) as JsonObject; }
         catch (JsonException) { return pairs; }
         if (o == null) return pairs;
         foreach (var (name, value) in ItemOrder())

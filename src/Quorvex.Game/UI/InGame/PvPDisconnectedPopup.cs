@@ -41,12 +41,20 @@ public class PvPDisconnectedPopup : PopupIngame
         CheckAndTry();
     }
 
-    // No network: only the hint; else the attempting text and a try.
+    // The duel relay has gone with the duel's room: nothing to rejoin.
+    private static bool RelayStopped => MultiplayerManager.instance != null && MultiplayerManager.instance.relayStopped;
+
+    // No network: only the hint; the relay gone: that it has; else the attempting text and a try.
     private void CheckAndTry()
     {
         if (!MultiplayerManager.IsNetworkAvailable)
         {
             SetContent(UITextLookup.Get("txt_pvp_reconnect_check_connection"));
+            return;
+        }
+        if (RelayStopped)
+        {
+            SetContent(UITextLookup.Get(MultiplayerManager.RelayStoppedKey));
             return;
         }
         SetContent(UITextLookup.Get(AttemptingKey));
@@ -111,7 +119,8 @@ public class PvPDisconnectedPopup : PopupIngame
             entity.SetActive(false);
             return;
         }
-        SetContent(UITextLookup.Get(MultiplayerManager.IsNetworkAvailable ? "txt_pvp_reconnect_retry" : "txt_pvp_reconnect_check_connection"));
+        SetContent(UITextLookup.Get(!MultiplayerManager.IsNetworkAvailable ? "txt_pvp_reconnect_check_connection"
+            : RelayStopped ? MultiplayerManager.RelayStoppedKey : "txt_pvp_reconnect_retry"));
     }
 
     /// <summary>Gives the duel up: home without a word to the room, the match left unsettled (it is booked as a loss later).</summary>

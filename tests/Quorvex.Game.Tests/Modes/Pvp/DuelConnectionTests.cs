@@ -48,6 +48,12 @@ public sealed class DuelConnectionTests : IDisposable
         public bool TryReceive(out string line) => inbox.TryDequeue(out line);
         public void Deliver(string line) => inbox.Enqueue(line);
 
+        public void Drop(string lastLine, string reason)
+        {
+            Deliver(lastLine);
+            Close();
+        }
+
         public void Close()
         {
             if (closed) return;

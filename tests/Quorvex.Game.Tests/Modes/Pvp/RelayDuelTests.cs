@@ -37,7 +37,7 @@ public sealed class RelayDuelTests : IDisposable
         }
     }
 
-    private static Socket Connect(int port, int receiveBuffer = 0)
+    internal static Socket Connect(int port, int receiveBuffer = 0)
     {
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         if (receiveBuffer > 0) socket.ReceiveBufferSize = receiveBuffer;
@@ -45,14 +45,21 @@ public sealed class RelayDuelTests : IDisposable
         return socket;
     }
 
-    private static void SendLine(Socket socket, string line) => socket.Send(Encoding.UTF8.GetBytes(line + "\n"));
+    internal static void SendLine(Socket socket, string line) => socket.Send(Encoding.UTF8.GetBytes(line + "\n"));
 
-    // The relay's end of the connection closed: the read ends, or is reset when the relay left lines unread.
-    private static bool ClosedByTheRelay(Socket socket)
+    // The relay's end of the connection closed (within a few seconds): past the lines it sent last, the read ends,
+    // or is reset when the relay left lines unread.
+    internal static bool ClosedByTheRelay(Socket socket, double seconds = 3)
     {
-        socket.ReceiveTimeout = 3000;
-        try { return socket.Receive(new byte[64]) == 0; }
+        socket.ReceiveTimeout = (int)(seconds * 1000);
+        var buffer = new byte[4096];
+        try
+        {
+            while (true)
+                if (socket.Receive(buffer) == 0) return true;
+        }
         catch (SocketException ex) when (ex.SocketErrorCode == SocketError.ConnectionReset) { return true; }
+        catch (SocketException ex) when (ex.SocketErrorCode == SocketError.TimedOut) { return false; }
     }
 
     private string[] Logged()
@@ -90,24 +97,26 @@ public sealed class RelayDuelTests : IDisposable
         var heardByA = new RoomProbe();
         a.room.AddCallbackTarget(heardByA);
 
-        // One flooder makes a room of its own and sends it large calls, which come back to it, between lines that
-        // do not read and calls aimed at the duel's master; the other asks small things as fast as it can all
-        // through the duel. Neither reads.
+        // One flooder makes a room of its own and sends it large calls, which come back to it, between calls aimed
+        // at the duel's master; the other asks small things as fast as it can all through the duel. Neither reads.
+        // A third sends a line that does not read, and is closed at once.
         using var stop = new CancellationTokenSource();
         bool bigDropped = false, steadyDropped = false;
         using var big = Connect(relay.Port, 4096);
         using var steady = Connect(relay.Port, 4096);
+        using var broken = Connect(relay.Port);
         string payload = Marker + new string('x', 60 * 1024 - 200);
         var floods = new[]
         {
-            Flood(big, i => (i % 3) switch
+            Flood(big, i => (i % 2) switch
             {
                 0 => i == 0 ? "{\"op\":\"create\",\"name\":\"flood_1\",\"lobby\":\"other\",\"max\":2}" : "{\"op\":\"rpc\",\"method\":\"Spam\",\"target\":\"all\",\"args\":[[\"s\",\"" + payload + "\"]]}",
-                1 => Marker + " is not a request",
                 _ => "{\"op\":\"rpc\",\"method\":\"GameEnd\",\"target\":\"player\",\"to\":\"" + aim + "\",\"args\":[[\"s\",\"" + Marker + "\"]]}",
             }, stop.Token, () => bigDropped = true),
             Flood(steady, _ => "{\"op\":\"join\",\"name\":\"" + Marker + "\"}", stop.Token, () => steadyDropped = true),
         };
+        SendLine(broken, "{\"op\":\"hello\"}");
+        SendLine(broken, Marker + " is not a request");
 
         b.FindMatch(PVPMode.Solo1vs1);
         Until(() => ca != null && cb != null && ca.gameStarted && cb.gameStarted, "the start on both");
@@ -127,7 +136,9 @@ public sealed class RelayDuelTests : IDisposable
         var log = Logged();
         Assert.Contains(log, l => l.StartsWith("Room relay: dropped the connection from 127.0.0.1: it does not read", StringComparison.Ordinal));
         Assert.Contains(log, l => l.StartsWith("Room relay: refused ", StringComparison.Ordinal) && l.Contains(" past 50 a second", StringComparison.Ordinal));
-        Assert.Contains(log, l => l.StartsWith("Room service: refused a line that is not a request", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.StartsWith("Room service: refused a line that does not read (it is not JSON) from ", StringComparison.Ordinal)
+            && l.EndsWith(" at 127.0.0.1; its connection is closed.", StringComparison.Ordinal));
+        Assert.True(ClosedByTheRelay(broken));
         Assert.Contains(log, l => l.StartsWith("Room service: refused a remote call to a player not in its room", StringComparison.Ordinal));
         Assert.DoesNotContain(log, l => l.Contains(Marker, StringComparison.Ordinal));
         stop.Cancel();
@@ -144,23 +155,24 @@ public sealed class RelayDuelTests : IDisposable
         using var first = Connect(relay.Port);
         using var second = Connect(relay.Port);
         using var third = Connect(relay.Port);
-        // The third from the same address is closed at once.
-        Assert.True(ClosedByTheRelay(third));
-        Assert.Contains(Logged(), l => l == "Room relay: refused a connection from 127.0.0.1: that address has 2 connections already.");
+        SendLine(second, "{\"op\":\"hello\"}");
+        Assert.Contains("\"connected\"", Answers(second, 1)[0]);
 
         // Five lines at once go through (the greeting and four requests, each answered); the next five are refused.
         var batch = new StringBuilder("{\"op\":\"hello\"}\n");
         for (int i = 0; i < 9; i++) batch.Append("{\"op\":\"join\",\"name\":\"none\"}\n");
         first.Send(Encoding.UTF8.GetBytes(batch.ToString()));
         Thread.Sleep(150);
-        first.ReceiveTimeout = 1000;
-        var answers = new StringBuilder();
-        var buffer = new byte[4096];
-        while (first.Available > 0) answers.Append(Encoding.UTF8.GetString(buffer, 0, first.Receive(buffer)));
-        var lines = answers.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var lines = Answers(first, 5);
         Assert.Equal(1 + 4, lines.Length);
         Assert.Equal(4, lines.Count(l => l.Contains("\"joinFailed\"", StringComparison.Ordinal)));
         Assert.Contains(Logged(), l => l.StartsWith("Room relay: refused 1 line(s) from 127.0.0.1 past 5 a second", StringComparison.Ordinal));
+
+        // A third greeting from the same address is refused: the last line says so, and the connection closes.
+        SendLine(third, "{\"op\":\"hello\"}");
+        Assert.Contains("\"why\":\"full\"", Answers(third, 1)[0]);
+        Assert.True(ClosedByTheRelay(third));
+        Assert.Contains(Logged(), l => l == "Room service: refused the greeting of a new connection at 127.0.0.1: that address has 2 players connected already.");
 
         // A line past the length ends its connection.
         second.Send(Encoding.UTF8.GetBytes(new string('y', RoomWire.MaxLineLength + 10)));
@@ -168,6 +180,26 @@ public sealed class RelayDuelTests : IDisposable
         Thread.Sleep(100);
         Assert.Contains(Logged(), l => l.Contains("a line longer than " + RoomWire.MaxLineLength, StringComparison.Ordinal));
         Assert.Equal(1, relay.PeerCount);
+    }
+
+    // The lines the relay has sent so far, waiting a little for the count wanted.
+    internal static string[] Answers(Socket socket, int wanted)
+    {
+        var text = new StringBuilder();
+        var buffer = new byte[4096];
+        var until = System.Diagnostics.Stopwatch.StartNew();
+        socket.ReceiveTimeout = 200;
+        while (until.Elapsed < TimeSpan.FromSeconds(3) && text.ToString().Count(c => c == '\n') < wanted)
+        {
+            try
+            {
+                int n = socket.Receive(buffer);
+                if (n == 0) break;
+                text.Append(Encoding.UTF8.GetString(buffer, 0, n));
+            }
+            catch (SocketException ex) when (ex.SocketErrorCode == SocketError.TimedOut) { }
+        }
+        return text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
     [Fact]

@@ -113,20 +113,27 @@ public sealed class RoomServiceTests
         Assert.Equal(2, a.CurrentRoom?.Players.Count);
     }
 
-    // A line from a player in room "r" (or, not joined, in no room) → refused, logged by its kind only
+    // A line from a player in room "r" (or, not joined, in no room) → refused and logged by its kind only; a line
+    // the directory cannot take also closes its connection, a request that only came too late does not.
     [Theory]
-    [InlineData("garbage Xyzzy", true)]
-    [InlineData("{\"op\": \"rpc\", \"method\": \"GameEnd\", \"target\": \"all\", \"args\": [[\"Xyzzy\", 1]]}", true)]
-    [InlineData("{\"op\": \"rpc\", \"method\": \"a b Xyzzy\", \"target\": \"all\", \"args\": []}", true)]
-    [InlineData("{\"op\": \"rpc\", \"method\": \"GameEnd\", \"target\": \"Xyzzy\", \"args\": []}", true)]
-    [InlineData("{\"op\": \"rpc\", \"method\": \"GameEnd\", \"target\": \"player\", \"to\": \"Xyzzy\", \"args\": []}", true)]
-    [InlineData("{\"op\": \"create\", \"name\": \"../Xyzzy\", \"lobby\": \"l\", \"max\": 2}", false)]
-    [InlineData("{\"op\": \"joinRandom\", \"lobby\": \"customSqlLobby\", \"filter\": \"1=1 Xyzzy\", \"max\": 2}", false)]
-    [InlineData("{\"op\": \"Xyzzy\"}", true)]
-    [InlineData("{\"op\": \"rpc\", \"method\": \"GameEnd\", \"target\": \"all\", \"args\": [[\"s\", \"Xyzzy\"]]}", false)]
-    [InlineData("{\"op\": \"roomProps\", \"props\": {\"C0\": \"Xyzzy\"}}", false)]
-    [InlineData("{\"op\": \"visible\", \"value\": false}", false)]
-    public void RequestsThatDoNotReadOrAskForAnotherRoomAreRefusedAndLoggedWithoutTheirContent(string line, bool joined)
+    [InlineData("garbage Xyzzy", true, true)]
+    [InlineData("{\"op\":\"hello\",\"op\":\"hello\"}", false, true)]
+    [InlineData("{\"op\": \"roomProps\", \"props\": {\"C0\": 1, \"C0\": \"Xyzzy\"}}", true, true)]
+    [InlineData("{\"op\": 7}", false, true)]
+    [InlineData("[\"Xyzzy\"]", false, true)]
+    [InlineData("{\"op\": \"join\", \"name\": 7}", false, true)]
+    [InlineData("{\"op\": \"nick\", \"nick\": [\"Xyzzy\"]}", false, true)]
+    [InlineData("{\"op\": \"rpc\", \"method\": \"GameEnd\", \"target\": \"all\", \"args\": [[\"Xyzzy\", 1]]}", true, true)]
+    [InlineData("{\"op\": \"rpc\", \"method\": \"a b Xyzzy\", \"target\": \"all\", \"args\": []}", true, true)]
+    [InlineData("{\"op\": \"rpc\", \"method\": \"GameEnd\", \"target\": \"Xyzzy\", \"args\": []}", true, true)]
+    [InlineData("{\"op\": \"rpc\", \"method\": \"GameEnd\", \"target\": \"player\", \"to\": \"Xyzzy\", \"args\": []}", true, false)]
+    [InlineData("{\"op\": \"create\", \"name\": \"../Xyzzy\", \"lobby\": \"l\", \"max\": 2}", false, true)]
+    [InlineData("{\"op\": \"joinRandom\", \"lobby\": \"customSqlLobby\", \"filter\": \"1=1 Xyzzy\", \"max\": 2}", false, true)]
+    [InlineData("{\"op\": \"Xyzzy\"}", true, true)]
+    [InlineData("{\"op\": \"rpc\", \"method\": \"GameEnd\", \"target\": \"all\", \"args\": [[\"s\", \"Xyzzy\"]]}", false, false)]
+    [InlineData("{\"op\": \"roomProps\", \"props\": {\"C0\": \"Xyzzy\"}}", false, false)]
+    [InlineData("{\"op\": \"visible\", \"value\": false}", false, false)]
+    public void RequestsThatDoNotReadOrAskForAnotherRoomAreRefusedAndLoggedWithoutTheirContent(string line, bool joined, bool closes)
     {
         var hub = new RoomHub();
         var (a, pa) = Client(hub);
@@ -144,10 +151,23 @@ public sealed class RoomServiceTests
         a.Service();
         Assert.All(peer.lines.Skip(before), l => Assert.DoesNotContain("\"ev\":\"rpc\"", l));
         Assert.Empty(pa.calls);
-        Assert.Equal((1, room), (hub.Directory.RoomCount, a.CurrentRoom.ToJson().ToJsonString()));
         var refused = Assert.Single(log.Lines);
         Assert.StartsWith("Room service: refused ", refused.message);
         Assert.DoesNotContain("Xyzzy", refused.message);
+        Assert.Equal(closes, peer.dropped);
+        Assert.Equal(closes, refused.message.EndsWith("; its connection is closed.", StringComparison.Ordinal));
+        if (!closes)
+        {
+            Assert.Equal((1, room), (hub.Directory.RoomCount, a.CurrentRoom.ToJson().ToJsonString()));
+            return;
+        }
+        // The connection's last line says why; a player it had in the room is left there as dropped, and nothing more it sends is taken.
+        Assert.Contains("\"ev\":\"bye\",\"why\":\"refused\"", peer.lines[^1]);
+        Assert.DoesNotContain("Xyzzy", peer.lines[^1]);
+        Assert.Equal(joined ? 1 : 0, a.CurrentRoom.Players.Count(p => !p.IsActive));
+        int after = peer.lines.Count;
+        hub.Directory.Handle(peer, "{\"op\": \"join\", \"name\": \"r\"}");
+        Assert.Equal(after, peer.lines.Count);
     }
 
     [Fact]
@@ -223,8 +243,15 @@ public sealed class RoomServiceTests
     private sealed class CapturingPeer : IRoomPeer
     {
         public readonly List<string> lines = new();
+        public bool dropped;
 
         public void Deliver(string line) => lines.Add(line);
+
+        public void Drop(string lastLine, string reason)
+        {
+            lines.Add(lastLine);
+            dropped = true;
+        }
     }
 
     [Fact]

@@ -26,6 +26,9 @@ public enum RoomDisconnectCause
 
     /// <summary>The service closed the connection or went away.</summary>
     ConnectionLost = 3,
+
+    /// <summary>The service said it stops (the relay was stopped): its rooms are gone with it.</summary>
+    ServiceStopped = 4,
 }
 
 /// <summary>The options of a new room.</summary>

@@ -5,8 +5,11 @@ namespace Quorvex;
 /// <summary>
 /// The room service client over a line link (the in-process hub or the loopback relay). Requests go out
 /// at once; what the directory sends back is read and checked in <see cref="Service"/> and handed to the
-/// callback targets there. The user id the directory gave is asked for again on every reconnection, so a
-/// dropped player comes back under the same id.
+/// callback targets there. The user id the directory gave is asked for again on every reconnection with
+/// the token that came with it, so a dropped player comes back under the same id and nobody else can. A
+/// line from the service that does not read (not JSON, a key twice, a room that does not read) ends the
+/// link as a lost connection, which the duel's own reconnection takes up; an event it does not know is
+/// logged and passed over.
 /// </summary>
 public sealed class RoomClient : IRoomService
 {
@@ -22,6 +25,10 @@ public sealed class RoomClient : IRoomService
     private bool ready;
     private bool disconnectRequested;
     private string nickName = "";
+    // The token the service gave with the user id: shown again when the id is asked for on a reconnection.
+    private string token = "";
+    // What the service said in its last line before it closed the link ("stopping", "refused", …), if anything.
+    private string byeWhy;
 
     /// <param name="openLink">Opens a link to the directory; null when it cannot be reached.</param>
     /// <param name="openInBackground">Open it on a worker (a network connection); its outcome is taken up in <see cref="Service"/>.</param>
@@ -65,6 +72,7 @@ public sealed class RoomClient : IRoomService
         if (IsConnected) return;
         disconnectRequested = false;
         ready = false;
+        byeWhy = null;
         pendingVersion = gameVersion ?? "";
         if (openInBackground)
         {
@@ -83,7 +91,7 @@ public sealed class RoomClient : IRoomService
             Each(t => t.OnDisconnected(RoomDisconnectCause.ConnectFailed));
             return;
         }
-        Send(new JsonObject { ["op"] = "hello", ["uid"] = UserId, ["nick"] = nickName, ["ver"] = pendingVersion });
+        Send(new JsonObject { ["op"] = "hello", ["uid"] = UserId, ["token"] = token, ["nick"] = nickName, ["ver"] = pendingVersion });
     }
 
     public void Disconnect()
@@ -175,7 +183,8 @@ public sealed class RoomClient : IRoomService
 
     private void Lost()
     {
-        var cause = disconnectRequested ? RoomDisconnectCause.ClientRequested : RoomDisconnectCause.ConnectionLost;
+        var cause = disconnectRequested ? RoomDisconnectCause.ClientRequested
+            : byeWhy == RoomDirectory.ByeStopping ? RoomDisconnectCause.ServiceStopped : RoomDisconnectCause.ConnectionLost;
         link = null;
         ready = false;
         CurrentRoom = null;
@@ -195,20 +204,36 @@ public sealed class RoomClient : IRoomService
             if (targets.Contains(t)) call(t);
     }
 
+    // The service's own words, cut to a log line's length.
+    private static string Short(string text) => string.IsNullOrEmpty(text) ? "no reason given" : text.Length <= 160 ? text : text[..160] + "…";
+
     private static void Dropped(string what) => Debug.LogWarning("Room service: dropped " + what + ".");
+
+    // The service sent what cannot be read: nothing it says from here on is trusted, the link ends as lost.
+    private void Unreadable(string what)
+    {
+        Debug.LogWarning("Room service: the service sent " + what + "; the connection is closed.");
+        link.Close();
+        Lost();
+    }
 
     private void Receive(string line)
     {
-        var o = RoomWire.Parse(line);
-        if (o == null || !RoomWire.TryText(o, "ev", out string ev))
+        var o = RoomWire.Parse(line, out string fault);
+        if (o == null)
         {
-            Dropped("a line that is not an event");
+            Unreadable("a line that does not read (" + fault + ")");
+            return;
+        }
+        if (!RoomWire.TryText(o, "ev", out string ev))
+        {
+            Unreadable("a line that is not an event");
             return;
         }
         RoomInfo room = null;
         if (o["room"] != null && (room = RoomInfo.FromJson(o["room"])) == null)
         {
-            Dropped("an event whose room does not read");
+            Unreadable("a \"" + (RoomWire.IsName(ev) ? ev : "?") + "\" event whose room does not read");
             return;
         }
         RoomWire.TryText(o, "uid", out string uid);
@@ -216,8 +241,9 @@ public sealed class RoomClient : IRoomService
         switch (ev)
         {
             case "connected":
-                if (!RoomWire.IsName(uid)) { Dropped("a connection without a user id"); return; }
+                if (!RoomWire.IsName(uid)) { Unreadable("a connection without a user id"); return; }
                 UserId = uid;
+                token = RoomWire.TryText(o, "token", out string given) && RoomWire.IsName(given) ? given : "";
                 ready = true;
                 Each(t => t.OnConnectedToMaster());
                 break;
@@ -256,6 +282,14 @@ public sealed class RoomClient : IRoomService
                 var callArgs = new RoomArgs(args);
                 bool isLocal = sender == UserId;
                 Each(t => t.OnRemoteCall(method, callArgs, sender, isLocal));
+                break;
+            case "refused":
+                Debug.LogWarning("Room service: the service refused this window's " + (RoomWire.TryText(o, "op", out string op) && RoomWire.IsName(op) ? "\"" + op + "\"" : "request")
+                    + ": " + Short(msg) + ".");
+                break;
+            case "bye":
+                byeWhy = RoomWire.TryText(o, "why", out string why) && RoomWire.IsName(why) ? why : "";
+                Debug.LogWarning(byeWhy == RoomDirectory.ByeStopping ? "Room service: the duel relay stopped." : "Room service: the service closes this connection: " + Short(msg) + ".");
                 break;
             default:
                 Dropped("an unknown event");

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json.Nodes;
 
 namespace Quorvex;
@@ -6,17 +8,37 @@ namespace Quorvex;
 public interface IRoomPeer
 {
     void Deliver(string line);
+
+    /// <summary>Where the connection comes from, for the log (an address; the hub's own clients are "this window").</summary>
+    string Origin => "this window";
+
+    /// <summary>Lets the connection be greeted and counts it as greeted from now on; false with the reason when that is refused (the relay's bounds).</summary>
+    bool TryGreet(out string refusal)
+    {
+        refusal = null;
+        return true;
+    }
+
+    /// <summary>
+    /// The directory is done with the connection: its last line (the reason, in the wire's "bye" event) goes
+    /// out and the connection ends. The directory has already let the session go.
+    /// </summary>
+    void Drop(string lastLine, string reason);
 }
 
 /// <summary>
 /// The room service's own side: connections with their user ids, the lobby's rooms with their master,
 /// properties and players, players who left as inactive kept for <see cref="InactiveSeconds"/>, and the
 /// relay of remote calls with the sender's id stamped by the directory (a peer never names its own
-/// sender). Every request is checked: one that does not read, or that asks for a room the connection is
-/// not in, is refused and logged without its content (the first few of a connection, then every hundredth).
-/// The lobby holds at most <see cref="MaxRooms"/> rooms. Thread-safe: the relay calls it from its
-/// connections' read loops, the in-process hub from the callers'; it only ever hands lines to a peer, which
-/// must not block.
+/// sender). Every request is checked. A line it cannot take (not JSON, a key twice, a field of the wrong
+/// kind, an unknown request) is refused, logged by its kind and sender (never its content) and its
+/// connection closed; a request that only came too late (for a room the connection has just left, to a
+/// player who has gone) is refused and logged, the first few of a connection and then every hundredth;
+/// what goes past a bound (properties, a call too long to relay) is refused to its sender alone. A user
+/// id is given again only to the client that proves it holds it, by the token the directory gave it with
+/// the id. The lobby holds at most <see cref="MaxRooms"/> rooms. Thread-safe: the relay calls it from its
+/// connections' read loops, the in-process hub from the callers'; it only ever hands lines to a peer,
+/// which must not block.
 /// </summary>
 public sealed class RoomDirectory
 {
@@ -26,13 +48,26 @@ public sealed class RoomDirectory
     /// <summary>The most rooms the lobby holds, those kept for a rejoin included.</summary>
     public const int MaxRooms = 128;
 
+    /// <summary>The most players a room holds.</summary>
+    public const int MaxPlayers = 8;
+
     /// <summary>A connection's refusals logged one by one before only every hundredth is.</summary>
     public const int RefusalsLogged = 5;
+
+    /// <summary>The keep-alive lines of the relay's connections: read and dropped before the directory.</summary>
+    public const string PingRequest = "{\"op\":\"ping\"}", PingEvent = "{\"ev\":\"ping\"}";
+
+    /// <summary>A join's answer when the directory holds no room of the name.</summary>
+    public const string NoSuchRoom = "no such room";
+
+    /// <summary>Why the relay ends a connection, in its last line's "why": its own stop, or a refusal.</summary>
+    public const string ByeStopping = "stopping", ByeRefused = "refused", ByeReplaced = "replaced", ByeFull = "full";
 
     private sealed class Session
     {
         public IRoomPeer peer;
         public string uid = "";
+        public string token = "";
         public string nick = "";
         public bool greeted;
         public Room room;
@@ -42,6 +77,7 @@ public sealed class RoomDirectory
     private sealed class Member
     {
         public string uid;
+        public string token;
         public string nick;
         public Dictionary<string, string> props = new(StringComparer.Ordinal);
         public bool active = true;
@@ -107,11 +143,14 @@ public sealed class RoomDirectory
     /// <summary>The connection ended: its player leaves its room as inactive and may rejoin for a while.</summary>
     public void Close(IRoomPeer peer)
     {
-        lock (gate)
-        {
-            if (!sessions.Remove(peer, out var s)) return;
-            if (s.room != null) Leave(s, true);
-        }
+        lock (gate) Release(peer);
+    }
+
+    private Session Release(IRoomPeer peer)
+    {
+        if (!sessions.Remove(peer, out var s)) return null;
+        if (s.room != null) Leave(s, true);
+        return s;
     }
 
     /// <summary>Drops the inactive players whose time is up, and rooms nobody holds any more.</summary>
@@ -120,97 +159,176 @@ public sealed class RoomDirectory
         lock (gate) Expire();
     }
 
+    /// <summary>The last line of a connection the relay ends, with why ("stopping", "refused", …) and what happened in words.</summary>
+    public static string Bye(string why, string message) => new JsonObject { ["ev"] = "bye", ["why"] = why, ["msg"] = message }.ToJsonString();
+
     /// <summary>One request line of a connection.</summary>
     public void Handle(IRoomPeer peer, string line)
     {
         lock (gate)
         {
-            Expire();
             if (!sessions.TryGetValue(peer, out var s)) return;
-            var o = RoomWire.Parse(line);
-            if (o == null || !RoomWire.TryText(o, "op", out string op))
+            // Whatever goes wrong in one request ends that connection only; the directory and the others go on.
+            try { Request(s, line); }
+            catch (Exception ex)
             {
-                Drop(s, "a line that is not a request");
-                return;
+                Reject(s, "a request it could not handle (" + ex.GetType().Name + ")");
+                Debug.LogException(ex);
             }
-            if (op != "hello" && !s.greeted)
-            {
-                Drop(s, "a request before the greeting");
-                return;
-            }
-            if (NeedsRoom(op) && s.room == null)
-            {
-                Drop(s, "a request for a room it is not in");
-                return;
-            }
-            switch (op)
-            {
-                case "hello": Hello(s, o); break;
-                case "nick": if (RoomWire.TryText(o, "nick", out string nick) && nick.Length <= RoomWire.MaxNameLength) s.nick = nick; else Drop(s, "a bad name"); break;
-                case "joinRandom": JoinRandom(s, o); break;
-                case "create": Create(s, o); break;
-                case "join": Join(s, o); break;
-                case "leave": Leave(s, RoomWire.TryBool(o, "inactive", out bool inactive) && inactive); Send(s, new JsonObject { ["ev"] = "left" }); break;
-                case "roomProps": RoomProps(s, o); break;
-                case "visible":
-                    if (!RoomWire.TryBool(o, "value", out bool visible)) { Drop(s, "a visibility that does not read"); break; }
-                    s.room.visible = visible;
-                    Broadcast(s.room, "room", null, null);
-                    break;
-                case "playerProp": PlayerProp(s, o); break;
-                case "rpc": Rpc(s, o); break;
-                default: Drop(s, "an unknown request"); break;
-            }
+        }
+    }
+
+    private void Request(Session s, string line)
+    {
+        Expire();
+        var o = RoomWire.Parse(line, out string fault);
+        if (o == null)
+        {
+            Reject(s, "a line that does not read (" + fault + ")");
+            return;
+        }
+        if (!RoomWire.TryText(o, "op", out string op))
+        {
+            Reject(s, "a line that is not a request");
+            return;
+        }
+        if (op == "ping") return;
+        if (op != "hello" && !s.greeted)
+        {
+            Reject(s, "a request before the greeting");
+            return;
+        }
+        if (NeedsRoom(op) && s.room == null)
+        {
+            Refuse(s, "a request for a room it is not in");
+            return;
+        }
+        switch (op)
+        {
+            case "hello": Hello(s, o); break;
+            case "nick": if (RoomWire.TryText(o, "nick", out string nick) && nick.Length <= RoomWire.MaxNameLength) s.nick = nick; else Reject(s, "a bad name"); break;
+            case "joinRandom": JoinRandom(s, o); break;
+            case "create": Create(s, o); break;
+            case "join": Join(s, o); break;
+            case "leave": Leave(s, RoomWire.TryBool(o, "inactive", out bool inactive) && inactive); Send(s, new JsonObject { ["ev"] = "left" }); break;
+            case "roomProps": RoomProps(s, o); break;
+            case "visible":
+                if (!RoomWire.TryBool(o, "value", out bool visible)) { Reject(s, "a visibility that does not read"); break; }
+                s.room.visible = visible;
+                Broadcast(s.room, "room", null, null);
+                break;
+            case "playerProp": PlayerProp(s, o); break;
+            case "rpc": Rpc(s, o); break;
+            default: Reject(s, "an unknown request"); break;
         }
     }
 
     private static bool NeedsRoom(string op) => op is "leave" or "roomProps" or "visible" or "playerProp" or "rpc";
 
+    private static string Who(Session s) => (s.uid.Length > 0 ? s.uid : "a new connection") + " at " + s.peer.Origin;
+
     // What a peer sent never goes into the log: only what kind of request was refused, and from whom.
-    private void Drop(Session s, string what)
+    private void Refuse(Session s, string what)
     {
         int n = ++s.refusals;
         if (n > RefusalsLogged && n % 100 != 0) return;
-        log("Room service: refused " + what + " from " + (s.uid.Length > 0 ? s.uid : "a new connection")
-            + (n > RefusalsLogged ? " (" + n + " refused from it so far)" : "") + ".");
+        log("Room service: refused " + what + " from " + Who(s) + (n > RefusalsLogged ? " (" + n + " refused from it so far)" : "") + ".");
     }
 
-    private static void Send(Session s, JsonObject message)
+    // A line the directory cannot take: refused, logged, and its connection closed (its player may still rejoin).
+    private void Reject(Session s, string what)
     {
-        try { s.peer.Deliver(message.ToJsonString()); }
+        log("Room service: refused " + what + " from " + Who(s) + "; its connection is closed.");
+        End(s, ByeRefused, "refused " + what);
+    }
+
+    private void End(Session s, string why, string message)
+    {
+        Release(s.peer);
+        try { s.peer.Drop(Bye(why, message), message); }
         catch (Exception ex) when (ex is IOException or ObjectDisposedException or InvalidOperationException) { }
     }
+
+    // Told to the sender alone: the request was not taken, the room is as it was.
+    private void RefuseToSender(Session s, string what, string request)
+    {
+        Refuse(s, what);
+        Send(s, new JsonObject { ["ev"] = "refused", ["op"] = request, ["msg"] = what });
+    }
+
+    private static void Send(Session s, JsonObject message) => Deliver(s, message.ToJsonString());
 
     private void Hello(Session s, JsonObject o)
     {
         if (s.greeted)
         {
-            Drop(s, "a second greeting");
+            Reject(s, "a second greeting");
             return;
         }
-        // The wanted id is kept when it is well formed and no live connection holds it: a reconnecting
-        // player comes back under its id. Otherwise the directory gives a new one.
-        string uid = RoomWire.TryText(o, "uid", out string wanted) && RoomWire.IsName(wanted) && !InUse(wanted) ? wanted : Guid.NewGuid().ToString("N");
-        s.uid = uid;
-        s.nick = RoomWire.TryText(o, "nick", out string nick) && nick.Length <= RoomWire.MaxNameLength ? nick : "";
+        if (!OptionalText(o, "uid") || !OptionalText(o, "token") || !OptionalText(o, "nick") || !OptionalText(o, "ver"))
+        {
+            Reject(s, "a greeting that does not read");
+            return;
+        }
+        string nick = RoomWire.TryText(o, "nick", out string n) && n.Length <= RoomWire.MaxNameLength ? n : "";
+        // A reconnecting client comes back under its id when it shows the token that came with it; the
+        // connection that still holds the id (a link cut without a word) is let go for it. Any other asks
+        // for an id get a new one.
+        string uid = null, token = null;
+        Session holder = null;
+        if (RoomWire.TryText(o, "uid", out string wanted) && RoomWire.IsName(wanted) && TokenOf(wanted, out holder) is { } known)
+        {
+            if (RoomWire.TryText(o, "token", out string shown) && SameToken(known, shown))
+            {
+                uid = wanted;
+                token = known;
+            }
+            else log("Room service: refused the user id asked for by " + Who(s) + ": it is not shown with that id's token; the connection gets a new id.");
+        }
+        if (uid != null && holder != null)
+        {
+            log("Room service: " + uid + " came back on a new connection at " + s.peer.Origin + "; its old connection is closed.");
+            End(holder, ByeReplaced, "the same player connected again");
+        }
+        if (!s.peer.TryGreet(out string refusal))
+        {
+            log("Room service: refused the greeting of " + Who(s) + ": " + refusal + ".");
+            End(s, ByeFull, refusal);
+            return;
+        }
+        s.uid = uid ?? Guid.NewGuid().ToString("N");
+        s.token = token ?? Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
+        s.nick = nick;
         s.greeted = true;
-        Send(s, new JsonObject { ["ev"] = "connected", ["uid"] = uid });
+        Send(s, new JsonObject { ["ev"] = "connected", ["uid"] = s.uid, ["token"] = s.token });
     }
 
-    private bool InUse(string uid)
+    private static bool OptionalText(JsonObject o, string key) => !o.ContainsKey(key) || RoomWire.TryText(o, key, out _);
+
+    // The token of a user id the directory knows (a greeted connection holds it, or a room keeps its place), and that connection.
+    private string TokenOf(string uid, out Session holder)
     {
+        holder = null;
         foreach (var other in sessions.Values)
-            if (other.greeted && other.uid == uid) return true;
-        return false;
+            if (other.greeted && other.uid == uid)
+            {
+                holder = other;
+                return other.token;
+            }
+        foreach (var r in rooms)
+            if (r.Find(uid) is { } m) return m.token;
+        return null;
     }
+
+    private static bool SameToken(string known, string shown) =>
+        known.Length > 0 && CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(known), Encoding.ASCII.GetBytes(shown));
 
     private void JoinRandom(Session s, JsonObject o)
     {
         if (s.room != null) return;
         if (!RoomWire.TryText(o, "filter", out string text) || !LobbyFilter.TryParse(text, out var filter) || !RoomWire.TryText(o, "lobby", out string lobby) || !RoomWire.TryInt(o, "max", out int max))
         {
-            Drop(s, "a random join without a filter of the lobby's form");
-            Send(s, new JsonObject { ["ev"] = "joinRandomFailed", ["msg"] = "bad filter" });
+            Reject(s, "a random join without a filter of the lobby's form");
             return;
         }
         Room best = null;
@@ -232,11 +350,17 @@ public sealed class RoomDirectory
     {
         if (s.room != null) return;
         var props = new Dictionary<string, object>(StringComparer.Ordinal);
-        if (!RoomWire.TryText(o, "name", out string name) || !RoomWire.IsName(name) || !RoomWire.TryText(o, "lobby", out string lobby) || !RoomWire.TryInt(o, "max", out int max)
-            || max < 1 || max > 8 || !RoomWire.TryReadProperties(o["props"], props))
+        var lobbyProps = new List<string>();
+        if (!RoomWire.TryText(o, "name", out string name) || !RoomWire.IsName(name) || !RoomWire.TryText(o, "lobby", out string lobby) || !RoomWire.IsName(lobby)
+            || !RoomWire.TryInt(o, "max", out int max) || max < 1 || max > MaxPlayers || !RoomWire.TryReadProperties(o["props"], props) || !TryReadNames(o["lobbyProps"], lobbyProps))
         {
-            Drop(s, "a room creation that does not read");
-            Send(s, new JsonObject { ["ev"] = "createFailed", ["msg"] = "bad request" });
+            Reject(s, "a room creation that does not read");
+            return;
+        }
+        if (RoomWire.PropertiesOverBounds(props) is { } over)
+        {
+            Refuse(s, "room properties " + over);
+            Send(s, new JsonObject { ["ev"] = "createFailed", ["msg"] = "room properties " + over });
             return;
         }
         foreach (var r in rooms)
@@ -250,10 +374,6 @@ public sealed class RoomDirectory
             Send(s, new JsonObject { ["ev"] = "createFailed", ["msg"] = "the lobby is full" });
             return;
         }
-        var lobbyProps = new List<string>();
-        if (o["lobbyProps"] is JsonArray keys)
-            foreach (var k in keys)
-                if (k is JsonValue v && v.TryGetValue(out string key) && RoomWire.IsName(key)) lobbyProps.Add(key);
         var room = new Room
         {
             name = name, lobby = lobby, max = max, visible = !RoomWire.TryBool(o, "visible", out bool visible) || visible, props = props, lobbyProps = lobbyProps.ToArray(), master = s.uid,
@@ -262,22 +382,39 @@ public sealed class RoomDirectory
         Enter(s, room);
     }
 
+    // The lobby-visible keys: up to as many names as a room has properties; none when absent.
+    private static bool TryReadNames(JsonNode node, List<string> into)
+    {
+        if (node == null) return true;
+        if (node is not JsonArray keys || keys.Count > RoomWire.MaxProperties) return false;
+        foreach (var k in keys)
+        {
+            if (k is not JsonValue v || !v.TryGetValue(out string key) || !RoomWire.IsName(key)) return false;
+            into.Add(key);
+        }
+        return true;
+    }
+
     private void Join(Session s, JsonObject o)
     {
         if (s.room != null) return;
+        if (!RoomWire.TryText(o, "name", out string name))
+        {
+            Reject(s, "a join without a room name");
+            return;
+        }
         Room room = null;
-        if (RoomWire.TryText(o, "name", out string name))
-            foreach (var r in rooms)
-                if (r.name == name) room = r;
+        foreach (var r in rooms)
+            if (r.name == name) room = r;
         if (room == null)
         {
-            Send(s, new JsonObject { ["ev"] = "joinFailed", ["msg"] = "no such room" });
+            Send(s, new JsonObject { ["ev"] = "joinFailed", ["msg"] = NoSuchRoom });
             return;
         }
         var m = room.Find(s.uid);
         if (m != null && !m.active)
         {
-            // A rejoin within the inactive time: the same user id takes its place back.
+            // A rejoin within the inactive time: the same user id (proven by its token at the greeting) takes its place back.
             m.active = true;
             m.session = s;
             m.nick = s.nick;
@@ -297,7 +434,7 @@ public sealed class RoomDirectory
 
     private void Enter(Session s, Room room)
     {
-        var m = new Member { uid = s.uid, nick = s.nick, session = s };
+        var m = new Member { uid = s.uid, token = s.token, nick = s.nick, session = s };
         room.members.Add(m);
         s.room = room;
         if (room.Find(room.master) is not { active: true }) room.master = s.uid;
@@ -361,22 +498,37 @@ public sealed class RoomDirectory
         var props = new Dictionary<string, object>(StringComparer.Ordinal);
         if (!RoomWire.TryReadProperties(o["props"], props))
         {
-            Drop(s, "room properties that do not read");
+            Reject(s, "room properties that do not read");
             return;
         }
-        foreach (var (k, v) in props) s.room.props[k] = v;
+        var merged = new Dictionary<string, object>(s.room.props, StringComparer.Ordinal);
+        foreach (var (k, v) in props) merged[k] = v;
+        if (RoomWire.PropertiesOverBounds(merged) is { } over)
+        {
+            RefuseToSender(s, "room properties " + over, "roomProps");
+            return;
+        }
+        s.room.props = merged;
         Broadcast(s.room, "room", null, null);
     }
 
     private void PlayerProp(Session s, JsonObject o)
     {
-        if (!RoomWire.TryText(o, "key", out string key) || !RoomWire.IsName(key) || !RoomWire.TryText(o, "value", out string value) || value.Length > 1024)
+        if (!RoomWire.TryText(o, "key", out string key) || !RoomWire.IsName(key) || !RoomWire.TryText(o, "value", out string value))
         {
-            Drop(s, "a player property that does not read");
+            Reject(s, "a player property that does not read");
             return;
         }
         var m = s.room.Find(s.uid);
         if (m == null) return;
+        var merged = new Dictionary<string, object>(StringComparer.Ordinal);
+        foreach (var (k, v) in m.props) merged[k] = v;
+        merged[key] = value;
+        if (RoomWire.PropertiesOverBounds(merged) is { } over)
+        {
+            RefuseToSender(s, "player properties " + over, "playerProp");
+            return;
+        }
         m.props[key] = value;
         Broadcast(s.room, "room", null, null);
     }
@@ -385,13 +537,21 @@ public sealed class RoomDirectory
     {
         var room = s.room;
         var args = RoomWire.TryReadArgs(o["args"]);
-        if (!RoomWire.TryText(o, "method", out string method) || !RoomWire.IsName(method) || args == null || !RoomWire.TryText(o, "target", out string target))
+        if (!RoomWire.TryText(o, "method", out string method) || !RoomWire.IsName(method) || args == null || !RoomWire.TryText(o, "target", out string target)
+            || target is not ("others" or "all" or "player"))
         {
-            Drop(s, "a remote call that does not read");
+            Reject(s, "a remote call that does not read");
             return;
         }
         var message = new JsonObject { ["ev"] = "rpc", ["method"] = method, ["sender"] = s.uid, ["args"] = RoomWire.ArgsToJson(args) };
         string line = message.ToJsonString();
+        // As the wire writes it a call may come out longer than it went in (the sender, escapes): one past
+        // the line bound would end every receiver's connection, so it goes nowhere.
+        if (line.Length > RoomWire.MaxLineLength)
+        {
+            RefuseToSender(s, "a remote call too long to relay", "rpc");
+            return;
+        }
         switch (target)
         {
             case "others":
@@ -402,12 +562,9 @@ public sealed class RoomDirectory
                 foreach (var m in room.members)
                     if (m.active && m.session != null) Deliver(m.session, line);
                 break;
-            case "player":
-                if (!RoomWire.TryText(o, "to", out string to) || room.Find(to) is not { } one) Drop(s, "a remote call to a player not in its room");
-                else if (one.active && one.session != null) Deliver(one.session, line);
-                break;
             default:
-                Drop(s, "a remote call to an unknown target");
+                if (!RoomWire.TryText(o, "to", out string to) || room.Find(to) is not { } one) Refuse(s, "a remote call to a player not in its room");
+                else if (one.active && one.session != null) Deliver(one.session, line);
                 break;
         }
     }
@@ -421,14 +578,11 @@ public sealed class RoomDirectory
     // Every active member except the one given hears the event with the room as it is now.
     private void Broadcast(Room room, string ev, string uid, Session except)
     {
-        var snapshot = Snapshot(room);
+        var message = new JsonObject { ["ev"] = ev, ["room"] = Snapshot(room) };
+        if (uid != null) message["uid"] = uid;
+        string line = message.ToJsonString();
         foreach (var m in room.members)
-        {
-            if (!m.active || m.session == null || m.session == except) continue;
-            var message = new JsonObject { ["ev"] = ev, ["room"] = snapshot.DeepClone() };
-            if (uid != null) message["uid"] = uid;
-            Send(m.session, message);
-        }
+            if (m.active && m.session != null && m.session != except) Deliver(m.session, line);
     }
 
     private static JsonObject Snapshot(Room room)

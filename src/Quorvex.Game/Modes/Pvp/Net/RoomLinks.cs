@@ -71,37 +71,59 @@ public sealed class RoomHub
             open = false;
             directory.Close(this);
         }
+
+        // The client reads the last line, then finds the link closed.
+        public void Drop(string lastLine, string reason)
+        {
+            Deliver(lastLine);
+            Close();
+        }
     }
 }
 
 /// <summary>
 /// A client's TCP connection to the relay. Lines to send are queued and written off the main thread, so a
 /// relay that stops reading never holds up a frame (the link closes instead, and the client hears the drop);
-/// lines that arrive wait for the main thread in the inbox.
+/// lines that arrive wait for the main thread in the inbox. Both ends send a keep-alive every
+/// <see cref="KeepAliveSeconds"/> whatever the main thread does, and each drops the link after
+/// <see cref="SilenceSeconds"/> without a word from the other: a link cut without a close (a pulled cable,
+/// a suspended machine) ends on both sides within seconds.
 /// </summary>
 public sealed class TcpRoomLink : IRoomLink
 {
+    public const double KeepAliveSeconds = 2, SilenceSeconds = 6, LineSeconds = 10;
+
     /// <summary>The bounds of the client's side of the connection.</summary>
-    public static readonly LineLimits Limits = new() { MaxLineLength = RoomWire.MaxLineLength, MaxQueuedBytes = 1 << 20, WriteTimeout = TimeSpan.FromSeconds(5) };
+    public static readonly LineLimits Limits = new()
+    {
+        MaxLineLength = RoomWire.MaxLineLength, MaxQueuedBytes = 1 << 20, WriteTimeout = TimeSpan.FromSeconds(5),
+        LineTimeout = TimeSpan.FromSeconds(LineSeconds), IdleTimeout = TimeSpan.FromSeconds(SilenceSeconds),
+        KeepAliveLine = RoomDirectory.PingRequest, KeepAliveInterval = TimeSpan.FromSeconds(KeepAliveSeconds),
+    };
 
     private readonly LineConnection connection;
     private readonly ConcurrentQueue<string> inbox = new();
 
-    private TcpRoomLink(Socket socket)
+    private TcpRoomLink(Socket socket, LineLimits limits)
     {
-        connection = new LineConnection(socket, Limits, inbox.Enqueue, static _ => { });
+        connection = new LineConnection(socket, limits ?? Limits, Arrived, static _ => { });
         connection.Start();
     }
 
+    private void Arrived(string line)
+    {
+        if (line != RoomDirectory.PingEvent) inbox.Enqueue(line);
+    }
+
     /// <summary>Connects to the relay at the host and port; null when nothing answers there within the time.</summary>
-    public static TcpRoomLink TryConnect(string host, int port, int timeoutMs = 1500)
+    public static TcpRoomLink TryConnect(string host, int port, int timeoutMs = 1500, LineLimits limits = null)
     {
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
         try
         {
             using var timeout = new CancellationTokenSource(timeoutMs);
             socket.ConnectAsync(host, port, timeout.Token).AsTask().GetAwaiter().GetResult();
-            return new TcpRoomLink(socket);
+            return new TcpRoomLink(socket, limits);
         }
         catch (Exception ex) when (ex is SocketException or OperationCanceledException or IOException or ArgumentException)
         {
@@ -119,25 +141,45 @@ public sealed class TcpRoomLink : IRoomLink
     public void Close() => connection.Close();
 }
 
-/// <summary>The relay's bounds: connections in all and per address, lines a second per connection, and each connection's own.</summary>
+/// <summary>
+/// The relay's bounds: greeted connections in all and per address, connections still to greet and how long
+/// they have for it, lines a second per connection, and each connection's own (line length and time, the
+/// keep-alive and the silence that ends a connection).
+/// </summary>
 public sealed class RelayLimits
 {
+    /// <summary>Greeted connections the relay serves, in all and from one address; a greeting past them is refused.</summary>
     public int MaxPeers = 64;
     public int MaxPeersPerAddress = 8;
+
+    /// <summary>Connections that have not greeted yet; a new one past them closes the oldest of those.</summary>
+    public int MaxWaiting = 256;
+
+    /// <summary>The time a new connection has to greet.</summary>
+    public TimeSpan HelloTimeout = TimeSpan.FromSeconds(5);
 
     /// <summary>Lines a connection may send a second on average, and at most at once; the lines past them are refused.</summary>
     public int LinesPerSecond = 50, LineBurst = 200;
 
-    public LineLimits Lines = new() { MaxLineLength = RoomWire.MaxLineLength, MaxQueuedBytes = 1 << 20, WriteTimeout = TimeSpan.FromSeconds(5) };
+    public LineLimits Lines = new()
+    {
+        MaxLineLength = RoomWire.MaxLineLength, MaxQueuedBytes = 1 << 20, WriteTimeout = TimeSpan.FromSeconds(5),
+        LineTimeout = TimeSpan.FromSeconds(TcpRoomLink.LineSeconds), IdleTimeout = TimeSpan.FromSeconds(TcpRoomLink.SilenceSeconds),
+        KeepAliveLine = RoomDirectory.PingEvent, KeepAliveInterval = TimeSpan.FromSeconds(TcpRoomLink.KeepAliveSeconds),
+    };
 }
 
 /// <summary>
 /// The duel relay: the room directory served over TCP, one JSON line per message, so that game windows meet in
 /// rooms. It listens on the loopback unless it is given a network address to listen on. Each connection has its
 /// own bounded send queue written with a time-out, and nothing is written while the directory is locked, so a
-/// connection that does not read is dropped and the others play on. It bounds its connections (in all and per
-/// address), the lines a second each may send, and the lobby's rooms; it owns no thread of its own (reads,
-/// writes and accepts are asynchronous work on the shared pool).
+/// connection that does not read is dropped and the others play on. A new connection has a few seconds to greet,
+/// a line a few more to come in whole, and a connection that falls silent past the keep-alive is dropped; the
+/// bounds on connections (in all and per address) count greeted ones, and those still to greet are bounded
+/// apart, the oldest giving way, so idle sockets lock nobody out. It bounds the lines a second each may send and
+/// the lobby's rooms; a failure in one connection's handling, or in accepting one, ends that connection alone.
+/// It owns no thread of its own (reads, writes and accepts are asynchronous work on the shared pool). Its stop
+/// tells every connection before it closes them.
 /// </summary>
 public sealed class RoomRelay : IDisposable
 {
@@ -145,9 +187,15 @@ public sealed class RoomRelay : IDisposable
     private readonly RoomDirectory directory;
     private readonly RelayLimits limits;
     private readonly List<Peer> peers = new();
+    // Connections still to greet, oldest first (those greeted or gone since are skipped when met).
+    private readonly Queue<Peer> waiting = new();
+    private int greetedCount;
     private readonly Timer ticker;
     private readonly CancellationTokenSource stopping = new();
     private readonly Action<string> log;
+    // Connections closed without a greeting, told in one line a second rather than one each.
+    private int ungreetedClosed, acceptFailures;
+    private long lastAcceptFailureLog;
 
     public int Port { get; }
 
@@ -156,10 +204,16 @@ public sealed class RoomRelay : IDisposable
 
     public RoomDirectory Directory => directory;
 
-    /// <summary>The connections the relay serves now.</summary>
+    /// <summary>The connections the relay serves now, greeted or not.</summary>
     public int PeerCount
     {
         get { lock (peers) return peers.Count; }
+    }
+
+    /// <summary>The greeted connections, which the bounds count.</summary>
+    public int GreetedCount
+    {
+        get { lock (peers) return greetedCount; }
     }
 
     private RoomRelay(TcpListener listener, RelayLimits limits, Action<string> log)
@@ -172,7 +226,8 @@ public sealed class RoomRelay : IDisposable
         Address = end.Address;
         var watch = System.Diagnostics.Stopwatch.StartNew();
         directory = new RoomDirectory(() => watch.Elapsed.TotalSeconds, log);
-        ticker = new Timer(static d => ((RoomDirectory)d).Tick(), directory, 1000, 1000);
+        var period = TimeSpan.FromTicks(Math.Clamp(limits.HelloTimeout.Ticks / 4, TimeSpan.FromMilliseconds(50).Ticks, TimeSpan.FromSeconds(1).Ticks));
+        ticker = new Timer(static r => ((RoomRelay)r).Tick(), this, period, period);
         _ = AcceptLoop();
     }
 
@@ -197,45 +252,123 @@ public sealed class RoomRelay : IDisposable
         {
             Socket socket;
             try { socket = await listener.AcceptSocketAsync(stopping.Token).ConfigureAwait(false); }
-            catch (Exception ex) when (ex is OperationCanceledException or SocketException or ObjectDisposedException or InvalidOperationException) { return; }
-            Admit(socket);
+            catch (Exception ex) when (ex is OperationCanceledException or ObjectDisposedException or InvalidOperationException) { return; }
+            catch (SocketException ex)
+            {
+                if (stopping.IsCancellationRequested) return;
+                // Out of file handles, say: the relay keeps serving who it has and tries again shortly.
+                AcceptFailed(ex.SocketErrorCode.ToString());
+                try { await Task.Delay(100, stopping.Token).ConfigureAwait(false); }
+                catch (OperationCanceledException) { return; }
+                continue;
+            }
+            try { Admit(socket); }
+            catch (Exception ex)
+            {
+                AcceptFailed(ex.GetType().Name);
+                socket.Dispose();
+            }
         }
+    }
+
+    private void AcceptFailed(string what)
+    {
+        Interlocked.Increment(ref acceptFailures);
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        long last = Interlocked.Read(ref lastAcceptFailureLog);
+        if (System.Diagnostics.Stopwatch.GetElapsedTime(last, now) < TimeSpan.FromSeconds(1) || Interlocked.CompareExchange(ref lastAcceptFailureLog, now, last) != last) return;
+        log("Room relay: accepting a connection failed (" + what + "; " + Interlocked.Exchange(ref acceptFailures, 0) + " so far); it keeps serving and accepting.");
     }
 
     private void Admit(Socket socket)
     {
         var address = (socket.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None;
         if (address.IsIPv4MappedToIPv6) address = address.MapToIPv4();
-        string refused = null;
-        Peer peer = null;
+        var peer = new Peer(this, socket, address);
+        Peer oldest = null;
         lock (peers)
         {
-            int fromThere = 0;
-            foreach (var p in peers)
-                if (p.address.Equals(address)) fromThere++;
-            if (peers.Count >= limits.MaxPeers) refused = "it serves " + limits.MaxPeers + " connections already";
-            else if (fromThere >= limits.MaxPeersPerAddress) refused = "that address has " + limits.MaxPeersPerAddress + " connections already";
-            else
-            {
-                peer = new Peer(this, socket, address);
-                peers.Add(peer);
-            }
-        }
-        if (peer == null)
-        {
-            log("Room relay: refused a connection from " + address + ": " + refused + ".");
-            socket.Dispose();
-            return;
+            // The oldest connection still to greet gives way to the new one: sockets left idle hold no place for long.
+            if (peers.Count - greetedCount >= limits.MaxWaiting)
+                while (waiting.TryDequeue(out var p))
+                    if (!p.greeted && peers.Remove(p))
+                    {
+                        oldest = p;
+                        break;
+                    }
+            peers.Add(peer);
+            waiting.Enqueue(peer);
         }
         directory.Open(peer);
         peer.connection.Start();
+        if (oldest != null) oldest.CloseUngreeted("it gave way to newer connections before it greeted");
+    }
+
+    // A greeting is let in while the greeted connections are within the bounds, in all and from its address.
+    private bool TryGreet(Peer peer, out string refusal)
+    {
+        lock (peers)
+        {
+            refusal = null;
+            if (!peers.Contains(peer)) refusal = "its connection is closing";
+            else if (greetedCount >= limits.MaxPeers) refusal = "the relay serves " + limits.MaxPeers + " players already";
+            else
+            {
+                int fromThere = 0;
+                foreach (var p in peers)
+                    if (p.greeted && !p.leaving && p.address.Equals(peer.address)) fromThere++;
+                if (fromThere >= limits.MaxPeersPerAddress) refusal = "that address has " + limits.MaxPeersPerAddress + " players connected already";
+            }
+            if (refusal != null) return false;
+            peer.greeted = true;
+            greetedCount++;
+            return true;
+        }
+    }
+
+    private void Leaving(Peer peer)
+    {
+        lock (peers)
+        {
+            if (peer.leaving) return;
+            peer.leaving = true;
+            if (peer.greeted && peers.Contains(peer)) greetedCount--;
+        }
+    }
+
+    private void Tick()
+    {
+        try
+        {
+            directory.Tick();
+            var late = new List<Peer>();
+            long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            lock (peers)
+                while (waiting.TryPeek(out var p))
+                {
+                    if (p.greeted || !peers.Contains(p)) waiting.Dequeue();
+                    else if (System.Diagnostics.Stopwatch.GetElapsedTime(p.opened, now) > limits.HelloTimeout) late.Add(waiting.Dequeue());
+                    else break;
+                }
+            foreach (var p in late) p.CloseUngreeted("no greeting within " + limits.HelloTimeout.TotalSeconds + " s");
+            int closed = Interlocked.Exchange(ref ungreetedClosed, 0);
+            if (closed > 0) log("Room relay: closed " + closed + " connection(s) that did not greet (within " + limits.HelloTimeout.TotalSeconds + " s, or giving way to newer ones).");
+        }
+        catch (Exception ex) { Debug.LogException(ex); }
     }
 
     private void Ended(Peer peer, string reason)
     {
         directory.Close(peer);
-        lock (peers) peers.Remove(peer);
-        if (!stopping.IsCancellationRequested && reason != "the far end closed it")
+        // One that gave way was taken out when it did, before any greeting; one the directory let go no longer counted from then.
+        lock (peers)
+            if (peers.Remove(peer) && peer.greeted && !peer.leaving) greetedCount--;
+        if (peer.ungreetedEnd)
+        {
+            Interlocked.Increment(ref ungreetedClosed);
+            return;
+        }
+        if (!stopping.IsCancellationRequested && !peer.droppedByDirectory && reason != "the far end closed it")
             log("Room relay: dropped the connection from " + peer.address + ": " + reason + ".");
     }
 
@@ -243,7 +376,12 @@ public sealed class RoomRelay : IDisposable
     {
         public readonly LineConnection connection;
         public readonly IPAddress address;
+        public readonly long opened;
+        private readonly string origin;
         private readonly RoomRelay relay;
+        public volatile bool greeted, droppedByDirectory, ungreetedEnd;
+        // Let go by the directory (under the relay's lock): no longer a live, greeted connection.
+        public bool leaving;
         // The read loop hands lines on one at a time, so the rate's state needs no lock.
         private double tokens;
         private long lastRefill, lastRefusalLog;
@@ -253,18 +391,39 @@ public sealed class RoomRelay : IDisposable
         {
             this.relay = relay;
             this.address = address;
+            origin = address.ToString();
             tokens = relay.limits.LineBurst;
-            lastRefill = System.Diagnostics.Stopwatch.GetTimestamp();
+            opened = lastRefill = System.Diagnostics.Stopwatch.GetTimestamp();
             // The first refusal is logged at once, the next ones at most once a second with their count.
             lastRefusalLog = lastRefill - System.Diagnostics.Stopwatch.Frequency;
             connection = new LineConnection(socket, relay.limits.Lines, Receive, reason => relay.Ended(this, reason));
         }
 
+        public string Origin => origin;
+
+        public bool TryGreet(out string refusal) => relay.TryGreet(this, out refusal);
+
         // Never blocks: a queue too full for the line closes the connection, which the relay hears on the pool.
         public void Deliver(string line) => connection.Send(line);
 
+        // The directory is done with it: it counts no more against the bounds, even before its last line is out.
+        public void Drop(string lastLine, string reason)
+        {
+            droppedByDirectory = true;
+            relay.Leaving(this);
+            connection.Finish(lastLine, reason);
+        }
+
+        public void CloseUngreeted(string reason)
+        {
+            ungreetedEnd = true;
+            connection.Close(reason);
+        }
+
         private void Receive(string line)
         {
+            // The keep-alive only shows the far end is there; it costs nothing of the rate.
+            if (line == RoomDirectory.PingRequest) return;
             long now = System.Diagnostics.Stopwatch.GetTimestamp();
             var limits = relay.limits;
             tokens = Math.Min(limits.LineBurst, tokens + (now - lastRefill) * (double)limits.LinesPerSecond / System.Diagnostics.Stopwatch.Frequency);
@@ -283,6 +442,7 @@ public sealed class RoomRelay : IDisposable
         }
     }
 
+    /// <summary>Stops: no new connections; each one hears that the relay stops, then closes (within a second).</summary>
     public void Dispose()
     {
         if (stopping.IsCancellationRequested) return;
@@ -291,6 +451,10 @@ public sealed class RoomRelay : IDisposable
         listener.Stop();
         Peer[] all;
         lock (peers) all = peers.ToArray();
+        string bye = RoomDirectory.Bye(RoomDirectory.ByeStopping, "the relay stopped");
+        foreach (var p in all) p.connection.Finish(bye, "the relay stopped");
+        var until = System.Diagnostics.Stopwatch.StartNew();
+        while (PeerCount > 0 && until.Elapsed < TimeSpan.FromSeconds(1)) Thread.Sleep(10);
         foreach (var p in all) p.connection.Close("the relay stopped");
     }
 }

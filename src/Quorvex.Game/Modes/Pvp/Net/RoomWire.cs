@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Quorvex;
@@ -19,12 +18,32 @@ public static class RoomWire
     /// <summary>The longest name (room, method, user id, property key).</summary>
     public const int MaxNameLength = 64;
 
+    /// <summary>The most properties a room, and each of its players, holds.</summary>
+    public const int MaxProperties = 16;
+
+    /// <summary>
+    /// The longest a room's properties, and each player's, may be as the wire writes them. With the other
+    /// bounds (names, eight players) a room's whole description stays well inside one line.
+    /// </summary>
+    public const int MaxPropertiesLength = 4096;
+
     /// <summary>Parses one line; null when it is too long or not a JSON object.</summary>
-    public static JsonObject Parse(string line)
+    public static JsonObject Parse(string line) => Parse(line, out _);
+
+    /// <summary>Parses one line; null with what is wrong with it (never its content) when it is too long, not JSON, repeats a key or is not an object.</summary>
+    public static JsonObject Parse(string line, out string fault)
     {
-        if (string.IsNullOrEmpty(line) || line.Length > MaxLineLength) return null;
-        try { return JsonNode.Parse(line) as JsonObject; }
-        catch (JsonException) { return null; }
+        if (string.IsNullOrEmpty(line))
+        {
+            fault = "it is empty";
+            return null;
+        }
+        if (line.Length > MaxLineLength)
+        {
+            fault = "it is longer than " + MaxLineLength + " characters";
+            return null;
+        }
+        return StrictJson.ParseObject(line, out fault);
     }
 
     /// <summary>A name of letters, digits and "_-.:" up to <see cref="MaxNameLength"/> characters.</summary>
@@ -66,11 +85,18 @@ public static class RoomWire
         return o;
     }
 
+    /// <summary>What goes past the bounds of one set of properties ("over 16 properties", "over 4096 characters"), or null when they fit.</summary>
+    public static string PropertiesOverBounds(IReadOnlyDictionary<string, object> properties)
+    {
+        if (properties.Count > MaxProperties) return "over " + MaxProperties + " properties";
+        return PropertiesToJson(properties).ToJsonString().Length > MaxPropertiesLength ? "over " + MaxPropertiesLength + " characters" : null;
+    }
+
     /// <summary>Reads room properties (int or text values under name keys); false when one is of another kind.</summary>
     public static bool TryReadProperties(JsonNode node, Dictionary<string, object> into)
     {
         if (node == null) return true;
-        if (node is not JsonObject o || o.Count > 32) return false;
+        if (node is not JsonObject o) return false;
         foreach (var (k, v) in o)
         {
             if (!IsName(k) || v is not JsonValue value) return false;
