@@ -195,7 +195,7 @@ public sealed class PvpDuelRunTests : GameRunTest, IDisposable
     public void TheRelaysStopInTheDuelIsSaidInTheDisconnectPopupAndNoRejoinIsTried()
     {
         MeetInADuel(throughTheRelay: true);
-        var popup = Assert.IsType<PvPDisconnectedPopup>(UIInGame.instance.popupPVPDisconnected);
+        var popup = Assert.IsType<PvPDisconnectedPopup>(UIInGame.instance.popupPVPDisconnect);
         Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         relay.Dispose();
         Wait(() => popup.IsShown, 600, "the popup");
