@@ -431,10 +431,10 @@ public static class UIInGameBuilder
         bar.pivot = new Vector2(0.5f, 1f);
         Localize(Label(MenuBuild.Rect("txt_prestart_boosters", bar, new Vector2(420f, 60f), new Vector2(-50f, -36f), new Vector2(0.5f, 1f)), 28,
             TextAnchor.MiddleLeft, Color.white), MenuText.Get("txt_prestart_boosters", "Boosters"));
-        var drop = ButtonAt("BtnBoosterExpand", bar, new Vector2(64f, 64f), new Vector2(240f, -36f), "btn_round");
+        var drop = ButtonAt("BtnBoosterExpand", bar, new Vector2(64f, 64f), new Vector2(240f, -36f), "btn_round_info");
         ((RectTransform)drop.transform).anchorMin = ((RectTransform)drop.transform).anchorMax = new Vector2(0.5f, 1f);
         var icon = MenuBuild.Rect("DropIcon", (RectTransform)drop.transform, new Vector2(40f, 40f), Vector2.zero);
-        icon.entity.AddComponent<Image>().sprite = Sprite.Get("icon_drop_down");
+        icon.entity.AddComponent<Image>().sprite = Sprite.Get("upgrade_arrow");
         parts.dropButton = drop;
         parts.dropIcon = icon;
 
@@ -452,9 +452,9 @@ public static class UIInGameBuilder
         var useAll = ButtonAt("BtnUseAllBooster", sector, new Vector2(200f, 36f), new Vector2(170f, -88f), "btn_grey");
         ((RectTransform)useAll.transform).anchorMin = ((RectTransform)useAll.transform).anchorMax = new Vector2(0.5f, 1f);
         var box = MenuBuild.Rect("CheckBox", (RectTransform)useAll.transform, new Vector2(28f, 28f), new Vector2(-78f, 0f));
-        box.entity.AddComponent<Image>().sprite = Sprite.Get("check_box");
+        box.entity.AddComponent<Image>().sprite = Sprite.Get("booster_slot_off");
         var mark = MenuBuild.Rect("CheckMark", box, new Vector2(28f, 28f), Vector2.zero);
-        mark.entity.AddComponent<Image>().sprite = Sprite.Get("check_mark");
+        mark.entity.AddComponent<Image>().sprite = Sprite.Get("victory_tick");
         mark.entity.SetActive(false);
         Localize(Label(MenuBuild.Rect("txt_use_all", (RectTransform)useAll.transform, new Vector2(150f, 32f), new Vector2(16f, 0f)), 20,
             TextAnchor.MiddleLeft, Color.white), MenuText.Get("txt_use_all", "Use all"));
@@ -464,12 +464,12 @@ public static class UIInGameBuilder
         var slots = MenuBuild.Rect("BoosterSlots", sector, new Vector2(560f, 80f), new Vector2(0f, -148f), new Vector2(0.5f, 1f));
         parts.slots = slots.entity;
         BOOSTER_TYPE[] kinds = { BOOSTER_TYPE.GUN, BOOSTER_TYPE.OVERLOAD, BOOSTER_TYPE.SHIELD };
-        string[] icons = { "icon_booster_gun", "icon_booster_overload", "icon_booster_shield" };
+        string[] icons = { "booster_gun", "booster_overload", "booster_shield" };
         parts.buttons = new UseBoosterButton[kinds.Length];
         for (int i = 0; i < kinds.Length; i++)
         {
             var rt = MenuBuild.Rect("BoosterButton" + i, slots, new Vector2(160f, 76f), new Vector2(-180f + 180f * i, 0f));
-            rt.entity.AddComponent<Image>().sprite = Sprite.Get("slot_booster");
+            rt.entity.AddComponent<Image>().sprite = Sprite.Get("booster_slot_off");
             var button = rt.entity.AddComponent<Button>();
             MenuBuild.Rect("Icon", rt, new Vector2(56f, 56f), new Vector2(-40f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get(icons[i]);
             var count = Label(MenuBuild.Rect("Count", rt, new Vector2(80f, 40f), new Vector2(36f, 0f)), 26, TextAnchor.MiddleCenter, Color.white);
@@ -480,7 +480,7 @@ public static class UIInGameBuilder
             outlineImage.raycastTarget = false;
             outline.entity.SetActive(false);
             var check = MenuBuild.Rect("CheckMark", rt, new Vector2(28f, 28f), new Vector2(64f, 26f));
-            check.entity.AddComponent<Image>().sprite = Sprite.Get("check_mark");
+            check.entity.AddComponent<Image>().sprite = Sprite.Get("victory_tick");
             check.entity.SetActive(false);
             var toggle = rt.entity.AddComponent<UseBoosterButton>();
             toggle.boosterType = kinds[i];
