@@ -48,21 +48,23 @@ public sealed class MinerTests : IDisposable
     }
 
     /// <summary>
-    /// The level's build makes the parked rocks and welds (the crossing rocks too in hard mode), switched off; the boss
-    /// the wave takes is that copy, and its start makes no more.
+    /// The level's build makes the start's ten parked rocks and five welds (in hard mode ten crossing rocks too, and
+    /// the rest the hard fight has out at most held back), switched off; the boss the wave takes is that copy, and its
+    /// start makes no more.
     /// </summary>
     [Theory]
-    [InlineData(GameMode.CAMPAIGN, 0)]
-    [InlineData(GameMode.HARDMODE, BossMinerBehavior.HardRocksKept)]
-    public void TheLevelsBuildMakesTheRocksAndWeldsAndTheStartMakesNoMore(GameMode mode, int hardRocks)
+    [InlineData(GameMode.CAMPAIGN, 0, 0)]
+    [InlineData(GameMode.HARDMODE, 10, BossMinerBehavior.HardRocksOut - 10)]
+    public void TheLevelsBuildMakesTheRocksAndWeldsAndTheStartMakesNoMore(GameMode mode, int hardRocks, int held)
     {
         fx.FlyIn();
         fx.Game.mode = mode;
         Pooling.Instance.PreInitEnemy(MinerTemplates.EnemyName, EnemyType.Boss, 1);
         var parked = (BossMinerBehavior)Pooling.Instance.FirstParked(MinerTemplates.EnemyName).GetComponent<MobBehavior>();
-        Assert.Equal(BossMinerBehavior.RocksKept, parked.listAsteroid3.Count);
-        Assert.Equal(BossMinerBehavior.WeldsKept, parked.listHanXi.Count);
+        Assert.Equal(10, parked.listAsteroid3.Count);
+        Assert.Equal(5, parked.listHanXi.Count);
         Assert.Equal(hardRocks, parked.listAsteroidH.Count);
+        Assert.Equal(held, parked.HardRocksHeld);
         var rocks = parked.listAsteroid3.Select(r => r.entity).Concat(parked.listAsteroidH.Select(r => r.entity)).Concat(parked.listHanXi).ToArray();
         Assert.All(rocks, e => Assert.False(e.activeSelf));
         int parts = parked.entity.GetComponentsInChildren<Transform>(true).Length;
