@@ -240,4 +240,42 @@ public sealed class MinerTests : IDisposable
         Assert.Equal(beat, string.Join(",", volleys));
         Assert.True(allocated == 0, allocated + " B over the next four seconds:\n" + where);
     }
+
+    /// <summary>
+    /// The one-sided rows nothing starts: a crossing rock a frame on each row in turn, all from one side and none a target,
+    /// a pause after each round of rows, and never more than ten out.
+    /// </summary>
+    [Fact]
+    public void TheOneSidedRowsSendARockAFrameFromOneSideUpToTen()
+    {
+        var mob = Spawn(GameMode.HARDMODE);
+        mob.SetDataPhase1Hard();
+        int targets = fx.Game.enemies.Count;
+        mob.StartCoroutine(mob.Attack1H(1f));
+        fx.Host.Step(4);
+        Assert.Equal(5, mob.listAsteroidHShow.Count);
+        fx.Host.Step(8);
+        Assert.Equal(8, mob.listAsteroidHShow.Count);
+        Assert.Single(mob.listAsteroidHShow.Select(r => r.isLeftSpawn).Distinct());
+        Assert.Equal(targets, fx.Game.enemies.Count);
+        fx.Host.StepSeconds(2f);
+        Assert.Equal(BossMinerBehavior.HardRowCap, mob.listAsteroidHShow.Count);
+    }
+
+    /// <summary>The rail shot's inert body: set up, it neither moves, nor goes by distance, nor ends on a hit or a return call.</summary>
+    [Fact]
+    public void TheInertRailBodyNeitherMovesNorEndsByItself()
+    {
+        Spawn();
+        var e = new Entity("RailBody");
+        e.AddComponent<BoxCollider2D>().isTrigger = true;
+        var body = e.AddComponent<MinnerRailGunBullet>();
+        body.transform.position = new Vector3(0f, 30f, 0f);
+        body.Setup(Vector2.down, 20f, 10f, null);
+        fx.Host.StepSeconds(1f);
+        body.Hit(null, false);
+        body.ReturnBullet();
+        Assert.True(body.entity.activeSelf);
+        Assert.Equal(new Vector3(0f, 30f, 0f), body.transform.position);
+    }
 }
