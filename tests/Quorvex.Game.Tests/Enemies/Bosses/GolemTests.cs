@@ -192,4 +192,29 @@ public sealed class GolemTests : IDisposable
         fx.Host.Step(launcher.childsShooter.Count + 1);
         Assert.False(launcher.isShooting);
     }
+
+    /// <summary>A shock wave goes back to its pool once it has grown and faded, or when it leaves the screen, so the next wave reuses it.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AShockWaveGoesBackToItsPoolOnceFadedOrOffTheScreen(bool leave)
+    {
+        var golem = Spawn(GameMode.CAMPAIGN);
+        golem.PhaseEnd();
+        var wave = FirstGroupBossBehavior.SpawnBossBullet<GolemShockWave>(GolemTemplates.ShockWaveBullet, Vector3.zero);
+        fx.Host.Step(2);
+        Assert.False(wave.inPool);
+        if (leave)
+        {
+            wave.transform.position = new Vector3(0f, 40f, 0f);
+            fx.Host.Step(2);
+        }
+        else
+        {
+            fx.Host.StepSeconds(0.3f);
+            Assert.False(wave.inPool);
+            fx.Host.StepSeconds(0.4f);
+        }
+        Assert.True(wave.inPool);
+    }
 }
