@@ -43,6 +43,7 @@ public static class StartSceneBuilder
         new Entity("UILocalization").AddComponent<UILocalization>();
         new Entity("OLVANEFirebaseManager").AddComponent<OLVANEFirebaseManager>();
         new Entity("FacebookManager").AddComponent<FacebookManager>();
+        new Entity("OLVANEAnalyticsManager").AddComponent<OLVANEAnalyticsManager>();
         new Entity("FirebaseManager").AddComponent<FirebaseManager>();
         new Entity("NotificationManager").AddComponent<NotificationManager>();
         new Entity("CheckLiveTime").AddComponent<CheckLiveTime>();
