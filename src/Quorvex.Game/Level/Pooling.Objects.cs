@@ -181,7 +181,7 @@ public partial class Pooling
             t.entity.SetActive(true);
             return t.entity;
         }
-        Debug.Log("Token Name: " + name);
+        Debug.LogDebug("Token Name: " + name);
         Template template = AssetLoader.GetEventTokenTemplate(name);
         if (template == null)
         {

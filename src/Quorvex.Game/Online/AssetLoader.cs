@@ -66,7 +66,7 @@ public class AssetLoader : Manager
         assetLoaded = true;
         var keeper = DataKeeper.Live;
         if (keeper != null) keeper.eventAssetReady = true;
-        Debug.Log("Event " + eventName + " assets loaded: " + (eventAssets?.Count ?? 0) + " templates.");
+        Debug.LogDebug("Event " + eventName + " assets loaded: " + (eventAssets?.Count ?? 0) + " templates.");
     }
 
     /// <summary>The running event's assets once the calendar says its shop window is open; nothing when they are loaded already.</summary>

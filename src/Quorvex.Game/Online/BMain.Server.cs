@@ -124,7 +124,7 @@ public partial class BMain
         if (!MayUpload(profile, DataKeeper.Live?.NameTag)) yield break;
         yield return GameServerRequest.PostPackPair<PushLeaderboardRequest, PushLeaderboardResponse>(new PushLeaderboardRequest { data = profile }, (_, r) =>
         {
-            if (r != null && r.status == 0) Debug.Log("Push data ok");
+            if (r != null && r.status == 0) Debug.LogDebug("Push data ok");
         });
     }
 
@@ -147,7 +147,7 @@ public partial class BMain
         yield return GameServerRequest.PostPackPair<ReadLeaderboardRequest, ReadLeaderboardResponse>(request, (_, r) => response = r);
         if (response == null || response.status != 0)
         {
-            Debug.Log(response == null ? "Result NUll" : "Response NUll or status != 0");
+            Debug.LogDebug(response == null ? "Result NUll" : "Response NUll or status != 0");
             yield break;
         }
         if (response.records != null)
@@ -221,13 +221,13 @@ public partial class BMain
     /// <summary>Asks for the PvP season and ranking (code 505); needs a name tag and the device's record.</summary>
     public void RequestPvPInfo()
     {
-        Debug.Log("===========REQUEST PVP INFO==========");
+        Debug.LogDebug("===========REQUEST PVP INFO==========");
         var record = DeviceRecord;
         if (!HasNameTag || record == null) return;
         StartCoroutine(GameServerRequest.Post(Static.url_server_res, new JsonObject { ["type"] = 505, ["data"] = DataPvpJson(0, record) }, reply =>
         {
-            if (reply.Body == null) { Debug.Log("Result NUll"); return; }
-            if (!reply.IsSuccess || !ApplyPvpInfo(reply.Body)) Debug.Log("Response NUll or status != 0");
+            if (reply.Body == null) { Debug.LogDebug("Result NUll"); return; }
+            if (!reply.IsSuccess || !ApplyPvpInfo(reply.Body)) Debug.LogDebug("Response NUll or status != 0");
         }));
     }
 
@@ -269,7 +269,7 @@ public partial class BMain
     /// <summary>Uploads the PvP record after a match (code 504); every answer closes the loading overlay, a success asks for the season info 0.5 s later.</summary>
     public void PushDataPvp(int result, MyPVPData record)
     {
-        Debug.Log("================PUSH DATA PVP================");
+        Debug.LogDebug("================PUSH DATA PVP================");
         if (!HasNameTag || record == null) return;
         StartCoroutine(PushPvpRoutine(result, record));
     }
@@ -282,10 +282,10 @@ public partial class BMain
         CreateLoading.Instance.Close();
         if (!reply.IsSuccess)
         {
-            Debug.Log("Push Pvp Data Fail");
+            Debug.LogDebug("Push Pvp Data Fail");
             yield break;
         }
-        Debug.Log("Push Pvp Data Success");
+        Debug.LogDebug("Push Pvp Data Success");
         yield return new WaitForSecondsRealtime(0.5f);
         RequestPvPInfo();
     }

@@ -128,7 +128,7 @@ public static class GameServerRequest
     private static bool Refuse(string url, Action<GameServerReply> answer)
     {
         if (IsSecure(url)) return true;
-        if (string.IsNullOrEmpty(url)) Debug.Log("No server address is set; the request is not sent.");
+        if (string.IsNullOrEmpty(url)) Debug.LogDebug("No server address is set; the request is not sent.");
         else Debug.LogWarning("The game server address is not HTTPS; the request is not sent.");
         answer?.Invoke(GameServerReply.Failed(ServerFailure.NotSecure, string.IsNullOrEmpty(url) ? "no address is set" : "the address is not HTTPS"));
         return false;

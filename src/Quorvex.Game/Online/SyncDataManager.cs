@@ -256,7 +256,7 @@ public partial class SyncDataManager : Behaviour
             yield return GameServerRequest.Post(Static.url_server_res, body, r => reply = r);
             if (reply.Body != null)
             {
-                Debug.Log("Request Successful");
+                Debug.LogDebug("Request Successful");
                 answer(reply.Body);
                 yield break;
             }
@@ -304,7 +304,7 @@ public partial class SyncDataManager : Behaviour
                 var data = BackupOf(reply.Body);
                 if (data == null)
                 {
-                    Debug.Log("Data Null or You have no backup on server");
+                    Debug.LogDebug("Data Null or You have no backup on server");
                     AnalyticsManager.RequestChecking("success", "checkdata", "data null");
                 }
                 else AnalyticsManager.RequestChecking("success", "checkdatafb", "na");
@@ -396,7 +396,7 @@ public partial class SyncDataManager : Behaviour
         if (keeper == null) { callback?.Invoke(false); return; }
         StartCoroutine(GameServerRequest.Post(Static.url_server_res, UploadBody(keeper), reply =>
         {
-            if (reply.IsSuccess) Debug.Log("Backup Done with id " + myUniqueID);
+            if (reply.IsSuccess) Debug.LogDebug("Backup Done with id " + myUniqueID);
             callback?.Invoke(reply.IsSuccess);
         }));
     }
@@ -470,8 +470,8 @@ public partial class SyncDataManager : Behaviour
         var data = new SaveData { id = fbid, data = new JsonObject { ["uniqueid"] = "" }.ToJsonString(), name_tag = DataKeeper.Live?.NameTag ?? "" };
         StartCoroutine(GameServerRequest.PostPack<SaveRequest, SaveResponse>(Static.url_server_pack, new SaveRequest(data, DeviceType.FACEBOOK), (_, response) =>
         {
-            if (response != null && response.status == 0) Debug.Log("Save uniqueid success with id " + fbid + " DeviceType " + DeviceType.FACEBOOK);
-            else Debug.Log("Save uniqueid false");
+            if (response != null && response.status == 0) Debug.LogDebug("Save uniqueid success with id " + fbid + " DeviceType " + DeviceType.FACEBOOK);
+            else Debug.LogDebug("Save uniqueid false");
         }));
     }
 
@@ -506,7 +506,7 @@ public partial class SyncDataManager : Behaviour
             {
                 if (response.data == null)
                 {
-                    Debug.Log("Data Null or You have no backup on server");
+                    Debug.LogDebug("Data Null or You have no backup on server");
                     callback?.Invoke(true, "", null);
                     yield break;
                 }
@@ -541,7 +541,7 @@ public partial class SyncDataManager : Behaviour
             {
                 if (response.data != null)
                 {
-                    Debug.Log("Get back up done.");
+                    Debug.LogDebug("Get back up done.");
                     AnalyticsManager.RequestChecking("success", "checkdatafb", "na");
                     callback?.Invoke(true, ParseObject(response.data.data));
                 }

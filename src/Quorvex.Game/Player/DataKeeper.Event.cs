@@ -68,12 +68,12 @@ public partial class DataKeeper
         var entry = Calendar?.GetCurrentEventDateConfig();
         if (entry == null)
         {
-            Debug.Log("Event info not found");
+            Debug.LogDebug("Event info not found");
             return;
         }
         int now = Static.CurrentRealTimeInSecond;
         if (now < eventData.resetTime) return;
-        Debug.Log("Check Event Active");
+        Debug.LogDebug("Check Event Active");
         if (now < entry.eventStartDate.ToSeconds()) return;
         if (now >= entry.eventShopEndDate.ToSeconds())
         {
@@ -95,7 +95,7 @@ public partial class DataKeeper
             resetTime = Static.NextRealResetTimeInSec,
         };
         eventData.tokenDailyTrackings.Add(new EventData.TokenDailyTracking { day = 1, date = now });
-        Debug.Log("Set Event Name " + eventData.eventName);
+        Debug.LogDebug("Set Event Name " + eventData.eventName);
         ResetRandomSeed(BOX_TYPE.EVENT_BOX);
         ResetRandomSeed(BOX_TYPE.EVENT_ITEMS);
         ResetRandomSeed(BOX_TYPE.NEW_EVENT_BOX);

@@ -144,7 +144,7 @@ public class GiftCodeController : LocalizedPopup
     public void SendUseGiftcodeRequest(string code)
     {
         var request = new CheckGiftcodeRequest { code = code, id = Static.GetMyUniqueId() };
-        Debug.Log("checkGiftcodeRequest: " + code);
+        Debug.LogDebug("checkGiftcodeRequest: " + code);
         StartCoroutine(SocialRequest.SendPack<CheckGiftcodeRequest, UseGiftcodeResponse>("Gift code", request, (r, retried) => OnReply(code, r, retried)));
     }
 
@@ -155,7 +155,7 @@ public class GiftCodeController : LocalizedPopup
         if (response == null)
         {
             Toast("txt_cannot_connect", "Cannot connect to the server.");
-            Debug.Log("Result Giftcode NUll");
+            Debug.LogDebug("Result Giftcode NUll");
             return;
         }
         var keeper = DataKeeper.Live;
@@ -170,8 +170,8 @@ public class GiftCodeController : LocalizedPopup
         CreatePopupReceivedGiftCode.Instance.Init(content);
         keeper?.AddGiftCodeReceved(code);
         BMain.instance?.RemoveListGiftCodeReceived();
-        Debug.Log("Use Giftcode: " + response.data?.code);
-        Debug.Log("Received Items: " + content);
+        Debug.LogDebug("Use Giftcode: " + response.data?.code);
+        Debug.LogDebug("Received Items: " + content);
         keeper?.AddListGiftCodeClaimed(code);
     }
 
@@ -286,7 +286,7 @@ public class PopupReceivedGiftCodeController : LocalizedPopup
         foreach (var (pack, count) in packs)
         {
             string key = pack.ToString();
-            Debug.Log("Gift code pack " + key + " x" + count.ToString(CultureInfo.InvariantCulture));
+            Debug.LogDebug("Gift code pack " + key + " x" + count.ToString(CultureInfo.InvariantCulture));
             var tile = Instantiate(itemPack, contentView);
             tile.name = "Pack" + key;
             var t = tile.transform;
@@ -366,6 +366,6 @@ public class PopupReceivedGiftCodeController : LocalizedPopup
                 EventDispatcher.Instance?.PostEvent(EventID.UpdateGoldAndRuby, null);
                 break;
         }
-        Debug.Log("_________ADD PACK NAME_________: " + key);
+        Debug.LogDebug("_________ADD PACK NAME_________: " + key);
     }
 }

@@ -53,7 +53,7 @@ public class NameTagController : LocalizedPopup
         btnCloseConfirm?.onClick.AddListener(CloseOnClick);
         nameInputField?.onEndEdit.AddListener(text =>
         {
-            if (!string.IsNullOrEmpty(text)) Debug.Log("Text has been entered: " + text);
+            if (!string.IsNullOrEmpty(text)) Debug.LogDebug("Text has been entered: " + text);
         });
     }
 

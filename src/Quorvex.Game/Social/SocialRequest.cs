@@ -31,12 +31,12 @@ public static class SocialRequest
         yield return GameServerRequest.Post(first, body, r => answer = r);
         if (GameServerRequest.EarnsSecondTry(answer, first, second))
         {
-            Debug.Log(tag + " request failed with error: " + answer.Failure + "; trying once more.");
+            Debug.LogDebug(tag + " request failed with error: " + answer.Failure + "; trying once more.");
             yield return GameServerRequest.Post(second, body, r => answer = r);
         }
         JsonObject read = answer?.Body;
-        if (read == null) Debug.Log(tag + ": Result NUll");
-        else if (!IsOk(read)) Debug.Log(tag + ": Response NUll or status != 0");
+        if (read == null) Debug.LogDebug(tag + ": Result NUll");
+        else if (!IsOk(read)) Debug.LogDebug(tag + ": Response NUll or status != 0");
         reply?.Invoke(read);
     }
 
@@ -49,7 +49,7 @@ public static class SocialRequest
         GameServerReply answer = null;
         yield return GameServerRequest.Post(Static.url_server_res, body, r => answer = r);
         JsonObject read = answer?.Body;
-        if (read == null) Debug.Log(tag + " request failed: " + (answer?.Failure.ToString() ?? "no answer"));
+        if (read == null) Debug.LogDebug(tag + " request failed: " + (answer?.Failure.ToString() ?? "no answer"));
         reply?.Invoke(read);
     }
 
@@ -67,7 +67,7 @@ public static class SocialRequest
         bool retried = false;
         if (GameServerRequest.EarnsSecondTry(answer, url, url))
         {
-            Debug.Log(tag + " request failed with error: " + answer.Failure + "; trying once more.");
+            Debug.LogDebug(tag + " request failed with error: " + answer.Failure + "; trying once more.");
             retried = true;
             yield return GameServerRequest.PostPack<TRequest, TResponse>(url, record, (r, t) => (answer, read) = (r, t));
         }

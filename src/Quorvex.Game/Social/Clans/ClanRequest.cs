@@ -74,7 +74,7 @@ public class ClanRequest : Behaviour
             if (SocialRequest.IsOk(r)) callback?.Invoke(r["clans"] as JsonArray ?? new JsonArray());
             else
             {
-                Debug.Log("Find Clan Request Fail");
+                Debug.LogDebug("Find Clan Request Fail");
                 callback?.Invoke(null);
             }
         });
@@ -95,7 +95,7 @@ public class ClanRequest : Behaviour
                 isInClan = false;
                 myClanData = null;
             }
-            else if (status == null) Debug.Log("Get Clan Detail Request Fail");
+            else if (status == null) Debug.LogDebug("Get Clan Detail Request Fail");
             done?.Invoke();
         });
     }
@@ -137,7 +137,7 @@ public class ClanRequest : Behaviour
                 myRole = ClanRole.Admiral;
                 clanDataRequested = isInClan = true;
             }
-            else if (status == null) Debug.Log("Create Clan Request Fail");
+            else if (status == null) Debug.LogDebug("Create Clan Request Fail");
             callback?.Invoke(status ?? -1);
         });
     }
@@ -176,7 +176,7 @@ public class ClanRequest : Behaviour
         Send("approve", body, r =>
         {
             int? status = SocialRequest.Status(r);
-            if (status == null) Debug.Log("Member approve Fail");
+            if (status == null) Debug.LogDebug("Member approve Fail");
             callback?.Invoke(status ?? -1);
         });
     }
@@ -192,7 +192,7 @@ public class ClanRequest : Behaviour
         Send("password", body, r =>
         {
             int? status = SocialRequest.Status(r);
-            if (status == null) Debug.Log(r == null ? "change pass Request Fail" : "Change pass Request Fail");
+            if (status == null) Debug.LogDebug(r == null ? "change pass Request Fail" : "Change pass Request Fail");
             callback?.Invoke(status ?? 1);
         });
     }
@@ -268,7 +268,7 @@ public class ClanRequest : Behaviour
             int? status = SocialRequest.Status(r);
             if (status != 0)
             {
-                if (status == null) Debug.Log("Accept Request Fail");
+                if (status == null) Debug.LogDebug("Accept Request Fail");
                 callback?.Invoke(status ?? 1);
                 return;
             }
@@ -283,7 +283,7 @@ public class ClanRequest : Behaviour
         Send("decline", InviteAnswer(clanId, 0), r =>
         {
             bool ok = SocialRequest.IsOk(r);
-            if (!ok) Debug.Log("Decline Request Fail");
+            if (!ok) Debug.LogDebug("Decline Request Fail");
             callback?.Invoke(ok);
         });
     }

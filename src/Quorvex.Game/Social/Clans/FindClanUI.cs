@@ -148,7 +148,7 @@ public class FindClanUI : AGameComponent
     {
         string refused = CheckClanName(clanNameInput != null ? clanNameInput.text : "");
         if (refused != null) clanNotiPopup?.ShowNotice("INVALID CLAN NAME", refused);
-        else clanNotiPopup?.ShowFoundConfirm("NOTICE", "Confirm found clan ?", foundClanPrice, () => Debug.Log("Found a Clan"));
+        else clanNotiPopup?.ShowFoundConfirm("NOTICE", "Confirm found clan ?", foundClanPrice, () => Debug.LogDebug("Found a Clan"));
     }
 
     // ---- Searching and joining ----

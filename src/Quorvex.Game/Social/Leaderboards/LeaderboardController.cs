@@ -57,7 +57,7 @@ public class LeaderboardController : Behaviour
     protected override void Update()
     {
         // A profile over the popup takes the back key itself; else it closes the country panel, then the popup.
-        if (!ProfileView.ProfileOpen && ProfileView.TakeBackKey())
+        if (!ProfileView.ProfileOpen && ProfileView.TakeBackKey(this))
         {
             if (changeCountry != null && changeCountry.activeSelf) CancelChangeCountryOnClick();
             else UINavigatorController.instance?.HideLeaderboard(true);

@@ -58,8 +58,7 @@ public class UIMailController : SingletonLayer<UIMailController>
     protected override void Update()
     {
         base.Update();
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
-        BackKeyTaken.Mark();
+        if (!BackKey.Take(this)) return;
         if (messageController != null && messageController.entity.activeSelf) messageController.CloseUIMessage();
         else ButtonCloseOnclick();
     }
@@ -205,7 +204,7 @@ public class ItemMail : Behaviour
     {
         if (mail == null)
         {
-            Debug.Log("ErrMessage!");
+            Debug.LogDebug("ErrMessage!");
             return;
         }
         UISound.Instance?.ButtonClickSound();

@@ -22,7 +22,7 @@ public class UserInfoOtherController : Behaviour
 
     protected override void Update()
     {
-        if (ProfileView.TakeBackKey()) OnBackKey();
+        if (ProfileView.TakeBackKey(this)) OnBackKey();
     }
 
     /// <summary>The back key closes the popup (the own profile first closes its avatar panel).</summary>

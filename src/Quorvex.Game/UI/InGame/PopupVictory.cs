@@ -375,8 +375,8 @@ public class PopupVictory : PopupIngame
         StartCoroutine(GameServerRequest.Post(Static.url_server_res2, body, reply =>
         {
             if (reply.Failure != ServerFailure.None) return;
-            if (reply.Body == null) Debug.Log("Result NUll");
-            else if (!reply.IsSuccess) Debug.Log("Response NUll or status != 0");
+            if (reply.Body == null) Debug.LogDebug("Result NUll");
+            else if (!reply.IsSuccess) Debug.LogDebug("Response NUll or status != 0");
         }));
     }
 
@@ -528,7 +528,7 @@ public class PopupVictory : PopupIngame
 
     public void NextChapterOnclick()
     {
-        Debug.Log("NExt Chapter OnClick");
+        Debug.LogDebug("NExt Chapter OnClick");
         if (isClickNextChapter) return;
         isClickNextChapter = true;
         InGameSound.Instance?.ButtonMainMenu();

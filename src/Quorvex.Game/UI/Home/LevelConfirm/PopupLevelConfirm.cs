@@ -186,12 +186,9 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
     protected override void Update()
     {
         base.Update();
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
         for (int i = 0; i < BackKeyOwners.Length; i++)
             if (Entity.Find(BackKeyOwners[i]) != null) return;
-        // The map under the popup must not take the same press once the popup is gone.
-        BackKeyTaken.Mark();
-        Close_OnClick();
+        if (BackKey.Take(this)) Close_OnClick();
     }
 
     /// <summary>Fills the popup for one level of one mode and shows it.</summary>

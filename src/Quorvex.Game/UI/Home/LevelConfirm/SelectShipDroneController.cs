@@ -70,7 +70,7 @@ public class SelectShipDroneController : AGameComponent
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) ClosePopup();
+        if (BackKey.Take(this)) ClosePopup();
     }
 
     private void BuildDroneList(RectTransform scroll, List<ShipDroneItemSelect> list, List<DroneI> drones, int side)

@@ -182,9 +182,8 @@ public class MiscPopupController : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (BackKey.Take(this))
         {
-            BackKeyTaken.Mark();
             if (popupConfirm != null && popupConfirm.activeSelf) popupConfirm.SetActive(false);
             else CloseButton();
         }

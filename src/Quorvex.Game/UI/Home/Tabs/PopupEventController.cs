@@ -43,18 +43,17 @@ public class PopupEventController : MenuTabScreen<PopupEventController>
     protected override void Update()
     {
         // No touch effect on this layer: only the back key.
-        if (Input.GetKeyDown(KeyCode.Escape)) OnBackKey();
+        StepBackKey();
     }
 
     /// <inheritdoc />
     protected override void LateUpdate() => popupOverUs = PopupOverUs();
 
     /// <inheritdoc />
-    protected override void OnBackKey()
-    {
-        if (popupOverUs || Entity.Find(ShipChoiceName) != null) return;
-        UINavigatorController.instance?.BtnBackDefaultOnClick();
-    }
+    protected override bool TakesBackKey => !popupOverUs && Entity.Find(ShipChoiceName) == null;
+
+    /// <inheritdoc />
+    protected override void OnBackKey() => UINavigatorController.instance?.BtnBackDefaultOnClick();
 
     private bool PopupOverUs()
     {

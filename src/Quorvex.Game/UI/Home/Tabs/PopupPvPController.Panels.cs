@@ -315,7 +315,7 @@ public partial class PopupPvPController
             else Debug.LogError("The reward track's step " + k + " has no readable rewards; it stays unclaimed.");
         }
         ShowTrackTexts(c, steps);
-        Debug.Log("Claim reward track step " + k + " (claimed " + c + " of " + steps + ")");
+        Debug.LogDebug("Claim reward track step " + k + " (claimed " + c + " of " + steps + ")");
         StartCoroutine(RefillTrackLater());
     }
 

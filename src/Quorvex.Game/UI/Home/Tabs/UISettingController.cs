@@ -128,12 +128,10 @@ public class UISettingController : MenuTabScreen<UISettingController>
     }
 
     /// <inheritdoc />
-    protected override void OnBackKey()
-    {
-        if (Entity.Find(LanguageListName) != null) return;
-        BackKeyTaken.Mark();
-        ButtonCloseOnclick();
-    }
+    protected override bool TakesBackKey => Entity.Find(LanguageListName) == null;
+
+    /// <inheritdoc />
+    protected override void OnBackKey() => ButtonCloseOnclick();
 
     public void ButtonCloseOnclick()
     {

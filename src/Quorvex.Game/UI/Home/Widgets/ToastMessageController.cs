@@ -31,7 +31,7 @@ public class ToastMessageController : AGameComponent
     /// <inheritdoc />
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (BackKey.Take(this))
         {
             CreateToastMessage.Close();
             return;
