@@ -13,7 +13,7 @@ namespace Quorvex.Bench.Levels;
 /// generation-0 collections during the measured frames, and marks a row over the play budget (more than 1 KB allocated
 /// per second of play, or a generation-0 collection).
 /// Run: `dotnet run -c Release --project bench/Quorvex.Bench -- --level-soak [max frames per level] [--probe] [--fights-only]
-/// [--only densest,Diptera,…] [--ship id] [--drones id,id] [--evolve n] [--skills] [--hard]`. With --ship the player flies that model (unlocked and
+/// [--only densest,Diptera,XenoDiver,…] [--ship id] [--drones id,id] [--evolve n] [--skills] [--hard]`. With --ship the player flies that model (unlocked and
 /// chosen before the first row) instead of the new player's Valiant; --drones unlocks and equips one or two drones; --evolve
 /// evolves the flown ship and the drones n times past where they start (the later sub-turrets and variants);
 /// --skills uses the ship's active skill every 20 s of both runs (as a player taps it when it is ready); --hard plays the
@@ -64,12 +64,13 @@ public static class LevelSoak
 
         int densest = DensestLevel(out int mostEnemies);
         Console.WriteLine($"{"run",-34} {"frames",6} {"mean",8} {"p99",8} {"max",8} {"B/frame",9} {"gen0 GCs",8}");
-        // --only names the rows to run (fights, or "densest"), comma-separated; without it every row runs.
+        // --only names the rows to run (fights, any other enemy a level's waves name, such as an elite, or "densest"),
+        // comma-separated; without it every fight's row runs.
         var rows = only?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         if (rows == null || Array.IndexOf(rows, "densest") >= 0) Soak(host, densest, $"level {densest} (densest: {mostEnemies} enemies)", maxFrames);
-        foreach (string fight in Fights)
+        var named = rows == null ? Fights : Fights.Where(f => Array.IndexOf(rows, f) >= 0).Concat(rows.Where(r => r != "densest" && Array.IndexOf(Fights, r) < 0));
+        foreach (string fight in named)
         {
-            if (rows != null && Array.IndexOf(rows, fight) < 0) continue;
             int level = FirstLevelWith(fight);
             // A boss the campaign rotation has no level for fights in the campaign's last boss wave.
             if (level <= 0 && fightsOnly) level = LastBossLevelFighting(fight);

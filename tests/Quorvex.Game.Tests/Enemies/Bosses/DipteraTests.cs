@@ -34,7 +34,7 @@ public sealed class DipteraTests : IDisposable
         var jaw = mob.hitboxes[DipteraTemplate.JawBox];
         var hull = mob.hitboxes[DipteraTemplate.HullBox];
         var core = mob.hitboxes[DipteraTemplate.CoreBox];
-        Assert.True(mob.handColliders[0].enabled);
+        Assert.True(mob.handColliders[0].isTrigger);
 
         // Action clip, 0.6 s, the 2.8 s intro: only then does the mandible take damage.
         fx.Host.StepSeconds(3.3f);
@@ -52,7 +52,14 @@ public sealed class DipteraTests : IDisposable
         Assert.True(jaw.isBroken);
         Assert.Equal(1, mob.CurrentPhaseIndex);
         Assert.False(mob.handShooting);
-        Assert.False(mob.handColliders[0].enabled);
+        // The claws leave trigger mode but stay in play: through the stun they still stop shots.
+        Assert.False(mob.handColliders[0].isTrigger);
+        Assert.True(mob.handColliders[0].enabled);
+        var claw = mob.hands[0].GetComponent<BossHitBox>();
+        Assert.True(claw.rigidBody2D.simulated);
+        var shot = CountingShot.At(mob.hands[0].position);
+        fx.Host.Step();
+        Assert.Equal(1, shot.hits);
         Assert.False(jaw.rigidBody2D.simulated);
         Assert.True(hull.invulnerable);
         hull.TakeDamage(100f);
@@ -60,7 +67,7 @@ public sealed class DipteraTests : IDisposable
 
         // The stun clip (1.2 s) and half a second: the hands hurt again, the thorax fights, the broken mandible stays out.
         fx.Host.StepSeconds(1.75f);
-        Assert.True(mob.handColliders[0].enabled);
+        Assert.True(mob.handColliders[0].isTrigger);
         Assert.True(hull.rigidBody2D.simulated);
         Assert.False(jaw.rigidBody2D.simulated);
         hull.TakeDamage(100f);
@@ -81,6 +88,30 @@ public sealed class DipteraTests : IDisposable
         Assert.True(Posted(EventID.WaveEnd));
         Assert.True(boss.inPool);
         Assert.True(core.rigidBody2D.simulated);
+    }
+
+    [Fact]
+    public void TheHardNamedVolleyAndLineFireTheirGunsInTurn()
+    {
+        fx.FlyIn();
+        fx.Ship.invulnerable = true;
+        var (_, mob) = Spawn();
+        fx.Host.Step();
+        mob.PhaseEnd();
+        var random = mob.guns[DipteraBehavior.RandomGunName];
+        var linear = mob.guns[DipteraBehavior.LinearGunName];
+        mob.StartCoroutine(mob.Attack1Hard(1f));
+        mob.StartCoroutine(mob.Attack2Hard(1f, false));
+        bool randomFired = false, linearFired = false;
+        for (int f = 0; f < 60 * 8; f++)
+        {
+            fx.Host.Step();
+            Assert.False(random.isShooting && linear.isShooting);
+            randomFired |= random.isShooting;
+            linearFired |= linear.isShooting;
+        }
+        Assert.True(randomFired);
+        Assert.True(linearFired);
     }
 
     // The event boss fights the tutorial too, and without the tutorial in the scene the boss leaves the wave itself.

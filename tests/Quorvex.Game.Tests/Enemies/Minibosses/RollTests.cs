@@ -62,6 +62,22 @@ public sealed class RollTests : FamilyTest
         Assert.InRange(MathF.Abs(mob.transform.position.x), 0f, RollMinibossBehavior.CentreBand);
     }
 
+    // Its arrival is a distance in the plane: 0.15 off on both axes is 0.21 away, so the missile still flies on.
+    [Fact]
+    public void AMissileExplodesOnceWithinAFifthOfAUnitOfItsEndInDistanceNotInASquare()
+    {
+        Spawn();
+        var end = new Vector3(1f, 1f, 0f);
+        var start = end + new Vector3(0.15f, 0.15f, 0f);
+        var missile = (RollSeekingMissile)Pooling.Instance.SpawnBullet(RollMinibossBehavior.Missile, BossGunBulletPool.Folder);
+        missile.SetUpShoot(start);
+        missile.TargetSeeking(start, end);
+        Assert.False(missile.inPool);
+        Assert.True(missile.isSeeking);
+        fx.Host.StepSeconds(1f);
+        Assert.True(missile.inPool);
+    }
+
     [Fact]
     public void AHeadlessFightRunsToItsDeath() => SoakToDeath(Spawn(), 120f);
 }

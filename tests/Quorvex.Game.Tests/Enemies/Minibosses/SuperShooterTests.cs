@@ -33,7 +33,7 @@ public sealed class SuperShooterTests : FamilyTest
         mob.StopAllCoroutines();
         fx.Game.playerShip.invulnerable = true;
         Vector3 ship = fx.Game.ShipTransform.position;
-        var points = mob.GetTargetAoeInUUPLayer(new List<Vector3>());
+        var points = new List<Vector3>(mob.GetTargetAoeInUUPLayer());
         Assert.All(points, p => Assert.Equal(3f, Vector3.Distance(p, ship), 3));
 
         var placed = RunAoe(mob, rings, 0.3f * rings + 0.1f);

@@ -180,8 +180,7 @@ public class BlackHoleDias : AGameComponent
                 isShoting = false;
                 break;
             case TypeBlackHole.GunAngle90:
-                // No gun of its own: the portal fires nothing and closes after the usual hold.
-                isShoting = false;
+                // No attack of its own: the portal stays open, still shooting, until it is cleared; it never reports.
                 break;
             case TypeBlackHole.Laser:
                 StartCoroutine(StartLazer());
@@ -218,20 +217,10 @@ public class BlackHoleDias : AGameComponent
         StartCoroutine(reDownBackHold());
     }
 
-    /// <summary>How long the portal stays open after its attack: 2 s after a spiral, else 0.5 s, 1 s without a gun.</summary>
-    public static float HoldTime(TypeBlackHole type) => type switch
-    {
-        TypeBlackHole.GunRotate => 2f,
-        TypeBlackHole.GunAngle90 => 1f,
-        _ => 0.5f,
-    };
+    /// <summary>How long the portal stays open after its attack: 2 s after a spiral, else 0.5 s (a portal without an attack never gets there).</summary>
+    public static float HoldTime(TypeBlackHole type) => type == TypeBlackHole.GunRotate ? 2f : 0.5f;
 
-    protected static WaitForSeconds HoldWait(TypeBlackHole type) => type switch
-    {
-        TypeBlackHole.GunRotate => wait2,
-        TypeBlackHole.GunAngle90 => wait1,
-        _ => wait05,
-    };
+    protected static WaitForSeconds HoldWait(TypeBlackHole type) => type == TypeBlackHole.GunRotate ? wait2 : wait05;
 
     private void FanVolley(bool first)
     {

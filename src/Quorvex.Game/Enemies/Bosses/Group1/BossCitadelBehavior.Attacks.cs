@@ -20,8 +20,6 @@ public partial class BossCitadelBehavior
     private static readonly WaitForSeconds oneSecond = WaitFor(1f);
     private static readonly WaitForSeconds burstRest = WaitFor(1.5f);
     private static readonly WaitForSeconds twoSeconds = WaitFor(2f);
-    private static readonly WaitForSeconds shortLaser = WaitFor(1f);
-    private static readonly WaitForSeconds longLaser = WaitFor(5.5f);
 
     private enum Step { Laser, Nova, Ring }
 
@@ -45,12 +43,12 @@ public partial class BossCitadelBehavior
 
     // ---- Blocks ----
 
-    // The turret's laser loop for the duration and half a second (1 s at most 0.5, 5.5 s from 5), then it stops.
+    // The turret's laser loop for the duration and half a second, then it stops.
     private IEnumerator LaserBlock(ChimpCitadel turret, float duration)
     {
         if (turret == null) yield break;
         turret.ShootLaserLoop();
-        yield return duration >= 5f ? longLaser : duration <= 0.5f ? shortLaser : WaitFor(duration + 0.5f);
+        yield return WaitFor(duration + 0.5f);
         if (turret != null) turret.StopShootLaserLoop();
     }
 
@@ -101,7 +99,8 @@ public partial class BossCitadelBehavior
     /// <summary>
     /// A random free turret of the top list (isTop) and the side list (isLeftRight); -1 when none is free. Only a
     /// turret's own firing or warning keeps it out, not the running turn's positions. Asked of one list it is the
-    /// turret's index; asked of both, a position (a side turret's index + <see cref="SideOffset"/>).
+    /// turret's index; asked of both, a position (a side turret's index + <see cref="SideOffset"/>): two bare
+    /// indexes of the two lists could not be told apart.
     /// </summary>
     public int GetRanChimpNoShooting(bool isTop, bool isLeftRight)
     {
@@ -330,7 +329,7 @@ public partial class BossCitadelBehavior
         {
             yield return NovaStep(r2, null, false);
             yield return NovaStep(r3, null, false);
-            if (levelHardEventScale == 1) yield return NovaStep(r2, r3, false);
+            if (levelHardScale == 1) yield return NovaStep(r2, r3, false);
         }
         canShootGatlingGun = true;
     }

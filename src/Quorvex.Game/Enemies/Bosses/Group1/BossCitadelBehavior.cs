@@ -92,8 +92,11 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
     /// <summary>The most ring bullets phase 3 has in flight at once (two turns of rings cross the screen together).</summary>
     public const int RingsInFlight = 10;
 
-    // No scaling row: the level alone picks the full or the lighter set, in every mode.
-    protected override bool TakesLevelStrength => true;
+    /// <summary>1 for the full attack set, 0 for the lighter one of level 5; set by the scaling, in every mode.</summary>
+    public int levelHardScale;
+
+    // No scaling row: the level alone picks the full or the lighter set.
+    protected override void ApplyScaling() => levelHardScale = OnLightLevel ? 0 : 1;
 
     protected override Func<IEnumerator>[] PhaseSet() => phaseSet;
 
@@ -207,8 +210,8 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
 
     private void SetDataPhaseTypeMode()
     {
-        beatShoot = levelHardEventScale == 1 ? 4 : 2;
-        SetChimpTypeMode(levelHardEventScale == 1);
+        beatShoot = levelHardScale == 1 ? 4 : 2;
+        SetChimpTypeMode(levelHardScale == 1);
     }
 
     // ---- Phases ----
@@ -216,11 +219,10 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
     // The move to the fighting height, the rack left behind, the launch, the intro, the locked lasers and the step loop.
     public IEnumerator Phase1Action()
     {
-        myTransform.TweenLocalPosition(new Vector3(0f, Static.MaxY - 3.5f, 0f), 1.5f).SetEase(Ease.Linear).SetRecyclable();
+        IntroMoveToScence();
         yield return introMove;
         SetDataPhaseTypeMode();
-        SetAllActive(listTopChimpCitadel, false);
-        SetAllActive(listLeftRightChimpCitadel, false);
+        SetupDataPhase1();
         baseEnemy?.ExitActionLoop();
         if (rootBody != null) rootBody.SetParent(null, true);
         yield return halfSecond;
@@ -229,6 +231,24 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
         StartPhase();
         for (int i = 0; i < listTopChimpCitadelLock.Count; i++) listTopChimpCitadelLock[i].ShootLaserLoop();
         StartCoroutine(StepAttack1());
+    }
+
+    /// <summary>The boss comes down to its fighting height, 3.5 under the top of the screen, in 1.5 s.</summary>
+    private void IntroMoveToScence() =>
+        myTransform.TweenLocalPosition(new Vector3(0f, Static.MaxY - 3.5f, 0f), 1.5f).SetEase(Ease.Linear).SetRecyclable();
+
+    /// <summary>Phase 1 starts with every top and side turret put away.</summary>
+    private void SetupDataPhase1()
+    {
+        SetAllActive(listTopChimpCitadel, false);
+        SetAllActive(listLeftRightChimpCitadel, false);
+    }
+
+    /// <summary>Phase 3 starts with the top turrets put away (to be launched again) and every side turret out.</summary>
+    private void SetupDataPhase3()
+    {
+        SetAllActive(listTopChimpCitadel, false);
+        SetAllActive(listLeftRightChimpCitadel, true);
     }
 
     /// <summary>The top turrets, then the locked ones, fly from the body's mount to their slots, each 0.2 s slower than the last.</summary>
@@ -302,7 +322,7 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
     public IEnumerator Phase2Action()
     {
         yield return Stunned(0);
-        yield return levelHardEventScale == 1 ? AttackNextPhase2() : AttackNextPhase2Normal();
+        yield return levelHardScale == 1 ? AttackNextPhase2() : AttackNextPhase2Normal();
         SetupDataPhase2();
         yield return twoSeconds;
         StartPhase();
@@ -350,9 +370,8 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
     public IEnumerator Phase3Action()
     {
         yield return Stunned(1);
-        yield return levelHardEventScale == 1 ? AttackNextPhase3() : AttackNextPhase3Normal();
-        SetAllActive(listTopChimpCitadel, false);
-        SetAllActive(listLeftRightChimpCitadel, true);
+        yield return levelHardScale == 1 ? AttackNextPhase3() : AttackNextPhase3Normal();
+        SetupDataPhase3();
         yield return StartAnimDataPhaseTop();
         StartPhase();
         yield return oneSecond;

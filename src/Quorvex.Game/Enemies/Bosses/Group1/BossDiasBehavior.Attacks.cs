@@ -575,13 +575,11 @@ public partial class BossDiasBehavior
         while (true)
         {
             TurnBodyToShip();
-            yield return wait05;
             if (laserShot != null) laserShot.ShootLaser(-1f, true, 1.5f, BossLaserOn, BossLaserOff, false);
             yield return WaitFor(2.5f);
             if (laserShot != null) laserShot.CancelLaser();
             yield return WaitFor(0.1f);
             TurnBodyBack();
-            yield return wait05;
             yield return cool;
         }
     }
@@ -615,7 +613,6 @@ public partial class BossDiasBehavior
                 }
             }
             TurnBodyBack();
-            yield return wait05;
             yield return cool;
         }
     }

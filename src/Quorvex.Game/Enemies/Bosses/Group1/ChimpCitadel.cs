@@ -100,11 +100,11 @@ public class ChimpCitadel : AGameComponent
         SetTypeShoot(TYPE_CHIMP_CITADEL.Laser);
         laserDuration = timeDuration;
         isShooting = true;
-        StartCoroutine(LaserRun());
+        StartCoroutine(StartShootLaser());
     }
 
     // The beam for its duration and half a second, then it goes.
-    private IEnumerator LaserRun()
+    private IEnumerator StartShootLaser()
     {
         if (laser == null) yield break;
         laser.ShootLaser(-1f, true, 0.75f, laserOn, laserOff, false);
@@ -115,10 +115,10 @@ public class ChimpCitadel : AGameComponent
     /// <summary>The warning line along the facing: it widens from 0.2 to 2, holds 0.2 s and hides.</summary>
     public void RenderWarningLine()
     {
-        if (laserWarningGun != null) StartCoroutine(WarningRun());
+        if (laserWarningGun != null) StartCoroutine(StartRenderWarningLine());
     }
 
-    private IEnumerator WarningRun()
+    private IEnumerator StartRenderWarningLine()
     {
         var line = laserWarningGun;
         line.enabled = true;
@@ -148,7 +148,7 @@ public class ChimpCitadel : AGameComponent
     {
         SetTypeShoot(TYPE_CHIMP_CITADEL.Circle);
         isShooting = true;
-        float a = FirstGroupBossBehavior.Get360Angle(ClockwiseFromUp(DirectionToShip()) - 18f);
+        float a = Get360Angle(ClockwiseFromUp(DirectionToShip()) - 18f);
         if (effCircleShot != null) effCircleShot.Play();
         InGameSound.Instance.BossBulletMedium();
         if (nwayCircleShot == null) return;
@@ -182,15 +182,15 @@ public class ChimpCitadel : AGameComponent
     {
         SetTypeShoot(TYPE_CHIMP_CITADEL.LShootToPlayer);
         isShooting = true;
-        float a = FirstGroupBossBehavior.Get360Angle(ClockwiseFromUp(DirectionToShip()));
+        float a = Get360Angle(ClockwiseFromUp(DirectionToShip()));
         SetLinearAngle(1, -a);
         SetLinearAngle(2, -a);
         InGameSound.Instance.BossBulletMedium();
-        StartCoroutine(Burst());
+        StartCoroutine(StartShootToPlayer());
     }
 
     // The shots 0.2 s apart; the turret is free after the last one's gap.
-    private IEnumerator Burst()
+    private IEnumerator StartShootToPlayer()
     {
         for (int shot = 0; shot < numShotLinear; shot++)
         {
@@ -205,7 +205,7 @@ public class ChimpCitadel : AGameComponent
     {
         SetTypeShoot(TYPE_CHIMP_CITADEL.Linear);
         isShooting = true;
-        angleShot = -FirstGroupBossBehavior.Get360Angle(ClockwiseFromUp(Facing));
+        angleShot = -Get360Angle(ClockwiseFromUp(Facing));
     }
 
     public void ShootLinearFormation1(bool isAB)
@@ -220,11 +220,11 @@ public class ChimpCitadel : AGameComponent
     public void ShootLinearFormation2()
     {
         for (int i = 0; i < 4; i++) SetLinearAngle(i, angleShot);
-        StartCoroutine(Salvo());
+        StartCoroutine(StartShootLinearFormation2());
     }
 
     // The middle pair, then the outer pair after the salvo gap.
-    private IEnumerator Salvo()
+    private IEnumerator StartShootLinearFormation2()
     {
         FireLinear(1);
         FireLinear(2);
@@ -243,6 +243,9 @@ public class ChimpCitadel : AGameComponent
         if (i < effShot.Length && effShot[i] != null) effShot[i].Play();
         if (i < linearShot.Length && linearShot[i] != null && linearShot[i].entity.activeInHierarchy) linearShot[i].Shot();
     }
+
+    /// <summary>The angle brought into [0, 360] by whole turns.</summary>
+    private static float Get360Angle(float angle) => FirstGroupBossBehavior.Get360Angle(angle);
 
     private void SetOffAll()
     {

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -17,6 +19,36 @@ public class ColeoMissile : VolleyMissile
 
     public ColeoSeeking coleoSeeking => seeking as ColeoSeeking;
 
-    /// <summary>Launches from the launcher at the target; the side only matters to the launch's turn, which the launcher's half decides.</summary>
-    public void Shoot(Transform launcher, Transform target, bool isLeft) => Shoot(launcher, target);
+    /// <summary>The launch at the target: the volley missile's first launch, whose turn the launcher's half decides.</summary>
+    public void Shoot(Transform launcher, Transform target, bool isLeft)
+    {
+        InGameSound.Instance.RocketLaunch(1f);
+        float angle = FirstLaunchTurn(launcher, out float sign);
+        LaunchMissile(launcher, target, angle, sign, isLeft);
+    }
+
+    /// <summary>
+    /// The arc out of the launcher and the homing after it; the trail shows 0.2 s into the arc (the frame step counts the
+    /// delay, so a launch starts no routine). The side is not used.
+    /// </summary>
+    public void LaunchMissile(Transform launcher, Transform target, float angle, float rotateDiretion, bool isLeft) =>
+        LaunchMissile(launcher, target, angle, rotateDiretion);
+
+    /// <summary>
+    /// The trail's renderer on or off, and its entity with it when the trail has one of its own (a trail on the missile's
+    /// own entity stays: switching that off would end the missile).
+    /// </summary>
+    public void SetEnableTrail(bool enable)
+    {
+        if (trail == null) return;
+        if (trail.entity != entity) trail.entity.SetActive(enable);
+        SetTrail(enable);
+    }
+
+    /// <summary>Waits the time, then calls the callback.</summary>
+    public IEnumerator DelayAction(float dTime, Action callback)
+    {
+        yield return new WaitForSeconds(dTime);
+        callback?.Invoke();
+    }
 }

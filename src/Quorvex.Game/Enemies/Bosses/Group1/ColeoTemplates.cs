@@ -12,6 +12,7 @@ public static class ColeoTemplates
     public const string SideBullet = "ColeoSpit";
     public const string MiddleBullet = "ColeoSpore";
     public const string HardBullet = "ColeoEmber";
+    /// <summary>The small explosion the hard ring's bullet bursts into: a zone that neither the ship's touch nor a clear removes (its bullet takes it back).</summary>
     public const string BurstBullet = "ColeoPuff";
     public const string MissilePath = EnemyBulletTemplates.BulletsPath + ColeoMissile.PoolName;
 
@@ -35,7 +36,7 @@ public static class ColeoTemplates
         FirstGroupBossTemplates.RegisterBullet(templates, MiddleBullet, new Vector2(0.24f, 0.24f), "BossColeoSpore");
         FirstGroupBossTemplates.RegisterBullet(templates, HardBullet, MakeHardBullet);
         string burstPath = EnemyBulletTemplates.BulletsPath + BurstBullet;
-        if (!templates.Has(burstPath)) templates.Register(burstPath, static () => FirstGroupBossTemplates.MakeBullet<Bullet>(BurstBullet, new Vector2(0.5f, 0.5f), "BossColeoPuff"));
+        if (!templates.Has(burstPath)) templates.Register(burstPath, static () => FirstGroupBossTemplates.MakeBullet<ZoneExplode>(BurstBullet, new Vector2(0.5f, 0.5f), "BossColeoPuff"));
         if (!templates.Has(MissilePath))
             templates.Register(MissilePath, static () =>
             {

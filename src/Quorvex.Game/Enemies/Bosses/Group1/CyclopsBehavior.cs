@@ -46,6 +46,9 @@ public class CyclopsBehavior : FirstGroupBossBehavior
     private const float JetPackResetTime = 0.35f;
     private const float LaserShrinkTime = 0.4f;
 
+    /// <summary>The depth a placed side box stands at (a placement's z is its turn).</summary>
+    public const float SideBoxDepth = 12f;
+
     private Func<IEnumerator>[] normalSet;
     private Func<IEnumerator>[] hardSet;
     private Action laserOn;
@@ -311,7 +314,7 @@ public class CyclopsBehavior : FirstGroupBossBehavior
         if (box == null || entry < 0 || entry >= placements.Length) return;
         Vector3 p = placements[entry];
         var t = box.transform;
-        t.localPosition = new Vector3(p.x, p.y, 0f);
+        t.localPosition = new Vector3(p.x, p.y, SideBoxDepth);
         t.localRotation = Quaternion.Euler(0f, 0f, p.z);
     }
 

@@ -286,6 +286,21 @@ public partial class DevadBehavior
 
     // ---- Routines for fights that use them ----
 
+    /// <summary>The shot-and-cross schedule: the four fans beside it, three laser-shot pairs 0.7 s apart, a cross pair waited out, and again.</summary>
+    public IEnumerator StepAttack1()
+    {
+        while (true)
+        {
+            StartCoroutine(AttackPhase1B());
+            for (int i = 0; i < 3; i++)
+            {
+                Attack6A();
+                yield return volleyGap;
+            }
+            yield return Attack7A1();
+        }
+    }
+
     /// <summary>A ring of twenty bullets 18° apart from a random start.</summary>
     public IEnumerator TestAttack2()
     {
@@ -328,7 +343,7 @@ public partial class DevadBehavior
         if (gun == null) return;
         Vector3 p = gun.transform.position;
         float a = VolleyMissile.AngleBetween(Vector2.up, AimFrom(p));
-        gun.centerAngle = ShipAt.x > 0f ? 360f - a : a;
+        gun._CenterAngle = ShipAt.x > 0f ? 360f - a : a;
         Fire(gun);
     }
 
@@ -346,11 +361,11 @@ public partial class DevadBehavior
             posGunWay.TweenRotation(new Vector3(0f, 0f, 180f - t), time).SetRecyclable();
             yield return new WaitForSeconds(time);
             posGunWay.rotation = Quaternion.Euler(0f, 0f, 180f - t);
-            if (sinShot1 != null) sinShot1.centerAngle = -t;
-            if (sinShot2 != null) sinShot2.centerAngle = -t;
+            if (sinShot1 != null) sinShot1._CenterAngle = -t;
+            if (sinShot2 != null) sinShot2._CenterAngle = -t;
             Fire(sinShot1);
             Fire(sinShot2);
-            while (Shooting(sinShot1)) yield return null;
+            while (sinShot1 != null && sinShot1.IsShooting) yield return null;
             posGunWay.TweenRotation(Vector3.zero, 0.2f).SetRecyclable();
         }
         myTransform.PlayTweens();

@@ -3,7 +3,7 @@ namespace Quorvex;
 /// <summary>
 /// Devad's sine bullet ("DevadSinBullet"): it falls at <see cref="Bullet.floatSpeed"/> and steps sideways
 /// each physics step by <see cref="magnitude"/> × sin(game time × <see cref="freqency"/>), so its swing
-/// follows the game clock. Leaving the view sends it back to its pool.
+/// follows the game clock. Leaving the view sends it back to its pool (switched off alone it would never be free again).
 /// </summary>
 public class DevadBulletSin : BossBullet
 {

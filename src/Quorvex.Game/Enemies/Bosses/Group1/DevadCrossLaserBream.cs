@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>A Devad laser cross ("DevadCrossLaserShot"): beams of length 1 around its centre; it travels turning one way or the other.</summary>
@@ -23,6 +25,12 @@ public class DevadCrossLaserBream : DevadLaserCarrier
     public void StartShot(bool angleLeft)
     {
         angleRotate = angleLeft ? -1f : 1f;
+        StartCoroutine(StartShotLaser());
+    }
+
+    /// <summary>Every beam on at length 1 and fired; the cross moves off once the first has grown.</summary>
+    public IEnumerator StartShotLaser()
+    {
         for (int i = 0; i < laserBeam.Length; i++)
         {
             if (laserBeam[i] == null) continue;
@@ -30,7 +38,7 @@ public class DevadCrossLaserBream : DevadLaserCarrier
             laserBeam[i].laserLength = 1f;
         }
         for (int i = 0; i < laserBeam.Length; i++) Fire(laserBeam[i]);
-        FloatWhenGrown(laserBeam.Length > 0 ? laserBeam[0] : null);
+        return GrowThenFloat(laserBeam.Length > 0 ? laserBeam[0] : null);
     }
 
     protected override void CancelBeams()

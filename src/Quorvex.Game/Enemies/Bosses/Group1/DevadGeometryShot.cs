@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -46,13 +48,15 @@ public class DevadGeometryShot : DevadLaserCarrier
         SetActiveGeometry(true);
     }
 
+    public void StartShot() => StartCoroutine(StartShotLaser());
+
     /// <summary>The figure's beams are laid out and fired; the figure moves off once the first has grown.</summary>
-    public void StartShot()
+    public IEnumerator StartShotLaser()
     {
         SetActiveGeometry(true);
         SetGeometry();
         ShootLaserGeometry();
-        FloatWhenGrown(laserBeam.Length > 0 ? laserBeam[0] : null);
+        return GrowThenFloat(laserBeam.Length > 0 ? laserBeam[0] : null);
     }
 
     /// <summary>The figure's beams on (or off), every further beam off.</summary>
@@ -65,8 +69,41 @@ public class DevadGeometryShot : DevadLaserCarrier
     /// <summary>Lays the figure's beams out.</summary>
     public void SetGeometry()
     {
-        var layout = Layouts[(int)typeGeometry];
-        float length = Lengths[(int)typeGeometry];
+        switch (typeGeometry)
+        {
+            case DevadGeometryType.Triangle: SetTriangleShot(); break;
+            case DevadGeometryType.Cross: SetCrossShot(); break;
+            case DevadGeometryType.Square: SetSquareShot(); break;
+            case DevadGeometryType.Star: SetStartShot(); break;
+            case DevadGeometryType.TBlock: SetTBlockShot(); break;
+            case DevadGeometryType.IBlock: SetIBlockShot(); break;
+            case DevadGeometryType.LBlock: SetLBlockShot(); break;
+            case DevadGeometryType.ZBlock: SetZBlockShot(); break;
+        }
+    }
+
+    public void SetTriangleShot() => Lay(DevadGeometryType.Triangle);
+
+    public void SetCrossShot() => Lay(DevadGeometryType.Cross);
+
+    public void SetSquareShot() => Lay(DevadGeometryType.Square);
+
+    /// <summary>The star's layout.</summary>
+    public void SetStartShot() => Lay(DevadGeometryType.Star);
+
+    public void SetTBlockShot() => Lay(DevadGeometryType.TBlock);
+
+    public void SetIBlockShot() => Lay(DevadGeometryType.IBlock);
+
+    public void SetLBlockShot() => Lay(DevadGeometryType.LBlock);
+
+    public void SetZBlockShot() => Lay(DevadGeometryType.ZBlock);
+
+    // Each beam of the figure to its local turn and place, at the figure's length.
+    private void Lay(DevadGeometryType type)
+    {
+        var layout = Layouts[(int)type];
+        float length = Lengths[(int)type];
         for (int i = 0; i < layout.Length && i < laserBeam.Length && i < sizeLaserBeam; i++)
         {
             var beam = laserBeam[i];

@@ -14,4 +14,7 @@ public class DevadIceBullet : EmeraldGammaBullet
 
     /// <summary>Whatever the shooter asks, an ice bullet keeps its own speed and times.</summary>
     public override void Setup(Vector2 dir, float speed, float damage, object[] agrs) => base.Setup(dir, IceSpeed, damage, iceTimes);
+
+    /// <summary>What the bullet turns toward when it sets off again.</summary>
+    public void SetTarget(Transform target) => SetTarget(target != null ? target.entity : null);
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -24,13 +26,13 @@ public abstract class DevadLaserCarrier : Bullet
     }
 
     /// <summary>
-    /// Moves off (<see cref="Bullet.isFloating"/>) once the beam has grown to its length, at once without a beam; the
-    /// wait is the carrier's kept routine, so a shot starts none.
+    /// The wait until the beam has grown to its length, after which the carrier moves off (<see cref="Bullet.isFloating"/>;
+    /// at once without a beam). It is the carrier's kept routine, so a shot allocates none.
     /// </summary>
-    protected void FloatWhenGrown(DevadLaserBeam first)
+    protected IEnumerator GrowThenFloat(DevadLaserBeam first)
     {
         growing.beam = first;
-        StartCoroutine(growing);
+        return growing;
     }
 
     private GrowWait growing = new();

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>A Devad laser shot ("DevadLaserShot"): one beam along its laser direction; it travels straight once the beam has grown.</summary>
@@ -26,16 +28,20 @@ public class DevadLaserShot : DevadLaserCarrier
 
     public void SetLaserLength(float size) => lengthLaser = size;
 
+    public void StartShot() => StartCoroutine(StartShotLaser());
+
     /// <summary>The beam along the laser direction grows to its length; then the shot moves off.</summary>
-    public void StartShot()
+    public IEnumerator StartShotLaser()
     {
-        if (laserBeam == null) return;
-        SetActive(laserBeam, true);
-        laserBeam.laserLength = lengthLaser;
-        var t = laserBeam.transform;
-        Static.LookAtDirection2DMinus90(t, t.position + directionLaser);
-        Fire(laserBeam);
-        FloatWhenGrown(laserBeam);
+        if (laserBeam != null)
+        {
+            SetActive(laserBeam, true);
+            laserBeam.laserLength = lengthLaser;
+            var t = laserBeam.transform;
+            Static.LookAtDirection2DMinus90(t, t.position + directionLaser);
+            Fire(laserBeam);
+        }
+        return GrowThenFloat(laserBeam);
     }
 
     protected override void CancelBeams()

@@ -1,29 +1,63 @@
 namespace Quorvex;
 
 /// <summary>
-/// Devad's sine gun: a fan of waving bullets (the shot library's sine-wave fan) whose bullets also jump
-/// back to their launch speed whenever they slow below <see cref="accelerationSpeedReset"/>, and with
-/// pause-and-resume on move and stand in turns (the clock starts again after each pause). It is fired
-/// directly by the fight rather than through the boss's named guns.
+/// Devad's sine gun: lines of <see cref="_WayNum"/> bullets around <see cref="_CenterAngle"/>, alternating to
+/// either side of it (0, +1, −1, +2, … steps), <see cref="_NextLineDelay"/> seconds apart, each bullet swinging
+/// on a sine wave as it flies. With the defaults a shot is lines of 4, 4 and 2 bullets 0.1 s apart at 175, 185,
+/// 165 and 195 degrees. A shot while one is running fires nothing.
 /// </summary>
-public class DevadSinShot : SineWaveShot
+public class DevadSinShot : DevadUbhBaseShot
 {
-    public bool useAccelerationSpeedReset;
-    public float accelerationSpeedReset;
+    public int _WayNum = 4;
+    public float _CenterAngle = 180f;
+    public float _WaveRangeSize = 40f;
+    public float _WaveSpeed = 10f;
+    public float _BetweenAngle = 10f;
+    public float _NextLineDelay = 0.1f;
 
-    public void SetCenterAngle(float value) => centerAngle = value;
-
-    public void SetWaveSpeed(float value) => waveSpeed = value;
-
-    public void SetWaveRangeSize(float value) => waveRangeSize = value;
-
-    public void SetBulletSpeed(float value) => bulletSpeed = value;
-
-    protected override void ConfigureMotion(ref ShotMotion motion)
+    public DevadSinShot()
     {
-        base.ConfigureMotion(ref motion);
-        motion.repeatPause = true;
-        motion.useSpeedReset = useAccelerationSpeedReset;
-        motion.speedResetBelow = accelerationSpeedReset;
+        _BulletNum = 10;
+        _BulletSpeed = 2f;
+        _AutoReleaseTime = 10f;
     }
+
+    public void SetCenterAngle(float value) => _CenterAngle = value;
+
+    public void SetWaveSpeed(float value) => _WaveSpeed = value;
+
+    public void SetWaveRangeSize(float value) => _WaveRangeSize = value;
+
+    public void SetBulletSpeed(float value) => _BulletSpeed = value;
+
+    protected override string SettingsProblem() =>
+        _BulletNum < 1 || _BulletSpeed <= 0f || _WayNum < 1 ? NWayShot.BadCountSpeedOrWays : WaveProblem();
+
+    // The shot's routine: a later step comes after the delay before a new line; a bullet the pool cannot give ends it.
+    protected override float VolleyStep(int wave, int step)
+    {
+        bool resumed = step > 0;
+        if (!resumed)
+        {
+            next = 0;
+            way = 0;
+        }
+        for (; next < _BulletNum; next++)
+        {
+            if (!resumed && way >= _WayNum)
+            {
+                way = 0;
+                if (_NextLineDelay > 0f) return _NextLineDelay;
+            }
+            resumed = false;
+            var bullet = GetBullet(myTransform.position, myTransform.rotation, false);
+            if (bullet == null) return VolleyEnd;
+            ShotBullet(bullet, _BulletSpeed, ShotAngles.FanAngle(_CenterAngle, _BetweenAngle, _WayNum, way), false, null, 0f, true, _WaveSpeed, _WaveRangeSize);
+            AutoReleaseBulletEntity(bullet.entity);
+            way++;
+        }
+        return VolleyEnd;
+    }
+
+    [NonCloned] private int next, way;
 }

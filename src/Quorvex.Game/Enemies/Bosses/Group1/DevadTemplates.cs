@@ -10,6 +10,8 @@ public static class DevadTemplates
 {
     public const string EnemyName = "Devad";
     public const string WaveBullet = "DevadWave";
+    /// <summary>The sine guns' bullet: the same wisp, with the sine gun's own mover.</summary>
+    public const string SineBullet = "DevadSineWave";
     public const string FanBullet = "DevadFlake";
 
     public const string VisorBox = "HitBoxVisor";
@@ -32,6 +34,8 @@ public static class DevadTemplates
         FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
         FirstGroupBossTemplates.RegisterBullet(templates, DevadBehavior.BulletName, static () => FirstGroupBossTemplates.MakeBullet<Bullet>(DevadBehavior.BulletName, new Vector2(0.2f, 0.2f), "BossDevadMote"));
         FirstGroupBossTemplates.RegisterBullet(templates, WaveBullet, new Vector2(0.2f, 0.2f), "BossDevadWisp");
+        FirstGroupBossTemplates.RegisterBullet(templates, SineBullet, static () =>
+            DevadUbhBullet.On(FirstGroupBossTemplates.MakeBullet<BossBullet>(SineBullet, new Vector2(0.2f, 0.2f), "BossDevadWisp")));
         FirstGroupBossTemplates.RegisterBullet(templates, FanBullet, new Vector2(0.2f, 0.2f), "BossDevadFlake");
         FirstGroupBossTemplates.RegisterBullet(templates, DevadBulletSin.PoolName, MakeSinBullet);
         FirstGroupBossTemplates.RegisterBullet(templates, DevadGeometryShot.PoolName, MakeGeometryShot);
@@ -155,11 +159,11 @@ public static class DevadTemplates
 
     private static DevadSinShot MakeSine(Transform mount, string name, float x)
     {
-        var gun = FirstGroupBossTemplates.AddGun<DevadSinShot>(mount, name, new Vector3(x, -0.2f, 0f), WaveBullet);
-        gun.bulletSpeed = 3.2f;
-        gun.accelerationSpeed = -1.2f;
-        gun.useAccelerationSpeedReset = true;
-        gun.accelerationSpeedReset = 1.2f;
+        var gun = FirstGroupBossTemplates.AddGun<DevadSinShot>(mount, name, new Vector3(x, -0.2f, 0f), SineBullet);
+        gun._BulletSpeed = 3.2f;
+        gun._AccelerationSpeed = -1.2f;
+        gun._UseAccelerationSpeedReset = true;
+        gun._AccelerationSpeedReset = 1.2f;
         return gun;
     }
 

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -16,4 +18,11 @@ public class DiasSeeking : Seeking
     protected override float StopDistance => CloseDistance;
 
     protected override bool ArrivalEndsSeeking => true;
+
+    /// <summary>The homing as a routine to run or wait for: it starts the mover's run and lasts while the mover steers (until the target goes or the steering stops; the straight flight after it is not waited for).</summary>
+    public IEnumerator TargetSeek(Transform etarget, float rotateSpeed, float movingSpeed, bool lookAtTarget, Vector3 initDirection, float acceleration, float maxSpeed)
+    {
+        TargetSeeking(etarget, rotateSpeed, movingSpeed, initDirection, lookAtTarget, acceleration, maxSpeed);
+        while (isSeeking && !stopSeeking && target != null && target.entity.activeInHierarchy) yield return null;
+    }
 }

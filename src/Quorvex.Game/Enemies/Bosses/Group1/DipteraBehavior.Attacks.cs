@@ -101,6 +101,12 @@ public partial class DipteraBehavior
         if (mussoShootEffect != null) mussoShootEffect.Stop();
     }
 
+    /// <summary>The random volley's steps, for a hard set that names it (no phase of the fight does).</summary>
+    public IEnumerator Attack1Hard(float cooldownTime) => Attack1(cooldownTime);
+
+    /// <summary>The charged line's steps, for a hard set that names it (no phase of the fight does).</summary>
+    public IEnumerator Attack2Hard(float coolDown, bool isSequence) => Attack2(coolDown, isSequence);
+
     /// <summary>The charged line at the ship, after the random gun (and in sequence mode the hands) are done.</summary>
     public IEnumerator Attack2(float coolDown, bool isSequence)
     {
@@ -261,9 +267,9 @@ public partial class DipteraBehavior
             ReturnHome(trip);
             return;
         }
-        var (hand, parent, back, direction, onHome) = (trip.hand, trip.parent, trip.back, trip.direction, trip.onHome);
+        var (hand, parent, back, direction, fire, onHome) = (trip.hand, trip.parent, trip.back, trip.direction, trip.fire, trip.onHome);
         trip.Free();
-        StartCoroutine(HandBackToBoss(hand, parent, back, direction, onHome));
+        StartCoroutine(HandBackToBoss(hand, parent, back, direction, fire, onHome));
     }
 
     /// <summary>Back under its socket: a small push on along its line, then home and upright over the return time.</summary>

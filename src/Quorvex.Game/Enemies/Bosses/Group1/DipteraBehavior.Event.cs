@@ -340,10 +340,10 @@ public partial class DipteraBehavior
     }
 
     /// <summary>Half a second at the end of the punch, then back home.</summary>
-    public IEnumerator HandBackToBoss(Transform hand, Transform handParent, float retreatDuration, Vector3 direction, Action onFinish)
+    public IEnumerator HandBackToBoss(Transform hand, Transform handParent, float retreatDuration, Vector3 direction, ParticleSystem ps, Action onFinish)
     {
         yield return wait05;
-        ReturnHome(hand, handParent, retreatDuration, direction, HandFire(hand), onFinish);
+        ReturnHome(hand, handParent, retreatDuration, direction, ps, onFinish);
     }
 
     /// <summary>The trail behind a travelling hand: a spawn bullet every 1.25 units, each bursting where it lies 0.75 s later.</summary>

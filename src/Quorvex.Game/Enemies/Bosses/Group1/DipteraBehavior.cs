@@ -339,11 +339,29 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
 
     // ---- Shared steps ----
 
-    /// <summary>The hands hurt the ship only while the boss fights; in stuns, between phases and in the death show they do not.</summary>
+    /// <summary>
+    /// The hand colliders in trigger mode while the boss fights, out of it in stuns, between phases and in the death
+    /// show. Out of trigger mode a claw still meets shots and the ship (their colliders are triggers), so it goes on
+    /// stopping shots and hurting the ship.
+    /// </summary>
     private void SetHandsTouching(bool on)
     {
         for (int i = 0; i < handColliders.Length; i++)
-            if (handColliders[i] != null) handColliders[i].enabled = on;
+            if (handColliders[i] != null) handColliders[i].isTrigger = on;
+    }
+
+    // The claws are boxes of the template (they stop shots without taking damage) but hands of the fight: they stay in
+    // play when the boss's boxes go out, so in stuns, between phases and in the death show they still stop shots and
+    // hurt the ship.
+    protected override bool SwitchesWithBody(BossHitBox box) => !IsHand(box.transform);
+
+    private bool IsHand(Transform t)
+    {
+        for (int i = 0; i < hands.Length; i++)
+            if (hands[i] == t) return true;
+        for (int i = 0; i < sideHands.Length; i++)
+            if (sideHands[i] == t) return true;
+        return false;
     }
 
     private void SideHandsHome()

@@ -77,7 +77,8 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
     /// <summary>Whether the game runs an event.</summary>
     protected static bool EventModeOn => GameController.Instance != null && GameController.Instance.GameMode == GameMode.EVENT;
 
-    private static bool OnLightLevel => GameController.Instance != null && GameController.Instance.currentLevelNumber == LightLevel;
+    /// <summary>Whether the level being played is the lighter <see cref="LightLevel"/>.</summary>
+    protected static bool OnLightLevel => GameController.Instance != null && GameController.Instance.currentLevelNumber == LightLevel;
 
     /// <summary>Each spawn tells whether the fight is an event's.</summary>
     public override void SpawnBoss()
@@ -321,10 +322,14 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
         foreach (var pair in hitboxes)
         {
             var box = pair.Value;
+            if (!SwitchesWithBody(box)) continue;
             if (!on) box.DisableHitBox();
             else if (!box.isBroken || box.hitBoxType != HitBoxType.Vunerable) box.EnableHitBox();
         }
     }
+
+    /// <summary>Whether the box goes out of physics and back with the boss's boxes (a boss's parts that are no boxes of its fight stay).</summary>
+    protected virtual bool SwitchesWithBody(BossHitBox box) => true;
 
     /// <summary>The ship's current position, or the bottom middle of the play area without a ship.</summary>
     protected Vector3 ShipPosition

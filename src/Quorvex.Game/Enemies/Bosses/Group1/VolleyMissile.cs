@@ -76,13 +76,29 @@ public class VolleyMissile : Bullet
     public void Shoot(Transform launcher, Transform target)
     {
         InGameSound.Instance.RocketLaunch(1f);
+        float angle = FirstLaunchTurn(launcher, out float sign);
+        LaunchMissile(launcher, target, angle, sign);
+    }
+
+    /// <summary>
+    /// The turn of the Cyclops launch: clockwise (-1) from the left half, counter-clockwise (+1) from the right, through
+    /// the angle that brings the launcher's up to straight down that way.
+    /// </summary>
+    public static float FirstLaunchTurn(Transform launcher, out float sign)
+    {
         Vector2 up = launcher.up;
         bool leftHalf = launcher.position.x < 0f;
-        float sign = leftHalf ? -1f : 1f;
+        sign = leftHalf ? -1f : 1f;
         bool leansIntoTurn = leftHalf ? up.x > 0f : up.x <= 0f;
-        float angle = leansIntoTurn ? AngleBetween(up, Vector2.down) : AngleBetween(up, Vector2.up) + 180f;
-        Launch(launcher, target, up, true, sign, angle, seekingRotateSpeed);
+        return leansIntoTurn ? AngleBetween(up, Vector2.down) : AngleBetween(up, Vector2.up) + 180f;
     }
+
+    /// <summary>
+    /// The arc of the Cyclops launch: out along the launcher's up, turning that way through the angle, then homing at
+    /// <see cref="seekingRotateSpeed"/>. The arc's steps run in the missile's frame step, so a launch starts no routine.
+    /// </summary>
+    public void LaunchMissile(Transform launcher, Transform target, float angle, float rotateDiretion) =>
+        Launch(launcher, target, launcher.up, true, rotateDiretion, angle, seekingRotateSpeed);
 
     /// <summary>The fast-start launch: a quick swing the other way round, straight down, then homing at the given rate.</summary>
     public void Shoot(Transform launcher, Transform target, float rotateSpeed)
@@ -91,8 +107,12 @@ public class VolleyMissile : Bullet
         this.rotateSpeed = FastStartRotateSpeed;
         Vector2 up = launcher.up;
         float sign = launcher.position.x < 0f ? 1f : -1f;
-        Launch(launcher, target, up, true, sign, AngleBetween(up, Vector2.down), rotateSpeed);
+        LaunchMissileWithFastStart(launcher, target, AngleBetween(up, Vector2.down), sign, rotateSpeed);
     }
+
+    /// <summary>The arc of the fast-start launch, then homing at the given rate (its steps in the frame step).</summary>
+    public void LaunchMissileWithFastStart(Transform launcher, Transform target, float angle, float rotateDiretion, float homingRotateSpeed) =>
+        Launch(launcher, target, launcher.up, true, rotateDiretion, angle, homingRotateSpeed);
 
     /// <summary>The sideways launch: along the launcher's side, turning until it lines up with the end marker's up.</summary>
     public void ShootVertical(Transform launcher, Transform endOfSpawn, Transform target, float direct)
@@ -101,8 +121,12 @@ public class VolleyMissile : Bullet
         Vector2 start = direct < 0f ? right : -right;
         float sign = direct < 0f ? -1f : 1f;
         float angle = AngleBetween(right, endOfSpawn != null ? (Vector2)endOfSpawn.up : Vector2.zero) + 3f;
-        Launch(launcher, target, start, false, sign, angle, VerticalSeekingRotateSpeed);
+        LaunchMissileVertical(launcher, target, start, angle, sign);
     }
+
+    /// <summary>The arc of the sideways launch, not turned at the start, then homing at 30 (its steps in the frame step).</summary>
+    public void LaunchMissileVertical(Transform launcher, Transform target, Vector2 startHeading, float angle, float rotateDiretion) =>
+        Launch(launcher, target, startHeading, false, rotateDiretion, angle, VerticalSeekingRotateSpeed);
 
     private void Launch(Transform launcher, Transform target, Vector2 startHeading, bool face, float sign, float angle, float rate)
     {
@@ -197,7 +221,7 @@ public class VolleyMissile : Bullet
         seeking?.Cancel();
     }
 
-    private void SetTrail(bool on)
+    protected void SetTrail(bool on)
     {
         if (trail == null) return;
         trail.emitting = on;

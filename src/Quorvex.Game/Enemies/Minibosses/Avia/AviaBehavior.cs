@@ -41,7 +41,7 @@ public class AviaBehavior : MinibossBehavior
     public List<Vector3> listDrop = new();
     public float totalX;
     public float spaceX;
-    public int maxSpawn = 5;
+    public float maxSpawn = 5f;
 
     private WaitForSeconds salvoPause;
 
@@ -105,7 +105,7 @@ public class AviaBehavior : MinibossBehavior
         {
             Vector3 ship = ShipPosition;
             float x0 = ship.x - offsetPos, y = ship.y;
-            int index = forward ? 0 : maxSpawn;
+            float index = forward ? 0f : maxSpawn;
             for (int i = 0; i < maxSpawn; i++)
             {
                 CheckLockShot(new Vector3(x0 + lastPos * index, y, 0f));
@@ -212,7 +212,7 @@ public class AviaBehavior : MinibossBehavior
         bool first = true;
         while (true)
         {
-            if (!first) indexPos = (indexPos + 1) % maxSpawn;
+            if (!first) indexPos = (indexPos + 1) % (int)maxSpawn;
             first = false;
             Vector3 ship = ShipPosition;
             CheckLockShot(new Vector3(ship.x - offsetPos + lastPos * indexPos, ship.y, 0f));

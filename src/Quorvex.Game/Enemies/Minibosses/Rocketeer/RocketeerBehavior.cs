@@ -148,7 +148,6 @@ public class RocketeerBehavior : MinibossBehavior
             attack1Shooting = true;
             right?.Shot();
             left?.Shot();
-            InGameSound.Instance.MiniBossShootSmall();
             while ((right != null && right.isShooting) || (left != null && left.isShooting)) yield return null;
             attack1Shooting = false;
             yield return pause;
@@ -204,6 +203,7 @@ public class RocketeerBehavior : MinibossBehavior
     /// <summary>One rocket of the salvo, onto a marked point around the ship at least 3 units from the salvo's other points.</summary>
     public void ShootAoeMissile(int launcherIndex)
     {
+        // A release after the salvo is over (a clip event late or twice) fires nothing: the salvo's count is spent.
         if (aoeShotCount <= 0 || launcherIndex < 0 || launcherIndex >= missileSpawnPoints.Length) return;
         var launcher = missileSpawnPoints[launcherIndex];
         Vector3 target = PickAoePoint(ShipPosition);
@@ -216,7 +216,6 @@ public class RocketeerBehavior : MinibossBehavior
                 missile.Transform.position = launcher.position;
                 GameController.Instance?.AddEnemyBullet(missile);
                 missile.Launch(launcher.up, launcher.position, target, launcherIndex == 1 ? 1 : -1);
-                InGameSound.Instance.RocketLaunch(1f);
             }
         }
         aoeShotCount--;

@@ -55,7 +55,8 @@ public class RollSeekingMissile : Bullet
         while (isSeeking)
         {
             Vector3 p = t.position;
-            if (MathF.Abs(p.x - pos3_to.x) < ArriveDistance && MathF.Abs(p.y - pos3_to.y) < ArriveDistance)
+            float dx = p.x - pos3_to.x, dy = p.y - pos3_to.y;
+            if (dx * dx + dy * dy < ArriveDistance * ArriveDistance)
             {
                 Cancel();
                 yield break;

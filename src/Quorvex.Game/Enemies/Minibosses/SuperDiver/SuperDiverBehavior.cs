@@ -255,7 +255,7 @@ public class SuperDiverBehavior : MinibossBehavior
             Vector3 target = toShip.magnitude > 1e-5f ? toShip.normalized * DiveReach : Vector3.zero;
             mytransform.TweenRotation(new Vector3(0f, 0f, GetAngleForward(mytransform.position, target)), 0.2f);
             InGameSound.Instance.MiniBossDive();
-            StartCoroutine(ShowWarningLine(aoeWarning, target));
+            StartCoroutine(ShowWarningAoe(mytransform.position, target));
             yield return chargeTime;
             ShowCharge(true);
             mytransform.TweenPosition(target, timeDive).OnComplete(diveStepEnded);
@@ -320,6 +320,9 @@ public class SuperDiverBehavior : MinibossBehavior
     }
 
     public void DelayBoomBullet(Vector3 destination, float delay) => DropBombRing(destination, delay);
+
+    /// <summary>The warning line toward the point, thinning away in about half a second (the start point is not used).</summary>
+    public IEnumerator ShowWarningAoe(Vector3 startPoint, Vector3 endPoint) => ShowWarningLine(aoeWarning, endPoint);
 
     /// <summary>Pairs of homing missiles fanned out to both sides of the ship's line, while the diver is on screen and not diving.</summary>
     public IEnumerator ShootHomingMissile(float coolDown)

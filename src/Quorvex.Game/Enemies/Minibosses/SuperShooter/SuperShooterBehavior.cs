@@ -43,6 +43,7 @@ public class SuperShooterBehavior : MinibossBehavior
 
     private readonly List<Vector3> targets = new(8);
     private readonly List<Vector3> ringPoints = new(RingsPerTurn);
+    private readonly List<Vector3> shipPoint = new(1);
     private WaitForSeconds betweenWait;
 
     protected override void OnPartsRegistered()
@@ -201,19 +202,20 @@ public class SuperShooterBehavior : MinibossBehavior
     private void BuildTargets(int perTurn)
     {
         targets.Clear();
-        GetTargetAoeInUUPLayer(ringPoints);
+        GetTargetAoeInUUPLayer();
         for (int k = 0; k < 4 && ringPoints.Count > 0; k++)
         {
             int pick = Random.Range(0, ringPoints.Count);
             targets.Add(ringPoints[pick]);
             ringPoints.RemoveAt(pick);
         }
-        for (int k = 4; k < perTurn; k++) targets.Add(ShipPosition);
+        for (int k = 4; k < perTurn; k++) targets.Add(GetTargetAoeRandom()[0]);
     }
 
     /// <summary>Five points 3 units around the ship, the i-th at i × 71.56505 taken in radians.</summary>
-    public List<Vector3> GetTargetAoeInUUPLayer(List<Vector3> into)
+    public List<Vector3> GetTargetAoeInUUPLayer()
     {
+        var into = ringPoints;
         into.Clear();
         Vector3 ship = ShipPosition;
         for (int i = 0; i < RingsPerTurn; i++)
@@ -224,7 +226,13 @@ public class SuperShooterBehavior : MinibossBehavior
         return into;
     }
 
-    public List<Vector3> GetTargetAoeRandom() => new() { ShipPosition };
+    /// <summary>A list holding the ship's position.</summary>
+    public List<Vector3> GetTargetAoeRandom()
+    {
+        shipPoint.Clear();
+        shipPoint.Add(ShipPosition);
+        return shipPoint;
+    }
 
     /// <summary>A ring at the point that explodes after the delay and lasts half a second.</summary>
     public void CreateBoomBullet(Vector3 destination, float delay)

@@ -48,6 +48,7 @@ public class SuperTankBehavior : MinibossBehavior
     private Action laserOn, laserOff;
     private readonly List<Vector3> ringPoints = new(5);
     private readonly List<Vector3> bombs = new(5);
+    private readonly List<Vector3> shipPoint = new(1);
     private WaitForSeconds lockWait, aoeWait, laserWait, prepareWait, betweenWait;
 
     protected override void OnPartsRegistered()
@@ -256,7 +257,7 @@ public class SuperTankBehavior : MinibossBehavior
         for (int turn = 0; turn < turns; turn++)
         {
             GetTargetAoeInUUPLayer();
-            Vector3 ship = GetTargetAoeRandom();
+            Vector3 ship = GetTargetAoeRandom()[0];
             bombs.Clear();
             for (int k = 0; k < 4; k++)
             {
@@ -267,7 +268,7 @@ public class SuperTankBehavior : MinibossBehavior
             }
             for (int i = 0; i < bombs.Count; i++)
             {
-                StartCoroutine(ShowWarningLine(aoeWarning, bombs[i]));
+                StartCoroutine(ShowWarningAoe(mytransform.position, bombs[i]));
                 CreateBoomBullet(bombs[i], 1.5f);
                 yield return bombGap;
             }
@@ -285,7 +286,16 @@ public class SuperTankBehavior : MinibossBehavior
         return ringPoints;
     }
 
-    public Vector3 GetTargetAoeRandom() => ShipPosition;
+    /// <summary>The ship's position, as a list of that one point.</summary>
+    public List<Vector3> GetTargetAoeRandom()
+    {
+        shipPoint.Clear();
+        shipPoint.Add(ShipPosition);
+        return shipPoint;
+    }
+
+    /// <summary>The warning line toward the point; successive bombs share the one line (the start point is not used).</summary>
+    public IEnumerator ShowWarningAoe(Vector3 startPoint, Vector3 endPoint) => ShowWarningLine(aoeWarning, endPoint);
 
     public void CreateBoomBullet(Vector3 destination, float delay) => DropBombRing(destination, delay);
 }

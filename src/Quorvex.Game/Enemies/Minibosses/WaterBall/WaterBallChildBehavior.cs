@@ -35,7 +35,17 @@ public class WaterBallChildBehavior : MinibossBehavior
     public bool canRote;
     public Coroutine corMove;
 
-    private BouncingSlime.Type_WaterBall_Hit lastHit;
+    /// <summary>The edge the squash touched last.</summary>
+    public enum Type_WaterBall_Hit
+    {
+        NONE = 0,
+        LEFT = 1,
+        RIGHT = 2,
+        TOP = 3,
+        BOTTOM = 4,
+    }
+
+    private Type_WaterBall_Hit lastHit;
 
     public Vector3 DirectionMove => direction;
 
@@ -175,26 +185,26 @@ public class WaterBallChildBehavior : MinibossBehavior
     {
         xEdgeA = Static.MaxX - bossRadiusAnim;
         yEdgeA = Static.MaxY - bossRadiusAnim;
-        lastHit = BouncingSlime.Type_WaterBall_Hit.NONE;
+        lastHit = Type_WaterBall_Hit.NONE;
         var t = mytransform;
         while (true)
         {
-            if (Squash(t.position.x < -xEdgeA, BouncingSlime.Type_WaterBall_Hit.LEFT, 1)) { yield return null; Idle(); }
+            if (Squash(t.position.x < -xEdgeA, Type_WaterBall_Hit.LEFT, 1)) { yield return null; Idle(); }
             yield return null;
-            if (Squash(t.position.x > xEdgeA, BouncingSlime.Type_WaterBall_Hit.RIGHT, 1)) { yield return null; Idle(); }
+            if (Squash(t.position.x > xEdgeA, Type_WaterBall_Hit.RIGHT, 1)) { yield return null; Idle(); }
             yield return null;
-            if (Squash(t.position.y < -yEdgeA, BouncingSlime.Type_WaterBall_Hit.BOTTOM, 2))
+            if (Squash(t.position.y < -yEdgeA, Type_WaterBall_Hit.BOTTOM, 2))
             {
                 yield return null;
                 Idle();
                 yield return null;
             }
-            if (Squash(t.position.y > yEdgeA, BouncingSlime.Type_WaterBall_Hit.TOP, 2)) { yield return null; Idle(); }
+            if (Squash(t.position.y > yEdgeA, Type_WaterBall_Hit.TOP, 2)) { yield return null; Idle(); }
             yield return null;
         }
     }
 
-    private bool Squash(bool beyond, BouncingSlime.Type_WaterBall_Hit edge, int index)
+    private bool Squash(bool beyond, Type_WaterBall_Hit edge, int index)
     {
         if (!beyond || lastHit == edge) return false;
         lastHit = edge;

@@ -343,13 +343,18 @@ public class MiniBossYellowBihavior : MinibossBehavior
         attack3GunShard2?.Shot();
         attack3GunShard3?.Shot();
         animator?.SetBool("Flying", false);
-        StartCoroutine(EndSelectAfter(oneSecond));
+        endSelectAttack ??= () => isSelectAttacking = false;
+        StartCoroutine(DelayAction(1f, endSelectAttack));
     }
 
-    private IEnumerator EndSelectAfter(WaitForSeconds wait)
+    private Action endSelectAttack;
+    private WaitForSeconds delayWait;
+
+    /// <summary>Waits the time, then calls the callback.</summary>
+    private IEnumerator DelayAction(float dTime, Action callback)
     {
-        yield return wait;
-        isSelectAttacking = false;
+        yield return CachedWait(ref delayWait, dTime);
+        callback?.Invoke();
     }
 
     public void EndAttackLeftRight() => isSelectAttacking = false;

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -18,6 +20,7 @@ public class YellowBullet : Bullet
     public bool checkBounce;
     public bool checkBossIsDestroy;
 
+    // Reset at every use, not only the first: a pooled shard that kept its cleared flags would never burst or break again.
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -67,12 +70,49 @@ public class YellowBullet : Bullet
             spike.Setup(dir, SpikeSpeed, SpikeDamage, null);
             spike.Floating(isFloating, floatSpeed);
             gc?.AddEnemyBullet(spike);
-            spike.StartFade();
+            var look = spike.Look;
+            SetAlpha(look, 1f);
+            spike.StartCoroutine(fadeOut(spike, look));
         }
         DestroyBullet();
     }
 
-    /// <summary>The shard breaks into its destroy effect and goes back to its pool.</summary>
+    private static readonly WaitForSeconds spikeFadeDelay = new(YellowSpikeBullet.FadeDelay);
+
+    /// <summary>A spike's fade, run on the spike: 0.4 s on, then gone over 0.15 s of physics steps and back to its pool.</summary>
+    public IEnumerator fadeOut(Bullet spike, SpriteRenderer spRenderer)
+    {
+        yield return spikeFadeDelay;
+        float t = 0f;
+        var wait = WaitForFixedUpdate.Instance;
+        while (true)
+        {
+            yield return wait;
+            t += Time.fixedDeltaTime;
+            float a = 1f - Math.Min(t / YellowSpikeBullet.FadeTime, 1f);
+            SetAlpha(spRenderer, a);
+            if (a <= 0f) break;
+        }
+        if (spike.inPool) yield break;
+        if (GameController.Instance != null) GameController.Instance.RemoveEnemyBullet(spike, false);
+        else Pooling.Instance.ReturnBullet(spike, 0f);
+    }
+
+    private static void SetAlpha(SpriteRenderer r, float a)
+    {
+        if (r == null) return;
+        var c = r.color;
+        r.color = new Color(c.r, c.g, c.b, a);
+    }
+
+    /// <summary>Waits the time, then calls the callback (no shot of the fight uses it).</summary>
+    public IEnumerator DelayAction(float dTime, Action callback)
+    {
+        yield return new WaitForSeconds(dTime);
+        callback?.Invoke();
+    }
+
+    /// <summary>The shard breaks into its destroy effect and goes back to its pool (switched off alone it would never be free again).</summary>
     public void DestroyBullet()
     {
         var pool = Pooling.Instance;

@@ -44,6 +44,7 @@ public class YellowPartBullet : CreepBullet
     /// <summary>Starts the rise along the whole vector to the row point, facing the given way once there.</summary>
     public void MoveToPosition(Vector3 dir, Vector3 al)
     {
+        // A pooled shard starts its rise clean: an aim or dive left from its last use is dropped.
         StopAllCoroutines();
         isMoveBullet = true;
         canMove = false;
@@ -62,14 +63,21 @@ public class YellowPartBullet : CreepBullet
         speed = 0f;
         canMove = false;
         rotatePart = false;
-        StartCoroutine(AimAfter(dTime));
+        takeAim ??= () =>
+        {
+            canMove = false;
+            rotatePart = true;
+        };
+        StartCoroutine(DelayAction(dTime, takeAim));
     }
 
-    private IEnumerator AimAfter(float dTime)
+    private Action takeAim;
+
+    /// <summary>Waits the time, then calls the callback.</summary>
+    public IEnumerator DelayAction(float dTime, Action callback)
     {
         yield return PhaseMachine.CachedWait(ref aimWait, dTime);
-        canMove = false;
-        rotatePart = true;
+        callback?.Invoke();
     }
 
     public void SetDelayTimeFly(float dtFly) => dTimeFly = dtFly;

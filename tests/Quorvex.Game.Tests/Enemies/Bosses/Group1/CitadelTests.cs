@@ -38,6 +38,43 @@ public sealed class CitadelTests : IDisposable
     }
 
     [Fact]
+    public void TheAimedBurstsDrawAnyTurretNotFiringOrWarningAndAskedOfBothListsNameASideTurretByItsPosition()
+    {
+        var mob = Spawn();
+        fx.Host.Step();
+        mob.PhaseEnd();
+        // Every top turret but 2 is busy, and 2 has fired in the running turn: a burst may still take it.
+        for (int i = 0; i < mob.listTopChimpCitadel.Count; i++) mob.listTopChimpCitadel[i].isShooting = i != 2;
+        mob.listPosShooted.Clear();
+        mob.listPosShooted.Add(2);
+        Assert.Equal(2, mob.GetRanChimpNoShooting(true, false));
+        foreach (var c in mob.listTopChimpCitadel) c.isShooting = true;
+        for (int i = 0; i < mob.listLeftRightChimpCitadel.Count; i++) mob.listLeftRightChimpCitadel[i].isShooting = i != 1;
+        Assert.Equal(1, mob.GetRanChimpNoShooting(false, true));
+        int both = mob.GetRanChimpNoShooting(true, true);
+        Assert.Equal(BossCitadelBehavior.SideOffset + 1, both);
+        Assert.Same(mob.listLeftRightChimpCitadel[1], mob.ChimpAt(both));
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    [InlineData(7f)]
+    public void ALaserBlockBurnsItsDurationAndHalfASecondMore(float duration)
+    {
+        var mob = Spawn();
+        fx.Host.Step();
+        mob.PhaseEnd();
+        var turret = mob.listTopChimpCitadel[0];
+        turret.entity.SetActive(true);
+        mob.StartCoroutine(mob.Attack2T(0, duration));
+        fx.Host.StepSeconds(duration + 0.4f);
+        Assert.True(turret.isShooting);
+        fx.Host.StepSeconds(0.2f);
+        Assert.False(turret.isShooting);
+    }
+
+    [Fact]
     public void TheTurretsDeployStayWhereTheyAreAndTheBottomLaserBurnsFromPhaseTwoToTheDeath()
     {
         var mob = Spawn();

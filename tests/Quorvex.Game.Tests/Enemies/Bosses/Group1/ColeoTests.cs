@@ -21,6 +21,29 @@ public sealed class ColeoTests : IDisposable
 
     private static AnimationClip IdleClip(BossColeoBehavior mob) => ((AnimatorOverrideController)mob.animator.runtimeAnimatorController)["Idle"];
 
+    // The hard ring's bullet bursts into small zones: the ship's touch and a clear leave them; their bullet takes each back.
+    [Fact]
+    public void TheHardRingsBulletBurstsIntoZonesThatNeitherTheShipNorAClearRemoves()
+    {
+        fx.FlyIn();
+        fx.Ship.invulnerable = true;
+        Spawn();
+        fx.Host.Step();
+        var bullet = FirstGroupBossBehavior.SpawnBossBullet<ColeoCEBulletHard>(ColeoTemplates.HardBullet, new Vector3(0f, 2f, 0f));
+        bullet.Hit(null, true);
+        Assert.False(bullet.inPool);
+        var puff = Array.Find(Object.FindObjectsOfType<ZoneExplode>(), z => z.bulletName == ColeoTemplates.BurstBullet);
+        Assert.NotNull(puff);
+        Assert.Equal(new Vector3(0f, 2f, 0f), puff.transform.position);
+        puff.Hit(null, false);
+        fx.Game.ClearAllEnemyBullet();
+        fx.Host.StepSeconds(0.2f);
+        Assert.False(puff.inPool);
+        Assert.True(puff.entity.activeSelf);
+        fx.Host.StepSeconds(0.2f);
+        Assert.True(puff.inPool);
+    }
+
     [Fact]
     public void ThePhasesRunInOrderEachLaterOneOpensWithItsStunAndItsOwnClips()
     {

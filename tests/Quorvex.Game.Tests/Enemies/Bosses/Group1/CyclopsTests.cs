@@ -127,7 +127,7 @@ public sealed class CyclopsTests : IDisposable
         Assert.True(left.spawnHitEffect);
         Assert.False(mob.leftFlash.enabled);
         fx.Host.StepSeconds(1.1f + 0.5f + 1f + 0.5f + 0.1f);
-        Assert.Equal(new Vector3(-1.05f, -1.3f, 0f), left.transform.localPosition);
+        Assert.Equal(new Vector3(-1.05f, -1.3f, CyclopsBehavior.SideBoxDepth), left.transform.localPosition);
         Assert.False(left.invulnerable);
         float health = mob.currentPhase.currentPhaseHealth;
         left.TakeDamage(100f);
@@ -139,7 +139,7 @@ public sealed class CyclopsTests : IDisposable
         // A new spawn puts the plates back as armour.
         mob.SpawnBoss();
         Assert.True(left.isTakingDamage);
-        Assert.Equal(new Vector3(-1.5f, 0.15f, 0f), left.transform.localPosition);
+        Assert.Equal(new Vector3(-1.5f, 0.15f, CyclopsBehavior.SideBoxDepth), left.transform.localPosition);
     }
 
     [Fact]

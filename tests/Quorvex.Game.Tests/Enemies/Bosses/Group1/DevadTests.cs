@@ -51,6 +51,35 @@ public sealed class DevadTests : IDisposable
     }
 
     [Fact]
+    public void TheShotAndCrossScheduleFiresThreeShotPairsThenACrossPairBesideTheFourFans()
+    {
+        var mob = Spawn();
+        fx.Host.StepSeconds(4.5f);
+        mob.PhaseEnd();
+        mob.StartCoroutine(mob.StepAttack1());
+        fx.Host.Step();
+        Assert.True(mob.wayShot1.isShooting && mob.wayShot3.isShooting);
+        var seen = new HashSet<Bullet>();
+        int shots = 0, crosses = 0;
+        void Count()
+        {
+            seen.RemoveWhere(b => b.inPool);
+            foreach (var b in fx.Game.enemyBullets)
+            {
+                if (b.inPool || !seen.Add(b)) continue;
+                if (b is DevadLaserShot) shots++;
+                else if (b is DevadCrossLaserBream) crosses++;
+            }
+        }
+        Count();
+        for (float t = 0f; t < 2f; t += 1f / 60f) { fx.Host.Step(); Count(); }
+        Assert.Equal(6, shots);
+        Assert.Equal(0, crosses);
+        for (float t = 0f; t < 0.2f; t += 1f / 60f) { fx.Host.Step(); Count(); }
+        Assert.Equal(2, crosses);
+    }
+
+    [Fact]
     public void PhaseThreeFiresTheCornerLasersAndTheStarAndAPhaseEndCancelsEveryBeam()
     {
         var mob = Spawn();

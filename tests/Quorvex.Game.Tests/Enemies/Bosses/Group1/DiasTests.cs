@@ -35,7 +35,6 @@ public sealed class DiasTests : IDisposable
     // 0.45 s, 0.5 s, the attack, its hold, shrink 0.45 s and 0.1 s).
     [Theory]
     [InlineData(TypeBlackHole.GunRotate, 24, false, 4.0f)]
-    [InlineData(TypeBlackHole.GunAngle90, 0, false, 3.0f)]
     [InlineData(TypeBlackHole.Laser, 0, true, 5.4f)]
     [InlineData(TypeBlackHole.GunCircle, 30, false, 3.5f)]
     [InlineData(TypeBlackHole.LockLaser, 0, true, 5.22f)]
@@ -84,6 +83,59 @@ public sealed class DiasTests : IDisposable
     }
 
     [Fact]
+    public void APortalWithoutAnAttackStaysOpenNeverReportingUntilItIsCleared()
+    {
+        var mob = Idle();
+        var portal = mob.listblackhole[0];
+        portal.transform.position = new Vector3(0f, 2f, 0f);
+        portal.Init(TypeBlackHole.GunAngle90, -1);
+        mob.numDarkHole = 0;
+        portal.StartBlackHole();
+        fx.Host.StepSeconds(10f);
+        Assert.True(portal.isShoting);
+        Assert.True(portal.entity.activeSelf);
+        Assert.True(portal.rootHole.entity.activeSelf);
+        Assert.Equal(0, mob.numDarkHole);
+        portal.ClearBlackHole();
+        fx.Host.StepSeconds(1f);
+        Assert.False(portal.entity.activeSelf);
+        Assert.Equal(0, mob.numDarkHole);
+    }
+
+    // The body laser fires as the body turns and the next pass starts the cool-down after the turn back; the volley
+    // leaves half a second after the marker is set and the next one the cool-down after the turn back.
+    [Fact]
+    public void TheBodyLaserAndTheMissileVolleyWaitOnlyTheirOwnTimes()
+    {
+        var mob = Idle();
+        mob.laserShot.entity.SetActive(true);
+        var laser = mob.StartCoroutine(mob.Attack3(1f));
+        fx.Host.Step();
+        Assert.True(mob.laserShot.shooting);
+        fx.Host.StepSeconds(2.55f);
+        Assert.False(mob.laserShot.shooting);
+        fx.Host.StepSeconds(1.1f);
+        Assert.True(mob.laserShot.shooting);
+        mob.StopCoroutine(laser);
+        mob.laserShot.CancelLaser();
+
+        var launches = new List<float>();
+        var seen = new HashSet<Bullet>();
+        mob.StartCoroutine(mob.Attack4(1f));
+        for (float t = 0f; t < 3.5f; t += 1f / 60f)
+        {
+            fx.Host.Step();
+            seen.RemoveWhere(b => b.inPool);
+            foreach (var b in fx.Game.enemyBullets)
+                if (!b.inPool && b is BossDiasMissile && seen.Add(b)) launches.Add(t);
+        }
+        // Four launchers: a volley of four leaves 0.5 s in, then 0.25 s and the cool-down after it the next.
+        Assert.Equal(8, launches.Count);
+        Assert.InRange(launches[0], 0.45f, 0.55f);
+        Assert.InRange(launches[4], 0.45f + 0.25f + 1f + 0.5f - 0.05f, 0.45f + 0.25f + 1f + 0.5f + 0.1f);
+    }
+
+    [Fact]
     public void TheTurnOfAPortalsBulletsFollowsTheMainGunItStandsForOrItsSide()
     {
         var mob = Idle();
@@ -118,10 +170,12 @@ public sealed class DiasTests : IDisposable
         Assert.False(gun.gunObject.enabled);
         var portal = mob.listblackhole[0];
         portal.transform.position = new Vector3(-2f, -3f, 0f);
-        portal.Init(TypeBlackHole.GunAngle90, 0);
+        portal.Init(TypeBlackHole.GunCircle, 0);
         mob.numDarkHole = 0;
         portal.StartBlackHole();
-        fx.Host.StepSeconds(2.6f);
+        fx.Host.StepSeconds(2.85f);
+        Assert.False(gun.gunObject.enabled);
+        fx.Host.StepSeconds(0.25f);
         Assert.True(gun.gunObject.enabled);
         Assert.False(gun.bossHitBox.invulnerable);
         fx.Host.StepSeconds(0.6f);
