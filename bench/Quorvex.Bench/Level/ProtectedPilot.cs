@@ -34,10 +34,10 @@ public sealed class ProtectedPilot
     /// so nothing is sent and the device clock counts as the network time (the day-bound features, events among
     /// them, run only on that).
     /// </summary>
-    public static EngineHost CreateHost(int seed, string dataFolder, DateTime? clockStart = null, bool network = false)
+    public static EngineHost CreateHost(int seed, string dataFolder, DateTime? clockStart = null, bool network = false, string contentRoot = null)
     {
         Application.internetReachability = network ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
-        var host = EngineHost.Create(seed, dataFolder, clockStart: clockStart);
+        var host = EngineHost.Create(seed, dataFolder, contentRoot, clockStart);
         GameApp.Configure(host.World);
         return host;
     }

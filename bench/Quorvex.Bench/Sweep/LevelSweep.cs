@@ -28,6 +28,9 @@ public sealed class LevelSweep
     /// <summary>A level that has not opened after this many frames is counted as not playable.</summary>
     public const int OpenFrames = 60 * 60;
 
+    /// <summary>Frames the menu is given to settle after a level that did not open sent the game back to it.</summary>
+    public const int SettleFrames = 30;
+
     /// <summary>How many distinct error and warning lines a row keeps.</summary>
     public const int KeptMessages = 4;
 
@@ -44,20 +47,76 @@ public sealed class LevelSweep
 
     /// <summary>
     /// Boots the game once as a new player in a fresh data folder (an event's unit with its calendar, the clock inside
-    /// the event and the network up), plays the unit's levels and shuts the game down.
+    /// the event and the network up), plays the unit's levels and shuts the game down. What the start-up logged goes to
+    /// <paramref name="startedUp"/>; a game that did not come up gives every level an unplayable row saying why.
+    /// A <paramref name="contentRoot"/> plays other design data than the shipped.
     /// </summary>
-    public static List<SweepRow> PlayUnit(SweepUnit unit, string dataFolder, Action<SweepRow> rowDone, Action<string> trace = null)
+    public static List<SweepRow> PlayUnit(SweepUnit unit, string dataFolder, Action<SweepRow> rowDone, Action<string> trace = null,
+        Action<SweepStartUp> startedUp = null, string contentRoot = null)
     {
         Directory.CreateDirectory(dataFolder);
         DateTime? clock = unit.Event != null ? WriteEventCalendar(dataFolder, unit.Event) : null;
         WriteAdvisorOff(dataFolder);
-        using var host = ProtectedPilot.CreateHost(SeedOf(unit), dataFolder, clock, network: unit.Event != null);
+        using var host = ProtectedPilot.CreateHost(SeedOf(unit), dataFolder, clock, network: unit.Event != null, contentRoot: contentRoot);
         try
         {
-            ProtectedPilot.BootNewPlayer(host);
-            return new LevelSweep(host) { RowDone = rowDone, Trace = trace }.Play(unit.Levels);
+            var startUp = Boot(host);
+            startedUp?.Invoke(startUp);
+            if (startUp.Failure == null) return new LevelSweep(host) { RowDone = rowDone, Trace = trace }.Play(unit.Levels);
+            var rows = new List<SweepRow>();
+            foreach (var level in unit.Levels)
+            {
+                var row = SweepRow.For(level);
+                row.Outcome = SweepOutcome.Unplayable;
+                row.Cause = "the game did not come up: " + startUp.Failure;
+                rows.Add(row);
+                rowDone?.Invoke(row);
+            }
+            return rows;
         }
         finally { ProtectedPilot.Land(); }
+    }
+
+    /// <summary>A new player's start-up waits at most this long for the first level, or for the menu when that level does not open.</summary>
+    public const int BootFrames = 60 * 60;
+
+    /// <summary>How many distinct error lines of a start-up are kept.</summary>
+    public const int KeptStartUpMessages = 40;
+
+    /// <summary>
+    /// Loads the first scene and steps until a new player's first level has its waves, or the menu is up (the first
+    /// level did not open); every error logged on the way is counted. Never throws: what stopped the game from coming
+    /// up is the start-up's <see cref="SweepStartUp.Failure"/>.
+    /// </summary>
+    public static SweepStartUp Boot(EngineHost host)
+    {
+        var startUp = new SweepStartUp();
+        void Collect(LogType type, string message)
+        {
+            if (type is not (LogType.Error or LogType.Exception or LogType.Assert)) return;
+            startUp.Errors++;
+            string line = message.Length > 300 ? message.Substring(0, 300) + "…" : message;
+            if (startUp.Messages.Count < KeptStartUpMessages && !startUp.Messages.Contains(line)) startUp.Messages.Add(line);
+        }
+        Quorvex.Engine.Debug.logMessageReceived += Collect;
+        try
+        {
+            host.LoadScene(GameApp.FirstScene);
+            for (int f = 0; f < BootFrames; f++)
+            {
+                if (GameController.Instance != null && GameController.Instance.waveLists.Count > 0) return startUp;
+                if (f > 1 && SceneManager.GetActiveScene().name == SceneLoader.HomeScene && SceneLoader.Instance != null && !SceneLoader.Instance.Fading) return startUp;
+                host.Step();
+            }
+            startUp.Failure = "neither the first level nor the menu came up in " + BootFrames / 60 + " s";
+        }
+        catch (Exception ex)
+        {
+            // The sweep reports a game that cannot start; it does not stop with it.
+            startUp.Failure = ex.GetType().Name + ": " + ex.Message;
+        }
+        finally { Quorvex.Engine.Debug.logMessageReceived -= Collect; }
+        return startUp;
     }
 
     /// <summary>
@@ -205,7 +264,8 @@ public sealed class LevelSweep
     private GameController Open(SweepLevel level, SweepRow row)
     {
         var previous = GameController.Instance;
-        if (bootLevelOpen && level.Mode == SweepModes.Campaign && level.Number == 1 && previous != null && previous.currentLevelNumber == 1)
+        if (bootLevelOpen && level.Mode == SweepModes.Campaign && level.Number == 1 && previous != null && previous.currentLevelNumber == 1
+            && previous.waveLists.Count > 0 && !previous.gameOver)
         {
             bootLevelOpen = false;
             return previous;
@@ -220,14 +280,29 @@ public sealed class LevelSweep
             row.Cause = "the switch --play " + SweepModes.PlaySwitch(level) + " did not start";
             return null;
         }
-        // The switch fades out first: the old scene stays until the fade has covered it.
-        bool left = false;
+        // The switch fades out first: the old scene stays until the fade has covered it. A level that does not open
+        // says why in the log.
+        string refused = null;
+        void Refusal(LogType type, string message)
+        {
+            if (type == LogType.Error && refused == null && message.Contains(" cannot be built: ", StringComparison.Ordinal)) refused = message;
+        }
+        Quorvex.Engine.Debug.logMessageReceived += Refusal;
+        try { return Opened(previous, row, () => refused); }
+        finally { Quorvex.Engine.Debug.logMessageReceived -= Refusal; }
+    }
+
+    private GameController Opened(GameController previous, SweepRow row, Func<string> refused)
+    {
+        // From the menu (the boot's first level did not open) the switch goes through the level scene before it can come back.
+        bool left = false, inLevelScene = SceneManager.GetActiveScene().name == SceneLoader.InGameScene;
         for (int f = 0; f < OpenFrames; f++)
         {
             host.Step();
             row.Frames++;
             var now = GameController.Instance;
             string scene = SceneManager.GetActiveScene().name;
+            if (scene == SceneLoader.InGameScene) inLevelScene = true;
             if (now != previous && now != null && scene == SceneLoader.InGameScene) left = true;
             if (left && now != null && !now.gameOver && (now.waveLists.Count > 0 || now is EndlessController or RogueliteGameController)
                 && now.playerShip != null && now.playerShip.currentShip != null)
@@ -235,15 +310,18 @@ public sealed class LevelSweep
                 row.Frames = 0;
                 return now;
             }
-            if (scene == SceneLoader.HomeScene && f > 1)
+            if (scene == SceneLoader.HomeScene && f > 1 && inLevelScene)
             {
+                // The menu settles (its fade ends, its screens start) before the next level is asked for.
+                for (int s = 0; s < OpenFrames && SceneLoader.Instance.Fading; s++) host.Step();
+                host.Step(SettleFrames);
                 row.Outcome = SweepOutcome.Unplayable;
-                row.Cause = "the game went back to the menu";
+                row.Cause = refused() is { } why ? "it did not open: " + why : "the game went back to the menu";
                 return null;
             }
         }
         row.Outcome = SweepOutcome.Unplayable;
-        row.Cause = "the level did not open in " + OpenFrames / 60 + " s";
+        row.Cause = "the level did not open in " + OpenFrames / 60 + " s" + (refused() is { } reason ? ": " + reason : "");
         return null;
     }
 

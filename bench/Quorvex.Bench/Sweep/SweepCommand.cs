@@ -29,6 +29,7 @@ public static class SweepCommand
     public static readonly TimeSpan ProcessTimeLimit = TimeSpan.FromMinutes(45);
 
     private const string RowPrefix = "ROW ";
+    private const string StartUpPrefix = "STARTUP ";
 
     // With --trace the processes print a status line every 10 s of play to the error stream.
     private static bool trace;
@@ -73,29 +74,38 @@ public static class SweepCommand
         List<SweepLevel> levels;
         List<ReachItem> catalog;
         List<SweepUnit> planned = null;
+        // A mode whose table gives no level at all is a row of its own: nothing of it can be played.
+        var empty = new List<SweepRow>();
         Debug.RemoveSink(Debug.Console);
         string folder = NewDataFolder();
+        var startUps = new SweepStartUpErrors();
         using (var host = ProtectedPilot.CreateHost(LevelSweep.Seed, folder))
         {
-            ProtectedPilot.BootNewPlayer(host);
+            startUps.Add(LevelSweep.Boot(host));
             levels = new List<SweepLevel>();
             if (plan) planned = SweepPlan.Short();
             foreach (string mode in modes)
-                foreach (var level in plan ? planned.Where(u => u.Mode == mode).SelectMany(u => u.Levels) : SweepModes.Levels(mode))
+            {
+                var ofMode = plan ? planned.Where(u => u.Mode == mode).SelectMany(u => u.Levels).ToList() : SweepModes.Levels(mode);
+                if (ofMode.Count == 0) empty.Add(SweepRow.NoLevel(mode));
+                foreach (var level in ofMode)
                     if (level.Number >= from && level.Number <= to) levels.Add(level);
+            }
             catalog = ContentReach.Catalog();
         }
         DeleteFolder(folder);
-        if (levels.Count == 0) throw new ArgumentException("no level of " + which + " lies in --levels " + from + "-" + to + ".");
+        if (levels.Count == 0 && empty.Count == 0) throw new ArgumentException("no level of " + which + " lies in --levels " + from + "-" + to + ".");
 
         var units = Units(levels);
         trace = Array.IndexOf(args, "--trace") >= 0;
-        var rows = RunUnits(units, jobs, levels.Count, wall);
+        var rows = RunUnits(units, jobs, levels.Count, wall, startUps);
+        rows.AddRange(empty);
         rows.Sort((a, b) => Order(levels, a).CompareTo(Order(levels, b)));
 
         var report = new StringBuilder();
         report.Append(SweepTable.Of(rows));
         report.Append('\n').Append(Summary(rows, modes, wall.Elapsed, jobs));
+        report.Append(startUps.Report());
         var reach = ContentReach.Compute(catalog, rows);
         report.Append('\n').Append(ContentReach.Report(reach));
         var fights = FightTimes.Compute(rows);
@@ -110,13 +120,14 @@ public static class SweepCommand
                 jobs,
                 rows,
                 summary = SummaryRows(rows, modes),
+                startUpErrors = startUps.Lines,
                 reach,
                 fights,
             };
             File.WriteAllText(json, JsonSerializer.Serialize(doc, new JsonSerializerOptions { WriteIndented = true }));
             Console.Error.WriteLine("[sweep] rows written to " + json);
         }
-        return rows.Exists(r => r.Failed) ? 1 : 0;
+        return rows.Exists(r => r.Failed) || startUps.Lines.Count > 0 ? 1 : 0;
     }
 
     private static (int, int) ParseRange(string text)
@@ -163,11 +174,11 @@ public static class SweepCommand
         _ => u.Levels.Count,
     };
 
-    private static List<SweepRow> RunUnits(List<SweepUnit> units, int jobs, int total, Stopwatch wall)
+    private static List<SweepRow> RunUnits(List<SweepUnit> units, int jobs, int total, Stopwatch wall, SweepStartUpErrors startUps)
     {
         var rows = new List<SweepRow>();
         var gate = new object();
-        var progress = new Progress(total, wall);
+        var progress = new Progress(total, wall, startUps);
         int next = 0;
         var workers = new List<Thread>();
         for (int w = 0; w < Math.Min(jobs, units.Count); w++)
@@ -185,7 +196,7 @@ public static class SweepCommand
                     var got = RunChild(unit, row =>
                     {
                         lock (gate) progress.Row(row);
-                    });
+                    }, startUps.Add);
                     lock (gate) rows.AddRange(got);
                 }
             }) { IsBackground = true };
@@ -199,7 +210,7 @@ public static class SweepCommand
 
     // One child process for the unit; rows come back on its output, one JSON line each. Levels it did not report
     // (it crashed, or hung past the time limit) get a stuck row naming why.
-    private static List<SweepRow> RunChild(SweepUnit unit, Action<SweepRow> onRow)
+    private static List<SweepRow> RunChild(SweepUnit unit, Action<SweepRow> onRow, Action<SweepStartUp> onStartUp)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         string self = Environment.ProcessPath;
@@ -220,6 +231,11 @@ public static class SweepCommand
         using var process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) =>
         {
+            if (e.Data != null && e.Data.StartsWith(StartUpPrefix, StringComparison.Ordinal))
+            {
+                onStartUp(JsonSerializer.Deserialize<SweepStartUp>(e.Data.Substring(StartUpPrefix.Length)));
+                return;
+            }
             if (e.Data == null || !e.Data.StartsWith(RowPrefix, StringComparison.Ordinal)) return;
             var row = JsonSerializer.Deserialize<SweepRow>(e.Data.Substring(RowPrefix.Length));
             lock (rows) rows.Add(row);
@@ -267,14 +283,16 @@ public static class SweepCommand
     {
         private readonly int total;
         private readonly Stopwatch wall;
+        private readonly SweepStartUpErrors startUps;
         private readonly bool terminal = !Console.IsErrorRedirected;
         private int done, won, lost, stuck, unplayable, errors;
         private TimeSpan lastLine;
 
-        public Progress(int total, Stopwatch wall)
+        public Progress(int total, Stopwatch wall, SweepStartUpErrors startUps)
         {
             this.total = total;
             this.wall = wall;
+            this.startUps = startUps;
         }
 
         public void Row(SweepRow row)
@@ -288,7 +306,9 @@ public static class SweepCommand
                 default: stuck++; break;
             }
             if (row.Errors > 0) errors++;
-            string line = $"[sweep] {done}/{total} levels · {won} won · {lost} lost · {stuck} stuck · {unplayable} unplayable · {errors} with errors · {wall.Elapsed:h\\:mm\\:ss} · last {row.Mode} {row.Label}: {row.Outcome}";
+            int atStart = startUps.Count;
+            string line = $"[sweep] {done}/{total} levels · {won} won · {lost} lost · {stuck} stuck · {unplayable} unplayable · {errors} with errors"
+                + (atStart > 0 ? $" · {atStart} start-up errors" : "") + $" · {wall.Elapsed:h\\:mm\\:ss} · last {row.Mode} {row.Label}: {row.Outcome}";
             if (terminal) Console.Error.Write("\r" + line.PadRight(Console.BufferWidth > 0 ? Math.Min(Console.BufferWidth - 1, 160) : 0));
             else if (wall.Elapsed - lastLine > TimeSpan.FromSeconds(20) || done == total || row.Failed)
             {
@@ -344,7 +364,11 @@ public static class SweepCommand
         {
             Console.Out.WriteLine(RowPrefix + JsonSerializer.Serialize(row));
             Console.Out.Flush();
-        }, Array.IndexOf(args, "--trace") >= 0 ? line => Console.Error.WriteLine("[trace] " + line) : null);
+        }, Array.IndexOf(args, "--trace") >= 0 ? line => Console.Error.WriteLine("[trace] " + line) : null, startUp =>
+        {
+            Console.Out.WriteLine(StartUpPrefix + JsonSerializer.Serialize(startUp));
+            Console.Out.Flush();
+        });
         DeleteFolder(folder);
         return 0;
     }

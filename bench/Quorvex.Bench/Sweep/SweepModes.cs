@@ -63,11 +63,13 @@ public static class SweepModes
         return list;
     }
 
+    // Every number from 1 to the table's last: a number the table lacks had its row left out at start-up, and its
+    // level is tried like the others (and does not open).
     private static void AddKeys(List<SweepLevel> list, string mode, Dictionary<int, Level> table)
     {
-        var keys = new List<int>(table.Keys);
-        keys.Sort();
-        foreach (int n in keys) list.Add(new SweepLevel(mode, n));
+        int last = 0;
+        foreach (int n in table.Keys) last = Math.Max(last, n);
+        for (int n = 1; n <= last; n++) list.Add(new SweepLevel(mode, n));
     }
 
     /// <summary>The value of "--play" that starts the level; an event entry is played as its level on the entry's day.</summary>

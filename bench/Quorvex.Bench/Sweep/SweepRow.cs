@@ -74,6 +74,16 @@ public sealed class SweepRow
 
     public static SweepRow For(SweepLevel level) => new() { Mode = level.Mode, Number = level.Number, Event = level.Event, Label = level.Label };
 
+    /// <summary>The row of a mode whose table gives no level at all: nothing of it can be played.</summary>
+    public static SweepRow NoLevel(string mode)
+    {
+        var row = For(new SweepLevel(mode, 0));
+        row.Label = "(none)";
+        row.Outcome = SweepOutcome.Unplayable;
+        row.Cause = "the mode's table gives no level to sweep (see the start-up's errors)";
+        return row;
+    }
+
     /// <summary>True when the row fails the sweep: stuck, lost, unplayable, or an error logged.</summary>
     public bool Failed => Outcome != SweepOutcome.Won || Errors > 0;
 }
@@ -103,4 +113,65 @@ public static class SweepTable
     private static string WithPhases(SweepRow r, SortedSet<string> names) =>
         string.Join(",", names.Select(n => r.Phases.TryGetValue(n, out string p) ? n + " " + p : n));
 
+}
+
+/// <summary>What one start-up of the sweep's game logged: its errors (each an error of the run) and why the game did not come up, if it did not.</summary>
+public sealed class SweepStartUp
+{
+    public int Errors { get; set; }
+    /// <summary>The first distinct error lines.</summary>
+    public List<string> Messages { get; set; } = new();
+    /// <summary>Null when the game came up (its first level, or the menu when that level does not open).</summary>
+    public string Failure { get; set; }
+}
+
+/// <summary>
+/// The errors every start-up of the run logged (the parent's and each process's), each distinct line once: each is
+/// an error of the run, which then fails, however its levels went.
+/// </summary>
+public sealed class SweepStartUpErrors
+{
+    /// <summary>How many distinct lines the report shows.</summary>
+    public const int Shown = 20;
+
+    private readonly object gate = new();
+
+    // The most errors one start-up logged (each start-up reads the same tables; an event's reads its own too).
+    private int mostLogged;
+
+    /// <summary>The distinct lines kept, in the order first logged; a start-up that did not come up adds its failure.</summary>
+    public List<string> Lines { get; } = new();
+
+    public void Add(SweepStartUp startUp)
+    {
+        if (startUp == null) return;
+        lock (gate)
+        {
+            mostLogged = Math.Max(mostLogged, startUp.Errors + (startUp.Failure != null ? 1 : 0));
+            foreach (string line in startUp.Messages)
+                if (!Lines.Contains(line)) Lines.Add(line);
+            if (startUp.Failure != null && !Lines.Contains("the game did not come up: " + startUp.Failure)) Lines.Add("the game did not come up: " + startUp.Failure);
+        }
+    }
+
+    /// <summary>The errors of the start-up that logged the most, or the distinct lines when more.</summary>
+    public int Count
+    {
+        get { lock (gate) return Math.Max(mostLogged, Lines.Count); }
+    }
+
+    /// <summary>The report's closing lines: the count and the first lines, or that the start-up logged none.</summary>
+    public string Report()
+    {
+        var sb = new StringBuilder();
+        lock (gate)
+        {
+            if (Lines.Count == 0) return "start-up: no error logged\n";
+            int count = Math.Max(mostLogged, Lines.Count);
+            sb.Append("start-up: ").Append(count).Append(count == 1 ? " error" : " errors").Append(" logged, each an error of the run:\n");
+            for (int i = 0; i < Lines.Count && i < Shown; i++) sb.Append("  ").Append(Lines[i]).Append('\n');
+            if (Lines.Count > Shown) sb.Append("  …and ").Append(Lines.Count - Shown).Append(" more\n");
+        }
+        return sb.ToString();
+    }
 }

@@ -102,15 +102,25 @@ public class IngameAssetLoader : AGameComponent
 
     /// <summary>
     /// Null when the mode has a ship to fly, else why not: every mode but the ship try-out (its ship is lent)
-    /// and the expedition (DITTO) flies the player's selected ship, which must be one they own.
+    /// and the expedition (DITTO) flies the player's selected ship, which must be one they own; and the ship
+    /// flown needs its row of the ship table.
     /// </summary>
     public static string SelectedShipProblem(GameMode mode, DataKeeper keeper)
     {
-        if (mode is GameMode.TESTSHIP or GameMode.ROGUELIKE or GameMode.HOME || keeper == null) return null;
-        int id = keeper.CurrentSelectedShipId;
-        if (keeper.GetShipInfo(id) != null) return null;
-        return "the selected ship " + (Enum.IsDefined(typeof(SHIP_NAME), id) ? ((SHIP_NAME)id).ToString() : id.ToString(CultureInfo.InvariantCulture)) + " is not owned";
+        if (mode == GameMode.HOME || keeper == null) return null;
+        int id = mode switch
+        {
+            GameMode.TESTSHIP => UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentTestShipID : keeper.CurrentSelectedShipId,
+            GameMode.ROGUELIKE => (int)SHIP_NAME.DITTO,
+            _ => keeper.CurrentSelectedShipId,
+        };
+        if (mode is not (GameMode.TESTSHIP or GameMode.ROGUELIKE) && keeper.GetShipInfo(id) == null) return "the selected ship " + ShipName(id) + " is not owned";
+        var ships = GameData.Instance != null ? GameData.Instance.ships : null;
+        if (ships != null && !ships.ContainsKey(id)) return "the ship table (ships.txt) has no row for the ship " + ShipName(id);
+        return null;
     }
+
+    private static string ShipName(int id) => Enum.IsDefined(typeof(SHIP_NAME), id) ? ((SHIP_NAME)id).ToString() : id.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Opens the in-level sound bundle and hands it to the in-level sounds.</summary>
     public IEnumerator LoadSoundBundle()

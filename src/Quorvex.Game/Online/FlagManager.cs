@@ -74,19 +74,48 @@ public class FlagManager : TSingleton<FlagManager>
     private bool tableBuilt;
     private bool lookupRunning;
 
-    /// <summary>The country-name table "dataFlag": rows of name and code; empty when it cannot be read.</summary>
-    public static List<CodeInfo> ReadCountryTable()
+    /// <summary>The country-name table's file.</summary>
+    public const string CountryTableFile = "dataFlag.json";
+
+    /// <summary>
+    /// The country-name table "dataFlag": rows of name and code; empty when it cannot be read. What is wrong
+    /// with it (not shipped, not UTF-8, no list of rows, a row without its name or code, no row at all) goes to
+    /// <paramref name="problem"/> when given, which the start-up's design-data check passes.
+    /// </summary>
+    public static List<CodeInfo> ReadCountryTable(Action<string> problem = null)
     {
         var rows = new List<CodeInfo>();
         var text = VResources.Load<TextAsset>("dataFlag");
-        if (text == null) return rows;
+        if (text == null)
+        {
+            problem?.Invoke("is not shipped");
+            return rows;
+        }
+        if (DesignText.NotUtf8(text.bytes) is { } encoding)
+        {
+            problem?.Invoke("is not UTF-8 text: " + encoding);
+            return rows;
+        }
         try
         {
-            if (JsonNode.Parse(text.text) is JsonArray array)
-                foreach (var node in array)
-                    if (node is JsonObject o) rows.Add(new CodeInfo { name = CloudBackup.Text(o, "name"), code = CloudBackup.Text(o, "code") });
+            if (JsonNode.Parse(text.text) is not JsonArray array)
+            {
+                problem?.Invoke("is not a list of country rows");
+                return rows;
+            }
+            for (int i = 0; i < array.Count; i++)
+            {
+                if (array[i] is JsonObject o && CloudBackup.Text(o, "name") is { Length: > 0 } name && CloudBackup.Text(o, "code") is { Length: > 0 } code)
+                    rows.Add(new CodeInfo { name = name, code = code });
+                else problem?.Invoke("row " + (i + 1) + " has no country name and code; it is left out");
+            }
+            if (rows.Count == 0) problem?.Invoke("holds no country; the leaderboards show no country names or flags");
         }
-        catch (JsonException ex) { Debug.LogError("The country table dataFlag cannot be read: " + ex.Message); }
+        catch (JsonException ex)
+        {
+            if (problem != null) problem("is not valid JSON: " + ex.Message);
+            else Debug.LogError("The country table dataFlag cannot be read: " + ex.Message);
+        }
         return rows;
     }
 

@@ -158,8 +158,10 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
             return false;
         }
 
+        string json = DesignText.Of(asset, "Language table " + path + ".json");
+        if (json == null) return false;
         LocalizationData data;
-        try { data = ReadTable(asset.text, path); }
+        try { data = ReadTable(json, path); }
         catch (Exception ex) when (ex is JsonException or InvalidOperationException)
         {
             Debug.LogError("Language table " + path + " could not be read: " + ex.Message);
@@ -168,7 +170,12 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
 
         foreach (var item in data.items)
         {
-            if (item == null || string.IsNullOrEmpty(item.key) || localizedText.ContainsKey(item.key)) continue;
+            if (item == null || string.IsNullOrEmpty(item.key)) continue;
+            if (localizedText.ContainsKey(item.key))
+            {
+                Debug.LogError("Language table " + path + ": the key " + item.key + " has a second row; the first is kept.");
+                continue;
+            }
             localizedText.Add(item.key, (item.value ?? "").Replace("\\n", "\n"));
             localizedItem.Add(item.key, item);
             localizedStyle.Add(item.key, LocalizedTextStyle.FromItem(item, out string problem));
@@ -195,6 +202,7 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
                 Debug.LogError("Language table " + path + ", row " + index + ": the row is a " + row.ValueKind + ", not an object; it is left out.");
                 continue;
             }
+            NameRepeatedFields(row, path, index);
             var item = new LocalizationItem
             {
                 key = Cell(row, "key", path, index),
@@ -210,9 +218,33 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
         return new LocalizationData { items = items.ToArray() };
     }
 
+    // A field given twice in one row is named; the first one counts (a lookup by name would answer the last).
+    private static void NameRepeatedFields(JsonElement row, string path, int index)
+    {
+        int count = 0;
+        foreach (var _ in row.EnumerateObject()) count++;
+        if (count < 2) return;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var field in row.EnumerateObject())
+            if (!seen.Add(field.Name))
+                Debug.LogError("Language table " + path + ", row " + index + ", field \"" + field.Name + "\": the field is given twice in the row; the first is kept.");
+    }
+
+    private static bool TryFirst(JsonElement row, string name, out JsonElement cell)
+    {
+        foreach (var field in row.EnumerateObject())
+            if (field.NameEquals(name))
+            {
+                cell = field.Value;
+                return true;
+            }
+        cell = default;
+        return false;
+    }
+
     private static string Cell(JsonElement row, string name, string path, int index)
     {
-        if (!row.TryGetProperty(name, out var cell)) return "";
+        if (!TryFirst(row, name, out var cell)) return "";
         switch (cell.ValueKind)
         {
             case JsonValueKind.String: return cell.GetString();

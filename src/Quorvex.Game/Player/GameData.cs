@@ -117,7 +117,9 @@ public class GameData : Behaviour
             Debug.LogError("\"" + path + "\" is not shipped.");
             return null;
         }
-        try { return GameJson.FromJsonRows<T>(asset.text, path); }
+        string text = DesignText.Of(asset, "\"" + path + "\"");
+        if (text == null) return null;
+        try { return GameJson.FromJsonRows<T>(text, path); }
         catch (System.Text.Json.JsonException ex)
         {
             Debug.LogError("\"" + path + "\" could not be read: " + ex.Message);

@@ -2,14 +2,17 @@ namespace Quorvex;
 
 /// <summary>
 /// The start-up's look over the design data as loaded, for what no row check can see: a table that
-/// holds no rows at all. Each finding is an error naming the file and the field, and start-up goes on:
-/// the levels that need the missing rows refuse to open (<see cref="LevelBuildCheck"/>) instead of
-/// playing wrong.
+/// holds no rows at all, and the country table, which no row reader of the level tables reads. Each
+/// finding is an error naming the file and the field, and start-up goes on: the levels that need the
+/// missing rows refuse to open (<see cref="LevelBuildCheck"/>) instead of playing wrong.
 /// </summary>
 public static class DesignDataCheck
 {
     /// <summary>The campaign's level reward table.</summary>
     public const string LevelRewardTable = "Data/Configs/LevelConfig_formula2";
+
+    /// <summary>Hard mode's level reward table.</summary>
+    public const string HardLevelRewardTable = "Data/Configs/LevelConfigHardMode";
 
     /// <summary>Logs every empty table the game needs; returns how many it found.</summary>
     public static int AtStartUp(GameData data)
@@ -29,8 +32,19 @@ public static class DesignDataCheck
             found += Report(LevelRewardTable, "listLevelConfig", "no rows; campaign levels give no second-star reward.");
         if (data.levels.Count == 0) found += Report(SaveLoad.LevelFileOf(GameMode.CAMPAIGN), null, "no level the game can play; the campaign cannot start.");
         if (data.hardLevels.Count == 0) found += Report("hardlevels.txt", null, "no level the game can play; hard mode plays the campaign's levels.");
+        // A table that is not shipped at all is named where it loads; one that is there but gives no row is named here.
+        if (data.ships.Count == 0 && Shipped("ships")) found += Report("ships.txt", null, "no ship the game can fly; no level opens.");
+        if ((data.bossScaling == null || data.bossScaling.Count == 0) && Shipped("bossscaling"))
+            found += Report(SaveLoad.BossScalingFile, null, "no boss row; the levels with a boss or miniboss wave do not open.");
+        FlagManager.ReadCountryTable(problem =>
+        {
+            Debug.LogError("Table " + FlagManager.CountryTableFile + " " + problem + ".");
+            found++;
+        });
         return found;
     }
+
+    private static bool Shipped(string levelTable) => Resources.TryLoad<TextAsset>("LevelData/" + levelTable) != null;
 
     private static int Report(string file, string field, string problem)
     {

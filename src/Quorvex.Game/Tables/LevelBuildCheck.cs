@@ -27,6 +27,7 @@ public static class LevelBuildCheck
                 return "level " + levelNumber + " is not in the " + mode + " table";
         }
         if (Problem(data, level) is { } problem) return problem;
+        if (RewardRowProblem(mode, levelNumber) is { } reward) return reward;
         int difficulty = mode switch
         {
             GameMode.CAMPAIGN => Formula.GetLevelDifficulty(levelNumber),
@@ -34,6 +35,16 @@ public static class LevelBuildCheck
             _ => 1,
         };
         return difficulty > 0 ? null : "the difficulty rows (" + DifficultyTable + ", \"difficults\") give level " + levelNumber + " no difficulty";
+    }
+
+    // A campaign or hard level whose reward row is there but damaged would pay zeros for its second star.
+    private static string RewardRowProblem(GameMode mode, int levelNumber)
+    {
+        var config = UIConfig.Instance;
+        if (config == null || mode is not (GameMode.CAMPAIGN or GameMode.HARDMODE)) return null;
+        var rewards = mode == GameMode.CAMPAIGN ? config.GetLevelConfig() : config.GetLevelConfigHardMode();
+        if (rewards == null || !rewards.IsDamaged(levelNumber)) return null;
+        return "its reward row (" + (mode == GameMode.CAMPAIGN ? DesignDataCheck.LevelRewardTable : DesignDataCheck.HardLevelRewardTable) + ", row " + levelNumber + ") is damaged";
     }
 
     /// <summary>The difficulty tuning asset whose rows set a level's difficulty.</summary>
@@ -49,6 +60,9 @@ public static class LevelBuildCheck
         for (int i = 0; i < level.levelWaves.Count; i++)
         {
             var wave = level.levelWaves[i];
+            // A boss or miniboss takes its strength from the scaling table; without a row of it the fight would be the template's.
+            if (wave.waveType is WaveType.Boss or WaveType.MiniBoss && data.bossScaling is { Count: 0 })
+                return "wave " + (i + 1) + " is a boss fight and the boss scaling table (" + SaveLoad.BossScalingFile + ") has no row";
             if (wave.formationName == null || !data.formations.TryGetValue(wave.formationName, out var formation))
                 return "wave " + (i + 1) + " names the formation \"" + wave.formationName + "\", which is not in the formation table";
             for (int s = 0; s < formation.enemyList.Count; s++)

@@ -41,10 +41,10 @@ public static class SaveLoad
     public static Dictionary<string, MobSet> LoadMobSet(string text = "") =>
         LoadKeyed(text, "mobsets.txt", static n => new MobSet(n), static m => m.setName, false);
 
-    /// <summary>The ship table; a repeated id is an error for the game and the first wins for the editor.</summary>
+    /// <summary>The ship table; a repeated id is an error for the game and the first wins for the editor. The game's read names a missing table.</summary>
     public static Dictionary<int, ShipData> LoadShip(bool editorLoad, string text, string fileName)
     {
-        if (string.IsNullOrEmpty(text)) text = LoadLevelDataJSON(editorLoad ? "ships.txt" : fileName);
+        if (string.IsNullOrEmpty(text)) text = editorLoad ? LoadLevelDataJSON("ships.txt") : ShippedText(fileName);
         return Parse(text, editorLoad ? "ships.txt" : fileName, static n => new ShipData(n), static s => s.shipId, editorLoad);
     }
 
@@ -63,11 +63,14 @@ public static class SaveLoad
     public static Dictionary<int, Level> LoadFullEventLevel() =>
         Parse(ShippedText("eventlevels.txt"), "eventlevels.txt", static n => new Level(n), static l => l.levelNumber, false, static l => LevelBuildCheck.Row(l));
 
-    /// <summary>The boss scaling rows as the parsed array, checked (<see cref="CheckScalingRows"/>); empty when the file is missing.</summary>
+    /// <summary>The boss scaling table's file.</summary>
+    public const string BossScalingFile = "bossscaling.txt";
+
+    /// <summary>The boss scaling rows as the parsed array, checked (<see cref="CheckScalingRows"/>); empty (and named) when the file is missing.</summary>
     public static JsonArray GetBossScaling()
     {
-        string text = LoadLevelDataJSON("bossscaling.txt");
-        return string.IsNullOrEmpty(text) ? new JsonArray() : CheckScalingRows(TableJson.ParseArray(text, "bossscaling.txt"), "bossscaling.txt");
+        string text = ShippedText(BossScalingFile);
+        return string.IsNullOrEmpty(text) ? new JsonArray() : CheckScalingRows(TableJson.ParseArray(text, BossScalingFile), BossScalingFile);
     }
 
     /// <summary>
@@ -136,19 +139,19 @@ public static class SaveLoad
         catch (InvalidOperationException) { return false; }
     }
 
-    /// <summary>The text of "LevelData/" + the name with every ".txt" removed; empty when not shipped.</summary>
-    public static string LoadLevelDataJSON(string fileName)
-    {
-        var asset = Resources.TryLoad<TextAsset>("LevelData/" + fileName.Replace(".txt", ""));
-        return asset?.text ?? "";
-    }
+    /// <summary>The text of "LevelData/" + the name with every ".txt" removed; empty when not shipped or not UTF-8 (which is logged).</summary>
+    public static string LoadLevelDataJSON(string fileName) => DesignText.Of(LevelDataAsset(fileName), "Table " + fileName) ?? "";
 
-    // The shipped text of a table the game needs; a missing one is logged with its name (and reads as empty).
+    private static TextAsset LevelDataAsset(string fileName) => Resources.TryLoad<TextAsset>("LevelData/" + fileName.Replace(".txt", ""));
+
+    // The shipped text of a table the game needs; a missing or empty one is logged with its name (and reads as empty).
     private static string ShippedText(string file)
     {
-        string text = LoadLevelDataJSON(file);
-        if (text.Length == 0) Debug.LogError("Table " + file + " is not shipped (LevelData/" + file.Replace(".txt", "") + "); it reads as empty.");
-        return text;
+        var asset = LevelDataAsset(file);
+        string text = DesignText.Of(asset, "Table " + file);
+        if (asset == null) Debug.LogError("Table " + file + " is not shipped (LevelData/" + file.Replace(".txt", "") + "); it reads as empty.");
+        else if (text != null && text.Length == 0) Debug.LogError("Table " + file + " is empty; it reads as an empty table.");
+        return text ?? "";
     }
 
     /// <summary>The file a mode reads its levels from, or null for a mode without a table.</summary>

@@ -125,8 +125,15 @@ internal static class TableJson
     private static double Round(float v, int decimals) => (double)Math.Round((decimal)v, decimals, MidpointRounding.ToEven);
 
     /// <summary>
-    /// Reads the rows of a table one by one: a row that cannot be read is left out with an error naming the
-    /// table, the row (counted from 1) and the field, and the other rows load. Each record comes with its row's index.
+    /// The most values one row may hold, nested ones included. The largest shipped row (a formation of 24 slots)
+    /// holds under 700; a row far past that is a damaged file, and building a level from it would not end.
+    /// </summary>
+    public const int MaxRowValues = 10_000;
+
+    /// <summary>
+    /// Reads the rows of a table one by one: a row that cannot be read, or one holding more than
+    /// <see cref="MaxRowValues"/> values, is left out with an error naming the table, the row (counted from 1)
+    /// and the field, and the other rows load. Each record comes with its row's index.
     /// </summary>
     public static List<(int index, T record)> ReadRows<T>(JsonArray rows, string table, Func<JsonNode, T> read)
     {
@@ -137,6 +144,7 @@ internal static class TableJson
             try
             {
                 if (rows[i] is not JsonObject) throw new FormatException("The row is " + (rows[i] == null ? "null" : rows[i].GetValueKind().ToString()) + ", not an object.");
+                if (Oversized(rows[i], MaxRowValues)) throw new FormatException("The row holds more than " + MaxRowValues + " values; a row of a table holds a few hundred at most.");
                 records.Add((i, read(rows[i])));
             }
             catch (Exception ex) when (IsCellFailure(ex))
@@ -145,6 +153,30 @@ internal static class TableJson
             }
         }
         return records;
+    }
+
+    /// <summary>True when the node holds more than <paramref name="limit"/> values (itself and everything nested in it); stops counting there.</summary>
+    public static bool Oversized(JsonNode node, int limit)
+    {
+        var open = new Stack<JsonNode>();
+        open.Push(node);
+        int seen = 0;
+        while (open.Count > 0)
+        {
+            var n = open.Pop();
+            if (++seen > limit) return true;
+            if (n is JsonObject o)
+                foreach (var pair in o)
+                {
+                    if (pair.Value != null) open.Push(pair.Value);
+                }
+            else if (n is JsonArray a)
+                foreach (var item in a)
+                {
+                    if (item != null) open.Push(item);
+                }
+        }
+        return false;
     }
 
     /// <summary>"Table t, row n, field "f": message" (the field left out when unknown).</summary>

@@ -102,7 +102,7 @@ public class UIConfig : Behaviour
         _shipSkinConfig = Build(() => new SkinShipConfig(LoadAsset<ShipSkinList>("Data/ShipSkinList")), () => new SkinShipConfig(null));
         _upgradeConfig = Build(() => new UpgradeConfig(LoadAsset<InventoryUpgradeConfig>("Data/Configs/upgradeConfig")), () => new UpgradeConfig(null));
         _ItemConfig = Build(() => new ItemConfig(LoadAsset<InventoryItem>("Data/Configs/ListItem")), () => new ItemConfig(null));
-        _levelConfig = new LevelConfig(LoadAsset<InventoryLevel>("Data/Configs/LevelConfig_formula2"));
+        _levelConfig = new LevelConfig(LoadAsset<InventoryLevel>(DesignDataCheck.LevelRewardTable), DesignDataCheck.LevelRewardTable);
         _lootBoxConfig = Build(() => new LootBoxConfig(LoadAsset<InventoryLootBox>("Data/Configs/ListLootBox")), () => new LootBoxConfig(null));
         _buffConfig = Build(() => new BuffConfig(LoadAsset<InventBuff>("Data/Configs/ListBuff")), () => new BuffConfig(null));
         _dailyGiftConfig = new DailyGiftConfig(LoadAsset<InventDailyGift>("Data/Configs/ListDailyReward"));
@@ -117,7 +117,7 @@ public class UIConfig : Behaviour
         _challengeInfoConfig = new ChallengeInfoConfig(LoadAsset<IventoryChallenge>("Data/Configs/ChallengeInfo"));
         _achievementConfig = new AchievementConfig(LoadAsset<InventoryAchievement>("Data/Configs/Achievement"));
         _questNewConfig = new QuestNewConfig(LoadAsset<InventoryQuestNew>("Data/Configs/QuestNew"));
-        _levelConfigHardMode = new LevelConfig(LoadAsset<InventoryLevel>("Data/Configs/LevelConfigHardMode"));
+        _levelConfigHardMode = new LevelConfig(LoadAsset<InventoryLevel>(DesignDataCheck.HardLevelRewardTable), DesignDataCheck.HardLevelRewardTable);
         _iventoryShopEventInfoConfig = new IventoryShopEventInfoConfig(LoadAsset<IventoryShopEvent>("Data/Configs/ShopEventConfig"));
         _spinWheelConfig = new SpinWheelConfig(LoadAsset<SpinWheelScriptable>("Data/Configs/SpinWheel"));
         _vipInfoConfig = new VipInfoConfig(LoadAsset<InventoryVip>("Data/Configs/VipInfo"));
@@ -152,7 +152,9 @@ public class UIConfig : Behaviour
             Debug.LogError("Configuration table " + path + " is not shipped.");
             return null;
         }
-        try { return GameJson.FromJsonRows<T>(text.text, path); }
+        string json = DesignText.Of(text, "Configuration table " + path);
+        if (json == null) return null;
+        try { return GameJson.FromJsonRows<T>(json, path); }
         catch (System.Text.Json.JsonException ex)
         {
             Debug.LogError("Configuration table " + path + " could not be read: " + ex.Message);

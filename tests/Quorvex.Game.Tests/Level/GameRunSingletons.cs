@@ -28,6 +28,7 @@ public static class GameRunSingletons
         FirebaseManager.instance = null;
         OLVANEFirebaseManager.ResetForTests();
         FacebookManager.ResetForTests();
+        OLVANEAnalyticsManager.instance = null;
         KaltDebug.ResetForTests();
         CheckLiveTime.instance = null;
         CheckLiveTime.playerState = null;

@@ -120,6 +120,17 @@ public sealed partial class PlayedShipTests
     }
 
     [Fact]
+    public void CryoInThePartySkinsHailReleasesIceThatRisesStraightOn()
+    {
+        var ship = FlyModel(70, SHIP_NAME.CRYO, 4, SKIN_NAME.CryOParty);
+        var pool = Pooling.Instance;
+        host.StepUntil(() => Out(pool.flares).OfType<CryOHomingIceSpawn>().Any(i => i.entity.name == "CryoPartyHomingIce"), 900, "the rising ice");
+        var ice = Out(pool.flares).OfType<CryOHomingIceSpawn>().First();
+        Assert.Equal(Vector3.up, ice.direction);
+        Assert.IsType<ShipCryo>(ship.currentShip);
+    }
+
+    [Fact]
     public void SpitfireFiresVolleysFireballsAndGetsugaSlashesAndItsSkillThrowsFireballSalvoes()
     {
         var ship = FlyModel(65, SHIP_NAME.SPITFIRE, 4, SKIN_NAME.SpitfirePumpkin);

@@ -15,23 +15,10 @@ public sealed class DesignDataAtStartUpTests : GameRunTest
 
     public DesignDataAtStartUpTests() : base("quorvex-designdata-")
     {
-        content = Path.Combine(dataFolder, "content");
-        CopyFolder(World.DefaultContentRoot(), content);
+        content = SpoiledContent.Copy(Path.Combine(dataFolder, "content"));
     }
 
-    private static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        foreach (string folder in Directory.GetDirectories(from)) CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
-    }
-
-    private static void Edit(string file, Action<JsonNode> spoil)
-    {
-        var root = JsonNode.Parse(File.ReadAllText(file));
-        spoil(root);
-        File.WriteAllText(file, root!.ToJsonString());
-    }
+    private static void Edit(string file, Action<JsonNode> spoil) => SpoiledContent.Edit(file, spoil);
 
     private string Table(string name) => Path.Combine(content, "LevelData", name);
 
@@ -73,6 +60,75 @@ public sealed class DesignDataAtStartUpTests : GameRunTest
                 Assert.Empty(d.levels);
                 Assert.Equal(208, d.hardLevels.Count);
                 Assert.Contains("not in the CAMPAIGN table", LevelBuildCheck.Problem(d, GameMode.CAMPAIGN, 2));
+            }),
+        ["the level reward rows emptied"] = new(t => Edit(Path.Combine(t.content, "Data", "Configs", "LevelConfig_formula2.json"), r =>
+            {
+                var rows = r["listLevelConfig"]!.AsArray();
+                for (int i = 0; i < rows.Count; i++) rows[i] = new JsonObject();
+            }),
+            "Table Data/Configs/LevelConfig_formula2, row 1, field \"level\": the row is for level 0, not level 1;",
+            d =>
+            {
+                Assert.Contains("its reward row (Data/Configs/LevelConfig_formula2, row 2) is damaged", LevelBuildCheck.Problem(d, GameMode.CAMPAIGN, 2));
+                Assert.Null(UIConfig.Instance.GetLevelConfig().GetConfig(2));
+                Assert.Null(LevelBuildCheck.Problem(d, GameMode.HARDMODE, 2));
+            }),
+        ["the country table an empty object"] = new(t => File.WriteAllText(Path.Combine(t.content, "dataFlag.json"), "{}"),
+            "Table dataFlag.json is not a list of country rows.",
+            d => Assert.Empty(FlagManager.ReadCountryTable())),
+        ["a language row with its key twice"] = new(t =>
+            {
+                string file = Path.Combine(t.content, "Data", "Localization", "English.json");
+                File.WriteAllText(file, File.ReadAllText(file).Replace("\"key\": \"txt_congrat_awesome\",", "\"key\": \"txt_congrat_awesome\", \"key\": \"txt_other\","));
+            },
+            "Language table Data/Localization/English, row 1, field \"key\": the field is given twice in the row; the first is kept.",
+            d =>
+            {
+                Assert.Equal("Awesome!", Localization.LocalizationManager.Instance.GetLocalizedValue("txt_congrat_awesome"));
+                Assert.False(Localization.LocalizationManager.Instance.LocalizedTextHasKey("txt_other"));
+            }),
+        ["the boss scaling table missing"] = new(t => File.Delete(t.Table("bossscaling.txt")),
+            "Table bossscaling.txt is not shipped",
+            d =>
+            {
+                Assert.Contains("the boss scaling table (bossscaling.txt) has no row", LevelBuildCheck.Problem(d, GameMode.CAMPAIGN, 1));
+                int calm = d.levels.Keys.Order().First(n => d.levels[n].levelWaves.TrueForAll(w => w.waveType is not (WaveType.Boss or WaveType.MiniBoss)));
+                Assert.Null(LevelBuildCheck.Problem(d, GameMode.CAMPAIGN, calm));
+            }),
+        ["the ship table missing"] = new(t => File.Delete(t.Table("ships.txt")),
+            "Table ships.txt is not shipped",
+            d =>
+            {
+                Assert.Empty(d.ships);
+                Assert.Equal("the ship table (ships.txt) has no row for the ship VALIANT", IngameAssetLoader.SelectedShipProblem(GameMode.CAMPAIGN, DataKeeper.Live));
+            }),
+        ["a formation row of 160,000 slots"] = new(t =>
+            {
+                // The row's slot list repeated as text: the spoiled file is about 20 MB.
+                string file = t.Table("formations.txt");
+                var rows = JsonNode.Parse(File.ReadAllText(file))!.AsArray();
+                string slot = rows[0]!["el"]![0]!.ToJsonString();
+                var many = new System.Text.StringBuilder(slot.Length * 160_000 + 2).Append('[');
+                for (int i = 0; i < 160_000; i++) many.Append(i == 0 ? "" : ",").Append(slot);
+                rows[0]!["el"] = new JsonArray();
+                File.WriteAllText(file, rows.ToJsonString().Replace("\"el\":[]", "\"el\":" + many.Append(']'), StringComparison.Ordinal));
+            },
+            "Table formations.txt, row 1: The row holds more than 10000 values",
+            d =>
+            {
+                Assert.Equal(JsonNode.Parse(File.ReadAllText(Path.Combine(World.DefaultContentRoot(), "LevelData", "formations.txt")))!.AsArray().Count - 1, d.formations.Count);
+                Assert.Contains("which is not in the formation table", LevelBuildCheck.Problem(d, GameMode.CAMPAIGN, 1));
+            }),
+        ["the campaign table saved as UTF-16"] = new(t =>
+            {
+                string file = t.Table("levels.txt");
+                File.WriteAllText(file, File.ReadAllText(file), System.Text.Encoding.Unicode);
+            },
+            "Table levels.txt is not UTF-8 text: it starts with the byte-order mark of UTF-16",
+            d =>
+            {
+                Assert.Empty(d.levels);
+                Assert.Contains("not in the CAMPAIGN table", LevelBuildCheck.Problem(d, GameMode.CAMPAIGN, 1));
             }),
         ["the English texts missing"] = new(t => File.Delete(Path.Combine(t.content, "Data", "Localization", "English.json")),
             "Language table Data/Localization/English.json is not shipped",

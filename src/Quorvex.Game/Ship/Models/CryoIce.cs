@@ -110,7 +110,9 @@ public class CryoIce : Bullet
         {
             moveDistance -= direction.y;
             Vector3 p = t.position + direction;
-            if (p.y > maxY)
+            // The range counts only the climb, so an orb aimed along or below the horizontal (its turret turned to a
+            // low enemy) would never burst: past a side or the bottom it leaves play as it does past the top.
+            if (p.y > maxY || p.y < -maxY || p.x < -xEdge - 1f || p.x > xEdge + 1f)
             {
                 Remove();
                 return;

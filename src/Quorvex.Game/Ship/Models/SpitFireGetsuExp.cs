@@ -46,46 +46,10 @@ public class SpitFireGetsuExp : Flare
     }
 
     /// <summary>The delay, the slash's cut for its live time, its fade, then back to the pool.</summary>
-    public IEnumerator Explose() => ReusableRoutine.Free(blasts).Set(this);
+    public IEnumerator Explose() => ReusableRoutine.Free(blasts).Set(this, expCollider, makingEntity, delayWait.For(delayExp), liveWait, fadeWait);
 
     // Kept by the slash (a copy gets its own), with a spare: a start does not stop the one before.
-    private readonly List<BlastRoutine> blasts = new(2) { new BlastRoutine(), new BlastRoutine() };
-
-    // Kept, not an iterator: every slash blast starts one, at the sub-turret's rate.
-    private sealed class BlastRoutine : ReusableRoutine
-    {
-        private SpitFireGetsuExp exp;
-        private int stage;
-
-        public BlastRoutine Set(SpitFireGetsuExp owner)
-        {
-            exp = owner;
-            stage = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            switch (stage++)
-            {
-                case 0:
-                    WaitFor(exp.delayWait.For(exp.delayExp));
-                    return true;
-                case 1:
-                    if (exp.expCollider != null) exp.expCollider.enabled = true;
-                    if (exp.makingEntity != null) exp.makingEntity.SetActive(true);
-                    WaitFor(exp.liveWait);
-                    return true;
-                case 2:
-                    if (exp.expCollider != null) exp.expCollider.enabled = false;
-                    WaitFor(exp.fadeWait);
-                    return true;
-                default:
-                    Pooling.Instance.ReturnFlare(exp, 0f);
-                    return false;
-            }
-        }
-    }
+    private readonly List<FlareBlastRoutine> blasts = new(2) { new FlareBlastRoutine(), new FlareBlastRoutine() };
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {

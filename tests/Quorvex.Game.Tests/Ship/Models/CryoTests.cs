@@ -232,6 +232,18 @@ public sealed class CryoTests : IDisposable
     }
 
     [Fact]
+    public void AnOrbFiredAlongTheHorizontalLeavesPlayAtTheSideInsteadOfFlyingOnForever()
+    {
+        var model = Held();
+        var turret = Turret(model);
+        turret.guns[0].rotation = Quaternion.Euler(0f, 0f, -90f);
+        var orb = FireOrb(turret);
+        Assert.True(orb.direction.x > 0.1f && Math.Abs(orb.direction.y) < 1e-4f);
+        fx.Host.StepUntil(() => orb.inPool, 300, "the orb past the side");
+        Assert.True(orb.IsDestroy);
+    }
+
+    [Fact]
     public void ThePartySkinsStonesReleaseIceThatGrowsUntouchableThenSpeedsStraightUpAndOut()
     {
         var model = fx.BuildWithSkins<ShipCryo>(evolve: 4);

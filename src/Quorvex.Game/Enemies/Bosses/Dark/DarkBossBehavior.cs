@@ -327,6 +327,9 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
         return hold;
     }
 
+    /// <summary>The stun with the clip to change to after it, which no boss reads (the stun's clip plays by its index).</summary>
+    public IEnumerator Stunned2(int stunAnimIndex, int changeAnim) => Stunned2(stunAnimIndex);
+
     /// <summary>The stun of the bosses that name it so (the same routine; the boss's hooks shape it).</summary>
     public IEnumerator Stunned(int stunAnimIndex) => Stunned2(stunAnimIndex);
 

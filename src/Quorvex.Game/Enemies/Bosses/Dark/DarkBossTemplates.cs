@@ -50,20 +50,26 @@ public static class DarkBossTemplates
     }
 
     /// <summary>A spark effect of the effects folder that plays its burst when spawned.</summary>
-    public static void RegisterEffect(TemplateCatalog templates, string name, Color color, float size, int count, float speed, float duration)
+    public static void RegisterEffect(TemplateCatalog templates, string name, Color color, float size, int count, float speed, float duration) =>
+        RegisterEffect(templates, name, () => MakeEffect(name, color, size, count, speed, duration));
+
+    /// <summary>An effect of the effects folder made by the factory, unless one of that name is registered.</summary>
+    public static void RegisterEffect(TemplateCatalog templates, string name, Func<Entity> make)
     {
         string path = LevelSceneBuilder.EffectsPath + name;
-        if (templates.Has(path)) return;
-        templates.Register(path, () =>
-        {
-            var e = new Entity(name);
-            var sprite = e.AddComponent<SpriteRenderer>();
-            sprite.spriteName = name;
-            sprite.sortingOrder = 19;
-            var ps = EffectParticles.AddBurst(e, color, size, count, speed, duration);
-            ps.sortingOrder = 20;
-            return e;
-        });
+        if (!templates.Has(path)) templates.Register(path, make);
+    }
+
+    /// <summary>A spark effect: its picture and the burst it plays when spawned.</summary>
+    public static Entity MakeEffect(string name, Color color, float size, int count, float speed, float duration)
+    {
+        var e = new Entity(name);
+        var sprite = e.AddComponent<SpriteRenderer>();
+        sprite.spriteName = name;
+        sprite.sortingOrder = 19;
+        var ps = EffectParticles.AddBurst(e, color, size, count, speed, duration);
+        ps.sortingOrder = 20;
+        return e;
     }
 
     /// <summary>

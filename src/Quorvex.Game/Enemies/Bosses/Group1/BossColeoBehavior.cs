@@ -96,6 +96,16 @@ public class BossColeoBehavior : FirstGroupBossBehavior
 
     protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
 
+    /// <summary>The level builds the boss: the missiles its third attack fires by name are made now, two rounds of them.</summary>
+    public override void BuildAhead()
+    {
+        base.BuildAhead();
+        Pooling.Instance?.PreInitBullet(ColeoMissile.PoolName, MissilesInFlight, "");
+    }
+
+    /// <summary>The most missiles in flight at once: a round of four is still out when the next one leaves.</summary>
+    public const int MissilesInFlight = 8;
+
     public override void SpawnBoss()
     {
         base.SpawnBoss();

@@ -95,4 +95,70 @@ public sealed class DarkCorvusTests : IDisposable
         Assert.True(core.rigidBody2D.simulated);
         Assert.False(mob.rootAttackShuriken.entity.activeSelf);
     }
+    // A bullet the shot that fired it carries past an edge: 2.9 units out it stays (becoming invisible does nothing),
+    // 3.1 out it leaves, back to its pool where the next shot takes it again.
+    [Theory]
+    [InlineData(1f, 0f, 2.9f, true)]
+    [InlineData(1f, 0f, 3.1f, false)]
+    [InlineData(-1f, 0f, 3.1f, false)]
+    [InlineData(0f, 1f, 2.9f, true)]
+    [InlineData(0f, -1f, 3.1f, false)]
+    public void ADarkCorvusBulletLeavesOnlyThreeUnitsPastAnEdgeAndGoesBackToItsPool(float sx, float sy, float past, bool stays)
+    {
+        Spawn(GameMode.CAMPAIGN);
+        var b = DarkBossBehavior.TakeBullet<DarkCorvusBullet>(DarkCorvusTemplates.Bullet, Vector3.zero, Quaternion.identity);
+        b.transform.position = new Vector3(sx * (Static.MaxX + past), sy * (Static.MaxY + past), 0f);
+        fx.Host.Step(3);
+        Assert.Equal(stays, !b.inPool);
+        if (stays) return;
+        Assert.DoesNotContain(b, fx.Game.enemyBullets);
+        Assert.Same(b, DarkBossBehavior.TakeBullet<DarkCorvusBullet>(DarkCorvusTemplates.Bullet, Vector3.zero, Quaternion.identity));
+    }
+
+    private DarkCorvusShurikenClone FlyingClone()
+    {
+        var mob = Spawn(GameMode.HARDMODE);
+        mob.isSpawnAttack = true;
+        mob.CorvusClone();
+        var clone = mob.shurikenSpawnClone;
+        fx.Host.StepUntil(() => clone.moving, 90, "the spin-up");
+        return clone;
+    }
+
+    [Fact]
+    public void TouchesOfAnEdgeWithinAThirdOfASecondOfACountedBounceReflectWithoutCounting()
+    {
+        var clone = FlyingClone();
+        // The body shows at full size once it is out.
+        Assert.Equal(Vector3.one, clone.cloneObj.transform.localScale);
+        void Touch()
+        {
+            clone.transform.position = new Vector3(clone.xEdge + 0.01f, 0f, 0f);
+            clone.direction = new Vector3(1f, 0f, 0f);
+            fx.Host.Step();
+            Assert.True(clone.direction.x < 0f, "the edge did not turn the clone back");
+        }
+        Touch();
+        Assert.Equal(2, clone.bounceCount);
+        fx.Host.StepSeconds(0.25f);
+        Touch();
+        Assert.Equal(2, clone.bounceCount);
+        fx.Host.StepSeconds(0.4f);
+        Touch();
+        Assert.Equal(1, clone.bounceCount);
+    }
+
+    [Fact]
+    public void ACloneThatSpinsUpWithNoShipFliesStraightUp()
+    {
+        var mob = Spawn(GameMode.HARDMODE);
+        mob.isSpawnAttack = true;
+        var ship = fx.Game.playerShip;
+        fx.Game.playerShip = null;
+        mob.CorvusClone();
+        var clone = mob.shurikenSpawnClone;
+        fx.Host.StepUntil(() => clone.moving, 90, "the spin-up");
+        fx.Game.playerShip = ship;
+        Assert.Equal(Vector3.up, clone.direction);
+    }
 }

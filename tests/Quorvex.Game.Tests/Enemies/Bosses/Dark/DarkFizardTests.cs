@@ -134,4 +134,162 @@ public sealed class DarkFizardTests : IDisposable
         fx.Host.StepSeconds(3f);
         Assert.All(missiles.Where(m => !m.inPool), m => Assert.True(m.seeking.stopSeeking || !m.seeking.isSeeking));
     }
+    [Fact]
+    public void AStreamBulletThatMeetsACornerSitsOnTheTopEdgeAtTheXItCameInWith()
+    {
+        var b = DarkBossBehavior.TakeBullet<DarkFizardBouncingBullet>(DarkFizardBouncingBullet.PoolName, Vector3.zero, Quaternion.identity);
+        b.SetUpData(mob, 3, 1, 30f);
+        b.Setup(new Vector2(0.6f, 0.8f), 6f, 10f, null);
+        float x = b.xEdge + 0.1f, y = b.yEdge + 0.1f;
+        b.Bounce(new Vector2(x, y));
+        Assert.Equal(x, b.transform.position.x, 4);
+        Assert.Equal(b.yEdge, b.transform.position.y, 4);
+        Assert.True(b.direction.x < 0f && b.direction.y < 0f, "the corner did not turn it back on both axes");
+    }
+
+    [Fact]
+    public void TheRegistryGivesARecordedThresholdOrTheFirstOneAndItsRecordCountsItsBullets()
+    {
+        mob.listAngleBullet.Clear();
+        mob.AddBouncing("s", 4, 2, 77f);
+        mob.AddBouncing("s", 3, 2, 55f);
+        Assert.Equal(77f, mob.GetBouncingAngle("s", 4));
+        Assert.Equal(55f, mob.GetBouncingAngle("s", 3));
+        Assert.Equal(DarkFizardBouncingBullet.FirstThreshold, mob.GetBouncingAngle("s", 2));
+        Assert.Equal(DarkFizardBouncingBullet.FirstThreshold, mob.GetBouncingAngle("none", 4));
+        mob.RemoveBouncingAngle("s");
+        Assert.True(mob.listAngleBullet.ContainsKey("s"));
+        mob.RemoveBouncingAngle("s");
+        Assert.False(mob.listAngleBullet.ContainsKey("s"));
+
+        var record = new DarkFizardBehavior.AngleBouncing();
+        record.AddAngle(1, 40f);
+        record.AddNumBullet(2);
+        Assert.Equal(40f, record.GetAngle(1));
+        Assert.False(record.RemoveBullet());
+        Assert.True(record.RemoveBullet());
+    }
+
+    private List<T> LiveOf<T>() where T : AGameComponent =>
+        Object.FindObjectsOfType<T>().Where(b => !b.inPool && b.entity.activeInHierarchy).ToList();
+
+    [Fact]
+    public void TheRoutinesNoPlanStartsDoWhatTheyAreFor()
+    {
+        // The first plan's side walls after a second.
+        mob.SetDataPosSpawnH();
+        mob.StartCoroutine(mob.AttackPhase1A());
+        fx.Host.StepSeconds(0.9f);
+        Assert.Empty(LiveOf<DarkFizardShieldBullet>());
+        fx.Host.StepSeconds(0.2f);
+        Assert.Equal(mob.countPos, LiveOf<DarkFizardShieldBullet>().Count);
+        mob.PhaseEnd();
+
+        // The main-gun volley: two volleys of one bullet a muzzle, a tenth apart, along each muzzle's down axis.
+        fx.Ship.transform.position = new Vector3(0f, -5f, 0f);
+        mob.StartCoroutine(mob.Attack1());
+        fx.Host.StepSeconds(0.3f);
+        var mains = LiveOf<DarkFizardBullet>();
+        Assert.Equal(2 * mob.mainGunShootPoints.Length, mains.Count);
+        // A main bullet that hits bursts and goes back to its pool.
+        mains[0].Hit(null, false);
+        Assert.True(mains[0].inPool);
+
+        // The ring round the ship opens where it stands, every shield going outward at 5.
+        int before = LiveOf<DarkFizardShieldBullet>().Count;
+        mob.StartCoroutine(mob.Attack3A());
+        fx.Host.Step();
+        var ring = LiveOf<DarkFizardShieldBullet>().Skip(before).ToList();
+        Assert.Equal(12, ring.Count);
+        Assert.All(ring, r => Assert.Equal(5f, r.speed));
+        Assert.All(ring, r => Assert.Equal(2.5f, Vector2.Distance(r.transform.position, fx.Ship.transform.position), 2));
+        // The arc of the unused attack is the phase-3 arc: six shields.
+        before = LiveOf<DarkFizardShieldBullet>().Count;
+        mob.StartCoroutine(mob.Attack4B(8f));
+        fx.Host.Step();
+        Assert.Equal(6, LiveOf<DarkFizardShieldBullet>().Count - before);
+        mob.PhaseEnd();
+
+        // The quick switch: it stops turning on arrival and rests half a second there.
+        mob.transform.position = new Vector3(-2f, 4f, 0f);
+        mob.canRotate = true;
+        mob.StartCoroutine(mob.ChangePosition());
+        fx.Host.StepUntil(() => !mob.canRotate, 60 * 3, "the arrival");
+        Assert.True(mob.changingPosition);
+        Assert.True(mob.transform.position.x > 0f);
+        fx.Host.StepSeconds(0.55f);
+        Assert.False(mob.changingPosition);
+
+        // The plain stun: the phase's boxes arm after a second, no items, idle after a second and a half.
+        mob.StartCoroutine(mob.Stunned());
+        fx.Host.StepSeconds(1.1f);
+        Assert.All(mob.currentPhase.hitBoxNames, n => Assert.True(mob.hitboxes[n].invulnerable));
+        fx.Host.StepSeconds(0.6f);
+        Assert.DoesNotContain(Object.FindObjectsOfType<DarkStunItem>(), i => i.entity.activeInHierarchy);
+    }
+
+    [Fact]
+    public void ACarrierFliesASecondThenLaunchesAShieldAtTheShipAndBursts()
+    {
+        var e = FirstGroupBossTemplates.MakeBullet<DarkFizardShield>("ShieldCarrier", new Vector2(0.3f, 0.3f), "");
+        var carrier = e.GetComponent<DarkFizardShield>();
+        fx.Host.Step();
+        carrier.transform.position = new Vector3(0f, 3f, 0f);
+        carrier.Setup(Vector2.down, 2f, 1f, null);
+        Assert.Equal(1f, carrier.speed);
+        int before = LiveOf<DarkFizardShieldBullet>().Count;
+        fx.Host.StepSeconds(0.9f);
+        Assert.True(carrier.isSpawn);
+        fx.Host.StepSeconds(0.2f);
+        var shield = Assert.Single(LiveOf<DarkFizardShieldBullet>().Skip(before));
+        Assert.Equal(5f, shield.speed);
+        Vector2 toShip = ((Vector2)(fx.Ship.transform.position - shield.transform.position)).normalized;
+        Assert.True(Vector2.Dot(toShip, shield.direction) > 0.99f, "the shield does not head for the ship");
+        Assert.False(e.activeInHierarchy && !carrier.inPool);
+    }
+
+    [Fact]
+    public void TheMoverRunsOutStraightFollowsAChangedTargetAndACancelStopsItAtOnce()
+    {
+        var missile = DarkBossBehavior.TakeBullet<DarkFizardMissileBullet>(DarkFizardMissileBullet.PoolName, new Vector3(0f, 2f, 0f), Quaternion.identity);
+        var m = missile.seeking;
+        var dummy = new Entity("Dummy").AddComponent<DummyTarget>();
+        dummy.transform.position = new Vector3(4f, 2f, 0f);
+        m.moveDirection = Vector2.up;
+        m.speed = 3f;
+        m.StartCoroutine(m.MoveOut(90f, 99f, Vector3.zero, true));
+        fx.Host.StepSeconds(0.5f);
+        Assert.True(m.transform.position.y > 3.2f && MathF.Abs(m.transform.position.x) < 0.01f, "it did not run straight on");
+        Assert.False(m.isSeeking);
+        fx.Host.StepSeconds(0.6f);
+        Assert.True(m.isSeeking);
+        Assert.Same(dummy.transform, m.target);
+        m.ChangeTarget(fx.Ship.transform);
+        fx.Host.Step();
+        Assert.Same(fx.Ship.transform, m.target);
+        m.Cancel();
+        Vector3 at = m.transform.position;
+        fx.Host.Step(3);
+        Assert.Equal(at, m.transform.position);
+        Assert.False(m.isSeeking || m.stopSeeking);
+    }
+
+    [Fact]
+    public void AStreamBulletDestroyedAsAnEnemyBurstsAndGoesBack()
+    {
+        var b = DarkBossBehavior.TakeBullet<DarkFizardBouncingBullet>(DarkFizardBouncingBullet.PoolName, Vector3.zero, Quaternion.identity);
+        b.SetBoundCount(2);
+        Assert.Equal(2, b.bCount);
+        b.DestroyEnemy();
+        Assert.True(b.inPool);
+    }
+    [Fact]
+    public void ItMakesItsFourTurretCopiesWhenItStartsAndTakesItsTurretBackAtItsDeath()
+    {
+        Assert.Equal(4, mob.listTran.Count);
+        Assert.All(mob.listTran, t => Assert.False(t.entity.activeSelf));
+        mob.targetTurret.SetParent(null, true);
+        mob.BossDie();
+        Assert.True(mob.targetTurret.IsChildOf(mob.transform));
+    }
 }

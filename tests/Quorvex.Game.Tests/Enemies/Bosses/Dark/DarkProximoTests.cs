@@ -115,4 +115,34 @@ public sealed class DarkProximoTests : IDisposable
         Assert.All(fired, b => Assert.True(b.inPool));
         Assert.False(mob.canRotate || mob.canAttackBoom || mob.changingPosition);
     }
+    private sealed class SpentShot : Bullet
+    {
+        public int hits;
+
+        public override void Hit(BaseEnemy enemy, bool isClear) => hits++;
+    }
+
+    [Fact]
+    public void ABoomsElectricBurstSpendsTheShipsShotsAndHurtsTheShip()
+    {
+        // A shot of the ship passing through a burst is spent.
+        var shot = new Entity("Shot") { tag = "Bullet", layer = GameLayers.ShipBullet };
+        shot.AddComponent<BoxCollider2D>().isTrigger = true;
+        var spent = shot.AddComponent<SpentShot>();
+        shot.transform.position = new Vector3(-2f, 3f, 0f);
+        fx.Host.Step();
+        DarkProximoBoomElectric.ElectricBurstAt(new Vector3(-2f, 3f, 0f));
+        fx.Host.Step(2);
+        Assert.Equal(1, spent.hits);
+
+        // A burst where the ship stands hurts it.
+        fx.Game.currentLevelNumber = 2;
+        fx.Ship.transform.position = fx.Ship.inScreenPosition;
+        fx.Ship.invulnerable = false;
+        fx.Host.Step();
+        Assert.False(fx.Ship.isDead);
+        DarkProximoBoomElectric.ElectricBurstAt(fx.Ship.transform.position);
+        fx.Host.Step(2);
+        Assert.True(fx.Ship.isDead);
+    }
 }

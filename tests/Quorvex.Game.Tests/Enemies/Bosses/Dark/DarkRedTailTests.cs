@@ -193,4 +193,188 @@ public sealed class DarkRedTailTests : IDisposable
         Assert.Equal(Quaternion.identity, mob.rootPosGunShootPoints.localRotation);
         Assert.Equal(z, mob.transform.eulerAngles.z, 3);
     }
+    private BossDarkRedTailBehavior Quiet()
+    {
+        var mob = (BossDarkRedTailBehavior)FightSpawn.Boss(fx, DarkRedTailTemplates.EnemyName, 3000f).mobBehavior;
+        fx.Host.StepSeconds(1f);
+        mob.PhaseEnd();
+        mob.SetDataPosSpawn();
+        return mob;
+    }
+
+    private static System.Collections.IEnumerator Then(System.Collections.IEnumerator routine, Action done)
+    {
+        yield return routine;
+        done();
+    }
+
+    private static List<T> LiveFlares<T>() where T : Flare => Object.FindObjectsOfType<T>().Where(f => !f.inPool && f.entity.activeInHierarchy).ToList();
+
+    // The laser attacks no plan starts: the lasers each fires, whether the boss follows the ship 0.8 s in, how long it runs.
+    [Theory]
+    [InlineData("Attack2C1H", true, true, 1.9f, 2.9f)]
+    [InlineData("Attack2CA1H", false, true, 1.5f, 2.4f)]
+    [InlineData("Attack2C2H", false, true, 4.6f, 7.2f)]
+    [InlineData("Attack2C3", false, false, 3.3f, 3.6f)]
+    [InlineData("Attack2", false, false, 7.1f, 7.4f)]
+    public void TheLaserAttacksNoPlanStartsFireTheirLasersAndRunTheirLength(string attack, bool sides, bool sweeps, float shortest, float longest)
+    {
+        var mob = Quiet();
+        bool thin = attack is "Attack2C1H" or "Attack2C3" or "Attack2";
+        var routine = attack switch
+        {
+            "Attack2C1H" => mob.Attack2C1H(),
+            "Attack2CA1H" => mob.Attack2CA1H(),
+            "Attack2C2H" => mob.Attack2C2H(),
+            "Attack2C3" => mob.Attack2C3(),
+            _ => mob.Attack2(),
+        };
+        bool done = false;
+        mob.StartCoroutine(Then(routine, () => done = true));
+        fx.Host.StepSeconds(0.8f);
+        Assert.True((thin ? mob.shotLaser : mob.shotLaserBig).Shooting, attack + "'s laser is not on");
+        Assert.Equal(sides, mob.shotSecondaryLaser[0].Shooting && mob.shotSecondaryLaser[1].Shooting);
+        Assert.Equal(sweeps, mob.canRotateLaser);
+        int frames = 48;
+        for (; !done && frames < 60 * 10; frames++) fx.Host.Step();
+        Assert.InRange(frames / 60f, shortest, longest);
+        Assert.False(mob.shotLaser.Shooting || mob.shotLaserBig.Shooting || mob.shotSecondaryLaser[0].Shooting);
+        // The last of the family throws a boom after each of its two beams.
+        if (attack == "Attack2C3") Assert.Equal(2, LiveFlares<BossDarkRedTailBoom>().Count);
+    }
+
+    [Theory]
+    [InlineData(false, 11, 2.7f, 3f)]
+    [InlineData(true, 15, 5.9f, 6.3f)]
+    public void TheFlashAttacksFlickerTheThinLaserRoundTheirAim(bool fiveRounds, int shots, float shortest, float longest)
+    {
+        var mob = Quiet();
+        bool done = false;
+        mob.StartCoroutine(Then(fiveRounds ? mob.Attack2C() : mob.Attack2B(), () => done = true));
+        int starts = 0, frames = 0;
+        bool was = false;
+        for (; !done && frames < 60 * 10; frames++)
+        {
+            fx.Host.Step();
+            if (mob.shotLaser.Shooting && !was) starts++;
+            was = mob.shotLaser.Shooting;
+        }
+        Assert.Equal(shots, starts);
+        Assert.InRange(frames / 60f, shortest, longest);
+    }
+
+    [Fact]
+    public void TheSpinTurnsTheBossThreeSecondsAt240DegreesASecondWithBothSideLasers()
+    {
+        var mob = Quiet();
+        bool done = false;
+        mob.StartCoroutine(Then(mob.Attack4(), () => done = true));
+        fx.Host.StepSeconds(0.75f);
+        Assert.True(mob.shotSecondaryLaser[0].Shooting && mob.shotSecondaryLaser[1].Shooting);
+        Assert.True(mob.homingShot.isShooting);
+        float z = mob.transform.eulerAngles.z;
+        fx.Host.StepSeconds(0.25f);
+        Assert.Equal(60f, Mathf.DeltaAngle(z, mob.transform.eulerAngles.z), 0);
+        fx.Host.StepUntil(() => done, 60 * 4, "the spin's end");
+        Assert.False(mob.shotSecondaryLaser[0].Shooting || mob.shotSecondaryLaser[1].Shooting);
+    }
+
+    [Fact]
+    public void TheMovesAndChimpRoutinesNoPlanStartsPlaceAndSendTheirChimps()
+    {
+        var mob = Quiet();
+        // The quick switch rests half a second where it arrives, no longer turning; the move to the centre at 5.
+        mob.transform.position = new Vector3(-2f, 4f, 0f);
+        mob.StartCoroutine(mob.ChangePosition());
+        fx.Host.StepUntil(() => !mob.changingPosition, 60 * 3, "the quick switch");
+        Assert.False(mob.canRotate);
+        Assert.True(mob.transform.position.x > 0f);
+        mob.StartCoroutine(mob.ChangePositionCenter());
+        fx.Host.StepUntil(() => !mob.changingPosition, 60 * 3, "the move to the centre");
+        Assert.True(mob.transform.position.magnitude < 0.01f);
+
+        Assert.True(Vector3.Distance(new Vector3(Static.MaxX - 2f, -(Static.MaxY - 2f), 1f), mob.GetPosInBoundScreen(new Vector3(30f, -30f, 1f))) < 1e-4f);
+        Assert.True(Vector3.Distance(new Vector3(1f, 2f, 0f), mob.GetPosInBoundScreen(new Vector3(1f, 2f, 0f))) < 1e-4f);
+
+        // A chimp on a lane, already travelling with its pulsing laser.
+        mob.SpawnChimp(2, true);
+        var lone = Assert.Single(LiveFlares<BossDarkRedTailChimp>());
+        Assert.True(Vector3.Distance(new Vector3(Static.MinX + 0.5f, mob.listPosVec[2], 0f), lone.transform.position) < 0.05f);
+        Assert.True(lone.moveChimp);
+        lone.DestroyChimp();
+
+        // A chimp on every lane, a tenth apart; each starts travelling five seconds after it came in.
+        mob.StartCoroutine(mob.AttackSpawnChimp());
+        fx.Host.StepSeconds(0.35f);
+        Assert.Equal(4, LiveFlares<BossDarkRedTailChimp>().Count);
+        fx.Host.StepSeconds(0.5f);
+        var lanes = LiveFlares<BossDarkRedTailChimp>();
+        Assert.Equal(mob.countPos, lanes.Count);
+        Assert.DoesNotContain(lanes, c => c.moveChimp);
+        fx.Host.StepSeconds(4.5f);
+        Assert.Contains(lanes, c => c.moveChimp);
+        foreach (var c in lanes) c.DestroyChimp();
+
+        // A hard chimp thrown at the ship's spot, kept two units in, spins and bursts eight seconds later.
+        fx.Ship.transform.position = new Vector3(Static.MaxX, -Static.MaxY, 0f);
+        mob.StartCoroutine(mob.ShootSpawnChimp());
+        fx.Host.StepSeconds(1.3f);
+        var hard = Assert.Single(LiveFlares<BossDarkRedTailChimp>());
+        Assert.True(Vector2.Distance(hard.transform.position, new Vector2(Static.MaxX - 2f, -(Static.MaxY - 2f))) < 0.05f);
+        fx.Host.StepSeconds(7.5f);
+        Assert.True(hard.inPool);
+    }
+
+    [Fact]
+    public void TheTwoPlansNoPhaseStartsFightWithTheirOwnAttacks()
+    {
+        var mob = Quiet();
+        mob.StartCoroutine(mob.StepAttack2());
+        fx.Host.StepUntil(() => mob.shotLaserBig.Shooting, 60 * 8, "the big laser of the second plan");
+        fx.Host.StepUntil(() => LiveFlares<BossDarkRedTailBoom>().Count > 0, 60 * 20, "its boom");
+        mob.PhaseEnd();
+        // The third opens with the boom combo from the top.
+        mob.StartCoroutine(mob.StepAttack3());
+        fx.Host.StepSeconds(3f);
+        Assert.Equal(Static.MaxY - 2f, mob.posBossSpawn.y, 2);
+        Assert.Contains(LiveFlares<BossDarkRedTailBoom>(), b => b.typeLaser == 1);
+        mob.PhaseEnd();
+        mob.StartCoroutine(mob.ComboAttackChimp());
+        fx.Host.StepSeconds(3f);
+        Assert.Equal(mob.countPos, LiveFlares<BossDarkRedTailChimp>().Count);
+    }
+
+    [Fact]
+    public void TheBeamsSpareOperationsShrinkItAwayAndStrikeATargetOnce()
+    {
+        var beam = Beam(new Vector3(-3f, 0f, 0f), 2f, 10f);
+        beam.SetLaserLength(5f);
+        Assert.Equal(5f, beam.laserLength);
+        fx.Host.StepSeconds(0.3f);
+        float width = beam.lineRenderer.widthMultiplier;
+        beam.CancelResizeLaser(0.5f);
+        Assert.False(beam.shooting);
+        fx.Host.StepSeconds(0.25f);
+        Assert.InRange(beam.lineRenderer.widthMultiplier, width * 0.35f, width * 0.65f);
+        fx.Host.StepSeconds(0.3f);
+        Assert.False(beam.lineRenderer.enabled);
+        Assert.Equal(width, beam.lineRenderer.widthMultiplier);
+
+        // Straight at an enemy: one hit of the damage, then the line follows it for the duration.
+        var target = LevelFixture.MakeEnemy<BaseEnemy>("Target");
+        var enemy = target.GetComponent<BaseEnemy>();
+        enemy.health.SetMaxHealth(100f);
+        enemy.health.SetHealth(100f);
+        target.transform.position = new Vector3(-1f, 3f, 0f);
+        beam.ShootAtTarget(target.transform, 30f, 0.5f, false, 0f);
+        fx.Host.StepSeconds(0.3f);
+        Assert.Equal(70f, enemy.health.CurrentHealth, 3);
+        Assert.True(beam.lineRenderer.enabled);
+        fx.Host.StepSeconds(0.3f);
+        Assert.False(beam.lineRenderer.enabled);
+
+        // The eight-number shot sets the damage per second.
+        beam.ShootLaser(12f, -1f, false, 0.5f, null, null, false, true);
+        Assert.Equal(12f, beam.damagePerSecond);
+    }
 }

@@ -28,6 +28,8 @@ public sealed class ColeoLevelTests : GameRunTest
             1800, "Coleo's level built");
 
         var coleo = Pooling.Instance.FirstParked(ColeoTemplates.EnemyName).GetComponent<BossColeoBehavior>();
+        // The missiles its third attack fires by name are built with the level, two rounds of them.
+        Assert.True(Pooling.Instance.bullets.Count(b => b.inPool && b.entity.name == ColeoMissile.PoolName) >= BossColeoBehavior.MissilesInFlight);
         var flashes = new List<ParticleSystem>();
         foreach (var gun in new ShotPattern[] { coleo.gunLeft, coleo.gunRight })
             flashes.Add(gun.GetComponentInChildren<ParticleSystem>(true));

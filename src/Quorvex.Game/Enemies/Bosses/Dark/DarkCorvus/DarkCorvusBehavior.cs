@@ -128,7 +128,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
 
     public override IEnumerator Phase2Action()
     {
-        yield return Stunned2(0);
+        yield return Stunned2(0, 2);
         yield return wait1;
         StartPhase();
         BeginAttacks(Phase2Attacks, true);
@@ -136,7 +136,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
 
     public override IEnumerator Phase3Action()
     {
-        yield return Stunned2(1);
+        yield return Stunned2(1, 3);
         yield return wait1;
         StartPhase();
         RefillHiddenPhase();

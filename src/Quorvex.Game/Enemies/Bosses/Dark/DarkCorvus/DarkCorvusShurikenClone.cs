@@ -35,11 +35,12 @@ public class DarkCorvusShurikenClone : Bullet
 
     private bool edgesSet;
 
+    // The body is not shrunk to a tenth here: the first clone starts after its Init, and a body at a tenth of its size
+    // would be a speck that still hurts; every Init shows it at full size.
     protected override void Start()
     {
         base.Start();
         SetEdges();
-        if (cloneObj != null) cloneObj.transform.localScale = new Vector3(0.1f, 0.1f, 0f);
     }
 
     private void SetEdges()

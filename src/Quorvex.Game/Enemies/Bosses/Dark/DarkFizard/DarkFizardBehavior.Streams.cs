@@ -48,6 +48,12 @@ public partial class DarkFizardBehavior
     }
 
     /// <summary>
+    /// The threshold the stream's first bullet drew for that bounce; a bounce it never recorded gives the first
+    /// threshold rather than failing in the physics step.
+    /// </summary>
+    public float GetBouncingAngle(string idSeed, int bouncing) => GetBouncingAngle(idSeed, bouncing, DarkFizardBouncingBullet.FirstThreshold);
+
+    /// <summary>
     /// The threshold the stream's first bullet drew for that bounce; a bounce it never recorded (it ended
     /// early, or the bullet has no stream) keeps the threshold the bullet has.
     /// </summary>

@@ -69,6 +69,13 @@ public partial class DarkFizardBehavior : DarkBossBehavior
 
     protected override bool BobsInFight => false;
 
+    /// <summary>The turret goes back under the boss, then the death.</summary>
+    public override void BossDie()
+    {
+        if (targetTurret != null) targetTurret.SetParent(myTransform, true);
+        base.BossDie();
+    }
+
     public override void PhaseEnd()
     {
         base.PhaseEnd();

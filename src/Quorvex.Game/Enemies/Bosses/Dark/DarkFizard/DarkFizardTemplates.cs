@@ -116,6 +116,10 @@ public static class DarkFizardTemplates
         var canopy = FirstGroupBossTemplates.AddHitBox(body, CanopyBox, new Vector2(1.4f, 0.8f), new Vector3(0f, -0.85f, 0f), HitBoxType.Vunerable, null);
         FirstGroupBossTemplates.AddBoxLook(canopy, null, "BossDarkFizardGlareCanopy", 0, 8, new Vector3(0f, -0.1f, 0f));
 
+        // The turret the boss copies when it starts (the copies stay hidden; the fight fires from its launchers).
+        var turret = FirstGroupBossTemplates.AddPart(body, "TargetTurret", null, Vector3.zero, 0);
+        turret.entity.SetActive(false);
+        mob.targetTurret = turret;
         mob.posGun = FirstGroupBossTemplates.AddPart(body, "PosGun", null, new Vector3(0f, -1.4f, 0f), 0);
         mob.fxShoot = FirstGroupBossTemplates.AddEffect(mob.posGun, "ShootFx", Vector3.zero, new Color(0.5f, 1f, 0.6f, 0.95f), 0.18f, 14, 2.6f, 0.25f);
         mob.mainGunShootPoints = new[]

@@ -24,7 +24,7 @@ public static class DarkProximoTemplates
         FirstGroupBossTemplates.RegisterSpriteSizes(DarkBossTemplates.MachineSprites(Prefix, 1f));
         FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
         DarkBossTemplates.RegisterEffect(templates, HitEffect, new Color(1f, 0.95f, 0.45f, 1f), 0.2f, 20, 4f, 0.4f);
-        DarkBossTemplates.RegisterEffect(templates, DarkProximoBoomElectric.BurstEffect, new Color(1f, 0.92f, 0.35f, 1f), 0.28f, 36, 6f, 0.5f);
+        DarkBossTemplates.RegisterEffect(templates, DarkProximoBoomElectric.BurstEffect, MakeElectricBurst);
         FirstGroupBossTemplates.RegisterBullet(templates, Spark, static () => DarkBossTemplates.Bullet<BossBullet>(Spark, 0.14f, "BossDarkProximoPip", HitEffect));
         FirstGroupBossTemplates.RegisterBullet(templates, DarkProximoBoomElectric.PoolName, static () =>
         {
@@ -59,6 +59,22 @@ public static class DarkProximoTemplates
         });
         FirstGroupBossTemplates.RegisterBoss(templates, EnemyName, MakeDarkProximo);
     }
+
+    /// <summary>The electric burst a boom leaves when it goes off (its own box switches off then): for the second it shows, its electric box hurts the ship that touches it and spends the ship's shots.</summary>
+    private static Entity MakeElectricBurst()
+    {
+        var e = DarkBossTemplates.MakeEffect(DarkProximoBoomElectric.BurstEffect, new Color(1f, 0.92f, 0.35f, 1f), 0.28f, 36, 6f, 0.5f);
+        var box = new Entity("HitBoxElectric") { layer = EnemyBulletTemplates.EnemyLayer };
+        box.transform.SetParent(e.transform, false);
+        var collider = box.AddComponent<BoxCollider2D>();
+        collider.isTrigger = true;
+        collider.size = new Vector2(ElectricBurstSize, ElectricBurstSize);
+        box.AddComponent<DarkProximoHitBoxElectric>().damage = ElectricBurstDamage;
+        return e;
+    }
+
+    public const float ElectricBurstSize = 1.2f;
+    public const float ElectricBurstDamage = 10f;
 
     private static ParticleSystem Charge(Transform parent) =>
         FirstGroupBossTemplates.AddEffect(parent, "ChargeFx", Vector3.zero, new Color(1f, 0.95f, 0.5f, 0.95f), 0.16f, 18, -1.6f, 0.5f);

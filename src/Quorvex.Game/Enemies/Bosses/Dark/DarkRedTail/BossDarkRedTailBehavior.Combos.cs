@@ -137,10 +137,14 @@ public partial class BossDarkRedTailBehavior
         return chimp;
     }
 
+    /// <summary>A chimp on every lane, 0.1 s apart: the even lanes from the left, the odd ones from the right with their lasers 2.5 s later.</summary>
     public IEnumerator AttackSpawnChimp()
     {
-        for (int i = 0; i < countPos; i++) StartCoroutine(StartSpawnChimp(i, i % 2 == 0, i % 2 == 1 ? 2.5f : 0f));
-        yield return wait01;
+        for (int i = 0; i < countPos; i++)
+        {
+            StartCoroutine(StartSpawnChimp(i, i % 2 == 0, i % 2 == 1 ? 2.5f : 0f));
+            yield return wait01;
+        }
     }
 
     public IEnumerator StartSpawnChimp(int indexPos, bool isLeft, float delay)

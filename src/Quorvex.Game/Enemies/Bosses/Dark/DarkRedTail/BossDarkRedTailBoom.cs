@@ -27,8 +27,6 @@ public class BossDarkRedTailBoom : Flare
     private static readonly WaitForSeconds wait02 = new(0.2f);
     private static readonly WaitForSeconds wait15 = new(1.5f);
     private static readonly WaitForSeconds wait3 = new(3f);
-    private static readonly WaitForSeconds wait05 = new(0.5f);
-    private static readonly WaitForSeconds wait1 = new(1f);
     // Shared by every boom: the fight throws them all with the same delay, so a boom taken from the pool for the
     // first time finds the wait made.
     private static WaitForSeconds startDelay;
@@ -98,7 +96,7 @@ public class BossDarkRedTailBoom : Flare
         else StartBeams(1f, 2f);
         for (bool shortNext = true; ; shortNext = !shortNext)
         {
-            StartCoroutine(SetMaxLaserLength(listLaserBeam.Count, shortNext ? 1f : longBeams ? m : 2f, longBeams ? wait1 : wait05));
+            StartCoroutine(SetMaxLaserLength(listLaserBeam.Count, shortNext ? 1f : longBeams ? m : 2f, longBeams ? 1f : 0.5f));
             yield return longBeams ? wait3 : wait15;
         }
     }
@@ -116,12 +114,13 @@ public class BossDarkRedTailBoom : Flare
     }
 
     /// <summary>A sweep: the first beams of the list take the target length one after another, the delay apart.</summary>
-    public IEnumerator SetMaxLaserLength(int length, float lengthLaser, WaitForSeconds delay)
+    public IEnumerator SetMaxLaserLength(int length, float lengthLaser, float delay)
     {
+        var gap = PhaseMachine.WaitFor(delay);
         for (int i = 0; i < length && i < listLaserBeam.Count; i++)
         {
             listLaserBeam[i]?.SetMaxLaserLength(lengthLaser);
-            yield return delay;
+            yield return gap;
         }
     }
 

@@ -46,11 +46,11 @@ public class BossDarkRedTailChimp : Flare
     {
         InitChimp(dir, speed);
         delayMove = delay;
-        StartCoroutine(MoveWithLaser());
+        StartCoroutine(StartChimpMoveLaser());
     }
 
-    // A second in, the pulsing laser starts; a second later the chimp travels.
-    private IEnumerator MoveWithLaser()
+    /// <summary>A second in, the pulsing laser starts (after the move's laser delay); a second later the chimp travels.</summary>
+    public IEnumerator StartChimpMoveLaser()
     {
         yield return wait1;
         StartCoroutine(ShootingLaser2(delayMove));
@@ -62,9 +62,15 @@ public class BossDarkRedTailChimp : Flare
 
     public void StartShotLaserBeam(float delay) => StartCoroutine(ShootingLaser2(delay));
 
-    public void ShootingStartChimp(float delay) => StartCoroutine(Way(delay, false));
+    public void ShootingStartChimp(float delay) => StartCoroutine(StartShootingRotate(delay));
 
-    public void ShootingChimpToPosAndMoveDown(float delay) => StartCoroutine(Way(delay, true));
+    public void ShootingChimpToPosAndMoveDown(float delay) => StartCoroutine(StartShootingAndMoveDown(delay));
+
+    /// <summary>After the delay the short laser grows; a second later the chimp spins for six seconds and bursts.</summary>
+    public IEnumerator StartShootingRotate(float delay) => Way(delay, false);
+
+    /// <summary>After the delay the short laser grows; a second later the chimp travels on, spinning with it.</summary>
+    public IEnumerator StartShootingAndMoveDown(float delay) => Way(delay, true);
 
     private void StartLaser(float resizeSpeed, float length)
     {
