@@ -179,6 +179,11 @@ public sealed class PvpScreenRunTests : GameRunTest, IDisposable
         Assert.All(screen.soloMatchInfo.playerNames, t => Assert.False(string.IsNullOrEmpty(t.text)));
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene, 600, "the duel scene");
         Assert.Equal(GameMode.PVP, UIPlayerInfo.Instance.gameMode);
+
+        // The peer never loads a level here: the message boxes' waiting panel shows until it does.
+        var waiting = PopupManager.Instance.pvpWaiting;
+        host.StepUntil(() => waiting.activeSelf, 600, "the waiting panel");
+        Assert.Equal("Loading...", waiting.transform.GetChild(2).GetComponent<Text>().text);
     }
 
     // Matches played, "played_match_pvp" and "current_rank_id" stored before → what the screen plays (the server's rank is 0)
