@@ -31,7 +31,7 @@ public class BossEggBehavior : TemplateBossBehavior
     public int attack6bullet = 3;
     public bool isMoveShotInitDir;
     public float timeDelayAttack;
-    public int positionIndex = -1;
+    public int positionIndex;
     public float moveSpeed = 8f;
     public string attack3NameBoom = EggBoomBullet.PoolName;
     public string attack4NameCycle = EggBulletCycle.PoolName;

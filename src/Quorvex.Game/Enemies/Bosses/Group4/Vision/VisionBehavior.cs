@@ -273,11 +273,12 @@ public class VisionBehavior : TemplateBossBehavior
         isShootElectric = true;
         ShowCharges(true);
         ShowChild(electricSpawnPoint, 0, true);
+        // The lines are drawn after each frame's moves, so they stay on the swinging boss.
         for (float elapsed = 0f; elapsed < ChargeTime; elapsed += Time.deltaTime)
         {
             DrawLightning(leftLightning, leftCharge);
             DrawLightning(rightLightning, rightCharge);
-            yield return null;
+            yield return WaitForEndOfFrame.Instance;
         }
     }
 
