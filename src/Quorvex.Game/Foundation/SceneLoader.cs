@@ -121,6 +121,7 @@ public sealed class SceneLoader : Behaviour
             loadingCanvas.entity.SetActive(true);
             while (loadingCanvas.alpha < 0.98f)
             {
+                // Unscaled where the fade in is written in game time: from a paused level (time scale 0) it would never end.
                 loadingCanvas.alpha += 2f * fadeSpeed * Time.unscaledDeltaTime;
                 yield return null;
             }

@@ -193,7 +193,6 @@ public class PopupMenuInGame : PopupIngame
         if (shown == null || shown.childCount < 2 || shown.GetChild(1).childCount < 1) return;
         var counter = shown.GetChild(1).GetChild(0).GetComponent<Text>();
         if (counter == null) return;
-        // A level with no hoarders has nothing to count: the row shows without a counter, as on the victory popup.
         counter.text = PopupVictory.HoarderCount(game.killedHoarder, game.totalHoarder);
         var achieved = threeStar.childCount > 2 ? threeStar.GetChild(2).GetComponentInChildren<Text>() : null;
         if (achieved != null) counter.fontSize = achieved.fontSize;

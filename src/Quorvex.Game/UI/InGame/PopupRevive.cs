@@ -732,10 +732,12 @@ public class PopupRevive : PopupIngame
         var info = UIPlayerInfo.Instance;
         int freeOn = FreeSlotsOn();
         if (keeper != null && freeOn > 0) keeper.UseDailyBoosterFreeVip(freeOn);
+        bool consumed = false;
         for (int i = 0; i < boosterButtons.Length; i++)
         {
             var b = boosterButtons[i];
             if (b == null) continue;
+            consumed |= b.boosterActivating;
             if (b.boosterActivating && !b.freeUse && keeper != null)
             {
                 if (b.boosterType == BOOSTER_TYPE.GUN) keeper.ConsumeGunBooster(1);
@@ -745,15 +747,15 @@ public class PopupRevive : PopupIngame
             if (info != null) info.SetActiveBoost(b.boosterType, b.boosterActivating);
         }
         if (keeper != null) totalFreeBoosterCount = keeper.GetDailyFreeUseBoosters();
-        ReportBoosters(info);
+        if (consumed) ReportBoosters(info);
     }
 
-    // "UseBooster" with the boosters the revive leaves active, the death count and the level (the waves passed in endless).
+    // "UseBooster" with the boosters the revive used, the death count and the level (the waves passed in endless).
     private static void ReportBoosters(UIPlayerInfo info)
     {
         var game = GameController.instance;
         if (info == null || game == null) return;
-        int level = game.GameMode == GameMode.ENDLESS ? AnalyticDataCollector.Instance.endlessWavePassed : game.currentLevelNumber;
+        int level = game is EndlessController endless ? endless.PassedWaveCount : game.currentLevelNumber;
         AnalyticsManager.UseBooster(info.IsBoosterActive(BOOSTER_TYPE.GUN), info.IsBoosterActive(BOOSTER_TYPE.OVERLOAD),
             info.IsBoosterActive(BOOSTER_TYPE.SHIELD), game.GameMode, game.deadTimes, level);
     }

@@ -53,6 +53,8 @@ public class PopupVictoryEvent : AGameComponent
         HideContent();
         entity.SetActive(true);
         isWatchedAds = false;
+        // The level kept the screen awake; the popup leaves it to the device's own setting.
+        Screen.sleepTimeout = UIInGame.SystemSetting;
         listItemDoubleGold.Clear();
         for (int i = 0; goldReward != null && i < goldReward.Length && i < 2; i++) AddGold(goldReward[i]);
         // The ice shard of a short run is never granted, so no slot shows it.
@@ -210,6 +212,7 @@ public class PopupVictoryEvent : AGameComponent
         if (isClickBackMenu) return;
         isClickBackMenu = true;
         SoundManager.Instance?.StopAllSoundAndMusic();
+        InGameSound.Instance?.StopSoundTrack();
         ClickBackMenu();
     }
 

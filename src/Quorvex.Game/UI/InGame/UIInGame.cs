@@ -86,10 +86,11 @@ public partial class UIInGame : AGameComponent
             return;
         }
         LoadEndPopups(mode);
-        if (mode == GameMode.ENDLESS) InitEndless();
         LoadSwitchEvolve(mode);
         if (mode == GameMode.PVP) InitPVPUI();
         InitSkillPanel(mode);
+        LoadChooseLevelPanel();
+        if (mode == GameMode.ENDLESS) InitEndless();
         if (popupMenu != null) popupMenu.Init();
         if (popupRevive != null) popupRevive.Init();
         if (bossWarningPopup != null) bossWarningPopup.Init();
@@ -168,15 +169,15 @@ public partial class UIInGame : AGameComponent
         if (floatingBG != null) floatingBG.SetActive(false);
         shipReady = true;
         var game = GameController.instance;
+        bool trial = CurrentMode == GameMode.TESTSHIP;
         if (game == null || !game.ShowTutorial)
         {
-            bool trial = CurrentMode == GameMode.TESTSHIP;
             if (activeSkillButton != null) activeSkillButton.entity.SetActive(true);
             if (timeWarpSkillButton != null) timeWarpSkillButton.entity.SetActive(trial || HeldItems(ITEM_NAME.ACTIVE_REFLEX_BOOSTER) >= 1);
             if (droneSwarmSkillButton != null) droneSwarmSkillButton.entity.SetActive(trial || HeldItems(ITEM_NAME.ACTIVE_DRONE_LINK) >= 1);
             gameReady = true;
-            if (trial) EnableSwitchEvolve();
         }
+        if (trial) EnableSwitchEvolve();
     }
 
     private static int HeldItems(ITEM_NAME item)
@@ -348,8 +349,7 @@ public partial class UIInGame : AGameComponent
         }
         else if (bossClanTimeRunning)
         {
-            // A clan boss's appearance counts down to its end.
-            waveTimer = Math.Max(0f, waveTimer - Time.deltaTime);
+            waveTimer += Time.deltaTime;
             ShowWholeSecond(false);
         }
     }
@@ -562,6 +562,7 @@ public partial class UIInGame : AGameComponent
         popupMenu.entity.SetActive(true);
         Screen.sleepTimeout = SystemSetting;
         Pause();
+        CloseEvolvePanel();
     }
 
     /// <summary>An end-of-level, summary or revive popup is up.</summary>

@@ -179,6 +179,26 @@ public sealed class PvpScreenRunTests : GameRunTest, IDisposable
         Assert.All(screen.soloMatchInfo.playerNames, t => Assert.False(string.IsNullOrEmpty(t.text)));
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene, 600, "the duel scene");
         Assert.Equal(GameMode.PVP, UIPlayerInfo.Instance.gameMode);
+
+        // The peer never loads a level here: the message boxes' waiting panel shows until it does.
+        var waiting = PopupManager.Instance.pvpWaiting;
+        host.StepUntil(() => waiting.activeSelf, 600, "the waiting panel");
+        Assert.Equal("Loading...", waiting.transform.GetChild(2).GetComponent<Text>().text);
+    }
+
+    [Fact]
+    public void TheRelaysStopIsSaidOnTheScreen()
+    {
+        using var relay = RoomRelay.TryStart(0);
+        RoomServices.Factory = () => RelayRoomService.CreateClient(relay.Port);
+        StartAtHome(57);
+        var screen = OpenScreen();
+        Pump(() => screen.findMatchText.text == PopupPvPController.ReadyText, "the relay's greeting");
+        relay.Dispose();
+        string said = UITextLookup.Get(MultiplayerManager.RelayStoppedKey);
+        Pump(() => CreateToastMessage.Instance.LastText == said && screen.findMatchText.text == PopupPvPController.NotConnectedText, "the toast");
+        Assert.NotEqual(MultiplayerManager.RelayStoppedKey, said);
+        Assert.True(MultiplayerManager.instance.relayStopped);
     }
 
     // Matches played, "played_match_pvp" and "current_rank_id" stored before → what the screen plays (the server's rank is 0)

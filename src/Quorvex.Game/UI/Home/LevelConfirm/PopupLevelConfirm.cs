@@ -646,6 +646,27 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         ShowStartWave();
     }
 
+    /// <summary>
+    /// Steps the selected ship to the next owned ship, by id, back to the first after the last (owned ids need not
+    /// run from 0 without gaps, so the step goes by the owned list rather than the id plus one); the choice button redraws.
+    /// </summary>
+    public void SwitchShip_OnClick()
+    {
+        var keeper = Keeper;
+        if (keeper == null) return;
+        var owned = keeper.GetListShips();
+        if (owned.Count == 0) return;
+        int current = keeper.CurrentSelectedShipId, next = -1, first = int.MaxValue;
+        for (int i = 0; i < owned.Count; i++)
+        {
+            int id = owned[i].shipId;
+            if (id < first) first = id;
+            if (id > current && (next < 0 || id < next)) next = id;
+        }
+        keeper.SetCurrentSelectedShipId(next >= 0 ? next : first);
+        CallBackShipChoose();
+    }
+
     public void Booster_OnClick(ItemBooster booster)
     {
         if (booster != null) booster.SelectItem();

@@ -195,7 +195,7 @@ public sealed class PlashSpeedTests : IDisposable
     }
 
     // The routines no schedule starts fire PlashSpeed's own projectiles (pool names), with the laser gun's aim; a new
-    // figure fired without a kind of its own is a triangle (three beams).
+    // figure fired without a kind of its own is a triangle (three beams); a drawn figure's beams are not counted (-1).
     [Theory]
     [InlineData("Attack1", PlashSpeedBulletSin.PoolName, 0)]
     [InlineData("Attack5", PlashSpeedLaserShot.PoolName, 1)]
@@ -203,6 +203,7 @@ public sealed class PlashSpeedTests : IDisposable
     [InlineData("Attack7", PlashSpeedCrossLaserBream.PoolName, 4)]
     [InlineData("Attack7A", PlashSpeedCrossLaserBream.PoolName, 4)]
     [InlineData("Attack7C", PlashSpeedGeometryShot.PoolName, 3)]
+    [InlineData("Attack7B", PlashSpeedGeometryShot.PoolName, -1)]
     public void TheUnstartedRoutinesFireTheBossesOwnProjectiles(string routine, string pool, int beams)
     {
         var mob = Spawn();
@@ -216,7 +217,7 @@ public sealed class PlashSpeedTests : IDisposable
         Assert.NotEmpty(fired);
         Assert.All(fired, b => Assert.Equal(pool, b.bulletName));
         int lit = fired[0].GetComponentsInChildren<LaserBeam>(false).Length;
-        Assert.Equal(beams, lit);
+        if (beams >= 0) Assert.Equal(beams, lit);
     }
 
     [Fact]
