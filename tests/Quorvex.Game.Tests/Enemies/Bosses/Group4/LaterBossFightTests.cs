@@ -165,6 +165,7 @@ public sealed class LaterBossFightTests : IDisposable
         fx.Ship.invulnerable = true;
         fx.Game.mode = GameMode.HARDMODE;
         var mob = (VisionBehavior)FightSpawn.Boss(fx, VisionTemplates.EnemyName, 3000f).mobBehavior;
+        Assert.Equal(VisionBehavior.HardSetName, mob.animator.runtimeAnimatorController.name);
         fx.Host.StepSeconds(1f);
         mob.PhaseEnd();
         mob.StartCoroutine(mob.Attack4(5f));

@@ -128,6 +128,7 @@ public sealed class VisualizerEggTests : IDisposable
     public void TheEggsNumbersFollowModeAndLevel(GameMode mode, int level, int circle, int random, int children, int rings, int volleys, float pause, bool turning)
     {
         var mob = Spawn<BossEggBehavior>(EggTemplates.EnemyName, mode, level);
+        Assert.Equal(BossEggBehavior.ClipSetName, mob.animator.runtimeAnimatorController.name);
         mob.SetBossScaling(new DifficultScaling(), 0f);
         mob.SetDataEgg();
         Assert.Equal(circle, mob.circleShots[1].bulletCount);

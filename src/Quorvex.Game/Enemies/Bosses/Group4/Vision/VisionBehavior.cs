@@ -15,6 +15,8 @@ public class VisionBehavior : TemplateBossBehavior
     public const string ElectricBullet = "VisionElectricBullet";
     public const string HomingElectricBullet = "VisionElectricBulletH";
     public const string FlightSlot = "Flying";
+    /// <summary>The name of the hard clip set.</summary>
+    public const string HardSetName = "FulgurosAnimator";
     public const float ChargeTime = 0.8f;
     public const float BallDamage = 10f;
     public const float HomingSpeed = 4f;
@@ -87,6 +89,7 @@ public class VisionBehavior : TemplateBossBehavior
 
     private void FillHardSet(AnimatorOverrideController set, int k)
     {
+        set?.SetName(HardSetName);
         SetDefaultAnim(set);
         if (hardAnims.Length > 0) BossClipSets.Set(set, "ActionEnd1", hardAnims[0]);
     }
