@@ -183,7 +183,7 @@ public sealed class ServerClientDecisionsTests : GameRunTest, IDisposable
             Thread.Sleep(1);
         }
         Assert.True(Sent("res " + type) >= 3, what + " was asked " + Sent("res " + type) + " time(s)");
-        Assert.Contains(log.Lines, l => l.message == "Game server request failed: Malformed (the reply repeats a key)");
+        Assert.Contains(log.Lines, l => l.message == "The reply does not read: Malformed (the reply repeats a key)");
         Assert.DoesNotContain(log.Lines, l => l.type == LogType.Exception);
     }
 
