@@ -105,10 +105,6 @@ public static class GameServerRequest
         answer?.Invoke(reply);
     }
 
-    /// <summary>The JSON pair on the game server's two JSON endpoints.</summary>
-    public static IEnumerator PostRes(JsonObject body, Action<GameServerReply> answer) =>
-        PostPair(Static.url_server_res, Static.url_server_res2, body, answer);
-
     /// <summary>
     /// A routine that posts the record as MessagePack and reads the reply into <typeparamref name="TResponse"/>
     /// on the worker thread. A reply that does not read is <see cref="ServerFailure.Malformed"/>; the record
@@ -129,18 +125,6 @@ public static class GameServerRequest
         });
         while (!task.IsCompleted) yield return null;
         Hand(task, r => answer?.Invoke(r, r.Record as TResponse));
-    }
-
-    /// <summary>The MessagePack pair: the second host's endpoint, and once more the main host's on a transport error.</summary>
-    public static IEnumerator PostPackPair<TRequest, TResponse>(TRequest record, Action<GameServerReply, TResponse> answer)
-        where TResponse : class
-    {
-        GameServerReply reply = null;
-        TResponse read = null;
-        string first = Static.url_server_pack, second = Static.url_server_pack2;
-        yield return PostPack<TRequest, TResponse>(first, record, (r, t) => (reply, read) = (r, t));
-        if (EarnsSecondTry(reply, first, second)) yield return PostPack<TRequest, TResponse>(second, record, (r, t) => (reply, read) = (r, t));
-        answer?.Invoke(reply, read);
     }
 
     /// <summary>A routine that GETs the address (with <paramref name="headersOnly"/>, only up to the headers) and hands the reply on.</summary>
