@@ -291,7 +291,7 @@ public partial class SyncDataManager : Behaviour
             int? status = body != null ? GameServerReply.StatusOf(body) : null;
             if (status == null)
             {
-                AnalyticsManager.RequestChecking("fail", "checkdata", !answered ? "request fail" : "response null or status != 0");
+                AnalyticsManager.instance?.RequestChecking("fail", "checkdata", !answered ? "request fail" : "response null or status != 0");
                 if (retries-- > 0)
                 {
                     yield return new WaitForSecondsRealtime(2f);
@@ -307,9 +307,9 @@ public partial class SyncDataManager : Behaviour
                 if (data == null)
                 {
                     Debug.Log("Data Null or You have no backup on server");
-                    AnalyticsManager.RequestChecking("success", "checkdata", "data null");
+                    AnalyticsManager.instance?.RequestChecking("success", "checkdata", "data null");
                 }
-                else AnalyticsManager.RequestChecking("success", "checkdatafb", "na");
+                else AnalyticsManager.instance?.RequestChecking("success", "checkdatafb", "na");
                 callback?.Invoke(true, data);
                 yield break;
             }
@@ -321,7 +321,7 @@ public partial class SyncDataManager : Behaviour
                 else GetBackup(callback, 5f, 3);
                 yield break;
             }
-            AnalyticsManager.RequestChecking("fail", "checkdata", "status " + status);
+            AnalyticsManager.instance?.RequestChecking("fail", "checkdata", "status " + status);
             callback?.Invoke(false, null);
             yield break;
         }
@@ -381,7 +381,9 @@ public partial class SyncDataManager : Behaviour
         StartCoroutine(NewSaveLoadRequest(UploadBody(keeper).ToJsonString(), (_, text) =>
         {
             // Nothing depends on the answer: the next upload is the timer's.
-            if (GameServerRequest.IsSuccess(text)) Debug.Log("Backup uploaded.");
+            bool stored = GameServerRequest.IsSuccess(text);
+            ReportBackupSent(stored);
+            if (stored) Debug.Log("Backup uploaded.");
             else Debug.LogWarning("The backup upload failed; the next one is due in " + (int)backupCoolDown + " s.");
         }));
     }
@@ -404,9 +406,16 @@ public partial class SyncDataManager : Behaviour
         StartCoroutine(NewSaveLoadRequest(UploadBody(keeper).ToJsonString(), (_, text) =>
         {
             bool stored = GameServerRequest.IsSuccess(text);
+            ReportBackupSent(stored);
             if (stored) Debug.Log("Backup Done with id " + myUniqueID);
             callback?.Invoke(stored);
         }));
+    }
+
+    private static void ReportBackupSent(bool stored)
+    {
+        if (stored) AnalyticsManager.instance?.RequestChecking("success", "backupdata", "na");
+        else AnalyticsManager.instance?.RequestChecking("fail", "backupdata", "request fail");
     }
 
     /// <summary>The settings screen's load: a fetch now; a backup that comes goes to the choice popup. The callback always hears.</summary>
@@ -557,17 +566,17 @@ public partial class SyncDataManager : Behaviour
                 if (response.data != null)
                 {
                     Debug.Log("Get back up done with id " + myUniqueID);
-                    AnalyticsManager.RequestChecking("success", "checkdatafb", "na");
+                    AnalyticsManager.instance?.RequestChecking("success", "checkdatafb", "na");
                     callback?.Invoke(true, ParseObject(response.data.data));
                 }
                 else
                 {
-                    AnalyticsManager.RequestChecking("success", "checkdata", "data null");
+                    AnalyticsManager.instance?.RequestChecking("success", "checkdata", "data null");
                     callback?.Invoke(true, null);
                 }
                 yield break;
             }
-            AnalyticsManager.RequestChecking("fail", "checkdata", received ? "response null or status != 0" : "request fail");
+            AnalyticsManager.instance?.RequestChecking("fail", "checkdata", received ? "response null or status != 0" : "request fail");
             if (retries-- <= 0)
             {
                 thisSessionGetBackupFail = true;
