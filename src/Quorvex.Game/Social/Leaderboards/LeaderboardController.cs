@@ -24,10 +24,13 @@ public class LeaderboardController : Behaviour
     public Text txt_confirm_changecountry;
     public Button btnChangeCountry, btnCancelChangeCountry, btnClose;
 
+    /// <summary>Texts whose language key is their own entity's name.</summary>
+    public List<Text> listTextLocalize = new();
+
     public string countryCodeTemp = "";
     public float countTime;
 
-    private Action<object> avatarChanged;
+    private Action<object> avatarChanged, onLanguage;
     private static readonly WaitForSeconds reloadAgain = new(4f);
 
     /// <summary>The rows drawn, global then country (for tests and the header).</summary>
@@ -46,7 +49,19 @@ public class LeaderboardController : Behaviour
         avatarChanged = _ => DrawMyAvatar();
         this.RegisterListener(EventID.CHANGE_AVATAR_ID, avatarChanged, true);
         BuildCountryList();
+        UpdateLocalize();
         RefreshConfirm();
+    }
+
+    protected override void OnEnable()
+    {
+        onLanguage ??= _ => UpdateLocalize();
+        EventDispatcher.Instance?.RegisterListener(EventID.CHANGE_LANG, onLanguage);
+    }
+
+    protected override void OnDisable()
+    {
+        if (onLanguage != null) EventDispatcher.Instance?.RemoveListener(EventID.CHANGE_LANG, onLanguage);
     }
 
     protected override void OnDestroy()
@@ -54,12 +69,32 @@ public class LeaderboardController : Behaviour
         if (avatarChanged != null) this.RemoveListener(EventID.CHANGE_AVATAR_ID, avatarChanged);
     }
 
+    /// <summary>The popup's texts in the current language.</summary>
+    public void UpdateLocalize()
+    {
+        foreach (var text in listTextLocalize)
+            if (text != null) text.text = MenuText.Get(text.entity.name, text.text, text);
+        RefreshConfirm();
+    }
+
+    /// <summary>The header's tap: the player's own profile over the popup.</summary>
+    public void ShowPlayerInfor_OnClick() => OpenOwnProfile();
+
+    /// <summary>Click sound, the player's own profile, and any tooltip hidden.</summary>
+    public static void OpenOwnProfile()
+    {
+        UISound.Instance?.ButtonClickSound();
+        CreateUserInfo.Init();
+        EventDispatcher.Instance?.PostEvent(EventID.NOTI_HIDE_TOOL_TIP, null);
+    }
+
     protected override void Update()
     {
-        // A profile over the popup takes the back key itself; else it closes the country panel, then the popup.
+        // A profile over the popup takes the back key itself; else it closes the country panel (without the
+        // cancel button's sound), then the popup.
         if (!ProfileView.ProfileOpen && ProfileView.TakeBackKey())
         {
-            if (changeCountry != null && changeCountry.activeSelf) CancelChangeCountryOnClick();
+            if (changeCountry != null && changeCountry.activeSelf) changeCountry.SetActive(false);
             else UINavigatorController.instance?.HideLeaderboard(true);
         }
         countTime += Time.unscaledDeltaTime;

@@ -103,6 +103,7 @@ public static class ProfileBuilder
             MenuBuild.Rect("Space", entry.transform, Vector2.zero, Vector2.zero);
             MenuBuild.Picture("Selected", entry.transform, "", new Vector2(104f, 10f), new Vector2(0f, -50f)).color = MenuBuild.Neon;
             MenuBuild.Label("Lock", entry.transform, "LOCK", 18, new Vector2(90f, 30f), Vector2.zero, new Color(1f, 1f, 1f, 0.9f));
+            if (id.ToString() == UtilsFunction.BuiltInAvatarId) c.btAvatarFB = entry.entity;
         }
 
         var borderView = MenuBuild.Rect("ListBorderGo", panel, new Vector2(580f, 620f), new Vector2(0f, -130f));
