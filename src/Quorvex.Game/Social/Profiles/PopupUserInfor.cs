@@ -28,6 +28,7 @@ public class PopupUserInfor : UserInfoOtherController
         avatarChanged = _ => DrawOwnAvatar();
         this.RegisterListener(EventID.CHANGE_AVATAR_ID, avatarChanged, true);
         DrawOwnAvatar();
+        UpdateLocalize();
         ShowVip();
         Fill();
         started = true;
@@ -37,6 +38,7 @@ public class PopupUserInfor : UserInfoOtherController
     protected override void OnEnable()
     {
         if (started) Fill();
+        base.OnEnable();
     }
 
     protected override void OnDestroy()

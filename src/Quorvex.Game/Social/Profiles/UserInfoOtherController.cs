@@ -16,7 +16,34 @@ public class UserInfoOtherController : Behaviour
     public Button btnClose;
     public UserProfile userProfile;
 
-    protected override void Start() => btnClose?.onClick.AddListener(CloseBoard);
+    /// <summary>Texts whose language key is their own entity's name.</summary>
+    public List<Text> listTextLocalize = new();
+
+    private Action<object> onLanguage;
+
+    protected override void Start()
+    {
+        btnClose?.onClick.AddListener(CloseBoard);
+        UpdateLocalize();
+    }
+
+    protected override void OnEnable()
+    {
+        onLanguage ??= _ => UpdateLocalize();
+        EventDispatcher.Instance?.RegisterListener(EventID.CHANGE_LANG, onLanguage);
+    }
+
+    protected override void OnDisable()
+    {
+        if (onLanguage != null) EventDispatcher.Instance?.RemoveListener(EventID.CHANGE_LANG, onLanguage);
+    }
+
+    /// <summary>The popup's texts in the current language.</summary>
+    public void UpdateLocalize()
+    {
+        foreach (var text in listTextLocalize)
+            if (text != null) text.text = MenuText.Get(text.entity.name, text.text, text);
+    }
 
     public void CloseBoard() => CreateUserInfoOther.CloseBoard();
 
