@@ -264,7 +264,7 @@ public partial class DataKeeper
         today.purchased += value;
         today.total += value;
         SaveEventData();
-        AnalyticsManager.EventCurrencyEarn(eventName, "iap", value);
+        AnalyticsManager.instance?.EventCurrencyEarn(eventName, "iap", value);
         return t.amount;
     }
 
@@ -273,7 +273,7 @@ public partial class DataKeeper
         var t = eventData.eventToken;
         t.amount = Math.Max(0, t.amount - value);
         SaveEventData();
-        AnalyticsManager.EventCurrencySpent(GameData.Instance?.GetCurrentEventName() ?? "none", spentOn, value);
+        AnalyticsManager.instance?.EventCurrencySpent(GameData.Instance?.GetCurrentEventName() ?? "none", spentOn, value);
         return t.amount;
     }
 

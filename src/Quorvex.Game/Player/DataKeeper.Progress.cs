@@ -95,13 +95,13 @@ public partial class DataKeeper
         }
         if (firstWin)
         {
-            AnalyticsManager.LevelWinFirstTime(level, entry.totalPlayedTimes, mode.ToString());
+            AnalyticsManager.instance?.LevelWinFirstTime(level, entry.totalPlayedTimes, mode.ToString());
             var ship = GetShipInfo(playerShip.currentSelectedShipId);
             if (level >= 7 && (level % 8 == 7 || level % 8 == 0) && ship != null)
             {
                 var d1 = SelectedDrone(0);
                 var d2 = SelectedDrone(1);
-                AnalyticsManager.LevelBossWinFirstTime(level, mode.ToString(), ship.shipName.ToString(), ship.level, ship.evolve,
+                AnalyticsManager.instance?.LevelBossWinFirstTime(level, mode.ToString(), ship.shipName.ToString(), ship.level, ship.evolve,
                     d1?.droneName.ToString() ?? "none", d1?.level ?? 0, d1?.evolve ?? 0,
                     d2?.droneName.ToString() ?? "none", d2?.level ?? 0, d2?.evolve ?? 0);
             }

@@ -186,7 +186,7 @@ public partial class PvPCommunicator
         controller?.EndDuel(Entries(), result, timeOut);
         if (Room != null && Room.InRoom) Room.LeaveRoom(true);
         int seconds = controller != null ? (int)(Time.unscaledTime - controller.StartTime) : 0;
-        AnalyticsManager.PvpEnd(manager.currentMode, seconds, timeOut ? "timeout" : "success");
+        AnalyticsManager.instance?.PvpEnd(manager.currentMode, seconds, timeOut ? "timeout" : "success");
     }
 
     /// <summary>Reads a result text; false when it is not [bool, [[text, int, int, int, bool, number, int], …]].</summary>

@@ -135,7 +135,7 @@ public class PopupUserInfor : UserInfoOtherController
     public void Close_OnClick()
     {
         AnalyticDataCollector.Instance.ProfileExit();
-        AnalyticsManager.ProfileExit();
+        AnalyticsManager.instance?.ProfileExit();
         CreateUserInfo.CloseBoard();
     }
 }

@@ -186,6 +186,21 @@ public sealed class PvpScreenRunTests : GameRunTest, IDisposable
         Assert.Equal("Loading...", waiting.transform.GetChild(2).GetComponent<Text>().text);
     }
 
+    [Fact]
+    public void TheRelaysStopIsSaidOnTheScreen()
+    {
+        using var relay = RoomRelay.TryStart(0);
+        RoomServices.Factory = () => RelayRoomService.CreateClient(relay.Port);
+        StartAtHome(57);
+        var screen = OpenScreen();
+        Pump(() => screen.findMatchText.text == PopupPvPController.ReadyText, "the relay's greeting");
+        relay.Dispose();
+        string said = UITextLookup.Get(MultiplayerManager.RelayStoppedKey);
+        Pump(() => CreateToastMessage.Instance.LastText == said && screen.findMatchText.text == PopupPvPController.NotConnectedText, "the toast");
+        Assert.NotEqual(MultiplayerManager.RelayStoppedKey, said);
+        Assert.True(MultiplayerManager.instance.relayStopped);
+    }
+
     // Matches played, "played_match_pvp" and "current_rank_id" stored before → what the screen plays (the server's rank is 0)
     [Theory]
     [InlineData(5, 4, -1, "placement")]
