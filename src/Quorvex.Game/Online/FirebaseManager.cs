@@ -189,7 +189,7 @@ public sealed class FirebaseManager : Behaviour
 
     private static string CalendarEventNow()
     {
-        string name = GameData.Instance?.GetCurrentEventName() ?? "none";
+        string name = GameData.Instance?.eventList?.CalculateCurrentEventName() ?? "none";
         return RemoteValueGuard.IsKnownEventName(name) ? name : "none";
     }
 

@@ -239,6 +239,7 @@ public partial class PvPCommunicator
         if (gameOver) return;
         if (p.state != NetPlayerState.Dead && p.state != NetPlayerState.Quit)
         {
+            // Before the start a player who goes cannot be waited for (the waves may never come): back home.
             if (!gameStarted)
             {
                 IsSomeOneDropped();
