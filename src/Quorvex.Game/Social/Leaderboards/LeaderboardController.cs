@@ -6,7 +6,7 @@ namespace Quorvex;
 /// The leaderboard popup: the global and country rankings merged with the player's own entry, the
 /// header row with the open tab's rank, and the once-in-90-days change of country.
 /// </summary>
-public class LeaderboardController : Behaviour
+public class LeaderboardController : LocalizedPopup
 {
     public const float ConfirmRefreshSeconds = 0.5f;
 
@@ -24,13 +24,10 @@ public class LeaderboardController : Behaviour
     public Text txt_confirm_changecountry;
     public Button btnChangeCountry, btnCancelChangeCountry, btnClose;
 
-    /// <summary>Texts whose language key is their own entity's name.</summary>
-    public List<Text> listTextLocalize = new();
-
     public string countryCodeTemp = "";
     public float countTime;
 
-    private Action<object> avatarChanged, onLanguage;
+    private Action<object> avatarChanged;
     private static readonly WaitForSeconds reloadAgain = new(4f);
 
     /// <summary>The rows drawn, global then country (for tests and the header).</summary>
@@ -53,27 +50,15 @@ public class LeaderboardController : Behaviour
         RefreshConfirm();
     }
 
-    protected override void OnEnable()
-    {
-        onLanguage ??= _ => UpdateLocalize();
-        EventDispatcher.Instance?.RegisterListener(EventID.CHANGE_LANG, onLanguage);
-    }
-
-    protected override void OnDisable()
-    {
-        if (onLanguage != null) EventDispatcher.Instance?.RemoveListener(EventID.CHANGE_LANG, onLanguage);
-    }
-
     protected override void OnDestroy()
     {
         if (avatarChanged != null) this.RemoveListener(EventID.CHANGE_AVATAR_ID, avatarChanged);
     }
 
-    /// <summary>The popup's texts in the current language.</summary>
-    public void UpdateLocalize()
+    /// <summary>The popup's texts in the current language, the confirm button's label with them.</summary>
+    public override void UpdateLocalize()
     {
-        foreach (var text in listTextLocalize)
-            if (text != null) text.text = MenuText.Get(text.entity.name, text.text, text);
+        base.UpdateLocalize();
         RefreshConfirm();
     }
 

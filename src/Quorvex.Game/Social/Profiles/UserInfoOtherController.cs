@@ -7,7 +7,7 @@ namespace Quorvex;
 /// and endless standings, the seven trainings as pips, the ships and drones owned with level and evolve
 /// stars, the avatar and its border.
 /// </summary>
-public class UserInfoOtherController : Behaviour
+public class UserInfoOtherController : LocalizedPopup
 {
     public Text lb_user_name, lb_campaign_stars, lb_campaign_max_level, lb_endless_highest_wave, lb_campaign_hard_level;
     public Transform trainingGunUpgrade, trainingOverload, trainingShield, trainingMissile, trainingWealth, trainingDrone, trainingWingman;
@@ -16,44 +16,22 @@ public class UserInfoOtherController : Behaviour
     public Button btnClose;
     public UserProfile userProfile;
 
-    /// <summary>Texts whose language key is their own entity's name.</summary>
-    public List<Text> listTextLocalize = new();
-
-    private Action<object> onLanguage;
-
     protected override void Start()
     {
         btnClose?.onClick.AddListener(CloseBoard);
         UpdateLocalize();
     }
 
-    protected override void OnEnable()
-    {
-        onLanguage ??= _ => UpdateLocalize();
-        EventDispatcher.Instance?.RegisterListener(EventID.CHANGE_LANG, onLanguage);
-    }
-
-    protected override void OnDisable()
-    {
-        if (onLanguage != null) EventDispatcher.Instance?.RemoveListener(EventID.CHANGE_LANG, onLanguage);
-    }
-
-    /// <summary>The popup's texts in the current language.</summary>
-    public void UpdateLocalize()
-    {
-        foreach (var text in listTextLocalize)
-            if (text != null) text.text = MenuText.Get(text.entity.name, text.text, text);
-    }
-
     public void CloseBoard() => CreateUserInfoOther.CloseBoard();
 
+    // The back key goes to the first profile that asks in its frame: one over the leaderboard closes alone.
     protected override void Update()
     {
         if (ProfileView.TakeBackKey()) OnBackKey();
     }
 
     /// <summary>The back key closes the popup (the own profile first closes its avatar panel).</summary>
-    protected virtual void OnBackKey() => CloseBoard();
+    protected override void OnBackKey() => CloseBoard();
 
     /// <summary>Draws a record; lists it lacks, and ids past the slots, show nothing.</summary>
     public void SetUserProfile(UserProfile p)
