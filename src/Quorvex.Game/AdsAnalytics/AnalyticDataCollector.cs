@@ -64,10 +64,11 @@ public partial class AnalyticDataCollector : Behaviour
         LoadMilestones();
     }
 
-    // The session summary is rewritten whenever the game loses focus or quits, so a crash keeps the last one.
+    // The session summary is rewritten whenever the game loses focus while no ad is showing (an ad taking the screen
+    // is not the player leaving), and when it quits: closing the desktop's window need not lose the focus first.
     protected override void OnApplicationFocus(bool focus)
     {
-        if (!focus) EndSession();
+        if (!focus && !AdsManagerLegacy.showingAds) EndSession();
     }
 
     protected override void OnApplicationQuit() => EndSession();
