@@ -111,8 +111,8 @@ public class TestCode11 : Behaviour
         GameServerReply reply = null;
         FetchHackUserResponse read = null;
         yield return GameServerRequest.PostPack<FetchHackUserRequest, FetchHackUserResponse>(Static.url_server_pack2, request, (r, t) => (reply, read) = (r, t), timeout);
-        if (GameServerRequest.IsTransportError(reply)) Debug.Log("Request Failed with error: " + reply);
-        else Debug.Log("Request Successful");
+        // A transport failure's line ("Request Failed with error: " and the error) is the transport's own.
+        if (!GameServerRequest.IsTransportError(reply)) Debug.Log("Request Successful");
         handler?.Invoke(reply, read);
     }
 

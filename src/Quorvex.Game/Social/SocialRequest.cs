@@ -15,7 +15,8 @@ namespace Quorvex;
 /// </summary>
 public static class SocialRequest
 {
-    public const string RequestFailed = "Request Failed with error: ";
+    /// <summary>The failure line of most tries; the transport writes it itself (with the error) for every request.</summary>
+    public const string RequestFailed = GameServerRequest.FailedLine;
     public const string RequestSuccessful = "Request Successful";
     public const string Request2Successful = "Request2 Successful";
     public const string ResultNull = "Result NUll";
@@ -34,7 +35,7 @@ public static class SocialRequest
         yield return GameServerRequest.Post(url, body, r => answer = r);
         if (GameServerRequest.IsTransportError(answer))
         {
-            Debug.Log(failedLine + answer);
+            LogFailure(failedLine, answer);
             if (GameServerRequest.EarnsSecondTry(answer, url, Static.url_server_res2)) onNetworkError?.Invoke();
             else reply?.Invoke(answer);
             yield break;
@@ -52,9 +53,15 @@ public static class SocialRequest
     {
         GameServerReply answer = null;
         yield return GameServerRequest.Post(url, body, r => answer = r);
-        if (GameServerRequest.IsTransportError(answer)) Debug.Log(failedLine + answer);
+        if (GameServerRequest.IsTransportError(answer)) LogFailure(failedLine, answer);
         else if (successLine != null && HasText(answer)) Debug.Log(successLine);
         reply?.Invoke(answer);
+    }
+
+    // An owner's own failure line (the mail's, the clans'); the common one is the transport's already.
+    private static void LogFailure(string failedLine, GameServerReply answer)
+    {
+        if (failedLine != RequestFailed) Debug.Log(failedLine + answer);
     }
 
     /// <summary>
@@ -76,28 +83,13 @@ public static class SocialRequest
         yield return GameServerRequest.PostPack<TRequest, TResponse>(url, record, (r, t) => (answer, read) = (r, t));
         if (GameServerRequest.IsTransportError(answer))
         {
-            Debug.Log(failedLine + answer);
+            LogFailure(failedLine, answer);
             if (onNetworkError != null && GameServerRequest.EarnsSecondTry(answer, url, retryUrl)) onNetworkError();
             else reply?.Invoke(answer, null);
             yield break;
         }
         if (successLine != null && answer.Failure != ServerFailure.Empty) Debug.Log(successLine);
         reply?.Invoke(answer, read);
-    }
-
-    /// <summary>
-    /// Sends the record as MessagePack by the two-try rule: the second host's pack endpoint, and on a transport
-    /// error once more the main host's. <paramref name="reply"/> hears the read record (null when nothing
-    /// readable came) and whether it answered the retry.
-    /// </summary>
-    public static IEnumerator SendPack<TRequest, TResponse>(string tag, TRequest record, Action<TResponse, bool> reply) where TResponse : class
-    {
-        string first = Static.url_server_pack, second = Static.url_server_pack2;
-        bool again = false;
-        TResponse read = null;
-        yield return PackTry<TRequest, TResponse>(first, second, record, (_, t) => read = t, () => again = true, tag + " request failed with error: ", null);
-        if (again) yield return PackTry<TRequest, TResponse>(second, second, record, (_, t) => read = t, null, tag + " request failed with error: ", null);
-        reply?.Invoke(read, again);
     }
 
     /// <summary>True when the reply brought text (a JSON object or not); false for no answer or an empty body.</summary>

@@ -104,7 +104,10 @@ public sealed class SocialRequestTests : IDisposable
         int calls = 0;
         bool retried = true;
         var runner = new Entity("Runner").AddComponent<Runner>();
-        if (pack) runner.StartCoroutine(SocialRequest.SendPack<CheckGiftcodeRequest, UseGiftcodeResponse>("Test", new CheckGiftcodeRequest(), (_, again) => { calls++; retried = again; }));
+        if (pack)
+            runner.SendTwice(
+                onError => SocialRequest.PackTry<CheckGiftcodeRequest, UseGiftcodeResponse>(Static.url_server_pack, Static.url_server_pack2, new CheckGiftcodeRequest(), (_, _) => { calls++; retried = false; }, onError, SocialRequest.RequestFailed, null),
+                () => SocialRequest.PackTry<CheckGiftcodeRequest, UseGiftcodeResponse>(Static.url_server_pack2, Static.url_server_pack2, new CheckGiftcodeRequest(), (_, _) => { calls++; retried = true; }, null, SocialRequest.RequestFailed, null));
         else Send(runner, new JsonObject { ["type"] = 28 }, _ => { calls++; retried = false; });
         Assert.True(Pump(host, () => calls > 0));
         host.Step(3);
