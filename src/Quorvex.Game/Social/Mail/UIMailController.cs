@@ -58,9 +58,10 @@ public class UIMailController : SingletonLayer<UIMailController>
     protected override void Update()
     {
         base.Update();
-        if (!BackKey.Take(this)) return;
-        if (messageController != null && messageController.entity.activeSelf) messageController.CloseUIMessage();
-        else ButtonCloseOnclick();
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        BackKeyTaken.Mark();
+        // The back key closes the whole mail box, an open message with it.
+        ButtonCloseOnclick();
     }
 
     public void InboxOnClick() => SelectTab(MAIL_TAB.TAB_INBOX);
@@ -159,7 +160,7 @@ public class ItemMail : Behaviour
 
     public Text txtTitle, txtExpiresDay, txtTotalItem;
     public Entity newMail, objTotalSlot;
-    public SlotItemController[] itemSlots = Array.Empty<SlotItemController>();
+    public UISlotItemMail[] itemSlots = Array.Empty<UISlotItemMail>();
     public Button button;
     public UIMessageController messageController;
     public IMail mail;
@@ -191,8 +192,7 @@ public class ItemMail : Behaviour
             bool used = i < listItem.Count;
             slot.entity.SetActive(used);
             if (!used) continue;
-            slot.SetInfoItem(listItem[i].itemName, 0, PopupRewardsReceivedController.Max, false);
-            slot.SetInfoItemClaim(mail.received);
+            slot.SetItem(listItem[i].itemName, mail.received);
         }
         int more = listItem.Count - itemSlots.Length;
         objTotalSlot?.SetActive(more > 0);
@@ -207,7 +207,6 @@ public class ItemMail : Behaviour
             Debug.LogDebug("ErrMessage!");
             return;
         }
-        UISound.Instance?.ButtonClickSound();
         messageController?.ShowMessage(this);
     }
 
