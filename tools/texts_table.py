@@ -495,6 +495,25 @@ txt_confirm_unlink_account | Your other linked account will be unlinked from thi
 """
 TEXTS.update(_parse(SETTINGS_ROWS))
 
+# What each control style does, under the settings' control switch; the menu captions the builders name;
+# the singular of a counted task.
+MENU_CAPTION_ROWS = r"""
+txt_control_style_a_hint | The ship keeps its distance to your finger and moves as it moves. | Tàu giữ khoảng cách với ngón tay và di chuyển theo nó. | Корабль держится на расстоянии от пальца и движется вместе с ним. | 함선이 손가락과 거리를 유지하며 함께 움직입니다. | 機体は指との距離を保ったまま指と一緒に動きます。 | La nave mantiene su distancia al dedo y se mueve con él. | A nave mantém a distância do dedo e se move com ele. | Kapal menjaga jarak dari jarimu dan bergerak mengikutinya. | 战机与手指保持距离，随手指移动。 | La nave mantiene la distanza dal dito e si muove con esso. | Das Schiff hält Abstand zum Finger und bewegt sich mit ihm. | Le vaisseau garde sa distance avec ton doigt et bouge avec lui. | Gemi parmağınla mesafesini korur ve onunla birlikte hareket eder. | تحافظ السفينة على مسافتها من إصبعك وتتحرك معه.
+txt_control_style_b_hint | The ship sits just above your finger. | Tàu nằm ngay phía trên ngón tay. | Корабль находится прямо над пальцем. | 함선이 손가락 바로 위에 놓입니다. | 機体は指のすぐ上に位置します。 | La nave se sitúa justo encima del dedo. | A nave fica logo acima do dedo. | Kapal berada tepat di atas jarimu. | 战机位于手指正上方。 | La nave sta appena sopra il dito. | Das Schiff sitzt direkt über dem Finger. | Le vaisseau se place juste au-dessus de ton doigt. | Gemi parmağının hemen üstünde durur. | تكون السفينة فوق إصبعك مباشرة.
+txt_tab_play | Play | Chơi | Играть | 플레이 | プレイ | Jugar | Jogar | Main | 开始 | Gioca | Spielen | Jouer | Oyna | العب
+txt_leaderboard | Leaderboard | Bảng xếp hạng | Рейтинг | 순위표 | ランキング | Clasificación | Classificação | Papan Peringkat | 排行榜 | Classifica | Bestenliste | Classement | Sıralama | لوحة الصدارة
+txt_shop_ads | Free rewards | Phần thưởng miễn phí | Бесплатные награды | 무료 보상 | 無料報酬 | Recompensas gratis | Recompensas grátis | Hadiah gratis | 免费奖励 | Ricompense gratis | Gratis-Belohnungen | Récompenses gratuites | Ücretsiz ödüller | مكافآت مجانية
+txt_shop_crystal | Crystals | Pha lê | Кристаллы | 크리스털 | クリスタル | Cristales | Cristais | Kristal | 水晶 | Cristalli | Kristalle | Cristaux | Kristaller | الكريستالات
+txt_shop_supply | Supply shop | Cửa hàng tiếp tế | Магазин снабжения | 보급 상점 | 補給ショップ | Tienda de suministros | Loja de suprimentos | Toko Pasokan | 补给商店 | Negozio rifornimenti | Nachschubladen | Boutique de ravitaillement | İkmal dükkânı | متجر الإمدادات
+txt_quest_kill_bosses_one | Defeat {0} boss | Hạ {0} trùm | Победи {0} босса | 보스 {0}명 처치 | ボスを{0}体撃破 | Derrota a {0} jefe | Derrote {0} chefe | Kalahkan {0} bos | 击败{0}个首领 | Sconfiggi {0} boss | Besiege {0} Boss | Vaincs {0} boss | {0} patron yen | اهزم زعيمًا واحدًا
+"""
+TEXTS.update(_parse(MENU_CAPTION_ROWS))
+OVERRIDES_MENU_CAPTIONS = r"""
+txt_tab_upgrade | Upgrade | Nâng cấp | Улучшения | 강화 | 強化 | Mejorar | Melhorar | Tingkatkan | 升级 | Potenzia | Verbessern | Améliorer | Yükselt | الترقية
+lb_level_up | LEVEL UP | NÂNG CẤP | ПОВЫСИТЬ | 레벨 업 | レベルアップ | SUBIR NIVEL | SUBIR NÍVEL | NAIK LEVEL | 升级 | AUMENTA LIVELLO | AUFSTUFEN | AMÉLIORER | SEVİYE ATLA | رفع المستوى
+"""
+OVERRIDES.update(_parse(OVERRIDES_MENU_CAPTIONS))
+
 # The quest tab: the daily quests, their chests and the career missions.
 QUEST_ROWS = r"""
 txt_tab_daily_quest | Daily | Hằng ngày | Ежедневные | 일일 | デイリー | Diarias | Diárias | Harian | 每日 | Giornaliere | Täglich | Quotidiennes | Günlük | يومية

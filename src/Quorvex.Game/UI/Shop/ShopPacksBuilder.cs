@@ -253,6 +253,7 @@ public static class ShopPacksBuilder
         popup.crystalBig.txtSale.fontStyle = FontStyle.Bold;
         var ribbon = MenuBuild.Picture("CrystalBonus", big, "btn_sale_ribbon", new Vector2(120f, 44f), new Vector2(130f, -30f), sliced: true);
         ribbon.color = Ribbon;
+        popup.crystalBig.percentRibbon = ribbon.entity;
         popup.crystalBig.txtPercent = MenuBuild.Label("txtCrystalPercent", ribbon.transform, "", 26, new Vector2(110f, 40f), Vector2.zero);
         popup.crystalBig.txtPercent.fontStyle = FontStyle.Bold;
         big.entity.SetActive(false);

@@ -98,6 +98,10 @@ public static class LevelConfirmLayers
         popup.btn_tooltip_star = PressArea("btn_tooltip_star", play.transform);
 
         popup.templateToolTip = NavigatorBuilder.BuildToolTipTemplate(root);
+        // A press on a reward shows what it is, as on the other item slots.
+        var tips = TooltipSpot.Over((RectTransform)p);
+        tips.Wire(popup.templateReward.GetComponent<ItemNameClickTooltip>());
+        tips.Wire(popup.templateRewardEndless.GetComponent<ItemNameClickTooltip>());
         return popup;
     }
 
@@ -175,6 +179,8 @@ public static class LevelConfirmLayers
     private static Entity RewardSlot(Transform parent, bool endless)
     {
         var slot = PopupKit.Picture(endless ? "RewardEndless" : "Reward", parent, new Vector2(116f, 116f), Vector2.zero, "slot_frame");
+        slot.raycastTarget = true;
+        slot.entity.AddComponent<ItemNameClickTooltip>();
         var t = slot.transform;
         PopupKit.Picture("Icon", t, new Vector2(80f, 80f), new Vector2(0f, 6f), "icon_gold").raycastTarget = false;
         var holder = PopupKit.Rect("Amount", t, new Vector2(116f, 36f), new Vector2(0f, -40f));

@@ -424,6 +424,8 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
     private static void FillSlot(Entity slot, ITEM_NAME item, int amount)
     {
         var ui = UIConfig.Instance;
+        var tip = slot.GetComponent<ItemNameClickTooltip>();
+        if (tip != null) tip.itemName = item;
         ShipDroneArt.Set(slot.GetComponent<Image>(), Info?.GetSpBgItemPieceShipFromItem(item));
         var items = ui?.GetItemConfig();
         if (slot.transform.childCount > 0) ShipDroneArt.Set(slot.transform.GetChild(0).GetComponent<Image>(), items?.GetSpriteItemWithName(item));

@@ -51,7 +51,8 @@ public class SelectShipDroneController : AGameComponent
             ships.Sort((a, b) => a.shipId.CompareTo(b.shipId));
             foreach (var ship in ships)
             {
-                var entry = MakeEntry(srollShip, ship.shipId.ToString(), ShipDroneArt.ShipBackground(ship.shipId), ShipDroneArt.ShipSlot(ship.shipId));
+                var entry = MakeEntry(srollShip, ship.shipId.ToString(), ShipDroneArt.ShipBackground(ship.shipId), ShipDroneArt.ShipSlot(ship.shipId),
+                    ship.shipName.ToString());
                 entry.shipInfo = ship;
                 entry.button.onClick.AddListener(() => SelectShip(entry));
                 listShipSelect.Add(entry);
@@ -77,7 +78,8 @@ public class SelectShipDroneController : AGameComponent
     {
         foreach (var drone in drones)
         {
-            var entry = MakeEntry(scroll, drone.droneName.ToString(), ShipDroneArt.DroneBackground(drone.droneName), ShipDroneArt.DroneSlot(drone.droneName));
+            var entry = MakeEntry(scroll, drone.droneName.ToString(), ShipDroneArt.DroneBackground(drone.droneName), ShipDroneArt.DroneSlot(drone.droneName),
+                drone.droneName.ToString());
             entry.droneInfo = drone;
             Bind(entry, side);
             list.Add(entry);
@@ -91,7 +93,7 @@ public class SelectShipDroneController : AGameComponent
 
     private void Bind(ShipDroneItemSelect entry, int side) => entry.button.onClick.AddListener(() => SelectDrone(entry, side));
 
-    private ShipDroneItemSelect MakeEntry(RectTransform scroll, string name, string background, string picture)
+    private ShipDroneItemSelect MakeEntry(RectTransform scroll, string name, string background, string picture, string caption = "")
     {
         var content = scroll != null && scroll.childCount > 0 ? scroll.GetChild(0) : scroll;
         var e = Instantiate(slotBase, content);
@@ -102,6 +104,9 @@ public class SelectShipDroneController : AGameComponent
         ShipDroneArt.Set(e.GetComponent<Image>(), background);
         var pic = entry.Part(0);
         if (pic != null) ShipDroneArt.Set(pic.GetComponent<Image>(), picture);
+        // Every entry is named, as the chosen ones are.
+        var label = entry.Part(5)?.GetComponent<Text>();
+        if (label != null) label.text = caption;
         return entry;
     }
 
