@@ -110,6 +110,8 @@ public static class SweepCommand
         report.Append('\n').Append(ContentReach.Report(reach));
         var fights = FightTimes.Compute(rows);
         report.Append('\n').Append(FightTimes.Report(fights));
+        var chapters = FightTimes.Chapters(rows);
+        if (chapters.Count > 0) report.Append('\n').Append(FightTimes.ChapterReport(chapters));
         Console.Write(report.ToString());
         if (json != null)
         {
@@ -123,8 +125,9 @@ public static class SweepCommand
                 startUpErrors = startUps.Lines,
                 reach,
                 fights,
+                chapters,
             };
-            File.WriteAllText(json, JsonSerializer.Serialize(doc, new JsonSerializerOptions { WriteIndented = true }));
+            File.WriteAllText(json, JsonSerializer.Serialize(doc, new JsonSerializerOptions { WriteIndented = true, NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals }));
             Console.Error.WriteLine("[sweep] rows written to " + json);
         }
         return rows.Exists(r => r.Failed) || startUps.Lines.Count > 0 ? 1 : 0;
@@ -347,7 +350,27 @@ public static class SweepCommand
         foreach (var s in SummaryRows(rows, modes))
             sb.Append($"{s.Mode,-10} {s.Levels,6} {s.Won,5} {s.Lost,5} {s.Stuck,5} {s.Unplayable,6} {s.WithErrors,6} {s.WithWarnings,6} {s.Seconds,8:0}\n");
         sb.Append($"whole sweep: {rows.Count} levels in {wall:h\\:mm\\:ss} with {jobs} processes at once (level s: the seconds its levels took in their processes)\n");
+        sb.Append(BelowDesign(rows, modes));
         return sb.ToString();
+    }
+
+    /// <summary>
+    /// The rows flown below the power their level is designed for (there even the strongest ship's top falls short), per
+    /// mode: how many, the first and last, and the lowest share of the designed power.
+    /// </summary>
+    public static string BelowDesign(List<SweepRow> rows, string[] modes)
+    {
+        var parts = new List<string>();
+        foreach (string mode in modes)
+        {
+            var below = rows.FindAll(r => r.Mode == mode && r.DesignedPower > 0f && r.ShipPower < r.DesignedPower);
+            if (below.Count == 0) continue;
+            double lowest = below.Min(r => r.ShipPower / r.DesignedPower);
+            parts.Add(mode + " " + below.Count + (below.Count == 1 ? " row (" : " rows (") + below[0].Label + (below.Count > 1 ? "–" + below[^1].Label : "")
+                + ", down to " + lowest.ToString("0.00", CultureInfo.InvariantCulture) + "×)");
+        }
+        return parts.Count == 0 ? "every row with a designed power flew at it\n"
+            : "below the designed power (the strongest ship's top falls short): " + string.Join(", ", parts) + "\n";
     }
 
     // ---- A child: one boot, its levels, a row line each ----
