@@ -26,19 +26,19 @@ public sealed class OLVANEAnalyticsManager : Behaviour
     public static void TrackAdsReward_ClickOnButton()
     {
         OLVANEFirebaseManager.Log(ads_reward_click);
-        AppsflyerManager.TrackRewarded_ClickShowButton();
+        SDK.OLVANEAppsflyerManager.TrackRewarded_ClickShowButton();
     }
 
     public static void TrackAdsReward_LoadSuccess()
     {
         OLVANEFirebaseManager.Log(ads_reward_loadsuccess);
-        AppsflyerManager.TrackRewarded_LoadedSuccess();
+        SDK.OLVANEAppsflyerManager.TrackRewarded_LoadedSuccess();
     }
 
     public static void TrackAdsReward_StartShow()
     {
         OLVANEFirebaseManager.Log(ads_reward_show);
-        AppsflyerManager.TrackRewarded_Displayed();
+        SDK.OLVANEAppsflyerManager.TrackRewarded_Displayed();
     }
 
     public static void TrackAdsReward_ShowFail() => OLVANEFirebaseManager.Log(ads_reward_fail);
@@ -49,13 +49,13 @@ public sealed class OLVANEAnalyticsManager : Behaviour
     public static void TrackAdsInterstitial_LoadedSuccess()
     {
         OLVANEFirebaseManager.Log(ad_inter_load);
-        AppsflyerManager.TrackInterstitial_LoadedSuccess();
+        SDK.OLVANEAppsflyerManager.TrackInterstitial_LoadedSuccess();
     }
 
     public static void TrackAdsInterstitial_ShowSuccess()
     {
         OLVANEFirebaseManager.Log(ad_inter_show);
-        AppsflyerManager.TrackInterstitial_Displayed();
+        SDK.OLVANEAppsflyerManager.TrackInterstitial_Displayed();
     }
 
     public static void TrackAdsInterstitial_ShowFail() => OLVANEFirebaseManager.Log(ad_inter_fail);
@@ -63,6 +63,6 @@ public sealed class OLVANEAnalyticsManager : Behaviour
     public static void TrackAdsInterstitial_ClickOnButton()
     {
         OLVANEFirebaseManager.Log(ad_inter_click);
-        AppsflyerManager.TrackInterstitial_ClickShowButton();
+        SDK.OLVANEAppsflyerManager.TrackInterstitial_ClickShowButton();
     }
 }

@@ -374,7 +374,7 @@ public sealed class PopupManager : Behaviour
         TrackingConsentPlugin.Instance.ShowPrePopup(status =>
         {
             PlayerPrefs.SetInt(AttStatusKey, (int)status);
-            try { AnalyticsManager.TrackATTPrompt("ok", status.ToString().ToLowerInvariant()); }
+            try { AnalyticsManager.instance?.TrackATTPrompt("ok", status.ToString().ToLowerInvariant()); }
             catch (Exception ex) { Debug.LogWarning("The tracking prompt answer was not reported: " + ex.Message); }
             waitForPrompt?.Invoke();
         });

@@ -90,8 +90,8 @@ public sealed class SceneLoader : Behaviour
         if (screenName == SCREEN_NAME.CAMPAIGNPLAY)
         {
             int level = UIPlayerInfo.Instance?.CurrentLevelNumber ?? 0;
-            if (level == 1) AnalyticsManager.FirstSession2Level("c_loading_level1");
-            else if (level == 2) AnalyticsManager.FirstSession2Level("c_lv2_loading");
+            if (level == 1) AnalyticsManager.instance?.FirstSession2Level("c_loading_level1");
+            else if (level == 2) AnalyticsManager.instance?.FirstSession2Level("c_lv2_loading");
         }
 
         var duel = MultiplayerManager.instance;

@@ -36,14 +36,18 @@ public static class StartSceneBuilder
 
         new Entity("EventDispatcher").AddComponent<EventDispatcher>();
         new Entity("EventManager").AddComponent<SDK.EventManager>();
+        new Entity("AnalyticsManager").AddComponent<AnalyticsManager>();
         new Entity("GameData").AddComponent<GameData>();
         new Entity("UIPlayerInfo").AddComponent<UIPlayerInfo>();
         new Entity("SyncDataManager").AddComponent<SyncDataManager>();
         new Entity("AccountManager").AddComponent<AccountManager>();
+        new Entity("AppleLoginManager").AddComponent<AppleLoginManager>();
         new Entity("UILocalization").AddComponent<UILocalization>();
         new Entity("OLVANEFirebaseManager").AddComponent<OLVANEFirebaseManager>();
         new Entity("FacebookManager").AddComponent<FacebookManager>();
         new Entity("OLVANEAnalyticsManager").AddComponent<OLVANEAnalyticsManager>();
+        new Entity("AppsflyerManager").AddComponent<AppsflyerManager>();
+        new Entity("OLVANEAppsflyerManager").AddComponent<SDK.OLVANEAppsflyerManager>();
         new Entity("FirebaseManager").AddComponent<FirebaseManager>();
         new Entity("NotificationManager").AddComponent<NotificationManager>();
         new Entity("CheckLiveTime").AddComponent<CheckLiveTime>();

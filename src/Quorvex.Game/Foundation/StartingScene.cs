@@ -188,7 +188,7 @@ public sealed class StartingScene : Behaviour
     {
         SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, true);
         GameData.Instance.dataKeeper.ChangeEnableTutorial(Static.show_tutorial);
-        AnalyticsManager.SetCheckPoint(1);
+        AnalyticsManager.instance?.SetCheckPoint(1);
     }
 
     internal static void ResetForTests() => instance = null;

@@ -69,7 +69,7 @@ public static partial class Static
         if (CrystalSaleReportDue(PlayerPrefs.GetInt(EnableCrystalSalePref, 0), date))
         {
             PlayerPrefs.SetInt(EnableCrystalSalePref, date.DayOfYear + 2);
-            AnalyticsManager.StartCrystalSaleX2(AnalyticsIdOf(keeper.UniqueID), 1);
+            AnalyticsManager.instance?.StartCrystalSaleX2(AnalyticsIdOf(keeper.UniqueID), 1);
         }
         return on;
     }

@@ -345,7 +345,7 @@ public partial class ShipController
         InGameSound.Instance.StopShipEngine();
         GameController.Instance?.LevelWin();
         // The last step of a new player's first-level funnel.
-        if (UIPlayerInfo.Instance != null && UIPlayerInfo.Instance.CurrentLevelNumber == 1) AnalyticsManager.FirstSession2Level("c_tutorial_wave4_outro");
+        if (UIPlayerInfo.Instance != null && UIPlayerInfo.Instance.CurrentLevelNumber == 1) AnalyticsManager.instance?.FirstSession2Level("c_tutorial_wave4_outro");
     }
 
     private Action startFlyOut;

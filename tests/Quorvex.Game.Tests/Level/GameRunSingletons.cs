@@ -29,6 +29,9 @@ public static class GameRunSingletons
         OLVANEFirebaseManager.ResetForTests();
         FacebookManager.ResetForTests();
         OLVANEAnalyticsManager.instance = null;
+        AnalyticsManager.instance = null;
+        AppsflyerManager.instance = null;
+        SDK.OLVANEAppsflyerManager.instance = null;
         KaltDebug.ResetForTests();
         CheckLiveTime.instance = null;
         CheckLiveTime.playerState = null;

@@ -129,7 +129,8 @@ public partial class EndlessController : GameController
         goldMod = GoldModFor(Formula.GetRespectivePlayerPower(startingWave), Formula.GetPlayerPower());
         LoadWave();
         var ship = GetCurrentShip;
-        AnalyticDataCollector.Instance.EndlessPlay(startingWave, ship != null ? ((SHIP_NAME)ship.shipId).ToString() : "");
+        AnalyticDataCollector.Instance.EndlessPlay(startingWave);
+        AnalyticsManager.instance?.EndlessPlay("", ship != null ? ((SHIP_NAME)ship.shipId).ToString() : "");
     }
 
     /// <summary>√(respective power / player power), at most 1: a start below what the power recommends keeps less gold.</summary>
@@ -328,11 +329,13 @@ public partial class EndlessController : GameController
     {
         float hoarderGold = 0f;
         float gold = waveGold;
+        bool hoarder = false;
         if (script == BehaviorScript.MixedBalance && formation.formationName != "DMassDiver_1" && hoarder10Wave >= 1)
         {
             int draw = random.Range(0, 100);
             if (draw < 25 || currentWave % 10 == 8 || currentWave % 10 == 9)
             {
+                hoarder = true;
                 hoarder10Wave--;
                 hoarderGold = waveGold;
                 gold = 0f;
@@ -340,7 +343,7 @@ public partial class EndlessController : GameController
         }
         var difficult = EndlessWaves.WaveDifficulty(this, currentWave, Formula.GetEndLessMobHp(currentWave), endlessBaseBehavior * waveBehaviorMod);
         var map = PlaceholderMap(eb.type, formation.waveType, out string[] minions, out string minionOwner, out string way);
-        var wave = EndlessWaves.Build(this, formation, script, eb, difficult, map, gold, hoarderGold);
+        var wave = EndlessWaves.Build(this, formation, script, eb, difficult, map, gold, hoarderGold, hoarder);
         if (minionOwner != null) wave.meAndTheBoys[minionOwner] = minions;
         if (way != null) wave.waySpawnWaterBall = way;
         currentGameWave = wave;

@@ -122,7 +122,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     protected override void OnEnable()
     {
         AnalyticDataCollector.Instance.EnterHome();
-        AnalyticsManager.EnterHome();
+        AnalyticsManager.instance?.EnterHome();
         ShowSelectedShip();
         FloatShip();
         if (UIPlayerInfo.instance != null) UIPlayerInfo.instance.gameMode = GameMode.HOME;
@@ -148,7 +148,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         {
             var collector = AnalyticDataCollector.Instance;
             collector.ExitHome();
-            AnalyticsManager.ExitHome(AnalyticDataCollector.GetTabDirectpoint(collector.nextTab));
+            AnalyticsManager.instance?.ExitHome(AnalyticDataCollector.GetTabDirectpoint(collector.nextTab));
         }
         if (onPilot != null) EventDispatcher.Instance?.RemoveListener(EventID.SET_INFO_PILOT, onPilot);
     }
@@ -391,7 +391,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         if (UIPlayerInfo.instance != null) UIPlayerInfo.instance.tabShopSwitch = TAB_SHOP_SWITCH.SUPPLY_SHOP;
         Static.supplyShopInHomeclicked = true;
         UINavigatorController.instance?.ShowPackFromHomeOnClick();
-        AnalyticsManager.SupplyShopShowButtonOfferClick();
+        AnalyticsManager.instance?.SupplyShopShowButtonOfferClick();
     }
 
     public void ShowAdsRewardShop()
@@ -399,7 +399,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         UISound.Instance?.ButtonClickSound();
         if (UIPlayerInfo.instance != null) UIPlayerInfo.instance.tabShopSwitch = TAB_SHOP_SWITCH.ADS_SHOP;
         UINavigatorController.instance?.ShowPackFromHomeOnClick();
-        AnalyticsManager.AdsRewardShowButtonOfferClick();
+        AnalyticsManager.instance?.AdsRewardShowButtonOfferClick();
     }
 
     // The layer now on top is the one the home screen makes way for.
@@ -528,7 +528,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
             return;
         }
         if (Static.itemNameSupplyInHome == itSupplyInHome) return;
-        AnalyticsManager.SupplyShopShowButtonOffer();
+        AnalyticsManager.instance?.SupplyShopShowButtonOffer();
         itSupplyInHome = Static.itemNameSupplyInHome;
         string supply = UIConfig.Instance?.GetItemConfig()?.GetSpriteItemWithName(itSupplyInHome);
         if (imgSupplyShopInHome != null && !string.IsNullOrEmpty(supply)) imgSupplyShopInHome.sprite = Sprite.Get(supply);

@@ -140,7 +140,7 @@ public partial class UINavigatorController
         if (Info != null) Info.gameMode = GameMode.HOME;
         UIHomeController.GetInstance()?.Show(LAYER_TYPE.BELOW_NAVIGATOR);
         AnalyticDataCollector.Instance.ExitMap();
-        AnalyticsManager.ExitMap();
+        AnalyticsManager.instance?.ExitMap();
     }
 
     // ---- Header buttons ----

@@ -539,21 +539,21 @@ public class PopupMenuInGame : PopupIngame
         {
             case GameMode.CAMPAIGN:
                 collector.LevelEnd();
-                AnalyticsManager.LevelEnd("exit", 0, "levelmap", mode);
-                AnalyticsManager.CustomLevelEnd(level, "exit", revives, false);
+                AnalyticsManager.instance?.LevelEnd("exit", 0, "levelmap", mode);
+                AnalyticsManager.instance?.CustomLevelEnd(level, "exit", revives, false);
                 break;
             case GameMode.HARDMODE:
                 collector.LevelEnd();
-                AnalyticsManager.HardLevelEnd("exit");
-                AnalyticsManager.CustomLevelEnd(level, "exit", revives, true);
+                AnalyticsManager.instance?.HardLevelEnd("exit");
+                AnalyticsManager.instance?.CustomLevelEnd(level, "exit", revives, true);
                 break;
             case GameMode.ENDLESS:
                 collector.EndlessEnd(game is EndlessController endless ? endless.lastDefeatedWaveNumber : 0);
-                AnalyticsManager.EndlessEnd();
+                AnalyticsManager.instance?.EndlessEnd();
                 break;
             case GameMode.EVENT:
                 var ship = game != null && game.playerShip != null ? game.playerShip.currentShip : null;
-                AnalyticsManager.EventLevelEnd(level, "quit", GameData.Instance?.GetCurrentEventName() ?? "none", game != null ? game.tokenEarned : 0,
+                AnalyticsManager.instance?.EventLevelEnd(level, "quit", GameData.Instance?.GetCurrentEventName() ?? "none", game != null ? game.tokenEarned : 0,
                     ship != null ? ship.shipName.ToString() : "", ship != null ? ship.currentShipLevel : 0);
                 break;
         }

@@ -235,7 +235,7 @@ public class PopupRevive : PopupIngame
         realRevivePrice = 1;
         numberFreeRevive = 1;
         SetAdButtonLook();
-        if (AdsManagerLegacy.IsNetworkAvailable && AdsManagerLegacy.IsRewardAdReady) AnalyticsManager.ShowAdsRevive(LevelNumber);
+        if (AdsManagerLegacy.IsNetworkAvailable && AdsManagerLegacy.IsRewardAdReady) AnalyticsManager.instance?.ShowAdsRevive(LevelNumber);
         if (mode == GameMode.CAMPAIGN && LevelNumber <= 4) priceRevive = 0;
         else if (DailyFreeRevives >= 1)
         {
@@ -356,7 +356,7 @@ public class PopupRevive : PopupIngame
         canCountDown = false;
         showingAds = true;
         reviveAdsClicked = true;
-        AnalyticsManager.ShowAdsReviveClick(LevelNumber);
+        AnalyticsManager.instance?.ShowAdsReviveClick(LevelNumber);
         AdsManagerLegacy.showLoadingRetryAction = adRetry;
         AdsManagerLegacy.ShowRewardVideoAds(AdsManagerLegacy.PlacementIngameRevive, adAnswer);
         if (InGameSound.instance != null) InGameSound.instance.ButtonRevive();
@@ -371,7 +371,7 @@ public class PopupRevive : PopupIngame
     private void OnAdAnswer(bool rewarded)
     {
         if (this == null) return;
-        AnalyticsManager.ShowAdsReviveClickComplete();
+        AnalyticsManager.instance?.ShowAdsReviveClickComplete();
         if (rewarded)
         {
             ReviveSuccess();
@@ -756,7 +756,7 @@ public class PopupRevive : PopupIngame
         var game = GameController.instance;
         if (info == null || game == null) return;
         int level = game is EndlessController endless ? endless.PassedWaveCount : game.currentLevelNumber;
-        AnalyticsManager.UseBooster(info.IsBoosterActive(BOOSTER_TYPE.GUN), info.IsBoosterActive(BOOSTER_TYPE.OVERLOAD),
+        AnalyticsManager.instance?.UseBooster(info.IsBoosterActive(BOOSTER_TYPE.GUN), info.IsBoosterActive(BOOSTER_TYPE.OVERLOAD),
             info.IsBoosterActive(BOOSTER_TYPE.SHIELD), game.GameMode, game.deadTimes, level);
     }
 

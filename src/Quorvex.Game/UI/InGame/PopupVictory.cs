@@ -141,7 +141,7 @@ public class PopupVictory : PopupIngame
     private void ReportEventLevelEnd(GameController game)
     {
         var ship = game != null && game.playerShip != null ? game.playerShip.currentShip : null;
-        AnalyticsManager.EventLevelEnd(Level, "win", GameData.Instance?.GetCurrentEventName() ?? "none", game != null ? game.tokenEarned : 0,
+        AnalyticsManager.instance?.EventLevelEnd(Level, "win", GameData.Instance?.GetCurrentEventName() ?? "none", game != null ? game.tokenEarned : 0,
             ship != null ? ship.shipName.ToString() : "", ship != null ? ship.currentShipLevel : 0);
     }
 
@@ -361,7 +361,7 @@ public class PopupVictory : PopupIngame
         return show;
     }
 
-    /// <summary>From level 16 on, the invite reward request: HTTPS only, never a plain-HTTP try first.</summary>
+    /// <summary>From level 16 on, the invite reward request: the server's pair of tries, the second after a transport error.</summary>
     public void RewardInviteLevel16()
     {
         if (Level < 16 || !StartingScene.IsNetworkAvailable) return;
@@ -371,13 +371,8 @@ public class PopupVictory : PopupIngame
             ["device_id"] = Static.GetDeviceId(),
             ["unique_id"] = Static.GetMyUniqueId(),
         };
-        // A failed request is logged by its kind where it is sent; an answer that is not a success is logged here.
-        StartCoroutine(GameServerRequest.Post(Static.url_server_res2, body, reply =>
-        {
-            if (reply.Failure != ServerFailure.None) return;
-            if (reply.Body == null) Debug.Log("Result NUll");
-            else if (!reply.IsSuccess) Debug.Log("Response NUll or status != 0");
-        }));
+        // The reply carries only its status, which the reader logs when it is not a success.
+        StartCoroutine(BMain.RequestResPair(body.ToJsonString(), text => BMain.ReadReply(text)));
     }
 
     // ---- Buttons ----
@@ -391,13 +386,13 @@ public class PopupVictory : PopupIngame
         if (mode != GameMode.CAMPAIGN && mode != GameMode.HARDMODE) return;
         bool hard = mode == GameMode.HARDMODE;
         collector.EndCampaign(true, collected, levelGold, rewardGem, bestStars, hard);
-        if (hard) AnalyticsManager.WinLevelHard(Level);
+        if (hard) AnalyticsManager.instance?.WinLevelHard(Level);
         else
         {
-            AnalyticsManager.WinLevelNormal(Level);
+            AnalyticsManager.instance?.WinLevelNormal(Level);
             var won = Keeper?.GetLevelProgress(Level, GameMode.CAMPAIGN);
             if (won != null && won.winTimes == 1 && Array.IndexOf(AppsflyerManager.PassLevelMilestones, Level) >= 0)
-                AppsflyerManager.TrackFirstTimePassLvl(Level, MinutesSinceIdCreated());
+                AppsflyerManager.instance?.TrackFirstTimePassLvl(Level, MinutesSinceIdCreated());
         }
     }
 
@@ -418,9 +413,9 @@ public class PopupVictory : PopupIngame
         if (levelEndSent) return;
         levelEndSent = true;
         var entered = Info != null ? Info.gameMode : mode;
-        if (entered is GameMode.CAMPAIGN or GameMode.CHALLENGE) AnalyticsManager.LevelEnd("win", bestStars, "ingame", entered);
-        else if (entered == GameMode.HARDMODE) AnalyticsManager.HardLevelEnd("win");
-        AnalyticsManager.CustomLevelEnd(wonLevel, "win", UIInGame.instance != null ? UIInGame.instance.reviveCount : 0, mode == GameMode.HARDMODE);
+        if (entered is GameMode.CAMPAIGN or GameMode.CHALLENGE) AnalyticsManager.instance?.LevelEnd("win", bestStars, "ingame", entered);
+        else if (entered == GameMode.HARDMODE) AnalyticsManager.instance?.HardLevelEnd("win");
+        AnalyticsManager.instance?.CustomLevelEnd(wonLevel, "win", UIInGame.instance != null ? UIInGame.instance.reviveCount : 0, mode == GameMode.HARDMODE);
     }
 
     public override void BackToMenu()
@@ -492,7 +487,7 @@ public class PopupVictory : PopupIngame
     /// <summary>The first session's end-of-level choice on levels 1 and 2 ("c_lv1_end_" or "c_lv2_end_" and what).</summary>
     public static void FirstSessionEnd(int level, string what)
     {
-        if (level is 1 or 2) AnalyticsManager.FirstSession2Level("c_lv" + level + "_end_" + what);
+        if (level is 1 or 2) AnalyticsManager.instance?.FirstSession2Level("c_lv" + level + "_end_" + what);
     }
 
     /// <summary>The next button: the next chapter's map after a chapter's first clear, else the next level.</summary>

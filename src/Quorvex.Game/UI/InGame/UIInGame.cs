@@ -217,8 +217,8 @@ public partial class UIInGame : AGameComponent
         SetWaveTexts(WaveTextFor(Localized("txt_currentwave"), currentWave, maxWave));
         ReplayWaveText();
         int level = CurrentLevelNumber;
-        if (level == 1) AnalyticsManager.FirstSession2Level("c_tutorial_wave" + currentWave + "_start");
-        else if (level == 2) AnalyticsManager.FirstSession2Level("c_lv2_wave" + currentWave + "_start");
+        if (level == 1) AnalyticsManager.instance?.FirstSession2Level("c_tutorial_wave" + currentWave + "_start");
+        else if (level == 2) AnalyticsManager.instance?.FirstSession2Level("c_lv2_wave" + currentWave + "_start");
     }
 
     /// <summary>The wave line: "{0}" the wave, "{1}" the wave count; modes without a count pass 0 and lose the slash.</summary>
@@ -438,7 +438,7 @@ public partial class UIInGame : AGameComponent
         // The warning takes the middle of the screen: a wave's praise still showing there gives way.
         if (waveTextTemplates != null) waveTextTemplates.SetActive(false);
         if (bossWarningPopup != null) bossWarningPopup.ShowPopup(Array.Empty<object>());
-        if (CurrentLevelNumber == 1) AnalyticsManager.FirstSession2Level("c_tutorial_wave4_warning");
+        if (CurrentLevelNumber == 1) AnalyticsManager.instance?.FirstSession2Level("c_tutorial_wave4_warning");
     }
 
     public void HideBossWarningPopup()
@@ -485,8 +485,8 @@ public partial class UIInGame : AGameComponent
     {
         ShowEndPopup(popupSummary, new object[] { status1, status2, status3, collectedGold, levelGold });
         int level = CurrentLevelNumber;
-        if (level == 2) AnalyticsManager.FirstSession2Level("c_lv2_end_popup_anim_finish");
-        else if (level == 1) AnalyticsManager.FirstSession2Level("c_lv1_end_popup_anim_finish");
+        if (level == 2) AnalyticsManager.instance?.FirstSession2Level("c_lv2_end_popup_anim_finish");
+        else if (level == 1) AnalyticsManager.instance?.FirstSession2Level("c_lv1_end_popup_anim_finish");
     }
 
     public void ShowPopupEndTestShip() => ShowEndPopup(popupSummary, Array.Empty<object>());

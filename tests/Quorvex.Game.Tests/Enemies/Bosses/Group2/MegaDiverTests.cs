@@ -166,14 +166,12 @@ public sealed class MegaDiverTests : IDisposable
         int spirals = 0, overtakes = 0;
         mob.spiralShot[0].onFinished += () => spirals++;
         mob.overTakeShot.onFinished += () => overtakes++;
-        bool spiralBy = false;
         mob.StartCoroutine(mob.Attack1());
         fx.Host.StepSeconds(0.9f);
         Assert.False(opened || mob.spiralShot[0].isShooting);
         fx.Host.StepSeconds(0.2f);
         Assert.True(opened);
-        spiralBy = mob.spiralShot[0].isShooting || spirals > 0;
-        Assert.True(spiralBy, "no spiral a second in");
+        Assert.True(mob.spiralShot[0].isShooting || spirals > 0, "no spiral a second in");
         fx.Host.StepSeconds(8.8f);
         Assert.Equal(0, overtakes);
         Assert.False(mob.overTakeShot.isShooting);

@@ -229,12 +229,12 @@ public class BossMegaDiverBehavior : FirstGroupBossBehavior
             float a = SineAngle(myTransform.position, ShipPosition);
             if (sinWayShot1 != null)
             {
-                sinWayShot1.centerAngle = a;
+                sinWayShot1._CenterAngle = a;
                 sinWayShot1.Shot();
             }
             if (sinWayShot2 != null)
             {
-                sinWayShot2.centerAngle = a;
+                sinWayShot2._CenterAngle = a;
                 sinWayShot2.Shot();
             }
             yield return twoSeconds;

@@ -10,6 +10,7 @@ public partial class PlashSpeedBehavior
     public const float FlightLap = 6f;
 
     private bool lapDone;
+    // Made in Awake, so that each copy's laps end its own wait.
     private Action lapEnded;
 
     /// <summary>Endless laps of the level's flight path, moved to start at the boss, six seconds each.</summary>
@@ -17,7 +18,6 @@ public partial class PlashSpeedBehavior
     {
         if (GameData.Instance == null || !GameData.Instance.paths.ContainsKey(FlightPathName)) yield break;
         var path = PathFromOriginalPath(FlightPathName, myTransform);
-        lapEnded ??= () => lapDone = true;
         while (true)
         {
             lapDone = false;

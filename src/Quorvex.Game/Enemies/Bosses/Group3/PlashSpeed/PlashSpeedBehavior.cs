@@ -58,6 +58,7 @@ public partial class PlashSpeedBehavior : FirstGroupBossBehavior
     protected override void Awake()
     {
         base.Awake();
+        lapEnded = () => lapDone = true;
         InitLaserBeam();
         // The drop row is laid out at the first phase's start: its room is made with the boss.
         if (listDrop.Capacity < maxDrop) listDrop.Capacity = maxDrop;
