@@ -15,15 +15,13 @@ namespace Quorvex.Bench.Sweep;
 /// Run: `dotnet run -c Release --project bench/Quorvex.Bench -- --sweep campaign|hard|event|challenge|bossrush|clanboss|endless|expedition|tryout|all
 /// [--levels A-B] [--json FILE] [--jobs N] [--trace]`; `--sweep short` plays the tests' short sweep (<see cref="SweepPlan"/>),
 /// `--trace` prints each level's play every 10 s of it. The engine's statics hold one world per process, so the levels are
-/// played in child processes of this one (up to N at once, 4 by default), each booting the game once for a share of
-/// a mode's levels; an event's levels share one process, whose clock stands inside that event.
+/// played in child processes of this one (up to N at once, 4 by default), each booting the game as a new player for
+/// one level, so a row owes nothing to the rows before it (the level record and first-win reward a play leaves, the
+/// pools it grew, the generators it drew from); the expedition's stages are one run in one process.
 /// </summary>
 public static class SweepCommand
 {
     public const string Usage = "usage: --sweep campaign|hard|event|challenge|bossrush|clanboss|endless|expedition|tryout|all|short [--levels A-B] [--json FILE] [--jobs N] [--trace]";
-
-    /// <summary>Levels of one mode played by one process (an event's whole table, an endless row alone).</summary>
-    public const int LevelsPerProcess = 16;
 
     /// <summary>A process that has not finished its levels by then is stopped and its missing rows count as stuck.</summary>
     public static readonly TimeSpan ProcessTimeLimit = TimeSpan.FromMinutes(45);
@@ -96,7 +94,7 @@ public static class SweepCommand
         DeleteFolder(folder);
         if (levels.Count == 0 && empty.Count == 0) throw new ArgumentException("no level of " + which + " lies in --levels " + from + "-" + to + ".");
 
-        var units = Units(levels);
+        var units = SweepPlan.Processes(levels);
         trace = Array.IndexOf(args, "--trace") >= 0;
         var rows = RunUnits(units, jobs, levels.Count, wall, startUps);
         rows.AddRange(empty);
@@ -149,33 +147,6 @@ public static class SweepCommand
             if (levels[i].Mode == row.Mode && levels[i].Number == row.Number && levels[i].Event == row.Event) return i;
         return int.MaxValue;
     }
-
-    // An event's table and the expedition's stages each take one process (one clock, one run); an endless row takes
-    // one alone (fifty waves); the other modes go by LevelsPerProcess. The longest go first.
-    private static List<SweepUnit> Units(List<SweepLevel> levels)
-    {
-        var units = new List<SweepUnit>();
-        SweepUnit open = null;
-        foreach (var level in levels)
-        {
-            int size = level.Mode switch { SweepModes.Endless => 1, SweepModes.Event or SweepModes.Expedition => int.MaxValue, _ => LevelsPerProcess };
-            if (open == null || open.Mode != level.Mode || open.Event != level.Event || open.Levels.Count >= size)
-            {
-                open = new SweepUnit(level.Mode, level.Event, new List<SweepLevel>());
-                units.Add(open);
-            }
-            open.Levels.Add(level);
-        }
-        units.Sort((a, b) => Weight(b).CompareTo(Weight(a)));
-        return units;
-    }
-
-    private static int Weight(SweepUnit u) => u.Mode switch
-    {
-        SweepModes.Endless => 60,
-        SweepModes.Expedition => 40,
-        _ => u.Levels.Count,
-    };
 
     private static List<SweepRow> RunUnits(List<SweepUnit> units, int jobs, int total, Stopwatch wall, SweepStartUpErrors startUps)
     {
