@@ -20,10 +20,11 @@ public sealed class LevelSweep
     public const int MaxFrames = 60 * 60 * 25;
 
     /// <summary>
-    /// No endless row takes longer than this (4 h of play): its last waves outgrow the strongest ship's top, and the
-    /// run from 51 takes one and a half to three hours to its hundredth wave, by the bosses its seed draws.
+    /// No endless row takes longer than this (12 h of play, a few minutes of a sweep's time): its last waves outgrow
+    /// the strongest ship's top (a wave 100 is balanced for eight times its power), so the run from 51 takes two to
+    /// seven hours to its hundredth wave, by the bosses its seed draws there (MegaSaw and DarkValiant an hour and more each).
     /// </summary>
-    public const int EndlessMaxFrames = 60 * 60 * 60 * 4;
+    public const int EndlessMaxFrames = 60 * 60 * 60 * 12;
 
     /// <summary>A level that has not opened after this many frames is counted as not playable.</summary>
     public const int OpenFrames = 60 * 60;
