@@ -505,11 +505,15 @@ txt_leaderboard | Leaderboard | Bảng xếp hạng | Рейтинг | 순위표
 txt_shop_ads | Free rewards | Phần thưởng miễn phí | Бесплатные награды | 무료 보상 | 無料報酬 | Recompensas gratis | Recompensas grátis | Hadiah gratis | 免费奖励 | Ricompense gratis | Gratis-Belohnungen | Récompenses gratuites | Ücretsiz ödüller | مكافآت مجانية
 txt_shop_crystal | Crystals | Pha lê | Кристаллы | 크리스털 | クリスタル | Cristales | Cristais | Kristal | 水晶 | Cristalli | Kristalle | Cristaux | Kristaller | الكريستالات
 txt_shop_supply | Supply shop | Cửa hàng tiếp tế | Магазин снабжения | 보급 상점 | 補給ショップ | Tienda de suministros | Loja de suprimentos | Toko Pasokan | 补给商店 | Negozio rifornimenti | Nachschubladen | Boutique de ravitaillement | İkmal dükkânı | متجر الإمدادات
+txt_star_require_title | Stars needed | Sao cần có | Нужно звёзд | 필요한 별 | 必要な星 | Estrellas necesarias | Estrelas necessárias | Bintang dibutuhkan | 所需星星 | Stelle richieste | Benötigte Sterne | Étoiles requises | Gereken yıldız | النجوم المطلوبة
+txt_sum_star_title | You have | Bạn có | У тебя | 보유 | 所持 | Tienes | Você tem | Kamu punya | 你拥有 | Ne hai | Du hast | Tu as | Sende var | لديك
 txt_quest_kill_bosses_one | Defeat {0} boss | Hạ {0} trùm | Победи {0} босса | 보스 {0}명 처치 | ボスを{0}体撃破 | Derrota a {0} jefe | Derrote {0} chefe | Kalahkan {0} bos | 击败{0}个首领 | Sconfiggi {0} boss | Besiege {0} Boss | Vaincs {0} boss | {0} patron yen | اهزم زعيمًا واحدًا
 """
 TEXTS.update(_parse(MENU_CAPTION_ROWS))
 OVERRIDES_MENU_CAPTIONS = r"""
 txt_tab_upgrade | Upgrade | Nâng cấp | Улучшения | 강화 | 強化 | Mejorar | Melhorar | Tingkatkan | 升级 | Potenzia | Verbessern | Améliorer | Yükselt | الترقية
+txt_btn_save_data_cd | SAVE GAME DATA ({0} s) | LƯU DỮ LIỆU ({0} giây) | СОХРАНИТЬ ИГРУ ({0} с) | 게임 데이터 저장 ({0}초) | データをセーブ（{0}秒） | GUARDAR PARTIDA ({0} s) | SALVAR JOGO ({0} s) | SIMPAN DATA GAME ({0} dtk) | 保存游戏数据（{0}秒） | SALVA PARTITA ({0} s) | SPIELSTAND SPEICHERN ({0} s) | SAUVEGARDER LA PARTIE ({0} s) | OYUNU KAYDET ({0} sn) | حفظ بيانات اللعبة ({0} ث)
+txt_btn_load_data_cd | LOAD GAME DATA ({0} s) | TẢI DỮ LIỆU ({0} giây) | ЗАГРУЗИТЬ ИГРУ ({0} с) | 게임 데이터 불러오기 ({0}초) | データをロード（{0}秒） | CARGAR PARTIDA ({0} s) | CARREGAR JOGO ({0} s) | MUAT DATA GAME ({0} dtk) | 读取游戏数据（{0}秒） | CARICA PARTITA ({0} s) | SPIELSTAND LADEN ({0} s) | CHARGER LA PARTIE ({0} s) | OYUNU YÜKLE ({0} sn) | تحميل بيانات اللعبة ({0} ث)
 lb_level_up | LEVEL UP | NÂNG CẤP | ПОВЫСИТЬ | 레벨 업 | レベルアップ | SUBIR NIVEL | SUBIR NÍVEL | NAIK LEVEL | 升级 | AUMENTA LIVELLO | AUFSTUFEN | AMÉLIORER | SEVİYE ATLA | رفع المستوى
 """
 OVERRIDES.update(_parse(OVERRIDES_MENU_CAPTIONS))

@@ -15,6 +15,7 @@ public sealed class DesktopOptionsTests
     [InlineData("clan")]
     [InlineData("pvp")]
     [InlineData("eventscreen[:N]")]
+    [InlineData("housead")]
     public void TheUsageNamesEveryModeThePlaySwitchStarts(string mode)
     {
         string play = DesktopOptions.Usage[DesktopOptions.Usage.IndexOf("--play ", StringComparison.Ordinal)..];

@@ -119,7 +119,9 @@ public static class PlayModeBuilder
     {
         var view = MenuBuild.Stretch("ChapterLevels", parent);
         // An opaque backing: the chapter list stays underneath while a chapter is open.
-        view.entity.AddComponent<Image>().color = new Color(0.02f, 0.03f, 0.09f, 1f);
+        var backing = view.entity.AddComponent<Image>();
+        backing.color = MapBacking.Campaign;
+        view.entity.AddComponent<MapBacking>().backing = backing;
         MenuBuild.Picture(MenuBuild.Stretch("Frame", view), "map_panel", sliced: true);
         tab.chapterLevels = view.entity;
 

@@ -81,6 +81,8 @@ public static class ShopPacksBuilder
         foreach (string id in Static.featuredPacks) shop.featuredTemplates.Add(Card(holder, id, FeaturedSize, true).entity);
 
         shop.eventSection = MenuBuild.Rect("EventPacks", content, new Vector2(620f, 260f), new Vector2(0f, ShopCrystalSupplyController.EventSectionY), new Vector2(0.5f, 1f));
+        // Placed by its top edge, as the other sections are: the next section starts just under it.
+        shop.eventSection.pivot = new Vector2(0.5f, 1f);
         shop.eventSection.entity.SetActive(false);
 
         shop.milestoneSection = Section("MilestonePacks", content, "txt_shop_milestone_packs", "Milestone Packs");

@@ -119,7 +119,7 @@ public sealed class AccountPageEndToEndTests : GameRunTest, IDisposable
         page = OpenPage();
         Assert.False(page.saveButton.interactable);
         // The clock also moves with the frames stepped meanwhile (about two seconds).
-        Assert.Matches(@"^SAVE GAME DATA\(19[7-9]\)$", page.saveButtonText.text);
+        Assert.Matches(@"^SAVE GAME DATA \(19[7-9] s\)$", page.saveButtonText.text);
         Assert.True(page.loadButton.interactable);
         InputScript.TapButton(host, "BtnCloseAccount");
         host.StepSeconds(0.5f);

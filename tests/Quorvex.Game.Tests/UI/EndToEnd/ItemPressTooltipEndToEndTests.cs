@@ -140,6 +140,8 @@ public sealed class ItemPressTooltipEndToEndTests : ReturningPlayerRunTest, IDis
         Assert.True(selection.listShipSelect.Count >= 3);
         foreach (var entry in selection.listShipSelect)
             Assert.Equal(entry.shipInfo.shipName.ToString(), entry.Part(5).GetComponent<Text>().text);
+        // A row of ships gets a window of one row, not a big empty panel.
+        if (selection.listShipSelect.Count <= 4) Assert.Equal(14f + 150f + 14f, selection.srollShip.sizeDelta.y);
         selection.ClosePopup();
         LayerManager.Instance.RemoveLayer<PopupLevelConfirm>();
         host.StepSeconds(0.5f);

@@ -129,34 +129,8 @@ public sealed class KeysOnScreenEndToEndTests : ReturningPlayerRunTest
             Scan("tab " + tab);
         }
 
-        // Every screen and popup layer of the menu, shown over the home.
-        var layers = LayerManager.Instance;
-        var create = typeof(LayerManager).GetMethod(nameof(LayerManager.CreateLayer));
-        var remove = typeof(LayerManager).GetMethod(nameof(LayerManager.RemoveLayer));
-        foreach (var type in layers.listTemplateLayer.Where(l => l != null).Select(l => l.GetType()).Distinct().ToList())
-        {
-            var layer = (BaseLayer)create.MakeGenericMethod(type).Invoke(null, null);
-            if (layer == null) { findings.Add("layer " + type.Name + ": not made"); continue; }
-            layer.Show(LAYER_TYPE.POPUP);
-            Settle();
-            Scan("layer " + type.Name);
-            remove.MakeGenericMethod(type).Invoke(layers, null);
-            if (layer != null && layer.entity != null) Object.Destroy(layer.entity);
-            host.Step(2);
-        }
-
-        // Every popup template of the menu, made under the popup layer.
-        var popups = Entity.Find(CreateToastMessage.PopupLayerName).transform;
-        foreach (var name in World.Current.Templates.Names.Where(n => n.StartsWith("UI/", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToList())
-        {
-            var e = World.Current.Templates.Instantiate(name, popups);
-            if (e == null) continue;
-            e.SetActive(true);
-            Settle();
-            Scan("template " + name);
-            Object.Destroy(e);
-            host.Step(2);
-        }
+        // Every screen and popup layer of the menu, shown over the home, and every popup template of the menu.
+        ForEachMenuLayerAndPopup(Scan, where => findings.Add(where + ": not made"));
 
         // What the screens show once filled: the header's buff cards, the upgrade boards and confirmations,
         // the box openings and a reward popup.
@@ -230,7 +204,7 @@ public sealed class KeysOnScreenEndToEndTests : ReturningPlayerRunTest
             confirm.Show(LAYER_TYPE.POPUP);
             Settle();
             Scan("level confirmation " + mode + " " + level);
-            layers.RemoveLayer<PopupLevelConfirm>();
+            LayerManager.Instance.RemoveLayer<PopupLevelConfirm>();
             host.Step(2);
         }
 
@@ -309,14 +283,7 @@ public sealed class KeysOnScreenEndToEndTests : ReturningPlayerRunTest
         Assert.Equal("Defeat 3 bosses", QuestRows.TaskText("txt_quest_kill_bosses", new[] { "3" }));
 
         // German, chosen as a player chooses it.
-        InputScript.TapButton(host, "BtnSettings");
-        host.Step(3);
-        InputScript.TapButton(host, "BtnLanguage");
-        host.Step(3);
-        InputScript.TapButton(host, "German");
-        host.Step(2);
-        InputScript.PressKey(host, KeyCode.Escape);
-        Settle(0.4f);
+        ChooseLanguage("German");
         Assert.Equal((int)LanguageSetting.German, LocalizationManager.Instance.GetLanguage());
         var german = LocalizationManager.Instance.LocalizedText;
         Assert.Equal("Besiege 1 Boss", QuestRows.TaskText("txt_quest_kill_bosses", new[] { "1" }));
@@ -365,6 +332,14 @@ public sealed class KeysOnScreenEndToEndTests : ReturningPlayerRunTest
         InputScript.TapButton(host, "BtnPlay");
         Settle(1f);
         Scan("chapter list");
+        // A hard level's confirmation, with its star requirement.
+        var confirm = LayerManager.CreateLayer<PopupLevelConfirm>();
+        confirm.ShowPopup(1, GameMode.HARDMODE);
+        confirm.Show(LAYER_TYPE.POPUP);
+        Settle();
+        Scan("level confirmation HARDMODE 1");
+        LayerManager.Instance.RemoveLayer<PopupLevelConfirm>();
+        host.Step(2);
 
         PlayLevel(3);
         Scan("level HUD");
@@ -380,7 +355,7 @@ public sealed class KeysOnScreenEndToEndTests : ReturningPlayerRunTest
         Settle(1.5f);
         Scan("defeat");
 
-        foreach (var place in new[] { "settings", "home", "tab TAB_UPGRADE", "level HUD", "defeat" })
+        foreach (var place in new[] { "settings", "home", "tab TAB_UPGRADE", "level confirmation HARDMODE 1", "level HUD", "defeat" })
             Assert.True(read.ContainsKey(place), place + ": no text drawn");
         Assert.True(findings.Count == 0, "texts left in English:\n" + string.Join("\n", findings));
     }

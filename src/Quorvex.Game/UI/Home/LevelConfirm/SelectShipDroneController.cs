@@ -59,6 +59,9 @@ public class SelectShipDroneController : AGameComponent
             }
             BuildDroneList(scrollDrone1, listDrone1Select, keeper.GetListDrones(), 1);
             BuildDroneList(scrollDrone2, listDrone2Select, keeper.GetListDrones(), 2);
+            FitToRows(srollShip, listShipSelect.Count);
+            FitToRows(scrollDrone1, listDrone1Select.Count);
+            FitToRows(scrollDrone2, listDrone2Select.Count);
         }
         for (int slot = 2; slot >= 0; slot--)
         {
@@ -90,6 +93,21 @@ public class SelectShipDroneController : AGameComponent
         Bind(none, side);
         list.Add(none);
     }
+
+    /// <summary>A list's window, shortened to its rows when they fill less than its full height (one ship, one row).</summary>
+    public static void FitToRows(RectTransform view, int entries)
+    {
+        var grid = view != null && view.childCount > 0 ? view.GetChild(0).GetComponent<GridLayoutGroup>() : null;
+        if (grid == null) return;
+        float inner = view.sizeDelta.x - grid.padding.left - grid.padding.right;
+        int perRow = Math.Max(1, (int)((inner + grid.spacing.y) / (grid.cellSize.x + grid.spacing.x)));
+        int rows = Math.Max(1, (entries + perRow - 1) / perRow);
+        float height = grid.padding.top + grid.padding.bottom + rows * grid.cellSize.y + (rows - 1) * grid.spacing.y;
+        view.sizeDelta = new Vector2(view.sizeDelta.x, Math.Min(FullListHeight, height));
+    }
+
+    /// <summary>The height of a list's window when its rows fill it or more.</summary>
+    public const float FullListHeight = 540f;
 
     private void Bind(ShipDroneItemSelect entry, int side) => entry.button.onClick.AddListener(() => SelectDrone(entry, side));
 

@@ -67,7 +67,9 @@ public static class SelectShipDroneLayout
     // A scrolling grid; the entries go under its child 0.
     private static RectTransform List(string name, Transform p)
     {
-        var view = PopupKit.Rect(name, p, new Vector2(600f, 540f), new Vector2(0f, -100f));
+        // Hung by its top edge: the selection shortens a list of few entries to its rows.
+        var view = PopupKit.Rect(name, p, new Vector2(600f, 540f), new Vector2(0f, 170f));
+        view.pivot = new Vector2(0.5f, 1f);
         view.entity.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.25f);
         MenuBuild.ScrollGrid(view, new Vector2(130f, 150f), 14f, 14);
         view.entity.SetActive(false);
