@@ -1,8 +1,8 @@
 namespace Quorvex;
 
 /// <summary>
-/// The level view's opaque backing, which hides the menu background behind an open chapter: it takes the
-/// background's hard-mode look (a dark red) while hard mode is shown and its campaign look otherwise, so a hard
+/// The level view's opaque backing and frame, which hide the menu background behind an open chapter: they take
+/// the background's hard-mode look (dark red) while hard mode is shown and the campaign look otherwise, so a hard
 /// chapter does not read as a campaign one.
 /// </summary>
 public class MapBacking : AGameComponent
@@ -10,7 +10,10 @@ public class MapBacking : AGameComponent
     public static readonly Color Campaign = new(0.02f, 0.03f, 0.09f, 1f);
     public static readonly Color Hard = new(0.13f, 0.02f, 0.04f, 1f);
 
-    public Image backing;
+    /// <summary>The frame's tint in hard mode (untinted in the campaign).</summary>
+    public static readonly Color HardFrame = new(1f, 0.5f, 0.5f, 1f);
+
+    public Image backing, frame;
 
     private Action<object> toHard, toCampaign;
 
@@ -44,6 +47,8 @@ public class MapBacking : AGameComponent
 
     private void Show(bool hard)
     {
-        if (this != null && backing != null) backing.color = hard ? Hard : Campaign;
+        if (this == null) return;
+        if (backing != null) backing.color = hard ? Hard : Campaign;
+        if (frame != null) frame.color = hard ? HardFrame : Color.white;
     }
 }

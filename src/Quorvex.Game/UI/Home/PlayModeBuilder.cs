@@ -121,8 +121,9 @@ public static class PlayModeBuilder
         // An opaque backing: the chapter list stays underneath while a chapter is open.
         var backing = view.entity.AddComponent<Image>();
         backing.color = MapBacking.Campaign;
-        view.entity.AddComponent<MapBacking>().backing = backing;
-        MenuBuild.Picture(MenuBuild.Stretch("Frame", view), "map_panel", sliced: true);
+        var look = view.entity.AddComponent<MapBacking>();
+        look.backing = backing;
+        look.frame = MenuBuild.Picture(MenuBuild.Stretch("Frame", view), "map_panel", sliced: true);
         tab.chapterLevels = view.entity;
 
         var bosses = MenuBuild.Rect("Bosses", view, new Vector2(660f, 150f), new Vector2(0f, -90f), new Vector2(0.5f, 1f));
