@@ -854,3 +854,15 @@ INFO = _parse(INFO_ROWS)
 # Keys the code builds from names, with no table cell of their own: the part counts a legendary evolution asks for.
 PART_PLURAL_SHIPS = ["tempest", "redtail", "proximo", "fizard", "corvus", "spitfire", "cryo", "valiant", "helios", "helix"]
 PART_PLURAL_DRONES = ["sasia", "falcon", "kestrel", "hobby", "hornet", "grosbeak", "bubo", "nighthawk"]
+
+# The event flow: the earnings box counts the day's drops (level rewards do not count against the cap), and
+# the victory's star-reward gold.
+EVENT_FLOW_ROWS = r"""
+txt_victory_gold_star_reward | Star reward | Thưởng sao | Награда за звёзды | 별 보상 | スター報酬 | Premio de estrellas | Prêmio de estrelas | Hadiah bintang | 星级奖励 | Premio stelle | Sternbelohnung | Prix étoiles | Yıldız ödülü | مكافأة النجوم
+"""
+TEXTS.update(_parse(EVENT_FLOW_ROWS))
+
+EVENT_FLOW_OVERRIDE_ROWS = r"""
+txt_event_token_earned | Drops today {0}/{1} | Rơi hôm nay {0}/{1} | Добыто сегодня {0}/{1} | 오늘 드롭 {0}/{1} | 本日のドロップ {0}/{1} | Botín de hoy {0}/{1} | Drops de hoje {0}/{1} | Jatuhan hari ini {0}/{1} | 今日掉落 {0}/{1} | Drop di oggi {0}/{1} | Heute erbeutet {0}/{1} | Butin du jour {0}/{1} | Bugünkü düşenler {0}/{1} | الغنائم اليوم {0}/{1}
+"""
+OVERRIDES.update(_parse(EVENT_FLOW_OVERRIDE_ROWS))

@@ -7,7 +7,7 @@ namespace Quorvex.Game.Tests.Modes.Events;
 /// home screen, the home event button, the event screen's boxes and gift box, its level map and an event
 /// level with its intro and candies.
 /// </summary>
-public sealed class EventScreenRunTests : GameRunTest
+public sealed partial class EventScreenRunTests : GameRunTest
 {
     public EventScreenRunTests() : base("quorvex-event-screen-") { }
 

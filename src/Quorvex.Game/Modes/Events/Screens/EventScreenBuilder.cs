@@ -132,7 +132,7 @@ public static class EventScreenBuilder
         s.btnGiftBox.entity.AddComponent<ChristmasAnimCatcher>().eventController = s;
 
         // The two box buttons: the first child of each carries its price.
-        s.txt_event_shop_description = MenuBuild.Label("txt_event_shop_description", home, "", 22, new Vector2(420f, 32f), new Vector2(70f, -112f), MenuBuild.Dim);
+        s.txt_event_shop_description = MenuBuild.Label("txt_event_shop_description", home, "", 22, new Vector2(420f, 32f), new Vector2(70f, -107f), MenuBuild.Dim);
         s.btnOpen1Box = BoxButton(home, "BtnOpen1Box", new Vector2(-40f, -175f), m, s, "btn_event_open_1", "OPEN x1");
         s.btnOpen5Box = BoxButton(home, "BtnOpen5Box", new Vector2(175f, -175f), m, s, "btn_event_open_5", "OPEN x5");
 
@@ -235,9 +235,10 @@ public static class EventScreenBuilder
     private static void BuildMap(EventScreenController s, RectTransform map, EventScreenMember m)
     {
         var top = new Vector2(0.5f, 1f);
-        var view = MenuBuild.Rect("MapView", map, new Vector2(640f, 840f), new Vector2(0f, -70f));
+        // The view ends above the tab bar; its nodes stand where they stood in the taller view.
+        var view = MenuBuild.Rect("MapView", map, new Vector2(640f, 760f), new Vector2(0f, -20f));
         view.entity.AddComponent<RectMask2D>();
-        var nodes = MenuBuild.Rect("LevelNodes", view, new Vector2(640f, 840f), Vector2.zero);
+        var nodes = MenuBuild.Rect("LevelNodes", view, new Vector2(640f, 840f), new Vector2(0f, 50f));
         var controller = map.entity.AddComponent<LevelMapEventController>();
         controller.levelMap = nodes;
         controller.spLockLevel = "event_node_locked_" + m.eventName;
@@ -296,7 +297,7 @@ public static class EventScreenBuilder
     private static RectTransform BuildOdds(EventScreenController s, RectTransform root)
     {
         var overlay = Overlay(root, "EventRewardList", new Vector2(640f, 960f), out var panel);
-        Fixed(s, "txt_event_odds_title", "BOX ODDS", panel, 40, new Vector2(560f, 60f), new Vector2(0f, 430f), MenuBuild.Gold).fontStyle = FontStyle.Bold;
+        Fixed(s, "txt_event_odds_title", "BOX ODDS", panel, 40, new Vector2(440f, 60f), new Vector2(0f, 430f), MenuBuild.Gold).fontStyle = FontStyle.Bold;
         var list = MenuBuild.Rect("List", panel, new Vector2(600f, 800f), new Vector2(0f, -20f));
         list.entity.AddComponent<RectMask2D>();
         var content = MenuBuild.Rect("Content", list, new Vector2(600f, 0f), Vector2.zero, new Vector2(0.5f, 1f));
@@ -348,7 +349,7 @@ public static class EventScreenBuilder
     private static RectTransform BuildHelp(EventScreenController s, RectTransform root, EventScreenMember m)
     {
         var overlay = Overlay(root, "PopupHelp", new Vector2(600f, 560f), out var panel);
-        Fixed(s, "txt_event_help_title", "HOW IT WORKS", panel, 38, new Vector2(520f, 60f), new Vector2(0f, 220f), MenuBuild.Gold).fontStyle = FontStyle.Bold;
+        Fixed(s, "txt_event_help_title", "HOW IT WORKS", panel, 38, new Vector2(420f, 60f), new Vector2(0f, 220f), MenuBuild.Gold).fontStyle = FontStyle.Bold;
         string[] lines =
         {
             "Play the event levels to collect tokens, up to a daily limit.",

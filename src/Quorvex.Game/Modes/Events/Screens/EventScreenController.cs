@@ -241,7 +241,7 @@ public abstract partial class EventScreenController : BaseEventController
         int cap = GameData.Instance?.eventList?.MaxTokenPerDay() ?? 0;
         string token = TokenName;
         if (txt_event_halloween_candycornearned != null)
-            txt_event_halloween_candycornearned.text = Format(txt_event_halloween_candycornearned, "Today {0}/{1}", Math.Min(earned, cap), cap);
+            txt_event_halloween_candycornearned.text = Format(txt_event_halloween_candycornearned, "Drops today {0}/{1}", Math.Min(earned, cap), cap);
         if (txt_bt_start != null)
             txt_bt_start.text = Static.serverTimeAvailable ? MenuText.Get("btn_event_start", "PLAY", txt_bt_start) : MenuText.Get("btn_ads_noconnection", "No connection", txt_bt_start);
         if (txt_event_title != null) txt_event_title.text = MenuText.Format(txt_event_title_name, member.eventName, member.titleNumber, null, txt_event_title);
@@ -443,6 +443,22 @@ public abstract partial class EventScreenController : BaseEventController
     {
         PopupKit.Show(popupHelp, true);
         SoundButtonOnClick();
+    }
+
+    /// <summary>
+    /// The back key over the screen: it closes the odds list, the help panel or the choose-gift popup when one
+    /// is open (true), and does nothing else; false when none is open.
+    /// </summary>
+    public bool CloseOverlayByBack()
+    {
+        if (popupChooseGift != null && popupChooseGift.activeInHierarchy)
+        {
+            CancelPopupChooseGiftOnClick();
+            return true;
+        }
+        if ((eventRewardList == null || !eventRewardList.activeInHierarchy) && (popupHelp == null || !popupHelp.activeInHierarchy)) return false;
+        CloseOverlays();
+        return true;
     }
 
     private void CloseOverlays()

@@ -13,15 +13,15 @@ public static class EventHomeBuilder
     /// </summary>
     public static BtEventController BuildButton(RectTransform home)
     {
-        var b = MenuBuild.Button("BtnEvent", home, "event_button_default", new Vector2(180f, 110f), new Vector2(-100f, -160f), new Vector2(1f, 1f));
+        var b = MenuBuild.Button("BtnEvent", home, "event_button_default", new Vector2(180f, 96f), new Vector2(-100f, -145f), new Vector2(1f, 1f));
         b.entity.AddComponent<BuffTooltip>();
         var ctl = b.entity.AddComponent<BtEventController>();
         ctl.btnEvent = b;
-        ctl.goFxDefault = MenuBuild.Picture("FxDefault", b.transform, "event_fx_default", new Vector2(200f, 140f), Vector2.zero).entity;
+        ctl.goFxDefault = MenuBuild.Picture("FxDefault", b.transform, "event_fx_default", new Vector2(200f, 116f), Vector2.zero).entity;
         ctl.goFxDefault.GetComponent<Image>().raycastTarget = false;
-        ctl.goFxXmas1 = MenuBuild.Picture("FxXmas1", b.transform, "event_fx_snow", new Vector2(190f, 44f), new Vector2(0f, 40f)).entity;
-        ctl.goFxXmas2 = MenuBuild.Picture("FxXmas2", b.transform, "event_fx_snowflakes", new Vector2(200f, 130f), Vector2.zero).entity;
-        var label = MenuBuild.Rect("Label", b.transform, new Vector2(170f, 50f), new Vector2(0f, -30f));
+        ctl.goFxXmas1 = MenuBuild.Picture("FxXmas1", b.transform, "event_fx_snow", new Vector2(190f, 40f), new Vector2(0f, 32f)).entity;
+        ctl.goFxXmas2 = MenuBuild.Picture("FxXmas2", b.transform, "event_fx_snowflakes", new Vector2(200f, 106f), Vector2.zero).entity;
+        var label = MenuBuild.Rect("Label", b.transform, new Vector2(170f, 50f), new Vector2(0f, -24f));
         var check = label.entity.AddComponent<BtnEventCheckTime>();
         ctl.txt_title_event = MenuBuild.Label("txt_event_title", label, MenuText.Get("txt_tab_event", "Event"), 24, new Vector2(170f, 46f), Vector2.zero, MenuBuild.Ink);
         ctl.txt_title_event.fontStyle = FontStyle.Bold;
@@ -29,7 +29,7 @@ public static class EventHomeBuilder
         check.txt_event_title = ctl.txt_title_event;
         check.txtCloseIn = MenuBuild.Label(BtnEventCheckTime.CountdownKey, label, "", 20, new Vector2(170f, 46f), Vector2.zero, MenuBuild.Gold);
         check.txtCloseIn.entity.SetActive(false);
-        ctl.goDeactive = MenuBuild.Picture("Deactive", b.transform, "event_button_dim", new Vector2(180f, 110f), Vector2.zero, sliced: true).entity;
+        ctl.goDeactive = MenuBuild.Picture("Deactive", b.transform, "event_button_dim", new Vector2(180f, 96f), Vector2.zero, sliced: true).entity;
         ctl.goDeactive.GetComponent<Image>().raycastTarget = false;
         MenuBuild.Picture("Lock", ctl.goDeactive.transform, "padlock_small", new Vector2(40f, 40f), new Vector2(60f, 30f));
         return ctl;
@@ -39,12 +39,12 @@ public static class EventHomeBuilder
     public static Entity ButtonArt(EventScreenMember m)
     {
         var rt = new Entity(m.eventName + "button", new RectTransform()).transform as RectTransform;
-        rt.sizeDelta = new Vector2(180f, 110f);
+        rt.sizeDelta = new Vector2(180f, 96f);
         var art = rt.entity.AddComponent<Image>();
         art.sprite = Sprite.Get("event_button_" + m.eventName);
         art.type = Image.Type.Sliced;
         art.raycastTarget = false;
-        MenuBuild.Picture("Token", rt, "event_token_" + m.eventName, new Vector2(56f, 56f), new Vector2(0f, 22f)).raycastTarget = false;
+        MenuBuild.Picture("Token", rt, "event_token_" + m.eventName, new Vector2(48f, 48f), new Vector2(0f, 18f)).raycastTarget = false;
         return rt.entity;
     }
 
