@@ -235,10 +235,10 @@ public static class EventScreenBuilder
     private static void BuildMap(EventScreenController s, RectTransform map, EventScreenMember m)
     {
         var top = new Vector2(0.5f, 1f);
-        // The view ends above the tab bar; its nodes stand where they stood in the taller view.
+        // The view ends above the tab bar and shows five levels whole, the sixth peeking in at its top.
         var view = MenuBuild.Rect("MapView", map, new Vector2(640f, 760f), new Vector2(0f, -20f));
         view.entity.AddComponent<RectMask2D>();
-        var nodes = MenuBuild.Rect("LevelNodes", view, new Vector2(640f, 840f), new Vector2(0f, 50f));
+        var nodes = MenuBuild.Rect("LevelNodes", view, new Vector2(640f, 760f), Vector2.zero);
         var controller = map.entity.AddComponent<LevelMapEventController>();
         controller.levelMap = nodes;
         controller.spLockLevel = "event_node_locked_" + m.eventName;
@@ -251,7 +251,7 @@ public static class EventScreenBuilder
         for (int i = 0; i < MapNodes; i++)
         {
             float x = (i % 2 == 0 ? -1f : 1f) * (i % 4 < 2 ? 150f : 60f);
-            var node = MenuBuild.Button((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), nodes, controller.spLockLevel, new Vector2(120f, 120f), new Vector2(x, -340f + 160f * i));
+            var node = MenuBuild.Button((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), nodes, controller.spLockLevel, new Vector2(120f, 120f), new Vector2(x, -295f + 145f * i));
             var stars = MenuBuild.Rect("Stars", node.transform, new Vector2(120f, 36f), new Vector2(0f, -62f));
             MenuBuild.Rect("Anchor", stars, Vector2.zero, Vector2.zero);
             for (int j = 1; j <= 3; j++) MenuBuild.Picture("Star" + j, stars, "star_yellow", new Vector2(32f, 32f), new Vector2(-38f + 38f * (j - 1), 0f)).entity.SetActive(false);

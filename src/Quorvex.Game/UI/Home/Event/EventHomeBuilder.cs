@@ -19,20 +19,30 @@ public static class EventHomeBuilder
         ctl.btnEvent = b;
         ctl.goFxDefault = MenuBuild.Picture("FxDefault", b.transform, "event_fx_default", new Vector2(200f, 116f), Vector2.zero).entity;
         ctl.goFxDefault.GetComponent<Image>().raycastTarget = false;
-        ctl.goFxXmas1 = MenuBuild.Picture("FxXmas1", b.transform, "event_fx_snow", new Vector2(190f, 40f), new Vector2(0f, 32f)).entity;
+        ctl.goFxXmas1 = MenuBuild.Picture("FxXmas1", b.transform, "event_fx_snow", new Vector2(190f, 28f), new Vector2(0f, 44f)).entity;
         ctl.goFxXmas2 = MenuBuild.Picture("FxXmas2", b.transform, "event_fx_snowflakes", new Vector2(200f, 106f), Vector2.zero).entity;
-        var label = MenuBuild.Rect("Label", b.transform, new Vector2(170f, 50f), new Vector2(0f, -24f));
+        // One line under the token art, shrunk to fit a long title or countdown.
+        var label = MenuBuild.Rect("Label", b.transform, new Vector2(170f, 34f), new Vector2(0f, -27f));
         var check = label.entity.AddComponent<BtnEventCheckTime>();
-        ctl.txt_title_event = MenuBuild.Label("txt_event_title", label, MenuText.Get("txt_tab_event", "Event"), 24, new Vector2(170f, 46f), Vector2.zero, MenuBuild.Ink);
+        ctl.txt_title_event = MenuBuild.Label("txt_event_title", label, MenuText.Get("txt_tab_event", "Event"), 24, new Vector2(170f, 34f), Vector2.zero, MenuBuild.Ink);
+        FitOneLine(ctl.txt_title_event);
         ctl.txt_title_event.fontStyle = FontStyle.Bold;
         ctl.txt_title_event.entity.AddComponent<Outline>().effectColor = MenuBuild.Shade;
         check.txt_event_title = ctl.txt_title_event;
-        check.txtCloseIn = MenuBuild.Label(BtnEventCheckTime.CountdownKey, label, "", 20, new Vector2(170f, 46f), Vector2.zero, MenuBuild.Gold);
+        check.txtCloseIn = MenuBuild.Label(BtnEventCheckTime.CountdownKey, label, "", 20, new Vector2(170f, 34f), Vector2.zero, MenuBuild.Gold);
+        FitOneLine(check.txtCloseIn);
         check.txtCloseIn.entity.SetActive(false);
         ctl.goDeactive = MenuBuild.Picture("Deactive", b.transform, "event_button_dim", new Vector2(180f, 96f), Vector2.zero, sliced: true).entity;
         ctl.goDeactive.GetComponent<Image>().raycastTarget = false;
         MenuBuild.Picture("Lock", ctl.goDeactive.transform, "padlock_small", new Vector2(40f, 40f), new Vector2(60f, 30f));
         return ctl;
+    }
+
+    private static void FitOneLine(Text text)
+    {
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = 12;
+        text.resizeTextMaxSize = text.fontSize;
     }
 
     /// <summary>The event's own button art, placed first under the home button so its labels stay on top.</summary>
@@ -44,7 +54,7 @@ public static class EventHomeBuilder
         art.sprite = Sprite.Get("event_button_" + m.eventName);
         art.type = Image.Type.Sliced;
         art.raycastTarget = false;
-        MenuBuild.Picture("Token", rt, "event_token_" + m.eventName, new Vector2(48f, 48f), new Vector2(0f, 18f)).raycastTarget = false;
+        MenuBuild.Picture("Token", rt, "event_token_" + m.eventName, new Vector2(40f, 40f), new Vector2(0f, 10f)).raycastTarget = false;
         return rt.entity;
     }
 
