@@ -76,17 +76,20 @@ public sealed partial class EventScreenRunTests
         Screen.SetResolution(width, height);
         host.Step(3);
         var keeper = DataKeeper.Live;
-        // The home's event button and the offer block's event panel, each whole: the panel's time shows.
+        // The offer block's event panel takes the event button's place while the event is in play: the button
+        // steps aside (not drawn, not pressed) and the panel's play time shows.
         host.StepUntil(() => HomeButton()?.canClickEvent == true, 300, "the open event button");
+        var button = HomeButton();
+        Assert.False(button.SteppedAside);
+        Assert.Equal(1f, button.group.alpha);
         UIHomeController.instance.entity.SetActive(false);
         UIHomeController.instance.entity.SetActive(true);
         host.Step(3);
-        Canvas.ForceUpdateCanvases();
         var panel = Object.FindObjectOfType<ContentEventHomeController>();
-        var button = ScreenRect(HomeButton().entity);
-        Assert.False(Overlap(button, ScreenRect(panel.entity)), "the event button " + button + " lies over the event panel " + ScreenRect(panel.entity));
+        Assert.True(panel.entity.activeInHierarchy);
+        Assert.True(button.SteppedAside);
+        Assert.True(button.group.alpha == 0f && !button.group.blocksRaycasts);
         Assert.NotEqual("", panel.txtTimeEvent.text);
-        Assert.False(Overlap(button, ScreenRect(Entity.Find("Logo"))), "the event button lies over the logo");
 
         // Two tokens short of the day's cap, so the warning banner shows too.
         keeper.AddEventTokenByReward(200);
@@ -160,6 +163,18 @@ public sealed partial class EventScreenRunTests
         host.StepSeconds(5f);
         var reveal = Object.FindObjectOfType<Open1BoxEvent>();
         Held(reveal.listItem[0].entity, reveal.listItem[0].item_name, 3);
+    }
+
+    [Theory]
+    [InlineData(18, "2 boxes to a rare blueprint")]
+    [InlineData(19, "1 box to a rare blueprint")]
+    public void ThePityLineCountsTheBoxesLeftInTheRightNumber(int rare, string shown)
+    {
+        StartAtHome(95);
+        var screen = OpenScreen();
+        DataKeeper.Live.trackingData.pity_blueprint_rare = rare;
+        screen.UpdatePityUI(null);
+        Assert.Equal(shown, screen.txt_pity_blueprint.text);
     }
 
     [Theory]

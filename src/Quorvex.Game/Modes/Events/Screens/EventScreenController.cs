@@ -17,6 +17,9 @@ public abstract partial class EventScreenController : BaseEventController
 
     public const string BoxUnavailableKey = "txt_event_box_unavailable";
 
+    /// <summary>The pity line's key for one box left ends in this.</summary>
+    public const string SingularSuffix = "_one";
+
     public Entity eventHome, eventShop, eventRewardList, levelMap;
     public Text txt_event_time, txt_event_title, txt_event_over, txt_pity_blueprint;
     public Entity goTokenEarned;
@@ -275,7 +278,11 @@ public abstract partial class EventScreenController : BaseEventController
         var (width, slot, key, left) = PityTarget(keeper.GetPityBlueprintLegendary(), keeper.GetPityBlueprintEpic(), keeper.GetPityBlueprintRare());
         if (progressBar != null) progressBar.sizeDelta = new Vector2(width, 41f);
         slotItemPity?.SetInfo(slot, 0);
-        if (txt_pity_blueprint != null) txt_pity_blueprint.text = MenuText.Format(key, "{0} boxes to a blueprint", left, null, txt_pity_blueprint);
+        // The last box reads in the singular ("1 box to a rare blueprint").
+        if (txt_pity_blueprint != null)
+            txt_pity_blueprint.text = left == 1
+                ? MenuText.Format(key + SingularSuffix, MenuText.Get(key, "{0} boxes to a blueprint"), left, null, txt_pity_blueprint)
+                : MenuText.Format(key, "{0} boxes to a blueprint", left, null, txt_pity_blueprint);
     }
 
     // ---- Countdowns ----
