@@ -80,8 +80,6 @@ public sealed partial class EventScreenRunTests
         // steps aside (not drawn, not pressed) and the panel's play time shows.
         host.StepUntil(() => HomeButton()?.canClickEvent == true, 300, "the open event button");
         var button = HomeButton();
-        Assert.False(button.SteppedAside);
-        Assert.Equal(1f, button.group.alpha);
         UIHomeController.instance.entity.SetActive(false);
         UIHomeController.instance.entity.SetActive(true);
         host.Step(3);
@@ -90,6 +88,13 @@ public sealed partial class EventScreenRunTests
         Assert.True(button.SteppedAside);
         Assert.True(button.group.alpha == 0f && !button.group.blocksRaycasts);
         Assert.NotEqual("", panel.txtTimeEvent.text);
+        // Without the panel (no event in play) the button is back.
+        panel.entity.SetActive(false);
+        host.Step(2);
+        Assert.False(button.SteppedAside);
+        Assert.True(button.group.alpha == 1f && button.group.blocksRaycasts);
+        panel.entity.SetActive(true);
+        host.Step(2);
 
         // Two tokens short of the day's cap, so the warning banner shows too.
         keeper.AddEventTokenByReward(200);

@@ -37,7 +37,8 @@ public sealed partial class EventScreenRunTests : GameRunTest
         // The start offer of an even launch lies over the home screen.
         CreatePopupCustomOffer.Instance.CloseBoard();
         host.Step(20);
-        InputScript.TapButton(host, "BtnEvent");
+        // While the home's event panel is shown the button steps aside for it, and the panel is the way in.
+        InputScript.TapButton(host, HomeButton().SteppedAside ? "BtnEventHome" : "BtnEvent");
         host.StepUntil(() => Object.FindObjectOfType<EventChristmasController>() != null, 120, "the event screen");
         host.Step(3);
         return Object.FindObjectOfType<EventChristmasController>();
