@@ -61,13 +61,9 @@ public partial class AnalyticDataCollector : Behaviour
         LoadMilestones();
     }
 
-    // The session summary is rewritten whenever the game loses focus or quits, so a crash keeps the last one.
-    protected override void OnApplicationFocus(bool focus)
-    {
-        if (!focus) EndSession();
-    }
-
-    protected override void OnApplicationQuit() => EndSession();
+    // The session summary is rewritten whenever the game loses focus (UIPlayerInfo ends the session then, unless an ad
+    // took the focus) or quits, so a crash keeps the last one.
+    protected override void OnApplicationQuit() => UIPlayerInfo.EndAnalyticsSession();
 
     protected override void OnDestroy()
     {
@@ -152,11 +148,7 @@ public partial class AnalyticDataCollector : Behaviour
     {
         sessionEndTime = Static.CurrentTimeInSecond;
         sessionDuration = sessionEndTime - sessionStartTime;
-        try { SaveSessionData(); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            Debug.LogWarning("EndSession Error: " + ex.Message);
-        }
+        SaveSessionData();
     }
 
     /// <summary>Stores the session's summary under "sessionenddata"; nothing while the player state is not loaded.</summary>
