@@ -78,13 +78,24 @@ public sealed class LevelDataBundleTests : IDisposable
         var runner = new Entity("Runner").AddComponent<RoutineHost>();
         string path = MakeBundle();
         runner.StartCoroutine(world.Hub.LoadLevelDataAsync(path));
-        world.Host.StepUntil(() => world.Hub.levels.Count == 2, 600, "the bundle's campaign table");
+        StepWhileTheFileLoads(() => world.Hub.levels.Count == 2, "the bundle's campaign table");
 
         using var log = new LogCapture();
         var loaded = world.Hub.levels;
         runner.StartCoroutine(world.Hub.LoadLevelDataAsync(Path.Combine(folder, "nothing")));
-        world.Host.StepUntil(() => log.Lines.Any(l => l.message.Contains("was not loaded")), 600, "the missing bundle's warning");
+        StepWhileTheFileLoads(() => log.Lines.Any(l => l.message.Contains("was not loaded")), "the missing bundle's warning");
         Assert.Same(loaded, world.Hub.levels);
+    }
+
+    // The file is read on a worker thread: frames go on while it reads, as many as that takes on a busy machine.
+    private void StepWhileTheFileLoads(Func<bool> done, string what)
+    {
+        for (int i = 0; i < 10000 && !done(); i++)
+        {
+            world.Host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.True(done(), "gave up waiting for " + what);
     }
 
     private sealed class RoutineHost : Behaviour { }
