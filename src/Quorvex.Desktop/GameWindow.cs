@@ -239,7 +239,7 @@ public sealed class GameWindow : IDisposable
         FontMetrics.current = null;
         var avg = overlay.RunAverages;
         if (options.Frames.HasValue && frame > 60)
-            Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            ConsoleLogSink.TryWriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture,
                 "window run: {0} frames, frame {1:0.00} ms, step {2:0.00} ms, physics {3:0.00} ms, draw {4:0.00} ms, {5} sprites, {6} particles, {7} texts, processor {8:0.0} ms a frame (all threads)",
                 frame, avg.frameMs, avg.stepMs, avg.physicsMs, avg.drawMs, scene.Sprites, scene.Particles, scene.Texts, cpuMs));
         return 0;

@@ -118,15 +118,7 @@ public static partial class RoomRelayProcess
     }
 
     // The console may be gone (the window that read it has closed): the relay goes on without it.
-    private static void Say(string line, bool error)
-    {
-        try
-        {
-            if (error) Console.Error.WriteLine(line);
-            else Console.WriteLine(line);
-        }
-        catch (IOException) { }
-    }
+    private static void Say(string line, bool error) => Quorvex.Engine.ConsoleLogSink.TryWriteLine(line, error);
 
     private static void Detach()
     {

@@ -27,8 +27,10 @@ public static class ContentReach
     /// </summary>
     public static readonly (string Kind, string Name, string Reason)[] NeverStarted =
     {
+        (Projectile, "BossBullet", "the boss pattern guns' fallback bullet, fired only by a gun whose template names none: every gun names its own"),
         (Projectile, "DevadSinBullet", "Devad's Attack1, one of the routines no phase of the fight starts"),
-        (Projectile, "DevadWave", "Devad's waving fans and sine guns, fired only by Attack2 and Attack3, which no phase starts"),
+        (Projectile, "DevadWave", "Devad's two waving fans, fired only by routines no phase of the fight starts"),
+        (Projectile, "DevadSineWave", "Devad's sine guns, fired only by Attack2 and Attack3, which no phase starts"),
         (Projectile, "DiasMissileBullet", "Dias's missile volley Attack4, which no phase sequence starts"),
         (Projectile, "DarkFizardMainBullet", "DarkFizard's main-gun volley Attack1, which no plan uses"),
         (Projectile, "DarkTempestElectricBall", "DarkTempest's rail balls of Attack2 and Attack2A, routines no phase starts"),

@@ -4,8 +4,8 @@ using static Quorvex.Desktop.Neon;
 namespace Quorvex.Desktop;
 
 // SnowMan: a war snowman seen from above, packed snow with frosty-blue shading, an iron turret front and
-// back, flank buckets brimming with snowballs and a head with coal eyes, a carrot nose and a red scarf;
-// its hail, snowflakes, carrots and snowballs (its front is the bottom).
+// back, flank buckets brimming with snowballs, twig arms reaching out past them and a head with coal eyes,
+// a carrot nose and a red scarf; its hail, snowflakes, carrots and snowballs (its front is the bottom).
 internal static partial class BossArt
 {
     private const float Snow = 0.56f;
@@ -28,6 +28,7 @@ internal static partial class BossArt
         else if (n.Has("flake")) SnowManFlake(c);
         else if (n.Has("carrot")) SnowManCarrot(c);
         else if (n.Has("lump")) SnowManLump(c);
+        else if (n.Has("arm")) SnowManArm(c);
         else return false;
         return true;
     }
@@ -133,5 +134,18 @@ internal static partial class BossArt
         c.FillCircle(cx, cy, W * 0.42f, SnowFill(cx, cy, W * 0.42f));
         c.StrokeCircle(cx, cy, W * 0.42f, 2f, Line(Snow));
         c.Glow(6f, 0.9f, 0.15f);
+    }
+
+    // An arm: a forked twig reaching out to the right with a red mitten at its end, frost on the bark.
+    private static void SnowManArm(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height;
+        var bark = Rgba.Hsv(0.07f, 0.55f, 0.38f);
+        c.Line(W * 0.04f, H * 0.56f, W * 0.8f, H * 0.44f, 5f, bark);
+        c.Line(W * 0.42f, H * 0.5f, W * 0.6f, H * 0.3f, 3f, bark);
+        c.Line(W * 0.58f, H * 0.47f, W * 0.74f, H * 0.62f, 2.6f, bark);
+        c.Line(W * 0.1f, H * 0.53f, W * 0.7f, H * 0.43f, 1.2f, Rgba.Hsv(Snow, 0.2f, 0.95f).WithAlpha(0.7f));
+        c.FillEllipse(W * 0.85f, H * 0.43f, W * 0.1f, H * 0.09f, Paint.Radial(W * 0.83f, H * 0.4f, W * 0.12f, Rgba.Hsv(0.98f, 0.7f, 1f), Rgba.Hsv(0.98f, 0.85f, 0.55f)));
+        c.Glow(3f, 0.45f, 0.03f);
     }
 }

@@ -18,8 +18,13 @@ public sealed class AnimatorOverrideController : RuntimeAnimatorController
     /// <summary>The controller it overrides.</summary>
     public RuntimeAnimatorController runtimeAnimatorController { get; }
 
-    /// <inheritdoc />
-    public override string name => runtimeAnimatorController.name;
+    /// <summary>The name given to this set, else the name of the controller it overrides.</summary>
+    public override string name => givenName ?? runtimeAnimatorController.name;
+
+    private string givenName;
+
+    /// <summary>Gives the set a name of its own (null: its base's again).</summary>
+    public void SetName(string value) => givenName = value;
 
     /// <summary>The replacement of a clip by the original's name (null: not replaced); setting null removes it.</summary>
     public AnimationClip this[string originalClipName]

@@ -6,6 +6,20 @@ public sealed class ConsoleLogSink : ILogSink
     /// <summary>Lowest severity written (plain messages are skipped when false).</summary>
     public bool IncludeInfo { get; set; } = true;
 
+    /// <summary>
+    /// Writes one line to standard output (or standard error); false when the console is gone (its terminal
+    /// closed, its reader ended), which the caller goes on without: a line it could not say never stops a quit.
+    /// </summary>
+    public static bool TryWriteLine(string line, bool toError = false)
+    {
+        try
+        {
+            (toError ? Console.Error : Console.Out).WriteLine(line);
+            return true;
+        }
+        catch (IOException) { return false; }
+    }
+
     /// <inheritdoc />
     public void Write(LogType type, string message, string stackTrace)
     {

@@ -44,11 +44,12 @@ public sealed class QuitSignals : IDisposable
         context.Cancel = true;
         if (Interlocked.Exchange(ref received, 1) != 0) return;
         Received = context.Signal;
-        Console.Error.WriteLine("quorvex: " + context.Signal + " received; saving and quitting.");
+        // The terminal that sent a hang-up is gone: the line may go nowhere, the quit goes on.
+        ConsoleLogSink.TryWriteLine("quorvex: " + context.Signal + " received; saving and quitting.", true);
         MainThread.Post(world.RequestQuit);
         deadline = new Timer(static _ =>
         {
-            Console.Error.WriteLine("quorvex: the game did not finish quitting in time; it stops now.");
+            ConsoleLogSink.TryWriteLine("quorvex: the game did not finish quitting in time; it stops now.", true);
             Environment.Exit(1);
         }, null, grace, Timeout.InfiniteTimeSpan);
     }

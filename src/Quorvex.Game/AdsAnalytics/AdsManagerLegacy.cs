@@ -99,7 +99,7 @@ public sealed class AdsManagerLegacy : Behaviour
         if (mediation != null && mediation.IsRewardVideoLoaded())
         {
             showingAds = true;
-            AnalyticsManager.TrackAdsReward_ClickOnButton();
+            AnalyticsManager.instance?.TrackAdsReward_ClickOnButton();
             bool answered = false;
             mediation.ShowRewardVideo(placement, () =>
             {
@@ -125,7 +125,7 @@ public sealed class AdsManagerLegacy : Behaviour
         else if (showVideoRetryTimes >= 1) self.Retry(action);
         else
         {
-            AnalyticsManager.TrackAdsInterstitial_ClickOnButton();
+            AnalyticsManager.instance?.TrackAdsInterstitial_ClickOnButton();
             showingAds = true;
             if (IsInterstitialReady())
             {

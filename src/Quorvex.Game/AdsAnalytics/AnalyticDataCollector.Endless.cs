@@ -17,7 +17,7 @@ public partial class AnalyticDataCollector
     }
 
     /// <summary>An endless run starts at a wave: a fresh, unstarted level record and the run's counters from that wave.</summary>
-    public void EndlessPlay(int startWave, string shipName)
+    public void EndlessPlay(int startWave)
     {
         analIngame = new AnalyticInGame();
         endlessStartPoint = startWave;
@@ -27,23 +27,14 @@ public partial class AnalyticDataCollector
         endlessRewardGold = endlessRewardGem = endlessRewardPiece = 0;
         endlessDuration = 0;
         endlessStartTime = Static.CurrentTimeInSecond;
-        AnalyticsManager.EndlessPlay("", shipName);
     }
 
-    /// <summary>An endless wave ended; the run's kills so far come with it.</summary>
-    public void EndlessWavePass(int totalKilled)
-    {
-        endlessWavePassed++;
-        endlessEnemyKilled = totalKilled;
-    }
+    /// <summary>An endless wave ended.</summary>
+    public void EndlessWavePass() => endlessWavePassed++;
 
     public void EndlessEnemyKill() => endlessEnemyKilled++;
 
-    public void PickModeEndless()
-    {
-        pickModeEndless++;
-        endlessDirectPoint = homeDirectPoint;
-    }
+    public void PickModeEndless() => pickModeEndless++;
 
     public void PickModeBoss() => pickModeBoss++;
 

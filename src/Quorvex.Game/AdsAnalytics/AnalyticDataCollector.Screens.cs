@@ -23,6 +23,15 @@ public partial class AnalyticDataCollector
 
     public int swipeShipCount, enterHomeStartTime, inHomeDuration;
 
+    public int dailyQuestFinished, weeklyQuestFinished, questGoldClaimed, questGemClaimed;
+    public int questEnterTime, inQuestDuration;
+
+    /// <summary>The settings visit's switches; reset on entry and counted by nothing.</summary>
+    public int soundOn, soundOff, musicOn, musicOff, controlA, controlB;
+    public int enterSettingTime, inSettingDuration;
+
+    public int profileEnterTime, profileDuration;
+
     /// <summary>The upgrade screen opens: its visit's counters start from zero and it is timed from now.</summary>
     public void UpgradeEnter()
     {
@@ -117,4 +126,51 @@ public partial class AnalyticDataCollector
 
     /// <summary>The home screen's ship slider moved to another ship.</summary>
     public void HomeSwipe() => swipeShipCount++;
+
+    /// <summary>The quest screen opens: its visit's counters start from zero and it is timed from now.</summary>
+    public void QuestEnter()
+    {
+        dailyQuestFinished = weeklyQuestFinished = questGoldClaimed = questGemClaimed = 0;
+        inQuestDuration = 0;
+        questEnterTime = Static.CurrentTimeInSecond;
+    }
+
+    /// <summary>The quest screen closes: the time spent on it.</summary>
+    public void QuestExit() => inQuestDuration = Math.Max(0, Static.CurrentTimeInSecond - questEnterTime);
+
+    /// <summary>A daily or weekly quest's gold claimed.</summary>
+    public void ClaimGoldQuest(bool isDaily, int gold)
+    {
+        CountQuestFinished(isDaily);
+        questGoldClaimed += gold;
+    }
+
+    /// <summary>A daily or weekly quest's crystals claimed.</summary>
+    public void ClaimGemQuest(bool isDaily, int gem)
+    {
+        CountQuestFinished(isDaily);
+        questGemClaimed += gem;
+    }
+
+    private void CountQuestFinished(bool isDaily)
+    {
+        if (isDaily) dailyQuestFinished++;
+        else weeklyQuestFinished++;
+    }
+
+    /// <summary>The settings screen opens: its switches start from zero and it is timed from now.</summary>
+    public void EnterSetting()
+    {
+        soundOn = soundOff = musicOn = musicOff = controlA = controlB = 0;
+        enterSettingTime = Static.CurrentTimeInSecond;
+    }
+
+    /// <summary>The settings screen closes: the time spent on it.</summary>
+    public void ExitSetting() => inSettingDuration = Math.Max(0, Static.CurrentTimeInSecond - enterSettingTime);
+
+    /// <summary>The own profile opens.</summary>
+    public void ProfileEnter() => profileEnterTime = Static.CurrentTimeInSecond;
+
+    /// <summary>The own profile closes: the time spent on it.</summary>
+    public void ProfileExit() => profileDuration = Math.Max(0, Static.CurrentTimeInSecond - profileEnterTime);
 }

@@ -38,13 +38,13 @@ public partial class AnalyticDataCollector
         }
     }
 
-    public readonly Milestone open5Gacha = new("open5gachacount", 5, static () => AnalyticsManager.OpenGacha(5));
-    public readonly Milestone open10Gacha = new("open10gachacount", 10, static () => AnalyticsManager.OpenGacha(10));
-    public readonly Milestone open50Gacha = new("open50gachacount", 50, static () => AnalyticsManager.OpenGacha(50));
-    public readonly Milestone spent20Crystal = new("spent20crystalcount", 20, static () => AnalyticsManager.SpentXCrystals(20));
-    public readonly Milestone spent50Crystal = new("spent50crystalcount", 50, static () => AnalyticsManager.SpentXCrystals(50));
-    public readonly Milestone spent10KGold = new("spent10kgoldcount", 10000, static () => AnalyticsManager.SpentXGold(10));
-    public readonly Milestone spent30KGold = new("spent30kgoldcount", 30000, static () => AnalyticsManager.SpentXGold(30));
+    public readonly Milestone open5Gacha = new("open5gachacount", 5, static () => AnalyticsManager.instance?.OpenGacha(5));
+    public readonly Milestone open10Gacha = new("open10gachacount", 10, static () => AnalyticsManager.instance?.OpenGacha(10));
+    public readonly Milestone open50Gacha = new("open50gachacount", 50, static () => AnalyticsManager.instance?.OpenGacha(50));
+    public readonly Milestone spent20Crystal = new("spent20crystalcount", 20, static () => AnalyticsManager.instance?.SpentXCrystals(20));
+    public readonly Milestone spent50Crystal = new("spent50crystalcount", 50, static () => AnalyticsManager.instance?.SpentXCrystals(50));
+    public readonly Milestone spent10KGold = new("spent10kgoldcount", 10000, static () => AnalyticsManager.instance?.SpentXGold(10));
+    public readonly Milestone spent30KGold = new("spent30kgoldcount", 30000, static () => AnalyticsManager.instance?.SpentXGold(30));
 
     private void LoadMilestones()
     {
@@ -82,13 +82,13 @@ public partial class AnalyticDataCollector
         if (boxCount == 5)
         {
             open_x5_box++;
-            AnalyticsManager.OpenX5Gacha();
+            AnalyticsManager.instance?.OpenX5Gacha();
             if (gemAmount >= 1 && !isAds) SpentGem(Spent_crystal.gacha_x5, gemAmount);
         }
         else if (boxCount == 1)
         {
             open_x1_box++;
-            AnalyticsManager.OpenX1Gacha();
+            AnalyticsManager.instance?.OpenX1Gacha();
             if (gemAmount >= 1 && !isAds) SpentGem(Spent_crystal.gacha_x1, gemAmount);
         }
         if (isFree) lootBoxFree++;
@@ -118,8 +118,8 @@ public partial class AnalyticDataCollector
         goldSpentTimes++;
         spent10KGold.Add(amount);
         spent30KGold.Add(amount);
-        AnalyticsManager.SpendGold(spentOn, amount);
-        AnalyticsManager.SpendVirtualCurrencyGold(amount, spentOn);
+        AnalyticsManager.instance?.SpendGold(spentOn, amount);
+        AnalyticsManager.instance?.SpendVirtualCurrencyGold(amount, spentOn);
     }
 
     /// <summary>Counts a positive crystal spending, runs the crystal milestones and reports it.</summary>
@@ -130,8 +130,8 @@ public partial class AnalyticDataCollector
         gemsSpentTimes++;
         spent20Crystal.Add(amount);
         spent50Crystal.Add(amount);
-        AnalyticsManager.SpendCrystal(spentOn, amount);
-        AnalyticsManager.SpendVirtualCurrencyCrystal(amount, spentOn);
+        AnalyticsManager.instance?.SpendCrystal(spentOn, amount);
+        AnalyticsManager.instance?.SpendVirtualCurrencyCrystal(amount, spentOn);
     }
 
     public static DirectPoint GetTabDirectpoint(TAB_TYPE tab) => tab switch

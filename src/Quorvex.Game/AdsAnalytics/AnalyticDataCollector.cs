@@ -38,6 +38,9 @@ public partial class AnalyticDataCollector : Behaviour
 
     private int viewShipStartTime;
 
+    /// <summary>Made with the component; the collector has nothing to load besides its milestones.</summary>
+    public void InitData() { }
+
     /// <summary>The kept-alive collector, made the first time it is needed.</summary>
     public static AnalyticDataCollector Instance
     {
@@ -70,26 +73,6 @@ public partial class AnalyticDataCollector : Behaviour
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
-    private int profileEnterTime;
-
-    /// <summary>Seconds of the last visit of the own profile.</summary>
-    public int ProfileDuration { get; private set; }
-
-    public void ProfileEnter() => profileEnterTime = Static.CurrentTimeInSecond;
-
-    public void ProfileExit() => ProfileDuration = Math.Max(0, Static.CurrentTimeInSecond - profileEnterTime);
-
-    /// <summary>The settings screen opens: its visit is timed from now.</summary>
-    public void EnterSetting() => settingEnterTime = Static.CurrentTimeInSecond;
-
-    /// <summary>The settings screen closes: the visit's length is kept for its report.</summary>
-    public void ExitSetting() => SettingDuration = Math.Max(0, Static.CurrentTimeInSecond - settingEnterTime);
-
-    /// <summary>Seconds of the last settings visit.</summary>
-    public int SettingDuration { get; private set; }
-
-    private int settingEnterTime;
-
     /// <summary>A ship starts being looked at.</summary>
     public void StartViewShip() => viewShipStartTime = Static.CurrentTimeInSecond;
 
@@ -101,8 +84,8 @@ public partial class AnalyticDataCollector : Behaviour
     {
         if (amount <= 0) return;
         goldEarned += amount;
-        AnalyticsManager.EarnGold(source, amount);
-        AnalyticsManager.EarnVirtualCurrency(amount, true);
+        AnalyticsManager.instance?.EarnGold(source, amount);
+        AnalyticsManager.instance?.EarnVirtualCurrency(amount, true);
     }
 
     /// <summary>Counts a positive crystal gain and reports it.</summary>
@@ -110,8 +93,8 @@ public partial class AnalyticDataCollector : Behaviour
     {
         if (amount <= 0) return;
         gemEarned += amount;
-        AnalyticsManager.EarnCrystal(source, amount);
-        AnalyticsManager.EarnVirtualCurrency(amount, false);
+        AnalyticsManager.instance?.EarnCrystal(source, amount);
+        AnalyticsManager.instance?.EarnVirtualCurrency(amount, false);
     }
 
     /// <summary>A rewarded video watched, counted by where it was watched.</summary>
@@ -166,7 +149,7 @@ public partial class AnalyticDataCollector : Behaviour
             ["session_count"] = keeper.GetSessionCount(),
         };
         for (int i = 0; i < 8; i++) s["ship" + (i + 1) + "_level"] = keeper.GetShipLevel(i);
-        for (int i = 0; i < 5; i++) s["last_event_" + (i + 1)] = AnalyticsManager.GetRecentEventName(i);
+        for (int i = 0; i < 5; i++) s["last_event_" + (i + 1)] = AnalyticsManager.instance?.GetRecentEventName(i) ?? "null";
         s["gold_earned"] = goldEarned;
         s["gem_earned"] = gemEarned;
         s["stars_collected"] = starCollected;

@@ -3,124 +3,100 @@ using System.Text.Json.Nodes;
 
 namespace Quorvex;
 
-// The logging core: the gate that holds events until the service has started, the ten most recent
-// event names, the first-session and basic queues, the user properties with retention and play days,
-// the first-level checkpoints and the session reports of the start-up.
-public static partial class AnalyticsManager
+// The logging core: the readiness gate (events logged before the analytics service has started are
+// dropped), the ten most recent event names, the first-session and basic queues, the user properties with
+// retention and play days, the first-level checkpoints and the session reports of the start-up.
+/// <summary>
+/// The game's one entry to the analytics service: a kept-alive component of the start scene, reached through
+/// <see cref="instance"/>. On the desktop each event is appended as one JSON line to "analytics.jsonl" in the
+/// data folder.
+/// </summary>
+public sealed partial class AnalyticsManager : Behaviour
 {
     public const string ads_reward_complete = "ads_reward_complete", ads_reward_click = "ads_reward_click",
         ads_reward_show = "ads_reward_show", ads_reward_fail = "ads_reward_fail", ads_reward_loadsuccess = "ads_reward_loadsuccess",
         ad_inter_fail = "ad_inter_fail", ad_inter_load = "ad_inter_load", ad_inter_show = "ad_inter_show", ad_inter_click = "ad_inter_click";
 
+    public const string FileName = JsonLinesAnalyticsSink.FileName;
+
     /// <summary>Preference key of the previous session's summary.</summary>
     public const string SessionSummaryKey = "sessionenddata";
-
-    /// <summary>Events held before the gate opens beyond this many are dropped, oldest kept.</summary>
-    public const int MaxHeldEvents = 512;
 
     public const int RecentEventCount = 10;
 
     /// <summary>The retention days that have an event of their own.</summary>
     public static readonly int[] RetentionDays = { 1, 3, 7, 14, 30 };
 
-    private static readonly List<string> recentEvents = new();
-    private static readonly List<string> listFirstSession2Lv = new();
-    private static readonly List<string> listEventBasic = new();
-    private static readonly List<HeldEvent> held = new();
+    /// <summary>The kept instance; null until the component has woken.</summary>
+    public static AnalyticsManager instance;
 
-    private readonly struct HeldEvent
+    /// <summary>Names of the events passed to the service, newest first, at most ten.</summary>
+    public readonly List<string> recentEvents = new();
+
+    /// <summary>Queued first-session funnel names, lower-cased, oldest first.</summary>
+    public readonly List<string> listFirstSession2Lv = new();
+
+    /// <summary>Queued parameterless event names, lower-cased, oldest first.</summary>
+    public readonly List<string> listEventBasic = new();
+
+    /// <summary>Seconds since 1970 (device clock) of the first start on this device; read on the first frame.</summary>
+    public int firstOpenTime;
+
+    /// <summary>True while the analytics service has started (it never stops again in the run).</summary>
+    public static bool Ready => FirebaseManager.instance != null && FirebaseManager.instance.fireBaseReady;
+
+    /// <inheritdoc />
+    protected override void Awake() => KeptAliveInstance.Claim(ref instance, this);
+
+    /// <inheritdoc />
+    protected override void Start()
     {
-        public readonly string name, value;
-        public readonly JsonObject parameters;
-        public HeldEvent(string name, JsonObject parameters, string value) { this.name = name; this.parameters = parameters; this.value = value; }
+        if (ReferenceEquals(instance, this)) ReadFirstOpenTime();
     }
 
-    /// <summary>True once the analytics service has started; never false again in the run.</summary>
-    public static bool Ready { get; private set; }
+    /// <inheritdoc />
+    protected override void OnDestroy() => KeptAliveInstance.Release(ref instance, this);
 
-    /// <summary>Seconds since 1970 (device clock) of the first start on this device; read at start-up.</summary>
-    public static int firstOpenTime;
-
-    /// <summary>Opens the gate: the events held so far are sent, in their order, and later ones go straight through.</summary>
-    public static void OpenGate()
+    /// <summary>Logs one event with its parameters in order; dropped while the service is not ready.</summary>
+    public void LogEvent(string eventName, JsonObject parameters)
     {
-        if (Ready) return;
-        Ready = true;
-        for (int i = 0; i < held.Count; i++)
-        {
-            var e = held[i];
-            if (e.parameters == null) PassProperty(e.name, e.value);
-            else Pass(e.name, e.parameters);
-        }
-        held.Clear();
-    }
-
-    /// <summary>Logs one event with its parameters in order; held until the gate opens.</summary>
-    public static void Send(string eventName, JsonObject parameters)
-    {
-        if (string.IsNullOrEmpty(eventName)) return;
-        parameters ??= new JsonObject();
-        if (!Ready)
-        {
-            if (held.Count < MaxHeldEvents) held.Add(new HeldEvent(eventName, parameters, null));
-            return;
-        }
-        Pass(eventName, parameters);
+        if (string.IsNullOrEmpty(eventName) || !Ready) return;
+        AnalyticsService.Write(AnalyticsService.Analytics, eventName, parameters ?? new JsonObject());
+        AddLastEvent(eventName);
     }
 
     /// <summary>
-    /// An event of two parameters, as <see cref="Send"/> with them in that order: once the gate is open it is written
-    /// without a parameter object, for the events a fight sends again and again.
+    /// An event of two parameters, as <see cref="LogEvent(string, JsonObject)"/> with them in that order, written
+    /// without a parameter object: the events a fight sends again and again.
     /// </summary>
-    public static void Send(string eventName, in AnalyticsParameter first, in AnalyticsParameter second)
+    public void LogEvent(string eventName, in AnalyticsParameter first, in AnalyticsParameter second)
     {
-        if (string.IsNullOrEmpty(eventName)) return;
-        if (!Ready)
-        {
-            Send(eventName, new JsonObject { [first.name] = first.ToNode(), [second.name] = second.ToNode() });
-            return;
-        }
+        if (string.IsNullOrEmpty(eventName) || !Ready) return;
         AnalyticsService.Write(AnalyticsService.Analytics, eventName, first, second);
         AddLastEvent(eventName);
     }
 
     /// <summary>A parameterless event.</summary>
-    public static void LogFirebaseEvent(string eventName) => Send(eventName, new JsonObject());
+    public void LogFirebaseEvent(string eventName) => LogEvent(eventName, new JsonObject());
 
-    public static void LogEvent(string eventName, string parameterName, long value) => Send(eventName, new JsonObject { [parameterName] = value });
+    public void LogEvent(string eventName, string parameterName, long value) => LogEvent(eventName, new JsonObject { [parameterName] = value });
 
-    public static void LogEvent(string eventName, string parameterName, string value) => Send(eventName, new JsonObject { [parameterName] = value });
+    public void LogEvent(string eventName, string parameterName, string value) => LogEvent(eventName, new JsonObject { [parameterName] = value });
 
-    public static void LogEvent(string eventName, string parameterName, double value) => Send(eventName, new JsonObject { [parameterName] = value });
+    public void LogEvent(string eventName, string parameterName, double value) => LogEvent(eventName, new JsonObject { [parameterName] = value });
 
-    private static void Pass(string eventName, JsonObject parameters)
-    {
-        AnalyticsService.Write(AnalyticsService.Analytics, eventName, parameters);
-        AddLastEvent(eventName);
-    }
+    /// <summary>Sets a user property of the analytics profile.</summary>
+    public void SetUserProperty(string name, string value) =>
+        AnalyticsService.Write(AnalyticsService.Analytics, "user_property", new JsonObject { ["name"] = name, ["value"] = value ?? "" });
 
-    /// <summary>Sets a user property of the analytics profile (held like events until the gate opens).</summary>
-    public static void SetUserProperty(string name, string value)
-    {
-        if (!Ready)
-        {
-            if (held.Count < MaxHeldEvents) held.Add(new HeldEvent(name, null, value ?? ""));
-            return;
-        }
-        PassProperty(name, value ?? "");
-    }
-
-    private static void PassProperty(string name, string value) =>
-        AnalyticsService.Write(AnalyticsService.Analytics, "user_property", new JsonObject { ["name"] = name, ["value"] = value });
-
-    private static void AddLastEvent(string eventName)
+    private void AddLastEvent(string eventName)
     {
         recentEvents.Insert(0, eventName);
         if (recentEvents.Count > RecentEventCount) recentEvents.RemoveAt(RecentEventCount);
     }
 
     /// <summary>The recent event name at that position (0 = newest), or "null".</summary>
-    public static string GetRecentEventName(int index) =>
+    public string GetRecentEventName(int index) =>
         index >= 0 && index < recentEvents.Count ? recentEvents[index] : "null";
 
     /// <summary>
@@ -128,7 +104,7 @@ public static partial class AnalyticsManager
     /// service has started, then sent (after the queued ones) only in the first session while the
     /// campaign progression is at most 2.
     /// </summary>
-    public static void FirstSession2Level(string eventName)
+    public void FirstSession2Level(string eventName)
     {
         if (string.IsNullOrEmpty(eventName)) return;
         string step = eventName.ToLowerInvariant();
@@ -145,7 +121,7 @@ public static partial class AnalyticsManager
     }
 
     /// <summary>A parameterless event in lower case, queued until the player state is loaded and the service has started.</summary>
-    public static void LogEventBasic(string eventName)
+    public void LogEventBasic(string eventName)
     {
         if (string.IsNullOrEmpty(eventName)) return;
         string name = eventName.ToLowerInvariant();
@@ -171,7 +147,7 @@ public static partial class AnalyticsManager
     /// stage's name the first time the device reaches that stage (the name is kept as a preference key).
     /// Stages outside 1 to 13 do nothing.
     /// </summary>
-    public static void SetCheckPoint(int stage)
+    public void SetCheckPoint(int stage)
     {
         if (stage < 1 || stage > CheckPointNames.Length) return;
         string name = CheckPointNames[stage - 1];
@@ -181,7 +157,7 @@ public static partial class AnalyticsManager
     }
 
     /// <summary>Reads the first start's time, storing now on the device's first start.</summary>
-    public static void ReadFirstOpenTime()
+    public void ReadFirstOpenTime()
     {
         firstOpenTime = PlayerPrefs.GetInt("firstopentime", 0);
         if (firstOpenTime != 0) return;
@@ -190,7 +166,7 @@ public static partial class AnalyticsManager
     }
 
     /// <summary>Whole days since the first start, as the retention events count them.</summary>
-    public static int RetentionDay(int now) => (int)((float)(now - firstOpenTime) / 60f / 60f / 24f);
+    public int RetentionDay(int now) => (int)((float)(now - firstOpenTime) / 60f / 60f / 24f);
 
     /// <summary>"whale", "dolphin", "minnow" or "free" by the amount paid with real money.</summary>
     public static string PayType(double totalPayment)
@@ -200,7 +176,7 @@ public static partial class AnalyticsManager
     }
 
     /// <summary>Sets the user properties and sends the retention event that is due; nothing before the player state exists.</summary>
-    public static void LogUserProperties()
+    public void LogUserProperties()
     {
         var keeper = DataKeeper.Live;
         if (keeper == null) return;
@@ -218,7 +194,7 @@ public static partial class AnalyticsManager
         SetUserProperty("app_version", Application.version);
     }
 
-    private static void Retent(int day)
+    private void Retent(int day)
     {
         if (Array.IndexOf(RetentionDays, day) < 0) return;
         string key = "retent_d" + Decimal(day);
@@ -230,7 +206,7 @@ public static partial class AnalyticsManager
     }
 
     // One more play day when the local day has changed since the last counted one.
-    private static int CountPlayDay(int now)
+    private int CountPlayDay(int now)
     {
         var local = Static.CurrentDate;
         int midnight = now - (int)local.TimeOfDay.TotalSeconds;
@@ -264,15 +240,15 @@ public static partial class AnalyticsManager
     /// Reports the previous session's summary as "end_session_1" and "end_session_2" (missing fields as 0
     /// or empty text), then deletes it so that it is never reported twice.
     /// </summary>
-    public static void SessionEnd(JsonNode summary)
+    public void SessionEnd(JsonNode summary)
     {
         var first = new JsonObject();
         foreach (var key in SessionEndFirst) first[key] = ReadLong(summary, key);
         foreach (var key in SessionEndRecent) first[key] = ReadText(summary, key);
-        Send("end_session_1", first);
+        LogEvent("end_session_1", first);
         var second = new JsonObject();
         foreach (var key in SessionEndSecond) second[key] = ReadLong(summary, key);
-        Send("end_session_2", second);
+        LogEvent("end_session_2", second);
         PlayerPrefs.DeleteKey(SessionSummaryKey);
     }
 
@@ -301,7 +277,7 @@ public static partial class AnalyticsManager
     private static readonly DRONE_NAME[] SessionDrones = { DRONE_NAME.Falcon, DRONE_NAME.Grosbeak, DRONE_NAME.Kestrel, DRONE_NAME.Nighthawk, DRONE_NAME.Hornet };
 
     /// <summary>"start_session" with where the player stands: levels, currencies, the first eight ships and five drones.</summary>
-    public static void SessionStart()
+    public void SessionStart()
     {
         var keeper = DataKeeper.Live;
         if (keeper == null) return;
@@ -314,16 +290,6 @@ public static partial class AnalyticsManager
         };
         for (int i = 0; i < 8; i++) p["ship" + (i + 1) + "_level"] = keeper.GetShipLevel(i);
         for (int i = 0; i < SessionDrones.Length; i++) p["drone" + (i + 1) + "_level"] = keeper.GetDroneLevel(SessionDrones[i]);
-        Send("start_session", p);
-    }
-
-    internal static void ResetForTests()
-    {
-        Ready = false;
-        recentEvents.Clear();
-        listFirstSession2Lv.Clear();
-        listEventBasic.Clear();
-        held.Clear();
-        firstOpenTime = 0;
+        LogEvent("start_session", p);
     }
 }

@@ -4,14 +4,14 @@ using System.Text.Json.Nodes;
 namespace Quorvex;
 
 // Level starts and ends of the campaign and hard mode, with the level run's record.
-public static partial class AnalyticsManager
+public sealed partial class AnalyticsManager
 {
     /// <summary>"start_level" in the campaign, "level_start_challenge" in a challenge; other modes log nothing.</summary>
-    public static void LevelStart(int level, GameMode mode)
+    public void LevelStart(int level, GameMode mode)
     {
         string name = mode switch { GameMode.CAMPAIGN => "start_level", GameMode.CHALLENGE => "level_start_challenge", _ => null };
         if (name == null) return;
-        Send(name, new JsonObject
+        LogEvent(name, new JsonObject
         {
             ["direct_point"] = AnalyticDataCollector.Instance.levelDirectPoint.ToString(),
             ["start_level"] = Decimal(level),
@@ -19,8 +19,8 @@ public static partial class AnalyticsManager
         });
     }
 
-    public static void HardLevelStart(int level) =>
-        Send("hard_level_start", new JsonObject
+    public void HardLevelStart(int level) =>
+        LogEvent("hard_level_start", new JsonObject
         {
             ["direct_point"] = AnalyticDataCollector.Instance.levelDirectPoint.ToString(),
             ["level"] = level,
@@ -28,7 +28,7 @@ public static partial class AnalyticsManager
         });
 
     /// <summary>The campaign level's end with its 23 parameters; only in the campaign, while the level's record exists.</summary>
-    public static void LevelEnd(string result, int starRating, string directPointOut, GameMode gameMode)
+    public void LevelEnd(string result, int starRating, string directPointOut, GameMode gameMode)
     {
         var r = AnalyticDataCollector.Instance.analIngame;
         if (gameMode != GameMode.CAMPAIGN || r == null) return;
@@ -49,11 +49,11 @@ public static partial class AnalyticsManager
         AddRevives(p, r);
         p["played_times"] = keeper?.GetLevelPlayedTimes(r.level, GameMode.CAMPAIGN) ?? 0;
         p["direct_point_out"] = directPointOut ?? "";
-        Send("level_end", p);
+        LogEvent("level_end", p);
     }
 
     /// <summary>The hard-mode level's end with its 24 parameters, while the level's record exists.</summary>
-    public static void HardLevelEnd(string result)
+    public void HardLevelEnd(string result)
     {
         var r = AnalyticDataCollector.Instance.analIngame;
         if (r == null) return;
@@ -77,11 +77,11 @@ public static partial class AnalyticsManager
         AddRewardsAndBoosters(p, r, false);
         AddRevives(p, r);
         p["played_times"] = keeper?.GetLevelPlayedTimes(r.level, GameMode.HARDMODE) ?? 0;
-        Send("hard_level_end", p);
+        LogEvent("hard_level_end", p);
     }
 
     /// <summary>The per-level event ("level_12", "hard_level_3") of campaign and hard-mode levels, while the level's record exists.</summary>
-    public static void CustomLevelEnd(int level, string result, int reviveTimes, bool isHardMode)
+    public void CustomLevelEnd(int level, string result, int reviveTimes, bool isHardMode)
     {
         var mode = UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.gameMode : GameMode.HOME;
         var r = AnalyticDataCollector.Instance.analIngame;
@@ -101,7 +101,7 @@ public static partial class AnalyticsManager
                 p["die_at_phase_" + Decimal(phase)] = r.bossDeadPhases.TryGetValue(phase, out int n) ? n : 0;
         }
         else if (r.levelType == "miniboss") p["duration_miniboss"] = (double)r.miniboss_duration;
-        Send((isHardMode ? "hard_level_" : "level_") + Decimal(level), p);
+        LogEvent((isHardMode ? "hard_level_" : "level_") + Decimal(level), p);
     }
 
     // The rewards as text (the dropped gold only in the campaign's row), the duration and the three boosters.
@@ -124,8 +124,8 @@ public static partial class AnalyticsManager
     }
 
     /// <summary>The boosters the revive popup used, with the mode, the deaths so far and the level.</summary>
-    public static void UseBooster(bool gun, bool overload, bool shield, GameMode mode, int deathCount, int level) =>
-        Send("UseBooster", new JsonObject
+    public void UseBooster(bool gun, bool overload, bool shield, GameMode mode, int deathCount, int level) =>
+        LogEvent("UseBooster", new JsonObject
         {
             ["gun_booster"] = gun ? 1 : 0, ["overload_booster"] = overload ? 1 : 0, ["shield_booster"] = shield ? 1 : 0,
             ["game_mode"] = mode.ToString(), ["dead_times"] = deathCount, ["lvl"] = level,

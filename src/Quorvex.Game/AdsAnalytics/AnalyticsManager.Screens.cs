@@ -5,7 +5,7 @@ namespace Quorvex;
 // The menu screens' visits (home, level map, upgrades, loot boxes, shop, settings), the store's purchases
 // and the home screen's shop shortcuts. The visit figures are the collector's, noted by the screen just
 // before it reports.
-public static partial class AnalyticsManager
+public sealed partial class AnalyticsManager
 {
     private static readonly DRONE_NAME[] ReportedDrones = { DRONE_NAME.Falcon, DRONE_NAME.Grosbeak, DRONE_NAME.Kestrel, DRONE_NAME.Nighthawk, DRONE_NAME.Hornet };
 
@@ -30,7 +30,7 @@ public static partial class AnalyticsManager
         for (int i = 0; i < ReportedDrones.Length; i++) p["drone" + (i + 1) + "_level"] = keeper?.GetDroneLevel(ReportedDrones[i]) ?? 0;
     }
 
-    private static void AddRecentEvents(JsonObject p, int count)
+    private void AddRecentEvents(JsonObject p, int count)
     {
         for (int i = 0; i < count; i++) p["last_event_" + (i + 1)] = GetRecentEventName(i);
     }
@@ -38,32 +38,32 @@ public static partial class AnalyticsManager
     // ---- Screens ----
 
     /// <summary>The home screen opened: where from, the wallet and the campaign progress.</summary>
-    public static void EnterHome()
+    public void EnterHome()
     {
         var keeper = DataKeeper.Live;
         var p = new JsonObject { ["direct_point"] = AnalyticDataCollector.Instance.homeDirectPoint.ToString() };
         AddWallet(p, keeper);
         AddCurrentLevel(p, keeper);
         AddLastGame(p, keeper);
-        Send("home_enter", p);
+        LogEvent("home_enter", p);
     }
 
     /// <summary>The home screen closed for another screen than the level map.</summary>
-    public static void ExitHome(DirectPoint directPointOut)
+    public void ExitHome(DirectPoint directPointOut)
     {
         var c = AnalyticDataCollector.Instance;
-        Send("home_exit", new JsonObject
+        LogEvent("home_exit", new JsonObject
         {
             ["direct_point_out"] = directPointOut.ToString(), ["swipe_ship_count"] = c.swipeShipCount, ["duration"] = c.inHomeDuration,
         });
     }
 
-    public static void EnterMap() => Send("map_enter", new JsonObject { ["direct_point"] = AnalyticDataCollector.Instance.mapDirectPoint.ToString() });
+    public void EnterMap() => LogEvent("map_enter", new JsonObject { ["direct_point"] = AnalyticDataCollector.Instance.mapDirectPoint.ToString() });
 
-    public static void ExitMap() => Send("map_exit", new JsonObject { ["gold_spent"] = AnalyticDataCollector.Instance.mapGoldSpent });
+    public void ExitMap() => LogEvent("map_exit", new JsonObject { ["gold_spent"] = AnalyticDataCollector.Instance.mapGoldSpent });
 
     /// <summary>The upgrade screen opened: where from, the progress, the wallet and the ships' and drones' levels.</summary>
-    public static void UpgradeEnter()
+    public void UpgradeEnter()
     {
         var keeper = DataKeeper.Live;
         var p = new JsonObject { ["direct_point"] = AnalyticDataCollector.Instance.upgradeDirectPoint.ToString() };
@@ -72,11 +72,11 @@ public static partial class AnalyticsManager
         AddShipLevels(p, keeper);
         AddLastGame(p, keeper);
         AddDroneLevels(p, keeper);
-        Send("upgrade_enter", p);
+        LogEvent("upgrade_enter", p);
     }
 
     /// <summary>The upgrade screen closed: the wallet and levels now, and what the visit upgraded, learned and spent.</summary>
-    public static void UpgradeExit()
+    public void UpgradeExit()
     {
         var keeper = DataKeeper.Live;
         var c = AnalyticDataCollector.Instance;
@@ -89,25 +89,25 @@ public static partial class AnalyticsManager
         p["gold_spent"] = c.upgradeGoldSpent;
         p["piece_spent"] = c.upgradePiecesSpent;
         p["duration"] = c.upgradeOnScreenDuration;
-        Send("upgrade_exit", p);
+        LogEvent("upgrade_exit", p);
     }
 
     /// <summary>The loot-box screen opened.</summary>
-    public static void GachaEnter()
+    public void GachaEnter()
     {
         var keeper = DataKeeper.Live;
         var p = new JsonObject { ["direct_point"] = AnalyticDataCollector.Instance.gachaDirectPoint.ToString() };
         AddWallet(p, keeper);
         AddCurrentLevel(p, keeper);
         AddLastGame(p, keeper);
-        Send("gacha_enter", p);
+        LogEvent("gacha_enter", p);
     }
 
     /// <summary>The loot-box screen closed for the tab the player goes to: the visit's boxes, spending and items.</summary>
-    public static void GachaExit(DirectPoint directPointOut)
+    public void GachaExit(DirectPoint directPointOut)
     {
         var c = AnalyticDataCollector.Instance;
-        Send("gacha_exit", new JsonObject
+        LogEvent("gacha_exit", new JsonObject
         {
             ["direct_point_out"] = directPointOut.ToString(),
             ["lootbox_opened"] = c.lootBoxOpened, ["gems_spent"] = c.gachaGemsSpent, ["lootbox_free"] = c.lootBoxFree,
@@ -118,20 +118,20 @@ public static partial class AnalyticsManager
     }
 
     /// <summary>The settings screen's close button.</summary>
-    public static void SettingExit() => LogFirebaseEvent("setting_exit");
+    public void SettingExit() => LogFirebaseEvent("setting_exit");
 
     /// <summary>A pilot training lesson learned with one card, by its training type's name; counted for the upgrade visit.</summary>
-    public static void PilotLearn(string pilotType)
+    public void PilotLearn(string pilotType)
     {
-        Send("pilot_learned", new JsonObject { ["pilot_card_used"] = 1, ["pilot_type"] = pilotType });
+        LogEvent("pilot_learned", new JsonObject { ["pilot_card_used"] = 1, ["pilot_type"] = pilotType });
         AnalyticDataCollector.Instance.pilotLearnedTimes++;
     }
 
     /// <summary>A trial flight of the ship with that id: "ship1" for id 0.</summary>
-    public static void TestShip(int ship) => Send("test_ship", new JsonObject { ["ship_type"] = "ship" + (ship + 1) });
+    public void TestShip(int ship) => LogEvent("test_ship", new JsonObject { ["ship_type"] = "ship" + (ship + 1) });
 
     /// <summary>A trial flight of a drone, under the ships' event name.</summary>
-    public static void TestDrone(string droneName) => Send("test_ship", new JsonObject { ["ship_type"] = "drone_" + droneName });
+    public void TestDrone(string droneName) => LogEvent("test_ship", new JsonObject { ["ship_type"] = "drone_" + droneName });
 
     // ---- The shop and the store ----
 
@@ -144,21 +144,21 @@ public static partial class AnalyticsManager
     }
 
     /// <summary>The shop opened from that direct point, with the player's standing and the nine newest events.</summary>
-    public static void EnterShop(DirectPoint directPoint)
+    public void EnterShop(DirectPoint directPoint)
     {
         var p = new JsonObject { ["direct_point"] = directPoint.ToString() };
         AddShopStanding(p, DataKeeper.Live);
         AddRecentEvents(p, 9);
-        Send("shop_enter", p);
+        LogEvent("shop_enter", p);
     }
 
     /// <summary>The shop closed: the wallet, what it gained since the shop opened, the visit's time and its product notes.</summary>
-    public static void ExitShop()
+    public void ExitShop()
     {
         var keeper = DataKeeper.Live;
         var c = AnalyticDataCollector.Instance;
         int gold = keeper?.Gold ?? 0, gems = keeper?.Crystal ?? 0;
-        Send("shop_exit", new JsonObject
+        LogEvent("shop_exit", new JsonObject
         {
             ["current_gold"] = gold, ["current_gems"] = gems,
             ["gold_increased"] = gold - c.goldEnterShop, ["gems_increased"] = gems - c.gemEnterShop,
@@ -180,7 +180,7 @@ public static partial class AnalyticsManager
         PlayerPrefs.SetInt(PurchaseTimesKey(productId), PurchaseTimes(productId) + 1);
     }
 
-    private static JsonObject PurchaseParameters(string productId, string completion)
+    private JsonObject PurchaseParameters(string productId, string completion)
     {
         var p = AddAppParams(new JsonObject { ["product_id"] = productId ?? "" });
         if (completion != null) p["completion"] = completion;
@@ -191,40 +191,40 @@ public static partial class AnalyticsManager
     }
 
     /// <summary>A store purchase of the product completed.</summary>
-    public static void InAppPurchase(string productId) => Send("custom_in_app_purchase", PurchaseParameters(productId, null));
+    public void InAppPurchase(string productId) => LogEvent("custom_in_app_purchase", PurchaseParameters(productId, null));
 
     /// <summary>The store's answer to a purchase attempt: "success", "fail" or "cancel".</summary>
-    public static void InAppSelect(string productId, string completion) => Send("in_app_select", PurchaseParameters(productId, completion ?? ""));
+    public void InAppSelect(string productId, string completion) => LogEvent("in_app_select", PurchaseParameters(productId, completion ?? ""));
 
     /// <summary>The home screen shows a new supply offer.</summary>
-    public static void SupplyShopShowButtonOffer() => Send("show_button_supply_offer", Version());
+    public void SupplyShopShowButtonOffer() => LogEvent("show_button_supply_offer", Version());
 
     /// <summary>The home screen's supply offer was pressed.</summary>
-    public static void SupplyShopShowButtonOfferClick() => Send("show_button_supply_offer_click", Version());
+    public void SupplyShopShowButtonOfferClick() => LogEvent("show_button_supply_offer_click", Version());
 
     /// <summary>The home screen's ad-reward shortcut was pressed.</summary>
-    public static void AdsRewardShowButtonOfferClick() => Send("show_button_ads_reward_offer_click", Version());
+    public void AdsRewardShowButtonOfferClick() => LogEvent("show_button_ads_reward_offer_click", Version());
 
     /// <summary>The loot boxes' ad was watched and paid its key.</summary>
-    public static void ShowAdsGachaClickComplete() => Send("show_ads_gacha_click_complete", Version());
+    public void ShowAdsGachaClickComplete() => LogEvent("show_ads_gacha_click_complete", Version());
 
     /// <summary>The revive ad answered, rewarded or not.</summary>
-    public static void ShowAdsReviveClickComplete() => Send("show_ads_revive_click_complete", Version());
+    public void ShowAdsReviveClickComplete() => LogEvent("show_ads_revive_click_complete", Version());
 
     /// <summary>The double-gold ad was watched.</summary>
-    public static void ShowAdsBonusClickComplete() => Send("show_ads_bonus_click_complete", Version());
+    public void ShowAdsBonusClickComplete() => LogEvent("show_ads_bonus_click_complete", Version());
 
     // ---- The ad funnel of the game's ad rules ----
 
     /// <summary>A rewarded ad is loaded and about to be shown for the player's request.</summary>
-    public static void TrackAdsReward_ClickOnButton()
+    public void TrackAdsReward_ClickOnButton()
     {
         LogFirebaseEvent(ads_reward_click);
         AppsflyerManager.TrackRewarded_ClickShowButton();
     }
 
     /// <summary>No rewarded ad and no retry left: an interstitial (or the in-house ad) is about to be shown in its place.</summary>
-    public static void TrackAdsInterstitial_ClickOnButton()
+    public void TrackAdsInterstitial_ClickOnButton()
     {
         LogFirebaseEvent(ad_inter_click);
         AppsflyerManager.TrackInterstitial_ClickShowButton();

@@ -12,9 +12,10 @@ public sealed class ImpressionData
 
 /// <summary>
 /// The ad-revenue reporter: one paid impression becomes "ad_impression_olvane" (sent past the analytics
-/// gate), and per ad format a stored revenue total and a stored date for checks that span days.
+/// gate), and per ad format a stored revenue total and a stored date for checks that span days. A
+/// singleton of the plug-in family; its reports and stores are static.
 /// </summary>
-public static class AnalyticsRevenueAds
+public sealed class AnalyticsRevenueAds : OLVANEPlugins.Singleton<AnalyticsRevenueAds>
 {
     public enum AdFormat { interstitial = 0, video_rewarded = 1 }
 

@@ -5,10 +5,13 @@ namespace Quorvex;
 
 /// <summary>
 /// The attribution service's in-app events: installs' retention, spending and loot-box milestones,
-/// purchases, level milestones and the ad funnel. Fire and forget; the rows are marked "attribution" and
-/// do not wait for the analytics gate.
+/// purchases, level milestones and the ad funnel. Fire and forget; the rows are marked "attribution" and do
+/// not wait for the analytics service to be ready. A kept-alive component (the first copy is the instance, a
+/// later one removes its entity); <see cref="SendEvent(string, IReadOnlyDictionary{string, string})"/> and the
+/// six ad-funnel operations work without it. The game's own code sends through <see cref="AppsflyerManager"/>,
+/// the ad-funnel tracker of the plug-in library through <see cref="SDK.OLVANEAppsflyerManager"/>.
 /// </summary>
-public static class AppsflyerManager
+public abstract class AttributionEvents<T> : Behaviour where T : AttributionEvents<T>
 {
     public const string af_inters_logicgame = "af_inters_logicgame", af_inters_successfullyloaded = "af_inters_successfullyloaded",
         af_inters_displayed = "af_inters_displayed", af_rewarded_logicgame = "af_rewarded_logicgame",
@@ -18,8 +21,13 @@ public static class AppsflyerManager
     /// <summary>The share of a purchase's price the attribution service counts as revenue.</summary>
     public const float RevenueShare = 0.63f;
 
-    /// <summary>The first-time campaign wins that are reported ("pass_lv_8" ...).</summary>
-    public static readonly int[] PassLevelMilestones = { 8, 16, 20, 24, 30, 32, 40, 49, 50, 59 };
+    public static T instance;
+
+    /// <inheritdoc />
+    protected override void Awake() => KeptAliveInstance.Claim(ref instance, (T)this);
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => KeptAliveInstance.Release(ref instance, (T)this);
 
     public static void SendEvent(string eventName, IReadOnlyDictionary<string, string> pairs)
     {
@@ -38,14 +46,14 @@ public static class AppsflyerManager
     public static void TrackRewarded_Displayed() => SendEvent(af_rewarded_displayed);
 
     /// <summary>"pass_lv_N" with "level" N, for the first win of a milestone campaign level; <paramref name="min"/> is not sent.</summary>
-    public static void TrackFirstTimePassLvl(int lvl, int min)
+    public void TrackFirstTimePassLvl(int lvl, int min)
     {
         string level = lvl.ToString(CultureInfo.InvariantCulture);
         SendEvent("pass_lv_" + level, new Dictionary<string, string> { ["level"] = level });
     }
 
     /// <summary>"af_purchase": revenue is the price times 0.63 in single precision, the currency as given, quantity 1.</summary>
-    public static void TrackAppflyerPurchase(string purchaseId, decimal cost, string currency)
+    public void TrackAppflyerPurchase(string purchaseId, decimal cost, string currency)
     {
         float revenue = (float)cost * RevenueShare;
         AnalyticsService.Write(AnalyticsService.Attribution, "af_purchase", new JsonObject
@@ -55,4 +63,23 @@ public static class AppsflyerManager
             ["af_quantity"] = "1",
         });
     }
+
+    // The attribution service's conversion-data answers: the first is taken without a word, the others are noted.
+
+    public void onConversionDataSuccess(string conversionData) { }
+
+    public void onConversionDataFail(string error) => AttributionLog("onConversionDataFail", error);
+
+    public void onAppOpenAttribution(string attributionData) => AttributionLog("onAppOpenAttribution", attributionData);
+
+    public void onAppOpenAttributionFailure(string error) => AttributionLog("onAppOpenAttributionFailure", error);
+
+    private static void AttributionLog(string callback, string text) => Debug.Log("AppsFlyer: " + callback + " " + (text ?? ""));
+}
+
+/// <summary>The attribution events the game's own code sends (catalogue, victory popup, store).</summary>
+public sealed class AppsflyerManager : AttributionEvents<AppsflyerManager>
+{
+    /// <summary>The first-time campaign wins that are reported ("pass_lv_8" ...).</summary>
+    public static readonly int[] PassLevelMilestones = { 8, 16, 20, 24, 30, 32, 40, 49, 50, 59 };
 }

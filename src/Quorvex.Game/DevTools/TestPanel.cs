@@ -113,7 +113,13 @@ public class TestPanel : Behaviour
             DrawDeaths();
         };
         EventDispatcher.Instance?.RegisterListener(EventID.SHIP_DIE, onShipDie, true);
-        onShipReady = _ => ShowTestPanel();
+        // The end of the ship's entry reaches the panel through the HUD that holds it.
+        onShipReady = _ =>
+        {
+            var hud = UIInGame.instance;
+            if (hud != null && ReferenceEquals(hud.testPanel, this)) hud.ShowTestPanel();
+            else ShowTestPanel();
+        };
         EventDispatcher.Instance?.RegisterListener(EventID.SHIP_READY, onShipReady, true);
         testPanel?.SetActive(false);
         if (UIPlayerInfo.Instance == null || UIPlayerInfo.Instance.gameMode != GameMode.PVP) btnDropPVPItem?.SetActive(false);

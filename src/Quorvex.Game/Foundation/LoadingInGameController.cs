@@ -16,6 +16,7 @@ public class LoadingInGameController : AGameComponent
     protected override void Update()
     {
         if (countTime <= 0f) return;
+        // Real time where the count is written in game time: at time scale 0 a request's wait would never end.
         countTime -= Time.unscaledDeltaTime;
         if (countTime > 0f) return;
         CreateLoading.Instance.Close();

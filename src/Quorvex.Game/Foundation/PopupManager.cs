@@ -153,9 +153,11 @@ public sealed class PopupManager : Behaviour
         if (label != null) label.text = value ?? "";
     }
 
-    /// <summary>Matches the canvas to the height on wide screens and to the width on tall ones (the letterbox rule).</summary>
+    /// <summary>Makes the camera the canvas's camera and matches the canvas to the height on wide screens and to the width on tall ones (the letterbox rule).</summary>
     public void SetMainCam(Camera camera)
     {
+        var canvas = GetComponent<Canvas>();
+        if (canvas != null) canvas.worldCamera = camera;
         if (canvasScaler == null) return;
         canvasScaler.matchWidthOrHeight = LetterBoxCanvas.IsWideScreen() ? 1f : 0f;
     }
@@ -372,7 +374,7 @@ public sealed class PopupManager : Behaviour
         TrackingConsentPlugin.Instance.ShowPrePopup(status =>
         {
             PlayerPrefs.SetInt(AttStatusKey, (int)status);
-            try { AnalyticsManager.TrackATTPrompt("ok", status.ToString().ToLowerInvariant()); }
+            try { AnalyticsManager.instance?.TrackATTPrompt("ok", status.ToString().ToLowerInvariant()); }
             catch (Exception ex) { Debug.LogWarning("The tracking prompt answer was not reported: " + ex.Message); }
             waitForPrompt?.Invoke();
         });

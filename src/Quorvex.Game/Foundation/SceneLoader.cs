@@ -90,8 +90,8 @@ public sealed class SceneLoader : Behaviour
         if (screenName == SCREEN_NAME.CAMPAIGNPLAY)
         {
             int level = UIPlayerInfo.Instance?.CurrentLevelNumber ?? 0;
-            if (level == 1) AnalyticsManager.FirstSession2Level("c_loading_level1");
-            else if (level == 2) AnalyticsManager.FirstSession2Level("c_lv2_loading");
+            if (level == 1) AnalyticsManager.instance?.FirstSession2Level("c_loading_level1");
+            else if (level == 2) AnalyticsManager.instance?.FirstSession2Level("c_lv2_loading");
         }
 
         var duel = MultiplayerManager.instance;
@@ -121,6 +121,7 @@ public sealed class SceneLoader : Behaviour
             loadingCanvas.entity.SetActive(true);
             while (loadingCanvas.alpha < 0.98f)
             {
+                // Unscaled where the fade in is written in game time: from a paused level (time scale 0) it would never end.
                 loadingCanvas.alpha += 2f * fadeSpeed * Time.unscaledDeltaTime;
                 yield return null;
             }

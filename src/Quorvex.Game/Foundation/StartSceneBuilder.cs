@@ -36,6 +36,7 @@ public static class StartSceneBuilder
 
         new Entity("EventDispatcher").AddComponent<EventDispatcher>();
         new Entity("EventManager").AddComponent<SDK.EventManager>();
+        new Entity("AnalyticsManager").AddComponent<AnalyticsManager>();
         new Entity("GameData").AddComponent<GameData>();
         new Entity("UIPlayerInfo").AddComponent<UIPlayerInfo>();
         new Entity("SyncDataManager").AddComponent<SyncDataManager>();
@@ -43,6 +44,9 @@ public static class StartSceneBuilder
         new Entity("UILocalization").AddComponent<UILocalization>();
         new Entity("OLVANEFirebaseManager").AddComponent<OLVANEFirebaseManager>();
         new Entity("FacebookManager").AddComponent<FacebookManager>();
+        new Entity("OLVANEAnalyticsManager").AddComponent<OLVANEAnalyticsManager>();
+        new Entity("AppsflyerManager").AddComponent<AppsflyerManager>();
+        new Entity("OLVANEAppsflyerManager").AddComponent<SDK.OLVANEAppsflyerManager>();
         new Entity("FirebaseManager").AddComponent<FirebaseManager>();
         new Entity("NotificationManager").AddComponent<NotificationManager>();
         new Entity("CheckLiveTime").AddComponent<CheckLiveTime>();
@@ -137,6 +141,22 @@ public static class StartSceneBuilder
 
         pm.updateVersionController = BuildUpdatePrompt(root.transform);
         pm.pvpFindingMatch = BuildPvpFinding(root.transform);
+        pm.pvpWaiting = BuildPvpWaiting(root.transform);
+    }
+
+    // The duel's wait for the other player to load: a dimmed screen, a frame, a ring and (third) the text.
+    private static Entity BuildPvpWaiting(Transform parent)
+    {
+        var e = Stretch("PvpWaiting", parent);
+        var dim = e.AddComponent<Image>();
+        dim.color = new Color(0f, 0f, 0f, 0.6f);
+        Box("Frame", e.transform, new Vector2(460f, 200f), Vector2.zero).AddComponent<Image>().sprite = Sprite.Get("ui_panel");
+        var ring = Box("LoadingCircle", e.transform, new Vector2(72f, 72f), new Vector2(0f, 30f)).AddComponent<Image>();
+        ring.sprite = Sprite.Get("ship_glow_ring_fx");
+        ring.raycastTarget = false;
+        Label("WaitingText", e.transform, "Loading...", 34, new Vector2(0f, -50f), new Vector2(420f, 60f)).color = Neon;
+        e.SetActive(false);
+        return e;
     }
 
     // The small banner of a PvP search going on outside the PvP screen: it slides down from the top.

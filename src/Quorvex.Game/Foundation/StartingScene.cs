@@ -19,6 +19,9 @@ public sealed class StartingScene : Behaviour
     /// <summary>Finished tutorial steps from which a returning player no longer gets the tutorial.</summary>
     public const int AllTutorialSteps = (int)TutorialData.MAX;
 
+    /// <summary>The stored start-up flag that switches a new player's menu tutorial on (1).</summary>
+    public const string ShowTutorialPref = "show_tutorial";
+
     private static readonly WaitForSecondsRealtime serviceWait = new(1f);
 
     private static StartingScene instance;
@@ -131,8 +134,8 @@ public sealed class StartingScene : Behaviour
         BMain.instance?.Init();
         isLoaded = true;
 
-        // The remote configuration writes this flag ("show_tutorial_new" into "showTutorial"); it is read under the same key.
-        Static.show_tutorial = PlayerPrefs.GetInt(Static.showTutorial, 0) == 1;
+        // The start-up's own flag; the remote "show_tutorial_new" goes to the level's "showTutorial", another key.
+        Static.show_tutorial = PlayerPrefs.GetInt(ShowTutorialPref, 0) == 1;
         Static.show_intro = PlayerPrefs.GetInt("showintro", 0) == 1;
         Static.show_cross_ads = PlayerPrefs.GetInt("show_cross_ads", 0) == 1;
         Static.prediction_crystal_promotion = PlayerPrefs.GetInt("prediction_crystal_promotion", 1) == 1;
@@ -185,7 +188,7 @@ public sealed class StartingScene : Behaviour
     {
         SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, true);
         GameData.Instance.dataKeeper.ChangeEnableTutorial(Static.show_tutorial);
-        AnalyticsManager.SetCheckPoint(1);
+        AnalyticsManager.instance?.SetCheckPoint(1);
     }
 
     internal static void ResetForTests() => instance = null;

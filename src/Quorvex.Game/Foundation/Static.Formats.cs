@@ -92,6 +92,7 @@ public static partial class Static
         if (s.StartsWith("0x", StringComparison.Ordinal)) s = s.Substring(2);
         if (s.Length != 6 && s.Length != 8) throw new FormatException(string.Format("{0} is not a valid color string.", s));
         float r = HexPair(s, 0) / 255f, g = HexPair(s, 2) / 255f, b = HexPair(s, 4) / 255f;
+        // A mended fault: six digits give alpha 1, not 1/255 (a nearly invisible colour).
         float a = s.Length == 8 ? HexPair(s, 6) / 255f : 1f;
         return new Color(r, g, b, a);
     }

@@ -66,12 +66,22 @@ public static partial class Static
         crystal_x2_20 = 1;
         bool on = CrystalSaleOpen(now);
         var date = PackDate(now);
-        if (PlayerPrefs.GetInt(EnableCrystalSalePref, 0) <= date.DayOfYear)
+        if (CrystalSaleReportDue(PlayerPrefs.GetInt(EnableCrystalSalePref, 0), date))
         {
             PlayerPrefs.SetInt(EnableCrystalSalePref, date.DayOfYear + 2);
-            AnalyticsManager.StartCrystalSaleX2(AnalyticsIdOf(keeper.UniqueID), 1);
+            AnalyticsManager.instance?.StartCrystalSaleX2(AnalyticsIdOf(keeper.UniqueID), 1);
         }
         return on;
+    }
+
+    // The stored "day of year + 2" is due once today reaches it. A mended fault: one stored on 30 or 31 December
+    // (366 to 368) is never reached again, so a value more than two days ahead of today is from an earlier year and
+    // is counted on from last year's length.
+    private static bool CrystalSaleReportDue(int stored, DateTime today)
+    {
+        int day = today.DayOfYear;
+        if (stored <= day) return true;
+        return stored > day + 2 && stored - (DateTime.IsLeapYear(today.Year - 1) ? 366 : 365) <= day;
     }
 
     private static bool CrystalSaleOpen(int now)

@@ -7,7 +7,6 @@ public static partial class Static
 
     private static LootBoxConfig LootBox => UIConfig.Instance.lootBoxConfig;
 
-    /// <summary>A booster from common rows 1 to 3.</summary>
     /// <summary>One concrete item for a random reward kind (booster, part, rare or epic ship or drone); any other item stays.</summary>
     public static ITEM_NAME ResolveRandomItem(ITEM_NAME item) => item switch
     {
@@ -22,6 +21,7 @@ public static partial class Static
         _ => item,
     };
 
+    /// <summary>A booster from common rows 1 to 3.</summary>
     public static ITEM_NAME GetRandomBooster() => LootBox.GetLootBoxCommon()[Random.Range(1, 4)].itemReward;
 
     public static ITEM_NAME GetRandomBoosterQuick() => GetRandomBooster();

@@ -43,7 +43,7 @@ public class ChallengeController : GameController
         var collector = AnalyticDataCollector.Instance;
         collector.PlayNewGame(PlayMode.challenge);
         collector.LevelStart(startWithLevel);
-        AnalyticsManager.LevelStart(startWithLevel, GameMode.CHALLENGE);
+        AnalyticsManager.instance?.LevelStart(startWithLevel, GameMode.CHALLENGE);
         collector.analIngame.UseShip(1, DataKeeper.Live?.CurrentSelectedShipId ?? 0);
     }
 

@@ -18,7 +18,7 @@ public class EToken : Item
         if (keeper != null) keeper.AddEventToken(tokenValue);
         var game = GameController.Instance;
         string eventName = GameData.Instance != null ? GameData.Instance.GetCurrentEventName() : "none";
-        AnalyticsManager.EventCurrencyEarn(eventName, game != null ? game.GameMode.ToString() : GameMode.CAMPAIGN.ToString(), tokenValue);
+        AnalyticsManager.instance?.EventCurrencyEarn(eventName, game != null ? game.GameMode.ToString() : GameMode.CAMPAIGN.ToString(), tokenValue);
         if (game != null) game.tokenEarned += tokenValue;
     }
 }

@@ -182,29 +182,29 @@ public partial class GameController
     {
         if (currentLevelNumber == 1)
         {
-            AnalyticsManager.SetCheckPoint(2);
-            AnalyticsManager.FirstSession2Level("c_lv1_intro");
+            AnalyticsManager.instance?.SetCheckPoint(2);
+            AnalyticsManager.instance?.FirstSession2Level("c_lv1_intro");
         }
-        else if (currentLevelNumber == 2) AnalyticsManager.FirstSession2Level("c_lv2_intro");
+        else if (currentLevelNumber == 2) AnalyticsManager.instance?.FirstSession2Level("c_lv2_intro");
     }
 
     /// <summary>Wave w of level 1 starts: checkpoints 3, 5, 7 and 9.</summary>
     public void Lvl1WStart(int waveNumber)
     {
-        if (currentLevelNumber == 1 && waveNumber >= 1 && waveNumber <= 4) AnalyticsManager.SetCheckPoint(2 * waveNumber + 1);
+        if (currentLevelNumber == 1 && waveNumber >= 1 && waveNumber <= 4) AnalyticsManager.instance?.SetCheckPoint(2 * waveNumber + 1);
     }
 
     /// <summary>Two seconds into wave w of level 1: checkpoints 4, 6, 8 and 10.</summary>
     public void Lvl1W(int waveNumber)
     {
-        if (currentLevelNumber == 1 && waveNumber >= 1 && waveNumber <= 4) AnalyticsManager.SetCheckPoint(2 * waveNumber + 2);
+        if (currentLevelNumber == 1 && waveNumber >= 1 && waveNumber <= 4) AnalyticsManager.instance?.SetCheckPoint(2 * waveNumber + 2);
     }
 
     public void Lvl1Ending()
     {
         if (currentLevelNumber != 1) return;
-        AnalyticsManager.SetCheckPoint(11);
-        AnalyticsManager.FirstSession2Level("c_tutorial_wave4_boss_die");
+        AnalyticsManager.instance?.SetCheckPoint(11);
+        AnalyticsManager.instance?.FirstSession2Level("c_tutorial_wave4_boss_die");
         if (PlayerPrefs.GetInt("tut_advisor") == 3 && ShowTutorial)
         {
             AdvisorPanelController.ShowPupupAdvisor("txt_tut_ingame_5", false, true, true, null);
@@ -215,15 +215,15 @@ public partial class GameController
 
     public void Lvl1Finished()
     {
-        if (currentLevelNumber == 1) AnalyticsManager.SetCheckPoint(12);
+        if (currentLevelNumber == 1) AnalyticsManager.instance?.SetCheckPoint(12);
     }
 
     public void PassLvl1()
     {
-        if (currentLevelNumber == 1) AnalyticsManager.SetCheckPoint(13);
+        if (currentLevelNumber == 1) AnalyticsManager.instance?.SetCheckPoint(13);
         var keeper = DataKeeper.Live;
         if (keeper == null) return;
-        AnalyticsManager.SetUserProperty("maxLevel", keeper.GetMaxLevel(GameMode.CAMPAIGN).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        AnalyticsManager.SetUserProperty("lastGame", keeper.LastPlayedLevel(GameMode.CAMPAIGN).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        AnalyticsManager.instance?.SetUserProperty("maxLevel", keeper.GetMaxLevel(GameMode.CAMPAIGN).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        AnalyticsManager.instance?.SetUserProperty("lastGame", keeper.LastPlayedLevel(GameMode.CAMPAIGN).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

@@ -187,7 +187,7 @@ public partial class GameController : Behaviour
         int level = UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentLevelNumber : currentLevelNumber;
         AnalyticDataCollector.Instance.PlayNewGame(PlayMode.campaign);
         AnalyticDataCollector.Instance.LevelStart(level);
-        AnalyticsManager.LevelStart(level, GameMode);
+        AnalyticsManager.instance?.LevelStart(level, GameMode);
         PlayerPrefs.SetInt("playedcampaign", 1);
         if (playerShip != null) playerShip.InitShip();
         // With the story switched on, level 1 opens with it; its end starts the level.

@@ -14,7 +14,7 @@ public class HardModeController : GameController
         int level = UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentLevelNumber : currentLevelNumber;
         AnalyticDataCollector.Instance.PlayNewGame(PlayMode.hardmode);
         AnalyticDataCollector.Instance.LevelStart(level);
-        AnalyticsManager.HardLevelStart(level);
+        AnalyticsManager.instance?.HardLevelStart(level);
         if (playerShip != null) playerShip.InitShip();
         InitHardMode();
         RegisterQuestEvent();

@@ -315,6 +315,9 @@ public class LaserBeam : AGameComponent
     /// <summary>How far the box is swept along the beam.</summary>
     protected virtual float CastDistance() => laserLength;
 
+    /// <summary>How far the ray that finds the first thing in the beam's way reaches.</summary>
+    protected virtual float LineCastDistance() => LineCastLength;
+
     private void CastAndDraw(bool moveDamageArea)
     {
         Vector3 start = BeamStart();
@@ -353,7 +356,7 @@ public class LaserBeam : AGameComponent
             return;
         }
         Vector2 along = ((Vector2)end - s).normalized;
-        int lineHits = Physics2D.RaycastNonAlloc(s, along, hitLineArray, LineCastLength, collideMask);
+        int lineHits = Physics2D.RaycastNonAlloc(s, along, hitLineArray, LineCastDistance(), collideMask);
         RaycastHit2D hit;
         if (lineHits > 0 && hitArray[0].collider != null) hit = hitLineArray[0];
         else hit = NearestHit(Mathf.Min(count, hitArray.Length), s);

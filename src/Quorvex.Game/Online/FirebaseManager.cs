@@ -64,7 +64,6 @@ public sealed class FirebaseManager : Behaviour
     protected override void Start()
     {
         if (!ReferenceEquals(instance, this)) return;
-        AnalyticsManager.ReadFirstOpenTime();
         StartCoroutine(AfterServiceStarted());
     }
 
@@ -97,11 +96,7 @@ public sealed class FirebaseManager : Behaviour
             return;
         }
         wrapper.m_FirebaseInitedCallback = () => firebaseIniting = false;
-        wrapper.m_FirebaseInitedSuccessCallback = () =>
-        {
-            AnalyticsManager.OpenGate();
-            OnReady();
-        };
+        wrapper.m_FirebaseInitedSuccessCallback = OnReady;
         wrapper.Init();
     }
 
@@ -129,10 +124,10 @@ public sealed class FirebaseManager : Behaviour
             if (error == "canceled") Debug.Log("RequestPermissionAsync canceled.");
             else Debug.Log("RequestPermissionAsync encounted an error. " + error);
         });
-        AnalyticsManager.LogUserProperties();
-        if (AnalyticsManager.ReadSessionSummary() is { } summary) AnalyticsManager.SessionEnd(summary);
+        AnalyticsManager.instance?.LogUserProperties();
+        if (AnalyticsManager.ReadSessionSummary() is { } summary) AnalyticsManager.instance?.SessionEnd(summary);
         while (DataKeeper.Live == null) yield return null;
-        AnalyticsManager.SessionStart();
+        AnalyticsManager.instance?.SessionStart();
     }
 
     /// <summary>Copies the active remote values into the preference store and sets the flags that follow from them.</summary>
@@ -194,7 +189,7 @@ public sealed class FirebaseManager : Behaviour
 
     private static string CalendarEventNow()
     {
-        string name = GameData.Instance?.GetCurrentEventName() ?? "none";
+        string name = GameData.Instance?.eventList?.CalculateCurrentEventName() ?? "none";
         return RemoteValueGuard.IsKnownEventName(name) ? name : "none";
     }
 

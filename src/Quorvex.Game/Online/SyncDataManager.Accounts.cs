@@ -74,6 +74,7 @@ public partial class SyncDataManager
     private void SwitchToAccountSave(string boundId, string otherKey)
     {
         dataSynced = false;
+        EventDispatcher.Instance?.PostEvent(EventID.CHANGE_SYNC_STATUS, null);
         GameData.Instance?.ClearUserData();
         StoreUniqueId(boundId);
         SaveUniqueID(Static.GetDeviceId(), DeviceType.ANDROID, SaveUniqueIDCallBack, 3, false);

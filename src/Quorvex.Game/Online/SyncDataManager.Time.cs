@@ -95,7 +95,7 @@ public partial class SyncDataManager
 
     private IEnumerator TimeCheckRoutine(bool withFirstSource)
     {
-        AnalyticsManager.LogEventBasic("get_google_time");
+        AnalyticsManager.instance?.LogEventBasic("get_google_time");
         int? first = null;
         if (withFirstSource && !string.IsNullOrEmpty(Static.timeSourceUrl))
         {
@@ -141,7 +141,7 @@ public partial class SyncDataManager
         if (Static.gameLaunchTime == 0 && (Reachable || secondAnswered))
         {
             Static.serverTimeAvailable = true;
-            AnalyticsManager.LogEventBasic("get_google_time_complete");
+            AnalyticsManager.instance?.LogEventBasic("get_google_time_complete");
         }
     }
 
@@ -213,7 +213,7 @@ public partial class SyncDataManager
             PlayerPrefs.SetInt(CheaterKey, 1);
             Debug.LogWarning("Both time sources find the device clock off by more than " + TrustedClockDrift + " s; the game runs on the network time.");
         }
-        AnalyticsManager.LogEventBasic("get_google_time_complete");
+        AnalyticsManager.instance?.LogEventBasic("get_google_time_complete");
     }
 
     /// <inheritdoc />

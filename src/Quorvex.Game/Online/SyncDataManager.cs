@@ -289,7 +289,7 @@ public partial class SyncDataManager : Behaviour
             int? status = reply.Body != null ? GameServerReply.StatusOf(reply.Body) : null;
             if (status == null)
             {
-                AnalyticsManager.RequestChecking("fail", "checkdata", reply.Body == null ? "request fail" : "response null or status != 0");
+                AnalyticsManager.instance?.RequestChecking("fail", "checkdata", reply.Body == null ? "request fail" : "response null or status != 0");
                 if (retries-- > 0)
                 {
                     yield return new WaitForSecondsRealtime(2f);
@@ -305,9 +305,9 @@ public partial class SyncDataManager : Behaviour
                 if (data == null)
                 {
                     Debug.Log("Data Null or You have no backup on server");
-                    AnalyticsManager.RequestChecking("success", "checkdata", "data null");
+                    AnalyticsManager.instance?.RequestChecking("success", "checkdata", "data null");
                 }
-                else AnalyticsManager.RequestChecking("success", "checkdatafb", "na");
+                else AnalyticsManager.instance?.RequestChecking("success", "checkdatafb", "na");
                 callback?.Invoke(true, data);
                 yield break;
             }
@@ -317,7 +317,7 @@ public partial class SyncDataManager : Behaviour
                 GetBackup(callback, 5f, 3);
                 yield break;
             }
-            AnalyticsManager.RequestChecking("fail", "checkdata", "status " + status);
+            AnalyticsManager.instance?.RequestChecking("fail", "checkdata", "status " + status);
             callback?.Invoke(false, null);
             yield break;
         }
@@ -374,6 +374,7 @@ public partial class SyncDataManager : Behaviour
         if (keeper == null) return;
         StartCoroutine(GameServerRequest.Post(Static.url_server_res, UploadBody(keeper), reply =>
         {
+            ReportBackupSent(reply.IsSuccess);
             if (reply.IsSuccess) Debug.Log("Backup uploaded.");
             else Debug.LogWarning("The backup upload failed (" + reply + "); the next one is due in " + (int)backupCoolDown + " s.");
         }));
@@ -396,9 +397,16 @@ public partial class SyncDataManager : Behaviour
         if (keeper == null) { callback?.Invoke(false); return; }
         StartCoroutine(GameServerRequest.Post(Static.url_server_res, UploadBody(keeper), reply =>
         {
+            ReportBackupSent(reply.IsSuccess);
             if (reply.IsSuccess) Debug.Log("Backup Done with id " + myUniqueID);
             callback?.Invoke(reply.IsSuccess);
         }));
+    }
+
+    private static void ReportBackupSent(bool stored)
+    {
+        if (stored) AnalyticsManager.instance?.RequestChecking("success", "backupdata", "na");
+        else AnalyticsManager.instance?.RequestChecking("fail", "backupdata", "request fail");
     }
 
     /// <summary>The settings screen's load: a fetch now; a backup that comes goes to the choice popup. The callback always hears.</summary>
@@ -542,17 +550,17 @@ public partial class SyncDataManager : Behaviour
                 if (response.data != null)
                 {
                     Debug.Log("Get back up done.");
-                    AnalyticsManager.RequestChecking("success", "checkdatafb", "na");
+                    AnalyticsManager.instance?.RequestChecking("success", "checkdatafb", "na");
                     callback?.Invoke(true, ParseObject(response.data.data));
                 }
                 else
                 {
-                    AnalyticsManager.RequestChecking("success", "checkdata", "data null");
+                    AnalyticsManager.instance?.RequestChecking("success", "checkdata", "data null");
                     callback?.Invoke(true, null);
                 }
                 yield break;
             }
-            AnalyticsManager.RequestChecking("fail", "checkdata", reply.Failure == ServerFailure.None ? "response null or status != 0" : "request fail");
+            AnalyticsManager.instance?.RequestChecking("fail", "checkdata", reply.Failure == ServerFailure.None ? "response null or status != 0" : "request fail");
             if (retries-- <= 0)
             {
                 thisSessionGetBackupFail = true;

@@ -6,26 +6,8 @@ public partial class DataKeeper
 {
     private static EventList Calendar => GameData.Instance?.eventList;
 
-    private TokenDailyTrackingRef Today => new(eventData);
-
-    // The current day's tally is the last entry of the list; one for the current event day is started when
-    // the list is empty.
-    private readonly struct TokenDailyTrackingRef
-    {
-        private readonly EventData data;
-
-        public TokenDailyTrackingRef(EventData data) => this.data = data;
-
-        public EventData.TokenDailyTracking Entry
-        {
-            get
-            {
-                var list = data.tokenDailyTrackings;
-                if (list.Count == 0) list.Add(new EventData.TokenDailyTracking { day = data.playedDays, date = Static.CurrentRealTimeInSecond });
-                return list[list.Count - 1];
-            }
-        }
-    }
+    // Today's tally of the running event.
+    private EventData.TokenDailyTracking Today => eventData.currentTracking;
 
     /// <summary>Reads slot "14" again; the end times follow the calendar's current entry (run after each calendar reading).</summary>
     public void LoadEventData() => LoadEventSlot();
@@ -59,7 +41,7 @@ public partial class DataKeeper
     public void EventChecking()
     {
         bool open = PlayWindowOpen() || ShopWindowOpen();
-        if (open && Static.activeEventName != "none" && Static.activeEventName == eventData.eventName)
+        if (open && (Static.activeEventName == "none" || Static.activeEventName == eventData.eventName))
         {
             UpdateEventTime();
             return;
@@ -82,20 +64,23 @@ public partial class DataKeeper
             SaveEventData();
             return;
         }
+        // The record is taken over in place: everything but the clock-cheating flag starts afresh.
         int cap = entry.EventInfo?.maxTokenDropPerDay ?? 10;
-        eventData = new EventData
-        {
-            eventName = Static.activeEventName,
-            expiredDate = entry.eventEndDate.ToSeconds(),
-            expiredDateShop = entry.eventShopEndDate.ToSeconds(),
-            lastUpdateEventTime = now,
-            eventToken = new EventData.EventToken { tokenPool = cap, dailyTokenLimit = cap },
-            playedDays = 1,
-            giftTokenReceived = false,
-            resetTime = Static.NextRealResetTimeInSec,
-        };
-        eventData.tokenDailyTrackings.Add(new EventData.TokenDailyTracking { day = 1, date = now });
-        Debug.Log("Set Event Name " + eventData.eventName);
+        var e = eventData;
+        e.EventName = Static.activeEventName;
+        e.eventToken = new EventData.EventToken { tokenPool = cap, dailyTokenLimit = cap };
+        e.expiredDate = entry.eventEndDate.ToSeconds();
+        e.expiredDateShop = entry.eventShopEndDate.ToSeconds();
+        e.lastUpdateEventTime = now;
+        e.shopGacha = "";
+        e.playedDays = 1;
+        e.giftTokenReceived = false;
+        e.levelProgress.Clear();
+        e.lastPlayedLevel = 0;
+        e.totalStar = 0;
+        e.currentTracking = new EventData.TokenDailyTracking { day = 1, date = now };
+        e.tokenDailyTrackings = new List<EventData.TokenDailyTracking> { e.currentTracking };
+        e.resetTime = Static.NextRealResetTimeInSec;
         ResetRandomSeed(BOX_TYPE.EVENT_BOX);
         ResetRandomSeed(BOX_TYPE.EVENT_ITEMS);
         ResetRandomSeed(BOX_TYPE.NEW_EVENT_BOX);
@@ -122,12 +107,13 @@ public partial class DataKeeper
             eventData.eventToken.earnedTime = now;
             eventData.eventToken.tokenPool = cap;
             eventData.eventToken.dailyTokenLimit = cap;
-            eventData.lp.Clear();
-            eventData.lpl = 0;
+            eventData.levelProgress.Clear();
+            eventData.lastPlayedLevel = 0;
             eventData.totalStar = 0;
             eventData.playedDays++;
             eventData.resetTime = Static.NextRealResetTimeInSec;
-            eventData.tokenDailyTrackings.Add(new EventData.TokenDailyTracking { day = eventData.playedDays, date = now });
+            eventData.currentTracking = new EventData.TokenDailyTracking { day = eventData.playedDays, date = now };
+            eventData.tokenDailyTrackings.Add(eventData.currentTracking);
             SaveEventData();
         }
         if (!PlayWindowOpen() && !ShopWindowOpen())
@@ -150,19 +136,19 @@ public partial class DataKeeper
     public void PlayEventLevel(int level)
     {
         LevelProgress entry = null;
-        foreach (var l in eventData.lp)
+        foreach (var l in eventData.levelProgress)
             if (l.level == level) { entry = l; break; }
         if (entry != null) entry.totalPlayedTimes++;
-        else eventData.lp.Add(new LevelProgress { level = level, totalPlayedTimes = 1 });
-        eventData.lpl = level;
+        else eventData.levelProgress.Add(new LevelProgress { level = level, totalPlayedTimes = 1 });
+        eventData.lastPlayedLevel = level;
         SaveEventData();
     }
 
     public int GetEventPlayedDays() => eventData.playedDays;
 
-    public LevelProgress GetLevelProgressEvent(int level) => Find(eventData.lp, level);
+    public LevelProgress GetLevelProgressEvent(int level) => Find(eventData.levelProgress, level);
 
-    public int LastPlayedLevelEvent() => eventData.lpl;
+    public int LastPlayedLevelEvent() => eventData.lastPlayedLevel;
 
     public int GetTotalStarEvent() => eventData.totalStar;
 
@@ -176,7 +162,7 @@ public partial class DataKeeper
     {
         if (string.IsNullOrEmpty(json))
         {
-            eventData = new EventData { playedDays = 0 };
+            NewEventData();
             return;
         }
         try
@@ -232,7 +218,7 @@ public partial class DataKeeper
             t.todayEarned += value;
             t.totalEarned += value;
             t.earnedTime = Static.CurrentRealTimeInSecond;
-            var today = Today.Entry;
+            var today = Today;
             today.earnFromDrop += value;
             today.total += value;
         }
@@ -246,7 +232,7 @@ public partial class DataKeeper
         var t = eventData.eventToken;
         t.amount = Math.Max(0, t.amount + value);
         t.earnedByLevel += value;
-        var today = Today.Entry;
+        var today = Today;
         today.total += value;
         today.earnFromLevel += value;
         SaveEventData();
@@ -260,11 +246,11 @@ public partial class DataKeeper
         if (eventData.eventName != eventName) return t.amount;
         t.amount += value;
         t.totalPurchaseToken += value;
-        var today = Today.Entry;
+        var today = Today;
         today.purchased += value;
         today.total += value;
         SaveEventData();
-        AnalyticsManager.EventCurrencyEarn(eventName, "iap", value);
+        AnalyticsManager.instance?.EventCurrencyEarn(eventName, "iap", value);
         return t.amount;
     }
 
@@ -273,7 +259,7 @@ public partial class DataKeeper
         var t = eventData.eventToken;
         t.amount = Math.Max(0, t.amount - value);
         SaveEventData();
-        AnalyticsManager.EventCurrencySpent(GameData.Instance?.GetCurrentEventName() ?? "none", spentOn, value);
+        AnalyticsManager.instance?.EventCurrencySpent(GameData.Instance?.GetCurrentEventName() ?? "none", spentOn, value);
         return t.amount;
     }
 

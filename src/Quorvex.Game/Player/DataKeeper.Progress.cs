@@ -6,7 +6,7 @@ public partial class DataKeeper
     private List<LevelProgress> ProgressList(GameMode mode) => mode switch
     {
         GameMode.HARDMODE => playerProgress.hardLevelProgress,
-        GameMode.EVENT => eventData.lp,
+        GameMode.EVENT => eventData.levelProgress,
         _ => playerProgress.levelProgress,
     };
 
@@ -47,7 +47,7 @@ public partial class DataKeeper
 
     public int LastPlayedLevel(GameMode mode) => mode switch
     {
-        GameMode.EVENT => eventData.lpl,
+        GameMode.EVENT => eventData.lastPlayedLevel,
         GameMode.HARDMODE => playerProgress.lastPlayedHardLevel,
         _ => playerProgress.lastPlayedLevel,
     };
@@ -95,13 +95,13 @@ public partial class DataKeeper
         }
         if (firstWin)
         {
-            AnalyticsManager.LevelWinFirstTime(level, entry.totalPlayedTimes, mode.ToString());
+            AnalyticsManager.instance?.LevelWinFirstTime(level, entry.totalPlayedTimes, mode.ToString());
             var ship = GetShipInfo(playerShip.currentSelectedShipId);
             if (level >= 7 && (level % 8 == 7 || level % 8 == 0) && ship != null)
             {
                 var d1 = SelectedDrone(0);
                 var d2 = SelectedDrone(1);
-                AnalyticsManager.LevelBossWinFirstTime(level, mode.ToString(), ship.shipName.ToString(), ship.level, ship.evolve,
+                AnalyticsManager.instance?.LevelBossWinFirstTime(level, mode.ToString(), ship.shipName.ToString(), ship.level, ship.evolve,
                     d1?.droneName.ToString() ?? "none", d1?.level ?? 0, d1?.evolve ?? 0,
                     d2?.droneName.ToString() ?? "none", d2?.level ?? 0, d2?.evolve ?? 0);
             }
@@ -115,16 +115,16 @@ public partial class DataKeeper
 
     public int UpdateEventLevelProgress(int level, bool result, bool status1, bool status2, bool status3)
     {
-        var entry = Find(eventData.lp, level);
+        var entry = Find(eventData.levelProgress, level);
         if (entry == null)
         {
             entry = new LevelProgress { level = level, totalPlayedTimes = 1, winTimes = result ? 1 : 0 };
-            eventData.lp.Add(entry);
+            eventData.levelProgress.Add(entry);
         }
         else if (result) entry.winTimes++;
         CountStars(entry, status1, status2, status3);
         eventData.totalStar = 0;
-        foreach (var l in eventData.lp) eventData.totalStar += l.star;
+        foreach (var l in eventData.levelProgress) eventData.totalStar += l.star;
         SaveEventData();
         return entry.star;
     }
@@ -181,15 +181,15 @@ public partial class DataKeeper
 
     public int LastPlayedLevelTotalPlayTimes(GameMode mode) => GetLevelPlayedTimes(LastPlayedLevel(mode), mode);
 
-    public int GetEventLevelPlayedTimes(int level) => Find(eventData.lp, level)?.totalPlayedTimes ?? 0;
+    public int GetEventLevelPlayedTimes(int level) => Find(eventData.levelProgress, level)?.totalPlayedTimes ?? 0;
 
-    public int GetStarRatingByLevelEvent(int level) => Find(eventData.lp, level)?.star ?? 0;
+    public int GetStarRatingByLevelEvent(int level) => Find(eventData.levelProgress, level)?.star ?? 0;
 
     /// <summary>How many wins of the level ended with 1, 2 or 3 stars; 0 for another count.</summary>
     public int GetStarRatingCountByLevel(int level, int star, GameMode mode) =>
         mode == GameMode.EVENT ? GetStarRatingCountByLevelEvent(level, star) : StarCount(Find(ProgressList(mode), level), star);
 
-    public int GetStarRatingCountByLevelEvent(int level, int star) => StarCount(Find(eventData.lp, level), star);
+    public int GetStarRatingCountByLevelEvent(int level, int star) => StarCount(Find(eventData.levelProgress, level), star);
 
     private static int StarCount(LevelProgress entry, int star) => entry == null ? 0 : star switch
     {

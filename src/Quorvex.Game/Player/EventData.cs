@@ -15,20 +15,29 @@ public class EventData
     public int expiredDate;
     public int expiredDateShop;
     public int lastUpdateEventTime;
-    public List<LevelProgress> lp = new();
-    public int lpl;
+
+    /// <summary>Today's records of the event's levels (stored as "lp").</summary>
+    public List<LevelProgress> levelProgress = new();
+
+    /// <summary>The event level started last (stored as "lpl").</summary>
+    public int lastPlayedLevel;
+
+    /// <summary>Star total of the day's level records; recomputed on reading.</summary>
+    public int totalStar;
+
     public EventToken eventToken = new();
     public string shopGacha = "";
     public int playedDays;
     public int resetTime;
     public List<TokenDailyTracking> tokenDailyTrackings = new();
+
+    /// <summary>Today's tally: normally the last of the list; a new record holds a fresh one that is not in it.</summary>
+    public TokenDailyTracking currentTracking = new();
+
     public bool giftTokenReceived = true;
 
-    /// <summary>Star total of the day's level records; recomputed on reading.</summary>
-    public int totalStar;
-
-    /// <summary>True once the record was read or made.</summary>
-    public bool isLoaded = true;
+    /// <summary>True once the record was read from its stored form; until then the event counts as not running.</summary>
+    public bool isLoaded;
 
     /// <summary>Tokens held and counted.</summary>
     public class EventToken
@@ -56,7 +65,10 @@ public class EventData
 
     public EventData() { }
 
-    /// <summary>Reads the slot's form; throws on text that is not one.</summary>
+    /// <summary>
+    /// Reads the slot's form (throws on text that is not one); once the event table is loaded, at an end of
+    /// frame, today's tally is taken up (<see cref="UpdateToken"/>).
+    /// </summary>
     public EventData(string text)
     {
         var o = JsonNode.Parse(text).AsObject();
@@ -67,9 +79,9 @@ public class EventData
         lastUpdateEventTime = TableJson.Int(o, "lastUpdateEventTime");
         foreach (var n in TableJson.Array(o, "lp"))
         {
-            lp.Add(LevelProgress.FromKeyed(n.AsObject()));
+            levelProgress.Add(LevelProgress.FromKeyed(n.AsObject()));
         }
-        lpl = TableJson.Int(o, "lpl");
+        lastPlayedLevel = TableJson.Int(o, "lpl");
         if (TableJson.Has(o, "eventToken"))
         {
             var t = o["eventToken"].AsObject();
@@ -103,14 +115,68 @@ public class EventData
             });
         }
         giftTokenReceived = !TableJson.Has(o, "giftTokenReceived") || TableJson.Int(o, "giftTokenReceived") == 1;
-        foreach (var l in lp) totalStar += l.star;
+        foreach (var l in levelProgress) totalStar += l.star;
+        isLoaded = true;
+        if (SDK.EventManager.Instance != null) SDK.EventManager.StartRoutine(IsLoadedEventList, UpdateToken);
+        else if (IsLoadedEventList()) UpdateToken();
     }
 
-    /// <summary>The slot's form, keys in their stored order; the newest 20 day tallies.</summary>
+    /// <summary>The event table is loaded.</summary>
+    public bool IsLoadedEventList() => GameData.Instance?.eventList != null;
+
+    /// <summary>The running event's play window is open.</summary>
+    public bool IsActivePlay => GameData.Instance?.eventList?.IsActivePlay() ?? false;
+
+    /// <summary>The running event's shop window is open.</summary>
+    public bool IsShopActivating => GameData.Instance?.eventList?.IsActiveShop() ?? false;
+
+    public string EventName
+    {
+        get => eventName;
+        set
+        {
+            eventName = value;
+            Debug.Log("Set Event Name " + value);
+        }
+    }
+
+    public bool Cheating
+    {
+        get => cheating;
+        set => cheating = value;
+    }
+
+    public bool IsLoaded
+    {
+        get => isLoaded;
+        set => isLoaded = value;
+    }
+
+    /// <summary>
+    /// While a window of the event is open, today's tally is the last of the list, or a new one for the current
+    /// event day when the list is empty. The list keeps its newest 20 tallies (a longer one would lose the days
+    /// being counted), and a tally opened here is numbered by the current day, as the daily step numbers its own.
+    /// </summary>
+    public void UpdateToken()
+    {
+        if (IsActivePlay || IsShopActivating)
+        {
+            Debug.Log("Update Token");
+            if (tokenDailyTrackings.Count > 0) currentTracking = tokenDailyTrackings[tokenDailyTrackings.Count - 1];
+            else
+            {
+                currentTracking = new TokenDailyTracking { day = playedDays, date = Static.CurrentRealTimeInSecond };
+                tokenDailyTrackings.Add(currentTracking);
+            }
+        }
+        if (tokenDailyTrackings.Count > MaxTrackedDays) tokenDailyTrackings.RemoveRange(0, tokenDailyTrackings.Count - MaxTrackedDays);
+    }
+
+    /// <summary>The slot's form, keys in their stored order; the newest 20 day tallies (not the first 20, which would drop the day being counted).</summary>
     public string ToJsonString()
     {
         var levels = new JsonArray();
-        foreach (var l in lp)
+        foreach (var l in levelProgress)
             levels.Add(new JsonObject
             {
                 ["l"] = l.level, ["tpt"] = l.totalPlayedTimes, ["wt"] = l.winTimes, ["s"] = l.star,
@@ -131,7 +197,7 @@ public class EventData
             ["expiredDateShop"] = expiredDateShop,
             ["lastUpdateEventTime"] = lastUpdateEventTime,
             ["lp"] = levels,
-            ["lpl"] = lpl,
+            ["lpl"] = lastPlayedLevel,
             ["eventToken"] = new JsonObject
             {
                 ["amount"] = t.amount, ["todayEarned"] = t.todayEarned, ["earnedTime"] = t.earnedTime,

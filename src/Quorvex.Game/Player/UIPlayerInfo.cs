@@ -56,7 +56,7 @@ public class UIPlayerInfo : Behaviour
         EndlessStartingWave = 1;
         Keeper?.NewSession();
         AnalyticDataCollector.Instance.StartNewSession();
-        AnalyticsManager.FirstSession2Level("c_first_open_game");
+        AnalyticsManager.instance?.FirstSession2Level("c_first_open_game");
     }
 
     /// <summary>
@@ -82,7 +82,7 @@ public class UIPlayerInfo : Behaviour
     private string ShipNameText(int shipId) => (ShipRow(shipId)?.nameShip ?? (SHIP_NAME)shipId).ToString();
 
     /// <summary>"popup" when the upgrade screen was opened from the defeat popup, else "upgrade_screen".</summary>
-    private void ReportUnlock(int shipId) => AnalyticsManager.UnlockShip(ShipNameText(shipId),
+    private void ReportUnlock(int shipId) => AnalyticsManager.instance?.UnlockShip(ShipNameText(shipId),
         AnalyticDataCollector.Instance.upgradeDirectPoint == DirectPoint.defeat_popup ? "popup" : "upgrade_screen");
 
     private void Post(EventID id) => EventDispatcher.Instance?.PostEvent(id, null);
@@ -252,12 +252,12 @@ public class UIPlayerInfo : Behaviour
         {
             keeper.AddEventTokenByReward(sum);
             game.tokenEarned += sum;
-            AnalyticsManager.EventCurrencyEarn(eventName, game.GameMode.ToString(), sum);
+            AnalyticsManager.instance?.EventCurrencyEarn(eventName, game.GameMode.ToString(), sum);
         }
         else
         {
             keeper.PurchaseEventToken(eventName, sum);
-            AnalyticsManager.EventCurrencyEarn(eventName, "cash_shop", sum);
+            AnalyticsManager.instance?.EventCurrencyEarn(eventName, "cash_shop", sum);
         }
         Post(EventID.CHANGE_LANG);
     }
@@ -411,7 +411,7 @@ public class UIPlayerInfo : Behaviour
         string name = ShipNameText(shipId);
         if (!isFree && cost > Keeper.Gold)
         {
-            AnalyticsManager.UpgradeShip(name, (int)cost, 0, ship.level, ship.level, "gold");
+            AnalyticsManager.instance?.UpgradeShip(name, (int)cost, 0, ship.level, ship.level, "gold");
             return false;
         }
         if (ship.level >= Formula.GetMaxLevelForEvolve(EvolveCap(shipId))) return false;
@@ -421,8 +421,8 @@ public class UIPlayerInfo : Behaviour
         // itself, so no second report of it follows here.
         AnalyticDataCollector.Instance.UpgradeShip(isFree ? 0 : (int)cost, 0);
         Post(EventID.UpdateUI);
-        AnalyticsManager.UpgradeShip(name, isFree ? 0 : (int)cost, 0, ship.level - 1, ship.level, "");
-        AnalyticsManager.ShipLevelUp(name, ship.level);
+        AnalyticsManager.instance?.UpgradeShip(name, isFree ? 0 : (int)cost, 0, ship.level - 1, ship.level, "");
+        AnalyticsManager.instance?.ShipLevelUp(name, ship.level);
         BMain.PostEventAchievement(EventID.ACHIEVEMENT_UPGRADE_SHIP_DRONE, 1, TYPE_CHANGE.ADD_SUM);
         return true;
     }

@@ -154,8 +154,9 @@ public partial class ShipController
     {
         var hud = UIInGame.instance;
         if (hud == null) return;
-        hud.ShowGetItemText(Localization.LocalizationManager.Instance.GetLocalizedValue(key), mytransform.position);
+        // The style goes on the ring slot the text is about to take: set after the text, it would dress the next slot's text instead.
         hud.SetTextStyleItemText(key);
+        hud.ShowGetItemText(Localization.LocalizationManager.Instance.GetLocalizedValue(key), mytransform.position);
     }
 
     private static void CountBoosterUse() => BMain.PostEventAchievement(EventID.ACHIEVEMENT_USE_BOOSTER, 1, TYPE_CHANGE.ADD_SUM);
@@ -344,7 +345,7 @@ public partial class ShipController
         InGameSound.Instance.StopShipEngine();
         GameController.Instance?.LevelWin();
         // The last step of a new player's first-level funnel.
-        if (UIPlayerInfo.Instance != null && UIPlayerInfo.Instance.CurrentLevelNumber == 1) AnalyticsManager.FirstSession2Level("c_tutorial_wave4_outro");
+        if (UIPlayerInfo.Instance != null && UIPlayerInfo.Instance.CurrentLevelNumber == 1) AnalyticsManager.instance?.FirstSession2Level("c_tutorial_wave4_outro");
     }
 
     private Action startFlyOut;

@@ -79,8 +79,8 @@ public class CampaignRewardConfig
         int c2 = keeper?.GetStarRatingCountByLevel(level, 2, gameMode) ?? 0;
         int c3 = keeper?.GetStarRatingCountByLevel(level, 3, gameMode) ?? 0;
         var list = new List<UIReward>();
-        // Only the run that reaches the best star count can reach a tier for the first time: a replay
-        // below the best never pays that best tier again, however its counts stand.
+        // A mended fault (the run's stars were not looked at): only the run that reaches the best star count can
+        // reach a tier for the first time, so a replay below the best never pays that best tier again.
         if (sessionStar != star) return list;
         if (gameMode == GameMode.EVENT && keeper != null && keeper.EventActivating())
         {
@@ -88,7 +88,7 @@ public class CampaignRewardConfig
             return list;
         }
 
-        // Taken from the finished level's own row, so the part paid never belongs to a level listed earlier.
+        // Taken from the finished level's own row, not the last listed one, so the part paid never belongs to another level.
         SetPieceSlot2(level, gameMode);
         if (star == 3 && c3 == 1)
         {

@@ -162,6 +162,7 @@ public partial class Formula
             case ITEM_NAME.RANDOM_EPIC_SHIP: return Row(epic, random.Next(1, 5), item);
             case ITEM_NAME.RANDOM_RARE_DRONE: return Row(rare, random.Next(5, 9), item);
             case ITEM_NAME.RANDOM_EPIC_DRONE: return Row(epic, random.Next(5, 9), item);
+            // A mended fault: the common list, as the all-booster pick of Static draws; the rare list's rows are parts and row 9 may be past its end.
             case ITEM_NAME.RANDOM_ALL_BOOSTER: return Row(common, allBoosterRows[random.Next(0, allBoosterRows.Length)], item);
             case ITEM_NAME.RANDOM_PART: return RandomParts[random.Next(0, RandomParts.Length)];
             default: return item;

@@ -10,4 +10,7 @@ public class InventoryItem
     public List<ItemOutGame> listItemEvent = new();
     public List<ItemOutGame> listItemOther = new();
     public List<ItemOutGame> listWeaponVariant = new();
+
+    /// <summary>The designers' tool that fills the skin and wing lists; nothing to do when the game runs.</summary>
+    public void CopySkinItemAndWingItem() { }
 }

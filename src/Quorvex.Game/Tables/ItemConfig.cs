@@ -81,7 +81,7 @@ public class ItemConfig
         return ITEM_NAME.NONE_ITEM;
     }
 
-    private static string Localized(string key) => Localization.LocalizationManager.Instance.GetLocalizedValue(key);
+    private static string Localized(string key) => UITextLookup.Get(key);
 
     /// <summary>The item's localized tooltip; skins describe their bonuses, wings add the collection line.</summary>
     public string GetTooltipByItem(ITEM_NAME item)
@@ -91,10 +91,23 @@ public class ItemConfig
         if (IsItemSkin(item)) return GetToolTipSkinShip(item);
         if (IsItemWing(item))
         {
-            int owned = DataKeeper.Live?.vipData?.wings?.Count ?? 0;
+            int owned = DataKeeper.Live?.GetWings()?.Count ?? 0;
             return Localized(row.tooltip) + "\n" + string.Format(CultureInfo.InvariantCulture, Localized("txt_wing_desc"), 1, owned, 15);
         }
         return Localized(row.tooltip);
+    }
+
+    /// <summary>
+    /// The tooltip for a label: the label's entity takes the tooltip key as its name and the text comes in the
+    /// key's style; skins as above, wings without their collection line.
+    /// </summary>
+    public string GetTooltipByItem(ITEM_NAME item, Text text)
+    {
+        var row = Row(item);
+        if (row == null) return "";
+        if (IsItemSkin(item)) return GetToolTipSkinShip(item);
+        if (text != null) text.entity.name = row.tooltip ?? "";
+        return UITextLookup.Get(row.tooltip, text);
     }
 
     public string GetToolTipSkinShip(ITEM_NAME itemName)

@@ -17,6 +17,7 @@ public class CreateTutAdvisorUI : CreateInstance<CreateTutAdvisorUI>
         if (!templates.Has(TemplatePath)) templates.Register(TemplatePath, TutAdvisorUI.BuildTemplate);
         m_Entity = templates.Instantiate(TemplatePath, layer.transform);
         m_Transf = m_Entity.transform;
+        CreateHelpSection.Instance.Close();
         var advisor = m_Entity.GetComponent<TutAdvisorUI>();
         return advisor != null ? advisor.ShowPupupAdvisor(txtLocalize, posFocus, callback, rotateFinger) : 0f;
     }
@@ -35,9 +36,15 @@ public class CreateTutAdvisorUI : CreateInstance<CreateTutAdvisorUI>
         m_Transf = null;
     }
 
-    /// <summary>Switches the main menu canvas's touch input.</summary>
+    /// <summary>Switches the main menu canvas's touch input (through its input switch, where the menu has one).</summary>
     public static void SetMenuInput(bool on)
     {
+        var menuInput = TestCanvasGroupController.instance;
+        if (menuInput != null)
+        {
+            menuInput.SetBaseRaycastersUICanvas(on);
+            return;
+        }
         var canvas = Entity.Find(MenuCanvasName);
         var raycaster = canvas != null ? canvas.GetComponent<GraphicRaycaster>() : null;
         if (raycaster != null) raycaster.enabled = on;

@@ -160,7 +160,7 @@ public class Tutorial : AGameComponent
         if (killAllEnemy == null) return;
         killAllEnemy.alpha = 0f;
         killAllEnemy.entity.SetActive(false);
-        AnalyticsManager.FirstSession2Level("c_tutorial_text_destroy_enemy");
+        AnalyticsManager.instance?.FirstSession2Level("c_tutorial_text_destroy_enemy");
     }
 
     // ---- The boss ----

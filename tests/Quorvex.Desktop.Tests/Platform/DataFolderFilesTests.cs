@@ -42,8 +42,9 @@ public sealed class DataFolderFilesTests : IDisposable
     {
         if (OperatingSystem.IsWindows()) return;
         Directory.CreateDirectory(Path.Combine(Folder, "cache"));
-        // The preferences' marker of a cached house-ad configuration, so that start-up reads the file.
-        File.WriteAllText(Path.Combine(Folder, "prefs.json"), "{\"configExit\":{\"i\":1}}");
+        // The preferences' marker of a cached house-ad configuration loaded an hour ago, so that start-up reads the file.
+        string loaded = DateTime.Now.AddHours(-1).ToString("M/d/yyyy h:mm:ss tt", System.Globalization.CultureInfo.InvariantCulture);
+        File.WriteAllText(Path.Combine(Folder, "prefs.json"), "{\"configExit\":{\"i\":1},\"LastConfigLoad\":{\"s\":\"" + loaded + "\"}}");
         foreach (var (file, _) in ReadFiles) Make(what, Path.Combine(Folder, file));
 
         string log = Start();

@@ -59,4 +59,61 @@ public sealed class QuitSignalTests : IDisposable
             if (!game.HasExited) game.Kill(true);
         }
     }
+
+    /// <summary>
+    /// The game runs in a terminal of its own (a pseudo-terminal that `script` holds) and the terminal goes
+    /// away: the hang-up is a quit whose own line to the now dead terminal fails, and the quit save runs anyway.
+    /// </summary>
+    [Fact]
+    public void ClosingItsTerminalRunsTheQuitSaveThoughTheTerminalIsGone()
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/script")) return;
+        string dll = Path.Combine(AppContext.BaseDirectory, "Quorvex.Desktop.dll");
+        var start = new ProcessStartInfo("/usr/bin/script") { RedirectStandardInput = true, RedirectStandardOutput = true, WorkingDirectory = AppContext.BaseDirectory };
+        foreach (string arg in new[] { "-qfec", "exec dotnet " + dll + " --headless --frames 10000000 --data-dir " + folder, "/dev/null" })
+            start.ArgumentList.Add(arg);
+        using var terminal = Process.Start(start);
+        terminal.OutputDataReceived += (_, e) => { };
+        terminal.BeginOutputReadLine();
+        int game = 0;
+        try
+        {
+            string prefs = Path.Combine(folder, "prefs.json");
+            var until = DateTime.UtcNow.AddSeconds(60);
+            while (!File.Exists(prefs) && DateTime.UtcNow < until && !terminal.HasExited) Thread.Sleep(100);
+            Assert.True(File.Exists(prefs), "the game did not start");
+            game = GameIn(folder);
+            Thread.Sleep(1500);
+            var savedBefore = File.GetLastWriteTimeUtc(prefs);
+
+            // The terminal's end: its master side closes, and the game's session hears the hang-up.
+            terminal.Kill();
+            var gone = DateTime.UtcNow.AddSeconds(30);
+            while (Directory.Exists("/proc/" + game) && DateTime.UtcNow < gone) Thread.Sleep(50);
+            Assert.False(Directory.Exists("/proc/" + game), "the game did not quit");
+            Assert.True(File.GetLastWriteTimeUtc(prefs) > savedBefore, "the quit save did not run");
+        }
+        finally
+        {
+            if (!terminal.HasExited) terminal.Kill(true);
+            if (game > 0 && Directory.Exists("/proc/" + game)) kill(game, 9);
+        }
+    }
+
+    // The game process whose command line names the data folder.
+    private static int GameIn(string dataFolder)
+    {
+        foreach (var dir in Directory.GetDirectories("/proc"))
+        {
+            if (!int.TryParse(Path.GetFileName(dir), out int pid)) continue;
+            try
+            {
+                string cmd = File.ReadAllText(Path.Combine(dir, "cmdline")).Replace('\0', ' ');
+                if (cmd.Contains("Quorvex.Desktop.dll", StringComparison.Ordinal) && cmd.Contains(dataFolder, StringComparison.Ordinal) && !cmd.Contains("script", StringComparison.Ordinal)) return pid;
+            }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+        return 0;
+    }
 }

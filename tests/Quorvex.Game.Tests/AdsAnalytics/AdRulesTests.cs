@@ -226,6 +226,25 @@ public sealed class AdRulesTests : IDisposable
     }
 
     [Fact]
+    public void AppOpenAdsReadOnlyTheirOwnRemoteKeysWhichHaveNoDefaultsAndLogTheirPayment()
+    {
+        var keys = FirebaseRemoteConfigManager.BuildDefaults().Select(p => p.Key).ToList();
+        Assert.DoesNotContain(keys, k => k.StartsWith("key_remote_aoa_", StringComparison.Ordinal));
+        Assert.Contains(OLVANE.Keys.key_remote_aoa_active, keys);
+        _ = AdsManagerLegacy.Instance;
+        var aoa = SDK.AppOpenAdsManager.Instance ?? Object.FindObjectOfType<SDK.AppOpenAdsManager>();
+        Assert.True(aoa.m_IsActiveShowAdsFirstTime);
+        Host.Step();
+        aoa.m_IsActiveByRemoteConfig = true;
+        using var log = new LogCapture();
+        aoa.ShowAdIfAvailable();
+        Assert.True(aoa.m_IsShowingAd);
+        var lines = log.Lines.Select(l => l.message).ToList();
+        Assert.Contains("Recorded ad impression", lines);
+        Assert.Contains(lines, l => l.StartsWith("Received paid event. (currency: USD, value: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AppOpenAdsShowOnReturnFromAPauseLongerThanThePauseTime()
     {
         _ = AdsManagerLegacy.Instance;
@@ -302,38 +321,53 @@ public sealed class CrossPromoTests : IDisposable
     private int ConfigRequests => server.Requests.Count(r => r.Contains(CrossAdsManager.AndroidConfigFile));
 
     [Fact]
-    public void TheCachedConfigurationServes72HoursThenANewerOneClearsThePictures()
+    public void TheCachedConfigurationServes72HoursFromTheExpiryCheckThenANewerOneClearsThePictures()
     {
         Serve(1);
         Assert.Equal(1, Load().clearCachedVersion);
         Assert.Equal(1, ConfigRequests);
+        Assert.False(PlayerPrefs.HasKey(TxtDownloader.LastLoadKey), "a first download records no load time");
         string cached = File.ReadAllText(Path.Combine(Application.persistentDataPath, "cache", "Config.txt"));
         Assert.DoesNotContain("unknownKey", cached);
         Assert.StartsWith("{\"showFloatAds\"", cached);
 
+        // The next run's expiry check finds no time: it records the present one and downloads again.
+        Load();
+        Assert.Equal(2, ConfigRequests);
         now = now.AddHours(71);
         Load();
-        Assert.Equal(1, ConfigRequests);
+        Assert.Equal(2, ConfigRequests);
 
         string picture = Path.Combine(Application.persistentDataPath, "cache", "old.png");
         File.WriteAllBytes(picture, Png);
         now = now.AddHours(2);
         Serve(2);
         Assert.Equal(2, Load().clearCachedVersion);
-        Assert.Equal(2, ConfigRequests);
+        Assert.Equal(3, ConfigRequests);
         Assert.False(File.Exists(picture));
         Assert.True(File.Exists(Path.Combine(Application.persistentDataPath, "cache", "Config.txt")));
     }
 
     [Fact]
-    public void AFailedDownloadOfAnExpiredCacheKeepsTheOlderFileAndItsTime()
+    public void WithoutANetworkOrAfterAFailedDownloadTheShippedConfigurationServesAndTheOldFileComesBackLater()
     {
-        Serve(3);
+        int shipped = KaltJsonUtil.ReadJsonFromResources<CrossAdsConfig>(CrossAdsManager.FallbackConfig).clearCachedVersion;
+        Application.internetReachability = NetworkReachability.NotReachable;
+        Assert.Equal(shipped, Load().clearCachedVersion);
+        Assert.Equal(0, ConfigRequests);
+
+        Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        Serve(7);
         Load();
-        string stamp = PlayerPrefs.GetString(TxtDownloader.LastLoadKey, "");
+        Load();
         now = now.AddHours(80);
-        Assert.Equal(3, Load(server.Host("error/" + CrossAdsManager.AndroidConfigFile)).clearCachedVersion);
-        Assert.Equal(stamp, PlayerPrefs.GetString(TxtDownloader.LastLoadKey, ""));
+        // Expired: the check records now, the download fails and this run takes the shipped configuration.
+        Assert.Equal(shipped, Load(server.Host("error/" + CrossAdsManager.AndroidConfigFile)).clearCachedVersion);
+        Assert.Equal(CacheClock.Write(now), PlayerPrefs.GetString(TxtDownloader.LastLoadKey, ""));
+        int requests = ConfigRequests;
+        now = now.AddHours(1);
+        Assert.Equal(7, Load().clearCachedVersion);
+        Assert.Equal(requests, ConfigRequests);
     }
 
     [Fact]
@@ -342,6 +376,52 @@ public sealed class CrossPromoTests : IDisposable
         PlayerPrefs.SetInt(TxtDownloader.ExistKey, 1);
         Serve(4);
         Assert.Equal(4, Load().clearCachedVersion);
+    }
+
+    [Fact]
+    public void TheConnectionCheckAsksItsPageAndTheReadWaitsForAMissingFile()
+    {
+        files["up"] = new byte[] { 1 };
+        var runner = new Entity("Runner").AddComponent<InterstitialAdLoader>();
+        var answers = new List<bool>();
+        KaltNetworkUtils.internetCheckUrl = server.Host("up");
+        runner.StartCoroutine(KaltNetworkUtils.CheckInternetConnection(answers.Add));
+        StepReal(() => answers.Count == 1, "the first check");
+        KaltNetworkUtils.internetCheckUrl = server.Host("error/up");
+        runner.StartCoroutine(KaltNetworkUtils.CheckInternetConnection(answers.Add));
+        StepReal(() => answers.Count == 2, "the second check");
+        Assert.Equal(new[] { true, false }, answers);
+
+        var txt = new Entity("Txt").AddComponent<TxtDownloader>();
+        txt.Init("Waiting", 72);
+        CrossAdsConfig read = null;
+        txt.ReadFromSDCard<CrossAdsConfig>(c => read = c);
+        for (int i = 0; i < 5; i++) world.Host.Step();
+        Assert.Null(read);
+        File.WriteAllText(txt.filePath, "{\"clearCachedVersion\":9}");
+        StepReal(() => read != null, "the read once the file is there");
+        Assert.Equal(9, read.clearCachedVersion);
+
+        // The authoring aids: a picture written by path, a resource picture by name, a template exported as JSON.
+        string png = Path.Combine(Application.persistentDataPath, "saved.png");
+        KaltNetworkUtils.SaveImageToResources(png, Png);
+        Assert.Equal(Png, File.ReadAllBytes(png));
+        Assert.Equal("ad_house_icon", KaltNetworkUtils.LoadImageFromResouces("ad_house_icon").name);
+        var resources = World.Current.Resources;
+        string shipped = resources.ContentRoot;
+        resources.ContentRoot = Directory.CreateTempSubdirectory("quorvex-export-").FullName;
+        try
+        {
+            KaltJsonUtil.ExportTemplateJson("template.json", new CrossAdsConfig { clearCachedVersion = 4 });
+            Assert.StartsWith("{\"showFloatAds\"", File.ReadAllText(Path.Combine(Application.dataPath, "Game", "Resources", "template.json")));
+            KaltJsonUtil.ExportTemplateJson("../outside.json", new CrossAdsConfig());
+            Assert.False(File.Exists(Path.Combine(Application.dataPath, "Game", "outside.json")));
+        }
+        finally
+        {
+            Directory.Delete(resources.ContentRoot, true);
+            resources.ContentRoot = shipped;
+        }
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Quorvex.Game.Tests.Player;
 
 namespace Quorvex.Game.Tests.AdsAnalytics;
 
-/// <summary>The analytics gate, the recent list and queues, retention and play days, milestones and the session reports.</summary>
+/// <summary>The readiness gate, the recent list and queues, retention and play days, milestones and the session reports.</summary>
 public sealed class AnalyticsCoreTests : IDisposable
 {
     private readonly FixedClock clock = new(new DateTime(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc));
@@ -14,7 +14,7 @@ public sealed class AnalyticsCoreTests : IDisposable
     {
         world = new PlayerTestWorld(configure: o => o.Clock = clock);
         AnalyticsService.Sink = sink;
-        AnalyticsManager.ResetForTests();
+        AnalyticsGate.Reset();
         AnalyticDataCollector.ResetForTests();
     }
 
@@ -22,26 +22,26 @@ public sealed class AnalyticsCoreTests : IDisposable
     {
         AnalyticDataCollector.ResetForTests();
         world.Dispose();
-        AnalyticsManager.ResetForTests();
+        AnalyticsGate.Reset();
         AnalyticsService.ResetForTests();
     }
 
     [Fact]
-    public void EventsAreHeldUntilTheGateOpensThenSentInOrder()
+    public void EventsBeforeTheServiceIsReadyAreDroppedAndAttributionStillGoes()
     {
-        AnalyticsManager.LogFirebaseEvent("a");
-        AnalyticsManager.SetUserProperty("p", "1");
-        AnalyticsManager.LogEvent("b", "n", 2L);
-        AppsflyerManager.SendEvent("af_x");
-        Assert.Equal(new[] { "af_x" }, sink.Names(AnalyticsService.Attribution));
+        var manager = AnalyticsGate.Manager;
+        manager.LogFirebaseEvent("a");
+        manager.LogEvent("b", "n", 2L);
+        manager.SpentXGold(10);
+        Assert.Equal(new[] { "spent_10k_golds" }, sink.Names(AnalyticsService.Attribution));
         Assert.Empty(sink.Names());
-        Assert.Equal("null", AnalyticsManager.GetRecentEventName(0));
+        Assert.Equal("null", manager.GetRecentEventName(0));
 
-        AnalyticsManager.OpenGate();
-        Assert.Equal(new[] { "a", "user_property", "b" }, sink.Names());
-        Assert.Equal("b", AnalyticsManager.GetRecentEventName(0));
-        Assert.Equal("a", AnalyticsManager.GetRecentEventName(1));
-        Assert.Equal("null", AnalyticsManager.GetRecentEventName(2));
+        AnalyticsGate.Open();
+        manager.LogEvent("c", "s", "x");
+        // Nothing that came before is sent later, nor entered in the recent list.
+        Assert.Equal(new[] { "c" }, sink.Names());
+        Assert.Equal(("c", "null"), (manager.GetRecentEventName(0), manager.GetRecentEventName(1)));
     }
 
     [Fact]
@@ -49,11 +49,12 @@ public sealed class AnalyticsCoreTests : IDisposable
     {
         AnalyticsService.Sink = new JsonLinesAnalyticsSink();
         string file = Path.Combine(world.Host.DataFolder, AnalyticsManager.FileName);
-        // Held before the gate opens, an event is built as a parameter object; after it, straight to the file.
+        // Before the service is ready a coin reports nothing; after, straight to the file, the same line as a parameter object's.
+        AnalyticDataCollector.Instance.EarnGold(Earn_gold.campaign, 2);
+        AnalyticsGate.Open();
         AnalyticDataCollector.Instance.EarnGold(Earn_gold.campaign, 3);
-        AnalyticsManager.OpenGate();
         AnalyticDataCollector.Instance.EarnGold(Earn_gold.endless, 4);
-        AnalyticsManager.Send("earn_gold", new JsonObject { ["source"] = "campaign", ["amount"] = 3 });
+        AnalyticsGate.Manager.LogEvent("earn_gold", new JsonObject { ["source"] = "campaign", ["amount"] = 3 });
         var lines = File.ReadAllLines(file);
         long time = Static.CurrentUTCTimeInSecond;
         Assert.Equal(new[]
@@ -64,7 +65,7 @@ public sealed class AnalyticsCoreTests : IDisposable
             "{\"event\":\"earn_virtual_currency\",\"time\":" + time + ",\"params\":{\"value\":4,\"virtual_currency_name\":\"gold\"}}",
             "{\"event\":\"earn_gold\",\"time\":" + time + ",\"params\":{\"source\":\"campaign\",\"amount\":3}}",
         }, lines);
-        Assert.Equal("earn_gold", AnalyticsManager.GetRecentEventName(0));
+        Assert.Equal("earn_gold", AnalyticsGate.Manager.GetRecentEventName(0));
 
         // A sink that keeps events gets them as parameter objects of the usual value types.
         AnalyticsService.Sink = sink;
@@ -85,10 +86,10 @@ public sealed class AnalyticsCoreTests : IDisposable
     public void TheFileStaysWithinItsBoundAndTheFullOneIsKeptAside()
     {
         AnalyticsService.Sink = new JsonLinesAnalyticsSink { MaxBytes = 1000 };
-        AnalyticsManager.OpenGate();
+        AnalyticsGate.Open();
         string file = Path.Combine(world.Host.DataFolder, JsonLinesAnalyticsSink.FileName);
         string older = Path.Combine(world.Host.DataFolder, JsonLinesAnalyticsSink.RotatedFileName);
-        for (int i = 0; i < 60; i++) AnalyticsManager.LogFirebaseEvent("event_" + i);
+        for (int i = 0; i < 60; i++) AnalyticsGate.Manager.LogFirebaseEvent("event_" + i);
         Assert.InRange(new FileInfo(file).Length, 1, 1000);
         Assert.InRange(new FileInfo(older).Length, 1, 1000);
         // The two files hold the newest events in order, each line whole.
@@ -101,27 +102,27 @@ public sealed class AnalyticsCoreTests : IDisposable
     [Fact]
     public void RecentListKeepsTheTenNewest()
     {
-        AnalyticsManager.OpenGate();
-        for (int i = 0; i < 11; i++) AnalyticsManager.LogFirebaseEvent("e" + i);
-        Assert.Equal("e10", AnalyticsManager.GetRecentEventName(0));
-        Assert.Equal("e1", AnalyticsManager.GetRecentEventName(9));
-        Assert.Equal("null", AnalyticsManager.GetRecentEventName(10));
+        AnalyticsGate.Open();
+        for (int i = 0; i < 11; i++) AnalyticsGate.Manager.LogFirebaseEvent("e" + i);
+        Assert.Equal("e10", AnalyticsGate.Manager.GetRecentEventName(0));
+        Assert.Equal("e1", AnalyticsGate.Manager.GetRecentEventName(9));
+        Assert.Equal("null", AnalyticsGate.Manager.GetRecentEventName(10));
     }
 
     [Fact]
     public void FirstSessionFunnelIsLowerCasedQueuedAndOnlyForNewPlayers()
     {
-        AnalyticsManager.FirstSession2Level("C_First_Open_Game");
+        AnalyticsGate.Manager.FirstSession2Level("C_First_Open_Game");
         var keeper = world.Start();
         keeper.NewSession();
-        AnalyticsManager.OpenGate();
+        AnalyticsGate.Open();
         Assert.Empty(sink.Names());
-        AnalyticsManager.FirstSession2Level("Tutorial_Start");
-        AnalyticsManager.LogFirebaseEvent("LevelWin");
+        AnalyticsGate.Manager.FirstSession2Level("Tutorial_Start");
+        AnalyticsGate.Manager.LogFirebaseEvent("LevelWin");
         Assert.Equal(new[] { "c_first_open_game", "tutorial_start", "LevelWin" }, sink.Names());
 
         keeper.NewSession();
-        AnalyticsManager.FirstSession2Level("late_step");
+        AnalyticsGate.Manager.FirstSession2Level("late_step");
         Assert.DoesNotContain("late_step", sink.Names());
     }
 
@@ -135,10 +136,10 @@ public sealed class AnalyticsCoreTests : IDisposable
     {
         world.Start();
         PlayerPrefs.SetInt("firstopentime", Static.CurrentTimeInSecond - secondsSinceFirstOpen);
-        AnalyticsManager.ReadFirstOpenTime();
-        AnalyticsManager.OpenGate();
-        AnalyticsManager.LogUserProperties();
-        AnalyticsManager.LogUserProperties();
+        AnalyticsGate.Manager.ReadFirstOpenTime();
+        AnalyticsGate.Open();
+        AnalyticsGate.Manager.LogUserProperties();
+        AnalyticsGate.Manager.LogUserProperties();
         var retention = sink.Names().FindAll(n => n.StartsWith("retent_"));
         if (expected == null) Assert.Empty(retention);
         else
@@ -152,13 +153,13 @@ public sealed class AnalyticsCoreTests : IDisposable
     public void PlayDaysCountOncePerLocalDay()
     {
         world.Start();
-        AnalyticsManager.ReadFirstOpenTime();
-        AnalyticsManager.OpenGate();
-        AnalyticsManager.LogUserProperties();
+        AnalyticsGate.Manager.ReadFirstOpenTime();
+        AnalyticsGate.Open();
+        AnalyticsGate.Manager.LogUserProperties();
         clock.Advance(600);
-        AnalyticsManager.LogUserProperties();
+        AnalyticsGate.Manager.LogUserProperties();
         clock.Advance(86400);
-        AnalyticsManager.LogUserProperties();
+        AnalyticsGate.Manager.LogUserProperties();
         var days = sink.Events.FindAll(e => e.name == "user_property" && (string)e.parameters["name"] == "daysPlayed");
         Assert.Equal(new[] { "1", "1", "2" }, days.ConvertAll(e => (string)e.parameters["value"]));
     }
@@ -166,8 +167,8 @@ public sealed class AnalyticsCoreTests : IDisposable
     [Fact]
     public void UserPropertiesWaitForThePlayerState()
     {
-        AnalyticsManager.OpenGate();
-        AnalyticsManager.LogUserProperties();
+        AnalyticsGate.Open();
+        AnalyticsGate.Manager.LogUserProperties();
         Assert.Empty(sink.Events);
     }
 
@@ -175,7 +176,7 @@ public sealed class AnalyticsCoreTests : IDisposable
     public void MilestoneCountersSurviveARestartAndReportOncePerCall()
     {
         world.Start();
-        AnalyticsManager.OpenGate();
+        AnalyticsGate.Open();
         var collector = AnalyticDataCollector.Instance;
         collector.SpentGold(Spent_gold.upgrade, 9999);
         Assert.Equal(9999, PlayerPrefs.GetInt("spent10kgoldcount"));
@@ -201,7 +202,7 @@ public sealed class AnalyticsCoreTests : IDisposable
     public void LootBoxesReportTheirOpeningSpendingAndMilestone()
     {
         world.Start();
-        AnalyticsManager.OpenGate();
+        AnalyticsGate.Open();
         var c = AnalyticDataCollector.Instance;
         c.OpenlootBox(40, 5, false, false);
         c.OpenlootBox(0, 1, false, true);
@@ -217,7 +218,7 @@ public sealed class AnalyticsCoreTests : IDisposable
     {
         var keeper = world.Start();
         keeper.NewSession();
-        AnalyticsManager.OpenGate();
+        AnalyticsGate.Open();
         var c = AnalyticDataCollector.Instance;
         c.StartNewSession();
         c.EarnGold(Earn_gold.campaign, 250);
@@ -228,7 +229,7 @@ public sealed class AnalyticsCoreTests : IDisposable
 
         var summary = AnalyticsManager.ReadSessionSummary();
         Assert.Equal(("earn_virtual_currency", "earn_gold"), ((string)summary["last_event_1"], (string)summary["last_event_2"]));
-        AnalyticsManager.SessionEnd(summary);
+        AnalyticsGate.Manager.SessionEnd(summary);
         var first = sink.Last("end_session_1");
         var second = sink.Last("end_session_2");
         Assert.Equal(19, first.Count);
@@ -240,8 +241,8 @@ public sealed class AnalyticsCoreTests : IDisposable
     [Fact]
     public void ASummaryWithMissingFieldsReportsZeroAndEmptyText()
     {
-        AnalyticsManager.OpenGate();
-        AnalyticsManager.SessionEnd(JsonNode.Parse("{\"current_gold\": 7}"));
+        AnalyticsGate.Open();
+        AnalyticsGate.Manager.SessionEnd(JsonNode.Parse("{\"current_gold\": 7}"));
         var first = sink.Last("end_session_1");
         Assert.Equal((7L, 0L, ""), ((long)first["current_gold"], (long)first["session_count"], (string)first["last_event_1"]));
     }
@@ -249,11 +250,11 @@ public sealed class AnalyticsCoreTests : IDisposable
     [Fact]
     public void CheckPointsAreSetOncePerStage()
     {
-        AnalyticsManager.OpenGate();
-        AnalyticsManager.SetCheckPoint(0);
-        AnalyticsManager.SetCheckPoint(14);
-        AnalyticsManager.SetCheckPoint(3);
-        AnalyticsManager.SetCheckPoint(3);
+        AnalyticsGate.Open();
+        AnalyticsGate.Manager.SetCheckPoint(0);
+        AnalyticsGate.Manager.SetCheckPoint(14);
+        AnalyticsGate.Manager.SetCheckPoint(3);
+        AnalyticsGate.Manager.SetCheckPoint(3);
         var set = sink.Events.FindAll(e => e.name == "user_property");
         Assert.Single(set);
         Assert.Equal("lv1w1start", (string)set[0].parameters["value"]);

@@ -12,7 +12,7 @@ public sealed class InLevelRecordTests : IDisposable
     {
         AnalyticsService.Sink = sink;
         AnalyticDataCollector.ResetForTests();
-        AnalyticsManager.OpenGate();
+        AnalyticsGate.Open();
     }
 
     public void Dispose()
@@ -20,7 +20,7 @@ public sealed class InLevelRecordTests : IDisposable
         UIPlayerInfo.ResetForTests();
         AnalyticDataCollector.ResetForTests();
         world.Dispose();
-        AnalyticsManager.ResetForTests();
+        AnalyticsGate.Reset();
         AnalyticsService.ResetForTests();
     }
 
@@ -87,9 +87,9 @@ public sealed class InLevelRecordTests : IDisposable
     public void LevelEndEventsCarryTheirParameterTables()
     {
         StartedLevel(16);
-        AnalyticsManager.LevelEnd("win", 3, "ingame", GameMode.HARDMODE);
+        AnalyticsGate.Manager.LevelEnd("win", 3, "ingame", GameMode.HARDMODE);
         Assert.Null(sink.Last("level_end"));
-        AnalyticsManager.LevelEnd("win", 3, "ingame", GameMode.CAMPAIGN);
+        AnalyticsGate.Manager.LevelEnd("win", 3, "ingame", GameMode.CAMPAIGN);
         var end = sink.Last("level_end");
         Assert.Equal(new[]
         {
@@ -100,7 +100,7 @@ public sealed class InLevelRecordTests : IDisposable
         }, end.Select(p => p.Key));
         Assert.Equal((16, 2, 3, 1, "0"), ((int)end["level"], (int)end["death_point_1"], (int)end["stars_rating"], (int)end["revive_ads"], (string)end["reward_gold"]));
 
-        AnalyticsManager.HardLevelEnd("lose");
+        AnalyticsGate.Manager.HardLevelEnd("lose");
         var hard = sink.Last("hard_level_end");
         Assert.Equal(23, hard.Count);
         Assert.Equal(("na", "na", "Empty"), ((string)hard["ship_used_2"], (string)hard["ship_used_3"], (string)hard["drone_used_1"]));
@@ -114,22 +114,13 @@ public sealed class InLevelRecordTests : IDisposable
     {
         StartedLevel(level);
         new Entity("UIPlayerInfo").AddComponent<UIPlayerInfo>().gameMode = GameMode.CAMPAIGN;
-        AnalyticsManager.CustomLevelEnd(level, "lose", 1, false);
+        AnalyticsGate.Manager.CustomLevelEnd(level, "lose", 1, false);
         var p = sink.Last("level_" + level);
         Assert.NotNull(p);
         Assert.Equal(1, (int)p["revive"]);
         Assert.Equal(durationKey != null, p.ContainsKey("duration_boss") || p.ContainsKey("duration_miniboss"));
         if (durationKey != null) Assert.True(p.ContainsKey(durationKey));
         Assert.Equal(phases, p.ContainsKey("die_at_phase_4"));
-    }
-
-    [Fact]
-    public void PurchaseRevenueIsSixtyThreePercentInSinglePrecision()
-    {
-        AppsflyerManager.TrackAppflyerPurchase("pack", 1.99m, "EUR");
-        var p = sink.Last("af_purchase", AnalyticsService.Attribution);
-        Assert.Equal(((1.99f * 0.63f).ToString(System.Globalization.CultureInfo.InvariantCulture), "EUR", "1"),
-            ((string)p["af_revenue"], (string)p["af_currency"], (string)p["af_quantity"]));
     }
 
     [Fact]

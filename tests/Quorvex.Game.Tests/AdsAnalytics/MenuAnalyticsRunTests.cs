@@ -76,7 +76,7 @@ public sealed class MenuAnalyticsRunTests : ReturningPlayerRunTest, IDisposable
         int ship = keeper.CurrentSelectedShipId;
         int cost = (int)UIPlayerInfo.Instance.GetGoldForLevelUp(ship);
         Assert.True(UIPlayerInfo.Instance.UpgradeShip(ship, false));
-        AnalyticsManager.PilotLearn(TRANING_TYPE.PILOT_GUN.ToString());
+        AnalyticsGate.Manager.PilotLearn(TRANING_TYPE.PILOT_GUN.ToString());
         var pilot = Last("pilot_learned");
         Assert.Equal((1, "PILOT_GUN"), ((int)pilot["pilot_card_used"], (string)pilot["pilot_type"]));
 

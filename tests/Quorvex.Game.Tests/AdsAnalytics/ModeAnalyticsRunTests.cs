@@ -74,7 +74,7 @@ public sealed class EndlessAnalyticsRunTests : ReturningPlayerRunTest
         Assert.Equal(("", ((SHIP_NAME)game.GetCurrentShip.shipId).ToString(), AnalyticDataCollector.Instance.endlessDirectPoint.ToString()),
             ((string)play["item_used"], (string)play["ship_used"], (string)play["direct_point"]));
 
-        AnalyticsManager.EndlessEnter(game.startingWave);
+        AnalyticsGate.Manager.EndlessEnter(game.startingWave);
         var enter = Assert.Single(Rows(), r => (string)r["event"] == "endless_enter")["params"]!.AsObject();
         var keeper = DataKeeper.Live;
         Assert.Equal((keeper.Gold, keeper.Crystal, game.startingWave, 9, 13),

@@ -74,6 +74,25 @@ public sealed class PackTimingTests : IDisposable
         Assert.Contains(Static.AnalyticsIdOf("player-7f3a91"), log);
     }
 
+    // A report on 30 or 31 December stores a day past the year's end: the reports go on two days later in January.
+    [Theory]
+    [InlineData(2026, 30, new[] { true, false, true, false, true })]
+    [InlineData(2026, 31, new[] { true, false, true, false, true })]
+    [InlineData(2028, 31, new[] { true, false, true, false, true })]
+    public void TheSaleIsReportedEveryTwoDaysAcrossTheNewYear(int year, int december, bool[] reported)
+    {
+        WinCampaignLevels(17);
+        string log = Path.Combine(world.Host.DataFolder, AnalyticsManager.FileName);
+        for (int i = 0; i < reported.Length; i++)
+        {
+            world.Host.Clock.Set(new DateTime(year, 12, december, 12, 0, 0, DateTimeKind.Local).AddDays(i).ToUniversalTime());
+            int before = File.Exists(log) ? File.ReadAllLines(log).Count(l => l.Contains("start_crystal_sale_x2")) : 0;
+            Static.CheckConditionCrystalSale();
+            int after = File.Exists(log) ? File.ReadAllLines(log).Count(l => l.Contains("start_crystal_sale_x2")) : 0;
+            Assert.True(reported[i] == (after == before + 1), "day " + i + " after 12-" + december + "-" + year);
+        }
+    }
+
     [Fact]
     public void PacksHaveTheirOwnTimeLeftAndTheHomeFeaturesTheFirstOnOffer()
     {

@@ -177,8 +177,10 @@ public sealed class PopupManagerTests : IDisposable
         Screen.SetResolution(width, height);
         try
         {
-            popups.SetMainCam(null);
+            var cam = new Entity("cam").AddComponent<Camera>();
+            popups.SetMainCam(cam);
             Assert.Equal(match, popups.canvasScaler.matchWidthOrHeight);
+            Assert.Same(cam, popups.GetComponent<Canvas>().worldCamera);
         }
         finally
         {

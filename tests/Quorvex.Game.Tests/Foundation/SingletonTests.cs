@@ -110,10 +110,40 @@ public sealed class SingletonTests : IDisposable
     [Fact]
     public void ComponentTransformIsCachedAndFetchedAgainAfterItWasDestroyed()
     {
-        var probe = new Entity("p").AddComponent<CachedTransformProbe>();
+        var first = new Entity("p");
+        var probe = first.AddComponent<CachedTransformProbe>();
         var t = probe.transform;
+        Assert.Same(first.transform, t);
+        // Moved onto another entity while the cached transform lives: the cache answers.
+        var second = new Entity("q");
+        probe.Attach(second);
         Assert.Same(t, probe.transform);
-        Assert.Same(probe.entity.transform, t);
+        // Once the cached transform is destroyed the next read fetches the entity's own again.
+        Object.DestroyImmediate(first);
+        Assert.Same(second.transform, probe.transform);
+    }
+
+    [Fact]
+    public void TheAdReportersAreTheSingletonsTheirFamiliesMake()
+    {
+        OLVANEAnalyticsManager.instance = null;
+        try
+        {
+            var first = new Entity("funnel").AddComponent<OLVANEAnalyticsManager>();
+            var second = new Entity("funnel2").AddComponent<OLVANEAnalyticsManager>();
+            host.Step();
+            Assert.Same(first, OLVANEAnalyticsManager.instance);
+            Assert.True(first.entity.IsKeptAlive);
+            Assert.Null(Entity.Find("funnel2"));
+            Assert.True(second == null);
+        }
+        finally { OLVANEAnalyticsManager.instance = null; }
+
+        AnalyticsRevenueAds.ResetForTests();
+        var revenue = AnalyticsRevenueAds.Instance;
+        Assert.Equal("[AnalyticsRevenueAds]", revenue.entity.name);
+        Assert.Same(revenue, AnalyticsRevenueAds.Instance);
+        AnalyticsRevenueAds.ResetForTests();
     }
 
     [Fact]

@@ -70,6 +70,7 @@ public sealed class StartingSceneTests : IDisposable
         Assert.NotEmpty(data.levels);
         Assert.NotEmpty(data.enemies);
         Assert.True(PlayerPrefs.HasKey(DataKeeper.KeyPlayerData), "a new player's slots are written");
+        Assert.True(OLVANEAnalyticsManager.instance != null && OLVANEAnalyticsManager.instance.entity.IsKeptAlive, "the ad funnel's reporter lives for the run");
 
         int frames = host.StepUntil(() => ActiveScene == SceneLoader.InGameScene, 200, "the first level");
 

@@ -140,6 +140,10 @@ public sealed class DarkBossLevelTests : GameRunTest
         var boom = Assert.Single(Object.FindObjectsOfType<DarkProximoBoomElectric>(), b => !b.inPool && !before.Contains(b));
         Assert.Equal(3f, boom.timeDelay);
         Assert.Equal(new Vector3(2f, -4f, 0f), boom.posExplose);
+        // Where it goes off, its electric burst's box is live for a second.
+        host.StepUntil(() => boom.inPool, 60 * 12, "the drop's burst");
+        var electric = Object.FindObjectsOfType<DarkProximoHitBoxElectric>().Where(h => h.entity.activeInHierarchy).ToList();
+        Assert.Contains(electric, h => Vector2.Distance(h.transform.position, new Vector2(2f, -4f)) < 0.1f);
 
         // The quick switch crosses to the other half at 10 a second and rests half a second there.
         mob.transform.position = new Vector3(-2f, 4f, 0f);
@@ -202,10 +206,13 @@ public sealed class DarkBossLevelTests : GameRunTest
         mob.CalculateBoomHP();
         mob.StartCoroutine(mob.Attack2(5f));
         mob.StartCoroutine(mob.Attack4(5f));
+        mob.StartCoroutine(mob.Attack4A(1));
         Fight(game, 0.5f);
         var ball = Assert.Single(mob.listElectricBall);
         Assert.True(ball.entity.activeInHierarchy);
-        Assert.NotEmpty(mob.listTempestLightning);
+        // Both chains strike; only the beat-timed one is kept for the phase's end.
+        Assert.Equal(2, Object.FindObjectsOfType<DarkTempestLightning>().Count(l => l.entity.activeInHierarchy));
+        Assert.Single(mob.listTempestLightning);
         // A phase end ends the balls still falling.
         mob.PhaseEnd();
         Assert.Empty(mob.listElectricBall);

@@ -28,6 +28,10 @@ public static class GameRunSingletons
         FirebaseManager.instance = null;
         OLVANEFirebaseManager.ResetForTests();
         FacebookManager.ResetForTests();
+        OLVANEAnalyticsManager.instance = null;
+        AnalyticsManager.instance = null;
+        AppsflyerManager.instance = null;
+        SDK.OLVANEAppsflyerManager.instance = null;
         KaltDebug.ResetForTests();
         CheckLiveTime.instance = null;
         CheckLiveTime.playerState = null;

@@ -1,3 +1,4 @@
+using Quorvex.Game.Tests.AdsAnalytics;
 namespace Quorvex.Game.Tests.Levels;
 
 /// <summary>
@@ -15,7 +16,7 @@ public static class LevelSingletons
         UIInGame.instance = null;
         DummyTarget.instance = null;
         AnalyticDataCollector.ResetForTests();
-        AnalyticsManager.ResetForTests();
+        AnalyticsGate.Reset();
         AnalyticsService.ResetForTests();
         InterstitialConfig.ResetForTests();
         AdvisorPanelController.instance = null;

@@ -69,7 +69,7 @@ public sealed class ModeRunTests : GameRunTest
         var strengths = game.waveLists.Select(w => w.mobDifficult.difficulty).Distinct().ToList();
         Assert.Equal(new[] { EventGameController.BehaviorStrength }, strengths);
         Assert.Contains("Lunar", UIInGame.instance.waveText.text);
-        Assert.Equal(3, keeper.eventData.lpl);
+        Assert.Equal(3, keeper.eventData.lastPlayedLevel);
     }
 
     [Fact]

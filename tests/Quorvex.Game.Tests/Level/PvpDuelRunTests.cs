@@ -170,7 +170,7 @@ public sealed class PvpDuelRunTests : GameRunTest, IDisposable
         Application.internetReachability = NetworkReachability.NotReachable;
         hub.CutConnection(Duel.myID);
         host.Step(3);
-        var popup = Assert.IsType<PvPDisconnectedPopup>(hud.popupPVPDisconnected);
+        var popup = Assert.IsType<PvPDisconnectedPopup>(hud.popupPVPDisconnect);
         Assert.True(popup.IsShown);
         Assert.Equal(UITextLookup.Get("txt_pvp_reconnect_check_connection"), popup.contentText.text);
         Assert.StartsWith(UITextLookup.Get("btn_pvp_reconnect") + " (40)", popup.reconnectText.text);
@@ -195,7 +195,7 @@ public sealed class PvpDuelRunTests : GameRunTest, IDisposable
     public void TheRelaysStopInTheDuelIsSaidInTheDisconnectPopupAndNoRejoinIsTried()
     {
         MeetInADuel(throughTheRelay: true);
-        var popup = Assert.IsType<PvPDisconnectedPopup>(UIInGame.instance.popupPVPDisconnected);
+        var popup = Assert.IsType<PvPDisconnectedPopup>(UIInGame.instance.popupPVPDisconnect);
         Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         relay.Dispose();
         Wait(() => popup.IsShown, 600, "the popup");
@@ -210,7 +210,7 @@ public sealed class PvpDuelRunTests : GameRunTest, IDisposable
     {
         MeetInADuel();
         var hud = UIInGame.instance;
-        var popup = Assert.IsType<PvPDisconnectedPopup>(hud.popupPVPDisconnected);
+        var popup = Assert.IsType<PvPDisconnectedPopup>(hud.popupPVPDisconnect);
         Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         hub.CutConnection(Duel.myID);
         host.StepUntil(() => popup.IsShown, 10, "the popup");
@@ -248,9 +248,9 @@ public sealed class PvpDuelRunTests : GameRunTest, IDisposable
         string me = Duel.myID;
         Application.internetReachability = NetworkReachability.NotReachable;
         hub.CutConnection(me);
-        host.StepUntil(() => hud.popupPVPDisconnected.IsShown, 10, "the disconnect popup");
+        host.StepUntil(() => hud.popupPVPDisconnect.IsShown, 10, "the disconnect popup");
         Time.timeScale = 0f;
-        ((PvPDisconnectedPopup)hud.popupPVPDisconnected).Surrender();
+        ((PvPDisconnectedPopup)hud.popupPVPDisconnect).Surrender();
         Assert.Equal((PVPState.Idle, 1f), (MultiplayerManager.instance.currentState, Time.timeScale));
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene, 1200, "home after the surrender");
         // Nothing was said to the peer, who counts the player as dropped; the match waits to be booked as a loss.
@@ -269,13 +269,13 @@ public sealed class PvpDuelRunTests : GameRunTest, IDisposable
         // Offline when the connection breaks, so the popup waits for the button.
         Application.internetReachability = NetworkReachability.NotReachable;
         hub.CutConnection(me);
-        host.StepUntil(() => hud.popupPVPDisconnected.IsShown, 10, "the disconnect popup");
+        host.StepUntil(() => hud.popupPVPDisconnect.IsShown, 10, "the disconnect popup");
         Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         bool? connected = null;
         duel.ConnectServer(ok => connected = ok);
         host.StepUntil(() => connected.HasValue, 120, "the connection back");
         // Reconnect pressed, and Surrender before the service's answer comes.
-        var popup = (PvPDisconnectedPopup)hud.popupPVPDisconnected;
+        var popup = (PvPDisconnectedPopup)hud.popupPVPDisconnect;
         popup.ReConnect();
         Assert.Equal(PVPState.RoomReconnecting, duel.currentState);
         popup.Surrender();
@@ -299,7 +299,7 @@ public sealed class PvpDuelRunTests : GameRunTest, IDisposable
         for (int i = 0; i < RoomClient.LinesPerService; i++) peerDuel.SendEmoji(1);
         peerDuel.PassAWave(6, 0, 60f);
         hub.CutConnection(Duel.myID);
-        host.StepUntil(() => hud.popupPVPDisconnected.IsShown, 10, "the disconnect popup");
+        host.StepUntil(() => hud.popupPVPDisconnect.IsShown, 10, "the disconnect popup");
         Assert.Equal(7, Duel.netPlayers[Duel.opponentID].currentWave);
     }
 

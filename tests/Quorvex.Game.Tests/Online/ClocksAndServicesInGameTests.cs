@@ -190,19 +190,22 @@ public sealed class ClocksAndServicesInGameTests : GameRunTest, IDisposable
         Assert.False(RatingShown(), "asked again after the player rated");
     }
 
+    // The remote switch lands in the level's "showTutorial"; the start-up's flag is its own "show_tutorial".
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void TheTutorialFlagIsTheRemoteOneUnderShowTutorial(bool remoteOn)
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void TheStartUpsTutorialFlagIsItsOwnStoredOne(bool remoteOn, bool storedOn)
     {
         CreateGame(11);
         if (remoteOn) File.WriteAllText(Path.Combine(dataFolder, LocalRemoteConfigService.OverrideFileName), "{\"show_tutorial_new\": 1}");
+        if (storedOn) PlayerPrefs.SetInt("show_tutorial", 1);
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(InLevel, 1200, "campaign level 1");
 
         Assert.Equal(remoteOn ? 1 : 0, PlayerPrefs.GetInt("showTutorial", -1));
-        Assert.Equal(remoteOn, Static.show_tutorial);
-        Assert.Equal(remoteOn, DataKeeper.Live.trackingData.enableTutorial);
+        Assert.Equal(storedOn, Static.show_tutorial);
+        Assert.Equal(storedOn, DataKeeper.Live.trackingData.enableTutorial);
         Assert.True(BMain.instance.initialized, "the start-up did not start the server client");
         Assert.Equal(1, PlayerPrefs.GetInt("lv1loading", 0));
     }

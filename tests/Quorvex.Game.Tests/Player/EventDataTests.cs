@@ -43,6 +43,49 @@ public sealed class EventDataTests : IDisposable
     }
 
     [Fact]
+    public void ANewRecordIsNotRunningUntilItIsReadBack()
+    {
+        world.Host.Clock.Set(new DateTime(2026, 1, 15, 10, 0, 0) - TimeZoneInfo.Local.GetUtcOffset(new DateTime(2026, 1, 15, 10, 0, 0)));
+        Static.serverTimeAvailable = true;
+        Static.activeEventName = "lunar";
+        keeper.eventAssetReady = true;
+        Assert.True(GameData.Instance.eventList.DateToEventList(Quorvex.Game.Tests.Modes.Events.TestCalendar.Text));
+        Assert.False(keeper.eventData.isLoaded);
+        Assert.False(keeper.EventActivating());
+        Assert.Equal(-Static.CurrentRealTimeInSecond, keeper.EventActiveTimeLeft());
+        keeper.LoadEventData();
+        Assert.True(keeper.EventActivating());
+    }
+
+    [Fact]
+    public void WithNoActiveNameTheRunningEventStillRollsItsDay()
+    {
+        StartLunarEventAt(10);
+        Assert.True(keeper.EventActivating());
+        Static.activeEventName = "none";
+        world.Host.Clock.Advance(15 * 3600);
+        Assert.True(keeper.EventActivating());
+        Assert.Equal(("lunar", 2), (keeper.eventData.eventName, keeper.eventData.playedDays));
+        // The clock set back is caught as well.
+        world.Host.Clock.Advance(-7200);
+        Assert.False(keeper.EventActivating());
+        Assert.True(keeper.eventData.cheating);
+    }
+
+    [Fact]
+    public void TakingUpANewEventLeavesTheCheatingFlagAsItIs()
+    {
+        StartLunarEventAt(10);
+        keeper.eventData.eventName = "halloween";
+        keeper.eventData.cheating = true;
+        keeper.eventData.eventToken.amount = 55;
+        keeper.EventChecking();
+        var e = keeper.eventData;
+        Assert.Equal(("lunar", 0, 1, true), (e.eventName, e.eventToken.amount, e.playedDays, e.cheating));
+        Assert.Same(e.currentTracking, Assert.Single(e.tokenDailyTrackings));
+    }
+
+    [Fact]
     public void AClockThatGoesBackMakesTheEventInactive()
     {
         StartLunarEventAt(10);
@@ -88,14 +131,18 @@ public sealed class EventDataTests : IDisposable
     }
 
     [Fact]
-    public void ATallyOpenedForAnEmptyListIsTheCurrentDay()
+    public void ATallyOpenedForAnEmptyListIsTheCurrentDayAndTakesTheEarnings()
     {
         StartLunarEventAt(10);
         keeper.EventChecking();
-        keeper.eventData.playedDays = 4;
-        keeper.eventData.tokenDailyTrackings.Clear();
+        var e = keeper.eventData;
+        e.playedDays = 4;
+        e.tokenDailyTrackings.Clear();
+        // Read back from its stored form, the record takes up today's tally once the event table is in.
+        e.UpdateToken();
         keeper.AddEventToken(2);
-        Assert.Equal((4, 2), (keeper.eventData.tokenDailyTrackings[0].day, keeper.eventData.tokenDailyTrackings[0].earnFromDrop));
+        Assert.Equal((4, 2), (e.tokenDailyTrackings[0].day, e.tokenDailyTrackings[0].earnFromDrop));
+        Assert.Same(e.currentTracking, e.tokenDailyTrackings[^1]);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Quorvex.Game.Tests.AdsAnalytics;
 namespace Quorvex.Game.Tests.Player;
 
 /// <summary>A headless world with the data hub, the shipped tables and a fresh preference store.</summary>
@@ -9,14 +10,14 @@ public sealed class PlayerTestWorld : IDisposable
     public PlayerTestWorld(string dataFolder = null, Action<WorldOptions> configure = null)
     {
         GameData.ResetForTests();
-        // The analytics service counts as started: events go straight to the data folder's file.
-        AnalyticsManager.ResetForTests();
-        AnalyticsManager.OpenGate();
+        AnalyticsGate.Reset();
         AnalyticsService.ResetForTests();
         UIConfig.ResetForTests();
         Static.serverTimeAvailable = false;
         Static.gameLaunchTime = 0;
         Host = EngineHost.Create(9, dataFolder, configure: configure);
+        // The analytics service counts as started: events go straight to the data folder's file.
+        AnalyticsGate.Open();
         Hub = new Entity("GameData").AddComponent<GameData>();
         UIConfig.Instance.Init();
         Hub.LoadScriptAsset();

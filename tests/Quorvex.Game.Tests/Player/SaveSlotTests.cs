@@ -185,7 +185,7 @@ public sealed class SaveSlotTests : IDisposable
     {
         PlayerPrefs.SetString("14", "{\"lpl\":4}");
         var keeper = world.Start();
-        Assert.Equal(("", 0), (keeper.eventData.eventName, keeper.eventData.lpl));
+        Assert.Equal(("", 0), (keeper.eventData.eventName, keeper.eventData.lastPlayedLevel));
     }
 
     [Fact]

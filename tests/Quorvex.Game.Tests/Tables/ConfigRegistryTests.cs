@@ -50,6 +50,26 @@ public sealed class ConfigRegistryTests : IDisposable
     }
 
     [Fact]
+    public void AWingTooltipCountsTheOwnedWingsAndTheLabelFormNamesItsLabelAfterTheKey()
+    {
+        var keeper = world.Start();
+        keeper.GetWings().Clear();
+        keeper.GetWings().AddRange(new[] { 0, 1, 2 });
+        string key = Items.GetConfig(ITEM_NAME.WING_BAT).tooltip;
+        Assert.False(string.IsNullOrEmpty(key));
+        string count = string.Format(UITextLookup.Get("txt_wing_desc"), 1, 3, 15);
+        Assert.Equal(UITextLookup.Get(key) + "\n" + count, Items.GetTooltipByItem(ITEM_NAME.WING_BAT));
+
+        var label = new Entity("Label", new RectTransform()).AddComponent<Text>();
+        Assert.Equal(UITextLookup.Get(key), Items.GetTooltipByItem(ITEM_NAME.WING_BAT, label));
+        Assert.Equal(key, label.entity.name);
+        label.entity.name = "Label";
+        Assert.Equal(Items.GetToolTipSkinShip(ITEM_NAME.CloverHelixSkin), Items.GetTooltipByItem(ITEM_NAME.CloverHelixSkin, label));
+        Assert.Equal("Label", label.entity.name);
+        Assert.Equal("", new ItemConfig(null).GetTooltipByItem(ITEM_NAME.WING_BAT, label));
+    }
+
+    [Fact]
     public void ARepeatedItemIsAnAuthoringError()
     {
         var asset = new InventoryItem();
@@ -121,6 +141,31 @@ public sealed class ConfigTablesTests : IDisposable
         Assert.Equal("bg_evolve_5", up.GetBackgoundShipRarity(13));
         Assert.Equal(-1, up.GetIdShipFromName(SHIP_NAME.DITTO));
         Assert.Equal(10000f, up.GetInforGoldToUpLevelSkill(1, 0));
+    }
+
+    [Fact]
+    public void ANewUpgradeTableHoldsFiveEmptyShipRowsAndTheFiveOlderTrainingRows()
+    {
+        var asset = new InventoryUpgradeConfig();
+        var up = new UpgradeConfig(asset);
+        Assert.Equal(5, up.GetSumShip());
+        Assert.Null(up.GetSpriteDefaultShip(9));
+        Assert.Null(up.GetSpriteEvoleShip(2, 3));
+        Assert.Equal(5, up.GetSumSkill());
+        for (int i = 0; i < 5; i++)
+        {
+            var row = asset.listTraining[i];
+            Assert.Equal((PILOT_SKILL)i, row.nameSkill);
+            Assert.Equal((0, 10, 0f, 0, 2, 10, 10, 10000f),
+                (row.level, row.max_level, row.base_power, row.num_upgrade, row.max_upgrade, row.num_card_to_unlock, row.num_card_to_upgrade, row.base_gold_to_up_level));
+        }
+        Assert.Equal(PILOT_SKILL.MAGNET, up.GetSkillConfig(4).nameSkill);
+
+        // A table without ship rows still answers: no picture, no row.
+        var none = new UpgradeConfig(new InventoryUpgradeConfig { listUpgradeConfig = Array.Empty<UpgradeShip>() });
+        Assert.Null(none.GetSpriteDefaultShip(0));
+        Assert.Null(none.GetImgPilot(0));
+        Assert.Null(none.GetUpgradeShipBySiblingIndex(3));
     }
 
     [Fact]

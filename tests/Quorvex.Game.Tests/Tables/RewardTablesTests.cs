@@ -93,6 +93,13 @@ public sealed class RewardTablesTests : IDisposable
 
         Finish(1, 3, GameMode.HARDMODE);
         Assert.Equal(new[] { (ITEM_NAME.TEMPEST_PIECES, 2f), (ITEM_NAME.CRYSTAL_SMALL_AMOUNT, 1f) }, Pairs(rewards.GetRewardEndGame(3, 1, 3, GameMode.HARDMODE)));
+
+        // A replay below the best (one star after three) pays the best tier no second time, though its count is still one.
+        Finish(7, 3);
+        Assert.NotEmpty(rewards.GetRewardEndGame(3, 7, 3, GameMode.CAMPAIGN));
+        Finish(7, 1);
+        Assert.Equal(1, keeper.GetStarRatingCountByLevel(7, 3, GameMode.CAMPAIGN));
+        Assert.Empty(rewards.GetRewardEndGame(3, 7, 1, GameMode.CAMPAIGN));
     }
 
     [Fact]

@@ -51,6 +51,25 @@ public sealed class MenuFocusHintTests : ReturningPlayerRunTest
         Assert.True(UIUpgradeController.instance != null && UIUpgradeController.instance.entity.activeInHierarchy);
     }
 
+    [Fact]
+    public void TheMenuAdvisorClosesTheHelpPopupAndGoesWithTheMenuInputBackOn()
+    {
+        StartAtHome(73);
+        var menu = Entity.Find(CreateTutAdvisorUI.MenuCanvasName);
+        MenuBuild.Stretch(CreateTutAdvisorUI.LayerName, menu.transform);
+        CreateHelpSection.Instance.Init(HelpSectionType.BOOSTER, ITEM_NAME.ACTIVE_DRONE_LINK);
+        host.StepSeconds(0.3f);
+        Assert.True(CreateHelpSection.Instance.IsActive());
+        CreateTutAdvisorUI.SetMenuInput(false);
+        Assert.False(menu.GetComponent<GraphicRaycaster>().enabled);
+        CreateTutAdvisorUI.Instance.Init("txt_tut_inlevel_movement", Vector3.zero, null, false);
+        host.StepSeconds(0.5f);
+        Assert.False(CreateHelpSection.Instance.IsActive());
+        Assert.NotNull(CreateTutAdvisorUI.Instance.m_Entity);
+        CreateTutAdvisorUI.Instance.DestroyPopup();
+        Assert.True(menu.GetComponent<GraphicRaycaster>().enabled);
+    }
+
     public enum Target { Shown, HiddenBefore, HiddenWhileSettling, GoneWhileSettling, SpotClosedWhileSettling }
 
     // The focus itself, on a spot over a real menu button with the hints' layer in the scene: it points the

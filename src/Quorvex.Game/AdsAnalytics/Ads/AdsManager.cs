@@ -7,6 +7,7 @@ namespace SDK;
 /// (game time) after a failed load, the next controller after three failures in a row, and one callback
 /// slot per ad event for the game's ad rules. Idle until a network reports that it has initialised.
 /// </summary>
+[ScriptOrder(-99)]
 public sealed class AdsManager : Behaviour
 {
     private static AdsManager m_Instance;

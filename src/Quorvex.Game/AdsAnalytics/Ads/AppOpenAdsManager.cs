@@ -15,21 +15,12 @@ public sealed class AppOpenAdsManager : Behaviour
     public const string key_remote_aoa_time_between_step = "key_remote_aoa_load_time";
     public const string key_remote_aoa_pause_time_need_to_show_ads = "key_remote_aoa_pause_time";
 
-    /// <summary>The defaults the remote configuration starts from (off, off, 15 s, 15 s).</summary>
-    public static readonly KeyValuePair<string, string>[] RemoteDefaults =
-    {
-        new(key_remote_aoa_active, "false"),
-        new(key_remote_aoa_show_first_time_active, "false"),
-        new(key_remote_aoa_time_between_step, "15"),
-        new(key_remote_aoa_pause_time_need_to_show_ads, "15"),
-    };
-
     private static AppOpenAdsManager m_Instance;
 
     public string AD_UNIT_ID = "admob_app_open";
     public bool m_IsActiveBySettings = true;
     public bool m_IsActiveByRemoteConfig;
-    public bool m_IsActiveShowAdsFirstTime;
+    public bool m_IsActiveShowAdsFirstTime = true;
     public bool m_IsActiveByOtherSource;
     public bool m_UpdateRemoteConfigSuccess;
     public bool m_IsDoneShowAdsFirstTime;
@@ -45,7 +36,9 @@ public sealed class AppOpenAdsManager : Behaviour
     /// <summary>The clock (UTC); tests fix it.</summary>
     public static Func<DateTime> utcNow = () => DeviceClock.UtcNow;
 
-    private bool m_HasAd;
+    /// <summary>The loaded ad; none while loading or after it was used.</summary>
+    public AppOpenAd m_Ad;
+
     private Coroutine m_IgnoreShowAds;
     private Action onUpdateRemote, onShowFirstTime, onDeactive, onActive;
 
@@ -58,7 +51,7 @@ public sealed class AppOpenAdsManager : Behaviour
     }
 
     /// <summary>An ad is loaded and the last one closed long enough ago.</summary>
-    public bool IsAdAvailable => m_HasAd && network.IsLoaded(AD_UNIT_ID, AdUnitKind.AppOpen)
+    public bool IsAdAvailable => m_Ad != null && network.IsLoaded(m_Ad.unitId, AdUnitKind.AppOpen)
         && (utcNow() - m_CloseAdsTime).TotalSeconds > m_AoaTimeBetweenStep;
 
     private bool Allowed => m_IsActiveByRemoteConfig && m_IsActiveBySettings && m_IsActiveByOtherSource;
@@ -126,7 +119,7 @@ public sealed class AppOpenAdsManager : Behaviour
                 return;
             }
             KaltDebug.LogMessage("Load Ads Success", false);
-            m_HasAd = true;
+            m_Ad = new AppOpenAd(AD_UNIT_ID);
         });
     }
 
@@ -156,17 +149,20 @@ public sealed class AppOpenAdsManager : Behaviour
         }, null, () =>
         {
             KaltDebug.LogMessage("Closed app open ad", false);
-            m_HasAd = false;
+            m_Ad = null;
             m_IsShowingAd = false;
             m_CloseAdsTime = utcNow();
             LoadAd();
         }, (code, msg) =>
         {
             KaltDebug.LogMessage(string.Format("Failed to present the ad (reason: {0})", msg), false);
-            m_HasAd = false;
+            m_Ad = null;
             LoadAd();
         });
-        if (shown) KaltDebug.LogMessage("Recorded ad impression", false);
+        if (!shown) return;
+        KaltDebug.LogMessage("Recorded ad impression", false);
+        // The network pays in millionths of the currency.
+        KaltDebug.LogMessage(string.Format("Received paid event. (currency: {0}, value: {1}", "USD", (long)(network.impressionValue * 1_000_000)), false);
     }
 
     /// <summary>The start-up show: the first ad that loads once the remote values are in, at most once a run.</summary>
@@ -181,7 +177,7 @@ public sealed class AppOpenAdsManager : Behaviour
 
     private IEnumerator WaitAndShowFirst()
     {
-        while (!IsAdAvailable && m_UpdateRemoteConfigSuccess) yield return halfSecond;
+        while (m_Ad == null && m_UpdateRemoteConfigSuccess) yield return halfSecond;
         if (m_IsDoneShowAdsFirstTime) yield break;
         ShowAdIfAvailable();
         m_IsDoneShowAdsFirstTime = true;
@@ -215,4 +211,12 @@ public sealed class AppOpenAdsManager : Behaviour
         m_Instance = null;
         utcNow = () => DeviceClock.UtcNow;
     }
+}
+
+/// <summary>A loaded app-open ad of the second network.</summary>
+public sealed class AppOpenAd
+{
+    public readonly string unitId;
+
+    public AppOpenAd(string unitId) => this.unitId = unitId;
 }

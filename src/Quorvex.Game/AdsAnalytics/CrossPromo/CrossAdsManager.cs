@@ -78,7 +78,9 @@ public sealed class CrossAdsManager : OLVANEPlugins.Singleton<CrossAdsManager>
             handOver(config);
             return;
         }
-        if (!mTxtDownloader.IsFileExit() || mTxtDownloader.IsNeedReload())
+        // A marker whose file has gone (deleted by hand, or no usable cache folder) counts as no cached file:
+        // the read would wait for the file for good, and the load would never end.
+        if (!mTxtDownloader.IsFileExit() || !mTxtDownloader.HasFile() || mTxtDownloader.IsNeedReload())
         {
             StartCoroutine(DownloadConfig(url, handOver));
             return;
@@ -86,21 +88,26 @@ public sealed class CrossAdsManager : OLVANEPlugins.Singleton<CrossAdsManager>
         mTxtDownloader.ReadFromSDCard<CrossAdsConfig>(handOver);
     }
 
+    /// <summary>
+    /// Downloads the configuration and caches it as the JSON writer writes it; without a network, or after a
+    /// failed or unreadable download, none is handed over (the shipped one is then used, the cached file and its
+    /// marker stay as they were).
+    /// </summary>
     private IEnumerator DownloadConfig(string url, Action<CrossAdsConfig> handOver)
     {
-        bool hadCache = mTxtDownloader.IsFileExit();
         if (Application.internetReachability == NetworkReachability.NotReachable || string.IsNullOrEmpty(url))
         {
-            yield return OlderCache(hadCache, handOver);
+            handOver(null);
             yield break;
         }
+        bool hadCache = mTxtDownloader.IsFileExit() && mTxtDownloader.HasFile();
         CrossAdsConfig downloaded = null;
         string failure = null;
         yield return KaltNetworkUtils.DownloadTxt<CrossAdsConfig>(url, c => downloaded = c, e => failure = e);
         if (downloaded == null)
         {
             KaltDebug.LogMessage("The house-ad configuration was not downloaded: " + failure, false);
-            yield return OlderCache(hadCache, handOver);
+            handOver(null);
             yield break;
         }
         CrossAdsConfig previous = null;
@@ -111,25 +118,8 @@ public sealed class CrossAdsManager : OLVANEPlugins.Singleton<CrossAdsManager>
             while (!read) yield return null;
         }
         mTxtDownloader.WriteSDCard(KaltJsonUtil.ObjectToJson(downloaded));
-        // The load time counts from this successful download, so a failed one cannot make a stale file look fresh.
-        mTxtDownloader.StampLoadTime();
         if (previous != null && downloaded.clearCachedVersion > previous.clearCachedVersion) TextureDownloader.Instance.Init(PictureHours, true);
         handOver(downloaded);
-    }
-
-    // Without a new download the older cached file serves before the shipped one.
-    private IEnumerator OlderCache(bool hadCache, Action<CrossAdsConfig> handOver)
-    {
-        if (!hadCache)
-        {
-            handOver(null);
-            yield break;
-        }
-        bool read = false;
-        CrossAdsConfig cached = null;
-        mTxtDownloader.ReadFromSDCard<CrossAdsConfig>(c => { cached = c; read = true; });
-        while (!read) yield return null;
-        handOver(cached);
     }
 
     private void PreloadConfigAndTexture(CrossAdsConfig loaded)

@@ -122,7 +122,8 @@ internal static class CacheClock
 
 /// <summary>
 /// Pictures of the house ads: this run's memory cache, the disk cache (one PNG per address), else a
-/// download. Requests for an address already loading wait for that load and are all answered.
+/// download. Requests for an address already loading wait for that load and are all answered: dropping
+/// them (never answering) left the loaders that asked during the preload not ready for good.
 /// </summary>
 public sealed class TextureDownloader : OLVANEPlugins.Singleton<TextureDownloader>
 {
@@ -261,14 +262,14 @@ public sealed class TxtDownloader : Behaviour
         filePath = folder == null ? null : folder + "/" + fileName + ".txt";
     }
 
-    /// <summary>A configuration file has been cached, and something is still under its name (a marker without its file counts as no cache).</summary>
-    public bool IsFileExit() => filePath != null && PlayerPrefs.GetInt(ExistKey, 0) == 1 && DataFile.Taken(World.Current?.FileSystem ?? PhysicalFileSystem.Instance, filePath);
+    /// <summary>The stored marker says a configuration file has been cached.</summary>
+    public bool IsFileExit() => PlayerPrefs.GetInt(ExistKey, 0) == 1;
 
-    /// <summary>Whether the cached file has expired; the time is recorded only after a download succeeds.</summary>
-    public bool IsNeedReload() => CacheClock.IsNeedReload(LastLoadKey, mReloadDuration, false);
+    /// <summary>Something is under the cached file's name (false without a usable cache folder).</summary>
+    public bool HasFile() => filePath != null && DataFile.Taken(World.Current?.FileSystem ?? PhysicalFileSystem.Instance, filePath);
 
-    /// <summary>Records the present time as the cached file's load time (after a download that succeeded).</summary>
-    public void StampLoadTime() => PlayerPrefs.SetString(LastLoadKey, CacheClock.Write(CacheClock.now()));
+    /// <summary>Whether the cached file has expired; an expiry records the present time as its load time at once.</summary>
+    public bool IsNeedReload() => CacheClock.IsNeedReload(LastLoadKey, mReloadDuration);
 
     public void WriteSDCard(string jsonData) => StartCoroutine(WriteDataToSDCard(jsonData));
 
@@ -287,11 +288,13 @@ public sealed class TxtDownloader : Behaviour
 
     public void ReadFromSDCard<T>(Action<T> callback) => StartCoroutine(ReadDataFromSDCard(callback));
 
+    private static readonly WaitForEndOfFrame endOfFrame = new();
+
     private IEnumerator ReadDataFromSDCard<T>(Action<T> callback)
     {
+        while (!HasFile()) yield return endOfFrame;
         T value = default;
-        string text = filePath == null ? null
-            : DataFile.ReadText(filePath, KaltNetworkUtils.MaxBytes, "The house ads' cached configuration", "it is not used", out _);
+        string text = DataFile.ReadText(filePath, KaltNetworkUtils.MaxBytes, "The house ads' cached configuration", "it is not used", out _);
         if (text != null)
         {
             try { value = KaltJsonUtil.JsonToObject<T>(text); }

@@ -22,6 +22,22 @@ public static class KaltJsonUtil
 
     public static string ObjectToJson<T>(T inputDataObj) => JsonSerializer.Serialize(inputDataObj, options);
 
+    /// <summary>
+    /// Writes the object's JSON as a file of the game's resources ("Game/Resources/" in the data folder),
+    /// replacing one of that name: an authoring aid. The name must be a plain file name.
+    /// </summary>
+    public static void ExportTemplateJson<T>(string to_fileName_dot_json, T inputDataObj)
+    {
+        if (string.IsNullOrEmpty(to_fileName_dot_json) || System.IO.Path.GetFileName(to_fileName_dot_json) != to_fileName_dot_json)
+        {
+            KaltDebug.LogMessage("Not a plain file name: " + to_fileName_dot_json, true);
+            return;
+        }
+        string folder = System.IO.Path.Combine(Application.dataPath, "Game", "Resources");
+        var files = World.Current?.FileSystem ?? PhysicalFileSystem.Instance;
+        AtomicFile.WriteAllBytes(files, System.IO.Path.Combine(folder, to_fileName_dot_json), Encoding.UTF8.GetBytes(ObjectToJson(inputDataObj)));
+    }
+
     /// <summary>A shipped text resource read as T; default when it is missing or unreadable.</summary>
     public static T ReadJsonFromResources<T>(string from_file_txt)
     {
@@ -114,6 +130,33 @@ public static class KaltNetworkUtils
         if (value == null) faildCallback?.Invoke("no value");
         else successCallback?.Invoke(value);
     }
+
+    /// <summary>The public page the connection check asks for (a setting).</summary>
+    public static string internetCheckUrl = "https://www.google.com/";
+
+    private static bool checkingConnection;
+    private static readonly WaitForSecondsRealtime checkWait = new(0.1f);
+
+    /// <summary>Tells <paramref name="action"/> whether a request of a public web page succeeds (waiting once for a check already running).</summary>
+    public static IEnumerator CheckInternetConnection(Action<bool> action)
+    {
+        if (checkingConnection) yield return checkWait;
+        checkingConnection = true;
+        HttpGetResult result = null;
+        yield return Get(internetCheckUrl, r => result = r);
+        action?.Invoke(result.Failure == HttpGetFailure.None);
+        checkingConnection = false;
+    }
+
+    /// <summary>Writes picture bytes to a file (never through a link).</summary>
+    public static void SaveImageToResources(string imgPath, byte[] pngByte)
+    {
+        if (string.IsNullOrEmpty(imgPath) || pngByte == null) return;
+        AtomicFile.WriteAllBytes(World.Current?.FileSystem ?? PhysicalFileSystem.Instance, imgPath, pngByte);
+    }
+
+    /// <summary>A picture of the game's resources by its name.</summary>
+    public static Sprite LoadImageFromResouces(string filePath) => Sprite.Get(filePath);
 
     /// <summary>A picture's pixels as a PNG file (8-bit RGBA, no filter).</summary>
     public static byte[] EncodePng(DecodedImage image)

@@ -8,17 +8,24 @@ public readonly struct StorePurchase
     public readonly bool completed;
     public readonly string error;
 
-    private StorePurchase(string productId, string transactionId, bool completed, string error)
+    /// <summary>The price the store charged, as a decimal number (0 when it did not say), and its currency code.</summary>
+    public readonly decimal price;
+    public readonly string currency;
+
+    private StorePurchase(string productId, string transactionId, bool completed, string error, decimal price, string currency)
     {
         this.productId = productId;
         this.transactionId = transactionId;
         this.completed = completed;
         this.error = error;
+        this.price = price;
+        this.currency = currency ?? "";
     }
 
-    public static StorePurchase Completed(string productId, string transactionId) => new(productId, transactionId, true, null);
+    public static StorePurchase Completed(string productId, string transactionId, decimal price = 0m, string currency = "") =>
+        new(productId, transactionId, true, null, price, currency);
 
-    public static StorePurchase Failed(string productId, string error) => new(productId, null, false, error);
+    public static StorePurchase Failed(string productId, string error) => new(productId, null, false, error, 0m, "");
 
     /// <summary>The error of a purchase the player called off.</summary>
     public const string CancelledByPlayer = "cancelled";

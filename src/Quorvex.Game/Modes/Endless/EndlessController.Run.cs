@@ -80,7 +80,10 @@ public partial class EndlessController
         ReportWaveKills();
         currentWave++;
         LoadWave();
-        AnalyticDataCollector.Instance.EndlessWavePass(totalKilledEnemyCount);
+        var collector = AnalyticDataCollector.Instance;
+        collector.EndlessWavePass();
+        // The run's kills so far, which the run's end reports (nothing else counts endless kills).
+        collector.endlessEnemyKilled = totalKilledEnemyCount;
         StartComposedWave();
         yield return overlayHold;
         hud?.ShowSwitchMapBG(false);

@@ -129,7 +129,8 @@ public partial class EndlessController : GameController
         goldMod = GoldModFor(Formula.GetRespectivePlayerPower(startingWave), Formula.GetPlayerPower());
         LoadWave();
         var ship = GetCurrentShip;
-        AnalyticDataCollector.Instance.EndlessPlay(startingWave, ship != null ? ((SHIP_NAME)ship.shipId).ToString() : "");
+        AnalyticDataCollector.Instance.EndlessPlay(startingWave);
+        AnalyticsManager.instance?.EndlessPlay("", ship != null ? ((SHIP_NAME)ship.shipId).ToString() : "");
     }
 
     /// <summary>√(respective power / player power), at most 1: a start below what the power recommends keeps less gold.</summary>

@@ -143,9 +143,9 @@ public abstract class BoxRevealPopup : Behaviour
     public void SetCanEndAni() => endAni = true;
 
     /// <summary>The item-by-item reveal (the five-box reveal lights each glow 0.33 s after its item).</summary>
-    public void ShowDelayReward() => StartCoroutine(Reveal());
+    public void ShowDelayReward() => StartCoroutine(StartShowDelayReward());
 
-    private System.Collections.IEnumerator Reveal()
+    private System.Collections.IEnumerator StartShowDelayReward()
     {
         int n = loot != null ? loot.childCount : 0;
         var step = new WaitForSeconds(RevealStep);

@@ -11,6 +11,9 @@ public class EventInfo
     public ITEM_NAME eventToken = ITEM_NAME.NONE_ITEM;
     public int maxTokenDropPerDay = 10;
 
+    /// <summary>Dates a table row may carry; the running calendar takes its dates from the calendar file, never from these.</summary>
+    public EventDate eventStartDate = new(), eventEndDate = new(), eventShopEndDate = new();
+
     /// <summary>The text key of the event's title, shown as its levels start; empty for none.</summary>
     public string eventTitleLocalizeKey = "";
 

@@ -46,6 +46,14 @@ public class EventList
         isLoaded = true;
     }
 
+    /// <summary>A calendar file has been read.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool IsLoaded
+    {
+        get => isLoaded;
+        set => isLoaded = value;
+    }
+
     /// <summary>The entry chosen at the last calendar reading; it is not chosen again as time passes.</summary>
     [System.Text.Json.Serialization.JsonIgnore]
     public EventDateConfig CurrentEventDate

@@ -189,6 +189,7 @@ public partial class MultiplayerManager : IRoomCallbacks
         if (currentState == PVPState.BackToMenu)
         {
             currentState = PVPState.Idle;
+            PopupPvPController.Instance?.EnableFindMatchButton();
             var info = UIPlayerInfo.Instance;
             if (info != null && info.lastGameMode == GameMode.PVP)
             {
@@ -344,4 +345,14 @@ public partial class MultiplayerManager : IRoomCallbacks
         Debug.LogWarning("Duel: dropped \"" + method + "\" from " + senderUserId + ", who is not the room's master.");
         return false;
     }
+}
+
+/// <summary>The duel client's events from any component: forwarded to the one client; the component is not used.</summary>
+public static class PVPListenerExtension
+{
+    public static void RegisterPVPListener(this Behaviour listener, PVPEventID id, Action<object[]> callback) =>
+        MultiplayerManager.instance?.RegisterPVPListener(id, callback);
+
+    public static void RemovePVPListener(this Behaviour listener, PVPEventID id, Action<object[]> callback) =>
+        MultiplayerManager.instance?.RemovePVPListener(id, callback);
 }

@@ -23,20 +23,18 @@ public class PVPMiniFindingMatch : AGameComponent
 
     protected override void OnEnable()
     {
-        var duel = MultiplayerManager.instance;
-        if (duel == null) return;
+        if (MultiplayerManager.instance == null) return;
         onDisconnected ??= _ => { if (findMatchText != null) findMatchText.text = PopupPvPController.NotConnectedText; };
         onMatchFound ??= _ => UINavigatorController.instance?.SwitchTab(TAB_TYPE.TAB_PVP);
-        duel.RegisterPVPListener(PVPEventID.Disconnected, onDisconnected);
-        duel.RegisterPVPListener(PVPEventID.MatchFound, onMatchFound);
+        this.RegisterPVPListener(PVPEventID.Disconnected, onDisconnected);
+        this.RegisterPVPListener(PVPEventID.MatchFound, onMatchFound);
     }
 
     protected override void OnDisable()
     {
-        var duel = MultiplayerManager.instance;
-        if (duel == null) return;
-        if (onDisconnected != null) duel.RemovePVPListener(PVPEventID.Disconnected, onDisconnected);
-        if (onMatchFound != null) duel.RemovePVPListener(PVPEventID.MatchFound, onMatchFound);
+        if (MultiplayerManager.instance == null) return;
+        if (onDisconnected != null) this.RemovePVPListener(PVPEventID.Disconnected, onDisconnected);
+        if (onMatchFound != null) this.RemovePVPListener(PVPEventID.MatchFound, onMatchFound);
     }
 
     protected override void Update()

@@ -23,6 +23,5 @@ public class PVPPowerupItem : Item
         string key = TextKeyOf(itemID);
         if (key != null) ShowText(key);
         GameController.Instance?.EmpItem(itemID, targetID);
-        PickUpSound("shield");
     }
 }

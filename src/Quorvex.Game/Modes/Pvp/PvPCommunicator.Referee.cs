@@ -186,7 +186,7 @@ public partial class PvPCommunicator
         controller?.EndDuel(Entries(), result, timeOut);
         if (Room != null && Room.InRoom) Room.LeaveRoom(true);
         int seconds = controller != null ? (int)(Time.unscaledTime - controller.StartTime) : 0;
-        AnalyticsManager.PvpEnd(manager.currentMode, seconds, timeOut ? "timeout" : "success");
+        AnalyticsManager.instance?.PvpEnd(manager.currentMode, seconds, timeOut ? "timeout" : "success");
     }
 
     /// <summary>Reads a result text; false when it is not [bool, [[text, int, int, int, bool, number, int], …]].</summary>
@@ -239,6 +239,7 @@ public partial class PvPCommunicator
         if (gameOver) return;
         if (p.state != NetPlayerState.Dead && p.state != NetPlayerState.Quit)
         {
+            // Before the start a player who goes cannot be waited for (the waves may never come): back home.
             if (!gameStarted)
             {
                 IsSomeOneDropped();

@@ -284,7 +284,8 @@ public partial class PvPCommunicator : Behaviour, IRoomCallbacks
                 if (args.TryInt(0, out int emo) && netPlayers.ContainsKey(sender)) controller?.Hud?.ShowEmoChat(sender, emo);
                 break;
             case "ReceiveEMP":
-                if (args.TryInt(0, out int emp) && netPlayers.ContainsKey(sender) && sender != myID && !gameOver) controller?.ReceiveEMP(emp);
+                // Only a listed opponent's EMP lands; the receiver checks nothing of its own (entry, finish, a downed ship).
+                if (args.TryInt(0, out int emp) && netPlayers.ContainsKey(sender) && sender != myID) controller?.ReceiveEMP(emp);
                 break;
             case "RequestPlayerInfoRPC":
                 ReSendMyInfo();

@@ -45,6 +45,7 @@ public partial class PvPController
         float sum = 0f;
         foreach (var p in netPlayers) sum += p.power;
         float average = netPlayers.Count > 0 ? sum / netPlayers.Count : 0f;
+        // A power below 1 (a description without one) is taken as 1: the logarithm of 0 would give no difficulty at all.
         var wave = new NetWave { pvpWaveEquivalent = WaveEquivalent(Math.Max(1f, average), Scaling) };
         BossAndMiniBossListGenerator(totalWaveCount, out var bosses, out var minibosses);
         wave.bossNames = bosses.ToArray();
@@ -252,7 +253,6 @@ public partial class PvPController
     public void LoadWave()
     {
         int w = currentWave - startingWave;
-        float strength = BehaviorStrength(w);
         Static.seedRandomWaveMeteorNew = currentWave;
         var data = GameData.Instance;
         int index = Math.Clamp(currentWave - 1, 0, Math.Max(0, netformations.Length - 1));
@@ -262,14 +262,20 @@ public partial class PvPController
             Debug.LogError("Duel wave " + currentWave + " names no formation of the level tables (\"" + nf.formationName + "\").");
             return;
         }
-        var eb = FindBehavior(GetEndlessBehavior(w).endlessBehaviors, nf.endlessBehaviorName);
+        LoadWaveWithFormation(formation, nf.script, FindBehavior(GetEndlessBehavior(w).endlessBehaviors, nf.endlessBehaviorName));
+    }
+
+    /// <summary>The wave <see cref="currentWave"/> of a formation, its behaviour script and its behaviour entry.</summary>
+    public void LoadWaveWithFormation(Formation formation, BehaviorScript script, EndlessBehavior eb)
+    {
+        float strength = BehaviorStrength(currentWave - startingWave);
         float p = pvpStartingWaveEquivalent + currentWave - 1;
         float d = WaveDifficulty(pvpStartingWaveEquivalent, currentWave, Scaling);
         bossDifficult = d;
         var difficult = new Difficult { level = 1, difficulty = d, mobType = 2f, mobBehavior = strength, mobHP = MathF.Pow(1.107f, p) * 1.3f };
         var map = PlaceholderMap(eb.type, formation, out string owner, out string[] minions, out string way);
         LogMissingSlots(formation, map);
-        var wave = EndlessWaves.Build(this, formation, nf.script, eb, difficult, map, 0f, 0f);
+        var wave = EndlessWaves.Build(this, formation, script, eb, difficult, map, 0f, 0f);
         wave.waveGold = 0f;
         if (owner != null) wave.meAndTheBoys[owner] = minions;
         if (way != null) wave.waySpawnWaterBall = way;

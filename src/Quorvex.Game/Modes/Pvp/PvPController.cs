@@ -107,6 +107,9 @@ public partial class PvPController : GameController, IDuelController
         CreateEmpEffects();
     }
 
+    /// <summary>A duel writes nothing when the game quits: it grants no level reward, and an unsettled match is booked later.</summary>
+    protected override void OnApplicationQuit() { }
+
     /// <inheritdoc />
     protected override void OnDisable()
     {
@@ -213,6 +216,7 @@ public partial class PvPController : GameController, IDuelController
         allEnemies.Clear();
         CheckDropPVPPowerup();
         yield return pause2;
+        // Past the time-out the enemies are gone for good: no further wave is built or spawned.
         if (last || gameOver) yield break;
         currentWave++;
         LoadWave();
@@ -278,7 +282,7 @@ public partial class PvPController : GameController, IDuelController
         }
         var hud = UIInGame.instance;
         hud?.SetPVPTimer(playedTime, false);
-        if (hud != null && hud.popupSummary is PVPMatchResult) hud.ShowMatchResult(netPlayers, timeOut);
+        if (hud != null && hud.popupSummary is PVPMatchResult) hud.ShowMatchResult(netPlayers, false);
         else LeaveAfterResult();
     }
 

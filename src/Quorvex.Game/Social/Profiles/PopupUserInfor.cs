@@ -106,7 +106,7 @@ public class PopupUserInfor : UserInfoOtherController
     {
         UISound.Instance?.ButtonClickSound();
         AnalyticDataCollector.Instance.ProfileExit();
-        AnalyticsManager.ProfileExit();
+        AnalyticsManager.instance?.ProfileExit();
         CreateUserInfo.CloseBoard();
     }
 }

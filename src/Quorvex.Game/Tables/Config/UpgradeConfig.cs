@@ -61,28 +61,35 @@ public class UpgradeConfig
         return null;
     }
 
-    private UpgradeShip Clamped(int idShip) => _listUpgrade[Math.Min(idShip, _listUpgrade.Count - 1)];
+    // An id past the rows takes the last row; a table without ship rows (or an id it lacks) has no picture.
+    private UpgradeShip Clamped(int idShip) =>
+        _listUpgrade.Count > 0 && _listUpgrade.TryGetValue(Math.Min(idShip, _listUpgrade.Count - 1), out var r) ? r : null;
 
-    public string GetSpriteDefaultShip(int idShip) => Clamped(idShip).spriteDefault;
+    public string GetSpriteDefaultShip(int idShip) => Clamped(idShip)?.spriteDefault;
 
-    public string GetSpritePreShow(int idShip) => Clamped(idShip).spritePreShow;
+    public string GetSpritePreShow(int idShip) => Clamped(idShip)?.spritePreShow;
 
-    public string GetSpriteShipSelected(int idShip) => Clamped(idShip).spriteSelected;
+    public string GetSpriteShipSelected(int idShip) => Clamped(idShip)?.spriteSelected;
 
     /// <summary>The picture of an evolve step counted from 1; steps past the list give its last picture.</summary>
     public string GetSpriteEvoleShip(int idShip, int numberEvolve)
     {
-        var list = Clamped(idShip).listSpriteEvolve;
-        int n = Math.Min(numberEvolve, list.Count);
+        var list = Clamped(idShip)?.listSpriteEvolve;
+        if (list == null || list.Count == 0) return null;
+        int n = Math.Clamp(numberEvolve, 1, list.Count);
         return list[n - 1];
     }
 
-    public string GetImgPilot(int idShip) => inventUpgrade.listUpgradeConfig[idShip].spPilot;
+    public string GetImgPilot(int idShip)
+    {
+        var rows = inventUpgrade.listUpgradeConfig;
+        return idShip >= 0 && idShip < rows.Length ? rows[idShip]?.spPilot : null;
+    }
 
     public string GetSpriteBackForEvole(int numEvole)
     {
         var list = inventUpgrade.listBackGroundNumerEvole;
-        return list[Math.Clamp(numEvole - 1, 0, list.Count - 1)];
+        return list.Count > 0 ? list[Math.Clamp(numEvole - 1, 0, list.Count - 1)] : null;
     }
 
     public string GetBackgoundShipRarity(int shipId) => GetSpriteBackForEvole(Static.GetRarityShipById(shipId) switch
@@ -98,14 +105,14 @@ public class UpgradeConfig
     {
         foreach (var r in inventUpgrade.listUpgradeConfig)
             if (r.sibling_index == siblingIndex) return r;
-        return inventUpgrade.listUpgradeConfig[0];
+        return inventUpgrade.listUpgradeConfig.Length > 0 ? inventUpgrade.listUpgradeConfig[0] : null;
     }
 
     public int GetSiblingIndexByShipId(int id)
     {
         foreach (var r in inventUpgrade.listUpgradeConfig)
             if (r.id == id) return r.sibling_index;
-        return inventUpgrade.listUpgradeConfig[0].sibling_index;
+        return inventUpgrade.listUpgradeConfig.Length > 0 ? inventUpgrade.listUpgradeConfig[0].sibling_index : 0;
     }
 
     public int GetSumSkill() => _listTraining.Count;

@@ -28,7 +28,9 @@ public static class HomeSceneBuilder
         canvas.sortingOrder = CanvasOrder;
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.matchWidthOrHeight = LetterBoxCanvas.IsWideScreen() ? 1f : 0f;
-        root.AddComponent<GraphicRaycaster>();
+        var raycaster = root.AddComponent<GraphicRaycaster>();
+        // The menu canvas's input switch: the menu hints turn the canvas's touches off while they focus a button.
+        root.AddComponent<TestCanvasGroupController>().baseRaycaster = raycaster;
 
         BuildBackground(root.transform);
 

@@ -51,7 +51,16 @@ public static class HomeScreensBuilder
         var logo = MenuBuild.Label("Logo", rt, "QUORVEX", 84, new Vector2(640f, 110f), new Vector2(0f, -250f), MenuBuild.Neon, new Vector2(0.5f, 1f));
         logo.fontStyle = FontStyle.Bold;
         logo.entity.AddComponent<Outline>().effectColor = MenuBuild.Shade;
-        home.lbNameTag = MenuBuild.Label("lbNameTag", rt, "", 28, new Vector2(400f, 40f), new Vector2(0f, -318f), MenuBuild.Dim, new Vector2(0.5f, 1f));
+        home.lbNameTag = MenuBuild.Label("lbNameTag", rt, "", 28, new Vector2(400f, 36f), new Vector2(0f, -304f), MenuBuild.Dim, new Vector2(0.5f, 1f));
+        // The id under the name, above the floating ship's tip.
+        home.lbUserId = MenuBuild.Label("lbUserId", rt, "", 18, new Vector2(440f, 24f), new Vector2(0f, -331f), MenuBuild.Dim, new Vector2(0.5f, 1f));
+
+        // The "not synced" notice under the id: a tap puts it away.
+        var notice = MenuBuild.Button("notConnectText", rt, "btn_grey", new Vector2(400f, 40f), new Vector2(0f, -370f), "", 22, out var noticeLabel, new Vector2(0.5f, 1f));
+        Relabel(noticeLabel, "txt_data_not_synced", "Not synced with the cloud");
+        noticeLabel.color = new Color(1f, 0.55f, 0.45f, 1f);
+        home.notConnectText = notice.entity;
+        notice.entity.SetActive(false);
 
         var halo = MenuBuild.Picture("ShipHalo", rt, "ship_glow_ring_fx", new Vector2(380f, 380f), new Vector2(0f, 120f));
         halo.color = new Color(0.45f, 0.9f, 1f, 0.5f);
@@ -79,6 +88,8 @@ public static class HomeScreensBuilder
         home.btnSocial = RoundButton("BtnSocial", rt, new Vector2(70f, -520f), "menu_community_globe");
         home.btnRecruit = RoundButton("BtnRecruit", rt, new Vector2(70f, -630f), "menu_recruit_badge");
         home.btnSaveFb = RoundButton("BtnSaveFb", rt, new Vector2(70f, -740f), "menu_social_network");
+        // The account bind takes the same place where the platform offers no save to the social account.
+        home.btnBind = RoundButton("BtnBind", rt, new Vector2(70f, -740f), "menu_social_network");
         home.btnSaveFb.entity.SetActive(false);
         // The clan screen's button, in the right-hand column under the event.
         home.btnClan = MenuBuild.Button("BtnClan", rt, "btn_round_leaderboard", new Vector2(100f, 100f), new Vector2(-70f, -690f), new Vector2(1f, 1f));

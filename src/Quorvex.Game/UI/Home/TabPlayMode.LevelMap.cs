@@ -157,6 +157,7 @@ public partial class TabPlayMode
         if (popup == null) return;
         popup.ShowPopup(level, curGameMode);
         popup.Show(LAYER_TYPE.POPUP);
+        AnalyticDataCollector.Instance.PickLevel();
         EventDispatcher.Instance?.PostEvent(EventID.NOTI_HIDE_TOOL_TIP, null);
     }
 

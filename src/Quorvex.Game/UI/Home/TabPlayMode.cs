@@ -107,7 +107,7 @@ public partial class TabPlayMode : SingletonLayer<TabPlayMode>
     {
         UISound.Instance?.PlaySoundTrackHome();
         AnalyticDataCollector.Instance.EnterMap();
-        AnalyticsManager.EnterMap();
+        AnalyticsManager.instance?.EnterMap();
         if (Info != null) Info.IsAtlevelMap = false;
         TakeSubTabButtons();
         SetUnlockEndlessCampaignHard();
@@ -124,7 +124,7 @@ public partial class TabPlayMode : SingletonLayer<TabPlayMode>
         base.OnDisable();
         canClickAllBtn = true;
         AnalyticDataCollector.Instance.ExitMap();
-        AnalyticsManager.ExitMap();
+        AnalyticsManager.instance?.ExitMap();
         PostBackground(false);
         if (onBackLevelMap != null) EventDispatcher.Instance?.RemoveListener(EventID.BACK_LEVEL_MAP, onBackLevelMap);
         if (onLanguage != null) EventDispatcher.Instance?.RemoveListener(EventID.CHANGE_LANG, onLanguage);

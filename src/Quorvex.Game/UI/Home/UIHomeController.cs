@@ -42,6 +42,13 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     public Button btnSaveFb;
     public Entity noticePopup;
     public Text lbNameTag;
+    public Text lbUserId;
+
+    /// <summary>The "not synced" notice: shown while the save is not synced with the cloud; a tap puts it away.</summary>
+    public Entity notConnectText;
+
+    /// <summary>The social account's bind.</summary>
+    public Button btnBind;
 
     public Tooltip toolTip;
     public ITEM_NAME itSupplyInHome = ITEM_NAME.NONE_ITEM;
@@ -50,7 +57,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     public float checkTimeRequestPvpInfo;
     public float checkTimeBtLeaderBoard;
 
-    private Action<object> onLanguage, onPilot;
+    private Action<object> onLanguage, onPilot, onSyncStatus;
     private Action<int> showEndlessLock, showChallengeLock;
 
     private static DataKeeper Keeper => DataKeeper.Live;
@@ -74,9 +81,11 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         btnPvP?.onClick.AddListener(() => PvPOnClick(btnPvP));
         btLeaderboard?.onClick.AddListener(LeaderBoardOnClick);
         btnSocial?.onClick.AddListener(BtnSocialOnClick);
-        btnRecruit?.onClick.AddListener(BtnRecruitOnClick);
+        btnRecruit?.onClick.AddListener(RecruitOnClick);
         btnClan?.onClick.AddListener(BtnClanOnClick);
         btnSaveFb?.onClick.AddListener(SaveFbOnClick);
+        btnBind?.onClick.AddListener(BindButton);
+        if (notConnectText != null) notConnectText.GetComponent<Button>()?.onClick.AddListener(DisableNotConnectText);
         Wire(buttonPack, ShowPackOnClick);
         Wire(buttonSupply, ShowSupplyShop);
         Wire(buttonAdsReward, ShowAdsRewardShop);
@@ -100,6 +109,8 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         EventDispatcher.Instance?.RegisterListener(EventID.CHANGE_LANG, onLanguage);
         UISound.Instance?.PlaySoundTrackHome();
         itSupplyInHome = ITEM_NAME.NONE_ITEM;
+        onSyncStatus = _ => SetActive(notConnectText, SyncDataManager.Instance != null && !SyncDataManager.Instance.dataSynced);
+        EventDispatcher.Instance?.RegisterListener(EventID.CHANGE_SYNC_STATUS, onSyncStatus);
         checkTimeLeaderBoard = checkTimeBtLeaderBoard = checkTimeRequestPvpInfo = countTimeSelectPackInHome = 0f;
         ShowIdAndNameTag(null);
         MultiplayerManager.instance?.CheckUnfinishedMatch();
@@ -111,7 +122,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     protected override void OnEnable()
     {
         AnalyticDataCollector.Instance.EnterHome();
-        AnalyticsManager.EnterHome();
+        AnalyticsManager.instance?.EnterHome();
         ShowSelectedShip();
         FloatShip();
         if (UIPlayerInfo.instance != null) UIPlayerInfo.instance.gameMode = GameMode.HOME;
@@ -124,6 +135,8 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         Static.pvpEnable = Static.CheckEnablePvP();
         if (btnPvP != null) btnPvP.entity.SetActive(Static.pvpEnable);
         if (btnSaveFb != null) btnSaveFb.entity.SetActive(PopupConfirmSaveFb.CanOffer);
+        // One place for the two: the save offer where the social login exists (it binds too), else the bind itself.
+        if (btnBind != null) btnBind.entity.SetActive(btnSaveFb == null || !btnSaveFb.entity.activeSelf);
     }
 
     /// <inheritdoc />
@@ -135,7 +148,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         {
             var collector = AnalyticDataCollector.Instance;
             collector.ExitHome();
-            AnalyticsManager.ExitHome(AnalyticDataCollector.GetTabDirectpoint(collector.nextTab));
+            AnalyticsManager.instance?.ExitHome(AnalyticDataCollector.GetTabDirectpoint(collector.nextTab));
         }
         if (onPilot != null) EventDispatcher.Instance?.RemoveListener(EventID.SET_INFO_PILOT, onPilot);
     }
@@ -316,22 +329,61 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     /// <summary>The offer to bind the save to the social account; the entry goes where that offer cannot open.</summary>
     public void SaveFbOnClick()
     {
-        if (!PopupConfirmSaveFb.Offer() && btnSaveFb != null) btnSaveFb.entity.SetActive(false);
+        if (PopupConfirmSaveFb.Offer() || btnSaveFb == null) return;
+        btnSaveFb.entity.SetActive(false);
+        if (btnBind != null) btnBind.entity.SetActive(true);
     }
 
     /// <summary>The referral popup, or the name-tag popup while the player has no tag.</summary>
-    public void BtnRecruitOnClick()
+    public void RecruitOnClick()
     {
         UISound.Instance?.ButtonClickSound();
         SocialPopupController.OpenRecruitOrNameTag();
     }
 
-    /// <summary>The featured pack's button: the pack's confirmation (nothing opens without a featured pack).</summary>
+    /// <summary>The featured pack's button: the shop tab, then the pack's confirmation over it (nothing opens without a featured pack).</summary>
     public void ShowPackOnClick()
     {
         UISound.Instance?.ButtonClickSound();
+        UINavigatorController.instance?.ShowPackFromHomeOnClick();
         CreatePopupConfirmPackDefault.Instance.Init(Static.productOfferInHome);
     }
+
+    /// <summary>The bind button: the social-network login.</summary>
+    public void BindButton()
+    {
+        UISound.Instance?.ButtonClickSound();
+        FaceBookLogin_OnClick();
+    }
+
+    /// <summary>
+    /// The social-network login: a bound account is announced; where the platform has no such login the player
+    /// is told so (the login answers at once that it did not happen), rather than the press doing nothing.
+    /// </summary>
+    public void FaceBookLogin_OnClick()
+    {
+        if (Application.internetReachability == NetworkReachability.NotReachable)
+        {
+            Toast("txt_error_no_internet", "No internet connection.");
+            return;
+        }
+        var accounts = AccountManager.Instance;
+        if (accounts == null || AccountManager.service is UnavailableLoginService)
+        {
+            Toast(LoginNotAvailableKey, "Account linking is not available on this device.");
+            return;
+        }
+        accounts.LoginFB(ok =>
+        {
+            if (!ok) return;
+            Toast("txt_account_successfully_bound", "Your account is linked.");
+            EventDispatcher.Instance?.PostEvent(EventID.LOGIN_FB_SUCCESS, null);
+        });
+    }
+
+    public const string LoginNotAvailableKey = "txt_login_not_available";
+
+    public void DisableNotConnectText() => SetActive(notConnectText, false);
 
     public void ShowSupplyShop()
     {
@@ -339,7 +391,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         if (UIPlayerInfo.instance != null) UIPlayerInfo.instance.tabShopSwitch = TAB_SHOP_SWITCH.SUPPLY_SHOP;
         Static.supplyShopInHomeclicked = true;
         UINavigatorController.instance?.ShowPackFromHomeOnClick();
-        AnalyticsManager.SupplyShopShowButtonOfferClick();
+        AnalyticsManager.instance?.SupplyShopShowButtonOfferClick();
     }
 
     public void ShowAdsRewardShop()
@@ -347,7 +399,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         UISound.Instance?.ButtonClickSound();
         if (UIPlayerInfo.instance != null) UIPlayerInfo.instance.tabShopSwitch = TAB_SHOP_SWITCH.ADS_SHOP;
         UINavigatorController.instance?.ShowPackFromHomeOnClick();
-        AnalyticsManager.AdsRewardShowButtonOfferClick();
+        AnalyticsManager.instance?.AdsRewardShowButtonOfferClick();
     }
 
     // The layer now on top is the one the home screen makes way for.
@@ -378,7 +430,14 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     private void ShowIdAndNameTag(object _)
     {
         if (lbNameTag != null) lbNameTag.text = Keeper?.NameTag ?? "";
+        // The unique id is the cloud save's key and stays off the screen; the player's id here is the public one
+        // the leaderboards show (support finds the save from the mail, which carries the unique id).
+        if (lbUserId == null) return;
+        string id = Static.GetMyIdLeaderboard();
+        lbUserId.text = id.Length > 0 ? MenuText.Format(UserIdKey, "ID: {0}", id) : "";
     }
+
+    public const string UserIdKey = "txt_user_id";
 
     private void ShowSelectedShip()
     {
@@ -469,7 +528,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
             return;
         }
         if (Static.itemNameSupplyInHome == itSupplyInHome) return;
-        AnalyticsManager.SupplyShopShowButtonOffer();
+        AnalyticsManager.instance?.SupplyShopShowButtonOffer();
         itSupplyInHome = Static.itemNameSupplyInHome;
         string supply = UIConfig.Instance?.GetItemConfig()?.GetSpriteItemWithName(itSupplyInHome);
         if (imgSupplyShopInHome != null && !string.IsNullOrEmpty(supply)) imgSupplyShopInHome.sprite = Sprite.Get(supply);

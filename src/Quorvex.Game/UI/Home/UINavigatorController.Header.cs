@@ -140,7 +140,7 @@ public partial class UINavigatorController
         if (Info != null) Info.gameMode = GameMode.HOME;
         UIHomeController.GetInstance()?.Show(LAYER_TYPE.BELOW_NAVIGATOR);
         AnalyticDataCollector.Instance.ExitMap();
-        AnalyticsManager.ExitMap();
+        AnalyticsManager.instance?.ExitMap();
     }
 
     // ---- Header buttons ----
@@ -291,13 +291,29 @@ public partial class UINavigatorController
                 if (!string.IsNullOrEmpty(picture)) img_ava.sprite = Sprite.Get(picture);
             }
         }
-        if (img_frame_ava == null || table.listBorderInfo.Length == 0) return;
         int border = keeper.GetAvatarBorderId();
+        // The PvP borders and wings stay only while the PvP record still grants them.
+        var pvp = PvpRecord();
+        if (border >= FirstPvpBorder && border <= LastPvpBorder && border != (pvp != null ? pvp.avatar_border : -1))
+        {
+            keeper.SetAvatarBorderId(-1);
+            border = -1;
+        }
+        var wing = keeper.GetWingSelected();
+        if ((wing == WING_NAME.WING_PVP_STANDARD_POLYGONAL || wing == WING_NAME.WING_PVP_ELITE_POLYGONAL) && (int)wing != (pvp != null ? pvp.wing_pvp : -1))
+            keeper.SelectWing((WING_NAME)(-1));
+        if (img_frame_ava == null || table.listBorderInfo.Length == 0) return;
         string frame = table.listBorderInfo[0].avatar_border;
         foreach (var row in table.listBorderInfo)
             if (row.id == border) frame = row.avatar_border;
         if (!string.IsNullOrEmpty(frame)) img_frame_ava.sprite = Sprite.Get(frame);
     }
+
+    /// <summary>The avatar borders only a PvP season grants.</summary>
+    public const int FirstPvpBorder = 6, LastPvpBorder = 12;
+
+    private static MyPVPData PvpRecord() =>
+        MultiplayerManager.instance?.GetMyPVPData() ?? (PlayerPrefs.HasKey(MyPVPData.PrefKey) ? MultiplayerManager.LoadStoredPvpData() : null);
 
     // ---- Lock tooltips ----
 

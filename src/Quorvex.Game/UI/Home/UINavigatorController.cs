@@ -122,6 +122,8 @@ public partial class UINavigatorController : AGameComponent
         Static.GetProductFeaturedPacks();
         if (Keeper != null && Keeper.GetSessionCount() <= 1) Keeper.GetStarterPackTime(true);
         if (CreatePopupCustomOffer.StartOfferDue(Keeper)) CreatePopupCustomOffer.Instance.InitStart();
+        var keeper = Keeper;
+        if (Static.activeEventName != "none" && keeper != null && !keeper.eventAssetReady) AssetLoader.instance?.LoadEventAssets(Static.activeEventName);
     }
 
     /// <inheritdoc />
@@ -130,6 +132,7 @@ public partial class UINavigatorController : AGameComponent
         if (!Static.isTryShipDrone) ShowNotiButtonUpgrade(null);
         Static.isTryShipDrone = false;
         FindObjectOfType<FloatAdManager>()?.HideAd();
+        FirebaseManager.instance?.CheckConfig();
     }
 
     /// <inheritdoc />
@@ -207,6 +210,12 @@ public partial class UINavigatorController : AGameComponent
         {
             if (IsUnlocked(UNLOCK_PROGRESS.UNLOCK_CAMPAIGN_HARD)) hard.SetDelegateEvent(null, _ => HideToolTips(), 0);
             else hard.SetDelegateEvent(ShowToolTipLockHardMode, null, 0);
+        }
+        // A press anywhere on the bar's own first child hides an open tooltip.
+        if (transform.childCount > 0)
+        {
+            var first = transform.GetChild(0).entity;
+            (first.GetComponent<BuffTooltip>() ?? first.AddComponent<BuffTooltip>()).SetDelegateEvent(_ => HideToolTips(), null, 0);
         }
     }
 

@@ -6,10 +6,6 @@ namespace Quorvex;
 /// <see cref="Static.id_ship_noti"/>, <see cref="Static.drone_name_noti"/>, the training fields and the
 /// upgrade page of <see cref="UIPlayerInfo"/>.
 /// </summary>
-/// <remarks>
-/// Legendary ships and drones evolve from the parts of two parent items, which the tables do not list
-/// yet: until they do, a legendary step is suggested only for a level-up, never for an evolve.
-/// </remarks>
 public static class UpgradeSuggestion
 {
     public const int TopEvolve = 9;
@@ -47,13 +43,40 @@ public static class UpgradeSuggestion
             bool levelReady = owned && info.GetGoldForLevelUp(i) <= keeper.Gold && rec.level < Formula.GetMaxLevelForEvolve(top) && info.CanUpgradeShip(i);
             bool mine = i == favourite;
             if (levelReady && mine) return SuggestShip(info, i);
-            if (legendary || owned && next > top) continue;
-            int held = info.GetShipPieceQuantity(i);
-            bool eventShip = rarity == SHIP_RARITY.EVENT_RARE || rarity == SHIP_RARITY.EVENT_EPIC;
-            int parts = eventShip ? held : held + universal;
+            if (owned && next > top) continue;
+            if (legendary)
+            {
+                bool withUniversal = rarity == SHIP_RARITY.LEGENDARY;
+                int held = withUniversal ? keeper.GetItemQuantity(ITEM_NAME.UNIVERSAL_SHIP_PART.ToString()) : 0;
+                bool affordable = LegendaryStepAffordable(info, Formula.GetItemNameRequireLegendaryShipS1(i), Formula.GetItemNameRequireLegendaryShipS2(i),
+                    next, withUniversal, ref held);
+                if (withUniversal) universal = held;
+                if (affordable && Formula.CheckLevelMaxShip1RequireLegendary(i) && Formula.CheckLevelMaxShip2RequireLegendary(i) && (!owned || mine))
+                    return SuggestShip(info, i);
+                continue;
+            }
+            int parts = info.GetShipPieceQuantity(i);
+            if (rarity != SHIP_RARITY.EVENT_RARE && rarity != SHIP_RARITY.EVENT_EPIC) parts += universal;
             if (parts >= Formula.GetPartRequirementToEvolve(next) && (!owned || mine)) return SuggestShip(info, i);
         }
         return false;
+    }
+
+    /// <summary>
+    /// A legendary evolve step from the parts of its two parents: affordable when the universal parts cover both
+    /// shortfalls (without universal parts, when both parents' parts reach the step). With both sides short, the
+    /// universal parts left for the rest of the scan lose the shortfall of the side with fewer parts held (the first on a tie).
+    /// </summary>
+    public static bool LegendaryStepAffordable(UIPlayerInfo info, ITEM_NAME parent1, ITEM_NAME parent2, int next, bool withUniversal, ref int universal)
+    {
+        int p1 = info.GetShipPieceQuantityByItemName(parent1);
+        int p2 = info.GetShipPieceQuantityByItemName(parent2);
+        int need = Formula.GetPartRequirementToEvolveLegendary(next);
+        if (!withUniversal) return p1 >= need && p2 >= need;
+        int s1 = Math.Max(0, need - p1), s2 = Math.Max(0, need - p2);
+        bool affordable = s1 + s2 <= universal;
+        if (s1 > 0 && s2 > 0) universal -= Math.Min(universal, p1 <= p2 ? s1 : s2);
+        return affordable;
     }
 
     private static bool SuggestShip(UIPlayerInfo info, int shipId)
@@ -83,7 +106,16 @@ public static class UpgradeSuggestion
                 int held = row != null ? keeper.GetItemQuantity(row.drone_part.ToString()) : 0;
                 if (held + universal >= Formula.GetPartRequirementToEvolve(next) && mine && evolve <= 8) return SuggestDrone(info, name);
             }
-            else if (!owned) continue;
+            else
+            {
+                bool affordable = LegendaryStepAffordable(info, Formula.GetItemNameRequireLegendaryDroneS1(d), Formula.GetItemNameRequireLegendaryDroneS2(d),
+                    next, true, ref universal);
+                if (affordable && Formula.CheckLevelMaxDrone1RequireLegendary(d) && Formula.CheckLevelMaxDrone2RequireLegendary(d))
+                {
+                    if (!owned || mine && evolve < TopEvolveLegendary) return SuggestDrone(info, name);
+                }
+                else if (!owned) continue;
+            }
             if (owned && mine && keeper.Gold >= Formula.GetGoldRequireUpgradeDrone(rec.level, d) && rec.level < Formula.GetMaxLevelForEvolve(evolve))
                 return SuggestDrone(info, name);
         }

@@ -103,11 +103,11 @@ public class PopupDefeat : PopupIngame
         if (mode == GameMode.EVENT)
         {
             var ship = game != null && game.playerShip != null ? game.playerShip.currentShip : null;
-            AnalyticsManager.EventLevelEnd(level, "lose", GameData.Instance?.GetCurrentEventName() ?? "none", game != null ? game.tokenEarned : 0,
+            AnalyticsManager.instance?.EventLevelEnd(level, "lose", GameData.Instance?.GetCurrentEventName() ?? "none", game != null ? game.tokenEarned : 0,
                 ship != null ? ship.shipName.ToString() : "", ship != null ? ship.currentShipLevel : 0);
         }
-        if (mode == GameMode.HARDMODE) AnalyticsManager.DefeatLevelHard(level, wave);
-        else if (mode == GameMode.CAMPAIGN) AnalyticsManager.DefeatLevelNormal(level, wave);
+        if (mode == GameMode.HARDMODE) AnalyticsManager.instance?.DefeatLevelHard(level, wave);
+        else if (mode == GameMode.CAMPAIGN) AnalyticsManager.instance?.DefeatLevelNormal(level, wave);
     }
 
     /// <summary>A pending menu hint that is already done leaves the queue.</summary>
@@ -204,7 +204,7 @@ public class PopupDefeat : PopupIngame
             clicked = true;
             action();
         }
-        if (Level == 2) AnalyticsManager.FirstSession2Level(levelTwoStep);
+        if (Level == 2) AnalyticsManager.instance?.FirstSession2Level(levelTwoStep);
     }
 
     /// <summary>To the level map; home when a menu hint that starts there is next, or the event screen after an event level.</summary>
@@ -263,10 +263,10 @@ public class PopupDefeat : PopupIngame
     private static void LogLevelEnd(string where)
     {
         bool hard = Mode == GameMode.HARDMODE;
-        if (hard) AnalyticsManager.HardLevelEnd("lose");
-        else AnalyticsManager.LevelEnd("lose", 0, where, Mode);
+        if (hard) AnalyticsManager.instance?.HardLevelEnd("lose");
+        else AnalyticsManager.instance?.LevelEnd("lose", 0, where, Mode);
         var hud = UIInGame.instance;
-        AnalyticsManager.CustomLevelEnd(Level, "lose", hud != null ? hud.reviveCount : 0, hard);
+        AnalyticsManager.instance?.CustomLevelEnd(Level, "lose", hud != null ? hud.reviveCount : 0, hard);
     }
 
     // ---- Spin and bonus ----
@@ -288,7 +288,7 @@ public class PopupDefeat : PopupIngame
         if (btnBonus != null) btnBonus.interactable = false;
         if (lb_bonus != null) lb_bonus.TweenNumber(0f, bonusPaid, 0.6f, "+0").SetUpdate(true);
         PopupKit.ClickSound();
-        if (Level == 2) AnalyticsManager.FirstSession2Level("c_lv2_end_bonus");
+        if (Level == 2) AnalyticsManager.instance?.FirstSession2Level("c_lv2_end_bonus");
     }
 
     /// <summary>The two bounds the bonus is drawn between (either may be the larger) for the level's collected gold.</summary>

@@ -210,7 +210,7 @@ public class PopupGameOverEndless : PopupIngame
         PopupKit.Show(g_buttons, true);
         if (showDouble)
         {
-            AnalyticsManager.ShowAdsBonus(0);
+            AnalyticsManager.instance?.ShowAdsBonus(0);
             PopupKit.Show(btnDoubleGold, true);
             bool ready = AdsManagerLegacy.IsRewardAdReady;
             if (btnDoubleGold != null) btnDoubleGold.interactable = ready;
@@ -235,7 +235,7 @@ public class PopupGameOverEndless : PopupIngame
     public void DoubleGold_OnClick()
     {
         if (isWatchedAds) return;
-        AnalyticsManager.ShowAdsBonusClick(0);
+        AnalyticsManager.instance?.ShowAdsBonusClick(0);
         isWatchedAds = true;
         AdsManagerLegacy.showLoadingRetryAction = () => isWatchedAds = false;
         AdsManagerLegacy.ShowRewardVideoAds(AdsSource.Endless_DoubleGold.ToString().ToLowerInvariant(), watched =>
@@ -248,7 +248,7 @@ public class PopupGameOverEndless : PopupIngame
             foreach (var row in listItemDoubleGold)
                 if (row != null) row.BonusGold(true, GOLD_REWARD.REWARD);
             Keeper?.UpdateEndlessDailyLimit(totalCollectedGold);
-            AnalyticsManager.ShowAdsBonusClickComplete();
+            AnalyticsManager.instance?.ShowAdsBonusClickComplete();
             PopupKit.Show(btnDoubleGold, false);
             Static.ResetCooldownTimeButtonAdsX2Gold();
         });
@@ -276,7 +276,7 @@ public class PopupGameOverEndless : PopupIngame
             info.gameMode = GameMode.ENDLESS;
         }
         AnalyticDataCollector.Instance.mapDirectPoint = DirectPoint.endless;
-        AnalyticsManager.EndlessEnd();
+        AnalyticsManager.instance?.EndlessEnd();
         SceneLoader.Instance?.GotoScreen(SCREEN_NAME.LEVELMAP, true);
     }
 
@@ -294,7 +294,7 @@ public class PopupGameOverEndless : PopupIngame
             info.CurrentTab = TAB_TYPE.TAB_UPGRADE;
         }
         AnalyticDataCollector.Instance.upgradeDirectPoint = DirectPoint.endless;
-        AnalyticsManager.EndlessEnd();
+        AnalyticsManager.instance?.EndlessEnd();
         SceneLoader.Instance?.GotoScreen(SCREEN_NAME.HOME, true);
     }
 
@@ -306,7 +306,7 @@ public class PopupGameOverEndless : PopupIngame
         {
             isClickRetry = true;
             AnalyticDataCollector.Instance.endlessDirectPoint = DirectPoint.replay;
-            AnalyticsManager.EndlessEnd();
+            AnalyticsManager.instance?.EndlessEnd();
             OpenConfirmation(Info != null ? Info.EndlessStartingWave : 1, GameMode.ENDLESS, null);
             UISound.Instance?.ButtonClickSound();
         }

@@ -193,7 +193,6 @@ public class PopupMenuInGame : PopupIngame
         if (shown == null || shown.childCount < 2 || shown.GetChild(1).childCount < 1) return;
         var counter = shown.GetChild(1).GetChild(0).GetComponent<Text>();
         if (counter == null) return;
-        // A level with no hoarders has nothing to count: the row shows without a counter, as on the victory popup.
         counter.text = PopupVictory.HoarderCount(game.killedHoarder, game.totalHoarder);
         var achieved = threeStar.childCount > 2 ? threeStar.GetChild(2).GetComponentInChildren<Text>() : null;
         if (achieved != null) counter.fontSize = achieved.fontSize;
@@ -540,21 +539,21 @@ public class PopupMenuInGame : PopupIngame
         {
             case GameMode.CAMPAIGN:
                 collector.LevelEnd();
-                AnalyticsManager.LevelEnd("exit", 0, "levelmap", mode);
-                AnalyticsManager.CustomLevelEnd(level, "exit", revives, false);
+                AnalyticsManager.instance?.LevelEnd("exit", 0, "levelmap", mode);
+                AnalyticsManager.instance?.CustomLevelEnd(level, "exit", revives, false);
                 break;
             case GameMode.HARDMODE:
                 collector.LevelEnd();
-                AnalyticsManager.HardLevelEnd("exit");
-                AnalyticsManager.CustomLevelEnd(level, "exit", revives, true);
+                AnalyticsManager.instance?.HardLevelEnd("exit");
+                AnalyticsManager.instance?.CustomLevelEnd(level, "exit", revives, true);
                 break;
             case GameMode.ENDLESS:
                 collector.EndlessEnd(game is EndlessController endless ? endless.lastDefeatedWaveNumber : 0);
-                AnalyticsManager.EndlessEnd();
+                AnalyticsManager.instance?.EndlessEnd();
                 break;
             case GameMode.EVENT:
                 var ship = game != null && game.playerShip != null ? game.playerShip.currentShip : null;
-                AnalyticsManager.EventLevelEnd(level, "quit", GameData.Instance?.GetCurrentEventName() ?? "none", game != null ? game.tokenEarned : 0,
+                AnalyticsManager.instance?.EventLevelEnd(level, "quit", GameData.Instance?.GetCurrentEventName() ?? "none", game != null ? game.tokenEarned : 0,
                     ship != null ? ship.shipName.ToString() : "", ship != null ? ship.currentShipLevel : 0);
                 break;
         }

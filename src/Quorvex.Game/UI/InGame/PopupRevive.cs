@@ -235,7 +235,7 @@ public class PopupRevive : PopupIngame
         realRevivePrice = 1;
         numberFreeRevive = 1;
         SetAdButtonLook();
-        if (AdsManagerLegacy.IsNetworkAvailable && AdsManagerLegacy.IsRewardAdReady) AnalyticsManager.ShowAdsRevive(LevelNumber);
+        if (AdsManagerLegacy.IsNetworkAvailable && AdsManagerLegacy.IsRewardAdReady) AnalyticsManager.instance?.ShowAdsRevive(LevelNumber);
         if (mode == GameMode.CAMPAIGN && LevelNumber <= 4) priceRevive = 0;
         else if (DailyFreeRevives >= 1)
         {
@@ -356,7 +356,7 @@ public class PopupRevive : PopupIngame
         canCountDown = false;
         showingAds = true;
         reviveAdsClicked = true;
-        AnalyticsManager.ShowAdsReviveClick(LevelNumber);
+        AnalyticsManager.instance?.ShowAdsReviveClick(LevelNumber);
         AdsManagerLegacy.showLoadingRetryAction = adRetry;
         AdsManagerLegacy.ShowRewardVideoAds(AdsManagerLegacy.PlacementIngameRevive, adAnswer);
         if (InGameSound.instance != null) InGameSound.instance.ButtonRevive();
@@ -371,7 +371,7 @@ public class PopupRevive : PopupIngame
     private void OnAdAnswer(bool rewarded)
     {
         if (this == null) return;
-        AnalyticsManager.ShowAdsReviveClickComplete();
+        AnalyticsManager.instance?.ShowAdsReviveClickComplete();
         if (rewarded)
         {
             ReviveSuccess();
@@ -732,10 +732,12 @@ public class PopupRevive : PopupIngame
         var info = UIPlayerInfo.Instance;
         int freeOn = FreeSlotsOn();
         if (keeper != null && freeOn > 0) keeper.UseDailyBoosterFreeVip(freeOn);
+        bool consumed = false;
         for (int i = 0; i < boosterButtons.Length; i++)
         {
             var b = boosterButtons[i];
             if (b == null) continue;
+            consumed |= b.boosterActivating;
             if (b.boosterActivating && !b.freeUse && keeper != null)
             {
                 if (b.boosterType == BOOSTER_TYPE.GUN) keeper.ConsumeGunBooster(1);
@@ -745,16 +747,16 @@ public class PopupRevive : PopupIngame
             if (info != null) info.SetActiveBoost(b.boosterType, b.boosterActivating);
         }
         if (keeper != null) totalFreeBoosterCount = keeper.GetDailyFreeUseBoosters();
-        ReportBoosters(info);
+        if (consumed) ReportBoosters(info);
     }
 
-    // "UseBooster" with the boosters the revive leaves active, the death count and the level (the waves passed in endless).
+    // "UseBooster" with the boosters the revive used, the death count and the level (the waves passed in endless).
     private static void ReportBoosters(UIPlayerInfo info)
     {
         var game = GameController.instance;
         if (info == null || game == null) return;
-        int level = game.GameMode == GameMode.ENDLESS ? AnalyticDataCollector.Instance.endlessWavePassed : game.currentLevelNumber;
-        AnalyticsManager.UseBooster(info.IsBoosterActive(BOOSTER_TYPE.GUN), info.IsBoosterActive(BOOSTER_TYPE.OVERLOAD),
+        int level = game is EndlessController endless ? endless.PassedWaveCount : game.currentLevelNumber;
+        AnalyticsManager.instance?.UseBooster(info.IsBoosterActive(BOOSTER_TYPE.GUN), info.IsBoosterActive(BOOSTER_TYPE.OVERLOAD),
             info.IsBoosterActive(BOOSTER_TYPE.SHIELD), game.GameMode, game.deadTimes, level);
     }
 

@@ -56,6 +56,12 @@ public class PopupVictory : PopupIngame
     private int sessionStars;
     private GameMode mode;
 
+    /// <summary>The best star count of the won level after this win.</summary>
+    public int bestStars;
+
+    /// <summary>The level this popup shows the win of (the next level's confirmation moves the current level number on).</summary>
+    public int wonLevel;
+
     private static DataKeeper Keeper => DataKeeper.Live;
     private static UIPlayerInfo Info => UIPlayerInfo.Instance;
     private int Level => Info != null ? Info.CurrentLevelNumber : 1;
@@ -84,6 +90,8 @@ public class PopupVictory : PopupIngame
         }
         HideContent();
         entity.SetActive(true);
+        // The level kept the screen awake; the popup leaves it to the device's own setting.
+        Screen.sleepTimeout = UIInGame.SystemSetting;
         PopupKit.PlayOpen(panel, group);
 
         // The win wrote its rewards when it was won; a popup opened without that win grants them now, once.
@@ -92,10 +100,13 @@ public class PopupVictory : PopupIngame
             : WinRewards.ForLevel(mode, Level, status1, status2, status3, collected, levelGold);
         collected = won.collectedGold;
         levelGold = won.levelGold;
+        bestStars = won.bestStars;
+        wonLevel = Level;
         for (int i = 0; i < won.rows.Count; i++)
         {
             string caption = i == 0 ? PopupKit.Text(CollectedGoldKey, "Collected") : i == 1 && levelGold > 0 ? PopupKit.Text(FirstClearGoldKey, "First clear") : null;
             ShowReward(won.rows[i].item, won.rows[i].amount, caption);
+            ReportEarned(won.rows[i].item, won.rows[i].amount);
         }
         if (spinGoldWin != null) spinGoldWin.SetGold(collected);
         rewardGoldDrop = collected;
@@ -103,6 +114,7 @@ public class PopupVictory : PopupIngame
 
         SetVictoryStatus(mode);
         ReportVictory(collected, levelGold);
+        if (mode == GameMode.EVENT) ReportEventLevelEnd(game);
         int last = LastLevel(mode);
         if (btnNext != null && (Level >= last || Level >= BossEventFrom && mode == GameMode.CAMPAIGN && Keeper != null && !Keeper.GetOpenLevelBossEvent()))
             btnNext.interactable = false;
@@ -117,6 +129,21 @@ public class PopupVictory : PopupIngame
     }
 
     protected override void OnDisable() => CrossAdsManager.HideFloatAds();
+
+    // Each gold slot above 0 counts as campaign gold earned, each crystal row of the star rewards as campaign crystals.
+    private static void ReportEarned(ITEM_NAME item, float amount)
+    {
+        var collector = AnalyticDataCollector.Instance;
+        if (item == ITEM_NAME.GOLD_SMALL_AMOUNT && amount > 0f) collector.EarnGold(Earn_gold.campaign, (int)amount);
+        else if (item is ITEM_NAME.CRYSTAL_SMALL_AMOUNT or ITEM_NAME.CRYSTAL_MEDIUM_AMOUNT) collector.EarnGem(Earn_crystal.campaign, (int)amount);
+    }
+
+    private void ReportEventLevelEnd(GameController game)
+    {
+        var ship = game != null && game.playerShip != null ? game.playerShip.currentShip : null;
+        AnalyticsManager.instance?.EventLevelEnd(Level, "win", GameData.Instance?.GetCurrentEventName() ?? "none", game != null ? game.tokenEarned : 0,
+            ship != null ? ship.shipName.ToString() : "", ship != null ? ship.currentShipLevel : 0);
+    }
 
     private static bool Arg(object[] args, int i) => args != null && args.Length > i && args[i] is bool b && b;
 
@@ -225,8 +252,8 @@ public class PopupVictory : PopupIngame
     public const string CollectedGoldKey = "txt_victory_gold_collected";
     public const string FirstClearGoldKey = "txt_victory_gold_first_clear";
 
-    /// <summary>The hoarders shot down of those the level had; nothing when it had none, since there is nothing to count.</summary>
-    public static string HoarderCount(int killed, int total) => total <= 0 ? "" : "(" + killed + "/" + total + ")";
+    /// <summary>The hoarders shot down of those the level had: "(1/2)"; a level without hoarders reads "(0/0)".</summary>
+    public static string HoarderCount(int killed, int total) => "(" + killed + "/" + total + ")";
 
     /// <summary>Shows a granted reward, named under its slot; <paramref name="caption"/>, when given, says what the amount is instead.</summary>
     public void ShowReward(ITEM_NAME item, float amount, string caption)
@@ -271,10 +298,11 @@ public class PopupVictory : PopupIngame
         RewardInviteLevel16();
         PopupKit.Show(btnMilestoneOffer, mode == GameMode.CAMPAIGN && CreatePopupCustomOffer.MilestoneOfferDue(Keeper, Level));
         StartCoroutine(ShowPopupRating());
+        if (Keeper != null && Keeper.GetNewestWonLevel(GameMode.CAMPAIGN) > 16) CrossAdsManager.ShowFloatAds();
         SetTutorialHint();
         GameController.instance?.Lvl1Finished();
         revealed = true;
-        CrossAdsManager.ShowFloatAds();
+        yield return new WaitForSeconds(1f);
         InterstitialConfig.ShowInterstitial();
     }
 
@@ -346,13 +374,15 @@ public class PopupVictory : PopupIngame
         // A failed request is logged by its kind where it is sent; an answer that is not a success is logged here.
         StartCoroutine(GameServerRequest.Post(Static.url_server_res2, body, reply =>
         {
-            if (reply.Failure == ServerFailure.None && !reply.IsSuccess) Debug.Log("Response NUll or status != 0");
+            if (reply.Failure != ServerFailure.None) return;
+            if (reply.Body == null) Debug.Log("Result NUll");
+            else if (!reply.IsSuccess) Debug.Log("Response NUll or status != 0");
         }));
     }
 
     // ---- Buttons ----
 
-    // The level's record closes and the win is counted: the result popup's own events, and the first win of a milestone level for attribution.
+    // The level's record closes, the win is counted, and the first win of a milestone level goes to attribution.
     private void ReportVictory(int collected, int levelGold)
     {
         levelEndSent = false;
@@ -360,28 +390,37 @@ public class PopupVictory : PopupIngame
         collector.LevelEnd();
         if (mode != GameMode.CAMPAIGN && mode != GameMode.HARDMODE) return;
         bool hard = mode == GameMode.HARDMODE;
-        collector.EndCampaign(true, collected, levelGold, rewardGem, sessionStars, hard);
-        if (hard) AnalyticsManager.WinLevelHard(Level);
+        collector.EndCampaign(true, collected, levelGold, rewardGem, bestStars, hard);
+        if (hard) AnalyticsManager.instance?.WinLevelHard(Level);
         else
         {
-            AnalyticsManager.WinLevelNormal(Level);
+            AnalyticsManager.instance?.WinLevelNormal(Level);
             var won = Keeper?.GetLevelProgress(Level, GameMode.CAMPAIGN);
             if (won != null && won.winTimes == 1 && Array.IndexOf(AppsflyerManager.PassLevelMilestones, Level) >= 0)
-                AppsflyerManager.TrackFirstTimePassLvl(Level, 0);
+                AppsflyerManager.instance?.TrackFirstTimePassLvl(Level, MinutesSinceIdCreated());
         }
+    }
+
+    /// <summary>Whole minutes since the player's id was made, on the network-corrected clock.</summary>
+    public static int MinutesSinceIdCreated()
+    {
+        var keeper = Keeper;
+        return keeper == null ? 0 : Math.Max(0, (Static.CurrentRealTimeInSecond - keeper.UniqueIDCreateTime) / 60);
     }
 
     private bool levelEndSent;
 
-    // The level's end events, once per victory, from whichever button leaves the popup first.
+    // The won level's end events: the level end by the mode entered (campaign and challenge, or hard mode; an event sends
+    // none), then the custom level end in every mode. Sent once per showing: a replay whose confirmation is closed again
+    // leaves through home and would count the same win twice.
     private void SendLevelEnd()
     {
-        if (levelEndSent || mode != GameMode.CAMPAIGN && mode != GameMode.HARDMODE) return;
+        if (levelEndSent) return;
         levelEndSent = true;
-        bool hard = mode == GameMode.HARDMODE;
-        if (hard) AnalyticsManager.HardLevelEnd("win");
-        else AnalyticsManager.LevelEnd("win", sessionStars, "ingame", mode);
-        AnalyticsManager.CustomLevelEnd(Level, "win", UIInGame.instance != null ? UIInGame.instance.reviveCount : 0, hard);
+        var entered = Info != null ? Info.gameMode : mode;
+        if (entered is GameMode.CAMPAIGN or GameMode.CHALLENGE) AnalyticsManager.instance?.LevelEnd("win", bestStars, "ingame", entered);
+        else if (entered == GameMode.HARDMODE) AnalyticsManager.instance?.HardLevelEnd("win");
+        AnalyticsManager.instance?.CustomLevelEnd(wonLevel, "win", UIInGame.instance != null ? UIInGame.instance.reviveCount : 0, mode == GameMode.HARDMODE);
     }
 
     public override void BackToMenu()
@@ -393,12 +432,12 @@ public class PopupVictory : PopupIngame
     public void BackMenu_OnClick()
     {
         InGameSound.Instance?.ButtonMainMenu();
-        int level = Level;
-        FirstSessionEnd(level, "mainmenu");
-        SendLevelEnd();
+        CrossAdsManager.HideFloatAds();
+        FirstSessionEnd(Level, "mainmenu");
         if (isClickBackMenu) return;
         isClickBackMenu = true;
         SoundManager.Instance?.StopAllSoundAndMusic();
+        InGameSound.Instance?.StopSoundTrack();
         ClickBackMenu();
         GameController.instance?.PassLvl1();
     }
@@ -410,6 +449,8 @@ public class PopupVictory : PopupIngame
         var keeper = Keeper;
         if (info == null || keeper == null) return;
         info.IsAtEvent = false;
+        AnalyticDataCollector.Instance.mapDirectPoint = DirectPoint.endlevel;
+        SendLevelEnd();
         var queue = keeper.GetTutorialQueue();
         if (queue.Count > 0 && queue[0] is TutorialData.Endless or TutorialData.UnlockShip or TutorialData.UnlockHardMode)
         {
@@ -451,7 +492,7 @@ public class PopupVictory : PopupIngame
     /// <summary>The first session's end-of-level choice on levels 1 and 2 ("c_lv1_end_" or "c_lv2_end_" and what).</summary>
     public static void FirstSessionEnd(int level, string what)
     {
-        if (level is 1 or 2) AnalyticsManager.FirstSession2Level("c_lv" + level + "_end_" + what);
+        if (level is 1 or 2) AnalyticsManager.instance?.FirstSession2Level("c_lv" + level + "_end_" + what);
     }
 
     /// <summary>The next button: the next chapter's map after a chapter's first clear, else the next level.</summary>
@@ -467,16 +508,23 @@ public class PopupVictory : PopupIngame
         if (Level >= LastLevel(mode) || btnNext != null && !btnNext.interactable) return;
         SoundManager.Instance?.StopAllSoundAndMusic();
         UISound.Instance?.ButtonNextSound();
+        CrossAdsManager.HideFloatAds();
         OpenConfirmation(Level + 1, mode, DoNextLevel);
-        SendLevelEnd();
         if (isClickNext) return;
         isClickNext = true;
         GameController.instance?.PassLvl1();
         FirstSessionEnd(Level, "next");
     }
 
-    /// <summary>Play in the next level's confirmation, which already set the level number.</summary>
-    public void DoNextLevel() => Goto(PlayScreen(mode));
+    /// <summary>Play in the next level's confirmation, which already set the level number: the won level's end, then the next level.</summary>
+    public void DoNextLevel()
+    {
+        // The level end reports the level just won (its best stars), not the next one the confirmation now names.
+        SendLevelEnd();
+        Goto(PlayScreen(mode));
+        AnalyticDataCollector.Instance.levelDirectPoint = DirectPoint.previous_level;
+        UISound.Instance?.ButtonNextSound();
+    }
 
     public void NextChapterOnclick()
     {
@@ -484,19 +532,23 @@ public class PopupVictory : PopupIngame
         if (isClickNextChapter) return;
         isClickNextChapter = true;
         InGameSound.Instance?.ButtonMainMenu();
+        CrossAdsManager.HideFloatAds();
         Goto(SCREEN_NAME.LEVELMAP);
     }
 
     public void Retry_OnClick()
     {
         InGameSound.Instance?.ButtonRetry();
+        CrossAdsManager.HideFloatAds();
         SoundManager.Instance?.StopAllSoundAndMusic();
         var screen = PlayScreen(mode);
         OpenConfirmation(Level, mode, () => Goto(screen));
         FirstSessionEnd(Level, "replay");
-        SendLevelEnd();
+        InGameSound.Instance?.ButtonPlay();
         if (isClickRetry) return;
         isClickRetry = true;
+        AnalyticDataCollector.Instance.levelDirectPoint = DirectPoint.replay;
+        SendLevelEnd();
         GameController.instance?.PassLvl1();
     }
 

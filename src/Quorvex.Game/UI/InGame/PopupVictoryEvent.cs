@@ -53,6 +53,8 @@ public class PopupVictoryEvent : AGameComponent
         HideContent();
         entity.SetActive(true);
         isWatchedAds = false;
+        // The level kept the screen awake; the popup leaves it to the device's own setting.
+        Screen.sleepTimeout = UIInGame.SystemSetting;
         listItemDoubleGold.Clear();
         for (int i = 0; goldReward != null && i < goldReward.Length && i < 2; i++) AddGold(goldReward[i]);
         // The ice shard of a short run is never granted, so no slot shows it.
@@ -145,7 +147,7 @@ public class PopupVictoryEvent : AGameComponent
             if (txt_adsNoConnection != null) txt_adsNoConnection.text = "";
             if (adIcon != null) adIcon.entity.SetActive(true);
             isBonus = level >= BonusFromLevel;
-            AnalyticsManager.ShowAdsBonus(level);
+            AnalyticsManager.instance?.ShowAdsBonus(level);
             if (txt_goldAds != null) txt_goldAds.text = MenuText.Get(isBonus ? BonusKey : DoubleKey, isBonus ? "Bonus gold" : "x2 gold");
             bool ready = AdsManagerLegacy.IsRewardAdReady;
             btnDoubleGold.interactable = ready;
@@ -180,10 +182,10 @@ public class PopupVictoryEvent : AGameComponent
         if (isWatchedAds) return;
         isWatchedAds = true;
         int level = Level;
-        AnalyticsManager.ShowAdsBonusClick(level);
+        AnalyticsManager.instance?.ShowAdsBonusClick(level);
         PopupVictory.FirstSessionEnd(level, "x2gold");
         AdsManagerLegacy.ShowRewardVideoAds(AdsSource.Ingame_Victory_DoubleGold.ToString().ToLowerInvariant(), OnDoubleGoldAd);
-        if (isBonus) AnalyticsManager.ShowAdsBonusClick(level);
+        if (isBonus) AnalyticsManager.instance?.ShowAdsBonusClick(level);
     }
 
     private void OnDoubleGoldAd(bool watched)
@@ -193,7 +195,7 @@ public class PopupVictoryEvent : AGameComponent
             isWatchedAds = false;
             return;
         }
-        AnalyticsManager.ShowAdsBonusClickComplete();
+        AnalyticsManager.instance?.ShowAdsBonusClickComplete();
         foreach (var slot in listItemDoubleGold) slot.BonusGold();
         PopupKit.Show(btnDoubleGold, false);
         Static.ResetCooldownTimeButtonAdsX2Gold();
@@ -210,6 +212,7 @@ public class PopupVictoryEvent : AGameComponent
         if (isClickBackMenu) return;
         isClickBackMenu = true;
         SoundManager.Instance?.StopAllSoundAndMusic();
+        InGameSound.Instance?.StopSoundTrack();
         ClickBackMenu();
     }
 
@@ -217,7 +220,7 @@ public class PopupVictoryEvent : AGameComponent
     {
         var info = Info;
         int stars = DataKeeper.Live != null ? DataKeeper.Live.GetStarRatingByLevel(Level, GameMode.EVENT) : 0;
-        AnalyticsManager.LevelEnd("win", stars, "levelmap", info != null ? info.gameMode : GameMode.EVENT);
+        AnalyticsManager.instance?.LevelEnd("win", stars, "levelmap", info != null ? info.gameMode : GameMode.EVENT);
     }
 
     public void ClickBackMenu()

@@ -44,7 +44,8 @@ public class PvPDisconnectedPopup : PopupIngame
     // The duel relay has gone with the duel's room: nothing to rejoin.
     private static bool RelayStopped => MultiplayerManager.instance != null && MultiplayerManager.instance.relayStopped;
 
-    // No network: only the hint; the relay gone: that it has; else the attempting text and a try.
+    // No network: only the hint; the relay gone: that it has; else the attempting text and a try. The network
+    // is asked of the platform's reachability, not of the ads' check, which would report one at all times.
     private void CheckAndTry()
     {
         if (!MultiplayerManager.IsNetworkAvailable)

@@ -71,8 +71,11 @@ public class RewardVictory : AGameComponent
     /// <summary>Pays the slot's gold once more and counts the label up to twice the amount.</summary>
     public void BonusGold()
     {
-        var keeper = DataKeeper.Live;
-        if (keeper != null && goldReward > 0f) keeper.AddGold((int)goldReward);
+        if (goldReward > 0f)
+        {
+            UIPlayerInfo.Instance?.AddGold((int)goldReward, false);
+            AnalyticDataCollector.Instance.EarnGold(Earn_gold.bonus, (int)goldReward);
+        }
         StartCoroutine(ShowDoubleGold(goldReward * 2f));
     }
 

@@ -363,11 +363,7 @@ public partial class UIInGame
         return true;
     }
 
-    private static void SpendSkillItem(ITEM_NAME item)
-    {
-        var keeper = DataKeeper.Live;
-        if (keeper != null) keeper.AddItem(item.ToString(), -1);
-    }
+    private static void SpendSkillItem(ITEM_NAME item) => UIPlayerInfo.Instance?.AddReward(item, -1, false);
 
     public void ShowActiveSkillButtonTut()
     {

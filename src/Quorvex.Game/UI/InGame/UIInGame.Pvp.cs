@@ -9,8 +9,10 @@ public partial class UIInGame
     /// <summary>The duel panel; null outside a duel.</summary>
     public PVPUI pvpUI;
 
+    /// <summary>The duel panel's player progress bar (its fifth child) and its bar component.</summary>
+    public RectTransform pvpPlayerProgress;
     public PVPProgressBar pvpProgressBar;
-    public PopupIngame popupPVPDisconnected;
+    public PopupIngame popupPVPDisconnect;
 
     /// <summary>In a duel: the panel over the game-mode panel, the cool-down column lower down, the hidden disconnect popup.</summary>
     public void InitPVPUI()
@@ -27,15 +29,19 @@ public partial class UIInGame
             panel.transform.SetSiblingIndex(0);
             pvpUI = panel.GetComponent<PVPUI>();
             if (panel.transform.childCount > PVPUI.ProgressBarChild)
-                pvpProgressBar = panel.transform.GetChild(PVPUI.ProgressBarChild).GetComponent<PVPProgressBar>();
+            {
+                var progress = panel.transform.GetChild(PVPUI.ProgressBarChild);
+                pvpPlayerProgress = progress as RectTransform;
+                pvpProgressBar = progress.GetComponent<PVPProgressBar>();
+            }
         }
         else Debug.LogWarning("The duel panel \"" + PvpPanelName + "\" has no template.");
         if (itemCountDowns != null) itemCountDowns.anchoredPosition = new Vector2(51f, -465f);
-        popupPVPDisconnected = LoadPopup(PvpDisconnectedName);
-        if (popupPVPDisconnected != null)
+        popupPVPDisconnect = LoadPopup(PvpDisconnectedName);
+        if (popupPVPDisconnect != null)
         {
-            popupPVPDisconnected.Init();
-            popupPVPDisconnected.entity.SetActive(false);
+            popupPVPDisconnect.Init();
+            popupPVPDisconnect.entity.SetActive(false);
         }
     }
 
@@ -66,11 +72,11 @@ public partial class UIInGame
     /// <summary>Opens the disconnect popup with the seconds left to come back.</summary>
     public void ShowPopupPVPDisconnected(float time)
     {
-        if (popupPVPDisconnected == null) return;
+        if (popupPVPDisconnect == null) return;
         // The level's own messenger (a scene may hold other clients' too).
-        if (popupPVPDisconnected is PvPDisconnectedPopup popup && popup.communicator == null)
+        if (popupPVPDisconnect is PvPDisconnectedPopup popup && popup.communicator == null)
             popup.communicator = GameController.Instance != null ? GameController.Instance.GetComponent<PvPCommunicator>() : null;
-        popupPVPDisconnected.ShowPopup(new object[] { time });
+        popupPVPDisconnect.ShowPopup(new object[] { time });
     }
 
     /// <summary>

@@ -2,19 +2,40 @@ using System.Globalization;
 
 namespace Quorvex;
 
-// The developer test mode's level picker: a list of the mode's levels, one button each.
+// The developer test mode's level picker (a list of the mode's levels, one button each) and the test panel.
 public partial class UIInGame
 {
-    /// <summary>The picker (hidden outside the test mode); its first child holds the level buttons.</summary>
+    /// <summary>The picker, loaded in the test mode only; its first child holds the level buttons.</summary>
     public Entity levelButtonContainer;
 
     /// <summary>One level button; its first child is the label.</summary>
-    public Entity levelButtonTemplate;
+    public Entity levelButtonTemplates;
+
+    /// <summary>The in-level test panel of the developer switch.</summary>
+    public TestPanel testPanel;
+
+    /// <summary>The test mode's picker, made from "UIIngame/ChooseLevelPanel" under the HUD itself and hidden until a controller asks for it.</summary>
+    private void LoadChooseLevelPanel()
+    {
+        if (!Static.testMode || levelButtonContainer != null) return;
+        var catalog = World.Current.Templates;
+        var template = catalog.Find(LevelPickerBuilder.TemplatePath);
+        if (template == null) return;
+        levelButtonContainer = catalog.Instantiate(template, transform, false);
+        levelButtonContainer.name = LevelPickerBuilder.ContainerName;
+        levelButtonContainer.SetActive(false);
+    }
+
+    /// <summary>The ship's call when its entry ends: the test panel shows (and is set up) with the developer switch, else it hides.</summary>
+    public void ShowTestPanel()
+    {
+        if (testPanel != null) testPanel.ShowTestPanel();
+    }
 
     /// <summary>Shows the picker with a button per level of the mode's table; a press loads that level and hides the picker.</summary>
     public void LoadLevelButton()
     {
-        if (!Static.testMode || levelButtonContainer == null || levelButtonTemplate == null) return;
+        if (!Static.testMode || levelButtonContainer == null || levelButtonTemplates == null) return;
         levelButtonContainer.SetActive(true);
         var list = levelButtonContainer.transform.childCount > 0 ? levelButtonContainer.transform.GetChild(0) : levelButtonContainer.transform;
         // A scrolling list takes its buttons in its content.
@@ -27,7 +48,7 @@ public partial class UIInGame
         foreach (var pair in levels)
         {
             int number = pair.Key;
-            var button = Instantiate(levelButtonTemplate, list);
+            var button = Instantiate(levelButtonTemplates, list);
             button.name = "Level" + number.ToString(CultureInfo.InvariantCulture);
             button.transform.localScale = Vector3.one;
             button.SetActive(true);

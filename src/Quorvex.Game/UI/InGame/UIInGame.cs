@@ -86,10 +86,11 @@ public partial class UIInGame : AGameComponent
             return;
         }
         LoadEndPopups(mode);
-        if (mode == GameMode.ENDLESS) InitEndless();
         LoadSwitchEvolve(mode);
         if (mode == GameMode.PVP) InitPVPUI();
         InitSkillPanel(mode);
+        LoadChooseLevelPanel();
+        if (mode == GameMode.ENDLESS) InitEndless();
         if (popupMenu != null) popupMenu.Init();
         if (popupRevive != null) popupRevive.Init();
         if (bossWarningPopup != null) bossWarningPopup.Init();
@@ -168,15 +169,15 @@ public partial class UIInGame : AGameComponent
         if (floatingBG != null) floatingBG.SetActive(false);
         shipReady = true;
         var game = GameController.instance;
+        bool trial = CurrentMode == GameMode.TESTSHIP;
         if (game == null || !game.ShowTutorial)
         {
-            bool trial = CurrentMode == GameMode.TESTSHIP;
             if (activeSkillButton != null) activeSkillButton.entity.SetActive(true);
             if (timeWarpSkillButton != null) timeWarpSkillButton.entity.SetActive(trial || HeldItems(ITEM_NAME.ACTIVE_REFLEX_BOOSTER) >= 1);
             if (droneSwarmSkillButton != null) droneSwarmSkillButton.entity.SetActive(trial || HeldItems(ITEM_NAME.ACTIVE_DRONE_LINK) >= 1);
             gameReady = true;
-            if (trial) EnableSwitchEvolve();
         }
+        if (trial) EnableSwitchEvolve();
     }
 
     private static int HeldItems(ITEM_NAME item)
@@ -216,8 +217,8 @@ public partial class UIInGame : AGameComponent
         SetWaveTexts(WaveTextFor(Localized("txt_currentwave"), currentWave, maxWave));
         ReplayWaveText();
         int level = CurrentLevelNumber;
-        if (level == 1) AnalyticsManager.FirstSession2Level("c_tutorial_wave" + currentWave + "_start");
-        else if (level == 2) AnalyticsManager.FirstSession2Level("c_lv2_wave" + currentWave + "_start");
+        if (level == 1) AnalyticsManager.instance?.FirstSession2Level("c_tutorial_wave" + currentWave + "_start");
+        else if (level == 2) AnalyticsManager.instance?.FirstSession2Level("c_lv2_wave" + currentWave + "_start");
     }
 
     /// <summary>The wave line: "{0}" the wave, "{1}" the wave count; modes without a count pass 0 and lose the slash.</summary>
@@ -348,8 +349,7 @@ public partial class UIInGame : AGameComponent
         }
         else if (bossClanTimeRunning)
         {
-            // A clan boss's appearance counts down to its end.
-            waveTimer = Math.Max(0f, waveTimer - Time.deltaTime);
+            waveTimer += Time.deltaTime;
             ShowWholeSecond(false);
         }
     }
@@ -438,7 +438,7 @@ public partial class UIInGame : AGameComponent
         // The warning takes the middle of the screen: a wave's praise still showing there gives way.
         if (waveTextTemplates != null) waveTextTemplates.SetActive(false);
         if (bossWarningPopup != null) bossWarningPopup.ShowPopup(Array.Empty<object>());
-        if (CurrentLevelNumber == 1) AnalyticsManager.FirstSession2Level("c_tutorial_wave4_warning");
+        if (CurrentLevelNumber == 1) AnalyticsManager.instance?.FirstSession2Level("c_tutorial_wave4_warning");
     }
 
     public void HideBossWarningPopup()
@@ -485,8 +485,8 @@ public partial class UIInGame : AGameComponent
     {
         ShowEndPopup(popupSummary, new object[] { status1, status2, status3, collectedGold, levelGold });
         int level = CurrentLevelNumber;
-        if (level == 2) AnalyticsManager.FirstSession2Level("c_lv2_end_popup_anim_finish");
-        else if (level == 1) AnalyticsManager.FirstSession2Level("c_lv1_end_popup_anim_finish");
+        if (level == 2) AnalyticsManager.instance?.FirstSession2Level("c_lv2_end_popup_anim_finish");
+        else if (level == 1) AnalyticsManager.instance?.FirstSession2Level("c_lv1_end_popup_anim_finish");
     }
 
     public void ShowPopupEndTestShip() => ShowEndPopup(popupSummary, Array.Empty<object>());
@@ -562,6 +562,7 @@ public partial class UIInGame : AGameComponent
         popupMenu.entity.SetActive(true);
         Screen.sleepTimeout = SystemSetting;
         Pause();
+        CloseEvolvePanel();
     }
 
     /// <summary>An end-of-level, summary or revive popup is up.</summary>

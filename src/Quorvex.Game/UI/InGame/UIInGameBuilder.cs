@@ -62,11 +62,12 @@ public static class UIInGameBuilder
         hud.gameModeUIContainer = container;
 
         // The developer panel, shown only with the developer switch once the ship is in place.
-        TestPanelBuilder.Build(hudRt);
+        hud.testPanel = TestPanelBuilder.Build(hudRt);
         hud.bossWarningPopup = BuildBossWarning(hudRt);
         hud.popupRevive = BuildRevivePopup(hudRt);
         hud.popupMenu = PauseMenuBuilder.Build(hudRt);
-        LevelPickerBuilder.Build(hud, hudRt);
+        LevelPickerBuilder.Register(templates);
+        LevelPickerBuilder.BuildButton(hud, hudRt);
         return hud;
     }
 
@@ -372,8 +373,7 @@ public static class UIInGameBuilder
         highlight.entity.AddComponent<LayoutElement>().ignoreLayout = true;
         highlight.entity.SetActive(false);
 
-        var sector = MenuBuild.Rect("BoosterSector", dialog, new Vector2(572f, 72f), new Vector2(0f, -192f));
-        sector.entity.AddComponent<Image>().sprite = Sprite.Get("booster_sector_panel");
+        var sector = BuildBoosterSector(dialog, out var boosterParts);
 
         var popup = rt.entity.AddComponent<PopupRevive>();
         popup.mainDialog = dialog;
@@ -392,12 +392,105 @@ public static class UIInGameBuilder
         ads.entity.AddComponent<ControllCooldownBtAds>().coolDownBtAdsType = CoolDownBtAdsType.ADS_REVIVE;
         popup.btn_Surrender = surrender;
         popup.boosterSector = sector;
+        popup.boosterDropIcon = boosterParts.dropIcon;
+        popup.boosterSlotContainer = boosterParts.slots;
+        popup.boosterMaskBackground = boosterParts.mask;
+        popup.boosterFreeUseText = boosterParts.freeUses;
+        popup.boosterUseAllCheckMark = boosterParts.useAllMark;
+        popup.boosterButtons = boosterParts.buttons;
+        boosterParts.dropButton.onClick.AddListener(popup.ShowHideBooster);
+        boosterParts.useAllButton.onClick.AddListener(popup.UseAllBooster);
         popup.shipChoicePanel = ships;
         popup.shipSelectorContainer = grid;
         popup.shipSelectorTemplate = selector.entity;
         popup.highLight = highlight;
         rt.entity.SetActive(false);
         return popup;
+    }
+
+    private struct BoosterParts
+    {
+        public RectTransform dropIcon;
+        public Button dropButton, useAllButton;
+        public Entity slots, mask, useAllMark;
+        public Text freeUses;
+        public UseBoosterButton[] buttons;
+    }
+
+    /// <summary>
+    /// The revive popup's booster row under the dialog: a bar with the drop-down control and, when expanded, the
+    /// mask, the free-use line, the use-all control with its check mark and the gun, overload and shield toggles.
+    /// </summary>
+    private static RectTransform BuildBoosterSector(RectTransform dialog, out BoosterParts parts)
+    {
+        parts = default;
+        var sector = MenuBuild.Rect("BoosterSector", dialog, new Vector2(572f, 72f), new Vector2(0f, -192f));
+        sector.pivot = new Vector2(0.5f, 1f);
+        sector.entity.AddComponent<Image>().sprite = Sprite.Get("booster_sector_panel");
+        var bar = MenuBuild.Rect("BoosterBar", sector, new Vector2(572f, 72f), Vector2.zero, new Vector2(0.5f, 1f));
+        bar.pivot = new Vector2(0.5f, 1f);
+        Localize(Label(MenuBuild.Rect("txt_prestart_boosters", bar, new Vector2(420f, 60f), new Vector2(-50f, -36f), new Vector2(0.5f, 1f)), 28,
+            TextAnchor.MiddleLeft, Color.white), MenuText.Get("txt_prestart_boosters", "Boosters"));
+        var drop = ButtonAt("BtnBoosterExpand", bar, new Vector2(64f, 64f), new Vector2(240f, -36f), "btn_round_info");
+        ((RectTransform)drop.transform).anchorMin = ((RectTransform)drop.transform).anchorMax = new Vector2(0.5f, 1f);
+        var icon = MenuBuild.Rect("DropIcon", (RectTransform)drop.transform, new Vector2(40f, 40f), Vector2.zero);
+        icon.entity.AddComponent<Image>().sprite = Sprite.Get("upgrade_arrow");
+        parts.dropButton = drop;
+        parts.dropIcon = icon;
+
+        var mask = MenuBuild.Rect("BoosterMask", sector, new Vector2(560f, 116f), new Vector2(0f, -132f), new Vector2(0.5f, 1f));
+        var maskImage = mask.entity.AddComponent<Image>();
+        maskImage.color = new Color(0f, 0f, 0f, 0.35f);
+        maskImage.raycastTarget = false;
+        parts.mask = mask.entity;
+
+        var freeUses = Label(MenuBuild.Rect("txt_prestart_free_booster_uses", sector, new Vector2(300f, 30f), new Vector2(-120f, -88f), new Vector2(0.5f, 1f)),
+            22, TextAnchor.MiddleLeft, Gold);
+        freeUses.entity.tag = UILocalization.LocalizeTag;
+        parts.freeUses = freeUses;
+
+        var useAll = ButtonAt("BtnUseAllBooster", sector, new Vector2(200f, 36f), new Vector2(170f, -88f), "btn_grey");
+        ((RectTransform)useAll.transform).anchorMin = ((RectTransform)useAll.transform).anchorMax = new Vector2(0.5f, 1f);
+        var box = MenuBuild.Rect("CheckBox", (RectTransform)useAll.transform, new Vector2(28f, 28f), new Vector2(-78f, 0f));
+        box.entity.AddComponent<Image>().sprite = Sprite.Get("booster_slot_off");
+        var mark = MenuBuild.Rect("CheckMark", box, new Vector2(28f, 28f), Vector2.zero);
+        mark.entity.AddComponent<Image>().sprite = Sprite.Get("victory_tick");
+        mark.entity.SetActive(false);
+        Localize(Label(MenuBuild.Rect("txt_use_all", (RectTransform)useAll.transform, new Vector2(150f, 32f), new Vector2(16f, 0f)), 20,
+            TextAnchor.MiddleLeft, Color.white), MenuText.Get("txt_use_all", "Use all"));
+        parts.useAllButton = useAll;
+        parts.useAllMark = mark.entity;
+
+        var slots = MenuBuild.Rect("BoosterSlots", sector, new Vector2(560f, 80f), new Vector2(0f, -148f), new Vector2(0.5f, 1f));
+        parts.slots = slots.entity;
+        BOOSTER_TYPE[] kinds = { BOOSTER_TYPE.GUN, BOOSTER_TYPE.OVERLOAD, BOOSTER_TYPE.SHIELD };
+        string[] icons = { "booster_gun", "booster_overload", "booster_shield" };
+        parts.buttons = new UseBoosterButton[kinds.Length];
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            var rt = MenuBuild.Rect("BoosterButton" + i, slots, new Vector2(160f, 76f), new Vector2(-180f + 180f * i, 0f));
+            rt.entity.AddComponent<Image>().sprite = Sprite.Get("booster_slot_off");
+            var button = rt.entity.AddComponent<Button>();
+            MenuBuild.Rect("Icon", rt, new Vector2(56f, 56f), new Vector2(-40f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get(icons[i]);
+            var count = Label(MenuBuild.Rect("Count", rt, new Vector2(80f, 40f), new Vector2(36f, 0f)), 26, TextAnchor.MiddleCenter, Color.white);
+            count.raycastTarget = false;
+            var outline = MenuBuild.Rect("SelectedOutline", rt, new Vector2(168f, 84f), Vector2.zero);
+            var outlineImage = outline.entity.AddComponent<Image>();
+            outlineImage.sprite = Sprite.Get("select_frame");
+            outlineImage.raycastTarget = false;
+            outline.entity.SetActive(false);
+            var check = MenuBuild.Rect("CheckMark", rt, new Vector2(28f, 28f), new Vector2(64f, 26f));
+            check.entity.AddComponent<Image>().sprite = Sprite.Get("victory_tick");
+            check.entity.SetActive(false);
+            var toggle = rt.entity.AddComponent<UseBoosterButton>();
+            toggle.boosterType = kinds[i];
+            toggle.btnBooster = button;
+            toggle.boosterCountText = count;
+            toggle.selectedOutline = outline.entity;
+            toggle.checkMark = check.entity;
+            parts.buttons[i] = toggle;
+        }
+        return sector;
     }
 
     private static Button ButtonAt(string name, RectTransform parent, Vector2 size, Vector2 position, string sprite)

@@ -100,7 +100,7 @@ public partial class LootBoxController : MenuTabScreen<LootBoxController>
         onLanguage ??= UpdateLocalization;
         EventDispatcher.Instance?.RegisterListener(EventID.CHANGE_LANG, onLanguage);
         AnalyticDataCollector.Instance.EnterGacha();
-        AnalyticsManager.GachaEnter();
+        AnalyticsManager.instance?.GachaEnter();
         if (popupDetailBox != null) popupDetailBox.SetActive(false);
         if (!Static.serverTimeAvailable && StartingScene.IsNetworkAvailable) SyncDataManager.Instance?.GetGoogleTimeByBtAds();
     }
@@ -111,7 +111,7 @@ public partial class LootBoxController : MenuTabScreen<LootBoxController>
         if (onLanguage != null) EventDispatcher.Instance?.RemoveListener(EventID.CHANGE_LANG, onLanguage);
         var collector = AnalyticDataCollector.Instance;
         collector.ExitGacha();
-        AnalyticsManager.GachaExit(AnalyticDataCollector.GetTabDirectpoint(collector.nextTab));
+        AnalyticsManager.instance?.GachaExit(AnalyticDataCollector.GetTabDirectpoint(collector.nextTab));
     }
 
     protected override void OnDestroy()

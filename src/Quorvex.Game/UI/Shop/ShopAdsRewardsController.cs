@@ -102,7 +102,7 @@ public class ShopAdsRewardsController : Behaviour
         if (row == null) return;
         row.SetBtnAdsInteractable(false);
         string kind = row.typeAds.ToString().ToLowerInvariant();
-        AnalyticsManager.WatchAdsShopClick(kind);
+        AnalyticsManager.instance?.WatchAdsShopClick(kind);
         string placement = row.typeAds switch
         {
             TypeItemWatchAds.ADS_CLASSIC_KEY => AdsSource.ads_classic_key_shop.ToString(),
@@ -132,7 +132,7 @@ public class ShopAdsRewardsController : Behaviour
         int cooldown = row.minCooldownRandom.Length > 0 ? (int)(row.minCooldownRandom[0] * 60f) : 0;
         if (!keeper.SetAdsRewardData((int)row.typeAds, cooldown))
         {
-            AnalyticsManager.WatchAdsShopComplete(kind);
+            AnalyticsManager.instance?.WatchAdsShopComplete(kind);
             return;
         }
         var reward = row.typeAds switch
@@ -143,9 +143,9 @@ public class ShopAdsRewardsController : Behaviour
         };
         info.AddReward(reward.item_name, reward.sum, true);
         CreatePopupRewardsReceived.Instance.Init(new List<ItemNameChallengeInfo> { reward }, true);
-        AnalyticsManager.WatchAdsShopComplete(kind);
+        AnalyticsManager.instance?.WatchAdsShopComplete(kind);
         // The loot boxes' key is their ad: watched and paid, it opens a box.
-        if (row.typeAds == TypeItemWatchAds.ADS_CLASSIC_KEY) AnalyticsManager.ShowAdsGachaClickComplete();
+        if (row.typeAds == TypeItemWatchAds.ADS_CLASSIC_KEY) AnalyticsManager.instance?.ShowAdsGachaClickComplete();
         countTime = 1f;
     }
 

@@ -70,7 +70,7 @@ public partial class ShopCrystalSupplyController
     {
         Keeper?.CheckButtonResetSupplyShop();
         if (mTypeTabShop != SupplyPage) return;
-        if (adsSupplyShopGoldIsActive) AnalyticsManager.SupplyShopShowAds();
+        if (adsSupplyShopGoldIsActive) AnalyticsManager.instance?.SupplyShopShowAds();
         RefreshSupplyTab();
     }
 
@@ -239,7 +239,7 @@ public partial class ShopCrystalSupplyController
             RefreshSupplyTab();
             return;
         }
-        AnalyticsManager.PurchaseSupplyShop(slot.itemName.ToString(), 1);
+        AnalyticsManager.instance?.PurchaseSupplyShop(slot.itemName.ToString(), 1);
         int price = Math.Abs(slot.Cost - slot.CostDiscount);
         switch (slot.TypeCurrency)
         {
@@ -254,7 +254,7 @@ public partial class ShopCrystalSupplyController
                 var gold = slot.itemSupplyType == ItemSupplyType.Boosters ? Spent_gold.supplyshop_boosters
                     : slot.itemName == ITEM_NAME.SUPPLY_BOX ? Spent_gold.supplyshop_classic_box
                     : slot.itemName == ITEM_NAME.FREE_REVIVE ? Spent_gold.supplyshop_free_revive : (Spent_gold?)null;
-                if (gold != null) AnalyticsManager.SpendGold(gold.Value, price);
+                if (gold != null) AnalyticsManager.instance?.SpendGold(gold.Value, price);
                 Sell(slot, 0, price);
                 break;
             case ItemSupplyTypeCurrency.Crystal:
@@ -267,7 +267,7 @@ public partial class ShopCrystalSupplyController
                 var crystal = slot.itemSupplyType == ItemSupplyType.ShipParts ? Spent_crystal.supplyshop_buy_shippart
                     : slot.itemName == ITEM_NAME.GOLD_SMALL_AMOUNT ? Spent_crystal.supplyshop_buy_gold
                     : slot.itemName == ITEM_NAME.TRAINING_CARD ? Spent_crystal.supplyshop_buy_training_card : (Spent_crystal?)null;
-                if (crystal != null) AnalyticsManager.SpendCrystal(crystal.Value, price);
+                if (crystal != null) AnalyticsManager.instance?.SpendCrystal(crystal.Value, price);
                 Sell(slot, price, 0);
                 break;
             default:
@@ -293,9 +293,9 @@ public partial class ShopCrystalSupplyController
         CloseConfirmSupply();
         RefreshSupplyTab();
         CreatePopupRewardsReceived.Instance.Init(new List<ItemCystalsPacksValue> { new() { itemName = slot.itemName, sumItem = slot.sumItem } });
-        AnalyticsManager.SupplyShopPurchase(GetProductIdItemSupplyShop(slot.itemSupplyType, slot.itemName, slot.sumItem), gemCost, goldCost);
+        AnalyticsManager.instance?.SupplyShopPurchase(GetProductIdItemSupplyShop(slot.itemSupplyType, slot.itemName, slot.sumItem), gemCost, goldCost);
         supply.SelectItemSupplyInHome();
-        AnalyticsManager.PurchaseSupplyShopSuccess(slot.itemName.ToString(), 1);
+        AnalyticsManager.instance?.PurchaseSupplyShopSuccess(slot.itemName.ToString(), 1);
         UISound.Instance?.PlaySoundClaimGem();
     }
 
@@ -336,7 +336,7 @@ public partial class ShopCrystalSupplyController
 
     public void ResetSupplyShopByCrystal()
     {
-        AnalyticsManager.ResetSupplyShopOnClick();
+        AnalyticsManager.instance?.ResetSupplyShopOnClick();
         var keeper = Keeper;
         var info = UIPlayerInfo.Instance;
         if (keeper == null || info == null) return;
@@ -347,18 +347,18 @@ public partial class ShopCrystalSupplyController
             LootBoxController.OpenNotEnoughCrystal();
             return;
         }
-        AnalyticsManager.ResetSupplyShopOnClickComplete();
+        AnalyticsManager.instance?.ResetSupplyShopOnClickComplete();
         Redrawn();
     }
 
     public void ResetSupplyShopByAds()
     {
-        AnalyticsManager.ResetSupplyShopOnClick();
+        AnalyticsManager.instance?.ResetSupplyShopOnClick();
         UISound.Instance?.ButtonClickSound();
         AdsManagerLegacy.ShowRewardVideoAds(AdsSource.Supply_Shop_Reset.ToString().ToLowerInvariant(), watched =>
         {
             if (!watched) return;
-            AnalyticsManager.ResetSupplyShopOnClickComplete();
+            AnalyticsManager.instance?.ResetSupplyShopOnClickComplete();
             Redrawn();
         });
     }

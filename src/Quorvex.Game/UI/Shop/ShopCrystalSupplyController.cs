@@ -36,7 +36,7 @@ public partial class ShopCrystalSupplyController : MenuTabScreen<ShopCrystalSupp
         base.OnEnable();
         var collector = AnalyticDataCollector.Instance;
         collector.EnterShop();
-        AnalyticsManager.EnterShop(AnalyticDataCollector.GetTabDirectpoint(collector.lastTab));
+        AnalyticsManager.instance?.EnterShop(AnalyticDataCollector.GetTabDirectpoint(collector.lastTab));
         BindTabButtons();
         ShowPage();
         OnShopEnabled();
@@ -48,7 +48,7 @@ public partial class ShopCrystalSupplyController : MenuTabScreen<ShopCrystalSupp
     {
         base.OnDisable();
         AnalyticDataCollector.Instance.ExitShop();
-        AnalyticsManager.ExitShop();
+        AnalyticsManager.instance?.ExitShop();
         levelConfirmToReturn = null;
         OnShopDisabled();
     }

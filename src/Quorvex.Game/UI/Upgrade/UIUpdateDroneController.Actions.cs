@@ -34,9 +34,9 @@ public partial class UIUpdateDroneController
                     fxUpgradeDrone?.Play();
                     canTouchBtEvolveUpgrade = false;
                     UpdateUIWhenChangeData();
-                    AnalyticsManager.UpgradeDrone((DRONE_NAME)droneIdSelected, gold, drone.level - 1, drone.level, "");
+                    AnalyticsManager.instance?.UpgradeDrone((DRONE_NAME)droneIdSelected, gold, drone.level - 1, drone.level, "");
                     AnalyticDataCollector.Instance.SpentGold(Spent_gold.upgrade, gold);
-                    AnalyticsManager.DroneLevelUp(((DRONE_NAME)droneIdSelected).ToString(), drone.level);
+                    AnalyticsManager.instance?.DroneLevelUp(((DRONE_NAME)droneIdSelected).ToString(), drone.level);
                 }
                 else info.AddGold(gold, true);
             }

@@ -417,7 +417,7 @@ public partial class UIUpdateDroneController : Behaviour
         info.CurrentTestSkin = SKIN_NAME.Default;
         info.CurrentTabUpgradeSwitch = TAB_UPGRADE_SWITCH.TAB_DRONE;
         info.isTestRide = true;
-        AnalyticsManager.TestDrone(((DRONE_NAME)droneIdSelected).ToString());
+        AnalyticsManager.instance?.TestDrone(((DRONE_NAME)droneIdSelected).ToString());
         Static.isTryShipDrone = true;
         SceneLoader.Instance?.GotoScreen(SCREEN_NAME.TESTSHIP, true);
         UISound.Instance?.ButtonClickSound();

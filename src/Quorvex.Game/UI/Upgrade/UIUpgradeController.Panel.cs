@@ -178,7 +178,7 @@ public partial class UIUpgradeController
         if (shipId != lastShipId)
         {
             if (lastShipId != -1 && table.dicShipConfig.TryGetValue(lastShipId, out var last))
-                AnalyticsManager.ViewShip(last.nameShip.ToString(), AnalyticDataCollector.Instance.GetViewShipDuration());
+                AnalyticsManager.instance?.ViewShip(last.nameShip.ToString(), AnalyticDataCollector.Instance.GetViewShipDuration());
             lastShipId = shipId;
             AnalyticDataCollector.Instance.StartViewShip();
         }

@@ -121,7 +121,7 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
         lastShipId = -1;
         var collector = AnalyticDataCollector.Instance;
         collector.UpgradeEnter();
-        AnalyticsManager.UpgradeEnter();
+        AnalyticsManager.instance?.UpgradeEnter();
         collector.upgradeDirectPoint = collector.lastTab == TAB_TYPE.TAB_UPGRADE ? DirectPoint.defeat_popup : DirectPoint.upgrade;
         if (isContentLoaded)
         {
@@ -192,7 +192,7 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
     {
         base.OnDisable();
         AnalyticDataCollector.Instance.UpgradeExit();
-        AnalyticsManager.UpgradeExit();
+        AnalyticsManager.instance?.UpgradeExit();
     }
 
     /// <inheritdoc />
@@ -470,7 +470,7 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
             info.CurrentTestDrone = DRONE_NAME.Empty;
             info.CurrentTestSkin = SKIN_NAME.Default;
         }
-        AnalyticsManager.TestShip(currentItemShipChoose);
+        AnalyticsManager.instance?.TestShip(currentItemShipChoose);
         SceneLoader.Instance?.GotoScreen(SCREEN_NAME.TESTSHIP, true);
         if (info != null) info.currentTabUpgradeSwitch = TAB_UPGRADE_SWITCH.TAB_SHIP;
         Static.isTryShipDrone = true;

@@ -70,4 +70,48 @@ public sealed class FulgurosTests : IDisposable
         Assert.True(shard.onTheLeft);
         Assert.False(shard.inBottom);
     }
+
+    // A target on the enemy layer's terms: tagged "Enemy", a small box, the damage it is dealt counted.
+    private sealed class Struck : BaseEnemy
+    {
+        public float taken;
+
+        public override void TakeDamage(float damage) => taken += damage;
+
+        public static Struck At(Vector3 at)
+        {
+            var e = new Entity("Struck") { tag = "Enemy" };
+            var box = e.AddComponent<BoxCollider2D>();
+            box.isTrigger = true;
+            box.size = new Vector2(0.2f, 0.2f);
+            e.transform.position = at;
+            return e.AddComponent<Struck>();
+        }
+    }
+
+    /// <summary>
+    /// The straight strike no boss calls: always warned, drawn from the source along its direction, its box as long as the
+    /// beam ahead of the source and 0.8 of its width across; then it fades and ends.
+    /// </summary>
+    [Fact]
+    public void AStraightStrikeWarnsThenHitsAlongItsDirectionFromWhereItStarted()
+    {
+        var mob = Spawn();
+        mob.PhaseEnd();
+        var beam = mob.lightBeamRight;
+        var source = new Entity("Source").transform;
+        source.position = new Vector3(0f, -3f, 0f);
+        var ahead = Struck.At(new Vector3(0f, -3f + beam.beamLength * 0.5f, 0f));
+        var aside = Struck.At(new Vector3(beam.beamWidth, -3f + beam.beamLength * 0.5f, 0f));
+        beam.Strike(source, Vector2.up);
+        Assert.True(beam.striking && beam.warning.enabled);
+        Assert.Equal(new Vector3(0f, -3f + beam.beamLength, 0f), beam.lightning.GetPosition(1));
+        fx.Host.StepSeconds(beam.warningTime + 0.1f);
+        Assert.True(beam.beam.enabled);
+        Assert.Equal(source.position, beam.beam.GetPosition(0));
+        fx.Host.StepSeconds(beam.strikeTime + beam.beamFadeTime + beam.lightFadeTime);
+        Assert.True(ahead.taken > 0f);
+        Assert.Equal(0f, aside.taken);
+        Assert.False(beam.striking || beam.beam.enabled || beam.lightning.enabled);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Quorvex.Game.Tests.Enemies.Minibosses;
 using Quorvex.Game.Tests.Ships;
 
@@ -87,5 +88,133 @@ public sealed class GolemTests : IDisposable
         Assert.Empty(golem.golemAimRocks);
         // The rock launched before the end flies on; the others are back in their pool.
         Assert.Equal(GolemBehavior.AimingRockCount - 1, rocks.Count(r => !r.entity.activeSelf));
+    }
+
+    /// <summary>The hand streams no attack starts: a beat every 0.3 s while the throw's 2 s last, the last beat's wait included.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheHandStreamsNoAttackStartsRunWhileTheirThrowTimeLasts(bool left)
+    {
+        var golem = Spawn(GameMode.CAMPAIGN);
+        golem.PhaseEnd();
+        bool done = false;
+        IEnumerator Run()
+        {
+            yield return left ? golem.AttackLeftHand() : golem.AttackRightHand();
+            done = true;
+        }
+        golem.StartCoroutine(Run());
+        fx.Host.StepSeconds(2f);
+        Assert.False(done);
+        fx.Host.StepSeconds(0.2f);
+        Assert.True(done);
+    }
+
+    /// <summary>
+    /// A rock seeking the ship turns its heading one step of 720° a second each physics step (clockwise, the ship being on
+    /// its left) with its up axis along it, for the given time; without a ship in play it ends at once, unturned.
+    /// </summary>
+    [Fact]
+    public void AnAimingRockSeekingTheShipTurnsItsHeadingForItsTimeAndNotWithoutAShip()
+    {
+        var golem = Spawn(GameMode.HARDMODE);
+        golem.PhaseEnd();
+        var rock = FirstGroupBossBehavior.SpawnBossBullet<GolemAimingRock>(GolemAimingRock.PoolName, Vector3.zero);
+        rock.direction = Vector3.up;
+        fx.Ship.transform.position = new Vector3(-3f, 0f, 0f);
+        rock.StartCoroutine(rock.SeekForTargetCo(0.1f));
+        Assert.Equal(-GolemAimingRock.SeekTurnRate * Time.fixedDeltaTime, Vector2.SignedAngle(Vector2.up, rock.direction), 2);
+        Assert.True(Vector3.Dot(rock.transform.up, rock.direction) > 0.999f);
+        fx.Host.StepSeconds(0.2f);
+        float turned = -Vector2.SignedAngle(Vector2.up, rock.direction);
+        fx.Host.StepSeconds(0.3f);
+        Assert.Equal(turned, -Vector2.SignedAngle(Vector2.up, rock.direction), 3);
+        Assert.InRange(turned, 5 * 14.4f - 0.1f, 6 * 14.4f + 0.1f);
+
+        rock.direction = Vector3.up;
+        fx.Ship.entity.SetActive(false);
+        rock.StartCoroutine(rock.SeekForTargetCo(1f));
+        Assert.Equal(Vector3.up, rock.direction);
+    }
+
+    // A child shot that only counts its volleys (each ends at once).
+    private sealed class CountedShot : ShotPattern
+    {
+        public int fired;
+
+        protected override float VolleyStep(int wave, int step)
+        {
+            fired++;
+            return VolleyEnd;
+        }
+    }
+
+    /// <summary>
+    /// The random round nothing starts fires a child (any, repeats allowed) as many times as the group has children,
+    /// 0.2 s apart; the status check adds up the children shooting each frame and clears the group's flag once the sum
+    /// reaches their number.
+    /// </summary>
+    [Fact]
+    public void ALaunchersRandomRoundFiresAsManyChildrenAsItHasAndItsStatusClearsOnceTheyHaveAllShot()
+    {
+        var golem = Spawn(GameMode.CAMPAIGN);
+        golem.PhaseEnd();
+        var group = new Entity("Group").AddComponent<GroupShooter>();
+        var counted = new List<CountedShot>();
+        for (int i = 0; i < 3; i++)
+        {
+            var child = new Entity("Child" + i);
+            child.transform.SetParent(group.transform, false);
+            counted.Add(child.AddComponent<CountedShot>());
+        }
+        group.childsShooter.AddRange(counted);
+        fx.Host.Step();
+        var beats = new List<int>();
+        int seen = 0;
+        group.StartCoroutine(group.StartShoot());
+        for (int frame = 0; frame < 60; frame++)
+        {
+            int fired = counted.Sum(c => c.fired);
+            if (fired > seen) beats.Add(frame);
+            seen = fired;
+            fx.Host.Step();
+        }
+        Assert.Equal(3, seen);
+        Assert.Equal(new[] { 0, 12, 24 }, beats.Select(f => f - beats[0]).ToArray());
+
+        var launcher = golem.groupShooters[GolemBehavior.LeftUp];
+        launcher.isShooting = true;
+        launcher.StartCoroutine(launcher.CheckIsStatus());
+        fx.Host.Step(10);
+        Assert.True(launcher.isShooting);
+        for (int i = 0; i < launcher.childsShooter.Count; i++) launcher.childsShooter[i].Shot();
+        fx.Host.Step(launcher.childsShooter.Count + 1);
+        Assert.False(launcher.isShooting);
+    }
+
+    /// <summary>A shock wave goes back to its pool once it has grown and faded, or when it leaves the screen, so the next wave reuses it.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AShockWaveGoesBackToItsPoolOnceFadedOrOffTheScreen(bool leave)
+    {
+        var golem = Spawn(GameMode.CAMPAIGN);
+        golem.PhaseEnd();
+        var wave = FirstGroupBossBehavior.SpawnBossBullet<GolemShockWave>(GolemTemplates.ShockWaveBullet, Vector3.zero);
+        fx.Host.Step(2);
+        Assert.False(wave.inPool);
+        if (leave)
+        {
+            wave.transform.position = new Vector3(0f, 40f, 0f);
+            fx.Host.Step(2);
+        }
+        else
+        {
+            fx.Host.StepSeconds(0.3f);
+            Assert.False(wave.inPool);
+            fx.Host.StepSeconds(0.4f);
+        }
+        Assert.True(wave.inPool);
     }
 }

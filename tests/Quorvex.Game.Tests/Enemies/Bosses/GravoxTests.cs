@@ -56,12 +56,16 @@ public sealed class GravoxTests : IDisposable
         Assert.Equal(0f, moved.y, 3);
     }
 
-    [Fact]
-    public void ALobbedBoxMarksItsLandingThenLandsAsALiveZoneAndGoesHome()
+    // Through the routine itself, or through the call that starts it (the boss lobs through its own buffer).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALobbedBoxMarksItsLandingThenLandsAsALiveZoneAndGoesHome(bool throughShoot)
     {
         var box = Pooling.Instance.SpawnObject(ToxicBoxBullet.PoolName, "Bullets/BossBullet/").GetComponent<ToxicBoxBullet>();
         var curve = Curve.GetQuadraticBezierCurve(0.2f, Vector3.zero, new Vector3(1f, -1f, 0f), new Vector3(2f, -3f, 0f));
-        box.StartCoroutine(box.ShootBullet(curve, 0f, 1f));
+        if (throughShoot) box.Shoot(curve, 9f, 1f);
+        else box.StartCoroutine(box.ShootBullet(curve, 0f, 1f));
         Assert.False(box.isDone);
         var zone = Assert.Single(ToxicZone.Live);
         Assert.Equal(new Vector3(2f, -3f, 0f), zone.Transform.position);
@@ -86,5 +90,25 @@ public sealed class GravoxTests : IDisposable
         Assert.True(box.isDone);
         Assert.False(box.entity.activeSelf);
         Assert.Empty(ToxicZone.Live);
+    }
+
+    /// <summary>The delayed blast nothing fires: a ring drifts down from the destination and blasts 1.5 s later; the box stays where it is.</summary>
+    [Fact]
+    public void ADelayedBlastDriftsARingDownFromItsPointAndBlastsItOneAndAHalfSecondsLater()
+    {
+        var box = Pooling.Instance.SpawnObject(ToxicBoxBullet.PoolName, "Bullets/BossBullet/").GetComponent<ToxicBoxBullet>();
+        box.transform.position = new Vector3(1f, 1f, 0f);
+        box.ShootDelayBoom(new Vector2(4f, 4f), new Vector2(0f, -2f), 3f, 1f);
+        var zone = Assert.Single(ToxicZone.Live);
+        Assert.Equal(ToxicBoxBullet.DelayRingName, zone.entity.name);
+        Assert.Equal(new Vector3(0f, -2f, 0f), zone.Transform.position);
+        Assert.True(zone.markingRing.activeSelf);
+        fx.Host.StepSeconds(1.4f);
+        Assert.InRange(zone.Transform.position.y, -3.45f, -3.3f);
+        Assert.False(zone.circleCollider.enabled);
+        fx.Host.StepSeconds(0.2f);
+        Assert.True(zone.circleCollider.enabled);
+        Assert.True(box.entity.activeSelf);
+        Assert.Equal(1f, box.transform.position.y, 3);
     }
 }

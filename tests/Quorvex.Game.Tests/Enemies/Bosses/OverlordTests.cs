@@ -60,4 +60,25 @@ public sealed class OverlordTests : IDisposable
         Assert.False(mob.laserLeft.entity.activeSelf || mob.laserRight.entity.activeSelf);
         Assert.False(mob.laserLeft.shooting || mob.laserRight.shooting);
     }
+
+    [Fact]
+    public void AFlightStoppedInItsLapNeverResumesAndTheNextFliesAlone()
+    {
+        fx.FlyIn();
+        fx.Ship.invulnerable = true;
+        var mob = (OverlordBehaviour)FightSpawn.Boss(fx, OverlordTemplates.EnemyName, 3000f).mobBehavior;
+        mob.PhaseEnd();
+        var stopped = mob.MoveFlight();
+        Assert.True(stopped.MoveNext());
+        mob.StopMoveFlight();
+        var next = mob.MoveFlight();
+        Assert.True(next.MoveNext());
+        Assert.True(next.MoveNext());
+        Assert.False(stopped.MoveNext(), "the stopped flight flew on");
+        Assert.True(Tweens.IsTweening(mob.transform));
+        // The new flight's lap ends and the next lap starts: it is still the only one flying.
+        fx.Host.StepSeconds(7.2f);
+        Assert.True(next.MoveNext());
+        Assert.True(mob.isMoveFlightPath);
+    }
 }

@@ -92,4 +92,76 @@ public sealed class ReaverTests : IDisposable
     {
         Assert.Equal(programme, BossReaverBehavior.ProgrammeFor(count));
     }
+
+    private int ActiveWorkers() => EngineObject.FindObjectsOfType<Worker>().Length;
+
+    // Each picker gives the 4 s pause and starts one pattern of its own set, told apart by the workers of its first
+    // wave: 7 (2), 8 (1), 9 (2) or 2 (2); 4 (2), 5 (30), 6 (4) or 2; 1 (2), 2, 3 (4) or 4.
+    [Theory]
+    [InlineData("RandomSpawnBossPos", new[] { 1, 2 })]
+    [InlineData("RandomSpawnBossPosCenter", new[] { 2, 4, 30 })]
+    [InlineData("RandomSpawnBossPosRight", new[] { 2, 4, 30 })]
+    [InlineData("RandomSpawnBossPosLeft", new[] { 2, 4 })]
+    public void EachPatternPickerStartsOneOfItsPatternsAndGivesItsPause(string picker, int[] firstWaves)
+    {
+        CreepTemplates.RegisterAll(fx.World.Templates);
+        var reaver = Spawn();
+        reaver.StopAllCoroutines();
+        reaver.spawnEnemy.StopAllCoroutines();
+        var pick = typeof(BossReaverBehavior).GetMethod(picker);
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 30; i++)
+        {
+            int before = ActiveWorkers();
+            Assert.Equal(BossReaverBehavior.PatternPause, (float)pick.Invoke(reaver, null));
+            reaver.spawnEnemy.StopAllCoroutines();
+            seen.Add(ActiveWorkers() - before);
+        }
+        Assert.Equal(firstWaves, seen.OrderBy(n => n).ToArray());
+    }
+
+    [Fact]
+    public void TheWorkerColumnCallGivesHalfASecondAndItsVolleyRunsOnTheSpawner()
+    {
+        CreepTemplates.RegisterAll(fx.World.Templates);
+        var reaver = Spawn();
+        reaver.StopAllCoroutines();
+        reaver.spawnEnemy.StopAllCoroutines();
+        int before = ActiveWorkers();
+        Assert.Equal(0.5f, reaver.AttackSpawnEnemy());
+        reaver.StopAllCoroutines();
+        fx.Host.StepSeconds(0.3f);
+        Assert.Equal(4, ActiveWorkers() - before);
+    }
+
+    [Fact]
+    public void OnTheLastClanWaveEveryActiveEnemyExplodesAtTheExitAndTheBossLeaves()
+    {
+        CreepTemplates.RegisterAll(fx.World.Templates);
+        fx.FlyIn();
+        fx.Ship.invulnerable = true;
+        fx.Game.mode = GameMode.BOSSCLAN;
+        var reaver = (BossReaverBehavior)FightSpawn.Boss(fx, ReaverTemplates.EnemyName, 3000f).mobBehavior;
+        Assert.True(reaver.isClanBoss && fx.Game.IsLastWave);
+        reaver.StopAllCoroutines();
+        reaver.spawnEnemy.StopAllCoroutines();
+        // One worker the level counts and one it does not (taken from the pool but never added).
+        var counted = reaver.spawnEnemy.SpawnEnemy(BossReaverSpawnEnemy.Worker, EnemyType.Creep, new Vector3(-1f, 0f, 0f));
+        var loose = Pooling.Instance.SpawnEnemy(BossReaverSpawnEnemy.Worker, EnemyType.Creep);
+        loose.SetMiniProp(10f);
+        loose.transform.position = new Vector3(1f, 0f, 0f);
+        loose.entity.SetActive(true);
+        Assert.DoesNotContain(loose, fx.Game.enemies);
+        var boss = reaver.baseEnemy;
+        reaver.EndPhaseBossClan(null);
+        Assert.True(reaver.Dead);
+        fx.Host.StepSeconds(2f);
+        Assert.True(counted.entity.activeInHierarchy && loose.entity.activeInHierarchy, "the enemies went before the boss reached its exit");
+        fx.Host.StepSeconds(6f);
+        Assert.False(counted.entity.activeInHierarchy, "the counted worker stayed");
+        Assert.False(loose.entity.activeInHierarchy, "the worker the level does not count stayed");
+        Assert.DoesNotContain(boss, fx.Game.enemies);
+        // The boss's own boxes are no other enemies: they stay, to be armed again at its next appearance.
+        Assert.All(reaver.hitboxes.Values, box => Assert.True(box.entity.activeSelf));
+    }
 }

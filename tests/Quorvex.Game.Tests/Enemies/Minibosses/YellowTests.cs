@@ -111,6 +111,22 @@ public sealed class YellowTests : FamilyTest
         for (int i = 0; i < 10; i++) Assert.Equal(36f * i, angles[i] > 359f ? 0f : angles[i], 0);
         fx.Host.StepSeconds(0.6f);
         Assert.All(spikes, s => Assert.True(s.inPool));
+
+        // Burst in the middle of the play area, twice: the spikes stay at full strength for 0.4 s and are gone
+        // 0.15 s later, and the spikes the pool hands out again fade again.
+        for (int burst = 0; burst < 2; burst++)
+        {
+            var inner = (YellowBullet)Pooling.Instance.SpawnBullet(YellowTemplates.GunBullet, BossGunBulletPool.Folder);
+            fx.Game.AddEnemyBullet(inner);
+            inner.Bounce(new Vector2(0f, 1f));
+            var out2 = fx.Game.enemyBullets.OfType<YellowSpikeBullet>().Where(s => !s.inPool).ToList();
+            Assert.Equal(10, out2.Count);
+            fx.Host.StepSeconds(0.35f);
+            Assert.All(out2, s => Assert.False(s.inPool));
+            Assert.All(out2, s => Assert.Equal(1f, s.Look.color.a));
+            fx.Host.StepSeconds(0.25f);
+            Assert.All(out2, s => Assert.True(s.inPool));
+        }
     }
 
     [Fact]

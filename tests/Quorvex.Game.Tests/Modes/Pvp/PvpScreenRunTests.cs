@@ -179,6 +179,43 @@ public sealed class PvpScreenRunTests : GameRunTest, IDisposable
         Assert.All(screen.soloMatchInfo.playerNames, t => Assert.False(string.IsNullOrEmpty(t.text)));
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene, 600, "the duel scene");
         Assert.Equal(GameMode.PVP, UIPlayerInfo.Instance.gameMode);
+
+        // The peer never loads a level here: the message boxes' waiting panel shows until it does.
+        var waiting = PopupManager.Instance.pvpWaiting;
+        host.StepUntil(() => waiting.activeSelf, 600, "the waiting panel");
+        Assert.Equal("Loading...", waiting.transform.GetChild(2).GetComponent<Text>().text);
+    }
+
+    [Fact]
+    public void BackFromADuelTheRoomLeftMakesTheFindButtonUsableAgain()
+    {
+        StartAtHome(58);
+        var screen = OpenScreen();
+        var duel = MultiplayerManager.instance;
+        Pump(() => screen.matchMakingButton.interactable, "the connection");
+        screen.FindMatchOnClick();
+        Pump(() => duel.room.InRoom, "a room of its own");
+        // A duel's end leaves its room with the client back to the menu; the service then says it is connected.
+        screen.matchMakingButton.interactable = false;
+        duel.currentState = PVPState.BackToMenu;
+        duel.room.LeaveRoom(true);
+        Pump(() => duel.currentState == PVPState.Idle, "the client idle");
+        Assert.True(screen.matchMakingButton.interactable);
+    }
+
+    [Fact]
+    public void TheRelaysStopIsSaidOnTheScreen()
+    {
+        using var relay = RoomRelay.TryStart(0);
+        RoomServices.Factory = () => RelayRoomService.CreateClient(relay.Port);
+        StartAtHome(57);
+        var screen = OpenScreen();
+        Pump(() => screen.findMatchText.text == PopupPvPController.ReadyText, "the relay's greeting");
+        relay.Dispose();
+        string said = UITextLookup.Get(MultiplayerManager.RelayStoppedKey);
+        Pump(() => CreateToastMessage.Instance.LastText == said && screen.findMatchText.text == PopupPvPController.NotConnectedText, "the toast");
+        Assert.NotEqual(MultiplayerManager.RelayStoppedKey, said);
+        Assert.True(MultiplayerManager.instance.relayStopped);
     }
 
     // Matches played, "played_match_pvp" and "current_rank_id" stored before → what the screen plays (the server's rank is 0)
@@ -305,8 +342,10 @@ public sealed class PvpScreenRunTests : GameRunTest, IDisposable
         Assert.Equal(new[] { 1, 3, 5 }, Static.__WIN_IN_ROW__);
         var record = duel.GetMyPVPData();
         (record.win_in_row, record.count_win_in_row) = (4, 4);
+        SoundManager.Instance.StopAllSoundAndMusic();
         screen.ShowRewardTrack();
         Assert.True(screen.btnClaimRewardTrack.interactable);
+        Assert.True(SoundManager.Instance.audioSources.Any(s => s.isPlaying && s.clip == UISound.Instance.button_click), "the track's fill clicks");
         int gold = DataKeeper.Live.Gold;
         InputScript.TapButton(host, "BtnClaimTrack");
         host.StepSeconds(0.6f);

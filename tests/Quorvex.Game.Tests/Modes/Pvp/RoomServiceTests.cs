@@ -240,6 +240,42 @@ public sealed class RoomServiceTests
         Assert.False(client.IsConnected);
     }
 
+    // A line from the service the client cannot read → the link ends as lost, with a line naming its kind and
+    // nothing of it; the next connection (the duel's reconnection) is served as any other
+    [Theory]
+    [InlineData("{\"ev\":\"joined\",\"room\":{\"name\":\"r\",\"name\":\"Xyzzy\",\"max\":2,\"master\":\"u1\",\"players\":[]}}", "a line that does not read (it repeats a key)")]
+    [InlineData("{\"ev\":\"room\",\"room\":{\"name\":\"r\",\"max\":2,\"master\":\"u1\",\"players\":[{\"uid\":\"u1\",\"props\":{\"a\":\"1\",\"a\":\"Xyzzy\"}}]}}", "a line that does not read (it repeats a key)")]
+    [InlineData("{\"ev\":\"joined\",\"ev\":\"left\"}", "a line that does not read (it repeats a key)")]
+    [InlineData("Xyzzy", "a line that does not read (it is not JSON)")]
+    [InlineData("{\"ev\":\"joined\",\"room\":{\"max\":2}}", "a \"joined\" event whose room does not read")]
+    public void ALineOfTheServiceThatDoesNotReadEndsTheLinkAsLost(string line, string said)
+    {
+        var links = new List<ScriptedLink>();
+        var client = new RoomClient(() =>
+        {
+            var l = new ScriptedLink();
+            l.inbox.Enqueue("{\"ev\":\"connected\",\"uid\":\"u1\",\"token\":\"t1\"}");
+            links.Add(l);
+            return l;
+        });
+        var probe = new RoomProbe();
+        client.AddCallbackTarget(probe);
+        client.Connect("17");
+        client.Service();
+        links[0].inbox.Enqueue(line);
+        links[0].inbox.Enqueue("{\"ev\":\"joinFailed\",\"msg\":\"after\"}");
+        using var log = new LogCapture();
+        client.Service();
+        Assert.Equal(new[] { "master", "disconnected:" + RoomDisconnectCause.ConnectionLost }, probe.events);
+        Assert.False(links[0].open);
+        var warned = Assert.Single(log.Lines);
+        Assert.Equal("Room service: the service sent " + said + "; the connection is closed.", warned.message);
+        client.Connect("17");
+        client.Service();
+        Assert.True(client.IsConnectedAndReady);
+        Assert.Equal(2, links.Count);
+    }
+
     private sealed class CapturingPeer : IRoomPeer
     {
         public readonly List<string> lines = new();

@@ -67,11 +67,12 @@ public sealed class LastReviveEndToEndTests : ReturningPlayerRunTest
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene, 600, "the level map");
         Assert.True(UIPlayerInfo.Instance.IsAtlevelMap);
 
-        // The revives and the level's end in the analytics file: three crystal spendings by price, the boosters, the lost level.
+        // The revives and the level's end in the analytics file: three crystal spendings by price, the lost level, and no
+        // booster use (the row stays closed, so none was chosen).
         var rows = File.ReadAllLines(Path.Combine(dataFolder, AnalyticsManager.FileName));
         foreach (var x in new[] { "revive_x1", "revive_x2", "revive_x4" })
             Assert.Contains(rows, l => l.Contains("\"spend_crystal\"") && l.Contains("\"" + x + "\""));
-        Assert.Equal(3, rows.Count(l => l.Contains("\"event\":\"UseBooster\"")));
+        Assert.DoesNotContain(rows, l => l.Contains("\"event\":\"UseBooster\""));
         Assert.Contains(rows, l => l.Contains("\"event\":\"level_end\"") && l.Contains("\"result\":\"lose\"") && l.Contains("\"revive_times\":3"));
     }
 

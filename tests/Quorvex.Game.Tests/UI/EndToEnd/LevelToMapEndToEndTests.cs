@@ -72,12 +72,13 @@ public sealed class LevelToMapEndToEndTests : GameRunTest
         // Next opens level 2's confirmation over the level; its close leaves the won level for the map.
         InputScript.TapButton(host, "btnNext");
         host.Step(3);
-        AssertTheRunWasReported();
         Assert.NotNull(Entity.Find(PopupLevelConfirm.CloneName));
         Assert.Equal(2, PopupLevelConfirm.instance.curLevel);
         Assert.Contains("2", PopupLevelConfirm.instance.txt_level.text);
         InputScript.TapButton(host, "btn_close");
         host.StepSeconds(0.3f);
+        // The confirmation's close leaves through the victory's home, which reports the won level's end.
+        AssertTheRunWasReported();
         Assert.Null(Entity.Find(PopupLevelConfirm.CloneName));
         Assert.True(SceneLoader.Instance.currentScreen == SCREEN_NAME.LEVELMAP, "screen " + SceneLoader.Instance.currentScreen + " fading " + SceneLoader.Instance.Fading + " mode " + UIPlayerInfo.Instance.gameMode);
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene, 600, "the level map");
@@ -160,11 +161,20 @@ public sealed class LevelToMapEndToEndTests : GameRunTest
     {
         StartAsNewPlayer(4);
         PlayToWin();
-        WaitForVictory();
+        var victory = WaitForVictory();
 
         InputScript.TapButton(host, "btn_retry");
         host.Step(3);
         Assert.Equal(1, PopupLevelConfirm.instance.curLevel);
+        // The replay reports the won level's end once, with its best stars, and each gold slot as campaign gold.
+        Assert.Equal(DirectPoint.replay, AnalyticDataCollector.Instance.levelDirectPoint);
+        var rows = File.ReadAllLines(Path.Combine(dataFolder, AnalyticsManager.FileName)).Select(l => System.Text.Json.Nodes.JsonNode.Parse(l)).ToList();
+        var ends = rows.Where(r => (string)r["event"] == "level_end").ToList();
+        Assert.Single(ends);
+        Assert.Equal(DataKeeper.Live.GetStarRatingByLevel(1, GameMode.CAMPAIGN), (int)ends[0]["params"]["stars_rating"]);
+        Assert.Single(rows, r => (string)r["event"] == "level_1");
+        foreach (var gold in victory.granted.Where(g => g.itemReward == ITEM_NAME.GOLD_SMALL_AMOUNT && g.sumReward > 0))
+            Assert.Contains(rows, r => (string)r["event"] == "earn_gold" && (string)r["params"]["source"] == "campaign" && (int)r["params"]["amount"] == (int)gold.sumReward);
         InputScript.TapButton(host, "btnPlay");
         host.Step(2);
         Assert.Equal(SCREEN_NAME.CAMPAIGNPLAY, SceneLoader.Instance.currentScreen);

@@ -85,6 +85,8 @@ public sealed class MenuLayoutEndToEndTests : ReturningPlayerRunTest
         AccountManager.service = new UnavailableLoginService();
         host.Step(2);
         Assert.True(home.btnSaveFb.entity.activeInHierarchy);
+        // The account bind gives the save offer its place.
+        Assert.False(home.btnBind.entity.activeInHierarchy);
         AssertClearOfTheNavigator(home.entity, "home", width);
         var homeButtons = new[] { "BtnPlay", "BtnEndless", "BtnExpedition", "BtnChallenge", "BtnEvent", "BtnLeaderboard", "BtnMail", "BtnSocial", "BtnRecruit", "BtnClan", "BtnSaveFb", "BtnPack", "BtnSupply" }
             .Where(n => Entity.Find(n) != null).Select(n => (n, RectOf(n))).ToList();

@@ -10,6 +10,28 @@ public sealed class UINavigatorControllerTests : IDisposable
 
     // The shipped unlock table opens upgrade at 2, boxes at 3, quests at 4 and the shop at 5: a feature
     // opens once its level is won, i.e. its level is below the next playable one.
+    [Fact]
+    public void APvpBorderOrWingThePvpRecordNoLongerGrantsIsTakenOffAtMenuEntry()
+    {
+        world.Keeper.SetAvatarBorderId(8);
+        world.Keeper.SelectWing(WING_NAME.WING_PVP_ELITE_POLYGONAL);
+        var nav = world.Open();
+        Assert.Equal(-1, world.Keeper.GetAvatarBorderId());
+        Assert.Equal(-1, (int)world.Keeper.GetWingSelected());
+
+        // Granted by the record, they stay; an ordinary border is never touched.
+        MultiplayerManager.GrantAvaBorder(8);
+        MultiplayerManager.GrantWingPVP(17);
+        world.Keeper.SetAvatarBorderId(8);
+        world.Keeper.SelectWing(WING_NAME.WING_PVP_ELITE_POLYGONAL);
+        nav.ChangeAvatar(null);
+        Assert.Equal(8, world.Keeper.GetAvatarBorderId());
+        Assert.Equal(WING_NAME.WING_PVP_ELITE_POLYGONAL, world.Keeper.GetWingSelected());
+        world.Keeper.SetAvatarBorderId(3);
+        nav.ChangeAvatar(null);
+        Assert.Equal(3, world.Keeper.GetAvatarBorderId());
+    }
+
     [Theory]
     [InlineData(0, false, "LLLL")]
     [InlineData(2, false, "ULLL")]

@@ -32,6 +32,41 @@ public sealed class UpgradeSuggestionTests : IDisposable
         Assert.Equal(1, Static.id_ship_noti);
     }
 
+    [Theory]
+    [InlineData(95, 2, true)]
+    [InlineData(95, 1, false)]
+    [InlineData(50, 2, false)]
+    public void ALegendaryShipIsSuggestedWhenItsParentsAreReadyAndTheUniversalPartsCoverBothSides(int parentLevel, int shortfalls, bool suggested)
+    {
+        SetGold(0);
+        foreach (var parent in new[] { SHIP_NAME.TEMPEST, SHIP_NAME.REDTAIL }) world.Keeper.UnlockShip((int)parent, parent).level = parentLevel;
+        // A parent is the favourite, so the first ship's own evolve does not take the universal parts first.
+        world.Keeper.AddListShipFavorite((int)SHIP_NAME.TEMPEST);
+        int need = Formula.GetPartRequirementToEvolveLegendary(1);
+        // Neither parent's parts are held: the universal parts have to cover both sides.
+        world.Keeper.AddItem(ITEM_NAME.UNIVERSAL_SHIP_PART.ToString(), need * shortfalls);
+        Assert.Null(world.Keeper.GetShipInfo((int)SHIP_NAME.PHOENIX));
+        bool found = UpgradeSuggestion.Find(world.Keeper, world.Info);
+        Assert.Equal(suggested, found && Static.id_ship_noti == (int)SHIP_NAME.PHOENIX);
+    }
+
+    [Fact]
+    public void ALegendaryDroneIsSuggestedOnItsParentsParts()
+    {
+        SetGold(0);
+        foreach (var parent in new[] { DRONE_NAME.Bubo, DRONE_NAME.Nighthawk })
+        {
+            world.Keeper.UnlockDrone(parent);
+            world.Keeper.GetDroneI(parent).level = 95;
+        }
+        int need = Formula.GetPartRequirementToEvolveLegendary(1);
+        world.Keeper.AddItem(ITEM_NAME.BUBO_PART.ToString(), need);
+        world.Keeper.AddItem(ITEM_NAME.NIGHTHAWK_PART.ToString(), need);
+        Assert.True(UpgradeSuggestion.Find(world.Keeper, world.Info));
+        Assert.Equal(DRONE_NAME.Strigid, Static.drone_name_noti);
+        Assert.Equal(TAB_UPGRADE_SWITCH.TAB_DRONE, world.Info.currentTabUpgradeSwitch);
+    }
+
     [Fact]
     public void TheBadgeStaysHiddenWhileTheUpgradeTabIsCurrent()
     {

@@ -67,7 +67,7 @@ public sealed class PopupMenuInGameTests
 
     // win, wave over time, last wave done, hoarders (total, killed, vanished) → the three rows' states and the counter
     [Theory]
-    [InlineData(false, false, false, 0, 0, false, 0, 0, 2, "")]
+    [InlineData(false, false, false, 0, 0, false, 0, 0, 2, "(0/0)")]
     [InlineData(false, true, false, 2, 1, false, 0, 1, 0, "(1/2)")]
     [InlineData(true, false, true, 2, 2, false, 2, 2, 2, "(2/2)")]
     [InlineData(false, false, false, 3, 1, true, 0, 0, 1, "(1/3)")]

@@ -37,6 +37,52 @@ public sealed class PopupReviveTests
     }
 
     [Fact]
+    public void TheBoosterRowStaysClosedAndEachReviveSwitchesItsKindsOffUntilASlotIsChosen()
+    {
+        using var fx = new HudFixture(level: 7);
+        var revive = fx.Revive;
+        Assert.Equal(new[] { BOOSTER_TYPE.GUN, BOOSTER_TYPE.OVERLOAD, BOOSTER_TYPE.SHIELD }, revive.boosterButtons.Select(b => b.boosterType));
+        Assert.False(revive.boosterSector.entity.activeSelf);
+        Assert.NotNull(revive.boosterDropIcon);
+        Assert.NotNull(revive.boosterFreeUseText);
+        fx.Keeper.playerData.crystal = 20;
+        fx.Keeper.AddBoosterGun(2);
+        fx.Keeper.AddBoosterShield(2);
+        fx.Info.SetActiveBoost(BOOSTER_TYPE.GUN, true);
+        fx.Info.SetActiveBoost(BOOSTER_TYPE.SHIELD, true);
+        fx.Info.SetActiveBoost(BOOSTER_TYPE.QUICK_GUN, true);
+
+        // Nothing chosen in the closed row: the level's start boosters of its kinds are off for the restart, the stock stays.
+        Die(fx);
+        revive.Revive_OnClick();
+        Assert.False(fx.Info.IsBoosterActive(BOOSTER_TYPE.GUN));
+        Assert.False(fx.Info.IsBoosterActive(BOOSTER_TYPE.SHIELD));
+        Assert.True(fx.Info.IsBoosterActive(BOOSTER_TYPE.QUICK_GUN));
+        Assert.Equal((2, 2), (fx.Keeper.BoosterGunCount, fx.Keeper.BoosterShieldCount));
+
+        // A row that is offered: one free use pays the first slot chosen, the stock the next.
+        fx.Keeper.SetDailyBoosterFreeUseVip(1);
+        fx.Host.Step(5);
+        Die(fx);
+        revive.totalFreeBoosterCount = fx.Keeper.GetDailyFreeUseBoosters();
+        foreach (var b in revive.boosterButtons) b.Init(revive);
+        var gun = revive.boosterButtons[0];
+        var shield = revive.boosterButtons[2];
+        gun.ChangeButtonState();
+        Assert.True(gun.freeUse);
+        Assert.Equal("Free", gun.boosterCountText.text);
+        shield.ChangeButtonState();
+        Assert.False(shield.freeUse);
+        Assert.Equal("x1", shield.boosterCountText.text);
+        revive.Revive_OnClick();
+        Assert.Equal(0, fx.Keeper.GetDailyFreeUseBoosters());
+        Assert.Equal((2, 1), (fx.Keeper.BoosterGunCount, fx.Keeper.BoosterShieldCount));
+        Assert.True(fx.Info.IsBoosterActive(BOOSTER_TYPE.GUN));
+        Assert.True(fx.Info.IsBoosterActive(BOOSTER_TYPE.SHIELD));
+        Assert.False(fx.Info.IsBoosterActive(BOOSTER_TYPE.OVERLOAD));
+    }
+
+    [Fact]
     public void TooFewCrystalsNeitherPayNorRevive()
     {
         using var fx = new HudFixture(level: 7);

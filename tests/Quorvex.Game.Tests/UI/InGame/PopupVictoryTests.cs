@@ -75,18 +75,20 @@ public sealed class PopupVictoryTests : IDisposable
     {
         Reach(4);
         int gold = f.Keeper.Gold;
+        Screen.sleepTimeout = UIInGame.NeverSleep;
         var popup = Win(4, 1, collected: 250);
+        Assert.Equal(UIInGame.SystemSetting, Screen.sleepTimeout);
         Assert.Equal(gold + 250 + 500, f.Keeper.Gold);
         Assert.Equal(2, popup.listViewReward.childCount);
         var collected = popup.listViewReward.GetChild(0).GetComponent<RewardVictory>();
         var firstClear = popup.listViewReward.GetChild(1).GetComponent<RewardVictory>();
         Assert.Equal("250", collected.lb_Sumvalue.text);
-        // The two gold figures say which is which; a level without hoarders has nothing to count.
+        // The two gold figures say which is which; a level without hoarders counts (0/0).
         Assert.Equal("Collected", collected.lb_caption.text);
         Assert.Equal("First clear", firstClear.lb_caption.text);
         Assert.True(collected.lb_caption.entity.activeSelf && firstClear.lb_caption.entity.activeSelf);
         Assert.Equal(PopupVictory.HoarderCount(game.killedHoarder, game.totalHoarder), popup.txtSumHoarder.text);
-        Assert.Equal("", PopupVictory.HoarderCount(0, 0));
+        Assert.Equal("(0/0)", PopupVictory.HoarderCount(0, 0));
         Assert.Equal("(1/2)", PopupVictory.HoarderCount(1, 2));
         Assert.False(popup.g_buttons.activeSelf);
         f.Host.StepUntil(() => popup.revealed, 60 * 10, "the reveal");
@@ -177,6 +179,9 @@ public sealed class PopupVictoryTests : IDisposable
         confirm.Play_OnClick();
         Assert.Equal(4, f.Info.CurrentLevelNumber);
         Assert.Equal(SCREEN_NAME.CAMPAIGNPLAY, f.Loader.currentScreen);
+        // The level end the next level's Play reports is the won level's, with its best stars.
+        Assert.Equal((3, 3), (popup.wonLevel, popup.bestStars));
+        Assert.Equal(DirectPoint.previous_level, AnalyticDataCollector.Instance.levelDirectPoint);
     }
 
     [Theory]

@@ -27,8 +27,10 @@ public sealed class RewardVictoryTests
         slot.lb_Sumvalue = new Entity("Amount", new RectTransform()).AddComponent<Text>();
         fx.Keeper.playerData.gold = 0;
         slot.SetContent(ITEM_NAME.BONUS_GOLD, 150f);
+        int earned = AnalyticDataCollector.Instance.goldEarned;
         slot.BonusGold();
         Assert.Equal(150, fx.Keeper.Gold);
+        Assert.Equal(earned + 150, AnalyticDataCollector.Instance.goldEarned);
         fx.Host.StepSeconds(2.1f);
         Assert.Equal("300", slot.lb_Sumvalue.text);
     }

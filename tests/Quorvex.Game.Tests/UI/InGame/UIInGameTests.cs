@@ -1,3 +1,5 @@
+using Localization;
+
 namespace Quorvex.Game.Tests.UI.InGame;
 
 public sealed class UIInGameTests
@@ -43,6 +45,16 @@ public sealed class UIInGameTests
 
         hud.SetClanBossTimer(0f, false);
         Assert.Equal(UIInGame.InfiniteTimer, hud.waveTimerText.text);
+
+        // A clan boss's attack counts up from where it was started, on game time.
+        hud.SetClanBossTimer(0f, true);
+        Assert.Equal("00", hud.waveTimerText.text);
+        fx.Host.StepSeconds(2.05f);
+        Assert.Equal("02", hud.waveTimerText.text);
+        Time.timeScale = 0f;
+        fx.Host.StepSeconds(2f);
+        Assert.Equal("02", hud.waveTimerText.text);
+        Time.timeScale = 1f;
     }
 
     [Fact]
@@ -186,6 +198,28 @@ public sealed class UIInGameTests
         fx.Hud.SetNumPowerActivated(0);
         fx.Hud.DeCreaseNumPowerActivated();
         Assert.Equal(0, fx.Hud.numPowerActivated);
+    }
+
+    [Fact]
+    public void EachBoosterTextTakesItsOwnKeysStyleInTheSlotItShowsIn()
+    {
+        using var fx = new HudFixture();
+        foreach (var label in fx.Hud.itemNameTexts) label.font = "Unstyled";
+        fx.Info.SetActiveBoost(BOOSTER_TYPE.GUN, true);
+        fx.Info.SetActiveBoost(BOOSTER_TYPE.SHIELD, true);
+        var ship = fx.Level.Ship;
+        ship.StartCoroutine(ship.ApplyBooster());
+        fx.Host.StepSeconds(2f);
+        var words = LocalizationManager.Instance;
+        string styled = UILocalization.instance.teko_light;
+        foreach (var key in new[] { "txt_booster_gun", "txt_booster_shield" })
+        {
+            int slot = Array.FindIndex(fx.Hud.itemNameTexts, t => t.text == words.GetLocalizedValue(key));
+            Assert.True(slot >= 0, key + " was not shown");
+            Assert.Equal(styled, fx.Hud.itemNameTexts[slot].font);
+        }
+        // The slot no booster text reached keeps its own look.
+        Assert.Equal("Unstyled", fx.Hud.itemNameTexts[2].font);
     }
 
     [Fact]

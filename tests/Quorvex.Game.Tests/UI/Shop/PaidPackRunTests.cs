@@ -107,6 +107,39 @@ public sealed class PaidPackRunTests : ReturningPlayerRunTest, IDisposable
     }
 
     [Fact]
+    public void ACompletedPurchaseReportsSixtyThreePercentOfItsPriceToAttribution()
+    {
+        var sink = new MemoryAnalyticsSink();
+        StartShopping(85);
+        AnalyticsService.Sink = sink;
+        try
+        {
+            store.answer = id => StorePurchase.Completed(id, "tx-eur", 1.99m, "EUR");
+            Purchaser.BuyProductID("crystal_small_5");
+            var p = sink.Last("af_purchase", AnalyticsService.Attribution);
+            Assert.Equal(((1.99f * 0.63f).ToString(System.Globalization.CultureInfo.InvariantCulture), "EUR", "1"),
+                ((string)p["af_revenue"], (string)p["af_currency"], (string)p["af_quantity"]));
+
+            // A store that does not say what it charged: the pack table's dollar price.
+            store.answer = null;
+            Purchaser.BuyProductID("crystal_small_5");
+            float dollars = UIConfig.Instance.GetCashShopInfoConfig().GetCashShopInfoByProductId("crystal_small_5").price;
+            p = sink.Last("af_purchase", AnalyticsService.Attribution);
+            Assert.Equal((((float)(decimal)dollars * 0.63f).ToString(System.Globalization.CultureInfo.InvariantCulture), "USD"),
+                ((string)p["af_revenue"], (string)p["af_currency"]));
+            Assert.Equal(2, sink.Names(AnalyticsService.Attribution).Count(n => n == "af_purchase"));
+
+            store.answer = id => StorePurchase.Cancelled(id);
+            Purchaser.BuyProductID("crystal_small_5");
+            Assert.Equal(2, sink.Names(AnalyticsService.Attribution).Count(n => n == "af_purchase"));
+        }
+        finally
+        {
+            AnalyticsService.ResetForTests();
+        }
+    }
+
+    [Fact]
     public void AFinishedPurchasePlaysThePurchaseClipAndAFailedOneDoesNot()
     {
         StartShopping(83);

@@ -56,6 +56,16 @@ public sealed class WidgetTests : IDisposable
         InputState.PressKey(KeyCode.Escape);
         host.Step(2);
         Assert.Null(layer.Find(CreateToastMessage.ToastName));
+
+        // A toast shown in the frame the last one closes is a new toast, not the closing one.
+        CreateToastMessage.ShowMessage("Closing", 1f);
+        host.Step();
+        CreateToastMessage.Close();
+        CreateToastMessage.ShowMessage("Next", 1f);
+        host.Step(2);
+        var next = layer.Find(CreateToastMessage.ToastName);
+        Assert.NotNull(next);
+        Assert.Equal("Next", next.GetComponent<ToastMessageController>().content.text);
     }
 
     private Tooltip MakeTooltip()
@@ -123,10 +133,19 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(1, fired);
         host.StepSeconds(1f);
         Assert.Equal(1, fired);
+        // A release keeps the held time: two holds of 0.3 s fire on the second.
+        held.OnPointerDown(null);
+        host.StepSeconds(0.3f);
+        held.OnPointerUp(null);
+        Assert.Equal(1, fired);
+        held.OnPointerDown(null);
+        host.StepSeconds(0.3f);
+        Assert.Equal(2, fired);
+        held.OnPointerUp(null);
         held.usePress = false;
         held.OnPointerDown(null);
         host.Step(3);
-        Assert.Equal(2, fired);
+        Assert.Equal(3, fired);
 
         var pressed = e.AddComponent<ButtonPressed>();
         var calls = new List<string>();
@@ -173,6 +192,8 @@ public sealed class WidgetTests : IDisposable
         scroll.content = content;
         for (int i = 0; i < 4; i++) MenuBuild.Rect("Page" + i, content, new Vector2(500f, 300f), Vector2.zero);
         var snap = view.entity.AddComponent<ScrollSnapRect>();
+        var next = MenuBuild.Button("Next", layer, "btn_ok", new Vector2(80f, 80f), Vector2.zero);
+        snap.nextButton = next.entity;
         var reported = new List<int>();
         snap.CallBackSwipe = reported.Add;
         snap.SetContent();
@@ -184,6 +205,12 @@ public sealed class WidgetTests : IDisposable
         host.StepSeconds(2f);
         Assert.Equal(2, snap.CurrentPage);
         Assert.Equal(-(2 * 500f - 1000f + 250f), content.anchoredPosition.x, 1);
+
+        // Laid out again after refills, the next button still moves one page a press.
+        snap.SetContent();
+        snap.SetContent();
+        next.onClick.Invoke();
+        Assert.Equal(1, snap.CurrentPage);
     }
 
     [Theory]

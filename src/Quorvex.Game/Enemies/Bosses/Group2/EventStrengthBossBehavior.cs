@@ -31,10 +31,10 @@ public abstract class EventStrengthBossBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>
-    /// The stun that opens a later phase: held still, the stun clip, the new boxes armed, the hold; then idle and on the
-    /// move again, the phase started, and a second before its round of attacks.
+    /// The stun that opens a later phase: held still, the stun clip and the phase explosion, the new boxes armed
+    /// invulnerable, the hold; then idle and on the move again.
     /// </summary>
-    protected IEnumerator LaterPhaseStun(int stunAnimIndex, object hold)
+    protected IEnumerator StunFor(int stunAnimIndex, object hold)
     {
         HoldForStun();
         PlayStun(stunAnimIndex);
@@ -42,8 +42,15 @@ public abstract class EventStrengthBossBehavior : FirstGroupBossBehavior
         yield return hold;
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
         ResumeAfterStun();
+    }
+
+    /// <summary>The later phase after its stun: the phase starts, and a second later its round of attacks.</summary>
+    protected IEnumerator LaterPhase(IEnumerator stun, Func<IEnumerator> round)
+    {
+        yield return stun;
         StartPhase();
         yield return afterStun;
+        StartCoroutine(round());
     }
 
     private static readonly WaitForSeconds afterStun = new(1f);

@@ -1,24 +1,19 @@
 namespace Quorvex;
 
 /// <summary>
-/// The homing electric ball: its mover alone moves it (the set-up's direction and speed do not), it steers
-/// for at most three seconds and then coasts, and it leaves play only once it is more than
+/// The homing electric ball: its mover alone moves it (the set-up's direction and speed do not), steering it
+/// for at most three seconds before it coasts, and it leaves play only once it is more than
 /// <see cref="radiusBoucing"/> beyond an edge of the play area. A hit or a clear of the enemy bullets
 /// does not end it.
 /// </summary>
 public class VisionElectricBallElectric : Bullet
 {
-    /// <summary>Seconds a ball steers before it coasts straight on.</summary>
-    public const float SeekingTime = 3f;
-
     /// <summary>Stop the mover when the ball leaves play or the view.</summary>
     public bool isSeeking;
     public float radiusBoucing = 2f;
     public float movingSpeed;
     public float rotateSpeed;
     public VisionElectricBallSeeking visionSeeking;
-
-    private float seekingLeft;
 
     protected override void Awake()
     {
@@ -29,7 +24,6 @@ public class VisionElectricBallElectric : Bullet
     /// <summary>Starts the ball toward the target; a zero direction starts it straight at the target.</summary>
     public void Shoot(Transform target, Vector2 moveDirection, float speed)
     {
-        seekingLeft = SeekingTime;
         if (visionSeeking == null) return;
         visionSeeking.Cancel();
         visionSeeking.TargetSeeking(target, rotateSpeed, speed, new Vector3(moveDirection.x, moveDirection.y, 0f), true);
@@ -38,11 +32,6 @@ public class VisionElectricBallElectric : Bullet
     protected override void FixedUpdate()
     {
         if (!InPlay) return;
-        if (seekingLeft > 0f)
-        {
-            seekingLeft -= fixedDeltaTime;
-            if (seekingLeft <= 0f && visionSeeking != null && visionSeeking.isSeeking) visionSeeking.stopSeeking = true;
-        }
         Vector3 p = Transform.position;
         float m = radiusBoucing;
         if (p.x + m < Static.MinX || p.x - m > Static.MaxX || p.y - m > Static.MaxY || p.y + m < Static.MinY) Leave();
@@ -50,7 +39,6 @@ public class VisionElectricBallElectric : Bullet
 
     private void Leave()
     {
-        seekingLeft = 0f;
         if (isSeeking) StopMover();
         StopAllCoroutines();
         if (GameController.Instance != null) GameController.Instance.RemoveEnemyBullet(this, false);

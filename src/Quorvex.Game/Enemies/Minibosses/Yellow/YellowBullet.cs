@@ -77,25 +77,58 @@ public class YellowBullet : Bullet
         DestroyBullet();
     }
 
-    private static readonly WaitForSeconds spikeFadeDelay = new(YellowSpikeBullet.FadeDelay);
-
-    /// <summary>A spike's fade, run on the spike: 0.4 s on, then gone over 0.15 s of physics steps and back to its pool.</summary>
+    /// <summary>
+    /// A spike's fade, run on the spike: 0.4 s on, then gone over 0.15 s of physics steps and back to its pool. A yellow
+    /// spike keeps the routine (ten start at every burst), so the fade allocates nothing.
+    /// </summary>
     public IEnumerator fadeOut(Bullet spike, SpriteRenderer spRenderer)
     {
-        yield return spikeFadeDelay;
-        float t = 0f;
-        var wait = WaitForFixedUpdate.Instance;
-        while (true)
+        var kept = spike is YellowSpikeBullet y ? y.fade : new SpikeFade();
+        return kept.Set(spike, spRenderer);
+    }
+
+    /// <summary>The spike fade as a kept routine: the wait before it, the fade over physics steps, the return.</summary>
+    public sealed class SpikeFade : ReusableRoutine
+    {
+        private Bullet spike;
+        private SpriteRenderer look;
+        private float t;
+        private int stage;
+
+        public SpikeFade Set(Bullet bullet, SpriteRenderer renderer)
         {
-            yield return wait;
-            t += Time.fixedDeltaTime;
-            float a = 1f - Math.Min(t / YellowSpikeBullet.FadeTime, 1f);
-            SetAlpha(spRenderer, a);
-            if (a <= 0f) break;
+            spike = bullet;
+            look = renderer;
+            t = 0f;
+            stage = 0;
+            return this;
         }
-        if (spike.inPool) yield break;
-        if (GameController.Instance != null) GameController.Instance.RemoveEnemyBullet(spike, false);
-        else Pooling.Instance.ReturnBullet(spike, 0f);
+
+        protected override bool Step()
+        {
+            if (stage == 0)
+            {
+                stage = 1;
+                WaitSeconds(YellowSpikeBullet.FadeDelay);
+                return true;
+            }
+            if (stage == 2)
+            {
+                t += Time.fixedDeltaTime;
+                float a = 1f - Math.Min(t / YellowSpikeBullet.FadeTime, 1f);
+                SetAlpha(look, a);
+                if (a <= 0f)
+                {
+                    if (spike.inPool) return false;
+                    if (GameController.Instance != null) GameController.Instance.RemoveEnemyBullet(spike, false);
+                    else Pooling.Instance.ReturnBullet(spike, 0f);
+                    return false;
+                }
+            }
+            stage = 2;
+            WaitFor(WaitForFixedUpdate.Instance);
+            return true;
+        }
     }
 
     private static void SetAlpha(SpriteRenderer r, float a)

@@ -8,6 +8,9 @@ public class YellowSpikeBullet : CreepBullet
 
     public SpriteRenderer look;
 
+    /// <summary>The fade the shard starts on this spike, made with it (each copy gets its own).</summary>
+    public readonly YellowBullet.SpikeFade fade = new();
+
     /// <summary>The renderer the fade works on.</summary>
     public SpriteRenderer Look => look != null ? look : spr;
 }

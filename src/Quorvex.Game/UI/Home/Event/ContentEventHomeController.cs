@@ -26,8 +26,11 @@ public class ContentEventHomeController : AGameComponent
     {
         UpdateLocalize(null);
         EventDispatcher.Instance?.RegisterListener(EventID.CHANGE_LANG, onLanguage);
-        LevelMapEventController.ReconnectShaders();
+        ReconnectShaders();
     }
+
+    /// <summary>Re-binds the materials of downloaded content to the game's shaders (the map's rule).</summary>
+    public void ReconnectShaders() => LevelMapEventController.ReconnectShaders();
 
     /// <inheritdoc />
     protected override void OnDisable() => EventDispatcher.Instance?.RemoveListener(EventID.CHANGE_LANG, onLanguage);

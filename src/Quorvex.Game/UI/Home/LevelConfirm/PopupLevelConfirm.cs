@@ -180,7 +180,7 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
             else Info?.SetActiveBoost(booster.type, false);
         }
         RefreshLabels();
-        if (Info != null && Info.CurrentLevelNumber == 2) AnalyticsManager.FirstSession2Level("c_lv2_prestart");
+        if (Info != null && Info.CurrentLevelNumber == 2) AnalyticsManager.instance?.FirstSession2Level("c_lv2_prestart");
     }
 
     protected override void Update()
@@ -481,7 +481,7 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
             var collector = AnalyticDataCollector.Instance;
             collector.levelDirectPoint = DirectPoint.map;
             collector.ExitMap();
-            AnalyticsManager.ExitMap();
+            AnalyticsManager.instance?.ExitMap();
             if (callBackNextLevel != null) callBackNextLevel();
             else
             {
@@ -492,7 +492,7 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
             UISound.Instance?.FadeOutSoundTrackHome();
             PopupKit.ClickSound();
         }
-        if (info != null && info.CurrentLevelNumber == 2) AnalyticsManager.FirstSession2Level("c_lv2_prestart_start");
+        if (info != null && info.CurrentLevelNumber == 2) AnalyticsManager.instance?.FirstSession2Level("c_lv2_prestart_start");
     }
 
     /// <summary>The in-level scene of a mode; null for modes that do not start here.</summary>
@@ -558,9 +558,9 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
                         SoundManager.Instance?.StopAllSoundAndMusic();
                         AnalyticDataCollector.Instance.mapDirectPoint = DirectPoint.endlevel;
                         bool hard = game != null && game.GameMode == GameMode.HARDMODE;
-                        if (hard) AnalyticsManager.HardLevelEnd("lose");
-                        else AnalyticsManager.LevelEnd("lose", 0, "levelmap", info.gameMode);
-                        AnalyticsManager.CustomLevelEnd(info.CurrentLevelNumber, "lose", UIInGame.instance != null ? UIInGame.instance.reviveCount : 0, hard);
+                        if (hard) AnalyticsManager.instance?.HardLevelEnd("lose");
+                        else AnalyticsManager.instance?.LevelEnd("lose", 0, "levelmap", info.gameMode);
+                        AnalyticsManager.instance?.CustomLevelEnd(info.CurrentLevelNumber, "lose", UIInGame.instance != null ? UIInGame.instance.reviveCount : 0, hard);
                         InGameSound.Instance.ButtonMainMenu();
                         SceneLoader.Instance?.GotoScreen(SCREEN_NAME.LEVELMAP, true);
                     }
@@ -571,7 +571,7 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
                     break;
             }
         }
-        if (info.CurrentLevelNumber == 2) AnalyticsManager.FirstSession2Level("c_lv2_prestart_close");
+        if (info.CurrentLevelNumber == 2) AnalyticsManager.instance?.FirstSession2Level("c_lv2_prestart_close");
     }
 
     /// <summary>Upgrades: from a level through the home scene's upgrade tab; in the menu the popup makes way for that tab.</summary>
@@ -587,7 +587,7 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
             LayerManager.Instance?.RemoveLayer<PopupLevelConfirm>();
             UINavigatorController.instance?.SwitchTab(TAB_TYPE.TAB_UPGRADE);
         }
-        if (info.CurrentLevelNumber == 2) AnalyticsManager.FirstSession2Level("c_lv2_prestart_upgrade");
+        if (info.CurrentLevelNumber == 2) AnalyticsManager.instance?.FirstSession2Level("c_lv2_prestart_upgrade");
     }
 
     public void ShowToolTipNotUpgrade_OnClick()
@@ -644,6 +644,27 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         if (currentGameMode != GameMode.ENDLESS || Info == null) return;
         curLevel = Info.EndlessStartingWave;
         ShowStartWave();
+    }
+
+    /// <summary>
+    /// Steps the selected ship to the next owned ship, by id, back to the first after the last (owned ids need not
+    /// run from 0 without gaps, so the step goes by the owned list rather than the id plus one); the choice button redraws.
+    /// </summary>
+    public void SwitchShip_OnClick()
+    {
+        var keeper = Keeper;
+        if (keeper == null) return;
+        var owned = keeper.GetListShips();
+        if (owned.Count == 0) return;
+        int current = keeper.CurrentSelectedShipId, next = -1, first = int.MaxValue;
+        for (int i = 0; i < owned.Count; i++)
+        {
+            int id = owned[i].shipId;
+            if (id < first) first = id;
+            if (id > current && (next < 0 || id < next)) next = id;
+        }
+        keeper.SetCurrentSelectedShipId(next >= 0 ? next : first);
+        CallBackShipChoose();
     }
 
     public void Booster_OnClick(ItemBooster booster)

@@ -276,6 +276,7 @@ public partial class PopupPvPController
             SetActive(txt_win_in_row != null ? txt_win_in_row.entity : null, false);
             SetActive(txt_weekly_task_reset != null ? txt_weekly_task_reset.entity : null, false);
             if (btnClaimRewardTrack != null) btnClaimRewardTrack.interactable = false;
+            UISound.Instance?.ButtonClickSound();
             return;
         }
         int k = TrackStep(c, steps), need = Need(k);
@@ -285,6 +286,7 @@ public partial class PopupPvPController
                 + " (" + record.count_win_in_row.ToString(CultureInfo.InvariantCulture) + "/" + need.ToString(CultureInfo.InvariantCulture) + ")";
         AddSlots(contentViewRewardTrack, PvpRewards.ToRewards(Static.__WEEKLY_REWARD_TRACK__[k]), c >= steps);
         if (btnClaimRewardTrack != null) btnClaimRewardTrack.interactable = c < steps && record.win_in_row >= need;
+        UISound.Instance?.ButtonClickSound();
     }
 
     private void ShowTrackTexts(int c, int steps)

@@ -62,8 +62,8 @@ public partial class PopupPvPController : MenuTabScreen<PopupPvPController>
         onBack ??= OnBackUiEvent;
         onLanguage ??= OnLanguage;
         onConnected ??= OnConnected;
-        duel?.RegisterPVPListener(PVPEventID.ToPlayScene, onToPlayScene);
-        duel?.RegisterPVPListener(PVPEventID.Disconnected, onDisconnected);
+        this.RegisterPVPListener(PVPEventID.ToPlayScene, onToPlayScene);
+        this.RegisterPVPListener(PVPEventID.Disconnected, onDisconnected);
         EventDispatcher.Instance?.RegisterListener(EventID.BT_BACK_UI_EVENT, onBack);
         EventDispatcher.Instance?.RegisterListener(EventID.CHANGE_LANG, onLanguage);
         SetActive(timeElapseLabel, false);
@@ -113,9 +113,8 @@ public partial class PopupPvPController : MenuTabScreen<PopupPvPController>
     protected override void OnDisable()
     {
         base.OnDisable();
-        var duel = Duel;
-        duel?.RemovePVPListener(PVPEventID.ToPlayScene, onToPlayScene);
-        duel?.RemovePVPListener(PVPEventID.Disconnected, onDisconnected);
+        this.RemovePVPListener(PVPEventID.ToPlayScene, onToPlayScene);
+        this.RemovePVPListener(PVPEventID.Disconnected, onDisconnected);
         EventDispatcher.Instance?.RemoveListener(EventID.BT_BACK_UI_EVENT, onBack);
         EventDispatcher.Instance?.RemoveListener(EventID.CHANGE_LANG, onLanguage);
         if (matchFinding)

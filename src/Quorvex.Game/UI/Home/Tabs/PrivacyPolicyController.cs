@@ -124,7 +124,7 @@ public class PopupPreATTPrompt : Behaviour
 
     private static void Track(string prompt, string status)
     {
-        try { AnalyticsManager.TrackATTPrompt(prompt, status); }
+        try { AnalyticsManager.instance?.TrackATTPrompt(prompt, status); }
         catch (Exception ex) { Debug.LogWarning("The consent answer was not logged: " + ex.Message); }
     }
 }

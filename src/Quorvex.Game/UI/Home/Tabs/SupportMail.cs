@@ -44,7 +44,8 @@ public static class SupportMail
         if (fbid.Length > 0) body.Append('\n').Append(" Facebook ID:").Append(fbid);
         string socialid = PlayerPrefs.GetString("socialid", "");
         if (socialid.Length > 0) body.Append('\n').Append(" GooglePlay ID:").Append(socialid);
-        body.Append('\n').Append(" User ID: ").Append(Static.GetMyIdLeaderboard());
+        // The cloud save's own id, by which support finds the player's save (the public id would not lead to it).
+        body.Append('\n').Append(" User ID: ").Append(Static.GetMyUniqueId());
         body.Append('\n').Append(" Version: ").Append(Static.gameVersion).Append(' ').Append("ANDROID");
         body.Append('\n').Append(" Device Model: ").Append(SystemInfo.deviceModel).Append(' ').Append(SystemInfo.operatingSystem);
         return body.ToString();

@@ -138,7 +138,7 @@ public class UISettingController : MenuTabScreen<UISettingController>
     public void ButtonCloseOnclick()
     {
         AnalyticDataCollector.Instance.ExitSetting();
-        AnalyticsManager.SettingExit();
+        AnalyticsManager.instance?.SettingExit();
         LayerManager.Instance?.RemoveLayer<UISettingController>();
         PopupKit.ClickSound();
     }

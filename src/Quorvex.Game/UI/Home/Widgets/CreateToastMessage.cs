@@ -53,7 +53,13 @@ public class CreateToastMessage : CreateInstance<CreateToastMessage>
     public static void Close()
     {
         var self = Instance;
-        if (self.m_Entity != null) Object.Destroy(self.m_Entity);
+        if (self.m_Entity != null)
+        {
+            // Off the layer at once: the destroy waits for the frame's end, and a toast shown before then makes a new one.
+            self.m_Entity.SetActive(false);
+            self.m_Entity.transform.SetParent(null, false);
+            Object.Destroy(self.m_Entity);
+        }
         self.m_Entity = null;
         self.m_Transf = null;
     }

@@ -62,14 +62,21 @@ public class ScrollSnapRect : AGameComponent, IBeginDragHandler, IDragHandler, I
         SetPage(startingPage);
         InitPageSelection();
         SetPageSelection(startingPage);
-        Hook(nextButton, NextScreen);
-        Hook(prevButton, PreviousScreen);
+        onNext ??= NextScreen;
+        onPrevious ??= PreviousScreen;
+        Hook(nextButton, onNext);
+        Hook(prevButton, onPrevious);
     }
 
+    private Action onNext, onPrevious;
+
+    // A screen lays its pages out again after each refill: the buttons keep one listener each.
     private static void Hook(Entity e, Action action)
     {
         var button = e != null ? e.GetComponent<Button>() : null;
-        if (button != null) button.onClick.AddListener(() => action());
+        if (button == null) return;
+        button.onClick.RemoveListener(action);
+        button.onClick.AddListener(action);
     }
 
     private void SetPagePositions()

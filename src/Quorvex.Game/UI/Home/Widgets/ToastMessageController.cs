@@ -18,6 +18,7 @@ public class ToastMessageController : AGameComponent
             content.text = message ?? "";
             var textRt = content.rectTransform;
             textRt.sizeDelta = new Vector2(MaxTextWidth, 1000f);
+            // A long text wraps at MaxTextWidth instead of widening the box past the screen; the box stays text + 220 × + 120.
             float width = Mathf.Min(content.preferredWidth, MaxTextWidth);
             textRt.sizeDelta = new Vector2(width, 1000f);
             float height = content.preferredHeight;

@@ -46,7 +46,7 @@ public class UIButtonPressedTooltip : AGameComponent, IPointerDownHandler, IPoin
         if (usePress && heldThrough && eventData != null) eventData.eligibleForClick = false;
         isPointerDownButton = false;
         heldThrough = false;
-        timePressed = 0f;
+        // The held time stays: only firing and creation reset it, so two short holds add up.
         buttonReleasedCallBack?.Invoke(entity, id);
     }
 

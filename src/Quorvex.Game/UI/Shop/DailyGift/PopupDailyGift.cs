@@ -195,13 +195,13 @@ public class PopupDailyGift : Behaviour
             if (vip.daily_gold > 0)
             {
                 info.AddReward(ITEM_NAME.GOLD_DGU, vip.daily_gold, false);
-                AnalyticsManager.EarnGold(Earn_gold.daily_gold_vip, Static.GetGoldDguPer10000(vip.daily_gold, false));
+                AnalyticsManager.instance?.EarnGold(Earn_gold.daily_gold_vip, Static.GetGoldDguPer10000(vip.daily_gold, false));
                 received.Add(new ItemNameChallengeInfo(ITEM_NAME.GOLD_SMALL_AMOUNT, Static.GetGoldDguPer10000(vip.daily_gold, false)));
             }
             if (vip.daily_crystal > 0)
             {
                 info.AddReward(ITEM_NAME.CRYSTAL_SMALL_AMOUNT, vip.daily_crystal, false);
-                AnalyticsManager.EarnCrystal(Earn_crystal.daily_crystal_vip, vip.daily_crystal);
+                AnalyticsManager.instance?.EarnCrystal(Earn_crystal.daily_crystal_vip, vip.daily_crystal);
                 received.Add(new ItemNameChallengeInfo(ITEM_NAME.CRYSTAL_SMALL_AMOUNT, vip.daily_crystal));
             }
         }
@@ -211,8 +211,8 @@ public class PopupDailyGift : Behaviour
             popupConfirmNormal.entity.SetActive(true);
         }
         actCallBackClaimed?.Invoke();
-        if (row.nameReward is ITEM_NAME.CRYSTAL_SMALL_AMOUNT or ITEM_NAME.CRYSTAL_MEDIUM_AMOUNT) AnalyticsManager.EarnCrystal(Earn_crystal.dailygift, amount);
-        else if (row.nameReward is ITEM_NAME.GOLD_SMALL_AMOUNT or ITEM_NAME.GOLD_DGU) AnalyticsManager.EarnGold(Earn_gold.dailygift, amount);
+        if (row.nameReward is ITEM_NAME.CRYSTAL_SMALL_AMOUNT or ITEM_NAME.CRYSTAL_MEDIUM_AMOUNT) AnalyticsManager.instance?.EarnCrystal(Earn_crystal.dailygift, amount);
+        else if (row.nameReward is ITEM_NAME.GOLD_SMALL_AMOUNT or ITEM_NAME.GOLD_DGU) AnalyticsManager.instance?.EarnGold(Earn_gold.dailygift, amount);
         UISound.Instance?.PlaySoundClaimGem();
         LoadContent();
         EventDispatcher.Instance?.PostEvent(EventID.REMOVE_QUEST_DAILY_GIFT, null);
@@ -223,7 +223,7 @@ public class PopupDailyGift : Behaviour
     {
         UISound.Instance?.ButtonClickSound();
         Static.indexShowPopupOnHome = 1;
-        AnalyticsManager.DailyGiftExit(curDay);
+        AnalyticsManager.instance?.DailyGiftExit(curDay);
         EventDispatcher.Instance?.PostEvent(EventID.UPDATE_STATE_TUTORIAL, null);
         CreatePopupDailyGift.Instance.CloseBoard();
     }

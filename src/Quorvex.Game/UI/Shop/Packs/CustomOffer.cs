@@ -123,9 +123,9 @@ public class PopupCustomOfferController : AGameComponent
     public void ShowPopupConfirmBuyPack(ItemCrystalsPacksData packData)
     {
         if (packData == null) return;
-        AnalyticsManager.ShowButtonOfferClick(packData.mProductId);
+        AnalyticsManager.instance?.ShowButtonOfferClick(packData.mProductId);
         int level = UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentLevelNumber : 0;
-        if (level > 0) AnalyticsManager.ShowOfferLastGameClickBuy(packData.mProductId, level);
+        if (level > 0) AnalyticsManager.instance?.ShowOfferLastGameClickBuy(packData.mProductId, level);
         packData.entity.SetActive(false);
         PlaySoundButtonOnClick();
     }

@@ -48,14 +48,17 @@ public static class Purchaser
         if (!purchase.completed)
         {
             AnalyticDataCollector.Instance.CancelProduct(purchase.productId);
-            AnalyticsManager.InAppSelect(purchase.productId, purchase.cancelled ? "cancel" : "fail");
+            AnalyticsManager.instance?.InAppSelect(purchase.productId, purchase.cancelled ? "cancel" : "fail");
             if (!purchase.cancelled) CreateToastMessage.ShowMessage(MenuText.Get(FailedKey, "Purchases are not available here."), 3f);
             return;
         }
         if (!CompletePurchase(purchase.productId, purchase.transactionId)) return;
         AnalyticsManager.CountPurchase(purchase.productId);
-        AnalyticsManager.InAppPurchase(purchase.productId);
-        AnalyticsManager.InAppSelect(purchase.productId, "success");
+        AnalyticsManager.instance?.InAppPurchase(purchase.productId);
+        AnalyticsManager.instance?.InAppSelect(purchase.productId, "success");
+        // A store that did not say what it charged reports the pack table's dollar price.
+        decimal price = purchase.price > 0m ? purchase.price : (decimal)(Row(purchase.productId)?.price ?? 0f);
+        AppsflyerManager.instance?.TrackAppflyerPurchase(purchase.productId, price, purchase.currency.Length > 0 ? purchase.currency : "USD");
         CreatePopupRewardsReceived.Instance.Init(purchase.productId);
         UISound.Instance?.PurchaseSuccessful();
         EventDispatcher.Instance?.PostEvent(EventID.UPDATE_CASH_SHOP, purchase.productId);
@@ -112,7 +115,7 @@ public static class Purchaser
         {
             case StarterPack:
                 keeper.CreateStarterPackTime(1);
-                AnalyticsManager.PurchaseStarterPackSuccess("starter_pack_1", 1);
+                AnalyticsManager.instance?.PurchaseStarterPackSuccess("starter_pack_1", 1);
                 break;
             case NameChange:
                 keeper.CreateNametagPurchaseTime(1);

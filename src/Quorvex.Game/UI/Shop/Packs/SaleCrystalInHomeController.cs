@@ -88,6 +88,6 @@ public class SaleCrystalInHomeController : AGameComponent
     {
         if (UIPlayerInfo.Instance != null) UIPlayerInfo.Instance.tabShopSwitch = TAB_SHOP_SWITCH.CASH_SHOP;
         UINavigatorController.instance?.ShowPackFromHomeOnClick();
-        AnalyticsManager.ButtonCrystalSaleClick();
+        AnalyticsManager.instance?.ButtonCrystalSaleClick();
     }
 }

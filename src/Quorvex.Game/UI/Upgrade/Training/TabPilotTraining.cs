@@ -151,7 +151,7 @@ public class TabPilotTraining : Behaviour
         ItemOnClick(type, Table.GetTrainingConfig(type, curLevel + 1) != null ? curLevel + 1 : curLevel);
         aniLearning?.SetTrigger("learn");
         PlayFxPilot(type);
-        AnalyticsManager.PilotLearn(type.ToString());
+        AnalyticsManager.instance?.PilotLearn(type.ToString());
         UISound.Instance?.PlayUpgradeSound(true);
         BMain.PostEventAchievement(EventID.ACHIEVEMENT_LEARN_PILOT_SKILL, keeper.SumPilotTrainingCardLearned(), TYPE_CHANGE.SET);
         BMain.PostEventAchievement(EventID.ACHIEVEMENT_LEARN_NEW_PILOT_SKILL, cost, TYPE_CHANGE.ADD_SUM);

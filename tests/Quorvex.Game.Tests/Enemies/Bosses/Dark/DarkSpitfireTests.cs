@@ -28,17 +28,23 @@ public sealed class DarkSpitfireTests : IDisposable
 
     private static List<T> Live<T>() where T : Bullet => Object.FindObjectsOfType<T>().Where(b => !b.inPool && b.entity.activeInHierarchy).ToList();
 
-    // Each launch once, as the pool hands the projectile out again (a projectile that left the screen is reused).
+    // Each launch once, as the pool hands the projectile out again (a projectile that left the screen is reused, even in
+    // the frame it left: it is then seen jumping back to where it is launched from).
     private sealed class Launches<T> where T : DarkSpitfireProjectile
     {
-        private HashSet<T> live = new();
+        private Dictionary<T, Vector3> live = new();
         public readonly List<Vector2> headings = new();
 
         public void Look()
         {
-            var now = new HashSet<T>();
+            var now = new Dictionary<T, Vector3>();
             foreach (var b in Object.FindObjectsOfType<T>())
-                if (!b.inPool && b.entity.activeInHierarchy && now.Add(b) && !live.Contains(b)) headings.Add(b.heading);
+            {
+                if (b.inPool || !b.entity.activeInHierarchy || now.ContainsKey(b)) continue;
+                Vector3 at = b.transform.position;
+                now[b] = at;
+                if (!live.TryGetValue(b, out var was) || Vector3.Distance(was, at) > 1f) headings.Add((Vector2)b.direction);
+            }
             live = now;
         }
     }
@@ -91,7 +97,7 @@ public sealed class DarkSpitfireTests : IDisposable
         Assert.Equal(before, fx.Game.enemyBullets.Count);
         for (int frame = 0; frame < 600 && boom.bCount; frame++) fx.Host.Step();
         Assert.False(boom.bCount);
-        Assert.Equal(left ? Vector2.right : Vector2.left, boom.heading);
+        Assert.Equal(left ? Vector2.right : Vector2.left, (Vector2)boom.direction);
         Assert.Equal(Static.MaxY - 0.25f, boom.transform.position.y, 2);
         Assert.True(fx.Game.enemyBullets.Count > before);
     }
@@ -186,7 +192,7 @@ public sealed class DarkSpitfireTests : IDisposable
             fx.Host.Step();
             if (b.bCount < last) bounces++;
             last = b.bCount;
-            if (!b.inPool && b.bCount >= 0) Assert.True(b.heading.y < 0f || bounces == 0);
+            if (!b.inPool && b.bCount >= 0) Assert.True(b.direction.y < 0f || bounces == 0);
         }
         Assert.True(b.inPool);
         Assert.Equal(11, bounces);
@@ -205,5 +211,118 @@ public sealed class DarkSpitfireTests : IDisposable
         fx.Host.StepSeconds(0.3f);
         Assert.True(rocket.inPool);
         Assert.True(fx.Game.enemyBullets.Count >= before + 10);
+    }
+    private static System.Collections.IEnumerator Routine(DarkSpitfireBehavior mob, string name) => name switch
+    {
+        "Attack2" => mob.Attack2(),
+        "Attack4" => mob.Attack4(),
+        "Attack5" => mob.Attack5(),
+        "Attack6" => mob.Attack6(),
+        "Attack7A1" => mob.Attack7A1(),
+        "Attack7A2" => mob.Attack7A2(),
+        "Attack8B" => mob.Attack8B(),
+        "Attack3" => mob.Attack3(),
+        // The plans, combinations and moves no phase starts are the boss's own.
+        _ => (System.Collections.IEnumerator)typeof(DarkSpitfireBehavior).GetMethod(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance).Invoke(mob, null),
+    };
+
+    private int Launched<T>(DarkSpitfireBehavior mob, string routine, float seconds) where T : DarkSpitfireProjectile
+    {
+        var seen = new Launches<T>();
+        seen.Look();
+        seen.headings.Clear();
+        mob.StartCoroutine(Routine(mob, routine));
+        for (int frame = 0; frame < (int)(seconds * 60f); frame++)
+        {
+            fx.Host.Step();
+            seen.Look();
+        }
+        return seen.headings.Count;
+    }
+
+    private int Launched(DarkSpitfireBehavior mob, string routine, float seconds, string kind) => kind switch
+    {
+        "ball" => Launched<DarkSpitfireFireBall>(mob, routine, seconds),
+        "boom" => Launched<DarkSpitfireBoomFireBullet>(mob, routine, seconds),
+        "boomBall" => Launched<DarkSpitfireBoomFireBall>(mob, routine, seconds),
+        "rocket" => Launched<DarkSpitfireBoomRFire>(mob, routine, seconds),
+        "slash" => Launched<DarkSpitfireGetsuga>(mob, routine, seconds),
+        _ => Launched<DarkSpitfireBouncingBullet>(mob, routine, seconds),
+    };
+
+    // The attacks no plan starts, each run for a while: how many of its projectiles it has launched by then.
+    [Theory]
+    [InlineData("Attack2", 2.8f, "ball", 5)]
+    [InlineData("Attack4", 5.2f, "boom", 2)]
+    [InlineData("Attack5", 6.8f, "boomBall", 2)]
+    [InlineData("Attack6", 4.8f, "rocket", 2)]
+    [InlineData("Attack7A1", 2.3f, "slash", 6)]
+    [InlineData("Attack7A2", 2.3f, "slash", 9)]
+    [InlineData("Attack8B", 1.3f, "slash", 3)]
+    [InlineData("Attack3", 4.05f, "bouncer", 20)]
+    public void TheAttacksNoPlanStartsLaunchTheirProjectilesOnTheirClocks(string attack, float seconds, string kind, int count)
+    {
+        var mob = Spawn();
+        fx.Ship.transform.position = mob.transform.position + new Vector3(1f, -7f, 0f);
+        Assert.Equal(count, Launched(mob, attack, seconds, kind));
+    }
+
+    [Fact]
+    public void TheOneOffSlashesLeaveAtOnceAtTheirSpeeds()
+    {
+        var mob = Spawn();
+        mob.Attack7();
+        var one = Assert.Single(Live<DarkSpitfireGetsuga>());
+        Assert.Equal(2f, one.speed);
+        one.DestroyEnemy();
+        mob.Attack7A();
+        var pair = Live<DarkSpitfireGetsuga>();
+        Assert.Equal(2, pair.Count);
+        Assert.All(pair, p => Assert.Equal(3f, p.speed));
+        Assert.Equal(20f, Vector2.Angle(pair[0].direction, pair[1].direction), 1);
+    }
+
+    // The plans and combinations no phase starts (private to the boss).
+    [Theory]
+    [InlineData("PhaseAttack1", 3f, "bouncer", 10)]
+    [InlineData("PhaseAttack1B", 4f, "boom", 2)]
+    [InlineData("PhaseAttack2B", 4f, "boom", 2)]
+    [InlineData("PhaseAttack2", 3.5f, "boomBall", 3)]
+    [InlineData("AttackComboA", 8.5f, "boom", 2)]
+    [InlineData("AttackComboB", 4.1f, "bouncer", 30)]
+    public void TheSparePlansAndCombinationsFightWithTheirOwnAttacks(string routine, float seconds, string kind, int atLeast)
+    {
+        var mob = Spawn();
+        fx.Ship.transform.position = mob.transform.position + new Vector3(1f, -7f, 0f);
+        int launched = Launched(mob, routine, seconds, kind);
+        Assert.True(launched >= atLeast, routine + " launched " + launched);
+        if (routine == "PhaseAttack1") Assert.Equal(Static.MaxY - 2f, mob.lastPosSpawn.y);
+    }
+
+    [Fact]
+    public void TheSpareQuickMoveRestsHalfASecondWithoutTurningAfterEachHop()
+    {
+        var mob = Spawn();
+        mob.transform.position = new Vector3(-2f, 4f, 0f);
+        mob.StartCoroutine(Routine(mob, "ChangePosition"));
+        fx.Host.Step();
+        Assert.True(mob.changingPosition && mob.canRotate);
+        fx.Host.StepUntil(() => !mob.changingPosition, 60 * 3, "the first hop");
+        Assert.False(mob.canRotate);
+        Assert.True(mob.transform.position.x > 0f);
+        fx.Host.StepSeconds(0.55f);
+        Assert.True(mob.changingPosition);
+    }
+
+    [Fact]
+    public void TheRoamingMoveHoldsTheMoveFlagUntilTheBossArrives()
+    {
+        var mob = Spawn();
+        mob.transform.position = new Vector3(-2f, 4f, 0f);
+        mob.StartCoroutine(mob.ChangePositionA());
+        fx.Host.Step();
+        Assert.True(mob.changingPosition && mob.canRotate);
+        fx.Host.StepUntil(() => !mob.changingPosition, 60 * 5, "the arrival");
+        Assert.True(mob.transform.position.x > 0f);
     }
 }

@@ -118,9 +118,9 @@ public sealed class DarkTempestTests : IDisposable
         fx.Host.StepSeconds(0.5f);
         Assert.Equal(-lane.offset, jaw.localPosition.x, 2);
         Assert.False(lane.warningLine.enabled);
-        Assert.Empty(mob.listTempestLightning);
+        Assert.Empty(Strikes());
         fx.Host.StepSeconds(0.6f);
-        Assert.Single(mob.listTempestLightning);
+        Assert.Single(Strikes());
         Assert.Equal(-lane.offset, jaw.localPosition.x, 2);
         fx.Host.StepSeconds(0.9f);
         Assert.Equal(open, jaw.localPosition.x, 2);
@@ -166,7 +166,7 @@ public sealed class DarkTempestTests : IDisposable
         var called = new Vector3(1.5f, -5f, 0f);
         fx.Ship.transform.position = called;
         mob.SpawnBulletElectric(0.4f);
-        var lightning = mob.listTempestLightning.Single();
+        var lightning = Strikes().Single();
         Assert.True(lightning.WarningStrike.entity.activeSelf);
         Assert.Equal(DarkTempestLightning.MarkerScale, lightning.WarningStrike.localScale.x, 2);
         fx.Ship.transform.position = new Vector3(-3f, -6f, 0f);
@@ -279,23 +279,36 @@ public sealed class DarkTempestTests : IDisposable
         Assert.Single(warnings, w => w.Contains("DarkTempest") && w.Contains("bmpScale"));
     }
 
+    private static List<DarkTempestLightning> Strikes() =>
+        Object.FindObjectsOfType<DarkTempestLightning>().Where(l => l.entity.activeInHierarchy).ToList();
+
     [Fact]
-    public void APhaseEndOpensEveryLaneStopsTheRailAndTheLineAndSendsTheLightningBack()
+    public void APhaseEndOpensEveryLaneStopsTheRailAndTheLineAndSendsTheKeptLightningBack()
     {
         var mob = Spawn();
         mob.useElectricBoom = true;
         mob.StartCoroutine(mob.InitLightElectric());
         mob.StartCoroutine(mob.PressArrayAttackPlayer(new ArrayPressDT(TypeDataPress.ArrPress, 2f, arrPress: new[] { 0, 1, 2, 3, 4 }), 0.4f));
         mob.StartCoroutine(mob.Attack3A(0.4f, false));
+        // The chain lightning is kept for the phase's end; a strike a press or the line calls is not.
+        mob.StartCoroutine(mob.Attack4A(0));
+        var chain = Assert.Single(mob.listTempestLightning);
+        var called = new Vector3(2f, -5f, 0f);
+        fx.Ship.transform.position = called;
         mob.SpawnBulletElectric(2f);
+        var strike = Strikes().Single(l => l != chain);
         fx.Host.StepSeconds(1f);
         Assert.True(mob.canMoveGun || mob.lineDT.shooting);
-        var lightning = mob.listTempestLightning[0];
         mob.PhaseEnd();
         Assert.False(mob.canMoveGun);
         Assert.False(mob.lineDT.shooting);
         Assert.Empty(mob.listTempestLightning);
-        Assert.False(lightning.entity.activeInHierarchy);
+        Assert.False(chain.entity.activeInHierarchy);
+        // The strike called before the phase changed lands in the stun, where the ship was.
+        Assert.True(strike.entity.activeInHierarchy);
+        fx.Host.StepSeconds(1.4f);
+        Assert.False(strike.entity.activeInHierarchy);
+        Assert.Contains(Object.FindObjectsOfType<DarkTempestStrikeBlast>(), b => b.entity.activeInHierarchy && b.transform.position == called);
         Assert.False(mob.posGunElectric.pressLeft.electric.shooting);
         foreach (var lane in mob.managerElectric)
         {
@@ -326,5 +339,105 @@ public sealed class DarkTempestTests : IDisposable
         mob.PhaseEnd();
         Assert.Empty(mob.listElectricBall);
         Assert.All(live, b => Assert.False(b.entity.activeInHierarchy));
+    }
+    // A target of the beams' layer that counts the damage it takes.
+    private static BaseEnemy Probe(Vector3 at)
+    {
+        var e = LevelFixture.MakeEnemy<BaseEnemy>("Probe");
+        e.layer = LevelSceneBuilder.SetUpShipLayer();
+        e.GetComponent<BoxCollider2D>().size = new Vector2(0.2f, 0.2f);
+        e.transform.position = at;
+        var enemy = e.GetComponent<BaseEnemy>();
+        enemy.health.SetMaxHealth(1000f);
+        enemy.health.SetHealth(1000f);
+        return enemy;
+    }
+
+    // An open lane's left beam runs 0.3 outward from its jaw; the box it senses with is as long and is swept as far again
+    // toward +x, so the row inside the jaw is live for that much too, and no further.
+    [Theory]
+    [InlineData(-0.15f, true)]
+    [InlineData(0.2f, true)]
+    [InlineData(0.45f, false)]
+    public void AJawBeamHurtsAlongItsRowAndAsFarAgainTowardPlusX(float pastJaw, bool hurt)
+    {
+        var mob = Spawn();
+        var lane = mob.managerElectric[2];
+        var beam = lane.pressLeft.electric;
+        Vector3 jaw = lane.pressLeft.target.position;
+        var probe = Probe(new Vector3(jaw.x + pastJaw, jaw.y, 0f));
+        fx.Host.Step();
+        beam.StartLightElectric();
+        fx.Host.StepSeconds(0.2f);
+        Assert.Equal(hurt, probe.health.CurrentHealth < 1000f);
+        beam.CancelLight();
+    }
+
+    // The line senses with a box 10 long round its midpoint swept 10 on: nothing in its first 5 units, up to 25 out.
+    [Theory]
+    [InlineData(3f, false)]
+    [InlineData(12f, true)]
+    [InlineData(22f, true)]
+    [InlineData(27f, false)]
+    public void TheLineHurtsFromFiveUnitsOutToTwentyFive(float distance, bool hurt)
+    {
+        var mob = Spawn();
+        var line = mob.lineDT;
+        line.transform.position = new Vector3(0f, 14f, 0f);
+        Assert.Equal(20f, line.laserLength);
+        Vector3 along = line.transform.up;
+        var probe = Probe(line.transform.position + along * distance);
+        fx.Host.Step();
+        line.ShootLightElectric(-1f, false, 0f, null, null, false);
+        fx.Host.StepSeconds(0.2f);
+        Assert.Equal(hurt, probe.health.CurrentHealth < 1000f);
+        if (hurt) Assert.InRange(line.currentLength, 5f, 25f);
+        else Assert.Equal(20f, line.currentLength);
+        line.CancelLight();
+    }
+
+    [Fact]
+    public void ABeamsLightningStepsItsRowsOnItsOwnClockAndWithoutLoopStopsAfterARound()
+    {
+        var mob = Spawn();
+        var beam = mob.managerElectric[0].pressLeft.electric;
+        // Four times the default speed factor: a row every 0.05 s instead of every 0.0125 s.
+        beam.speedLaser = 0.2f;
+        beam.lightningTexIndex = 1;
+        beam.StartCoroutine(beam.LightningAnimation(true));
+        fx.Host.StepSeconds(0.5f);
+        Assert.InRange(beam.lightningTexIndex, 9, 12);
+        Assert.True(beam.lightningAnimated);
+        beam.StopAllCoroutines();
+        beam.lightningTexIndex = 1;
+        beam.StartCoroutine(beam.LightningAnimation(false));
+        // Twelve rows make a round of 0.6 s; the animation ends a step after it.
+        fx.Host.StepSeconds(0.55f);
+        Assert.True(beam.lightningAnimated);
+        fx.Host.StepSeconds(0.25f);
+        Assert.False(beam.lightningAnimated);
+        Assert.Equal(1, beam.lightningTexIndex);
+    }
+
+    [Fact]
+    public void ALaneKeepsATargetItIsGivenAndItsRunWithTheTargetEndsAfterOnePhysicsStep()
+    {
+        var mob = Spawn();
+        var lane = mob.managerElectric[1];
+        lane.StartPosTarget(fx.Ship.transform);
+        Assert.Same(fx.Ship.transform, lane.target);
+        Vector3 jaw = lane.pressLeft.target.localPosition;
+        bool done = false;
+        lane.StartCoroutine(Then(lane.ElectricRunWithTarget(), () => done = true));
+        Assert.False(done);
+        fx.Host.Step(2);
+        Assert.True(done);
+        Assert.Equal(jaw, lane.pressLeft.target.localPosition);
+    }
+
+    private static System.Collections.IEnumerator Then(System.Collections.IEnumerator routine, Action done)
+    {
+        yield return routine;
+        done();
     }
 }

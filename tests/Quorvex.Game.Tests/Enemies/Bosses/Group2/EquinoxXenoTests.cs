@@ -216,4 +216,24 @@ public sealed class EquinoxXenoTests : IDisposable
         Assert.DoesNotContain(Object.FindObjectsOfType<EquinoxStalkBullet>(), b => !b.inPool && b.entity.activeInHierarchy);
         Assert.DoesNotContain(Object.FindObjectsOfType<ToxicZone>(), z => z.entity.activeInHierarchy);
     }
+
+    /// <summary>The laser combo no loop plays: the boss held while the warning widens and the laser burns, let go after it.</summary>
+    [Fact]
+    public void TheLaserComboHoldsTheBossWhileTheLaserBurnsThenLetsItGo()
+    {
+        var mob = Spawn();
+        fx.Host.StepSeconds(1f);
+        mob.StartCoroutine(mob.Combo5());
+        Assert.True(mob.laserWarningGun.enabled);
+        fx.Host.StepSeconds(1.6f);
+        Assert.True(mob.laser.Shooting);
+        float x = mob.myTransform.position.x;
+        fx.Host.StepSeconds(1f);
+        Assert.Equal(x, mob.myTransform.position.x, 4);
+        fx.Host.StepSeconds(1f);
+        Assert.False(mob.laser.Shooting);
+        x = mob.myTransform.position.x;
+        fx.Host.StepSeconds(0.5f);
+        Assert.NotEqual(x, mob.myTransform.position.x, 3);
+    }
 }

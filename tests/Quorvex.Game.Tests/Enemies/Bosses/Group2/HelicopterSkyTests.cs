@@ -1,3 +1,4 @@
+using System.Collections;
 using Quorvex.Game.Tests.Enemies.Minibosses;
 using Quorvex.Game.Tests.Ships;
 
@@ -116,6 +117,57 @@ public sealed class HelicopterSkyTests : IDisposable
         Assert.Equal((6, 20, 5f), (mob.numMissileBullet, mob.numRainBullet, mob.moveSpeed));
         mob.SetDataHelicopter();
         Assert.Equal((gun, circle, rain, missiles, speed), (mob.gunShot.bulletCount, mob.circleGun[0].bulletCount, mob.numRainBullet, mob.numMissileBullet, mob.moveSpeed));
+    }
+
+    // The first phase's counts set, the fight's own routines stopped.
+    private BossHelicopterSkyBehavior Still()
+    {
+        var mob = Spawn();
+        fx.Host.StepSeconds(0.5f);
+        mob.PhaseEnd();
+        mob.SetDataHelicopter();
+        return mob;
+    }
+
+    private static IEnumerator Routine(BossHelicopterSkyBehavior mob, string name) => name switch
+    {
+        nameof(BossHelicopterSkyBehavior.Attack1) => mob.Attack1(3),
+        nameof(BossHelicopterSkyBehavior.ComboAttack2) => mob.ComboAttack2(2),
+        nameof(BossHelicopterSkyBehavior.StepAttack1) => mob.StepAttack1(),
+        nameof(BossHelicopterSkyBehavior.StepAttack2) => mob.StepAttack2(),
+        _ => mob.StepAttack3(),
+    };
+
+    /// <summary>
+    /// The routines no sequence uses: three nose-gun sprays a second apart, two missile salvos, and the three old rounds,
+    /// which open with the nose gun beside the salvos (the second with the rain soon after, the third with the saws).
+    /// </summary>
+    [Theory]
+    [InlineData(nameof(BossHelicopterSkyBehavior.Attack1), 2.5f, 3 * 8, 0, false, false)]
+    [InlineData(nameof(BossHelicopterSkyBehavior.ComboAttack2), 3f, 0, 2 * 8, false, false)]
+    [InlineData(nameof(BossHelicopterSkyBehavior.StepAttack1), 5f, -1, -1, false, false)]
+    [InlineData(nameof(BossHelicopterSkyBehavior.StepAttack2), 5f, -1, -1, true, false)]
+    [InlineData(nameof(BossHelicopterSkyBehavior.StepAttack3), 3f, -1, -1, false, true)]
+    public void TheRoutinesNoSequenceUsesFireTheirGunsAndSalvos(string routine, float seconds, int sprays, int missiles, bool rain, bool saws)
+    {
+        var mob = Still();
+        var launched = BulletWatch.Launched(fx, () => mob.StartCoroutine(Routine(mob, routine)), seconds);
+        int sprayed = launched.Count(b => b.bulletName == HelicopterSkyTemplates.SprayBullet);
+        int flown = launched.Count(b => b.bulletName == BossHelicopterSkyBehavior.MissileName);
+        if (sprays >= 0) Assert.Equal(sprays, sprayed);
+        else Assert.True(sprayed > 0, "no spray");
+        if (missiles >= 0) Assert.Equal(missiles, flown);
+        else Assert.True(flown > 0, "no salvo");
+        Assert.Equal(rain, launched.OfType<HelicoperSkyBulletRain>().Any());
+        Assert.Equal(saws, launched.OfType<HelicoperSkyBouncingSaw>().Any());
+    }
+
+    [Fact]
+    public void APointIsKeptInsideTheScreenWithItsDepth()
+    {
+        var mob = Spawn();
+        Assert.Equal(new Vector3(mob.maxX, -mob.maxY, 3f), mob.SetPosData(new Vector3(100f, -100f, 3f)));
+        Assert.Equal(new Vector3(-1f, 2f, 0f), mob.SetPosData(new Vector3(-1f, 2f, 0f)));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Collections;
 using Quorvex.Game.Tests.Enemies.Minibosses;
 using Quorvex.Game.Tests.Ships;
 
@@ -118,5 +119,88 @@ public sealed class MegaDiverTests : IDisposable
             most = Math.Max(most, mob.listBulletSummon.Count);
         }
         Assert.Equal(3, most);
+    }
+
+    /// <summary>
+    /// The streams no phase starts: two volleys of eight rising minions half a second apart, one sweeping minion on each
+    /// horizontal lane with drop-down off, and minions dropped on the odd lanes (then the even ones a second later).
+    /// </summary>
+    [Theory]
+    [InlineData(nameof(BossMegaDiverBehavior.Attack2), 0.6f, 16, 5000f, 10f, true)]
+    [InlineData(nameof(BossMegaDiverBehavior.Attack3), 0.1f, -1, 5000f, 10f, false)]
+    [InlineData(nameof(BossMegaDiverBehavior.Attack4), 0.5f, 4, 500f, 5f, true)]
+    public void TheStreamsNoPhaseStartsLaunchTheirMinions(string routine, float seconds, int minions, float health, float speed, bool dropDown)
+    {
+        var mob = Spawn();
+        mob.PhaseEnd();
+        mob.StartCoroutine(routine switch
+        {
+            nameof(BossMegaDiverBehavior.Attack2) => mob.Attack2(),
+            nameof(BossMegaDiverBehavior.Attack3) => mob.Attack3(),
+            _ => mob.Attack4(),
+        });
+        fx.Host.StepSeconds(seconds);
+        if (minions < 0)
+        {
+            var lanes = new List<float>();
+            BossMegaDiverBehavior.HorizontalLanes(lanes, Static.MinY, Static.MaxY);
+            minions = lanes.Count;
+        }
+        Assert.Equal(minions, mob.listBullet.Count);
+        Assert.All(mob.listBullet, m => Assert.Equal((health, speed, dropDown), (m.health.MaxHealth, m.floatSpeed, m.dropDown)));
+    }
+
+    /// <summary>The old opening waits a second; the old volley fires the spirals a second in and the overtaking shot nine seconds later.</summary>
+    [Fact]
+    public void TheOldOpeningWaitsASecondAndTheOldVolleyFiresItsSpiralsThenItsOvertakingShot()
+    {
+        var mob = Spawn();
+        mob.PhaseEnd();
+        bool opened = false;
+        IEnumerator Open()
+        {
+            yield return mob.StepAttack1();
+            opened = true;
+        }
+        mob.StartCoroutine(Open());
+        int spirals = 0, overtakes = 0;
+        mob.spiralShot[0].onFinished += () => spirals++;
+        mob.overTakeShot.onFinished += () => overtakes++;
+        mob.StartCoroutine(mob.Attack1());
+        fx.Host.StepSeconds(0.9f);
+        Assert.False(opened || mob.spiralShot[0].isShooting);
+        fx.Host.StepSeconds(0.2f);
+        Assert.True(opened);
+        Assert.True(mob.spiralShot[0].isShooting || spirals > 0, "no spiral a second in");
+        fx.Host.StepSeconds(8.8f);
+        Assert.Equal(0, overtakes);
+        Assert.False(mob.overTakeShot.isShooting);
+        fx.Host.StepSeconds(0.3f);
+        Assert.True(mob.overTakeShot.isShooting || overtakes > 0, "no overtaking shot ten seconds in");
+    }
+
+    /// <summary>The side drops nothing launches: a pass out at the top or bottom starts again, shifted sideways; past the side by 3 it is gone.</summary>
+    [Theory]
+    [InlineData(TYPE_MEGADIVE.Right, 1f)]
+    [InlineData(TYPE_MEGADIVE.Left, -1f)]
+    public void ASideDropMinionComesBackShiftedAndLeavesPastItsSide(TYPE_MEGADIVE type, float side)
+    {
+        var mob = Spawn();
+        mob.PhaseEnd();
+        var minion = (MegaDiverBulletDive)Pooling.Instance.SpawnEnemy(MegaDiverBulletDive.PoolName, EnemyType.Boss);
+        var start = new Vector3(0f, Static.MaxY + 1f, 0f);
+        minion.InitBulletDive(mob, start, 5000f);
+        minion.StartShoot(Vector3.down, 10f, true, type);
+        mob.listBullet.Add(minion);
+        minion.transform.position = new Vector3(0f, Static.MinY - minion.sizeOffset - 0.1f, 0f);
+        if (type == TYPE_MEGADIVE.Right) minion.CheckDropRight();
+        else minion.CheckDropLeft();
+        Assert.Equal(new Vector3(3f * side, Static.MaxY + 1f, 0f), minion.startPos);
+        Assert.Equal(minion.startPos, minion.transform.position);
+        minion.transform.position = new Vector3(side * (Static.MaxX + 3.1f), 0f, 0f);
+        if (type == TYPE_MEGADIVE.Right) minion.CheckDropRight();
+        else minion.CheckDropLeft();
+        Assert.True(minion.inPool);
+        Assert.DoesNotContain(minion, mob.listBullet);
     }
 }

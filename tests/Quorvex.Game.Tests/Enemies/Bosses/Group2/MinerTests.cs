@@ -48,21 +48,23 @@ public sealed class MinerTests : IDisposable
     }
 
     /// <summary>
-    /// The level's build makes the parked rocks and welds (the crossing rocks too in hard mode), switched off; the boss
-    /// the wave takes is that copy, and its start makes no more.
+    /// The level's build makes the start's ten parked rocks and five welds (in hard mode ten crossing rocks too, and
+    /// the rest the hard fight has out at most held back), switched off; the boss the wave takes is that copy, and its
+    /// start makes no more.
     /// </summary>
     [Theory]
-    [InlineData(GameMode.CAMPAIGN, 0)]
-    [InlineData(GameMode.HARDMODE, BossMinerBehavior.HardRocksKept)]
-    public void TheLevelsBuildMakesTheRocksAndWeldsAndTheStartMakesNoMore(GameMode mode, int hardRocks)
+    [InlineData(GameMode.CAMPAIGN, 0, 0)]
+    [InlineData(GameMode.HARDMODE, 10, BossMinerBehavior.HardRocksOut - 10)]
+    public void TheLevelsBuildMakesTheRocksAndWeldsAndTheStartMakesNoMore(GameMode mode, int hardRocks, int held)
     {
         fx.FlyIn();
         fx.Game.mode = mode;
         Pooling.Instance.PreInitEnemy(MinerTemplates.EnemyName, EnemyType.Boss, 1);
         var parked = (BossMinerBehavior)Pooling.Instance.FirstParked(MinerTemplates.EnemyName).GetComponent<MobBehavior>();
-        Assert.Equal(BossMinerBehavior.RocksKept, parked.listAsteroid3.Count);
-        Assert.Equal(BossMinerBehavior.WeldsKept, parked.listHanXi.Count);
+        Assert.Equal(10, parked.listAsteroid3.Count);
+        Assert.Equal(5, parked.listHanXi.Count);
         Assert.Equal(hardRocks, parked.listAsteroidH.Count);
+        Assert.Equal(held, parked.HardRocksHeld);
         var rocks = parked.listAsteroid3.Select(r => r.entity).Concat(parked.listAsteroidH.Select(r => r.entity)).Concat(parked.listHanXi).ToArray();
         Assert.All(rocks, e => Assert.False(e.activeSelf));
         int parts = parked.entity.GetComponentsInChildren<Transform>(true).Length;
@@ -237,5 +239,43 @@ public sealed class MinerTests : IDisposable
         for (int i = volleys.Count - 1; i >= 0; i--) volleys[i] -= volleys[0];
         Assert.Equal(beat, string.Join(",", volleys));
         Assert.True(allocated == 0, allocated + " B over the next four seconds:\n" + where);
+    }
+
+    /// <summary>
+    /// The one-sided rows nothing starts: a crossing rock a frame on each row in turn, all from one side and none a target,
+    /// a pause after each round of rows, and never more than ten out.
+    /// </summary>
+    [Fact]
+    public void TheOneSidedRowsSendARockAFrameFromOneSideUpToTen()
+    {
+        var mob = Spawn(GameMode.HARDMODE);
+        mob.SetDataPhase1Hard();
+        int targets = fx.Game.enemies.Count;
+        mob.StartCoroutine(mob.Attack1H(1f));
+        fx.Host.Step(4);
+        Assert.Equal(5, mob.listAsteroidHShow.Count);
+        fx.Host.Step(8);
+        Assert.Equal(8, mob.listAsteroidHShow.Count);
+        Assert.Single(mob.listAsteroidHShow.Select(r => r.isLeftSpawn).Distinct());
+        Assert.Equal(targets, fx.Game.enemies.Count);
+        fx.Host.StepSeconds(2f);
+        Assert.Equal(BossMinerBehavior.HardRowCap, mob.listAsteroidHShow.Count);
+    }
+
+    /// <summary>The rail shot's inert body: set up, it neither moves, nor goes by distance, nor ends on a hit or a return call.</summary>
+    [Fact]
+    public void TheInertRailBodyNeitherMovesNorEndsByItself()
+    {
+        Spawn();
+        var e = new Entity("RailBody");
+        e.AddComponent<BoxCollider2D>().isTrigger = true;
+        var body = e.AddComponent<MinnerRailGunBullet>();
+        body.transform.position = new Vector3(0f, 30f, 0f);
+        body.Setup(Vector2.down, 20f, 10f, null);
+        fx.Host.StepSeconds(1f);
+        body.Hit(null, false);
+        body.ReturnBullet();
+        Assert.True(body.entity.activeSelf);
+        Assert.Equal(new Vector3(0f, 30f, 0f), body.transform.position);
     }
 }

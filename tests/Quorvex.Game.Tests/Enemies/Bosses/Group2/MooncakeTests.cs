@@ -1,3 +1,4 @@
+using System.Collections;
 using Quorvex.Game.Tests.Enemies.Minibosses;
 using Quorvex.Game.Tests.Ships;
 
@@ -173,5 +174,64 @@ public sealed class MooncakeTests : IDisposable
         Assert.True(plate.finishMove);
         Vector2 toShip = (fx.Ship.transform.position - plate.Transform.position).normalized;
         Assert.True(Vector2.Dot(toShip, plate.direction) > 0.95f);
+    }
+
+    /// <summary>
+    /// The pad-lock's own arming calls (the boss arms its boxes itself): armed on the boss, made vulnerable and given its
+    /// health through its hit box, it passes on no more than it has and breaks.
+    /// </summary>
+    [Fact]
+    public void APadLockArmedThroughItsOwnCallsPassesOnNoMoreThanTheHealthItsBoxWasGiven()
+    {
+        var mob = Armed();
+        var padLock = mob.padLockPhase1[1];
+        padLock.SetInvulnerable(true);
+        padLock.hitbox.TakeDamage(10f);
+        float health = mob.baseEnemy.health.health;
+        Assert.False(padLock.isDead);
+        padLock.SetUpHitBox(mob);
+        padLock.SetInvulnerable(false);
+        padLock.hitbox.SetUpPadLock(40f);
+        padLock.hitbox.TakeDamage(100f);
+        Assert.Equal(health - 40f, mob.baseEnemy.health.health, 1);
+        Assert.True(padLock.isDead);
+    }
+
+    [Theory]
+    [InlineData(-30f, 330f)]
+    [InlineData(725f, 5f)]
+    [InlineData(360f, 360f)]
+    public void TheGunsWrapOfAnAngleBringsItIntoOneTurn(float angle, float wrapped) =>
+        Assert.Equal(wrapped, NormalGunMooncake.Get360Angle(angle), 3);
+
+    /// <summary>A gun set busy by hand holds an attack that waits on it; a plate is sent home only once it is a unit past the play area.</summary>
+    [Fact]
+    public void AGunSetBusyHoldsTheSineAttackAndAPlateGoesHomeOnlyPastTheEdge()
+    {
+        var mob = Spawn();
+        mob.PhaseEnd();
+        var gun = mob.listGunSpawnPhase3[1];
+        bool done = false;
+        IEnumerator Run()
+        {
+            yield return mob.AttackPhase3Nomarl22();
+            done = true;
+        }
+        mob.StartCoroutine(Run());
+        // Its own busy reset stopped, the flag is the hand's alone.
+        gun.ClearNormalGun();
+        gun.SetShooting(true);
+        fx.Host.StepSeconds(3f);
+        Assert.False(done);
+        gun.SetShooting(false);
+        fx.Host.Step(2);
+        Assert.True(done);
+
+        mob.gunPhase3.ShootNovaDelay(1);
+        var plate = Entity.FindObjectsOfType<MooncakePlateAnim>().Single(p => p.entity.activeSelf);
+        plate.Bounce(new Vector3(Static.MaxX + 0.9f, 0f, 0f));
+        Assert.True(plate.entity.activeSelf);
+        plate.Bounce(new Vector3(0f, Static.MinY - 1.1f, 0f));
+        Assert.False(plate.entity.activeSelf);
     }
 }

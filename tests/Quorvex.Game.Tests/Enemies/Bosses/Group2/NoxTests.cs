@@ -115,15 +115,88 @@ public sealed class NoxTests : IDisposable
         Assert.All(mob.meteorRing.Where(m => m.haveTurret), m => Assert.False(m.Explodeable()));
     }
 
+    /// <summary>The pull no phase starts slows the ship for its time after each pause; a phase end always gives the speed back.</summary>
     [Fact]
-    public void APhaseEndAlwaysGivesTheShipItsSpeedBack()
+    public void ThePullSlowsTheShipForItsTimeAndAPhaseEndAlwaysGivesItsSpeedBack()
     {
         var mob = Open();
-        mob.StartCoroutine(mob.Attack4(0.1f, 5f));
+        mob.StartCoroutine(mob.Attack4(0.2f, 0.5f));
+        fx.Host.StepSeconds(0.3f);
+        Assert.True(mob.attack4ing);
+        Assert.Equal(mob.slowModifier, fx.Ship.SlowModifier);
         fx.Host.StepSeconds(0.5f);
+        Assert.False(mob.attack4ing);
+        Assert.Equal(1f, fx.Ship.SlowModifier);
+        fx.Host.StepSeconds(0.2f);
         Assert.True(mob.attack4ing);
         mob.PhaseEnd();
         Assert.False(mob.attack4ing);
         Assert.False(fx.Ship.beingSlowed);
+    }
+
+    /// <summary>
+    /// A meteor out of play takes no hit: when the death hides the rings while a rail that broke the boss's last box is
+    /// still sweeping, the meteors it meets keep their health and do not start to revive.
+    /// </summary>
+    [Fact]
+    public void AMeteorOutOfPlayTakesNoHit()
+    {
+        var mob = Open();
+        var meteor = mob.listcwRing[0];
+        float health = meteor.health.health;
+        mob.cwRing.entity.SetActive(false);
+        meteor.TakeDamage(health + 1f);
+        Assert.Equal(health, meteor.health.health);
+        mob.cwRing.entity.SetActive(true);
+        Assert.True(meteor.objAsteroid.activeSelf);
+    }
+
+    /// <summary>The ring lists nothing builds this way: from the rings' own meteors, a frame after it starts, the outer ring first.</summary>
+    [Fact]
+    public void TheRingListsCanBeBuiltFromTheRingsOwnMeteorsAFrameLater()
+    {
+        var mob = Spawn();
+        var cw = mob.cwRing.GetComponentsInChildren<NoxMeteor>(true);
+        var ccw = mob.ccwRing.GetComponentsInChildren<NoxMeteor>(true);
+        mob.StartCoroutine(mob.GenMeteor());
+        Assert.False(mob.isLoaded);
+        fx.Host.Step();
+        Assert.True(mob.isLoaded);
+        Assert.Equal(ccw, mob.listccwRing);
+        Assert.Equal(cw, mob.listcwRing);
+        Assert.Equal(ccw.Concat(cw), mob.meteorRing);
+        Assert.All(mob.meteorRing, m => Assert.False(m.entity.activeSelf));
+    }
+
+    /// <summary>
+    /// A meteor set charging through the laser (or by its own burst order, which the boss does not use) is unavailable at
+    /// once and bursts 0.8 s later; one set up as a turret shows its turret; the screen test keeps half a unit of margin.
+    /// </summary>
+    [Fact]
+    public void AMeteorOrderedToBurstChargesThenBurstsAndOneSetUpAsATurretShowsItsTurret()
+    {
+        var mob = Open();
+        var byLaser = mob.listcwRing[0];
+        var byItself = mob.listcwRing[1];
+        int bursts = 0;
+        byLaser.randomShot.onFinished += () => bursts++;
+        byItself.randomShot.onFinished += () => bursts++;
+        mob.noxLaser.ShootLaser(1f, byLaser);
+        byItself.ShootAndExplode();
+        Assert.True(mob.noxLaser.shooting);
+        Assert.False(byLaser.Available);
+        fx.Host.StepSeconds(0.7f);
+        Assert.Equal(0, bursts);
+        fx.Host.StepSeconds(0.3f);
+        Assert.Equal(2, bursts);
+        Assert.False(byLaser.objAsteroid.activeSelf || byItself.objAsteroid.activeSelf);
+
+        var turret = mob.listcwRing[2];
+        turret.SetUpData(true);
+        Assert.True(turret.haveTurret);
+        Assert.True(turret.objAsteroidTurret[0].activeSelf);
+        Assert.False(turret.objAsteroid.activeSelf);
+        Assert.True(turret.IsInScreen(new Vector3(Static.MaxX - 0.6f, Static.MinY + 0.6f, 0f)));
+        Assert.False(turret.IsInScreen(new Vector3(Static.MaxX - 0.4f, 0f, 0f)));
     }
 }

@@ -220,9 +220,9 @@ public sealed class JudicatorSnowTurkeyTests : BossFightTest
     }
 
     [Fact]
-    public void ACarrotFarOutsideThePlayAreaIsClearedAndAChimpOutlastsEveryShot()
+    public void ACarrotFarOutsideThePlayAreaIsClearedAndTheArmsOutlastEveryShot()
     {
-        fx.FlyIn();
+        var snow = (SnowManBehavior)Spawn(SnowManTemplates.EnemyName, GameMode.CAMPAIGN, 16);
         var carrot = FirstGroupBossBehavior.SpawnBossBullet<SnowManRocket>(SnowManBehavior.CarrotBullet, new Vector3(Static.MaxX + 2.9f, 0f, 0f));
         carrot.speed = 0f;
         carrot.Shoot(null, Vector3.right, 0f, false);
@@ -233,16 +233,17 @@ public sealed class JudicatorSnowTurkeyTests : BossFightTest
         Assert.False(carrot.entity.activeInHierarchy);
         Assert.DoesNotContain(carrot, fx.Game.enemyBullets);
 
-        var chimp = new Entity("Chimp") { layer = GameLayers.Enemy };
-        var box = chimp.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.size = new Vector2(0.6f, 0.6f);
-        chimp.AddComponent<SnowManChimp>();
-        chimp.transform.position = new Vector3(0f, 2f, 0f);
-        var shots = new[] { PlayerShotAt(chimp.transform.position), PlayerShotAt(chimp.transform.position + new Vector3(0.1f, 0f, 0f)) };
-        fx.Host.Step(2);
-        Assert.All(shots, s => Assert.Equal(1, s.hits));
-        Assert.True(chimp.activeInHierarchy);
+        // The twig arms beside the buckets are the fight's chimps: each uses up every player shot that reaches it.
+        var arms = snow.GetComponentsInChildren<SnowManChimp>();
+        Assert.Equal(2, arms.Length);
+        foreach (var arm in arms)
+        {
+            Vector3 at = arm.transform.position;
+            var shots = new[] { PlayerShotAt(at), PlayerShotAt(at + new Vector3(0.1f, 0f, 0f)), PlayerShotAt(at - new Vector3(0.1f, 0f, 0f)) };
+            fx.Host.Step(2);
+            Assert.All(shots, s => Assert.Equal(1, s.hits));
+            Assert.True(arm.entity.activeInHierarchy);
+        }
     }
 
     [Theory]

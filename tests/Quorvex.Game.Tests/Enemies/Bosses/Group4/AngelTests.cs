@@ -67,6 +67,35 @@ public sealed class AngelTests : IDisposable
     }
 
     [Fact]
+    public void ALinkRunsItsStretchesFromTheGivenEntryAndRunsThemBackIntoTheHand()
+    {
+        var mob = Spawn();
+        mob.PhaseEnd();
+        var link = mob.leftSword.pieces[0];
+        // Off the swinging boss, so its world place is the path's alone.
+        link.transform.SetParent(null, true);
+        link.entity.SetActive(true);
+        var froms = new[] { new Vector3(-1f, 0f, 0f), new Vector3(0f, 0f, 0f), new Vector3(2f, 0f, 0f) };
+        var to = new[] { new Vector3(0f, 0f, 0f), new Vector3(2f, 0f, 0f), new Vector3(2f, -3f, 0f) };
+        var along = new[] { Vector3.right, Vector3.right, Vector3.down };
+        // From entry 1 on: the first stretch is left out.
+        link.Move(10f, 1, to, froms, along);
+        Assert.True(link.isMoving);
+        Assert.Equal(froms[1], link.transform.position);
+        fx.Host.StepSeconds(0.6f);
+        Assert.False(link.isMoving);
+        Assert.Equal(to[2], link.transform.position);
+        // Its down side runs along the last stretch.
+        Assert.Equal(0f, Vector3.Distance(-link.transform.up, Vector3.down), 3);
+
+        link.MoveReverse(10f, 0, new[] { froms[1] }, new[] { to[2] }, new[] { Vector3.up }, true);
+        fx.Host.StepSeconds(0.5f);
+        Assert.False(link.isMoving);
+        Assert.False(link.entity.activeSelf);
+        Assert.Equal(Quaternion.identity, link.transform.localRotation);
+    }
+
+    [Fact]
     public void AnImpaleLeavesTheScreenStabsBackFromBelowAndWindsHome()
     {
         var mob = Spawn();

@@ -105,12 +105,67 @@ public sealed class LaterBossFightTests : IDisposable
     }
 
     [Fact]
+    public void ABladeRecalledOnItsWayHomeStillFliesIntoTheHand()
+    {
+        fx.FlyIn();
+        fx.Ship.invulnerable = true;
+        var mob = (VisionBehavior)FightSpawn.Boss(fx, VisionTemplates.EnemyName, 3000f).mobBehavior;
+        fx.Host.StepSeconds(1f);
+        mob.PhaseEnd();
+        var blade = mob.visionBlade;
+        var home = blade.transform.localPosition;
+        blade.Throw(20f);
+        for (int frame = 0; frame < 60 * 6 && blade.throwing; frame++) fx.Host.Step();
+        Assert.False(blade.throwing);
+        fx.Host.StepSeconds(0.3f);
+        // Half-way home, the phase ends: the blade counts as back, and it still flies the rest of the way.
+        mob.PhaseEnd();
+        Assert.True(blade.bladeReady);
+        fx.Host.StepSeconds(1f);
+        Assert.Equal(home, blade.transform.localPosition);
+    }
+
+    [Fact]
+    public void TheChargesLightningIsDrawnOnTheSwingingBossAfterEachFrame()
+    {
+        fx.FlyIn();
+        fx.Ship.invulnerable = true;
+        var mob = (VisionBehavior)FightSpawn.Boss(fx, VisionTemplates.EnemyName, 3000f).mobBehavior;
+        fx.Host.StepSeconds(1f);
+        mob.StartCoroutine(mob.Attack3(5f));
+        var line = mob.leftCharge.GetChild(0).GetComponent<LineRenderer>();
+        var start = mob.transform.position;
+        for (int frame = 0; frame < 20; frame++)
+        {
+            fx.Host.Step();
+            Assert.Equal(mob.leftCharge.position, line.GetPosition(0));
+            Assert.Equal(mob.electricSpawnPoint.position, line.GetPosition(1));
+        }
+        Assert.NotEqual(start, mob.transform.position);
+    }
+
+    [Fact]
+    public void AHomingBallsMoverSteersForThreeSecondsThenCoasts()
+    {
+        var ball = new Entity("Ball").AddComponent<VisionElectricBallSeeking>();
+        var target = new Entity("Target").transform;
+        // Far off, so only the seek's time can end the steering.
+        target.position = new Vector3(0f, 60f, 0f);
+        ball.TargetSeeking(target, 0f, 1f, Vector3.up, false);
+        fx.Host.StepSeconds(2.9f);
+        Assert.False(ball.stopSeeking);
+        fx.Host.StepSeconds(0.2f);
+        Assert.True(ball.stopSeeking);
+    }
+
+    [Fact]
     public void HardVisionReleasesThreeHomingBallsInsteadOfTheFallingOne()
     {
         fx.FlyIn();
         fx.Ship.invulnerable = true;
         fx.Game.mode = GameMode.HARDMODE;
         var mob = (VisionBehavior)FightSpawn.Boss(fx, VisionTemplates.EnemyName, 3000f).mobBehavior;
+        Assert.Equal(VisionBehavior.HardSetName, mob.animator.runtimeAnimatorController.name);
         fx.Host.StepSeconds(1f);
         mob.PhaseEnd();
         mob.StartCoroutine(mob.Attack4(5f));

@@ -26,14 +26,14 @@ public sealed class LaterBossPartsTests : IDisposable
         foreach (var gun in new[] { a, b })
         {
             gun.transform.position = new Vector3(0f, 2f, 0f);
-            gun.wayNum = 3;
-            gun.bulletCount = 3;
-            gun.betweenAngle = 10f;
-            gun.centerAngle = 180f;
-            gun.waveSpeed = 40f;
+            gun._WayNum = 3;
+            gun._BulletNum = 3;
+            gun._BetweenAngle = 10f;
+            gun._CenterAngle = 180f;
+            gun._WaveSpeed = 40f;
         }
-        a.waveRangeSize = 60f;
-        b.waveRangeSize = -60f;
+        a._WaveRangeSize = 60f;
+        b._WaveRangeSize = -60f;
         fx.Game.enemyBullets.Clear();
         a.Shot();
         b.Shot();
@@ -83,6 +83,9 @@ public sealed class LaterBossPartsTests : IDisposable
         fx.Host.StepSeconds(0.5f);
         Assert.False(last.entity.activeSelf);
         Assert.Equal(CoronaBullet.MAX_SPLIT, CoronaStatic.countMaxSplit);
+        // The split bullet's name carries one copy mark, at its end.
+        Assert.EndsWith("(Clone)", last.entity.name);
+        Assert.Equal(last.entity.name.Length - "(Clone)".Length, last.entity.name.IndexOf("(Clone)", StringComparison.Ordinal));
         Assert.Contains(fx.Game.enemyBullets, b => b.bulletName == CoronaTemplates.Seed);
         fx.Host.StepSeconds(0.5f);
         Assert.True(late.entity.activeSelf, "the bullet past the cap split or left");
@@ -122,6 +125,19 @@ public sealed class LaterBossPartsTests : IDisposable
         // It ends with the first vertex past the bottom edge, before the pool of four extra segments runs out.
         Assert.True(points[^1].y < Static.MinY);
         Assert.All(points.Take(points.Count - 1), p => Assert.True(p.y >= Static.MinY));
+    }
+
+    // Point y, run, angle, upward → the height reached.
+    [Theory]
+    [InlineData(1f, 2f, 45f, true, 3f)]
+    [InlineData(1f, 2f, 45f, false, -1f)]
+    [InlineData(-2f, 3f, 0f, true, -2f)]
+    [InlineData(0.5f, 1f, -60f, true, -1.232f)]
+    public void TheBeamsHeightOverARunRisesWithTheTangentOfItsAngle(float y, float run, float angle, bool plus, float expected)
+    {
+        fx.FlyIn();
+        var beetle = (BossBeetleBehavior)FightSpawn.Boss(fx, BeetleTemplates.EnemyName, 3000f).mobBehavior;
+        Assert.Equal(expected, beetle.gunLazer.CaculatePosHit(new Vector3(4f, y, 0f), run, angle, plus), 3);
     }
 
     [Fact]

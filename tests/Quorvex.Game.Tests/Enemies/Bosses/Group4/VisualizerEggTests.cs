@@ -76,6 +76,36 @@ public sealed class VisualizerEggTests : IDisposable
     }
 
     [Fact]
+    public void ARainBulletThatLeavesTheScreenBeforeItsReleaseGoesBackToThePool()
+    {
+        var mob = Spawn<BossVisualizerBehavior>(VisualizerTemplates.EnemyName);
+        mob.PhaseEnd();
+        var b = FirstGroupBossBehavior.SpawnBossBullet<BossVisualizerBullet>(BossVisualizerBehavior.DropBullet, new Vector3(0f, Static.MaxY - 0.5f, 0f));
+        fx.Host.Step();
+        // Its point lies above the top edge; it would rest there and then fall back in.
+        b.StartShotWithTime(new Vector3(0f, Static.MaxY + 3f, 0f), 5f, 1f, 1f, false);
+        b.InitSpawnBullet(Vector3.down, 1f, false);
+        fx.Host.StepSeconds(1.2f);
+        Assert.False(b.isFloating);
+        Assert.True(b.inPool, "the bullet stayed out above the screen");
+        Assert.DoesNotContain(b, fx.Game.enemyBullets);
+    }
+
+    [Fact]
+    public void APhaseEndInTheMiddleOfAThrustLeavesTheThornHidden()
+    {
+        var mob = Spawn<BossVisualizerBehavior>(VisualizerTemplates.EnemyName);
+        mob.PhaseEnd();
+        mob.StartCoroutine(mob.Attack3A());
+        // The turn and the warning take 0.8 s; then the thorn grows for 0.3 s.
+        fx.Host.StepSeconds(0.9f);
+        Assert.True(mob.posGunGai.localScale.y > 0f);
+        mob.PhaseEnd();
+        fx.Host.StepSeconds(0.5f);
+        Assert.Equal(0f, mob.posGunGai.localScale.y);
+    }
+
+    [Fact]
     public void ADashWithTheShipOnTheBossStillReachesAnEdgeAndEnds()
     {
         var mob = Spawn<BossEggBehavior>(EggTemplates.EnemyName);
@@ -98,6 +128,7 @@ public sealed class VisualizerEggTests : IDisposable
     public void TheEggsNumbersFollowModeAndLevel(GameMode mode, int level, int circle, int random, int children, int rings, int volleys, float pause, bool turning)
     {
         var mob = Spawn<BossEggBehavior>(EggTemplates.EnemyName, mode, level);
+        Assert.Equal(BossEggBehavior.ClipSetName, mob.animator.runtimeAnimatorController.name);
         mob.SetBossScaling(new DifficultScaling(), 0f);
         mob.SetDataEgg();
         Assert.Equal(circle, mob.circleShots[1].bulletCount);
@@ -115,7 +146,9 @@ public sealed class VisualizerEggTests : IDisposable
     {
         var mob = Spawn<BossEggBehavior>(EggTemplates.EnemyName);
         mob.PhaseEnd();
-        int last = -1;
+        // The first hop already leaves point 0 out.
+        int last = 0;
+        Assert.Equal(last, mob.positionIndex);
         for (int hop = 0; hop < 8; hop++)
         {
             bool wasLeft = mob.transform.position.x <= 0f;

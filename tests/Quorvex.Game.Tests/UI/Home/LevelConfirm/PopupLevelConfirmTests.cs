@@ -37,6 +37,21 @@ public sealed class PopupLevelConfirmTests : IDisposable
     }
 
     [Fact]
+    public void SwitchShipStepsThroughTheOwnedShipsByIdAndWrapsAround()
+    {
+        foreach (var ship in new[] { SHIP_NAME.REDTAIL, SHIP_NAME.CRYO }) f.Keeper.UnlockShip((int)ship, ship);
+        var popup = f.Open(5);
+        f.Keeper.SetCurrentSelectedShipId(0);
+        var seen = new List<int>();
+        for (int i = 0; i < 4; i++)
+        {
+            popup.SwitchShip_OnClick();
+            seen.Add(f.Keeper.CurrentSelectedShipId);
+        }
+        Assert.Equal(new[] { (int)SHIP_NAME.REDTAIL, (int)SHIP_NAME.CRYO, 0, (int)SHIP_NAME.REDTAIL }, seen);
+    }
+
+    [Fact]
     public void ACallbackTakesThePlaceOfTheSceneSwitch()
     {
         int runs = 0;

@@ -100,12 +100,14 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
     // The moves' wait, armed anew for each move's length (made with the boss: a copy makes its own).
     private ScaledWait moveWait;
 
-    /// <summary>The side switch at 5 a second, the nose on the ship as it flies.</summary>
+    /// <summary>The side switch at 5 a second, the nose on the ship as it flies; the move holds <see cref="DarkBossBehavior.changingPosition"/>.</summary>
     public IEnumerator ChangePositionA()
     {
+        changingPosition = true;
         canRotate = true;
         float duration = MoveTo(NextSidePoint(), MoveSpeed);
         if (duration > 0f) yield return moveWait.For(duration);
+        changingPosition = false;
     }
 
     /// <summary>To (0, 1) at 5 a second.</summary>

@@ -53,8 +53,8 @@ public class DarkSpitfireBoomFireBullet : DarkSpitfireProjectile
             var t = Transform;
             bool right = p.x > 0f;
             t.position = right ? new Vector3(Static.MaxX, Static.MaxY - 0.25f, 0f) : new Vector3(Static.MinX, Static.MaxY - 0.25f, 0f);
-            heading = right ? Vector2.left : Vector2.right;
-            Static.LookAtDirection2DPlus90(t, t.position + new Vector3(heading.x, heading.y, 0f));
+            direction = right ? Vector3.left : Vector3.right;
+            Static.LookAtDirection2DPlus90(t, t.position + direction);
             p = t.position;
         }
         if (p.y < -(yEdge + 2f) || p.y > yEdge + 2f || p.x < -xEdge || p.x > xEdge) Explode();

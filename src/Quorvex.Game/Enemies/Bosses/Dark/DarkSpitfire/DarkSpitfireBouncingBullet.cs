@@ -45,7 +45,8 @@ public class DarkSpitfireBouncingBullet : DarkSpitfireProjectile
             if (p.y < -yEdge || p.y > yEdge) ReturnQuietly();
             return;
         }
-        heading = DarkBounce.Zigzag(p.x, minBounceRad);
+        Vector2 turned = DarkBounce.Zigzag(p.x, minBounceRad);
+        direction = new Vector3(turned.x, turned.y, 0f);
         var t = Transform;
         t.position = new Vector3(p.x < 0f ? -xEdge : xEdge, p.y, 0f);
         if (p.y < -yEdge || p.y > yEdge)
@@ -54,7 +55,7 @@ public class DarkSpitfireBouncingBullet : DarkSpitfireProjectile
             return;
         }
         bCount--;
-        Static.LookAtDirection2DMinus90(t, t.position + new Vector3(heading.x, heading.y, 0f));
+        Static.LookAtDirection2DMinus90(t, t.position + direction);
         if (bCount >= 0) DarkBossBehavior.BulletEffectAt(bullletExplodeName, new Vector3(p.x < 0f ? -Static.MaxX : Static.MaxX, p.y, 0f), 1f);
         else ReturnQuietly();
     }

@@ -1,13 +1,12 @@
 namespace Quorvex;
 
 /// <summary>
-/// What DarkSpitfire's six projectiles share: a straight flight along their heading at their speed each
+/// What DarkSpitfire's six projectiles share: a straight flight along their direction at their speed each
 /// physics step, the edges of the play area they measure themselves against (taken once, when first set
 /// up), and the two ways out: exploding (the effect, given back after a second) or a quiet return.
 /// </summary>
 public abstract class DarkSpitfireProjectile : Bullet
 {
-    public Vector2 heading;
     public float speed;
     public float xEdge;
     public float yEdge;
@@ -24,7 +23,8 @@ public abstract class DarkSpitfireProjectile : Bullet
             edgesSet = true;
             SetEdges();
         }
-        heading = dir;
+        // The direction is the unit one the shot was given; the flight applies the speed itself.
+        direction = new Vector3(dir.x, dir.y, 0f);
         this.speed = speed;
     }
 
@@ -41,7 +41,7 @@ public abstract class DarkSpitfireProjectile : Bullet
         var t = Transform;
         Vector3 p = t.position;
         float step = speed * Time.fixedDeltaTime;
-        p = new Vector3(p.x + heading.x * step, p.y + heading.y * step, 0f);
+        p = new Vector3(p.x + direction.x * step, p.y + direction.y * step, 0f);
         t.position = p;
         return p;
     }

@@ -85,7 +85,7 @@ public partial class DarkTempestBehavior
         var rest = WaitFor(coolDown);
         while (true)
         {
-            Chain(1f);
+            Chain(1f, false);
             yield return rest;
         }
     }
@@ -98,19 +98,19 @@ public partial class DarkTempestBehavior
         var rest = new WaitForSeconds((b + 0.42f) * 4f);
         while (true)
         {
-            Chain(b);
+            Chain(b, true);
             yield return rest;
         }
     }
 
-    // A chain of strikes from the source point following the ship.
-    private void Chain(float beat)
+    // A chain of strikes from the source point following the ship; kept for the phase's end when asked.
+    private void Chain(float beat, bool kept)
     {
         var e = Pooling.Instance.SpawnObject(nameObjLighting, DarkTempestLightning.PoolFolder);
         var lightning = e != null ? e.GetComponent<DarkTempestLightning>() : null;
         if (lightning == null) return;
         e.transform.SetParent(null, true);
-        if (!listTempestLightning.Contains(lightning)) listTempestLightning.Add(lightning);
+        if (kept && !listTempestLightning.Contains(lightning)) listTempestLightning.Add(lightning);
         var ship = ShipTransform;
         if (ship != null) lightning.ChainLightning(posElectric != null ? posElectric : myTransform, ship, beat);
         else lightning.ResetLightning();

@@ -221,7 +221,10 @@ public partial class DarkTempestBehavior
     private Action laserOn;
     private Action laserOff;
 
-    /// <summary>A lightning strike from its pool onto the ship's position of this moment, on the beat.</summary>
+    /// <summary>
+    /// A lightning strike from its pool onto the ship's position of this moment, on the beat. It is not kept for the
+    /// phase's end: a strike called just before a phase change still lands.
+    /// </summary>
     public void SpawnBulletElectric(float timeBpm)
     {
         var e = Pooling.Instance.SpawnObject(nameObjLighting, DarkTempestLightning.PoolFolder);
@@ -229,7 +232,6 @@ public partial class DarkTempestBehavior
         e.transform.SetParent(null, true);
         var lightning = e.GetComponent<DarkTempestLightning>();
         if (lightning == null) return;
-        if (!listTempestLightning.Contains(lightning)) listTempestLightning.Add(lightning);
         var ship = ShipTransform;
         if (ship != null) lightning.ChainLightning2(ship, timeBpm);
         else lightning.ResetLightning();

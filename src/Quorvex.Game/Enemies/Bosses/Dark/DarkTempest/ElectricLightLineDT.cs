@@ -121,25 +121,24 @@ public class ElectricLightLineDT : AGameComponent
         ElectricRows.SetShown(hitEffect, false);
     }
 
-    // The whole drawn length is swept; the line ends at the nearest thing it touches, which takes its damage.
+    /// <summary>The length of the box the line senses with, and how far it is swept along the line.</summary>
+    public const float CastLength = 10f;
+
+    // A box 10 long round the full line's midpoint, turned with the line and swept 10 along it: the first thing it meets
+    // (from halfway less 5 to halfway plus 15) ends the line at its distance and takes the damage.
     private void Cast()
     {
         Vector3 p = transform.position, up = transform.up;
-        float angle = transform.eulerAngles.z;
-        int count = Physics2D.BoxCastNonAlloc(new Vector2(p.x, p.y), new Vector2(laserWidth * 0.8f, 0.01f), angle, new Vector2(up.x, up.y), hits, laserLength, collideMask);
+        var start = new Vector2(p.x, p.y);
+        var along = new Vector2(up.x, up.y);
+        Vector2 mid = start + along * (laserLength * 0.5f);
+        int count = Physics2D.BoxCastNonAlloc(mid, new Vector2(laserWidth * 0.8f, CastLength), transform.eulerAngles.z, along, hits, CastLength, collideMask);
         currentLength = laserLength;
-        int nearest = -1;
-        for (int i = 0; i < count; i++)
+        if (count > 0 && hits[0].collider != null)
         {
-            if (hits[i].collider == null) continue;
-            float d = Vector2.Distance(new Vector2(p.x, p.y), hits[i].point);
-            if (d < currentLength)
-            {
-                currentLength = d;
-                nearest = i;
-            }
+            currentLength = Vector2.Distance(start, hits[0].point);
+            LaserBeam.HurtByTag(hits[0].collider, damagePerSecond * Time.deltaTime);
         }
-        if (nearest >= 0) LaserBeam.HurtByTag(hits[nearest].collider, damagePerSecond * Time.deltaTime);
         for (int i = 0; i < count; i++) hits[i] = default;
     }
 

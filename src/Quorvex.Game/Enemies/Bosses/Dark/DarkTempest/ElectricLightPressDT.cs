@@ -65,11 +65,11 @@ public class ElectricLightPressDT : AGameComponent
     {
         StopAllCoroutines();
         shooting = true;
-        if (entity.activeInHierarchy) StartCoroutine(Light());
+        if (entity.activeInHierarchy) StartCoroutine(LightElectricPress());
     }
 
-    // The beam shows, then is swept and placed at each frame's end while it shoots.
-    private IEnumerator Light()
+    /// <summary>The beam shows, then is swept and placed at each frame's end while it shoots.</summary>
+    public IEnumerator LightElectricPress()
     {
         ElectricRows.SetShown(glowEffect, true);
         Place();
@@ -111,14 +111,16 @@ public class ElectricLightPressDT : AGameComponent
         lightningAnimated = false;
     }
 
-    // The beam's whole drawn length, from its outer end to the jaw, is swept for what it touches.
+    // A box as long as the beam, centred between the jaw and the beam's outer end, swept its own length toward +x: the
+    // beam's row and as much again on its +x side are live.
     private void Cast()
     {
         if (targetTransform == null) return;
         Vector3 j = targetTransform.position;
-        float from = Math.Min(j.x, posXLight), span = Math.Abs(j.x - posXLight);
+        float span = Math.Abs(j.x - posXLight);
         if (span <= 0f) return;
-        int count = Physics2D.BoxCastNonAlloc(new Vector2(from, j.y), new Vector2(0.01f, laserWidth * 0.8f), 0f, Vector2.right, hits, span, collideMask);
+        var centre = new Vector2((j.x + posXLight) * 0.5f, j.y);
+        int count = Physics2D.BoxCastNonAlloc(centre, new Vector2(span, laserWidth * 0.8f), 0f, Vector2.right, hits, span, collideMask);
         if (count > 0) LightHitObject(hits[0], new Vector2(j.x, j.y), new Vector2(posXLight, j.y));
         for (int i = 0; i < count; i++) hits[i] = default;
     }
@@ -142,10 +144,11 @@ public class ElectricLightPressDT : AGameComponent
     {
         hitcooldown = cooldown;
         this.hitpos = hitpos;
-        if (entity.activeInHierarchy) StartCoroutine(Hit());
+        if (entity.activeInHierarchy) StartCoroutine(HitLightElectricPress());
     }
 
-    private IEnumerator Hit()
+    /// <summary>After the cool-down the hit flash shows at its point with the press's sound and a shake, for half a second.</summary>
+    public IEnumerator HitLightElectricPress()
     {
         yield return PhaseMachine.WaitFor(hitcooldown);
         if (hitEffect == null) yield break;

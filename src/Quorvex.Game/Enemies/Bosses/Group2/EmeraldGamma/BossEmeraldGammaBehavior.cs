@@ -107,17 +107,13 @@ public class BossEmeraldGammaBehavior : EventStrengthBossBehavior
         StartCoroutine(isEvent ? StepAttack1E() : StepAttack1());
     }
 
-    public IEnumerator Phase2Action()
-    {
-        yield return LaterPhaseStun(0, oneSecond);
-        StartCoroutine(isEvent ? StepAttack2E() : StepAttack2());
-    }
+    // The stun, the phase, and a second later its round.
+    public IEnumerator Phase2Action() => LaterPhase(Stunned(0), isEvent ? StepAttack2E : StepAttack2);
 
-    public IEnumerator Phase3Action()
-    {
-        yield return LaterPhaseStun(1, oneSecond);
-        StartCoroutine(isEvent ? StepAttack3E() : StepAttack3());
-    }
+    public IEnumerator Phase3Action() => LaterPhase(Stunned(1), isEvent ? StepAttack3E : StepAttack3);
+
+    /// <summary>Held a second with the new boxes armed invulnerable, then idle and on the move again.</summary>
+    public IEnumerator Stunned(int stunAnimIndex) => StunFor(stunAnimIndex, oneSecond);
 
     // ---- Step sequences ----
     // Each phase runs its attacks round and round: one run in turn, one started beside the round, or a wait; the event

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -49,8 +51,11 @@ public class EmeraldGammaMissileBullet : Bullet
         nonTarget = false;
         direction = initDirection;
         seeking.TargetSeeking(target, rotateSpeed, speed, initDirection, true, acceleration, 0f);
-        StartCoroutine(BossRoutine.Take(turnRuns, this, TurnStepFn));
+        StartCoroutine(WaitToRotate());
     }
+
+    /// <summary>After 0.2 s the seeker's turn rate falls from 300 by 857 a second for 0.3 s, then stays.</summary>
+    public IEnumerator WaitToRotate() => BossRoutine.Take(turnRuns, this, TurnStepFn);
 
     private static readonly Func<BossRoutine, bool> TurnStepFn = static r => ((EmeraldGammaMissileBullet)r.boss).TurnStep(r);
 

@@ -184,7 +184,7 @@ public partial class EquinoxXenoBehavior : FirstGroupBossBehavior
     /// <summary>The stun, then the red spinners while the new phase's boxes are still closed.</summary>
     public IEnumerator Phase2Action()
     {
-        yield return LaterStun(0);
+        yield return Stunned(0, 2);
         yield return AttackRedHell();
         StartPhase();
         yield return wait1;
@@ -194,7 +194,7 @@ public partial class EquinoxXenoBehavior : FirstGroupBossBehavior
     /// <summary>The stun, then the green mines while the new phase's boxes are still closed.</summary>
     public IEnumerator Phase3Action()
     {
-        yield return LaterStun(1);
+        yield return Stunned(1, 3);
         yield return AttackGreenHell();
         StartPhase();
         yield return wait1;
@@ -203,17 +203,18 @@ public partial class EquinoxXenoBehavior : FirstGroupBossBehavior
 
     /// <summary>
     /// The stun between phases: held, its clip and the phase explosion, the new phase's boxes armed invulnerable; after
-    /// the clip the next phase's clip set, a second and a frame, then it moves again.
+    /// the clip the clip set of phase <paramref name="changeAnimIndex"/> (2 or 3; any other keeps the clips), a second
+    /// and a frame, then it moves again.
     /// </summary>
-    private IEnumerator LaterStun(int stunAnimIndex)
+    public IEnumerator Stunned(int stunAnimIndex, int changeAnimIndex)
     {
         HoldForStun();
         PlayStun(stunAnimIndex);
         ArmCurrentPhaseInvulnerable();
-        float stun = stunAnimIndex < stunAnims.Count && stunAnims[stunAnimIndex] != null ? stunAnims[stunAnimIndex].length : 0f;
+        float stun = stunAnimIndex >= 0 && stunAnimIndex < stunAnims.Count && stunAnims[stunAnimIndex] != null ? stunAnims[stunAnimIndex].length : 0f;
         if (stun > 0f) yield return WaitFor(stun);
-        if (stunAnimIndex == 1) SetPhase3Animation();
-        else SetPhase2Animation();
+        if (changeAnimIndex == 3) SetPhase3Animation();
+        else if (changeAnimIndex == 2) SetPhase2Animation();
         yield return wait1;
         yield return null;
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);

@@ -151,10 +151,7 @@ public class FulgurosBehavior : FirstGroupBossBehavior
     // bursts, one shard's throws and single strikes.
     public IEnumerator Phase2Action()
     {
-        BeginLaterStun(0);
-        SetPhase2Animation();
-        yield return HoldForClip(stunAnims, 0);
-        yield return AfterStun();
+        yield return Stunned(0, 2);
         leftShard?.InitShard(true);
         StartPhase();
         yield return oneSecond;
@@ -165,26 +162,25 @@ public class FulgurosBehavior : FirstGroupBossBehavior
     // and the closed triangle of strikes.
     public IEnumerator Phase3Action()
     {
-        BeginLaterStun(1);
-        SetPhase3Animation();
-        yield return HoldForClip(stunAnims, 1);
-        yield return AfterStun();
+        yield return Stunned(1, 3);
         rightShard?.InitShard(false);
         StartPhase();
         StartLaterAttacks(0.25f, 2);
     }
 
-    // The stun's start: held (still bobbing), the new boxes armed, the stun clip and the phase explosion.
-    private void BeginLaterStun(int stunAnimIndex)
+    /// <summary>
+    /// The stun between phases: held (still bobbing) with the new boxes armed, the stun clip and the phase explosion,
+    /// the clip set of phase <paramref name="changeAnim"/> (2 or 3; any other keeps the clips); after the clip's length
+    /// half a second idle, then on the move again.
+    /// </summary>
+    public IEnumerator Stunned(int stunAnimIndex, int changeAnim)
     {
         bossMovement?.PauseMovement();
         ArmCurrentPhaseInvulnerable();
         PlayStun(stunAnimIndex);
-    }
-
-    // The rest of the stun once its clip is over: half a second idle, then on the move again.
-    private IEnumerator AfterStun()
-    {
+        if (changeAnim == 3) SetPhase3Animation();
+        else if (changeAnim == 2) SetPhase2Animation();
+        yield return HoldForClip(stunAnims, stunAnimIndex);
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
         yield return half;
         bossMovement?.PlayMovement();

@@ -37,14 +37,20 @@ public class LightBeam : AGameComponent
     public void Strike(Transform source, Transform destination, bool hasWarning)
     {
         striking = true;
-        StartCoroutine(Striking(source, destination, Vector2.zero, hasWarning));
+        StartCoroutine(StrikeFromTo(source, destination, hasWarning));
     }
 
     public void Strike(Transform source, Vector2 direction)
     {
         striking = true;
-        StartCoroutine(Striking(source, null, direction, true));
+        StartCoroutine(StrikeAhead(source, direction));
     }
+
+    /// <summary>The strike between two entities, following both ends while it strikes and fades.</summary>
+    public IEnumerator StrikeFromTo(Transform source, Transform destination, bool hasWarning) => Striking(source, destination, Vector2.zero, hasWarning);
+
+    /// <summary>The strike straight ahead of the source, always warned, drawn once where it started.</summary>
+    public IEnumerator StrikeAhead(Transform source, Vector2 direction) => Striking(source, null, direction, true);
 
     public void Cancel()
     {
@@ -133,8 +139,8 @@ public class LightBeam : AGameComponent
                 lightAlpha -= lightFadeTime > 0f ? Time.deltaTime / lightFadeTime : 1f;
                 if (lightning != null) lightning.startColor = lightning.endColor = new Color(lightColor.r, lightColor.g, lightColor.b, lightAlpha);
             }
-            if (beamAlpha <= 0f || lightAlpha <= 0f) break;
             yield return null;
+            if (beamAlpha <= 0f || lightAlpha <= 0f) break;
         }
         ResetBeam();
     }

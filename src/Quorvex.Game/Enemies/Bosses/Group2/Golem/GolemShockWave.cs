@@ -25,12 +25,8 @@ public class GolemShockWave : BossBullet
     {
         base.Start();
         if (!isRandomScale) return;
-        var t = transform;
-        Vector3 s = t.localScale;
-        s.x += Random.Range(-2, 2) / 10f;
-        s.y += Random.Range(-2, 2) / 10f;
-        s.z += Random.Range(-2, 2) / 10f;
-        t.localScale = s;
+        float k = Random.Range(-2, 2) / 10f;
+        transform.localScale += new Vector3(k, k, k);
     }
 
     protected override void OnBecameVisible()

@@ -19,8 +19,8 @@ public class GroupShooter : ShotPattern
     public List<HellShooter> hellShooters = new();
     public float warningWidth = 0.35f;
     public float delayShooting = 0.2f;
-    public bool isShootingGroup;
-
+    /// <summary>The group's own shooting flag, which the status check clears (the group's own fire never runs a pattern).</summary>
+    public new bool isShooting;
 
     // True once each child has its warning line (a copy of a built group holds copies of them).
     private bool linesMade;
@@ -184,7 +184,7 @@ public class GroupShooter : ShotPattern
                 if (childsShooter[i] != null && childsShooter[i].isShooting) sum++;
             if (sum >= childsShooter.Count)
             {
-                isShootingGroup = false;
+                isShooting = false;
                 yield break;
             }
             yield return null;

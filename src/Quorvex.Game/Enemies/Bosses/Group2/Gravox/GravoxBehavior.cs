@@ -140,9 +140,11 @@ public class GravoxBehavior : FirstGroupBossBehavior
         StartCoroutine(Attack3(cccCoolDownP3));
     }
 
-    // Held still with the new boxes armed for the stun clip's length (the second phase's clips go in with it), half a
-    // second idle, then on the move again.
-    private IEnumerator Stunned(int stunAnimIndex, bool changeAnim)
+    /// <summary>
+    /// Held still with the new boxes armed for the stun clip's length (with <paramref name="changeAnim"/> the second
+    /// phase's clips go in with it), half a second idle, then on the move again.
+    /// </summary>
+    public IEnumerator Stunned(int stunAnimIndex, bool changeAnim)
     {
         BeginStun(stunAnimIndex);
         if (changeAnim) SetPhase2Animation();

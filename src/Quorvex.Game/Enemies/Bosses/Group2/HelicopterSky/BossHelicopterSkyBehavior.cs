@@ -155,17 +155,13 @@ public class BossHelicopterSkyBehavior : EventStrengthBossBehavior
         StartCoroutine(StepAttack1A());
     }
 
-    public IEnumerator Phase2Action()
-    {
-        yield return LaterPhaseStun(0, HalfAndAFrame());
-        StartCoroutine(StepAttack2A());
-    }
+    // The stun, the phase, and a second later its sequence.
+    public IEnumerator Phase2Action() => LaterPhase(Stunned(0), StepAttack2A);
 
-    public IEnumerator Phase3Action()
-    {
-        yield return LaterPhaseStun(1, HalfAndAFrame());
-        StartCoroutine(StepAttack3A());
-    }
+    public IEnumerator Phase3Action() => LaterPhase(Stunned(1), StepAttack3A);
+
+    /// <summary>Held half a second and a frame with the new boxes armed invulnerable, then idle and on the move again.</summary>
+    public IEnumerator Stunned(int stunAnimIndex) => StunFor(stunAnimIndex, HalfAndAFrame());
 
     // The stun's hold.
     private static IEnumerator HalfAndAFrame()

@@ -175,35 +175,43 @@ public class BossMegaDiverBehavior : FirstGroupBossBehavior
         StartCoroutine(Attack1A());
     }
 
-    // The stun, then the dives and the crossing streams.
+    // The stun, the phase, and a second later the dives and the crossing streams.
     public IEnumerator Phase2Action()
     {
         yield return Stunned(0);
+        StartPhase();
+        yield return oneSecond;
         canRotate = true;
         StartCoroutine(MoveDive());
         StartCoroutine(Attack2A());
     }
 
-    // The stun, the streams, the way back to the opening place, then the sine volleys again.
+    // The stun, the phase, a second, the streams, the way back to the opening place, then the sine volleys again.
     public IEnumerator Phase3Action()
     {
         yield return Stunned(1);
+        StartPhase();
+        yield return oneSecond;
         canRotate = true;
         StartCoroutine(Attack2A());
-        BeginMoveTop();
-        yield return oneSecond;
-        bossMovement?.PlayMovement();
+        yield return MoveTop();
         StartCoroutine(Attack1A());
     }
 
-    // The stun clip and the new boxes armed; a frame later the phase starts, and a second after that its attacks.
-    private IEnumerator Stunned(int stunAnimIndex)
+    /// <summary>The stun clip and the phase explosion, the new boxes armed invulnerable; it ends a frame later.</summary>
+    public IEnumerator Stunned(int stunAnimIndex)
     {
         PlayStun(stunAnimIndex);
         ArmCurrentPhaseInvulnerable();
         yield return null;
-        StartPhase();
+    }
+
+    /// <summary>Back to where the first phase began in a second, then the swing goes on (a dive left it paused).</summary>
+    public IEnumerator MoveTop()
+    {
+        myTransform.TweenPosition(startPosDive, 1f).SetEase(Ease.OutQuad).SetRecyclable();
         yield return oneSecond;
+        bossMovement?.PlayMovement();
     }
 
     // ---- Attacks ----
@@ -221,12 +229,12 @@ public class BossMegaDiverBehavior : FirstGroupBossBehavior
             float a = SineAngle(myTransform.position, ShipPosition);
             if (sinWayShot1 != null)
             {
-                sinWayShot1.centerAngle = a;
+                sinWayShot1._CenterAngle = a;
                 sinWayShot1.Shot();
             }
             if (sinWayShot2 != null)
             {
-                sinWayShot2.centerAngle = a;
+                sinWayShot2._CenterAngle = a;
                 sinWayShot2.Shot();
             }
             yield return twoSeconds;
@@ -303,8 +311,6 @@ public class BossMegaDiverBehavior : FirstGroupBossBehavior
             yield return oneSecond;
         }
     }
-
-    private void BeginMoveTop() => myTransform.TweenPosition(startPosDive, 1f).SetEase(Ease.OutQuad).SetRecyclable();
 
     // ---- Routines no phase starts ----
 

@@ -69,7 +69,7 @@ public static class MegaDiverTemplates
 
         mob.sinWayShot1 = FirstGroupBossTemplates.AddGun<CoronaSinShot>(body, "SinGunL", new Vector3(-0.3f, -0.9f, 0f), SineBullet);
         mob.sinWayShot2 = FirstGroupBossTemplates.AddGun<CoronaSinShot>(body, "SinGunR", new Vector3(0.3f, -0.9f, 0f), SineBullet);
-        mob.sinWayShot2.waveSpeed = -10f;
+        mob.sinWayShot2._WaveSpeed = -10f;
         // The template's other guns, which no phase fires.
         var over = FirstGroupBossTemplates.AddGun<NWayShot>(body, "OverTakeShot", new Vector3(0f, -0.8f, 0f), SpareBullet);
         over.lineSpeedStep = 0.5f;

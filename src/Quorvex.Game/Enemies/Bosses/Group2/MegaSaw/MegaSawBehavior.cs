@@ -169,7 +169,8 @@ public class MegaSawBehavior : FirstGroupBossBehavior
     // Saws (hard mode: bursts of two), the side guns and the missile volleys.
     public IEnumerator Phase2Action()
     {
-        yield return LaterPhaseStun(2);
+        yield return Stunned(0, 2);
+        StartPhase();
         StartCoroutine(isHard ? Attack6(sawCoolDownP3) : Attack1(sawCoolDownP2));
         StartCoroutine(Attack2(5f));
         StartCoroutine(Attack3(2f, 4));
@@ -178,7 +179,8 @@ public class MegaSawBehavior : FirstGroupBossBehavior
     // Saws, missile volleys and blasts (hard mode: bursts of three saws and fast volleys, no blasts).
     public IEnumerator Phase3Action()
     {
-        yield return LaterPhaseStun(3);
+        yield return Stunned(1, 3);
+        StartPhase();
         if (isHard)
         {
             StartCoroutine(Attack5(0.5f));
@@ -192,21 +194,25 @@ public class MegaSawBehavior : FirstGroupBossBehavior
         }
     }
 
-    // The stun between phases: held, the stun clip, then the phase's entry clip; its clip set, the boxes armed
-    // invulnerable, on the move again and the phase started.
-    private IEnumerator LaterPhaseStun(int phase)
+    /// <summary>
+    /// The stun between phases: held, the stun clip for its length, then (for phase <paramref name="changeAnimIndex"/>,
+    /// 2 or 3) that phase's entry clip for its length and its clip set; the boxes armed invulnerable, on the move again.
+    /// </summary>
+    public IEnumerator Stunned(int stunAnimIndex, int changeAnimIndex)
     {
         HoldForStun();
-        PlayStun(phase - 2);
-        yield return HoldForClip(stunAnims, phase - 2);
-        baseEnemy?.PlayAnimationState(AnimatorState.Action, phase, true, false, false);
-        yield return HoldForClip(startPhaseAnims, phase - 1);
-        if (phase == 3) SetPhase3Animation();
-        else SetPhase2Animation();
-        baseEnemy?.ExitActionLoop();
+        PlayStun(stunAnimIndex);
+        yield return HoldForClip(stunAnims, stunAnimIndex);
+        if (changeAnimIndex is 2 or 3)
+        {
+            baseEnemy?.PlayAnimationState(AnimatorState.Action, changeAnimIndex, true, false, false);
+            yield return HoldForClip(startPhaseAnims, changeAnimIndex - 1);
+            if (changeAnimIndex == 3) SetPhase3Animation();
+            else SetPhase2Animation();
+            baseEnemy?.ExitActionLoop();
+        }
         ArmCurrentPhaseInvulnerable();
         ResumeAfterStun();
-        StartPhase();
     }
 
     // ---- Attacks ----

@@ -29,16 +29,28 @@ public partial class BossMinerBehavior
     public readonly List<Vector2> listPosVec = new();
     public readonly List<float> listPosVecH = new();
 
-    private static long nextSeed;
     private static readonly WaitForSeconds weldTime = new(1f);
     private Func<bool> roomForRow;
 
     private float RebuildLineY => posLineReBuild != null ? posLineReBuild.position.y : 0f;
 
-    /// <summary>A new life's id: each rock put in play gets one, and a rebuild holds on only to the life it began with.</summary>
-    public static long NewSeed() => ++nextSeed;
+    /// <summary>A new life's id, a unique id as text: each rock put in play gets one, and a rebuild holds on only to the life it began with.</summary>
+    public static string NewSeed() => Guid.NewGuid().ToString();
 
     // ---- Reuse ----
+
+    /// <summary>Ten rocks of the template made under the rocks' root, switched off, onto the list.</summary>
+    public void InitPreAsteroid(Entity template, List<MinerAsteroid> list)
+    {
+        for (int i = 0; i < RocksMade; i++) MakeAsteroid(list, template, false);
+    }
+
+    /// <summary>Ten crossing rocks of the template made under the rocks' root, switched off, onto the list.</summary>
+    public void InitPreAsteroidHard(Entity template, List<MinerAsteroidHard> list)
+    {
+        for (int i = 0; i < RocksMade; i++)
+            if (NewAsteroidHard(template, false) is { } rock) list.Add(rock);
+    }
 
     private MinerAsteroid MakeAsteroid(List<MinerAsteroid> list, Entity template, bool active)
     {
@@ -52,14 +64,30 @@ public partial class BossMinerBehavior
         return rock;
     }
 
-    private MinerAsteroidHard MakeAsteroidHard(bool active)
+    private MinerAsteroidHard NewAsteroidHard(Entity template, bool active)
     {
-        if (objAsteroid == null) return null;
-        var e = Instantiate(objAsteroid, asteroidRoot, false);
+        if (template == null) return null;
+        var e = Instantiate(template, asteroidRoot, false);
         e.transform.localPosition = Vector3.zero;
         var rock = e.GetComponent<MinerAsteroidHard>();
         rock?.SetPreference();
         e.SetActive(active);
+        return rock;
+    }
+
+    // A new crossing rock for the list, switched on: one the level's build held back, or one made now.
+    private MinerAsteroidHard MakeAsteroidHard()
+    {
+        MinerAsteroidHard rock;
+        int held = hardRocksHeld.Count;
+        if (held > 0)
+        {
+            rock = hardRocksHeld[held - 1];
+            hardRocksHeld.RemoveAt(held - 1);
+            rock.transform.localPosition = Vector3.zero;
+            rock.entity.SetActive(true);
+        }
+        else rock = NewAsteroidHard(objAsteroid, true);
         if (rock != null) listAsteroidH.Add(rock);
         return rock;
     }
@@ -99,7 +127,7 @@ public partial class BossMinerBehavior
             rock.entity.SetActive(true);
             return rock;
         }
-        return MakeAsteroidHard(true);
+        return MakeAsteroidHard();
     }
 
     public Entity GetHanXi()
@@ -291,65 +319,84 @@ public partial class BossMinerBehavior
     /// falls shooting. A rock that died, or began a new life, meanwhile is left alone; the weld goes 0.5 s
     /// after the last check.
     /// </summary>
-    public IEnumerator ReBuildAsteroid(MinerAsteroid asteroid)
-    {
-        var r = BossRoutine.Take(weldRuns, this, WeldStepFn);
-        r.first = asteroid;
-        return r;
-    }
-
-    private static readonly Func<BossRoutine, bool> WeldStepFn = static r => ((BossMinerBehavior)r.boss).WeldStep(r);
+    public IEnumerator ReBuildAsteroid(MinerAsteroid asteroid) => ReusableRoutine.Free(weldRuns).Set(this, asteroid);
 
     // Kept: a weld starts for every rock that reaches the rebuild line; as many as rocks can be out at once.
-    private readonly List<BossRoutine> weldRuns = BossRoutine.Kept(RockCap + 2);
+    private readonly List<WeldRun> weldRuns = MakeWeldRuns();
 
-    // stage 0 the weld placed (second: the weld; number/counter: the rock's life), 1 the turret, 2 the fall, 4 the weld's end.
-    private bool WeldStep(BossRoutine r)
+    private static List<WeldRun> MakeWeldRuns()
     {
-        var asteroid = (MinerAsteroid)r.first;
-        switch (r.stage)
-        {
-            case 0:
-            {
-                var weld = GetHanXi();
-                r.second = weld;
-                var p = asteroid.transform.position;
-                if (weld != null) weld.transform.position = new Vector3(p.x, RebuildLineY, p.z);
-                long life = asteroid.GetIdSeed();
-                r.number = (int)life;
-                r.counter = (int)(life >> 32);
-                r.stage = 1;
-                return r.Wait(weldTime);
-            }
-            case 1:
-                r.stage = 4;
-                if (asteroid.isDeadAsteroid()) return r.Wait(half);
-                if (SameLife(r, asteroid))
-                {
-                    asteroid.CustomAsteroid(true, false);
-                    asteroid.PlayHitFlashEffect();
-                }
-                r.stage = 2;
-                return r.Wait(weldTime);
-            case 2:
-                if (!asteroid.isDeadAsteroid() && SameLife(r, asteroid))
-                {
-                    asteroid.SetUpData(true, this, Vector3.down, 1f, false, 0.5f, true, true, RebuildLineY + 2f, false, true, false);
-                    asteroid.SetProp(hpAsteroid, 5f);
-                }
-                r.stage = 4;
-                return r.Wait(half);
-            default:
-                var w = (Entity)r.second;
-                if (w != null) w.SetActive(false);
-                return false;
-        }
+        var runs = new List<WeldRun>(RockCap + 2);
+        for (int i = 0; i < RockCap + 2; i++) runs.Add(new WeldRun());
+        return runs;
     }
 
-    private static bool SameLife(BossRoutine r, MinerAsteroid asteroid)
+    private sealed class WeldRun : ReusableRoutine
     {
-        long life = asteroid.GetIdSeed();
-        return (int)life == r.number && (int)(life >> 32) == r.counter;
+        private BossMinerBehavior miner;
+        private MinerAsteroid asteroid;
+        private Entity weld;
+        private string life;
+        private int stage;
+
+        public WeldRun Set(BossMinerBehavior owner, MinerAsteroid rock)
+        {
+            miner = owner;
+            asteroid = rock;
+            weld = null;
+            life = null;
+            stage = 0;
+            return this;
+        }
+
+        // Stage 0 places the weld and remembers the rock's life, 1 the turret, 2 the fall, 3 the weld's end.
+        protected override bool Step()
+        {
+            switch (stage)
+            {
+                case 0:
+                {
+                    weld = miner.GetHanXi();
+                    var p = asteroid.transform.position;
+                    if (weld != null) weld.transform.position = new Vector3(p.x, miner.RebuildLineY, p.z);
+                    life = asteroid.GetIdSeed();
+                    stage = 1;
+                    WaitFor(weldTime);
+                    return true;
+                }
+                case 1:
+                    if (asteroid.isDeadAsteroid())
+                    {
+                        stage = 3;
+                        WaitFor(half);
+                        return true;
+                    }
+                    if (SameLife())
+                    {
+                        asteroid.CustomAsteroid(true, false);
+                        asteroid.PlayHitFlashEffect();
+                    }
+                    stage = 2;
+                    WaitFor(weldTime);
+                    return true;
+                case 2:
+                    if (!asteroid.isDeadAsteroid() && SameLife())
+                    {
+                        asteroid.SetUpData(true, miner, Vector3.down, 1f, false, 0.5f, true, true, miner.RebuildLineY + 2f, false, true, false);
+                        asteroid.SetProp(miner.hpAsteroid, 5f);
+                    }
+                    stage = 3;
+                    WaitFor(half);
+                    return true;
+                default:
+                    if (weld != null) weld.SetActive(false);
+                    asteroid = null;
+                    weld = null;
+                    return false;
+            }
+        }
+
+        private bool SameLife() => asteroid.GetIdSeed().Contains(life, StringComparison.Ordinal);
     }
 
     public void AsteroidDestroy(MinerAsteroid asteroid) => listAsteroidShow.Remove(asteroid);

@@ -50,36 +50,49 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
 
     protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
 
+    /// <summary>The rocks of each kind and the welds the boss makes parked at its start.</summary>
+    public const int RocksMade = 10, WeldsMade = 5;
+
     /// <summary>
-    /// Rising and falling rocks, welds and (hard mode) crossing rocks the boss holds parked from its start. The hard
-    /// fight sends eight crossing rocks from both sides every five seconds, with no cap, and a row takes up to fifteen
-    /// seconds to cross: room for four such volleys.
+    /// The crossing rocks the hard fight has out at most: eight from both sides every five seconds, with no cap, and a
+    /// row takes up to fifteen seconds to cross. The level's build makes those past the parked ten too, held back
+    /// switched off: a crossing rock made while all are out is one of them, so the fight itself makes none.
     /// </summary>
-    public const int RocksKept = 10, WeldsKept = 5, HardRocksKept = 32;
+    public const int HardRocksOut = 32;
+
+    // The crossing rocks made with the level's build past the parked ones, handed out as the fight needs new ones.
+    private readonly List<MinerAsteroidHard> hardRocksHeld = new();
+
+    /// <summary>How many made crossing rocks are held back for the fight's need of new ones.</summary>
+    public int HardRocksHeld => hardRocksHeld.Count;
 
     protected override void Start()
     {
         base.Start();
-        MakeRocks(isHard);
+        MakeRocks(isHard, false);
     }
 
     /// <summary>
-    /// The level builds the boss: its parked rocks and welds are made now (and the crossing rocks in hard mode), not at
-    /// its start in the boss wave. Making them draws nothing: a rock draws its spin at its first time in play.
+    /// The level builds the boss: the start's parked rocks and welds are made now (and the crossing rocks in hard mode,
+    /// with the ones held back), not at its start in the boss wave. Making them draws nothing: a rock draws its spin
+    /// at its first time in play.
     /// </summary>
     public override void BuildAhead()
     {
         base.BuildAhead();
-        MakeRocks(GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE);
+        MakeRocks(GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE, true);
     }
 
-    // Tops the parked rocks and welds up to what the boss holds from its start (a copy made ahead has them already).
-    private void MakeRocks(bool hard)
+    // The start's parked rocks and welds, once per copy (a copy the level built has them already).
+    private void MakeRocks(bool hard, bool ahead)
     {
-        while (listAsteroid3.Count < RocksKept && MakeAsteroid(listAsteroid3, objAsteroid3, false) != null) { }
-        while (listHanXi.Count < WeldsKept && MakeHanXi(false) != null) { }
-        if (hard)
-            while (listAsteroidH.Count < HardRocksKept && MakeAsteroidHard(false) != null) { }
+        if (listAsteroid3.Count == 0) InitPreAsteroid(objAsteroid3, listAsteroid3);
+        if (listHanXi.Count == 0)
+            for (int i = 0; i < WeldsMade; i++) MakeHanXi(false);
+        if (!hard) return;
+        if (listAsteroidH.Count == 0) InitPreAsteroidHard(objAsteroid, listAsteroidH);
+        if (ahead)
+            while (listAsteroidH.Count + hardRocksHeld.Count < HardRocksOut && NewAsteroidHard(objAsteroid, false) is { } held) hardRocksHeld.Add(held);
     }
 
     protected override void PreInitExplosions(Pooling pool)
@@ -115,12 +128,11 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
 
     // ---- Phases ----
 
-    // The slide in; the phase's clips and the entry loop's end (hard mode: two seconds, then the hidden parts), the
+    // The slide in with the phase's clips and the entry loop's end (hard mode: two seconds, then the hidden parts), the
     // intro, half a second, then the turret volleys and the rail (hard mode: the crossing rocks too).
     public IEnumerator Phase1Action()
     {
-        BeginIntroMove();
-        yield return oneAndHalf;
+        IntroMoveToScence();
         SetPhase1Animation();
         baseEnemy?.ExitActionLoop();
         if (isHard)
@@ -142,10 +154,7 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
     // The stun with the second phase's clips; the phase, and a second later the rising and falling rocks and the rail.
     public IEnumerator Phase2Action()
     {
-        yield return StunClip(0);
-        SetPhase2Animation();
-        yield return oneAndHalf;
-        EndStun();
+        yield return Stunned(2);
         StartPhase();
         yield return oneSecond;
         canRotateGun = true;
@@ -158,10 +167,7 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
     // The stun with the third phase's clips; the hidden parts, a second, then the phase and every attack.
     public IEnumerator Phase3Action()
     {
-        yield return StunClip(1);
-        SetPhase3Animation();
-        yield return oneSecond;
-        EndStun();
+        yield return Stunned(3);
         SetDataPhase3();
         yield return oneSecond;
         StartPhase();
@@ -172,20 +178,34 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
         StartCoroutine(Attack4(isHard ? 1f : 2f));
     }
 
-    private void BeginIntroMove() => myTransform.TweenLocalPosition(new Vector3(0f, Static.MaxY - 0.8f, 0f), 1.5f).SetEase(Ease.Linear).SetRecyclable();
+    /// <summary>The body slides to its place at the top of the screen in 1.5 s.</summary>
+    public void IntroMoveToScence() => myTransform.TweenLocalPosition(new Vector3(0f, Static.MaxY - 0.8f, 0f), 1.5f).SetEase(Ease.Linear).SetRecyclable();
 
-    // The stun between phases: held still, the stun clip and blast; the wait returned is its length. The next phase's
-    // clips come after it, then the stun's end arms the new boxes invulnerable.
-    private WaitForSeconds StunClip(int clip)
+    /// <summary>
+    /// The stun between phases: held still, the stun clip (the first before phase 2) and the phase explosion for its
+    /// time; for phase <paramref name="changeAnimIndex"/> (2 or 3) that phase's clips, their hold and the action loop's
+    /// end; then the new boxes armed invulnerable and the movement on again.
+    /// </summary>
+    public IEnumerator Stunned(int changeAnimIndex)
     {
         HoldForStun();
+        int clip = changeAnimIndex == 2 ? 0 : 1;
         PlayStun(clip);
-        return clip == 0 ? oneSecond : oneAndHalf;
-    }
-
-    private void EndStun()
-    {
-        baseEnemy?.ExitActionLoop();
+        yield return clip == 0 ? oneSecond : oneAndHalf;
+        if (changeAnimIndex is 2 or 3)
+        {
+            if (changeAnimIndex == 3)
+            {
+                SetPhase3Animation();
+                yield return oneSecond;
+            }
+            else
+            {
+                SetPhase2Animation();
+                yield return oneAndHalf;
+            }
+            baseEnemy?.ExitActionLoop();
+        }
         ArmCurrentPhaseInvulnerable();
         bossMovement?.PlayMovement();
         baseEnemy?.Bob(false, true);

@@ -57,7 +57,7 @@ public class MinerAsteroid : MinerBossRock
         isImmortal = false;
         if (canShot)
         {
-            if (lockShot || !randomRotateGun) StartCoroutine(LockOnShoot(this.waitingFly + 1f));
+            if (lockShot || !randomRotateGun) StartCoroutine(LockOnShoot());
             else StartCoroutine(RotateShoot());
         }
         CustomAsteroid(isTorrets, lockShot);
@@ -142,12 +142,20 @@ public class MinerAsteroid : MinerBossRock
 
     protected override bool MayShoot => canShot;
 
+    /// <summary>An aimed turret waits out the rock's wait before its flight and a second more.</summary>
+    protected override float LockOnOpening => waitingFly + 1f;
+
+    protected override bool ShootsHard => isHard;
+
+    /// <summary>One volley of the hard turret: its own charge, its single muzzle.</summary>
+    public IEnumerator ShootHard() => HardVolley();
+
     /// <summary>The hard turret fires its single muzzle with its own charge.</summary>
-    protected override void VolleyGuns(out ParticleSystem[] charges, out Transform[] muzzles)
+    protected override void VolleyGuns(bool hard, out ParticleSystem[] charges, out Transform[] muzzles)
     {
-        if (!isHard)
+        if (!hard)
         {
-            base.VolleyGuns(out charges, out muzzles);
+            base.VolleyGuns(false, out charges, out muzzles);
             return;
         }
         hardCharge[0] = gunChargesHard;

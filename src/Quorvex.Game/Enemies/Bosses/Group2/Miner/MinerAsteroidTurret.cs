@@ -6,19 +6,15 @@ namespace Quorvex;
 /// </summary>
 public class MinerAsteroidTurret : MinerRock
 {
+    /// <summary>Degrees a second of the turret's aiming turn and of its spin.</summary>
     public MinerAsteroidTurret()
     {
-        rotateSpeedGun = 360f;
+        rotateSpeed = 360f;
     }
 
-    /// <summary>Degrees a second of the turret's aiming turn and of its spin.</summary>
-    public float TurnSpeed
-    {
-        get => rotateSpeedGun;
-        set => rotateSpeedGun = value;
-    }
+    protected override float AimTurnSpeed => rotateSpeed;
 
-    protected override float AimTurnSpeed => rotateSpeedGun;
+    protected override float TurretSpin => rotateSpeed;
 
     protected override void Start()
     {
@@ -33,7 +29,7 @@ public class MinerAsteroidTurret : MinerRock
         base.OnBecameVisible();
         StopAllCoroutines();
         if (randomRotateGun) StartCoroutine(RotateShoot());
-        else StartCoroutine(LockOnShoot(0f));
+        else StartCoroutine(LockOnShoot());
     }
 
     protected override void OnBecameInvisible()

@@ -16,8 +16,8 @@ public abstract class MinerBossRock : MinerRock
     public bool isDie;
     public bool isImmortal;
 
-    /// <summary>Which life of the pooled rock this is; a rebuild holds on only while it is unchanged.</summary>
-    public long idSeed;
+    /// <summary>Which life of the pooled rock this is (a unique id as text); a rebuild holds on only while it is unchanged.</summary>
+    public string idSeed = string.Empty;
 
     protected static readonly WaitForSeconds arrowTime = new(1f);
 
@@ -102,9 +102,9 @@ public abstract class MinerBossRock : MinerRock
         StopAllCoroutines();
     }
 
-    public void InitSeed(long id) => idSeed = id;
+    public void InitSeed(string id) => idSeed = id;
 
-    public long GetIdSeed() => idSeed;
+    public string GetIdSeed() => idSeed;
 
     public bool isImmortalAsteroid() => isImmortal;
 

@@ -50,9 +50,12 @@ public abstract class MinerRock : BaseEnemy
     protected void Spin(float dt, bool spinTurret)
     {
         if (stone != null) stone.Rotate(0f, 0f, rotateSpeed * dt);
-        if (spinTurret && turret != null) turret.Rotate(0f, 0f, rotateSpeedGun * dt);
+        if (spinTurret && turret != null) turret.Rotate(0f, 0f, TurretSpin * dt);
         FadeFlash(dt);
     }
+
+    /// <summary>Degrees a second of a spun turret.</summary>
+    protected virtual float TurretSpin => rotateSpeedGun;
 
     /// <summary>Flash and hit sound; the killing hit blows the rock up.</summary>
     public override void TakeDamage(float damage)
@@ -95,34 +98,48 @@ public abstract class MinerRock : BaseEnemy
     /// <summary>Whether an aimed cycle waits for its owner's leave to shoot.</summary>
     protected virtual bool MayShoot => true;
 
-    /// <summary>The charges and muzzles of the rock's volley (taken as each volley starts).</summary>
-    protected virtual void VolleyGuns(out ParticleSystem[] charges, out Transform[] muzzles)
+    /// <summary>Seconds an aimed cycle waits before its first turn.</summary>
+    protected virtual float LockOnOpening => 0f;
+
+    /// <summary>Whether the cycles fire the hard volley (<see cref="VolleyGuns"/> with hard set).</summary>
+    protected virtual bool ShootsHard => false;
+
+    /// <summary>The charges and muzzles of the rock's volley, or of its hard volley (taken as each volley starts).</summary>
+    protected virtual void VolleyGuns(bool hard, out ParticleSystem[] charges, out Transform[] muzzles)
     {
         charges = gunCharges;
         muzzles = guns;
     }
 
-    /// <summary>Aimed volleys after <paramref name="opening"/> seconds: turn to the ship, fire, pause; for good.</summary>
-    public IEnumerator LockOnShoot(float opening) => ReusableRoutine.Free(lockOnLoops).Set(this, opening);
+    /// <summary>Aimed volleys after the opening: turn to the ship, fire, pause; for good.</summary>
+    public IEnumerator LockOnShoot() => ReusableRoutine.Free(lockOnLoops).Set(this);
 
     /// <summary>Three volleys 0.1 s apart, then the pause; for good.</summary>
     public IEnumerator RotateShoot() => ReusableRoutine.Free(spinLoops).Set(this);
 
+    /// <summary>One volley: the charges glow for 0.25 s, then one bullet down each muzzle.</summary>
+    public IEnumerator Shoot() => ReusableRoutine.Free(volleys).Set(this, false);
+
+    /// <summary>One volley of the hard turret's charge and single muzzle.</summary>
+    protected IEnumerator HardVolley() => ReusableRoutine.Free(volleys).Set(this, true);
+
     // Kept: every rock's flight starts one, and a welded rock may run a second beside the first; each loop keeps its
-    // own volley state (the entity copier gives a copy its own).
+    // own volley state (the entity copier gives a copy its own). The loops fire their volleys as two steps of their own.
     private readonly List<LockOnLoop> lockOnLoops = new() { new() };
     private readonly List<SpinLoop> spinLoops = new() { new() };
+    private readonly List<VolleyRun> volleys = new() { new() };
 
     // A volley as two steps of its loop: the charge glows for 0.25 s, then one bullet down each muzzle.
     private abstract class GunLoop : ReusableRoutine
     {
         protected MinerRock rock;
+        protected bool hard;
         private ParticleSystem[] charges;
         private Transform[] muzzles;
 
         protected void StartVolley()
         {
-            rock.VolleyGuns(out charges, out muzzles);
+            rock.VolleyGuns(hard, out charges, out muzzles);
             for (int i = 0; i < charges.Length; i++) charges[i]?.Play();
             WaitFor(chargeTime);
         }
@@ -134,15 +151,41 @@ public abstract class MinerRock : BaseEnemy
         }
     }
 
+    private sealed class VolleyRun : GunLoop
+    {
+        private bool charged;
+
+        public VolleyRun Set(MinerRock owner, bool hardVolley)
+        {
+            rock = owner;
+            hard = hardVolley;
+            charged = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (!charged)
+            {
+                charged = true;
+                StartVolley();
+                return true;
+            }
+            EndVolley();
+            return false;
+        }
+    }
+
     private sealed class LockOnLoop : GunLoop
     {
         private float opening, coolDown;
         private int phase;
 
-        public LockOnLoop Set(MinerRock owner, float openingSeconds)
+        public LockOnLoop Set(MinerRock owner)
         {
             rock = owner;
-            opening = openingSeconds;
+            hard = owner.ShootsHard;
+            opening = owner.LockOnOpening;
             phase = 0;
             return this;
         }
@@ -195,6 +238,7 @@ public abstract class MinerRock : BaseEnemy
         public SpinLoop Set(MinerRock owner)
         {
             rock = owner;
+            hard = owner.ShootsHard;
             phase = 0;
             volleys = 0;
             return this;

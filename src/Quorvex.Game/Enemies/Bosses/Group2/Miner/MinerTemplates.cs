@@ -288,8 +288,6 @@ public static class MinerTemplates
         var turret = FirstGroupBossTemplates.AddPart(e.transform, "Turret", "BossMinerRockTurret", Vector3.zero, 6);
         var mt = e.AddComponent<MinerAsteroidTurret>();
         mt.flashRenderer = flash;
-        mt.stone = stone;
-        mt.rotateRange = new[] { -40, 41 };
         mt.turret = turret;
         mt.randomRotateGun = false;
         mt.bulletName = RockBullet;

@@ -212,17 +212,15 @@ public partial class MooncakeBehavior
 
     private static readonly int[] EasyLasers = { 0, 5, 2, 3 };
 
-    // ---- Combos ----
-
     /// <summary>The ring's lasers for a second (level 5: four of them).</summary>
-    public IEnumerator AttackCommbo1()
+    public IEnumerator AttackPhase3Nomarl11()
     {
-        SetComboLasers(true);
+        SetPhase3Lasers(true);
         yield return oneSecond;
-        SetComboLasers(false);
+        SetPhase3Lasers(false);
     }
 
-    private void SetComboLasers(bool on)
+    private void SetPhase3Lasers(bool on)
     {
         var p = listGunSpawnPhase3;
         if (Hard)
@@ -239,39 +237,8 @@ public partial class MooncakeBehavior
             }
     }
 
-    /// <summary>The ring turned up, the sine shots until gun 1 is done, the ring turned down.</summary>
-    public IEnumerator AttackCommbo2()
-    {
-        var p = listGunSpawnPhase3;
-        TurnRing3To(180f);
-        yield return half;
-        for (int i = 0; i < p.Count; i++) p[i].ShootSinShot();
-        var gun = Gun(p, 1);
-        while (Firing(gun)) yield return null;
-        TurnRing3To(0f);
-        yield return half;
-    }
-
-    /// <summary>The ring turned up, three opposite pairs of random shots one way or the other, 0.2 s apart, the ring turned down.</summary>
-    public IEnumerator AttackCommbo3()
-    {
-        var p = listGunSpawnPhase3;
-        TurnRing3To(180f);
-        yield return half;
-        bool forward = Random.value > 0.5f;
-        for (int k = 0; k < 3; k++)
-        {
-            int pair = forward ? k : 2 - k;
-            Gun(p, pair)?.ShootRandomShot();
-            Gun(p, 5 - pair)?.ShootRandomShot();
-            yield return w02;
-        }
-        TurnRing3To(0f);
-        yield return half;
-    }
-
     /// <summary>Circle shots round the ring, one gun every 0.15 s, one way or the other.</summary>
-    public IEnumerator AttackCommbo4()
+    public IEnumerator AttackPhase3Nomarl12()
     {
         var p = listGunSpawnPhase3;
         bool forward = Random.value > 0.5f;
@@ -280,5 +247,56 @@ public partial class MooncakeBehavior
             p[forward ? k : p.Count - 1 - k].ShootCircleShot();
             yield return w015;
         }
+    }
+
+    /// <summary>Three opposite pairs of random shots, outer pair first or last, 0.2 s apart.</summary>
+    public IEnumerator AttackPhase3Nomarl21()
+    {
+        var p = listGunSpawnPhase3;
+        bool forward = Random.value > 0.5f;
+        for (int k = 0; k < 3; k++)
+        {
+            int pair = forward ? k : 2 - k;
+            Gun(p, pair)?.ShootRandomShot();
+            Gun(p, 5 - pair)?.ShootRandomShot();
+            yield return w02;
+        }
+    }
+
+    /// <summary>Every gun's sine shot, until gun 1 is done.</summary>
+    public IEnumerator AttackPhase3Nomarl22()
+    {
+        var p = listGunSpawnPhase3;
+        for (int i = 0; i < p.Count; i++) p[i].ShootSinShot();
+        var gun = Gun(p, 1);
+        while (Firing(gun)) yield return null;
+    }
+
+    // ---- Combos ----
+
+    public IEnumerator AttackCommbo1()
+    {
+        yield return AttackPhase3Nomarl11();
+    }
+
+    /// <summary>The ring turned up, the sine shots, the ring turned down.</summary>
+    public IEnumerator AttackCommbo2()
+    {
+        yield return RotateBossUp();
+        yield return AttackPhase3Nomarl22();
+        yield return RotateBossDown();
+    }
+
+    /// <summary>The ring turned up, the pairs of random shots, the ring turned down.</summary>
+    public IEnumerator AttackCommbo3()
+    {
+        yield return RotateBossUp();
+        yield return AttackPhase3Nomarl21();
+        yield return RotateBossDown();
+    }
+
+    public IEnumerator AttackCommbo4()
+    {
+        yield return AttackPhase3Nomarl12();
     }
 }

@@ -308,12 +308,7 @@ public partial class MooncakeBehavior : FirstGroupBossBehavior
         yield return oneSecond;
         yield return AttackPhase1Hell();
         yield return half;
-        BeginStun(0);
-        yield return oneSecond;
-        ChangePhase1To2();
-        yield return oneSecond;
-        bossMovement?.PlayMovement();
-        EndStun();
+        yield return Stunned(0, 2);
         StartPhase();
         SetDataPhase2();
         yield return tenth;
@@ -322,30 +317,42 @@ public partial class MooncakeBehavior : FirstGroupBossBehavior
         StartCoroutine(StepAttack2());
     }
 
-    /// <summary>To the centre, a second, the second phase's closing volley, the stun, the ring turned down, then the last sequence.</summary>
+    /// <summary>To the centre, a second, the second phase's closing volley, the stun and the last layout, then its sequence.</summary>
     public IEnumerator Phase3Action()
     {
         bossMovement?.PauseMovement();
-        float glide = BeginMoveToCenter();
-        if (glide > 0f) yield return MoveWait(glide);
+        yield return MovePositionToCenter();
         yield return oneSecond;
         yield return AttackPhase2Hell();
         yield return half;
-        BeginStun(1);
-        yield return oneSecond;
-        ChangePhase2To3();
-        TurnRing3To(0f);
-        yield return half;
-        yield return oneSecond;
-        EndStun();
+        yield return Stunned(1, 3);
         StartPhase();
         SetDataPhase3();
         yield return oneSecond;
         StartCoroutine(StepAttack3());
     }
 
-    private void EndStun()
+    /// <summary>
+    /// The stun between phases: held, the stun clip and the phase explosion, the new boxes armed invulnerable, a second;
+    /// then the layout of phase <paramref name="changeAnimIndex"/>: 2 with a second more and the swing let go, 3 with the
+    /// last ring turned down and a second more (the boss stays still); then idle and bobbing again.
+    /// </summary>
+    public IEnumerator Stunned(int stunAnimIndex, int changeAnimIndex)
     {
+        BeginStun(stunAnimIndex);
+        yield return oneSecond;
+        if (changeAnimIndex == 2)
+        {
+            ChangePhase1To2();
+            yield return oneSecond;
+            bossMovement?.PlayMovement();
+        }
+        else if (changeAnimIndex == 3)
+        {
+            ChangePhase2To3();
+            yield return RotateBossDown();
+            yield return oneSecond;
+        }
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
         baseEnemy?.Bob(true, true);
     }
@@ -360,19 +367,25 @@ public partial class MooncakeBehavior : FirstGroupBossBehavior
         if (duration > 0f) yield return MoveWait(duration);
     }
 
-    // The glide to the screen's middle at the hop speed; its length.
-    private float BeginMoveToCenter()
+    /// <summary>The glide to the screen's middle (x 0) at the hop speed, waited out.</summary>
+    public IEnumerator MovePositionToCenter()
     {
         Vector3 p = myTransform.position;
         float duration = MathF.Abs(p.x) / Math.Max(0.01f, moveSpeed);
         myTransform.TweenPosition(new Vector3(0f, p.y, p.z), duration).SetEase(Ease.OutQuad).SetRecyclable();
-        return duration;
+        if (duration > 0f) yield return MoveWait(duration);
     }
 
-    // The third ring turns to that angle in half a second.
-    private void TurnRing3To(float z)
+    /// <summary>The last ring turned over (180°) in half a second.</summary>
+    public IEnumerator RotateBossUp() => TurnRing3(180f);
+
+    /// <summary>The last ring turned back (0°) in half a second.</summary>
+    public IEnumerator RotateBossDown() => TurnRing3(0f);
+
+    private IEnumerator TurnRing3(float z)
     {
         var ring = listCycle.Length > 2 ? listCycle[2] : null;
         ring?.TweenLocalRotation(new Vector3(0f, 0f, z), 0.5f).SetRecyclable();
+        yield return half;
     }
 }

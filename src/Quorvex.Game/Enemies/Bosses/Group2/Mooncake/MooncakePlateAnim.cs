@@ -57,7 +57,13 @@ public class MooncakePlateAnim : Bullet
         {
             floatSpeed += accel * step;
         }
-        if (p.x < -xEdge || p.x > xEdge || p.y < -yEdge || p.y > yEdge) ReturnBullet();
+        Bounce(p);
+    }
+
+    /// <summary>Back to the pool once the point is more than a unit past the play area.</summary>
+    public void Bounce(Vector3 position)
+    {
+        if (position.x < -xEdge || position.x > xEdge || position.y < -yEdge || position.y > yEdge) ReturnBullet();
     }
 
     public override void ReturnBullet()

@@ -99,9 +99,18 @@ public class NormalGunMooncake : AGameComponent
         else if (shot is RandomShot random) random.centerAngle = angle;
         fx_Shoot?.Play();
         shot?.Shot();
+        StartCoroutine(type == TYPE_NORMALGUN_MOONCAKE.Sin ? TurnOffSinShooting() : TurnOffShooting());
+    }
+
+    /// <summary>The gun is no longer busy a tenth of a second later.</summary>
+    public IEnumerator TurnOffShooting() => BossRoutine.Take(turnOffRuns, this, TurnOffStepFn);
+
+    /// <summary>The gun is no longer busy once its sine shot has ended.</summary>
+    public IEnumerator TurnOffSinShooting()
+    {
         var r = BossRoutine.Take(turnOffRuns, this, TurnOffStepFn);
-        r.flag = type == TYPE_NORMALGUN_MOONCAKE.Sin;
-        StartCoroutine(r);
+        r.flag = true;
+        return r;
     }
 
     private static readonly Func<BossRoutine, bool> TurnOffStepFn = static r => ((NormalGunMooncake)r.boss).TurnOffStep(r);
@@ -129,10 +138,11 @@ public class NormalGunMooncake : AGameComponent
         numShotLinear = numBullet;
         isShooting = true;
         InGameSound.Instance.BossBulletMedium();
-        StartCoroutine(Stream());
+        StartCoroutine(StartShootLinear());
     }
 
-    private IEnumerator Stream()
+    /// <summary>The stream itself: the gun is busy until its last bullet's wait is over.</summary>
+    public IEnumerator StartShootLinear()
     {
         int burst = 0;
         for (int shot = 0; shot < numShotLinear; shot++)

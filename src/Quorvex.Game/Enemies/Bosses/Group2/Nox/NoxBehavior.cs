@@ -285,8 +285,8 @@ public class NoxBehavior : FirstGroupBossBehavior
         StartCoroutine(Attack3(isHard ? 5f : 2.5f));
     }
 
-    // The stun clip, its effect and the camera's shake for the clip's length; then the new boxes are armed.
-    private IEnumerator Stunned(int stunAnimIndex)
+    /// <summary>The stun clip, its effect and the camera's shake for the clip's length; then the new boxes are armed.</summary>
+    public IEnumerator Stunned(int stunAnimIndex)
     {
         float length = PlayStunAndShake(stunAnimIndex);
         if (length > 0f) yield return WaitFor(length);

@@ -20,11 +20,11 @@ public class NoxBullet : Bullet
     {
         base.Setup(dir, speed, damage, args);
         float shootTime = args != null && args.Length > 0 && args[0] is float t ? t : 1.5f;
-        StartCoroutine(Wave(shootTime));
+        StartCoroutine(ScaleAndFade(shootTime));
     }
 
-    // Grows to 12 × 3 in the given time; once nearly full it fades out by the end, then goes home.
-    private IEnumerator Wave(float shootTime)
+    /// <summary>Grows to 12 × 3 in the given time; once nearly full it fades out by the end, then goes home.</summary>
+    public IEnumerator ScaleAndFade(float shootTime)
     {
         var t = transform;
         t.localScale = Vector3.zero;

@@ -293,10 +293,10 @@ public class NoxMeteor : BaseEnemy
     /// <summary>A black hole opens where it burst, grows, holds for its cool-down, shrinks and fires the stones; then it revives.</summary>
     public IEnumerator ReviveHard()
     {
-        StartCoroutine(ReUpBackHold());
+        StartCoroutine(reUpBackHold());
         noxHoleMini?.SetActive(true);
         yield return PhaseMachine.WaitFor(timeCoolDownBH);
-        StartCoroutine(ReDownBackHold());
+        StartCoroutine(reDownBackHold());
         yield return holeShrink;
         randomShot?.Shot();
         yield return PhaseMachine.WaitFor(respawnCoolDown);
@@ -313,7 +313,7 @@ public class NoxMeteor : BaseEnemy
     }
 
     /// <summary>The hole grows from 0.2 to its size at 2 a second.</summary>
-    public IEnumerator ReUpBackHold()
+    public IEnumerator reUpBackHold()
     {
         if (noxHoleMini == null) yield break;
         var t = noxHoleMini.transform;
@@ -328,7 +328,7 @@ public class NoxMeteor : BaseEnemy
     }
 
     /// <summary>The hole shrinks from its size to 0.2 at 2 a second, then goes.</summary>
-    public IEnumerator ReDownBackHold()
+    public IEnumerator reDownBackHold()
     {
         if (noxHoleMini == null) yield break;
         var t = noxHoleMini.transform;
@@ -354,7 +354,7 @@ public class NoxMeteor : BaseEnemy
     {
         Explode();
         noxHoleMini?.SetActive(false);
-        StartCoroutine(ReUpBackHold());
+        StartCoroutine(reUpBackHold());
     }
 
     /// <summary>An aiming turret: it turns its down axis onto the ship, fires a volley, rests and does it again.</summary>
@@ -374,9 +374,7 @@ public class NoxMeteor : BaseEnemy
                 // A turn's length is new each time: the wait is its own.
                 if (time > 0f) yield return new WaitForSeconds(time);
             }
-            ChargeGuns();
-            yield return gunCharge;
-            FireGuns();
+            yield return Shoot();
             yield return PhaseMachine.WaitFor(coolDown);
         }
     }
@@ -389,24 +387,18 @@ public class NoxMeteor : BaseEnemy
             yield return readyToShoot;
             for (int volley = 0; volley < 3; volley++)
             {
-                ChargeGuns();
-                yield return gunCharge;
-                FireGuns();
+                yield return Shoot();
                 yield return burstGap;
             }
             yield return PhaseMachine.WaitFor(coolDown);
         }
     }
 
-    // A volley's first half: the muzzles glow for their charge time.
-    private void ChargeGuns()
+    /// <summary>One volley: the muzzles glow for a quarter second, then each fires a bullet along its down axis.</summary>
+    public IEnumerator Shoot()
     {
         for (int i = 0; i < gunCharges.Length; i++) gunCharges[i]?.Play();
-    }
-
-    // A volley's second half: the glow stops and each muzzle fires a bullet along its down axis.
-    private void FireGuns()
-    {
+        yield return gunCharge;
         for (int i = 0; i < gunCharges.Length; i++) gunCharges[i]?.Stop();
         for (int i = 0; i < guns.Length; i++)
         {

@@ -17,6 +17,8 @@ public class LaserBeamOverlord : AGameComponent
     public float damagePerSecond;
     public ParticleSystem fx_charge;
     public bool shooting;
+    /// <summary>The ray's one result, reused every frame.</summary>
+    public RaycastHit2D[] hits = new RaycastHit2D[1];
     public Action StopLaserSoundAction;
 
     /// <summary>How far the ray reaches from the start point; the beam is still drawn to the end point.</summary>
@@ -129,8 +131,7 @@ public class LaserBeamOverlord : AGameComponent
             Vector2 d = end - start;
             float length = d.magnitude;
             Vector2 dir = length < 1e-5f ? Vector2.zero : d / length;
-            var hit = Physics2D.Raycast(start, dir, RayLength, collideMask);
-            if (hit.collider != null) LaserHitObject(hit, start, ref end);
+            if (Physics2D.RaycastNonAlloc(start, dir, hits, RayLength, collideMask) > 0 && hits[0].collider != null) LaserHitObject(hits[0], start, ref end);
             Draw(beamLine, start, end);
             if (limited)
             {

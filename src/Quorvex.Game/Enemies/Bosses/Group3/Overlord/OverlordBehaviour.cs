@@ -173,12 +173,13 @@ public class OverlordBehaviour : FirstGroupBossBehavior
 
     /// <summary>
     /// Laps of the figure of eight from wherever the boss is, each 5 to 7 s long, until the flight is stopped. A flight
-    /// stopped in a lap waits on for a lap's end: the next flight's lap wakes it again, and it flies laps beside it.
+    /// stopped in a lap never resumes: it ends with its lap, and a later flight flies alone.
     /// </summary>
     public IEnumerator MoveFlight()
     {
         isMoveFlightPath = true;
-        while (isMoveFlightPath)
+        int flight = ++flightNumber;
+        while (isMoveFlightPath && flight == flightNumber)
         {
             lap[0] = myTransform.position;
             for (int i = 1; i < FlightPoints.Length; i++) lap[i] = FlightPoints[i];
@@ -186,15 +187,19 @@ public class OverlordBehaviour : FirstGroupBossBehavior
             float duration = Random.Range(5, 8);
             myTransform.TweenPath(lap, duration, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(lapComplete).SetRecyclable();
             yield return null;
-            while (!lapDone) yield return null;
+            while (!lapDone && flight == flightNumber) yield return null;
         }
     }
+
+    // The flight now flying: a flight whose number is not the last stops (the laps' end is one flag for all flights).
+    private int flightNumber;
 
     /// <summary>Stops the lap where it is; a routine waiting on it never resumes.</summary>
     public void StopMoveFlight()
     {
         myTransform.KillTweens();
         isMoveFlightPath = false;
+        flightNumber++;
     }
 
     // ---- Phases ----

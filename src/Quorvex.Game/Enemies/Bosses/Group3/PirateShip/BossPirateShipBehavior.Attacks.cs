@@ -148,7 +148,7 @@ public partial class BossPirateShipBehavior
         float pass = Vector2.Distance(myTransform.position, across) / 3f;
         myTransform.TweenPosition(across, pass).SetRecyclable();
         canAttackWithGunBeside = true;
-        StartCoroutine(isEvent && levelHardEventScale == 0 ? AttackGunBesideShoot2() : AttackGunBesideShoot());
+        StartCoroutine(isEvent && levelHardScale == 0 ? AttackGunBesideShoot2() : AttackGunBesideShoot());
         return WaitSeconds(pass);
     }
 
@@ -236,7 +236,7 @@ public partial class BossPirateShipBehavior
         for (int i = 0; i < 14; i++)
         {
             AttackRocket(i % 2);
-            yield return isEvent && levelHardEventScale == 0 ? oneSecond : half;
+            yield return isEvent && levelHardScale == 0 ? oneSecond : half;
         }
         while (AnchorOut) yield return null;
         canShootRocket = false;

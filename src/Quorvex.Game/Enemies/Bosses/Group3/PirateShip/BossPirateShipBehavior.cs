@@ -36,6 +36,9 @@ public partial class BossPirateShipBehavior : FirstGroupBossBehavior
     public BossPirateDrone[] listDrone = new BossPirateDrone[2];
     public ParticleSystem[] fxDoneShoot = new ParticleSystem[2];
 
+    /// <summary>1, or 0 on the fifth level of any mode (the flags fire half as many bullets there).</summary>
+    public int levelHardScale = 1;
+
     public bool canUseAnchor;
     public bool checkAttackAnchor;
     public float timeDelayAttackAnchor;
@@ -112,8 +115,8 @@ public partial class BossPirateShipBehavior : FirstGroupBossBehavior
         }
     }
 
-    // The fifth level is the lighter set in every mode.
-    protected override bool TakesLevelStrength => true;
+    /// <summary>The fifth level is the lighter set in every mode.</summary>
+    protected override void ApplyScaling() => levelHardScale = OnLightLevel ? 0 : 1;
 
     public override void StartBehavior()
     {
@@ -196,7 +199,7 @@ public partial class BossPirateShipBehavior : FirstGroupBossBehavior
         canAttackFlagShot = true;
         canAttackFlagShot1 = phase != 1;
         canAttackFlagShot2 = phase != 0;
-        bool light = levelHardEventScale == 0;
+        bool light = levelHardScale == 0;
         int first, second;
         switch (phase)
         {
@@ -341,10 +344,17 @@ public partial class BossPirateShipBehavior : FirstGroupBossBehavior
         {
             if (GameData.Instance == null || !GameData.Instance.paths.TryGetValue(FlightPathName, out var named)) return;
             path = LayFlightPath(named.path);
-            if (Random.value > 0.5f) Array.Reverse(path);
+            if (Random.value > 0.5f) path = GetReversePath(path);
         }
         flightPath = path;
         myTransform.TweenPath(path, FlightTime, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(loopFlight).SetRecyclable();
+    }
+
+    /// <summary>The path's points in the other order (in place: the flight's own buffer).</summary>
+    public static Vector3[] GetReversePath(Vector3[] path)
+    {
+        Array.Reverse(path);
+        return path;
     }
 
     [NonCloned] private Vector3[] flightBuffer;

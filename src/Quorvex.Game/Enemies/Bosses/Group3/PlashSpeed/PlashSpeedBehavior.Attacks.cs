@@ -29,7 +29,7 @@ public partial class PlashSpeedBehavior
     // ---- Single attacks ----
 
     /// <summary>A laser shot of length 1.5 from each side gun at the ship.</summary>
-    public override void Attack6A()
+    public void Attack6A()
     {
         InGameSound.Instance.EnemyShoot();
         LaserShot(posGun1, 1.5f);
@@ -70,10 +70,10 @@ public partial class PlashSpeedBehavior
     }
 
     /// <summary>The opening barrage: all four way guns, until the last two are done.</summary>
-    public override IEnumerator AttackPhase1B() => Barrage(true);
+    public IEnumerator AttackPhase1B() => Barrage(true);
 
     /// <summary>The closing barrage: the last two way guns, until they are done.</summary>
-    public override IEnumerator AttackPhase1C() => Barrage(false);
+    public IEnumerator AttackPhase1C() => Barrage(false);
 
     private IEnumerator Barrage(bool allFour)
     {
@@ -89,7 +89,7 @@ public partial class PlashSpeedBehavior
     }
 
     /// <summary>A laser cross from each side gun, spinning opposite ways.</summary>
-    public override IEnumerator Attack7A1()
+    public IEnumerator Attack7A1()
     {
         InGameSound.Instance.EnemyShoot();
         Cross(posGun1, false);
@@ -136,7 +136,7 @@ public partial class PlashSpeedBehavior
     }
 
     /// <summary>0: the phase's figure; 1: Cross or Triangle; 2: by the phase's range (Z, Square, L, Triangle, Square).</summary>
-    public new PlashSpeedGeometryType PickFigure(int figurePick)
+    public PlashSpeedGeometryType PickFigure(int figurePick)
     {
         if (figurePick == 0) return attackGeometry;
         if (figurePick == 1) return Random.Range(0, 2) == 0 ? PlashSpeedGeometryType.Cross : PlashSpeedGeometryType.Triangle;
@@ -157,7 +157,7 @@ public partial class PlashSpeedBehavior
     }
 
     /// <summary>The columns afresh, then volleys of the phase's figure, three at a time with 2.7 s after each three.</summary>
-    public override IEnumerator Attack7B0()
+    public IEnumerator Attack7B0()
     {
         BeginDrops();
         while (true)
@@ -170,7 +170,7 @@ public partial class PlashSpeedBehavior
     }
 
     /// <summary>The columns afresh, then volleys of crosses and triangles, one after another.</summary>
-    public new IEnumerator Attack7B1()
+    public IEnumerator Attack7B1()
     {
         BeginDrops();
         while (true) yield return DropVolley(1);
@@ -182,7 +182,7 @@ public partial class PlashSpeedBehavior
         InGameSound.Instance.EnemyShoot();
     }
 
-    public new IEnumerator Attack7B2() => ThreeVolleys(0);
+    public IEnumerator Attack7B2() => ThreeVolleys(0);
 
     public IEnumerator Attack7B3() => ThreeVolleys(1);
 
@@ -196,7 +196,7 @@ public partial class PlashSpeedBehavior
     // ---- Beams ----
 
     /// <summary>The chimps' corner lasers: the mounts fly to the top corners and fire three beams each at the ship for two seconds.</summary>
-    public new IEnumerator Attack4B()
+    public IEnumerator Attack4B()
     {
         InGameSound.Instance.EnemyShoot();
         chimpShooting = true;
@@ -230,7 +230,7 @@ public partial class PlashSpeedBehavior
         ShrinkAll(laserBeamR);
     }
 
-    private void AimAndFire(List<DevadLaserBeam> beams, Vector3 ship)
+    private void AimAndFire(List<PlashSpeedLaserBeam> beams, Vector3 ship)
     {
         for (int i = 0; i < beams.Count && i < 3; i++)
         {
@@ -242,13 +242,13 @@ public partial class PlashSpeedBehavior
         }
     }
 
-    private static void ShrinkAll(List<DevadLaserBeam> beams)
+    private static void ShrinkAll(List<PlashSpeedLaserBeam> beams)
     {
         for (int i = 0; i < beams.Count; i++) beams[i]?.CancelResizeLaser(0.25f);
     }
 
     /// <summary>The centre star: its eight beams fire 0.1 s apart and sweep as the pivot turns, three seconds, then shrink out.</summary>
-    public new IEnumerator Attack4C()
+    public IEnumerator Attack4C()
     {
         InGameSound.Instance.EnemyShoot();
         for (int i = 0; i < laserBeamCenter.Count; i++)
@@ -267,7 +267,7 @@ public partial class PlashSpeedBehavior
         SetBeamsActive(laserBeamCenter);
     }
 
-    private static void SetBeamsActive(List<DevadLaserBeam> beams)
+    private static void SetBeamsActive(List<PlashSpeedLaserBeam> beams)
     {
         for (int i = 0; i < beams.Count; i++)
             if (beams[i] != null) beams[i].entity.SetActive(true);
@@ -275,10 +275,10 @@ public partial class PlashSpeedBehavior
 
     // ---- Schedules ----
 
-    /// <summary>
-    /// The first phase's rounds: the opening barrage beside three volleys 0.7 s apart, then a cross pair. The normal
-    /// schedule fires three laser-shot pairs, the hard one an aimed circle volley, a laser-shot pair and another circle.
-    /// </summary>
+    /// <summary>The first phase: the opening barrage beside three laser-shot pairs 0.7 s apart, then a cross pair, and again.</summary>
+    public IEnumerator StepAttack1() => Phase1Rounds(false);
+
+    /// <summary>The first phase in hard mode: as the normal one with an aimed circle volley for the first and third shots.</summary>
     public IEnumerator StepAttack1H() => Phase1Rounds(true);
 
     private IEnumerator Phase1Rounds(bool hard)
@@ -296,8 +296,25 @@ public partial class PlashSpeedBehavior
         }
     }
 
-    // Devad's phase-1 and phase-2 schedules run PlashSpeed's own attacks; each phase-2 round ends with a second's rest.
-    protected override WaitForSeconds Phase2RoundRest => w1;
+    /// <summary>
+    /// The second phase: the phase's figures dropping all phase long beside rounds of three laser-shot pairs 0.7 s apart,
+    /// a cross pair with the closing barrage, and a second's rest.
+    /// </summary>
+    public IEnumerator StepAttack2()
+    {
+        StartCoroutine(Attack7B0());
+        while (true)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                Attack6A();
+                yield return w07;
+            }
+            StartCoroutine(Attack7A1());
+            yield return AttackPhase1C();
+            yield return w1;
+        }
+    }
 
     /// <summary>
     /// The hard second phase: the crosses and triangles dropping beside rounds of three circle volleys, a laser-shot pair
@@ -330,75 +347,75 @@ public partial class PlashSpeedBehavior
     }
 
     /// <summary>
-    /// The third phase's rounds: the beams switched on, then round by round the chimps' corner lasers beside three fans of
-    /// three volleys, the centre star, and a closing that alternates between two cross pairs and a cross pair with a
-    /// barrage. The hard schedule fires aimed circle volleys between the cross pairs and waits for the chimps after each fan.
+    /// The third phase's rounds: the beams switched on, then round by round three drop volleys beside the chimps' corner
+    /// lasers with three cross pairs and barrages each, the centre star, and a closing that alternates between two cross
+    /// pairs and a cross pair with a barrage.
     /// </summary>
-    public new IEnumerator StepAttack3() => Phase3Rounds(false);
+    public IEnumerator StepAttack3() => Phase3Rounds(false);
 
+    /// <summary>
+    /// The hard third phase: as the normal one with aimed circle volleys between the cross pairs, a wait for the chimps
+    /// after each fan, and circle volleys in place of the closing barrage.
+    /// </summary>
     public IEnumerator StepAttack3H() => Phase3Rounds(true);
 
     private IEnumerator Phase3Rounds(bool hard)
     {
         ActivateBeams();
         yield return null;
+        bool attackNext = false;
         chimpShooting = false;
         while (true)
         {
-            // Two rounds make the loop: the first closes with two cross pairs, the second with a cross pair and a barrage.
-            for (int round = 0; round < 2; round++)
+            StartCoroutine(hard ? Attack7B3() : Attack7B2());
+            for (int fan = 0; fan < 3; fan++)
             {
-                StartCoroutine(hard ? Attack7B3() : Attack7B2());
-                for (int fan = 0; fan < 3; fan++)
+                StartCoroutine(Attack4B());
+                if (hard)
                 {
-                    StartCoroutine(Attack4B());
-                    if (hard)
+                    for (int k = 0; k < 2; k++)
                     {
-                        for (int k = 0; k < 2; k++)
-                        {
-                            yield return w02;
-                            StartCoroutine(Attack7A1());
-                            ShootCircleShot();
-                            yield return w02;
-                            ShootCircleShot();
-                            yield return w07;
-                        }
-                        while (chimpShooting) yield return null;
+                        yield return w02;
+                        StartCoroutine(Attack7A1());
+                        ShootCircleShot();
+                        yield return w02;
+                        ShootCircleShot();
                         yield return w07;
                     }
-                    else
-                    {
-                        for (int k = 0; k < 3; k++)
-                        {
-                            StartCoroutine(Attack7A1());
-                            yield return AttackPhase1C();
-                            yield return w07;
-                        }
-                    }
-                }
-                StartCoroutine(Attack4C());
-                if (round == 0)
-                {
-                    // Two cross pairs 0.7 s apart, then 2.7 s.
-                    StartCoroutine(Attack7A1());
+                    while (chimpShooting) yield return null;
                     yield return w07;
-                    StartCoroutine(Attack7A1());
-                    yield return w27;
-                }
-                else if (hard)
-                {
-                    StartCoroutine(Attack7A1());
-                    ShootCircleShot();
-                    yield return w02;
-                    ShootCircleShot();
-                    yield return w27;
                 }
                 else
                 {
-                    StartCoroutine(Attack7A1());
-                    yield return AttackPhase1C();
-                    yield return w27;
+                    for (int k = 0; k < 3; k++)
+                    {
+                        StartCoroutine(Attack7A1());
+                        yield return AttackPhase1C();
+                        yield return w07;
+                    }
                 }
+            }
+            StartCoroutine(Attack4C());
+            if (attackNext)
+            {
+                attackNext = false;
+                StartCoroutine(Attack7A1());
+                if (hard)
+                {
+                    ShootCircleShot();
+                    yield return w02;
+                    ShootCircleShot();
+                }
+                else yield return AttackPhase1C();
+                yield return w27;
+            }
+            else
+            {
+                attackNext = true;
+                StartCoroutine(Attack7A1());
+                yield return w07;
+                StartCoroutine(Attack7A1());
+                yield return w27;
             }
         }
     }

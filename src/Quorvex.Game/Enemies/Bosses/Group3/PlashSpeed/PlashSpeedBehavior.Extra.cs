@@ -2,14 +2,34 @@ using System.Collections;
 
 namespace Quorvex;
 
-// PlashSpeed's own routines that no phase or schedule starts. They fire PlashSpeed's projectiles and guns, not the
-// Devad ones the class is built on, and none plays a sound.
+// PlashSpeed's own routines that no phase or schedule starts. They fire PlashSpeed's projectiles and guns, and none
+// plays a sound.
 public partial class PlashSpeedBehavior
 {
+    public const string FlightPathName = "MinibossFlightPath";
+    public const float FlightLap = 6f;
+
+    private bool lapDone;
+    // Made in Awake, so that each copy's laps end its own wait.
+    private Action lapEnded;
+
+    /// <summary>Endless laps of the level's flight path, moved to start at the boss, six seconds each.</summary>
+    public IEnumerator MoveFlight()
+    {
+        if (GameData.Instance == null || !GameData.Instance.paths.ContainsKey(FlightPathName)) yield break;
+        var path = PathFromOriginalPath(FlightPathName, myTransform);
+        while (true)
+        {
+            lapDone = false;
+            myTransform.TweenPath(path, FlightLap, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(lapEnded).SetRecyclable();
+            while (!lapDone) yield return null;
+        }
+    }
+
     private Vector3 AimFromGunLaser => posGunLaser != null ? AimDirection(posGunLaser) : Vector3.down;
 
     /// <summary>Five swinging bullets from the boss, 0.2 s apart.</summary>
-    public new IEnumerator Attack1()
+    public IEnumerator Attack1()
     {
         for (int i = 0; i < 5; i++)
         {
@@ -19,7 +39,7 @@ public partial class PlashSpeedBehavior
     }
 
     /// <summary>The first two way guns once, then three rounds of the last two, each waited out and followed by half a second.</summary>
-    public new IEnumerator AttackPhase1()
+    public IEnumerator AttackPhase1()
     {
         wayShot1?.Shot();
         wayShot2?.Shot();
@@ -27,7 +47,7 @@ public partial class PlashSpeedBehavior
     }
 
     /// <summary>Three rounds of the last two way guns, each waited out and followed by half a second.</summary>
-    public new IEnumerator AttackPhase1A()
+    public IEnumerator AttackPhase1A()
     {
         for (int i = 0; i < 3; i++)
         {
@@ -39,7 +59,7 @@ public partial class PlashSpeedBehavior
     }
 
     /// <summary>The mounts' six beams at the ship from where the mounts stand, again and again: two seconds on, shrunk out, a second's rest.</summary>
-    public new IEnumerator Attack4()
+    public IEnumerator Attack4()
     {
         SetBeamsActive(laserBeam);
         SetBeamsActive(laserBeamR);
@@ -57,7 +77,7 @@ public partial class PlashSpeedBehavior
     }
 
     /// <summary>A laser shot from the boss along the line from the laser gun to the ship.</summary>
-    public new IEnumerator Attack5()
+    public IEnumerator Attack5()
     {
         var shot = SpawnBossBullet<PlashSpeedLaserShot>(PlashSpeedLaserShot.PoolName, myTransform.position);
         if (shot != null)
@@ -69,7 +89,7 @@ public partial class PlashSpeedBehavior
     }
 
     /// <summary>A laser shot of the plain length from each side gun at the ship.</summary>
-    public new IEnumerator Attack6()
+    public IEnumerator Attack6()
     {
         LaserShot(posGun1, 0f);
         LaserShot(posGun2, 0f);
@@ -77,7 +97,7 @@ public partial class PlashSpeedBehavior
     }
 
     /// <summary>A laser cross from the boss along the line from the laser gun to the ship.</summary>
-    public new IEnumerator Attack7()
+    public IEnumerator Attack7()
     {
         var cross = SpawnBossBullet<PlashSpeedCrossLaserBream>(PlashSpeedCrossLaserBream.PoolName, myTransform.position);
         if (cross != null)
@@ -89,7 +109,7 @@ public partial class PlashSpeedBehavior
     }
 
     /// <summary>A laser cross from each side gun, both spinning the same way.</summary>
-    public new IEnumerator Attack7A()
+    public IEnumerator Attack7A()
     {
         Cross(posGun1, false);
         Cross(posGun2, false);
@@ -97,7 +117,7 @@ public partial class PlashSpeedBehavior
     }
 
     /// <summary>The columns afresh, then volleys of figures drawn from the phase's range, three at a time with 1.7 s after each three.</summary>
-    public new IEnumerator Attack7B()
+    public IEnumerator Attack7B()
     {
         ResetColumns();
         while (true)
@@ -108,7 +128,7 @@ public partial class PlashSpeedBehavior
     }
 
     /// <summary>A figure (of the kind the pooled shot last had) from the boss along the line from the laser gun to the ship.</summary>
-    public new IEnumerator Attack7C()
+    public IEnumerator Attack7C()
     {
         var shot = SpawnBossBullet<PlashSpeedGeometryShot>(PlashSpeedGeometryShot.PoolName, myTransform.position);
         if (shot != null)

@@ -44,16 +44,35 @@ public class PlashSpeedPatternBullet : ShipPatternBullet
 }
 
 /// <summary>
-/// PlashSpeed's sine shot: the ship's sine spread (its settings and defaults: three lines 0.1 s apart, of four,
-/// four and two bullets, at 165 to 195 degrees) with PlashSpeed's bullet mover, and no damage written to its
-/// bullets. No routine of the boss fires it.
+/// PlashSpeed's sine shot: lines of <see cref="_WayNum"/> bullets around <see cref="_CenterAngle"/>, each
+/// swinging its heading on a sine wave. With the defaults a shot is three lines 0.1 s apart, of four, four and
+/// two bullets, at 165 to 195 degrees. No routine of the boss fires it.
 /// </summary>
-public class PlashSpeedSinShot : ShipSinShot
+public class PlashSpeedSinShot : PlashSpeedPatternBaseShot
 {
-    public bool _UseAccelerationSpeedReset;
-    public float _AccelerationSpeedReset;
+    public int _WayNum = 4;
+    public float _CenterAngle = 180f;
+    public float _WaveRangeSize = 40f;
+    public float _WaveSpeed = 10f;
+    public float _BetweenAngle = 10f;
+    public float _NextLineDelay = 0.1f;
+    public float countTime;
 
-    protected override ShipPatternBullet MoverOf(Entity bullet) => PlashSpeedPatternBullet.On(bullet, _UseAccelerationSpeedReset, _AccelerationSpeedReset);
+    public PlashSpeedSinShot()
+    {
+        _BulletNum = 10;
+        _BulletSpeed = 2f;
+        _AutoReleaseTime = 10f;
+    }
 
+    public void SetCenterAngle(float value) => _CenterAngle = value;
+
+    public void SetWaveSpeed(float value) => _WaveSpeed = value;
+
+    public void SetWaveRangeSize(float value) => _WaveRangeSize = value;
+
+    public void SetBulletSpeed(float value) => _BulletSpeed = value;
+
+    /// <summary>Fires one spread; unusable settings are reported and fire nothing; a running shot ignores it.</summary>
     public override void Shot() => ShootSineSpread(_WayNum, _CenterAngle, _BetweenAngle, _NextLineDelay, _WaveSpeed, _WaveRangeSize, null);
 }

@@ -1,19 +1,47 @@
-global using PlashSpeedGeometryType = Quorvex.DevadGeometryType;
-
 namespace Quorvex;
 
 // PlashSpeed's beams, laser carriers, chimps and plain bullets are Devad's, pooled under PlashSpeed's own
-// names; only the beam's hit test differs.
+// names; the beam's hit test and the figure's first kind differ.
+
+/// <summary>The figures a PlashSpeed laser figure can draw (the same kinds, in the same order, as Devad's).</summary>
+public enum PlashSpeedGeometryType
+{
+    Triangle = 0,
+    Cross = 1,
+    Square = 2,
+    Star = 3,
+    TBlock = 4,
+    IBlock = 5,
+    LBlock = 6,
+    ZBlock = 7,
+}
 
 /// <summary>
-/// PlashSpeed's beam: Devad's growing beam whose hit box is 0.8 of its width and which weighs two box
-/// results (the nearest to its origin when its ray misses).
+/// PlashSpeed's beam: Devad's growing beam whose hit box is 0.8 of its width, which weighs two box results
+/// (the nearest to its origin when its ray misses), and whose ray reaches its whole length.
 /// </summary>
 public class PlashSpeedLaserBeam : DevadLaserBeam
 {
+    /// <summary>The box the beam was made with (its width, 5 long); the tests size their box each frame.</summary>
+    public Vector2 laserBoxSize;
+
     public PlashSpeedLaserBeam() => hitArrayLength = 2;
 
+    /// <summary>The drawn beam: the line on the beam's own entity.</summary>
+    public LineRenderer beamLine => lineRenderer;
+
+    /// <summary>The warning line shown before the beam fires.</summary>
+    public LineRenderer laserWarningLine => laserWarningRenderer;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        laserBoxSize = new Vector2(laserWidth, 5f);
+    }
+
     protected override Vector2 CastSize() => new(laserWidth * 0.8f, laserLengthResize);
+
+    protected override float LineCastDistance() => laserLength;
 
     public bool GetBeamLineDone() => genSizeDone;
 }
@@ -34,6 +62,11 @@ public class PlashSpeedCrossLaserBream : DevadCrossLaserBream
 public class PlashSpeedGeometryShot : DevadGeometryShot
 {
     public new const string PoolName = "PlashSpeedGeometryShot";
+
+    /// <summary>A new figure is a triangle until a caller sets its kind (a figure fired without one keeps the kind it had).</summary>
+    public PlashSpeedGeometryShot() => typeGeometry = DevadGeometryType.Triangle;
+
+    public void SetTypeGeometry(PlashSpeedGeometryType typeG) => SetTypeGeometry((DevadGeometryType)typeG);
 }
 
 /// <summary>One of PlashSpeed's chimps: it rides its home anchor and flies home (5 units a second) after the corner lasers.</summary>

@@ -257,6 +257,9 @@ public class BossReaverBehavior : FirstGroupBossBehavior
         myTransform.TweenPositionAtSpeed(new Vector3(p.x, Static.MaxY + 4.5f, 0f), 2f).OnComplete(leftPlay).SetRecyclable();
     }
 
+    // At the exit point: on the level's last wave every active enemy in the scene explodes, whether the level counts it
+    // or not; then the boss leaves the wave. The boss's own hit boxes are enemies below it, not others: they stay armed
+    // for its next appearance.
     private void LeftPlay()
     {
         var gc = GameController.Instance;
@@ -264,11 +267,11 @@ public class BossReaverBehavior : FirstGroupBossBehavior
         if (gc.IsLastWave)
         {
             enemyBuffer.Clear();
-            enemyBuffer.AddRange(gc.enemies);
+            FindObjectsOfType(enemyBuffer);
             for (int i = 0; i < enemyBuffer.Count; i++)
             {
                 var e = enemyBuffer[i];
-                if (e != null && e != baseEnemy && e.entity.activeInHierarchy) e.EnemyExplode();
+                if (e != null && e != baseEnemy && !e.transform.IsChildOf(myTransform) && e.entity.activeInHierarchy) e.EnemyExplode();
             }
             enemyBuffer.Clear();
         }

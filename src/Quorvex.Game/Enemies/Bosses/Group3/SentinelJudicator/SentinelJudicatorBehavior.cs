@@ -37,6 +37,8 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
 
     private readonly WaitForSeconds attackDelay = new(1.44f);
     private readonly WaitForSeconds phaseDelay = new(0.75f);
+    private readonly WaitForSeconds halfSec = new(0.5f);
+    private readonly WaitForSeconds oneSec = new(1f);
     private static readonly WaitForSeconds beamHold = new(1.5f);
     private static readonly WaitForSeconds stormStep = new(StormPairStep);
     private Func<IEnumerator>[] hardPhaseSet;
@@ -163,7 +165,7 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
                 yield return CrescentAttack();
                 if (useLevel10EventScale)
                 {
-                    yield return oneSecond;
+                    yield return oneSec;
                     ShootNormal();
                 }
             }
@@ -195,12 +197,12 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
     public IEnumerator NormalAttack()
     {
         baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, false, false, false);
-        yield return halfSecond;
+        yield return halfSec;
         ShootNormal();
-        yield return halfSecond;
+        yield return halfSec;
         ShootNormal();
         if (!useLevel10EventScale || currentPhaseIndex > 1) yield break;
-        yield return oneSecond;
+        yield return oneSec;
         ShootNormal();
     }
 
@@ -218,7 +220,7 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
         spreadShot?.Shot();
         if (currentPhaseIndex >= 1)
         {
-            yield return crescentAttackCount == 1 ? halfSecond : oneSecond;
+            yield return crescentAttackCount == 1 ? halfSec : oneSec;
             spreadLockOnShot?.Shot();
         }
         crescentActivating = false;
@@ -257,7 +259,7 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
         }
         yield return beamHold;
         laserBeam?.CancelResizeLaser(0.3f);
-        yield return halfSecond;
+        yield return halfSec;
         laserActivating = false;
         bossMovement?.StartMovement(BossMovementType.Swing);
     }
@@ -318,7 +320,7 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
         myTransform.TweenPosition(StormPoint, 0.5f).SetRecyclable();
         // The storm lasts its time less its two half-second moves.
         float storm = bulletHellTime - 1f, gone = 0f;
-        yield return halfSecond;
+        yield return halfSec;
         while (storm > gone)
         {
             circleShot1?.Shot();
@@ -329,7 +331,7 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
         }
         judiShield?.transform.TweenScale(Vector3.zero, 0.5f).SetRecyclable();
         myTransform.TweenPosition(stood, 0.5f).SetRecyclable();
-        yield return halfSecond;
+        yield return halfSec;
         judiShield?.entity.SetActive(false);
         if (baseEnemy != null) baseEnemy.health.SetInvulnerable(false);
         bossMovement?.StartMovement(BossMovementType.Swing);

@@ -2,8 +2,8 @@ namespace Quorvex;
 
 /// <summary>
 /// The template of boss SnowMan: a war snowman seen from above, a great packed-snow body with an iron
-/// turret at its front and one at its back, two flank buckets that throw the snowballs, and a head with
-/// coal eyes, a carrot nose and a scarf. The fight breaks the buckets, then the body, then the head. Also
+/// turret at its front and one at its back, two flank buckets that throw the snowballs, a twig arm reaching
+/// out past each bucket, and a head with coal eyes, a carrot nose and a scarf. The fight breaks the buckets, then the body, then the head. Also
 /// its hail, snowflake rings, carrots and snowballs.
 /// </summary>
 public static class SnowManTemplates
@@ -25,8 +25,11 @@ public static class SnowManTemplates
         ("BossSnowManBody", 2.5f), ("BossSnowManHead", 1.2f), ("BossSnowManBucket", 0.85f), ("BossSnowManTurret", 0.7f),
         ("BossSnowManGlareBody", 2.5f), ("BossSnowManGlareHead", 1.2f), ("BossSnowManGlareBucket", 0.85f),
         ("BossSnowManScarsBody", 2.5f), ("BossSnowManScarsBucket", 2.8f), ("BossSnowManHail", 0.2f), ("BossSnowManFlake", 0.26f),
-        ("BossSnowManCarrot", 0.5f), ("BossSnowManLump", 0.36f),
+        ("BossSnowManCarrot", 0.5f), ("BossSnowManLump", 0.36f), ("BossSnowManArm", 0.9f),
     };
+
+    /// <summary>The twig arms' contact damage: a ship that touches one is hit like by a snowball.</summary>
+    public const float ArmDamage = 10f;
 
     public static void Register(TemplateCatalog templates)
     {
@@ -54,6 +57,7 @@ public static class SnowManTemplates
             var throwPoint = FirstGroupBossTemplates.AddPart(box.transform.parent, "Throw", null, new Vector3(s * 0.35f, 0.3f, 0f), 0);
             mob.effSnowRain[i] = FirstGroupBossTemplates.AddEffect(throwPoint, "ThrowFx", Vector3.zero, Frost, 0.18f, 14, 2.4f, 0.35f);
             mob.fragSpawnLocations[i] = throwPoint;
+            AddArm(box.transform.parent, i == 0 ? "ArmL" : "ArmR", s);
         }
 
         FirstGroupBossTemplates.AddHitBox(body, BodyBox, new Vector2(1.9f, 1.7f), new Vector3(0f, 0.45f, 0f), HitBoxType.Vunerable, "BossSnowManBody", "BossSnowManGlareBody", 3, 10);
@@ -79,6 +83,22 @@ public static class SnowManTemplates
             .Phase(30f, 0f, HeadBox);
         AddAnimator(body, mob);
         return e;
+    }
+
+    /// <summary>
+    /// A twig arm reaching out past its bucket (swinging with it): it cannot be shot, uses up every player bullet that
+    /// touches it and hurts the ship that touches it.
+    /// </summary>
+    private static void AddArm(Transform pivot, string name, float side)
+    {
+        var arm = FirstGroupBossTemplates.AddPart(pivot, name, "BossSnowManArm", new Vector3(side * 0.85f, 0.1f, 0f), 7);
+        arm.localScale = new Vector3(side, 1f, 1f);
+        arm.entity.layer = EnemyBulletTemplates.EnemyLayer;
+        var box = arm.entity.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(0.75f, 0.22f);
+        arm.entity.AddComponent<Rigidbody2D>();
+        arm.entity.AddComponent<SnowManChimp>().damage = ArmDamage;
     }
 
     private static Transform AddTurret(Transform body, string name, Vector3 at, out LockOnShot[] guns, out ParticleSystem[] flashes)

@@ -98,6 +98,34 @@ public class AngelSwordPiece : Bullet
     /// <summary>Back along the built path (its stretches already reversed) facing the way it came; switched off at the end when asked.</summary>
     public void MoveReverse(float speed, bool disable) => StartPath(speed, true, disable);
 
+    /// <summary>
+    /// Along the stretches from entry <paramref name="index"/> on: each from its <paramref name="froms"/> entry to its
+    /// <paramref name="destinations"/> entry, the down side along its <paramref name="directions"/> entry.
+    /// </summary>
+    public void Move(float speed, int index, Vector3[] destinations, Vector3[] froms, Vector3[] directions)
+    {
+        StopMove();
+        LoadPath(index, destinations, froms, directions);
+        StartPath(speed, false, false);
+    }
+
+    /// <summary>
+    /// As <see cref="Move(float, int, Vector3[], Vector3[], Vector3[])"/> without ending a move first, facing the way
+    /// back (against each direction); with <paramref name="disable"/> switched off at the end.
+    /// </summary>
+    public void MoveReverse(float speed, int index, Vector3[] destinations, Vector3[] froms, Vector3[] directions, bool disable)
+    {
+        LoadPath(index, destinations, froms, directions);
+        StartPath(speed, true, disable);
+    }
+
+    private void LoadPath(int index, Vector3[] destinations, Vector3[] froms, Vector3[] directions)
+    {
+        ClearPath();
+        int count = Math.Min(destinations.Length, Math.Min(froms.Length, directions.Length));
+        for (int i = Math.Max(0, index); i < count; i++) AddStretch(froms[i], destinations[i], directions[i]);
+    }
+
     private void StartPath(float speed, bool backward, bool disable)
     {
         ismoving = true;

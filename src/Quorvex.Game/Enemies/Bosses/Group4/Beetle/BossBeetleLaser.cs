@@ -192,23 +192,33 @@ public class BossBeetleLaser : Behaviour
     // ---- The zig-zag ----
 
     /// <summary>The beam's slope: its angle from the emitter along its up axis, the side edge it runs to first and the tangent.</summary>
-    private void Slope(out bool right, out float t)
+    private void Slope(out bool right, out float t, out float theta)
     {
         Vector3 p = mytransform.position;
         Vector3 far = Static.GetPointFromPoint(laserLength, mytransform.up, p);
-        float theta = MathF.Atan2(far.y - p.y, far.x - p.x) * Mathf.Rad2Deg;
+        theta = MathF.Atan2(far.y - p.y, far.x - p.x) * Mathf.Rad2Deg;
         right = theta > -90f;
         t = MathF.Tan(theta * Mathf.Deg2Rad);
+    }
+
+    /// <summary>
+    /// The height the beam reaches from a point over a run of <paramref name="dirB"/> at the angle
+    /// <paramref name="angleR"/> (degrees): y + tan(angleR)·dirB, the rise taken downward (negated) when not plus.
+    /// </summary>
+    public float CaculatePosHit(Vector3 position, float dirB, float angleR, bool plus)
+    {
+        float rise = MathF.Tan(angleR * Mathf.Deg2Rad) * dirB;
+        return plus ? position.y + rise : position.y - rise;
     }
 
     private float ClampToLength(float y) => MathF.Abs(y) > laserLength ? MathF.Sign(y) * laserLength : y;
 
     /// <summary>The first vertex: where the line from the start meets the side edge (y clamped to the reach); the bounce direction from its unclamped x.</summary>
-    private Vector3 FirstVertex(Vector3 pointHit, Vector3 newDir, bool right, float t, out Vector3 bounce)
+    private Vector3 FirstVertex(Vector3 pointHit, Vector3 newDir, bool right, float theta, out Vector3 bounce)
     {
         float edge = right ? Static.MaxX : Static.MinX;
         float run = MathF.Abs(pointHit.x - edge);
-        float y = ClampToLength(right ? pointHit.y + t * run : pointHit.y - t * run);
+        float y = ClampToLength(CaculatePosHit(pointHit, run, theta, right));
         Vector3 along = Static.GetPointFromPoint(laserLength, newDir, pointHit);
         var v = new Vector3(along.x, y, along.z);
         bounce = LazerBounding(v, newDir);
@@ -233,10 +243,10 @@ public class BossBeetleLaser : Behaviour
     public void GenLineLaser(LineRenderer line, Vector3 pointHit, Vector3 newDir, bool haveEffect)
     {
         if (haveEffect && glowEffect != null) glowEffect.position = pointHit;
-        Slope(out bool right, out float t);
+        Slope(out bool right, out float t, out float theta);
         float step = (right ? 1f : -1f) * (Static.MaxX - Static.MinX) * t;
         Vector3 bounce;
-        Vector3 v = FirstVertex(pointHit, newDir, right, t, out bounce);
+        Vector3 v = FirstVertex(pointHit, newDir, right, theta, out bounce);
         line.SetPosition(1, v);
         bool ended = false;
         for (int i = 2; i < WarningPoints; i++)
@@ -256,10 +266,10 @@ public class BossBeetleLaser : Behaviour
     {
         var start = new Vector3(pointHit.x, pointHit.y, 0f);
         if (haveEffect && glowEffect != null) glowEffect.position = start;
-        Slope(out bool right, out float t);
+        Slope(out bool right, out float t, out float theta);
         float step = (right ? 1f : -1f) * (Static.MaxX - Static.MinX) * t;
         Vector3 bounce;
-        Vector3 v = FirstVertex(start, newDir, right, t, out bounce);
+        Vector3 v = FirstVertex(start, newDir, right, theta, out bounce);
         v.z = 0f;
         bool blocked = Cast(start, ref v, newDir);
         line.SetPosition(1, v);

@@ -35,7 +35,7 @@ public class CoronaBehavior : TemplateBossBehavior
     private static readonly WaitForSeconds oneAndHalf = WaitFor(1.5f);
     private static readonly WaitForSeconds twoAndHalf = WaitFor(2.5f);
     private static readonly WaitForSeconds eightTenths = WaitFor(0.8f);
-    private readonly Vector3[] flight = new Vector3[8];
+    private readonly Vector3[] flight = new Vector3[7];
     private static readonly float[] flightX = { 0f, 0.5f, 0.5f, 0f, -0.5f, -0.5f, 0f };
     private bool legDone;
     private Action legComplete;
@@ -103,21 +103,35 @@ public class CoronaBehavior : TemplateBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
+    public override IEnumerator Phase1Action() => Phase1();
+
+    public override IEnumerator Phase2Action() => Phase2();
+
+    public override IEnumerator Phase3Action() => Phase3();
+
+    /// <summary>The intro, then the flight and the first schedule.</summary>
+    public IEnumerator Phase1()
     {
         yield return PlayIntro();
+        StartPhase();
+        ClearFlags();
         BeginPhaseAttacks(isHard ? AttackPhase1Hard() : AttackPhase1());
     }
 
-    public override IEnumerator Phase2Action()
+    public IEnumerator Phase2()
     {
         yield return Stunned();
+        StartPhase();
+        ClearFlags();
         BeginPhaseAttacks(isHard ? AttackPhase2Hard() : AttackPhase2());
     }
 
-    public override IEnumerator Phase3Action()
+    /// <summary>The stun, then the last schedule; the death show takes Corona's own blasts from here on.</summary>
+    public IEnumerator Phase3()
     {
         yield return Stunned();
+        StartPhase();
+        ClearFlags();
         bossExplodeDie1 = DieExplosion1;
         bossExplodeDie2 = DieExplosion2;
         BeginPhaseAttacks(isHard ? AttackPhase3Hard() : AttackPhase3());
@@ -125,8 +139,6 @@ public class CoronaBehavior : TemplateBossBehavior
 
     private void BeginPhaseAttacks(IEnumerator schedule)
     {
-        StartPhase();
-        ClearFlags();
         StartCoroutine(MoveFlight());
         StartCoroutine(schedule);
     }
@@ -150,10 +162,10 @@ public class CoronaBehavior : TemplateBossBehavior
     {
         int serial = flightSerial;
         isMoveFlightPath = true;
-        for (int i = 0; i < 7; i++) flight[i + 1] = new Vector3(flightX[i], Random.Range(1.5f, 2f), 0f);
+        for (int i = 0; i < 7; i++) flight[i] = new Vector3(flightX[i], Random.Range(1.5f, 2f), 0f);
+        // Each leg starts from where the boss stands.
         while (isMoveFlightPath)
         {
-            flight[0] = myTransform.position;
             legDone = false;
             myTransform.TweenPath(flight, Random.Range(5f, 7f), PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(legComplete).SetRecyclable();
             do

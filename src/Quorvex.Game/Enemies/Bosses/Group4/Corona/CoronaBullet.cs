@@ -39,9 +39,22 @@ public class CoronaBullet : BossBullet
     {
         if (!InPlay || CoronaStatic.countMaxSplit >= MAX_SPLIT) return;
         CoronaStatic.countMaxSplit++;
+        NormaliseCloneName();
         patternShot1?.Shot();
         patternShot2?.Shot();
         LeaveScreen();
+    }
+
+    private const string CloneMark = "(Clone)";
+
+    /// <summary>The bullet's name with every copy mark taken out and one put at its end (made once per bullet: it then stays so).</summary>
+    private void NormaliseCloneName()
+    {
+        var e = entity;
+        string name = e.name;
+        int first = name.IndexOf(CloneMark, StringComparison.Ordinal);
+        if (first >= 0 && first == name.Length - CloneMark.Length) return;
+        e.name = name.Replace(CloneMark, string.Empty, StringComparison.Ordinal) + CloneMark;
     }
 
     public override void Hit(BaseEnemy enemy, bool isClear)

@@ -7,6 +7,24 @@ namespace Quorvex;
 /// </summary>
 public abstract class CoronaPatternBaseShot : ShotPattern
 {
+    /// <summary>The bullet of the boss bullet folder a gun fires when its template names none.</summary>
+    public const string DefaultBulletName = "BossBullet";
+
+    /// <summary>The bullet in use (the template's, or the default).</summary>
+    public Template _BulletTemplate { get => bulletTemplate; set => bulletTemplate = value; }
+    public int _BulletNum { get => bulletCount; set => bulletCount = value; }
+    public float _BulletSpeed { get => bulletSpeed; set => bulletSpeed = value; }
+    public float _AccelerationSpeed { get => accelerationSpeed; set => accelerationSpeed = value; }
+    public float _AccelerationTurn { get => accelerationTurn; set => accelerationTurn = value; }
+    public bool _UsePauseAndResume { get => usePauseAndResume; set => usePauseAndResume = value; }
+    public float _PauseTime { get => pauseTime; set => pauseTime = value; }
+    public float _ResumeTime { get => resumeTime; set => resumeTime = value; }
+    public bool _InitialPooling { get => initialPooling; set => initialPooling = value; }
+    public bool _UseAutoRelease { get => useAutoRelease; set => useAutoRelease = value; }
+    public float _AutoReleaseTime { get => autoReleaseTime; set => autoReleaseTime = value; }
+    public Entity _CallbackReceiver { get => callbackReceiver; set => callbackReceiver = value; }
+    public string _CallbackMethod { get => callbackMethod; set => callbackMethod = value; }
+
     public bool IsShooting => isShooting;
 
     public bool IsBusy
@@ -18,6 +36,13 @@ public abstract class CoronaPatternBaseShot : ShotPattern
     public ShotController ShotCtrl => shotController;
 
     public void SetShotCtrl(ShotController shotCtrl) => SetShotController(shotCtrl);
+
+    /// <summary>Picks the default bullet when the template names none, then (when asked) fills the pool with one shot's bullets.</summary>
+    protected override void Awake()
+    {
+        if (bulletTemplate == null) bulletTemplate = Resources.Load<Template>(FirstGroupBossTemplates.BulletFolder + DefaultBulletName);
+        base.Awake();
+    }
 
     /// <summary>A bullet from the pool with its Corona mover (added when it has none); none without a template (with a warning) or from an empty pool.</summary>
     public CoronaPatternBullet GetBullet(Vector3 position, Quaternion rotation, bool forceInstantiate)

@@ -38,7 +38,7 @@ public class CoronaSinShotControl : AGameComponent
         var ship = GameController.Instance != null ? GameController.Instance.ShipTransform : null;
         if (ship == null) return 0f;
         Vector2 d = ship.position - from;
-        return d.sqrMagnitude < 1e-15f ? 0f : Vector2.Angle(Vector2.up, d);
+        return d.magnitude < 1e-15f ? 0f : Vector2.Angle(Vector2.up, d);
     }
 
     /// <summary>The gun's centre angle for an angle from straight up: mirrored (360 − a) when the ship is right of x 0.</summary>
@@ -50,14 +50,14 @@ public class CoronaSinShotControl : AGameComponent
 
     private static void Aim(CoronaSinShot gun)
     {
-        if (gun != null) gun.centerAngle = MirrorForShip(AngleToShip(gun.transform.position));
+        if (gun != null) gun._CenterAngle = MirrorForShip(AngleToShip(gun.transform.position));
     }
 
     private static void SetWave(CoronaSinShot gun, float range, float speed)
     {
         if (gun == null) return;
-        gun.waveRangeSize = range;
-        gun.waveSpeed = speed;
+        gun._WaveRangeSize = range;
+        gun._WaveSpeed = speed;
     }
 
     /// <summary>Fires the pattern; the seconds the caller holds its attack flag.</summary>
@@ -88,8 +88,8 @@ public class CoronaSinShotControl : AGameComponent
         StartCoroutine(PlaySound());
         Aim(first);
         Aim(second);
-        if (first != null) first.bulletSpeed = PairSpeed;
-        if (second != null) second.bulletSpeed = PairSpeed;
+        if (first != null) first._BulletSpeed = PairSpeed;
+        if (second != null) second._BulletSpeed = PairSpeed;
         SetWave(first, -range, speed);
         SetWave(second, range, speed);
         StartCoroutine(ShotPair(first, second));
@@ -121,8 +121,8 @@ public class CoronaSinShotControl : AGameComponent
                 h = DrawToward(30, 210);
                 l = DrawToward(-30, -210);
             }
-            first.centerAngle = MirrorForShip(a + h);
-            second.centerAngle = MirrorForShip(a + l);
+            first._CenterAngle = MirrorForShip(a + h);
+            second._CenterAngle = MirrorForShip(a + l);
             SetWave(first, -110f, 15f);
             first.Shot();
             SetWave(second, 110f, 15f);

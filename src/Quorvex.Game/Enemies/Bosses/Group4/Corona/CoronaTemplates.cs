@@ -37,6 +37,8 @@ public static class CoronaTemplates
             CoronaPatternBullet.On(FirstGroupBossTemplates.MakeBullet<BossBullet>(WaveBullet, new Vector2(0.16f, 0.22f), "BossCoronaDart")));
         LaterBossTemplates.Register(templates, SpriteSizes, EnemyName, MakeCorona, WaveBullet, new Vector2(0.16f, 0.22f), "BossCoronaDart");
         FirstGroupBossTemplates.RegisterBullet(templates, Seed, new Vector2(0.16f, 0.16f), "BossCoronaMote");
+        // The bullet a boss pattern gun fires when its template names none.
+        FirstGroupBossTemplates.RegisterBullet(templates, CoronaPatternBaseShot.DefaultBulletName, new Vector2(0.16f, 0.22f), "BossCoronaDart");
         FirstGroupBossTemplates.RegisterBullet(templates, SplitBullet, MakeSplitter);
         FirstGroupBossTemplates.RegisterBullet(templates, CoronaBehavior.MissileBullet, MakeMissile);
         FirstGroupBossTemplates.RegisterBullet(templates, CoronaBehavior.BurstBullet, MakeBurst);
@@ -184,11 +186,11 @@ public static class CoronaTemplates
     private static CoronaSinShot WaveGun(Transform body, string name, Vector3 at, int ways)
     {
         var gun = FirstGroupBossTemplates.AddGun<CoronaSinShot>(body, name, at, WaveBullet);
-        gun.wayNum = ways;
-        gun.bulletCount = ways * 3;
-        gun.betweenAngle = 12f;
-        gun.nextLineDelay = 0.1f;
-        gun.useAutoRelease = true;
+        gun._WayNum = ways;
+        gun._BulletNum = ways * 3;
+        gun._BetweenAngle = 12f;
+        gun._NextLineDelay = 0.1f;
+        gun._UseAutoRelease = true;
         return gun;
     }
 

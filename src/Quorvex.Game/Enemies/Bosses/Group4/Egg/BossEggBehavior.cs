@@ -12,6 +12,8 @@ public class BossEggBehavior : TemplateBossBehavior
     public const string EnemyName = "BossEgg";
     public const float DashStartSpeed = 15f;
     public const float DashAcceleration = 10f;
+    /// <summary>The name of the phases' clip sets.</summary>
+    public const string ClipSetName = "BossEggAnimator";
 
     public Vector3[] randomPointsLeft = new Vector3[3];
     public Vector3[] randomPointsRight = new Vector3[3];
@@ -31,7 +33,7 @@ public class BossEggBehavior : TemplateBossBehavior
     public int attack6bullet = 3;
     public bool isMoveShotInitDir;
     public float timeDelayAttack;
-    public int positionIndex = -1;
+    public int positionIndex;
     public float moveSpeed = 8f;
     public string attack3NameBoom = EggBoomBullet.PoolName;
     public string attack4NameCycle = EggBulletCycle.PoolName;
@@ -93,6 +95,7 @@ public class BossEggBehavior : TemplateBossBehavior
     // Phase k + 1's set: the defaults, its idle and its attack clip.
     private void FillSet(AnimatorOverrideController set, int k)
     {
+        set?.SetName(ClipSetName);
         SetDefaultAnim(set);
         BossClipSets.Set(set, "Idle", ClipAt(idleAnims, k));
         BossClipSets.Set(set, "Attack1", ClipAt(attackAnims, k));

@@ -12,4 +12,7 @@ public class EggBulletBoomRing : GrenadierBullet
     public string nameBulletRing = BulletRingName;
 
     protected override string RingName => nameBulletRing;
+
+    /// <summary>The ring bursts: its zone where it is, and the ring back to its pool.</summary>
+    public void StartBoom() => Burst();
 }

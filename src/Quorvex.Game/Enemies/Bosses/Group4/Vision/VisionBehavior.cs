@@ -15,6 +15,8 @@ public class VisionBehavior : TemplateBossBehavior
     public const string ElectricBullet = "VisionElectricBullet";
     public const string HomingElectricBullet = "VisionElectricBulletH";
     public const string FlightSlot = "Flying";
+    /// <summary>The name of the hard clip set.</summary>
+    public const string HardSetName = "FulgurosAnimator";
     public const float ChargeTime = 0.8f;
     public const float BallDamage = 10f;
     public const float HomingSpeed = 4f;
@@ -87,6 +89,7 @@ public class VisionBehavior : TemplateBossBehavior
 
     private void FillHardSet(AnimatorOverrideController set, int k)
     {
+        set?.SetName(HardSetName);
         SetDefaultAnim(set);
         if (hardAnims.Length > 0) BossClipSets.Set(set, "ActionEnd1", hardAnims[0]);
     }
@@ -273,11 +276,12 @@ public class VisionBehavior : TemplateBossBehavior
         isShootElectric = true;
         ShowCharges(true);
         ShowChild(electricSpawnPoint, 0, true);
+        // The lines are drawn after each frame's moves, so they stay on the swinging boss.
         for (float elapsed = 0f; elapsed < ChargeTime; elapsed += Time.deltaTime)
         {
             DrawLightning(leftLightning, leftCharge);
             DrawLightning(rightLightning, rightCharge);
-            yield return null;
+            yield return WaitForEndOfFrame.Instance;
         }
     }
 

@@ -103,7 +103,7 @@ public class VisionBlade : Bullet
         var t = Transform;
         if (!throwing || bladeReady)
         {
-            t.KillTweens();
+            // A blade on its way home keeps flying there: its tween is left to end and call the owner.
             if (parent != null) t.SetParent(parent, true);
             bladeHeadHeat?.SetActive(false);
             bladeReady = true;

@@ -78,6 +78,7 @@ public partial class BossVisualizerBehavior : TemplateBossBehavior
     private static void Hide(Transform thorn)
     {
         if (thorn == null) return;
+        // A thrust or wall cut short keeps growing otherwise, and the hidden thorn would come back out.
         thorn.KillTweens();
         thorn.localScale = new Vector3(1f, 0f, 1f);
     }

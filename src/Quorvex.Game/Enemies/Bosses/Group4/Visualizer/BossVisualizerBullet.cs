@@ -40,12 +40,8 @@ public class BossVisualizerBullet : Bullet
         Transform.position += direction * (floatSpeed * Time.deltaTime);
     }
 
-    /// <summary>It leaves the screen: switched off, its routines stopped, back to the pool.</summary>
-    protected override void OnBecameInvisible()
-    {
-        if (!isFloating) return;
-        LeaveScreen();
-    }
+    /// <summary>It leaves the screen, released or still on its way to its point: switched off, its routines stopped, back to the pool.</summary>
+    protected override void OnBecameInvisible() => LeaveScreen();
 
     /// <summary>Eases to the point at that speed, then waits for its release (by the launcher when it has one).</summary>
     public void StartShot(Vector3 dir, float speed, bool haveManager)
@@ -95,9 +91,8 @@ public class BossVisualizerBullet : Bullet
         floatSpeed = speed;
     }
 
-    // The ease to its point (InQuad) and the rest are stepped here, so a ring of bullets makes no routine or
-    // tween per bullet: with a launcher it leaves once the launcher lets the ring go, without one after
-    // its own rest.
+    // The ease to its point (InQuad) and the wait for the release are stepped here each frame, so a ring of bullets
+    // makes no routine or tween per bullet.
     private void StepWait(float dt)
     {
         clock += dt;
@@ -109,18 +104,32 @@ public class BossVisualizerBullet : Bullet
             return;
         }
         t.position = easeTo;
-        if (withManager)
-        {
-            if (controlBullet != null && !controlBullet.canShot) return;
-            direction = shotToPlayer || controlBullet == null ? ToShip() : controlBullet.dirShot;
-        }
-        else
-        {
-            if (clock < timeWait + timeDelay) return;
-            direction = shotToPlayer ? ToShip() : shotToDir;
-        }
+        bool released = withManager ? WaitForShotToDir() : WaitForShotToPlayer();
+        if (!released) return;
         waiting = false;
         isFloating = true;
+    }
+
+    /// <summary>
+    /// The release with a launcher, once the bullet is at its point: it waits until the launcher lets the ring go,
+    /// then flies at the ship or along the launcher's direction. False while it still waits.
+    /// </summary>
+    public bool WaitForShotToDir()
+    {
+        if (controlBullet != null && !controlBullet.canShot) return false;
+        direction = shotToPlayer || controlBullet == null ? ToShip() : controlBullet.dirShot;
+        return true;
+    }
+
+    /// <summary>
+    /// The release without a launcher: after its rest it flies at the ship or along its own direction. False while
+    /// it still rests.
+    /// </summary>
+    public bool WaitForShotToPlayer()
+    {
+        if (clock < timeWait + timeDelay) return false;
+        direction = shotToPlayer ? ToShip() : shotToDir;
+        return true;
     }
 
     private Vector3 ToShip()

@@ -15,10 +15,10 @@ public class BossVisualizerGaiBullet : Bullet
 
     public override void Hit(BaseEnemy enemy, bool isClear) { }
 
-    public void StartDraw() => StartCoroutine(Draw());
+    public void StartDraw() => StartCoroutine(DrawGai());
 
     // The thorn grows out, stays, shrinks and goes back to its pool.
-    private IEnumerator Draw()
+    public IEnumerator DrawGai()
     {
         var t = Transform;
         InGameSound.Instance?.BossBulletHell();
