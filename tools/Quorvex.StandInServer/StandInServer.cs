@@ -213,6 +213,7 @@ public sealed partial class StandInServer : IDisposable
                 return Json(new JsonObject { ["country"] = Country });
         }
         if (path.StartsWith("/res/", StringComparison.Ordinal) && EventDateFile != null) return (200, Encoding.UTF8.GetBytes(EventDateFile));
+        if (CrossPromo(path) is { } promo) return promo;
         return (404, Encoding.UTF8.GetBytes("{}"));
     }
 

@@ -53,12 +53,27 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>The clip of a name: made ahead when the game first asked for it, else synthesised now.</summary>
     public SynthClip Clip(string name) => SoundSynth.Made(name);
 
+    private readonly Dictionary<AudioClip, SynthClip> decoded = new();
+
+    // A clip that brings its own samples (a house video's sound) plays them; any other is made from its name.
+    private SynthClip ClipOf(AudioClip clip)
+    {
+        if (clip.pcm == null) return Clip(clip.name);
+        if (!decoded.TryGetValue(clip, out var made) || !ReferenceEquals(made.Samples, clip.pcm))
+        {
+            decoded[clip] = made = new SynthClip(clip.name, SoundKind.Music, clip.pcm, clip.pcmRate, false);
+            // Its one-shot sound is made anew from these samples.
+            if (sounds.Remove(clip.name, out var old)) old.Unload();
+        }
+        return made;
+    }
+
     /// <inheritdoc />
     public int Play(AudioClip clip, float volume, float pitch, bool loop, float startTime)
     {
         int id = nextVoice++;
         if (!Ready || clip == null || string.IsNullOrEmpty(clip.name)) return id;
-        var pcm = Clip(clip.name);
+        var pcm = ClipOf(clip);
         if (loop || pcm.Loop || startTime > 0f)
         {
             // Streams can start anywhere; a looping clip asked to play once still ends when the engine says.

@@ -22,6 +22,10 @@ public sealed class CanvasDrawer
     private readonly Dictionary<string, SpriteSpec> specs = new(StringComparer.Ordinal);
 
     private readonly MaskShader maskShader;
+    private readonly LiveTextures live = new();
+
+    /// <summary>The textures of the changing pictures (video frames) drawn so far.</summary>
+    public LiveTextures Live => live;
 
     /// <summary>Creates the drawer; with a mask shader, masks with a picture clip to its shape.</summary>
     public CanvasDrawer(World world, SpriteTextures textures, FontBank fonts, MaskShader maskShader = null)
@@ -43,6 +47,7 @@ public sealed class CanvasDrawer
     /// <summary>Draws every canvas into the area.</summary>
     public void Draw(Rectangle area)
     {
+        live.EndFrame();
         DrawCalls = Texts = 0;
         if (World.Current != world) return;
         var list = UIDrawList.Current;
@@ -188,8 +193,17 @@ public sealed class CanvasDrawer
         var dest = ToWindow(it.screenRect, area);
         var tint = SceneDrawer.ToRaylib(it.color);
         if (sprite == null) { Raylib.DrawRectangleRec(dest, tint); DrawCalls++; return; }
-        var a = textures.Get(sprite.name);
         Rect uv = raw.uvRect;
+        if (sprite.imageVersion > 0 && sprite.image != null)
+        {
+            // A picture that changes while shown (a video frame) draws from a texture of its own.
+            var frame = live.Get(sprite);
+            float w = frame.Width, h = frame.Height;
+            Raylib.DrawTexturePro(frame, new Rectangle(uv.x * w, (1f - uv.y - uv.height) * h, uv.width * w, uv.height * h), dest, Vector2.Zero, 0, tint);
+            DrawCalls++;
+            return;
+        }
+        var a = textures.Get(sprite.name);
         var src = new Rectangle(a.Source.X + uv.x * a.Width, a.Source.Y + (1f - uv.y - uv.height) * a.Height, uv.width * a.Width, uv.height * a.Height);
         Raylib.DrawTexturePro(a.Page, src, dest, Vector2.Zero, 0, tint);
         DrawCalls++;

@@ -471,6 +471,7 @@ public sealed class SceneDrawer : IDisposable
         Raylib.UnloadTexture(dot);
         looks.Dispose();
         maskShader.Dispose();
+        canvases.Live.Dispose();
         batch.Dispose();
         bulletAtlas.Dispose();
     }

@@ -37,6 +37,15 @@ public sealed class AudioClip
     /// <summary>Sample rate the front end renders at.</summary>
     public int frequency => 44100;
 
+    /// <summary>
+    /// The clip's own sound, mono 16-bit samples at <see cref="pcmRate"/>, for a clip made from decoded audio (a
+    /// video's sound track, see <see cref="AudioClipCatalog.RegisterSamples"/>); null for clips the front end makes from their names.
+    /// </summary>
+    public short[] pcm { get; internal set; }
+
+    /// <summary>Samples per second of <see cref="pcm"/>.</summary>
+    public int pcmRate { get; internal set; }
+
     /// <summary>Length in samples.</summary>
     public int samples => (int)(length * frequency);
 

@@ -25,6 +25,16 @@ public static class AudioClipCatalog
         return c;
     }
 
+    /// <summary>Registers (or replaces) a clip that plays the given mono samples, its length theirs.</summary>
+    public static AudioClip RegisterSamples(string name, short[] samples, int sampleRate)
+    {
+        if (samples == null || samples.Length == 0 || sampleRate <= 0) throw new ArgumentException("A clip of samples needs samples and a rate.", nameof(samples));
+        var c = Register(name, samples.Length / (float)sampleRate);
+        c.pcm = samples;
+        c.pcmRate = sampleRate;
+        return c;
+    }
+
     /// <summary>
     /// Told once of each clip first asked for by name (not registered), on the thread that asked: the front end
     /// may start making its sound ahead. A failing listener is logged and the clip still given.

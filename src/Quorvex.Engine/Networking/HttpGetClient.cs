@@ -65,11 +65,14 @@ public sealed class HttpGetClient : IDisposable
     /// <summary>A client over a given handler.</summary>
     public HttpGetClient(HttpMessageHandler handler) => http = new HttpClient(handler, true) { Timeout = Timeout.InfiniteTimeSpan };
 
+    /// <summary>True for the addresses a download may go to: HTTPS, or clear HTTP that stays on this machine (a stand-in server).</summary>
+    public static bool IsAllowed(Uri uri) =>
+        uri != null && uri.IsAbsoluteUri && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback);
+
     /// <summary>Downloads the address; never throws, every failure comes back as its kind.</summary>
     public async Task<HttpGetResult> GetAsync(Uri uri, int maxBytes, TimeSpan timeout)
     {
-        if (uri == null || !uri.IsAbsoluteUri || uri.Scheme != Uri.UriSchemeHttps)
-            return HttpGetResult.Failed(HttpGetFailure.NotAllowed, "the address is not HTTPS");
+        if (!IsAllowed(uri)) return HttpGetResult.Failed(HttpGetFailure.NotAllowed, "the address is not HTTPS");
         using var timer = new CancellationTokenSource(timeout);
         try
         {

@@ -43,6 +43,21 @@ public sealed class Sprite
     /// <summary>The pixels of a picture made at run time (a downloaded avatar); null for recipe pictures.</summary>
     public DecodedImage image { get; internal set; }
 
+    /// <summary>
+    /// For a picture whose pixels change while it is shown (a video's frame, see <see cref="SpriteCatalog.RegisterLiveImage"/>):
+    /// 1 or more, moved on by <see cref="MarkImageChanged"/> whenever <see cref="image"/>'s pixels were rewritten.
+    /// 0 for every other picture.
+    /// </summary>
+    public int imageVersion { get; private set; }
+
+    /// <summary>Tells the front end that the live picture's pixels changed, so it uploads them again.</summary>
+    public void MarkImageChanged()
+    {
+        if (imageVersion > 0) imageVersion++;
+    }
+
+    internal void MakeLive() => imageVersion = 1;
+
     /// <summary>The sprite of a name from the shared catalog (created with the default size when unknown). Null for an empty name.</summary>
     public static Sprite Get(string name) => SpriteCatalog.Get(name);
 

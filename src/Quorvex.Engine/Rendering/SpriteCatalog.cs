@@ -31,6 +31,17 @@ public static class SpriteCatalog
         return s;
     }
 
+    /// <summary>
+    /// Registers a picture whose pixels its owner rewrites in place while it is shown (a video's frame), calling
+    /// <see cref="Sprite.MarkImageChanged"/> after each change; the front end keeps it apart from the atlas.
+    /// </summary>
+    public static Sprite RegisterLiveImage(string name, DecodedImage image)
+    {
+        var s = RegisterImage(name, image);
+        s.MakeLive();
+        return s;
+    }
+
     /// <summary>The sprite of a name (made with the default size when unknown); null for an empty name.</summary>
     public static Sprite Get(string name)
     {

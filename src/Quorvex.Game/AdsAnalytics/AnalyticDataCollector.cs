@@ -64,8 +64,8 @@ public partial class AnalyticDataCollector : Behaviour
         LoadMilestones();
     }
 
-    // The session summary is rewritten whenever the game loses focus (UIPlayerInfo ends the session then, unless an ad
-    // took the focus) or quits, so a crash keeps the last one.
+    // The session summary is rewritten whenever the game loses focus while no ad is showing (UIPlayerInfo ends the
+    // session then), and when it quits: closing the desktop's window need not lose the focus first.
     protected override void OnApplicationQuit() => UIPlayerInfo.EndAnalyticsSession();
 
     protected override void OnDestroy()

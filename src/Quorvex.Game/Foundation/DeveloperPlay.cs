@@ -57,8 +57,13 @@ public static class DeveloperPlay
                 loader.GotoScreen(SCREEN_NAME.HOME, true);
                 return true;
             case "pvp": return FindDuel(info);
+            case "housead":
+                // The next house interstitial of the cross-promotion, over the home screen.
+                HouseAdShowcase.Begin();
+                loader.GotoScreen(SCREEN_NAME.HOME, true);
+                return true;
             default:
-                Debug.LogWarning("Unknown --play mode \"" + value + "\"; use campaign, hard, event, eventscreen, challenge, bossrush, tryout, endless, expedition, clan, clanboss or pvp.");
+                Debug.LogWarning("Unknown --play mode \"" + value + "\"; use campaign, hard, event, eventscreen, challenge, bossrush, tryout, endless, expedition, clan, clanboss, pvp or housead.");
                 return false;
         }
     }

@@ -425,6 +425,24 @@ public sealed class CrossPromoTests : IDisposable
     }
 
     [Fact]
+    public void AnEmptyResolvedVideoAddressMarksTheVideoUnusableAndAReadyOneNeedsItsIcon()
+    {
+        var loader = new Entity("Loader").AddComponent<VideoAdLoader>();
+        loader.Load(new AdsItem { adsTitle = "V", youtubeVideoId = "v1", adsIconUrl = "res:ad_house_icon" }, false);
+        loader.DecryptionVideoFinished("");
+        Assert.True(loader.EgnoreThisVideo);
+        Assert.False(loader.IsReady());
+        // A second load of another item while the first loads is ignored; a forced one starts over.
+        loader.Load(new AdsItem { adsTitle = "W", youtubeVideoId = "v2" }, false);
+        Assert.Equal("V", loader.mConfig.adsTitle);
+        loader.Load(new AdsItem { adsTitle = "W", youtubeVideoId = "v2", adsIconUrl = "res:ad_house_icon" }, true);
+        Assert.False(loader.EgnoreThisVideo);
+        loader.DecryptionVideoFinished("/tmp/w.mp4");
+        Assert.True(loader.isIconLoaded);
+        Assert.True(loader.IsReady());
+    }
+
+    [Fact]
     public void TwoRequestsOfOneAddressMakeOneDownloadAndBothAreAnswered()
     {
         var pictures = TextureDownloader.Instance;

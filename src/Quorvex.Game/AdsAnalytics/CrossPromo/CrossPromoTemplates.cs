@@ -39,8 +39,7 @@ public static class CrossPromoTemplates
             manager.floatAdButton = button.entity;
             var frame = MenuBuild.Picture(button, "ad_float_frame", touchable: true);
             frame.color = new Color(1f, 1f, 1f, 0.95f);
-            var click = button.entity.AddComponent<Button>();
-            click.onClick.AddListener(manager.OnClickFloatAds);
+            HouseAdButton.Bind(button.entity.AddComponent<Button>(), HouseAdButton.Press.FloatAd);
             var icon = MenuBuild.Rect("AdsIcon", button, Vector2.zero, Vector2.zero);
             MenuBuild.Stretch(icon);
             icon.offsetMin = new Vector2(8f, 30f);
@@ -58,56 +57,74 @@ public static class CrossPromoTemplates
     {
         var inter = PopupLibraryTemplates.Texts<InterstitialAds>(holder, "InterstitialAds", out var title, out var desc, p => { });
         var irt = (RectTransform)inter.transform;
-        irt.sizeDelta = new Vector2(860f, 1300f);
+        irt.sizeDelta = new Vector2(660f, 1000f);
         inter.title = title;
-        ((RectTransform)title.transform).anchoredPosition = new Vector2(0f, -160f);
+        ((RectTransform)title.transform).anchoredPosition = new Vector2(0f, -90f);
         inter.desc = desc;
-        ((RectTransform)desc.transform).anchoredPosition = new Vector2(0f, -260f);
-        ((RectTransform)desc.transform).sizeDelta = new Vector2(760f, 120f);
-        inter.banner = MenuBuild.Picture("Banner", irt, "ad_house_banner", new Vector2(780f, 600f), new Vector2(0f, 250f));
-        inter.icon = MenuBuild.Picture("Icon", irt, "ad_house_icon", new Vector2(140f, 140f), new Vector2(-300f, -160f));
-        inter.rate = MenuBuild.Label("Rate", irt, "", 30, new Vector2(200f, 50f), new Vector2(300f, -160f));
-        var get = MenuBuild.Button("BtnGet", irt, "btn_ok_green", new Vector2(360f, 110f), new Vector2(0f, -440f), MenuText.Get("btn_house_ad_get", "Get it"), 40, out _);
-        get.onClick.AddListener(inter.OnClickAd);
-        var close = MenuBuild.Button("BtnClose", irt, "btn_close", new Vector2(90f, 90f), new Vector2(380f, 600f), "X", 44, out _);
-        close.onClick.AddListener(inter.OnClickCloseWithCallback);
+        ((RectTransform)desc.transform).anchoredPosition = new Vector2(0f, -190f);
+        ((RectTransform)desc.transform).sizeDelta = new Vector2(600f, 110f);
+        inter.banner = MenuBuild.Picture("Banner", irt, "ad_house_banner", new Vector2(600f, 460f), new Vector2(0f, 200f));
+        inter.icon = MenuBuild.Picture("Icon", irt, "ad_house_icon", new Vector2(110f, 110f), new Vector2(-250f, -90f));
+        inter.rate = MenuBuild.Label("Rate", irt, "", 30, new Vector2(120f, 50f), new Vector2(260f, -90f));
+        HouseAdButton.Bind(MenuBuild.Button("BtnGet", irt, "btn_ok_green", new Vector2(300f, 100f), new Vector2(0f, -380f), MenuText.Get("btn_house_ad_get", "Get it"), 40, out _), HouseAdButton.Press.Ad);
+        var close = MenuBuild.Button("BtnClose", irt, "btn_close", new Vector2(80f, 80f), new Vector2(290f, 460f), "X", 40, out _);
+        HouseAdButton.Bind(close, HouseAdButton.Press.Close);
         yield return inter;
 
         var video = PopupLibraryTemplates.Texts<VideoAds>(holder, "VideoAds", out var vTitle, out var vDesc, p => { });
-        video.title = vTitle;
-        video.desc = vDesc;
         var vrt = (RectTransform)video.transform;
-        video.image = MenuBuild.Picture("Video", vrt, "ad_house_banner", new Vector2(500f, 280f), new Vector2(0f, 40f));
-        video.icon = MenuBuild.Picture("Icon", vrt, "ad_house_icon", new Vector2(90f, 90f), new Vector2(-220f, -130f));
-        video.rate = MenuBuild.Label("Rate", vrt, "", 26, new Vector2(160f, 40f), new Vector2(200f, -130f));
-        MenuBuild.Button("BtnClose", vrt, "btn_close", new Vector2(80f, 80f), new Vector2(250f, 150f), "X", 40, out _).onClick.AddListener(video.OnCloseClick);
+        vrt.sizeDelta = new Vector2(660f, 780f);
+        video.title = vTitle;
+        ((RectTransform)vTitle.transform).anchoredPosition = new Vector2(0f, -110f);
+        video.desc = vDesc;
+        ((RectTransform)vDesc.transform).anchoredPosition = new Vector2(0f, -195f);
+        ((RectTransform)vDesc.transform).sizeDelta = new Vector2(600f, 90f);
+        // The video's picture, 16:9 at the popup's width; a tap on it opens the app's page.
+        var screen = MenuBuild.Rect("Video", vrt, new Vector2(600f, 338f), new Vector2(0f, 150f));
+        screen.entity.AddComponent<Image>().color = Color.black;
+        var picture = MenuBuild.Stretch("Picture", screen).entity.AddComponent<RawImage>();
+        video.image = picture;
+        HouseAdButton.Bind(screen.entity.AddComponent<Button>(), HouseAdButton.Press.Ad);
+        video.icon = MenuBuild.Picture("Icon", vrt, "ad_house_icon", new Vector2(100f, 100f), new Vector2(-250f, -110f));
+        video.rate = MenuBuild.Label("Rate", vrt, "", 28, new Vector2(120f, 44f), new Vector2(260f, -110f));
+        HouseAdButton.Bind(MenuBuild.Button("BtnGet", vrt, "btn_ok_green", new Vector2(300f, 96f), new Vector2(0f, -310f), MenuText.Get("btn_house_ad_get", "Get it"), 38, out _),
+            HouseAdButton.Press.Ad);
+        HouseAdButton.Bind(MenuBuild.Button("BtnClose", vrt, "btn_close", new Vector2(72f, 72f), new Vector2(290f, 350f), "X", 40, out _), HouseAdButton.Press.Close);
+        // The two players: the video with its sound through the game's audio, and one for a separate sound track.
+        var players = new Entity("VideoPlayers");
+        players.transform.SetParent(vrt, false);
+        video.gameVideoPlayer = players.AddComponent<VideoPlayer>();
+        video.gameVideoPlayer.targetAudioSource = players.AddComponent<AudioSource>();
+        video.audioVideoPlayer = new Entity("AudioVideoPlayer").AddComponent<VideoPlayer>();
+        video.audioVideoPlayer.transform.SetParent(players.transform, false);
+        video.audioVideoPlayer.targetAudioSource = video.audioVideoPlayer.entity.AddComponent<AudioSource>();
         yield return video;
 
         var more = PopupLibraryTemplates.Texts<MoreAdsControllerPopup>(holder, "MoreAdsControllerPopup", out var mTitle, out _, p => { });
         var mrt = (RectTransform)more.transform;
-        mrt.sizeDelta = new Vector2(860f, 1200f);
+        mrt.sizeDelta = new Vector2(660f, 1100f);
         mTitle.text = MenuText.Get("txt_more_games", "More games");
-        ((RectTransform)mTitle.transform).anchoredPosition = new Vector2(0f, 520f);
-        var content = MenuBuild.Rect("Content", mrt, new Vector2(780f, 1000f), new Vector2(0f, -40f));
+        ((RectTransform)mTitle.transform).anchoredPosition = new Vector2(0f, 480f);
+        var content = MenuBuild.Rect("Content", mrt, new Vector2(600f, 920f), new Vector2(0f, -40f));
         var layout = content.entity.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 16f;
         layout.childControlHeight = layout.childControlWidth = false;
         more.scrollViewContent = content;
         more.adItemTemplate = Entry(mrt);
-        MenuBuild.Button("BtnClose", mrt, "btn_close", new Vector2(90f, 90f), new Vector2(380f, 540f), "X", 44, out _).onClick.AddListener(more.OnClickClose);
+        HouseAdButton.Bind(MenuBuild.Button("BtnClose", mrt, "btn_close", new Vector2(80f, 80f), new Vector2(290f, 510f), "X", 44, out _), HouseAdButton.Press.Close);
         yield return more;
     }
 
     private static CrossAdsItem Entry(RectTransform parent)
     {
-        var rt = MenuBuild.Rect("CrossAdsItem", parent, new Vector2(760f, 160f), Vector2.zero);
+        var rt = MenuBuild.Rect("CrossAdsItem", parent, new Vector2(600f, 150f), Vector2.zero);
         MenuBuild.Picture(rt, "ad_list_panel", sliced: true, touchable: true);
         var item = rt.entity.AddComponent<CrossAdsItem>();
         item.rectTrans = rt;
-        item.icon = MenuBuild.Picture("Icon", rt, "ad_house_icon", new Vector2(130f, 130f), new Vector2(-300f, 0f));
-        item.title = MenuBuild.Label("Title", rt, "", 34, new Vector2(540f, 50f), new Vector2(80f, 35f));
-        item.description = MenuBuild.Label("Description", rt, "", 24, new Vector2(540f, 70f), new Vector2(80f, -30f));
-        rt.entity.AddComponent<Button>().onClick.AddListener(item.OnButtonClick);
+        item.icon = MenuBuild.Picture("Icon", rt, "ad_house_icon", new Vector2(120f, 120f), new Vector2(-225f, 0f));
+        item.title = MenuBuild.Label("Title", rt, "", 32, new Vector2(420f, 50f), new Vector2(65f, 32f));
+        item.description = MenuBuild.Label("Description", rt, "", 22, new Vector2(420f, 70f), new Vector2(65f, -30f));
+        HouseAdButton.Bind(rt.entity.AddComponent<Button>(), HouseAdButton.Press.Entry);
         rt.entity.SetActive(false);
         return item;
     }

@@ -15,7 +15,8 @@ public abstract class BaseAdLoader : Behaviour
 
     public virtual bool IsReady() => false;
 
-    protected const string NotReadyWarning = "Check IsReady before calling ShowAd().";
+    /// <summary>The library's own warning, in its makers' language: "check IsReady before calling ShowAd()".</summary>
+    protected const string NotReadyWarning = "Nên kiểm tra IsReady trước khi gọi hàm ShowAd()";
 }
 
 /// <summary>The image house interstitial: ready once its icon and banner picture have arrived.</summary>
@@ -52,52 +53,6 @@ public sealed class InterstitialAdLoader : BaseAdLoader
     }
 }
 
-/// <summary>
-/// The video house interstitial: ready once its stream address is resolved and its icon has arrived.
-/// The desktop's stream resolver lists no streams, so no house video ever plays here.
-/// </summary>
-public sealed class VideoAdLoader : BaseAdLoader
-{
-    public enum VideoQuality { mediumQuality = 0, Hd720 = 1, Hd1080 = 2, Hd1440 = 3, Hd2160 = 4 }
-
-    public VideoQuality videoQuality;
-    public bool videoAreReadyToPlay, egnoreThisVideo, audioDecryptDone, videoDecryptDone, isIconLoaded;
-    public string videoUrl = "", audioVideoUrl = "";
-
-    public bool EgnoreThisVideo => egnoreThisVideo;
-
-    public override void Load(AdsItem config, bool forceReload)
-    {
-        if (isLoading && !forceReload) return;
-        videoQuality = VideoQuality.mediumQuality;
-        egnoreThisVideo = false;
-        isLoading = true;
-        isIconLoaded = audioDecryptDone = videoDecryptDone = false;
-        mConfig = config;
-        // The resolver lists the video's streams; none is an MP4 of 360 lines here.
-        videoDecryptDone = false;
-        audioVideoUrl = "";
-        KaltDebug.LogMessage("Desired quality not found, playing with low quality, check if the video id: " + config.youtubeVideoId + " support that quality!", false);
-        var item = config;
-        TextureDownloader.Instance.GetCachedOrLoadTexture(item.adsIconUrl, _ => { if (ReferenceEquals(mConfig, item)) isIconLoaded = true; }, true);
-    }
-
-    public override bool IsReady()
-    {
-        KaltDebug.LogMessage("Item = " + mConfig?.adsTitle, false);
-        KaltDebug.LogMessage("videoAreReadyToPlay = " + videoAreReadyToPlay, false);
-        KaltDebug.LogMessage("isIconLoaded = " + isIconLoaded, false);
-        KaltDebug.LogMessage("videoUrl " + (string.IsNullOrEmpty(videoUrl) ? "Not OK" : "OK"), false);
-        return !string.IsNullOrEmpty(videoUrl) && videoAreReadyToPlay && isIconLoaded;
-    }
-
-    public override void ShowAd(Action callback)
-    {
-        KaltDebug.LogMessage(NotReadyWarning, false);
-        callback?.Invoke();
-    }
-}
-
 /// <summary>The image house interstitial popup: banner, icon, title, description, rating; a tap opens the app's page.</summary>
 public sealed class InterstitialAds : SingletonPopup<InterstitialAds>
 {
@@ -127,24 +82,6 @@ public sealed class InterstitialAds : SingletonPopup<InterstitialAds>
     }
 
     public void OnClickCloseWithCallback() => Hide();
-}
-
-/// <summary>The video house interstitial popup; the desktop plays no house video, so it never opens.</summary>
-public sealed class VideoAds : SingletonPopup<VideoAds>
-{
-    public Image image, icon;
-    public Text title, desc, rate;
-    public AdsItem config;
-    public string videoUrl = "", audioVideoUrl = "";
-    public bool videoAreReadyToPlay, enableVideoPlay;
-
-    public void OnClickAd()
-    {
-        if (config != null) HouseAdLinks.Open(config.adsUrl);
-        Hide();
-    }
-
-    public void OnVideoFinished() => KaltDebug.LogMessage("Video finished", false);
 }
 
 /// <summary>One entry of a house-ad list: icon, title and description; a tap opens the app's page.</summary>

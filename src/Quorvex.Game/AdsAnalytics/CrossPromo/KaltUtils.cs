@@ -87,7 +87,10 @@ public static class KaltNetworkUtils
     }
 
     /// <summary>Downloads an address through the shared client (HTTPS only, at most <see cref="MaxBytes"/>); the answer comes to <paramref name="done"/>.</summary>
-    internal static IEnumerator Get(string url, Action<HttpGetResult> done)
+    internal static IEnumerator Get(string url, Action<HttpGetResult> done) => Get(url, done, MaxBytes, timeout);
+
+    /// <summary>As <see cref="Get(string, Action{HttpGetResult})"/>, with its own bound and time.</summary>
+    internal static IEnumerator Get(string url, Action<HttpGetResult> done, int maxBytes, float seconds)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
         {
@@ -95,7 +98,7 @@ public static class KaltNetworkUtils
             yield break;
         }
         client ??= new HttpGetClient();
-        var task = client.GetAsync(uri, MaxBytes, TimeSpan.FromSeconds(timeout));
+        var task = client.GetAsync(uri, maxBytes, TimeSpan.FromSeconds(seconds));
         while (!task.IsCompleted) yield return null;
         done(task.Result);
     }
