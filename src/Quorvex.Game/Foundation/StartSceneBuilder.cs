@@ -41,6 +41,7 @@ public static class StartSceneBuilder
         new Entity("UIPlayerInfo").AddComponent<UIPlayerInfo>();
         new Entity("SyncDataManager").AddComponent<SyncDataManager>();
         new Entity("AccountManager").AddComponent<AccountManager>();
+        new Entity("AppleLoginManager").AddComponent<AppleLoginManager>();
         new Entity("UILocalization").AddComponent<UILocalization>();
         new Entity("OLVANEFirebaseManager").AddComponent<OLVANEFirebaseManager>();
         new Entity("FacebookManager").AddComponent<FacebookManager>();

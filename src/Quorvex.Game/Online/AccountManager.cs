@@ -85,8 +85,8 @@ public sealed class UnavailableLoginService : IAccountLoginService
 /// </summary>
 public class AccountManager : Behaviour
 {
-    /// <summary>The friends request: the name and up to 100 friends. The e-mail address is never asked for.</summary>
-    public const string FriendsQuery = "me?fields=id,name,friends.limit(100)";
+    /// <summary>The friends request: the id, name, e-mail address and up to 100 friends (the game reads the name and the friends).</summary>
+    public const string FriendsQuery = "me?fields=id,name,email,friends.limit(100)";
 
     /// <summary>The name request.</summary>
     public const string NameQuery = "me?field=name";
@@ -96,8 +96,8 @@ public class AccountManager : Behaviour
 
     public const int AuthenticationPolls = 14;
 
-    /// <summary>The read permission of the social-network login.</summary>
-    public static readonly IReadOnlyList<string> ReadPermissions = new[] { "public_profile" };
+    /// <summary>The read permissions of the social-network login.</summary>
+    public static readonly IReadOnlyList<string> ReadPermissions = new[] { "public_profile", "email" };
 
     private static AccountManager instance;
     private static readonly WaitForSecondsRealtime pollWait = new(AuthenticationPollStep);

@@ -31,8 +31,11 @@ public class AssetLoader : Manager
         return instance.eventAssets.TryGetValue(instance.eventName + "bg", out var template) ? template : null;
     }
 
-    /// <summary>The running event's home-screen content (the event's name followed by "home"); null when its assets have none.</summary>
-    public static Template GetEventHomeContentTemplate() => EventTemplate("home");
+    /// <summary>The running event's home-screen content (the event's name followed by "homecontent"); null when its assets have none.</summary>
+    public static Template GetEventHomeContentTemplate() => EventTemplate(HomeContentSuffix);
+
+    /// <summary>What follows the event's name in the name of its home-screen content.</summary>
+    public const string HomeContentSuffix = "homecontent";
 
     /// <summary>The running event's screen panel (named as the event); null when none is loaded.</summary>
     public static Template GetEventPanelTemplate() => EventTemplate("");
@@ -49,24 +52,40 @@ public class AssetLoader : Manager
         return instance.eventAssets.TryGetValue(instance.eventName + suffix, out var template) ? template : null;
     }
 
+    /// <summary>The stored version of the event assets; a raised one makes the next load build them anew.</summary>
+    public const string VersionKey = "eventassetversion";
+
+    /// <summary>True when an event's assets are loaded.</summary>
+    public bool eventAssetReady => eventAssets != null;
+
+    // The sets made so far, with the version each was made at: an unchanged version is served from here.
+    private readonly Dictionary<string, (int version, Dictionary<string, Template> set)> madeSets = new(StringComparer.Ordinal);
+
     /// <summary>
-    /// Loads the named event's assets and marks them ready for the event state. Each event's set is made in
-    /// code from its recipes (screen panel, button, pack card, home panel, level token); nothing is
-    /// downloaded or run. A name that is no event of the game loads nothing.
+    /// Loads the named event's assets at the stored version and tells the event state whether they are there.
+    /// Each event's set is made in code from its recipes (screen panel, button, pack card, home content, level
+    /// token), the game's own files: nothing is downloaded or run, so a name that is no event of the game ends
+    /// the attempt without assets.
     /// </summary>
     public void LoadEventAssets(string name)
     {
-        if (!RemoteValueGuard.IsKnownEventName(name) || name == "none")
+        eventName = name ?? "";
+        eventAssets = null;
+        int version = PlayerPrefs.GetInt(VersionKey, 1);
+        if (RemoteValueGuard.IsKnownEventName(eventName) && eventName != "none")
         {
-            Debug.LogWarning("No event assets are loaded for \"" + name + "\": it is no event of the game.");
-            return;
+            if (madeSets.TryGetValue(eventName, out var made) && made.version == version && made.set != null) eventAssets = made.set;
+            else
+            {
+                eventAssets = EventTemplateSets.For(eventName);
+                madeSets[eventName] = (version, eventAssets);
+            }
         }
-        eventName = name;
-        eventAssets = EventTemplateSets.For(name);
+        if (eventAssets == null) Debug.Log("Fail to load Assets " + eventName + ": it is no event of the game; no event assets are loaded.");
         assetLoaded = true;
         var keeper = DataKeeper.Live;
-        if (keeper != null) keeper.eventAssetReady = true;
-        Debug.Log("Event " + eventName + " assets loaded: " + (eventAssets?.Count ?? 0) + " templates.");
+        if (keeper != null) keeper.eventAssetReady = eventAssetReady;
+        if (eventAssets != null) Debug.Log("Event " + eventName + " assets (version " + version + ") loaded: " + eventAssets.Count + " templates.");
     }
 
     /// <summary>The running event's assets once the calendar says its shop window is open; nothing when they are loaded already.</summary>

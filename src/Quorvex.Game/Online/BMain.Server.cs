@@ -34,13 +34,15 @@ public partial class BMain
         if (PlayerPrefs.HasKey(SyncDataManager.UniqueIdNewKey)) StartCoroutine(SendWelcomeMail(PlayerPrefs.GetString(SyncDataManager.UniqueIdNewKey, "")));
     }
 
-    // Code 208 for an id made on this device; the key goes once the server has it.
+    // Code 208 for an id made on this device, one plain try; the key goes once the server has it.
     private IEnumerator SendWelcomeMail(string id)
     {
         Debug.RegisterSecret(id);
-        GameServerReply reply = null;
-        yield return GameServerRequest.Post(Static.url_server_res, new JsonObject { ["type"] = 208, ["unique_id"] = id }, r => reply = r);
-        if (reply.IsSuccess) PlayerPrefs.DeleteKey(SyncDataManager.UniqueIdNewKey);
+        string body = new JsonObject { ["type"] = 208, ["unique_id"] = id }.ToJsonString();
+        yield return RequestServerRes(body, text =>
+        {
+            if (ReadReply(text) != null) PlayerPrefs.DeleteKey(SyncDataManager.UniqueIdNewKey);
+        });
     }
 
     // The start-up's part of Init: the country lookup, fresh boards and the first upload.
@@ -55,37 +57,13 @@ public partial class BMain
         Static.canRequestLeaderBoard = true;
     }
 
-    // A cycle that came due in a level: its board reads and gift-code clean-up wait for the level's end.
-    private bool cycleDueAfterLevel;
-
-    /// <inheritdoc />
+    /// <summary>The leaderboard cycle: every 1800 s of game time the own record goes up (not during a level), the boards are read while they are empty, and one redeemed gift code is cleared.</summary>
     protected override void Update()
     {
         countTimePushDataLeaderboard += Time.deltaTime;
-        if (countTimePushDataLeaderboard <= COUNT_TIME_REQUEST)
-        {
-            if (cycleDueAfterLevel && !InLevel)
-            {
-                cycleDueAfterLevel = false;
-                ReadBoardsAndClearGiftCode();
-            }
-            return;
-        }
+        if (countTimePushDataLeaderboard <= COUNT_TIME_REQUEST) return;
         countTimePushDataLeaderboard = 0f;
-        // Nothing a fight shows needs the boards, and a request in play costs the frame its bytes: in a level the upload
-        // is skipped and the rest of the cycle runs on the first frame out of it.
-        if (InLevel)
-        {
-            cycleDueAfterLevel = true;
-            return;
-        }
-        cycleDueAfterLevel = false;
-        StartCoroutine(PushDataLeaderboard());
-        ReadBoardsAndClearGiftCode();
-    }
-
-    private void ReadBoardsAndClearGiftCode()
-    {
+        if (!InLevel) StartCoroutine(PushDataLeaderboard());
         if (Static.canRequestLeaderBoard)
         {
             ReadLeaderboardGlobal();
@@ -122,8 +100,9 @@ public partial class BMain
         LeaderboardStatic.SetMyDataLeaderboard();
         var profile = LeaderboardStatic.myUserProfile;
         if (!MayUpload(profile, DataKeeper.Live?.NameTag)) yield break;
-        yield return GameServerRequest.PostPackPair<PushLeaderboardRequest, PushLeaderboardResponse>(new PushLeaderboardRequest { data = profile }, (_, r) =>
+        yield return RequestPair(new PushLeaderboardRequest { data = profile }, stream =>
         {
+            var r = GameServerRequest.ReadPack<PushLeaderboardResponse>(stream);
             if (r != null && r.status == 0) Debug.Log("Push data ok");
         });
     }
@@ -144,10 +123,15 @@ public partial class BMain
         bool global = country.Length == 0;
         var request = new ReadLeaderboardRequest { id = MyId, size = LeaderboardStatic.MAX_LEADERBOARD, country = country };
         ReadLeaderboardResponse response = null;
-        yield return GameServerRequest.PostPackPair<ReadLeaderboardRequest, ReadLeaderboardResponse>(request, (_, r) => response = r);
+        bool received = false;
+        yield return RequestPair(request, stream =>
+        {
+            received = stream != null;
+            response = GameServerRequest.ReadPack<ReadLeaderboardResponse>(stream);
+        });
         if (response == null || response.status != 0)
         {
-            Debug.Log(response == null ? "Result NUll" : "Response NUll or status != 0");
+            Debug.Log(received ? ResponseRefused : ResultNull);
             yield break;
         }
         if (response.records != null)
@@ -177,10 +161,10 @@ public partial class BMain
         if (list.Length == 0 || comma <= 0) return;
         string code = list.Substring(0, comma);
         var request = new UseGiftcodeRequest { code = code, id = Static.GetMyUniqueId() };
-        StartCoroutine(SocialRequest.SendPack<UseGiftcodeRequest, UseGiftcodeResponse>("Gift code confirmation", request, (r, _) =>
+        StartCoroutine(RequestPair(request, stream =>
         {
             CreateLoading.Instance.Close();
-            if (r != null) DataKeeper.Live?.RemoveGiftCodeReceved(code);
+            if (GameServerRequest.ReadPack<UseGiftcodeResponse>(stream) != null) DataKeeper.Live?.RemoveGiftCodeReceved(code);
         }));
     }
 
@@ -224,10 +208,11 @@ public partial class BMain
         Debug.Log("===========REQUEST PVP INFO==========");
         var record = DeviceRecord;
         if (!HasNameTag || record == null) return;
-        StartCoroutine(GameServerRequest.Post(Static.url_server_res, new JsonObject { ["type"] = 505, ["data"] = DataPvpJson(0, record) }, reply =>
+        string body = new JsonObject { ["type"] = 505, ["data"] = DataPvpJson(0, record) }.ToJsonString();
+        StartCoroutine(RequestServerRes(body, text =>
         {
-            if (reply.Body == null) { Debug.Log("Result NUll"); return; }
-            if (!reply.IsSuccess || !ApplyPvpInfo(reply.Body)) Debug.Log("Response NUll or status != 0");
+            var reply = ReadReply(text);
+            if (reply != null && !ApplyPvpInfo(reply)) Debug.Log(ResponseRefused);
         }));
     }
 
@@ -276,11 +261,15 @@ public partial class BMain
 
     private IEnumerator PushPvpRoutine(int result, MyPVPData record)
     {
-        GameServerReply reply = null;
-        yield return GameServerRequest.PostRes(new JsonObject { ["type"] = 504, ["data"] = DataPvpJson(result, record) }, r => reply = r);
-        // Whatever came back (a refusal, a 504, nothing), the duel's loading overlay closes.
-        CreateLoading.Instance.Close();
-        if (!reply.IsSuccess)
+        JsonObject reply = null;
+        string body = new JsonObject { ["type"] = 504, ["data"] = DataPvpJson(result, record) }.ToJsonString();
+        yield return RequestResPair(body, text =>
+        {
+            // Whatever came back (a refusal, a 504, nothing), the duel's loading overlay closes.
+            CreateLoading.Instance.Close();
+            reply = ReadReply(text);
+        });
+        if (reply == null)
         {
             Debug.Log("Push Pvp Data Fail");
             yield break;
@@ -293,10 +282,12 @@ public partial class BMain
     /// <summary>Asks whether the player is banned (code 206); the callback hears only a success reply's "hack".</summary>
     public void CheckBanStatus(Action<bool> callback)
     {
-        StartCoroutine(GameServerRequest.Post(Static.url_server_res, new JsonObject { ["type"] = 206, ["id"] = MyId }, reply =>
+        string body = new JsonObject { ["type"] = 206, ["id"] = MyId }.ToJsonString();
+        StartCoroutine(RequestServerRes(body, text =>
         {
-            if (!reply.IsSuccess) return;
-            callback?.Invoke(reply.Body["hack"] is JsonValue v && v.TryGetValue(out bool hack) && hack);
+            var reply = ReadReply(text);
+            if (reply == null) return;
+            callback?.Invoke(reply["hack"] is JsonValue v && v.TryGetValue(out bool hack) && hack);
         }));
     }
 }

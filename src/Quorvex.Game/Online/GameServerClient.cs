@@ -73,7 +73,7 @@ public sealed class GameServerReply
     /// <summary>The HTTP status code, or 0 when there was no answer.</summary>
     public int HttpStatus { get; }
 
-    /// <summary>The reply's text, or null on a failure.</summary>
+    /// <summary>The reply's text: also that of a reply that does not read as JSON (its reader decides), null on any other failure.</summary>
     public string Text { get; }
 
     /// <summary>The reply's object, parsed off the main thread; null on a failure.</summary>
@@ -104,7 +104,7 @@ public sealed class GameServerReply
         // A key given twice would throw at its first look-up, in whichever caller reads it: it is a malformed
         // reply like any other, which the caller's retry takes up.
         var body = StrictJson.ParseObject(text, out string fault, "the reply");
-        return body != null ? new GameServerReply(ServerFailure.None, httpStatus, text, body, null) : Failed(ServerFailure.Malformed, fault, httpStatus);
+        return new GameServerReply(body != null ? ServerFailure.None : ServerFailure.Malformed, httpStatus, text, body, fault);
     }
 
     /// <inheritdoc />

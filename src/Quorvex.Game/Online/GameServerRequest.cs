@@ -51,14 +51,46 @@ public static class GameServerRequest
         IsTransportError(reply) && (reply.Failure != ServerFailure.NotSecure || !string.Equals(first, second, StringComparison.Ordinal));
 
     /// <summary>A routine that posts the body to the address and hands the reply (a failure included) to the callback.</summary>
-    public static IEnumerator Post(string url, JsonObject body, Action<GameServerReply> answer, float timeoutSeconds = TimeoutSeconds)
+    public static IEnumerator Post(string url, JsonObject body, Action<GameServerReply> answer, float timeoutSeconds = TimeoutSeconds) =>
+        PostText(url, body.ToJsonString(), answer, timeoutSeconds);
+
+    /// <summary>
+    /// A routine that posts the JSON text (written by a JSON writer) and hands the reply on; a reply that came
+    /// back writes <paramref name="successLine"/> to the log when one is given.
+    /// </summary>
+    public static IEnumerator PostText(string url, string json, Action<GameServerReply> answer, float timeoutSeconds = TimeoutSeconds, string successLine = null)
     {
         if (!Refuse(url, answer)) yield break;
-        string json = body.ToJsonString();
         var timeout = TimeSpan.FromSeconds(timeoutSeconds);
-        var task = Task.Run(() => Client.PostAsync(url, json, timeout));
+        var task = Task.Run(() => Client.PostAsync(url, json ?? "", timeout));
         while (!task.IsCompleted) yield return null;
-        Hand(task, answer);
+        Hand(task, answer, successLine);
+    }
+
+    /// <summary>
+    /// A routine that posts the record as MessagePack and hands the reply's bytes on unread (the caller reads
+    /// them into its response record); a reply that came back writes <paramref name="successLine"/> when one is given.
+    /// </summary>
+    public static IEnumerator PostPackBytes<TRequest>(string url, TRequest record, Action<GameServerReply> answer, float timeoutSeconds = TimeoutSeconds, string successLine = null)
+    {
+        if (!Refuse(url, answer)) yield break;
+        byte[] bytes = MessagePackSerializer.Serialize(record, PackOptions);
+        var timeout = TimeSpan.FromSeconds(timeoutSeconds);
+        var task = Task.Run(() => Client.SendAsync(HttpMethod.Post, url, bytes, timeout));
+        while (!task.IsCompleted) yield return null;
+        Hand(task, answer, successLine);
+    }
+
+    /// <summary>Reads MessagePack bytes into the response record; null when they do not read as one.</summary>
+    public static TResponse ReadPack<TResponse>(Stream stream) where TResponse : class
+    {
+        if (stream == null) return null;
+        try { return MessagePackSerializer.Deserialize<TResponse>(stream, PackOptions); }
+        catch (MessagePackSerializationException ex)
+        {
+            Debug.Log("The reply does not read as " + typeof(TResponse).Name + ": " + ex.Message);
+            return null;
+        }
     }
 
     /// <summary>
@@ -72,10 +104,6 @@ public static class GameServerRequest
         if (EarnsSecondTry(reply, first, second)) yield return Post(second, body, r => reply = r);
         answer?.Invoke(reply);
     }
-
-    /// <summary>The JSON pair on the game server's two JSON endpoints.</summary>
-    public static IEnumerator PostRes(JsonObject body, Action<GameServerReply> answer) =>
-        PostPair(Static.url_server_res, Static.url_server_res2, body, answer);
 
     /// <summary>
     /// A routine that posts the record as MessagePack and reads the reply into <typeparamref name="TResponse"/>
@@ -97,18 +125,6 @@ public static class GameServerRequest
         });
         while (!task.IsCompleted) yield return null;
         Hand(task, r => answer?.Invoke(r, r.Record as TResponse));
-    }
-
-    /// <summary>The MessagePack pair: the second host's endpoint, and once more the main host's on a transport error.</summary>
-    public static IEnumerator PostPackPair<TRequest, TResponse>(TRequest record, Action<GameServerReply, TResponse> answer)
-        where TResponse : class
-    {
-        GameServerReply reply = null;
-        TResponse read = null;
-        string first = Static.url_server_pack, second = Static.url_server_pack2;
-        yield return PostPack<TRequest, TResponse>(first, record, (r, t) => (reply, read) = (r, t));
-        if (EarnsSecondTry(reply, first, second)) yield return PostPack<TRequest, TResponse>(second, record, (r, t) => (reply, read) = (r, t));
-        answer?.Invoke(reply, read);
     }
 
     /// <summary>A routine that GETs the address (with <paramref name="headersOnly"/>, only up to the headers) and hands the reply on.</summary>
@@ -134,12 +150,17 @@ public static class GameServerRequest
         return false;
     }
 
-    private static void Hand(Task<GameServerReply> task, Action<GameServerReply> answer)
+    private static void Hand(Task<GameServerReply> task, Action<GameServerReply> answer, string successLine = null)
     {
         var reply = task.Status == TaskStatus.RanToCompletion
             ? task.Result
             : GameServerReply.Failed(ServerFailure.Network, task.Exception?.GetBaseException().Message ?? "the request was cancelled");
-        if (reply.Failure != ServerFailure.None && reply.Failure != ServerFailure.NotSecure) Debug.LogWarning("Game server request failed: " + reply.Failure + " (" + reply.Detail + ")");
+        if (IsTransportError(reply) && reply.Failure != ServerFailure.NotSecure) Debug.LogWarning(FailedLine + reply.Failure + " (" + reply.Detail + ")");
+        else if (reply.Failure is ServerFailure.Malformed) Debug.LogWarning("The reply does not read: " + reply.Failure + " (" + reply.Detail + ")");
+        else if (reply.Failure == ServerFailure.None && successLine != null) Debug.Log(successLine);
         answer?.Invoke(reply);
     }
+
+    /// <summary>The log line's start for a request the transport failed (no answer, or an HTTP error status).</summary>
+    public const string FailedLine = "Request Failed with error: ";
 }

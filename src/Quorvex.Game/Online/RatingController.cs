@@ -85,7 +85,6 @@ public sealed class RatingController : BaseLayer
     {
         if (selected) return;
         selected = true;
-        UISound.Instance?.ButtonClickSound();
         playerState?.SetGetLevelShowRating(Rated);
         SetLitStars(Math.Clamp(n, 0, listSelectRate.Count));
         StartCoroutine(ShowThanks());

@@ -284,12 +284,14 @@ public partial class SyncDataManager : Behaviour
     {
         while (true)
         {
-            GameServerReply reply = null;
-            yield return GameServerRequest.Post(Static.url_server_res, FetchBody(), r => reply = r);
-            int? status = reply.Body != null ? GameServerReply.StatusOf(reply.Body) : null;
+            bool answered = false;
+            string text = null;
+            yield return NewSaveLoadRequest(FetchBody().ToJsonString(), (ok, t) => (answered, text) = (ok, t));
+            var body = answered ? ParseObject(text) : null;
+            int? status = body != null ? GameServerReply.StatusOf(body) : null;
             if (status == null)
             {
-                AnalyticsManager.instance?.RequestChecking("fail", "checkdata", reply.Body == null ? "request fail" : "response null or status != 0");
+                AnalyticsManager.instance?.RequestChecking("fail", "checkdata", !answered ? "request fail" : "response null or status != 0");
                 if (retries-- > 0)
                 {
                     yield return new WaitForSecondsRealtime(2f);
@@ -301,7 +303,7 @@ public partial class SyncDataManager : Behaviour
             }
             if (status == 0)
             {
-                var data = BackupOf(reply.Body);
+                var data = BackupOf(body);
                 if (data == null)
                 {
                     Debug.Log("Data Null or You have no backup on server");
@@ -313,8 +315,10 @@ public partial class SyncDataManager : Behaviour
             }
             if (status == 1)
             {
-                // The backup is in the older store: its fetch answers the same caller.
-                GetBackup(callback, 5f, 3);
+                // The backup is in the older store: its fetch answers the same caller (the start-up's through the
+                // older fetch handler, whose own retries fetch from the older store again).
+                if (IsStartUpHandler(callback)) GetBackup(GetBackupCallBack, 5f, 3);
+                else GetBackup(callback, 5f, 3);
                 yield break;
             }
             AnalyticsManager.instance?.RequestChecking("fail", "checkdata", "status " + status);
@@ -324,7 +328,9 @@ public partial class SyncDataManager : Behaviour
     }
 
     /// <summary>The start-up fetch's answer: compare, or mark synced and upload, or try again 60 s later (three times a run).</summary>
-    public void NewGetBackupCallBack(bool ok, JsonObject backup)
+    public void NewGetBackupCallBack(bool ok, JsonObject backup) => StartUpFetchAnswered(ok, backup, () => NewGetBackup(NewGetBackupCallBack, 5, 3));
+
+    private void StartUpFetchAnswered(bool ok, JsonObject backup, Action again)
     {
         if (ok && backup != null)
         {
@@ -340,7 +346,7 @@ public partial class SyncDataManager : Behaviour
         }
         if (thisSessionRetryTimes <= 0) return;
         thisSessionRetryTimes--;
-        StartCoroutine(After(60f, () => NewGetBackup(NewGetBackupCallBack, 5, 3)));
+        StartCoroutine(After(60f, again));
     }
 
     private static IEnumerator After(float seconds, Action action)
@@ -372,11 +378,13 @@ public partial class SyncDataManager : Behaviour
         }
         var keeper = GameData.Instance?.dataKeeper;
         if (keeper == null) return;
-        StartCoroutine(GameServerRequest.Post(Static.url_server_res, UploadBody(keeper), reply =>
+        StartCoroutine(NewSaveLoadRequest(UploadBody(keeper).ToJsonString(), (_, text) =>
         {
-            ReportBackupSent(reply.IsSuccess);
-            if (reply.IsSuccess) Debug.Log("Backup uploaded.");
-            else Debug.LogWarning("The backup upload failed (" + reply + "); the next one is due in " + (int)backupCoolDown + " s.");
+            // Nothing depends on the answer: the next upload is the timer's.
+            bool stored = GameServerRequest.IsSuccess(text);
+            ReportBackupSent(stored);
+            if (stored) Debug.Log("Backup uploaded.");
+            else Debug.LogWarning("The backup upload failed; the next one is due in " + (int)backupCoolDown + " s.");
         }));
     }
 
@@ -395,11 +403,12 @@ public partial class SyncDataManager : Behaviour
         }
         var keeper = GameData.Instance?.dataKeeper;
         if (keeper == null) { callback?.Invoke(false); return; }
-        StartCoroutine(GameServerRequest.Post(Static.url_server_res, UploadBody(keeper), reply =>
+        StartCoroutine(NewSaveLoadRequest(UploadBody(keeper).ToJsonString(), (_, text) =>
         {
-            ReportBackupSent(reply.IsSuccess);
-            if (reply.IsSuccess) Debug.Log("Backup Done with id " + myUniqueID);
-            callback?.Invoke(reply.IsSuccess);
+            bool stored = GameServerRequest.IsSuccess(text);
+            ReportBackupSent(stored);
+            if (stored) Debug.Log("Backup Done with id " + myUniqueID);
+            callback?.Invoke(stored);
         }));
     }
 
@@ -450,7 +459,8 @@ public partial class SyncDataManager : Behaviour
         while (true)
         {
             SaveResponse response = null;
-            yield return GameServerRequest.PostPack<SaveRequest, SaveResponse>(Static.url_server_pack, request, (_, r) => response = r);
+            yield return Request(request, stream => response = GameServerRequest.ReadPack<SaveResponse>(stream), GameServerRequest.TimeoutSeconds);
+            // A binding counts only when the server says it stored it: a refusal is tried again like no answer.
             if (response != null && response.status == 0)
             {
                 result?.Invoke(true, id, deviceType);
@@ -476,11 +486,12 @@ public partial class SyncDataManager : Behaviour
         // The account id is what a lookup sends, so the log never shows it.
         Debug.RegisterSecret(fbid);
         var data = new SaveData { id = fbid, data = new JsonObject { ["uniqueid"] = "" }.ToJsonString(), name_tag = DataKeeper.Live?.NameTag ?? "" };
-        StartCoroutine(GameServerRequest.PostPack<SaveRequest, SaveResponse>(Static.url_server_pack, new SaveRequest(data, DeviceType.FACEBOOK), (_, response) =>
+        StartCoroutine(Request(new SaveRequest(data, DeviceType.FACEBOOK), stream =>
         {
+            var response = GameServerRequest.ReadPack<SaveResponse>(stream);
             if (response != null && response.status == 0) Debug.Log("Save uniqueid success with id " + fbid + " DeviceType " + DeviceType.FACEBOOK);
             else Debug.Log("Save uniqueid false");
-        }));
+        }, GameServerRequest.TimeoutSeconds));
     }
 
     /// <summary>Unbinds an account from its unique id (eight retries, no answer).</summary>
@@ -509,7 +520,7 @@ public partial class SyncDataManager : Behaviour
         while (true)
         {
             LoadResponse response = null;
-            yield return GameServerRequest.PostPack<LoadRequest, LoadResponse>(Static.url_server_pack, request, (_, r) => response = r, 2f);
+            yield return Request(request, stream => response = GameServerRequest.ReadPack<LoadResponse>(stream), 2f);
             if (response != null && response.status == 0)
             {
                 if (response.data == null)
@@ -523,6 +534,7 @@ public partial class SyncDataManager : Behaviour
                 else callback?.Invoke(true, CloudBackup.Text(stored, "uniqueid"), null);
                 yield break;
             }
+            Debug.Log("The account's binding was not read (" + (response == null ? "no reply" : "status " + response.status) + ").");
             if (retries-- <= 0)
             {
                 thisSessionGetBackupFail = true;
@@ -542,14 +554,18 @@ public partial class SyncDataManager : Behaviour
         var request = new LoadRequest(myUniqueID, DeviceType.WINDOW);
         while (true)
         {
-            GameServerReply reply = null;
+            bool received = false;
             LoadResponse response = null;
-            yield return GameServerRequest.PostPack<LoadRequest, LoadResponse>(Static.url_server_pack, request, (r, l) => (reply, response) = (r, l), timeout);
+            yield return Request(request, stream =>
+            {
+                received = stream != null;
+                response = GameServerRequest.ReadPack<LoadResponse>(stream);
+            }, timeout);
             if (response != null && response.status == 0)
             {
                 if (response.data != null)
                 {
-                    Debug.Log("Get back up done.");
+                    Debug.Log("Get back up done with id " + myUniqueID);
                     AnalyticsManager.instance?.RequestChecking("success", "checkdatafb", "na");
                     callback?.Invoke(true, ParseObject(response.data.data));
                 }
@@ -560,7 +576,7 @@ public partial class SyncDataManager : Behaviour
                 }
                 yield break;
             }
-            AnalyticsManager.instance?.RequestChecking("fail", "checkdata", reply.Failure == ServerFailure.None ? "response null or status != 0" : "request fail");
+            AnalyticsManager.instance?.RequestChecking("fail", "checkdata", received ? "response null or status != 0" : "request fail");
             if (retries-- <= 0)
             {
                 thisSessionGetBackupFail = true;
@@ -570,6 +586,40 @@ public partial class SyncDataManager : Behaviour
             yield return new WaitForSecondsRealtime(2f);
         }
     }
+
+    /// <summary>
+    /// The cloud save's JSON request: one POST to the JSON endpoint, no retry. A transport error or an empty
+    /// body answers (false, nothing); any other answer (true, its text), "{}" for a text that is empty.
+    /// </summary>
+    public IEnumerator NewSaveLoadRequest(string body, Action<bool, string> callback)
+    {
+        GameServerReply reply = null;
+        yield return GameServerRequest.PostText(Static.url_server_res, body, r => reply = r);
+        if (reply.Failure is ServerFailure.None or ServerFailure.Malformed) callback?.Invoke(true, string.IsNullOrEmpty(reply.Text) ? "{}" : reply.Text);
+        else callback?.Invoke(false, null);
+    }
+
+    /// <summary>
+    /// The cloud save's MessagePack request to the second host, with the caller's time-out: an answer hands a
+    /// stream over its bytes (nothing for an empty body), a transport error nothing.
+    /// </summary>
+    public IEnumerator Request<T>(T record, Action<Stream> callback, float timeout)
+    {
+        GameServerReply reply = null;
+        yield return GameServerRequest.PostPackBytes(Static.url_server_pack, record, r => reply = r, timeout, BMain.RequestSuccessful);
+        callback?.Invoke(reply.Failure == ServerFailure.None && reply.Bytes is { Length: > 0 } bytes ? new MemoryStream(bytes, false) : null);
+    }
+
+    /// <summary>The start-up's handler of the older fetch: as the start-up fetch's, but its 60 s retries fetch from the older store.</summary>
+    public void GetBackupCallBack(bool ok, JsonObject backup) => StartUpFetchAnswered(ok, backup, () => GetBackup(GetBackupCallBack, 5, 3));
+
+    private bool IsStartUpHandler(Action<bool, JsonObject> callback) => callback == (Action<bool, JsonObject>)NewGetBackupCallBack;
+
+    /// <summary>The player state a backup of the current layout holds (with "other"), built without touching the stored slots.</summary>
+    public static DataKeeper NewDataKeeperFromJSON(JsonObject backup) => CloudBackup.ToDataKeeper(backup, out _);
+
+    /// <summary>The player state a backup of the older flat layout holds (the progress read compactly only from "bv" 2 on).</summary>
+    public static DataKeeper DataKeeperFromJSON(JsonObject backup) => CloudBackup.ToDataKeeper(backup, out _);
 
     private static JsonObject ParseObject(string text)
     {

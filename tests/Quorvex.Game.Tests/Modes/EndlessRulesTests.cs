@@ -129,6 +129,37 @@ public sealed class EndlessRulesTests : IDisposable
         Assert.Equal(excluded, game.excludeBossMiniBossName.Contains("Boss2"));
     }
 
+    // The hoarder rule of a mixed wave numbered 28 (a wave ending in 8 or 9 is a hoarder wave whatever the draw,
+    // at most twice in ten): formation (creeps, or elites only), hoarder waves left, script → a hoarder took a
+    // creep's place, and the gold the wave and its hoarder carry (the wave's gold unit here is 50).
+    [Theory]
+    [InlineData("creeps", 2, BehaviorScript.MixedBalance, true, 0f, 50f, 1)]
+    [InlineData("elites", 2, BehaviorScript.MixedBalance, false, 0f, 0f, 1)]
+    [InlineData("creeps", 0, BehaviorScript.MixedBalance, false, 50f, 0f, 0)]
+    [InlineData("DMassDiver_1", 2, BehaviorScript.MixedBalance, false, 50f, 0f, 2)]
+    [InlineData("creeps", 2, BehaviorScript.FreeWave, false, 50f, 0f, 2)]
+    public void AHoarderWaveCarriesItsGoldOnTheHoarderAlone(string formation, int hoardersLeft, BehaviorScript script,
+        bool hoarderPlaced, float waveGold, float hoarderGold, int hoardersAfter)
+    {
+        var enemies = GameData.Instance.enemies;
+        foreach (var name in new[] { "Worker1", "Worker2", "Worker3", "Crab", "Hoarder" }) enemies[name] = new Enemy { enemyName = name, evolveTo = name };
+        enemies["Shooter"] = new Enemy { enemyName = "Shooter", evolveTo = "Shooter", enemyType = EnemyType.Elite };
+        game.eliteEnemyNames = new[] { "Shooter" };
+        var f = F(formation, WaveType.Normal);
+        int[] placeholders = formation == "elites" ? new[] { 4, 5 } : new[] { 0, 1, 2, 3 };
+        foreach (int p in placeholders) f.enemyList.Add(new EnemySlot { slotId = "0." + p + ".0", placeHolder = p, enemyPath = new List<PathSegment>() });
+        game.currentWave = 28;
+        game.waveGold = 50;
+        game.hoarder10Wave = hoardersLeft;
+        game.LoadWaveWithFormation(f, script, new EndlessBehavior { type = EndlessBehaviorType.Normal });
+        var wave = game.currentGameWave;
+        Assert.Equal(hoarderPlaced, wave.enemies.Exists(e => e.enemyName == "Hoarder"));
+        Assert.Equal(waveGold, wave.waveGold);
+        Assert.Equal(hoarderGold, wave.hoarderGold);
+        Assert.Equal(hoardersAfter, game.hoarder10Wave);
+        Assert.Equal(placeholders.Length, wave.enemies.Count);
+    }
+
     // Power the start wave asks for, the player's power → share of the collected gold kept
     [Theory]
     [InlineData(100f, 100f, 1f)]

@@ -31,6 +31,13 @@ public sealed class EndlessRunEndToEndTests : ReturningPlayerRunTest
         Assert.Equal(r, UIPlayerInfo.Instance.EndlessStartingWave);
         Assert.Equal(lobby.listStartingWave.Count, lobby.containerScrollSnap.childCount);
         Assert.Contains("Best wave", lobby.lb_best_wave.text);
+        // Its fixed captions keep themselves in the current language.
+        var caption = lobby.GetComponentsInChildren<LocalizedText>(true).Single(t => t.key == "txt_endless_starting_wave");
+        Localization.LocalizationManager.Instance.ChangeLaguage((int)LanguageSetting.German);
+        Assert.Equal(Localization.LocalizationManager.Instance.GetLocalizedValue("txt_endless_starting_wave"), caption.text.text);
+        Assert.NotEqual("Start wave", caption.text.text);
+        Localization.LocalizationManager.Instance.ChangeLaguage((int)LanguageSetting.English);
+        Assert.Equal("Start wave", caption.text.text);
         // The ship in use shows in its active skin, on the preview and the ship button alike.
         int ship = DataKeeper.Live.CurrentSelectedShipId;
         DataKeeper.Live.AddShipSkin(ship, SKIN_NAME.ValiantDark, false);

@@ -190,5 +190,13 @@ public sealed class RogueliteShipTests : IDisposable
         Assert.Equal(13f, ditto.baseDamage, 3);
         ditto.ShipIsMoving(true);
         Assert.Equal(10f, ditto.baseDamage);
+        // While the active skill runs the standing-still time does not count.
+        ditto.ShipIsMoving(false);
+        ditto.skillActivating = true;
+        host.StepSeconds(1.5f);
+        Assert.Equal(10f, ditto.baseDamage);
+        ditto.skillActivating = false;
+        host.StepSeconds(1.1f);
+        Assert.Equal(13f, ditto.baseDamage, 3);
     }
 }

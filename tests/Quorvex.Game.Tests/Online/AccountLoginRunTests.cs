@@ -151,7 +151,7 @@ public sealed class AccountLoginRunTests : GameRunTest, IDisposable
         savesBefore = Sent("pack Save");
         AccountManager.Instance.LoginFB(answers.Add);
         Assert.Equal(Fb, PlayerPrefs.GetString("fbid", ""));
-        Assert.Equal(new[] { "public_profile" }, logins.permissions.Single());
+        Assert.Equal(new[] { "public_profile", "email" }, logins.permissions.Single());
         if (c.Continue is { } yes) Answer(yes);
         Pump(() => c.Over(this), binding);
         host.Step(10);
@@ -159,7 +159,7 @@ public sealed class AccountLoginRunTests : GameRunTest, IDisposable
         Assert.Equal(new[] { true }, answers);
         Assert.False(SyncDataManager.Instance.accountBinding);
         // The login took the account's name and friends.
-        Assert.Contains(AccountManager.FriendsQuery, logins.queries);
+        Assert.Contains("me?fields=id,name,email,friends.limit(100)", logins.queries);
         if (c.Continue != false)
         {
             Assert.Equal("Nova Pilot", PlayerPrefs.GetString("fbname", ""));

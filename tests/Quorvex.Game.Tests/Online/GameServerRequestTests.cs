@@ -110,7 +110,7 @@ public sealed class GameServerRequestTests : IDisposable
         Assert.Equal(2, replies.Count);
         var ok = replies.Single(r => r.Failure == ServerFailure.None);
         Assert.Equal(0, ok.Body["status"].GetValue<int>());
-        Assert.Contains(log.Lines, l => l.message.StartsWith("Game server request failed: TooLarge", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.message.StartsWith("Request Failed with error: TooLarge", StringComparison.Ordinal));
         Assert.DoesNotContain(log.Lines, l => l.message.Contains("NUll", StringComparison.Ordinal));
     }
 

@@ -76,7 +76,7 @@ public sealed class HostileServerAnswersTests : GameRunTest, IDisposable
                 Assert.DoesNotContain(t.log.Lines, l => l.message == "Backup uploaded.");
                 Assert.True(SyncDataManager.Instance.DataSynced);
             },
-            "The backup upload failed (Redirected"),
+            "Request Failed with error: Redirected"),
         ["both time sources in 1900"] = FarTime(1900),
         ["both time sources in 2001"] = FarTime(2001),
         ["both time sources in 9999"] = FarTime(9999),

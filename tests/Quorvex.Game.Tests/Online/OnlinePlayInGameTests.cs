@@ -283,10 +283,10 @@ public sealed class OnlinePlayInGameTests : GameRunTest, IDisposable
 
     private int BoardReads() => server.Requests.Count(r => r is "res 5" or "pack 5");
 
-    // The 30-minute leaderboard cycle coming due in a fight sends nothing there (the upload is skipped, as in any
-    // level); the boards are read on the first frame back out of the level.
+    // The 30-minute leaderboard cycle coming due in a fight skips only the upload: the boards are read and one
+    // redeemed gift code is cleared there and then.
     [Fact]
-    public void ALeaderboardCycleDueInALevelReadsTheBoardsOnlyOnceTheLevelIsLeft()
+    public void ALeaderboardCycleDueInALevelSkipsOnlyTheUpload()
     {
         StartGame();
         Home();
@@ -295,13 +295,15 @@ public sealed class OnlinePlayInGameTests : GameRunTest, IDisposable
         SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, false);
         Pump(InLevel, "the level");
         Static.canRequestLeaderBoard = true;
-        int reads = BoardReads(), uploads = Uploads();
+        DataKeeper.Live.AddGiftCodeReceved("QUORVEX2027");
+        int reads = BoardReads(), uploads = Uploads(), clears = server.Requests.Count(r => r == "pack 10");
         main.countTimePushDataLeaderboard = BMain.COUNT_TIME_REQUEST;
-        host.Step(60);
-        Assert.True(main.countTimePushDataLeaderboard < 2f, "the cycle ran and started counting again");
-        Assert.Equal(reads, BoardReads());
-        SceneLoader.Instance.GotoScreen(SCREEN_NAME.HOME, false);
-        Pump(() => BoardReads() > reads, "the boards read after the level");
+        host.Step(1);
+        Assert.True(main.countTimePushDataLeaderboard < 1f, "the cycle ran and started counting again");
+        Pump(() => BoardReads() >= reads + 2 && !DataKeeper.Live.GetListGiftCodeReceived().Contains("QUORVEX2027,", StringComparison.Ordinal),
+            "the boards read and the gift code cleared in the level");
+        Assert.True(InLevel());
+        Assert.Equal(clears + 1, server.Requests.Count(r => r == "pack 10"));
         host.Step(60);
         Assert.Equal(uploads, Uploads());
     }

@@ -43,7 +43,7 @@ public sealed class ServerBoundsEndToEndTests : GameRunTest
             // Wait for the invite itself and a cut-off after the win: the start-up's requests fail on the same
             // server too, and on a busy machine one of them can fail (and be logged) before the invite is sent.
             static bool IsInvite(string r) => r.StartsWith("POST /huge/api2/tebro/res ", StringComparison.Ordinal);
-            static bool IsCutOff((LogType type, string message) l) => l.message.StartsWith("Game server request failed: TooLarge", StringComparison.Ordinal);
+            static bool IsCutOff((LogType type, string message) l) => l.message.StartsWith("Request Failed with error: TooLarge", StringComparison.Ordinal);
             var clock = System.Diagnostics.Stopwatch.StartNew();
             while (!(server.Requests.Skip(before).Any(IsInvite) && log.Lines.Skip(linesBefore).Any(IsCutOff)) && clock.Elapsed < TimeSpan.FromSeconds(30))
             {

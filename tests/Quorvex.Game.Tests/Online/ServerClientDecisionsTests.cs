@@ -183,7 +183,7 @@ public sealed class ServerClientDecisionsTests : GameRunTest, IDisposable
             Thread.Sleep(1);
         }
         Assert.True(Sent("res " + type) >= 3, what + " was asked " + Sent("res " + type) + " time(s)");
-        Assert.Contains(log.Lines, l => l.message == "Game server request failed: Malformed (the reply repeats a key)");
+        Assert.Contains(log.Lines, l => l.message == "The reply does not read: Malformed (the reply repeats a key)");
         Assert.DoesNotContain(log.Lines, l => l.type == LogType.Exception);
     }
 
@@ -243,6 +243,25 @@ public sealed class ServerClientDecisionsTests : GameRunTest, IDisposable
         host.Step(10);
         Assert.Equal(new[] { ok }, answers);
         if (reply == null) Assert.Contains("pack Load", server.Requests);
+    }
+
+    // The start-up fetch answered "in the older store" goes on with the older fetch handler: when that store
+    // fails for good, the retry 60 s later asks the older store again, not the current one.
+    [Fact]
+    public void AStartUpFetchFromTheOlderStoreIsRetriedThere()
+    {
+        StartAtHome();
+        Pump(() => SyncDataManager.Instance.DataSynced, "the save synced");
+        var sync = SyncDataManager.Instance;
+        server.ResOverride = r => CloudBackup.Int(r, "type") == 500 ? (200, "{\"status\":1}") : null;
+        server.PackStatus = type => type == 3 ? 3 : null;
+        int fetches = Sent("res 500"), loads = Sent("pack Load");
+        sync.thisSessionRetryTimes = 1;
+        sync.NewGetBackup(sync.NewGetBackupCallBack, 5, 3);
+        Pump(() => Sent("pack Load") >= loads + 8, "the older store asked again after 60 s", 90f);
+        Assert.Equal(fetches + 1, Sent("res 500"));
+        Assert.Equal(0, sync.thisSessionRetryTimes);
+        Assert.True(sync.thisSessionGetBackupFail);
     }
 
     // ---- Bindings count only with a status of 0 ----

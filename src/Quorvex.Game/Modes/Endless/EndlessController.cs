@@ -329,11 +329,13 @@ public partial class EndlessController : GameController
     {
         float hoarderGold = 0f;
         float gold = waveGold;
+        bool hoarder = false;
         if (script == BehaviorScript.MixedBalance && formation.formationName != "DMassDiver_1" && hoarder10Wave >= 1)
         {
             int draw = random.Range(0, 100);
             if (draw < 25 || currentWave % 10 == 8 || currentWave % 10 == 9)
             {
+                hoarder = true;
                 hoarder10Wave--;
                 hoarderGold = waveGold;
                 gold = 0f;
@@ -341,7 +343,7 @@ public partial class EndlessController : GameController
         }
         var difficult = EndlessWaves.WaveDifficulty(this, currentWave, Formula.GetEndLessMobHp(currentWave), endlessBaseBehavior * waveBehaviorMod);
         var map = PlaceholderMap(eb.type, formation.waveType, out string[] minions, out string minionOwner, out string way);
-        var wave = EndlessWaves.Build(this, formation, script, eb, difficult, map, gold, hoarderGold);
+        var wave = EndlessWaves.Build(this, formation, script, eb, difficult, map, gold, hoarderGold, hoarder);
         if (minionOwner != null) wave.meAndTheBoys[minionOwner] = minions;
         if (way != null) wave.waySpawnWaterBall = way;
         currentGameWave = wave;

@@ -23,7 +23,7 @@ public static class EndlessLobbyBuilder
         lobby.img_ShipSelected.preserveAspect = true;
         lobby.img_ship_choose = lobby.img_ShipSelected;
         lobby.btnShip = shipBox;
-        MenuBuild.KeyLabel("txt_change_ship", "Change ship", p, 24, new Vector2(300f, 34f), new Vector2(0f, -292f), MenuBuild.Dim, new Vector2(0.5f, 1f));
+        Localized(MenuBuild.KeyLabel("txt_change_ship", "Change ship", p, 24, new Vector2(300f, 34f), new Vector2(0f, -292f), MenuBuild.Dim, new Vector2(0.5f, 1f)));
 
         lobby.txt_endless_recommended_starting_wave = MenuBuild.Label("txt_endless_recommended_starting_wave", p, "", 28, new Vector2(600f, 40f),
             new Vector2(0f, -322f), MenuBuild.Neon, new Vector2(0.5f, 1f));
@@ -38,7 +38,7 @@ public static class EndlessLobbyBuilder
         lobby.slideGoldLimit = fill;
         MenuBuild.Picture("Gold", bar, "icon_gold", new Vector2(48f, 48f), new Vector2(-250f, 0f));
         lobby.txtGoldLimit = MenuBuild.Label("txtGoldLimit", bar, "0/0", 26, new Vector2(440f, 36f), Vector2.zero);
-        MenuBuild.KeyLabel("txt_endless_daily_gold", "Today's endless gold", p, 22, new Vector2(460f, 30f), new Vector2(0f, -470f), MenuBuild.Dim, new Vector2(0.5f, 1f));
+        Localized(MenuBuild.KeyLabel("txt_endless_daily_gold", "Today's endless gold", p, 22, new Vector2(460f, 30f), new Vector2(0f, -470f), MenuBuild.Dim, new Vector2(0.5f, 1f)));
 
         BuildLadder(lobby, p);
         lobby.txt_time_cowndown = MenuBuild.Label("txt_time_cowndown", p, "", 26, new Vector2(600f, 40f), new Vector2(0f, -712f), MenuBuild.Neon, new Vector2(0.5f, 1f));
@@ -59,9 +59,12 @@ public static class EndlessLobbyBuilder
         return lobby;
     }
 
+    // A fixed caption keeps itself in the current language: its key is its name.
+    private static void Localized(Text label) => label.entity.AddComponent<LocalizedText>().key = label.entity.name;
+
     private static void BuildWaveRow(UIEndLessController lobby, RectTransform p)
     {
-        MenuBuild.KeyLabel("txt_endless_starting_wave", "Start wave", p, 26, new Vector2(400f, 36f), new Vector2(0f, -352f), MenuBuild.Dim, new Vector2(0.5f, 1f));
+        Localized(MenuBuild.KeyLabel("txt_endless_starting_wave", "Start wave", p, 26, new Vector2(400f, 36f), new Vector2(0f, -352f), MenuBuild.Dim, new Vector2(0.5f, 1f)));
         // A clipping band across the panel; inside it a one-button-wide paged view, so the neighbours show beside the chosen wave.
         var band = MenuBuild.Rect("WaveRow", p, new Vector2(620f, 120f), new Vector2(0f, -414f), new Vector2(0.5f, 1f));
         band.entity.AddComponent<RectMask2D>();
@@ -92,7 +95,7 @@ public static class EndlessLobbyBuilder
 
     private static void BuildLadder(UIEndLessController lobby, RectTransform p)
     {
-        MenuBuild.KeyLabel("txt_endless_reward_ladder", "Rewards by waves passed", p, 26, new Vector2(600f, 36f), new Vector2(0f, -530f), MenuBuild.Dim, new Vector2(0.5f, 1f));
+        Localized(MenuBuild.KeyLabel("txt_endless_reward_ladder", "Rewards by waves passed", p, 26, new Vector2(600f, 36f), new Vector2(0f, -530f), MenuBuild.Dim, new Vector2(0.5f, 1f)));
         var row = MenuBuild.Rect("Ladder", p, new Vector2(640f, 150f), new Vector2(0f, -622f), new Vector2(0.5f, 1f));
         lobby.listItemReward = new Transform[Rungs];
         for (int i = 0; i < Rungs; i++)

@@ -272,11 +272,12 @@ public static class EndlessWaves
 
     /// <summary>
     /// Builds the wave: the behaviour entry's attacks, the strength interpolated for its aggressiveness,
-    /// the slots the map and the enemy table fill, the evolve step, an optional hoarder, and the health
-    /// scaling. A hoarder wave whose enemies hold no creep keeps the hoarder's gold as wave gold.
+    /// the slots the map and the enemy table fill, the evolve step, the hoarder of a hoarder wave, and the
+    /// health scaling. A hoarder wave carries its gold on the hoarder alone, so one whose enemies hold no
+    /// creep to replace carries no gold at all.
     /// </summary>
     public static GameWave Build(GameController game, Formation formation, BehaviorScript script, EndlessBehavior eb,
-        Difficult waveDifficult, Dictionary<int, string> map, float waveGold, float hoarderGold)
+        Difficult waveDifficult, Dictionary<int, string> map, float waveGold, float hoarderGold, bool hoarderWave = false)
     {
         var data = GameData.Instance;
         var wave = new GameWave { behaviorScript = script, waveType = formation.waveType };
@@ -303,11 +304,7 @@ public static class EndlessWaves
         wave.enemySlots = new List<EnemySlot>(slots);
         wave.dropPowerUpWhen = new Dictionary<int, string[]>();
         wave.waveGold = waveGold;
-        if (hoarderGold > 0f)
-        {
-            game.ReplaceCreepWithHoarder(ref enemies, ref wave, hoarderGold);
-            if (wave.hoarderGold <= 0f) wave.waveGold = hoarderGold;
-        }
+        if (hoarderWave) game.ReplaceCreepWithHoarder(ref enemies, ref wave, hoarderGold);
         wave.enemies = new List<Enemy>(enemies);
         if (waveDifficult.mobHP >= 1f)
             for (int e = 0; e < wave.enemies.Count; e++) wave.enemies[e].baseHP *= waveDifficult.mobHP;

@@ -3,7 +3,7 @@ namespace Quorvex;
 /// <summary>
 /// The template set of each seasonal event, made in code from the event's recipes (nothing is downloaded or
 /// run): its screen panel ("{event}"), home button art ("{event}button"), shop pack card ("{event}pack"),
-/// home panel ("{event}home") and level token ("{event}token"). A name that is no event has no set.
+/// home content ("{event}homecontent") and level token ("{event}token"). A name that is no event has no set.
 /// </summary>
 public static class EventTemplateSets
 {
@@ -19,7 +19,7 @@ public static class EventTemplateSets
         var set = new Dictionary<string, Template>(StringComparer.Ordinal);
         Add(catalog, set, m.eventName, () => EventScreenBuilder.BuildPanel(m));
         Add(catalog, set, m.eventName + "button", () => EventHomeBuilder.ButtonArt(m));
-        Add(catalog, set, m.eventName + "home", () => EventHomeBuilder.HomeContent(m));
+        Add(catalog, set, m.eventName + AssetLoader.HomeContentSuffix, () => EventHomeBuilder.HomeContent(m));
         Add(catalog, set, m.eventName + "pack", () => ShopEventPackBuilder.Build(m));
         Add(catalog, set, m.eventName + "token", () => Token(m));
         return set;

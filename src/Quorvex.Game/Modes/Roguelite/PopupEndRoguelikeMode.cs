@@ -39,8 +39,18 @@ public class PopupEndRoguelikeMode : ModeEndPopup
         ClearRewards();
         granted.Clear();
         // Granted when the run was won (or now, for a lost run), revealed later: leaving before the reveal loses nothing.
-        ShowRewards(WonRun(GameMode.ROGUELIKE) ?? WinRewards.ForExpedition(level));
+        ShowRewards(GetRewardWavePassed());
         OpenAndFreeze(false, won);
+    }
+
+    /// <summary>
+    /// The ladder rows the level reached unlocks (one for every five levels, at most six) that were not received
+    /// today in either mode, granted and marked; a won run's rows were granted by its win.
+    /// </summary>
+    public static WinRewards GetRewardWavePassed()
+    {
+        var run = Run;
+        return WonRun(GameMode.ROGUELIKE) ?? WinRewards.ForExpedition(run != null ? run.myCurrentLevelNum : 1);
     }
 
     private static void SetText(Text text, string value)

@@ -208,11 +208,13 @@ public class ShipDitto : BaseShip
     protected override void SubTurretGun() { }
     protected override void OverloadSubTurretGun() { }
 
-    /// <summary>The gun cycle with the burst rhythm, the turret timers and the standing-still timer.</summary>
+    /// <summary>The gun cycle with the burst rhythm, the turret timers and the standing-still timer (this one also while the ship cannot shoot).</summary>
     protected override void FixedUpdate()
     {
+        // Nothing of it runs while the active skill does, the standing-still timer included.
+        if (skillActivating) return;
         float dt = fixedDeltaTime;
-        if (!skillActivating && shootable)
+        if (shootable)
         {
             attackCoolDown -= dt;
             if (attackCoolDown < 0f)

@@ -361,7 +361,7 @@ public class PopupVictory : PopupIngame
         return show;
     }
 
-    /// <summary>From level 16 on, the invite reward request: HTTPS only, never a plain-HTTP try first.</summary>
+    /// <summary>From level 16 on, the invite reward request: the server's pair of tries, the second after a transport error.</summary>
     public void RewardInviteLevel16()
     {
         if (Level < 16 || !StartingScene.IsNetworkAvailable) return;
@@ -371,13 +371,8 @@ public class PopupVictory : PopupIngame
             ["device_id"] = Static.GetDeviceId(),
             ["unique_id"] = Static.GetMyUniqueId(),
         };
-        // A failed request is logged by its kind where it is sent; an answer that is not a success is logged here.
-        StartCoroutine(GameServerRequest.Post(Static.url_server_res2, body, reply =>
-        {
-            if (reply.Failure != ServerFailure.None) return;
-            if (reply.Body == null) Debug.Log("Result NUll");
-            else if (!reply.IsSuccess) Debug.Log("Response NUll or status != 0");
-        }));
+        // The reply carries only its status, which the reader logs when it is not a success.
+        StartCoroutine(BMain.RequestResPair(body.ToJsonString(), text => BMain.ReadReply(text)));
     }
 
     // ---- Buttons ----

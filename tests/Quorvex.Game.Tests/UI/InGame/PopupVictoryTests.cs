@@ -208,27 +208,47 @@ public sealed class PopupVictoryTests : IDisposable
         AdsManagerLegacy.ResetForTests();
     }
 
+    // The invite reward is a pair of tries: an HTTP error status (even with a JSON body) sends the same body once
+    // more, and there is no third try. A plain-HTTP address is never used.
     [Theory]
-    [InlineData("https://game.example", 1, "https://game.example/api2/tebro/res")]
-    [InlineData("http://game.example", 0, null)]
-    public void TheInviteRequestGoesOverHttpsOnly(string host, int sends, string url)
+    [InlineData("https://game.example", new[] { 200 }, 1, "Request Successful")]
+    [InlineData("https://game.example", new[] { 500, 200 }, 2, "Request2 Successful")]
+    [InlineData("https://game.example", new[] { 500, 500, 200 }, 2, "Request Failed with error: HttpStatus (HTTP 500)")]
+    [InlineData("http://game.example", new[] { 200 }, 0, null)]
+    public void TheInviteRequestIsAPairOfTriesOverHttpsOnly(string host, int[] statuses, int sends, string logged)
     {
+        using var log = new LogCapture();
         var sent = new List<(string url, string body)>();
         GameServerRequest.Client = new GameServerClient(new StubServerHandler((u, b) =>
         {
-            lock (sent) sent.Add((u.ToString(), b));
-            return StubServerHandler.Json("{\"status\":0}");
+            int n;
+            lock (sent)
+            {
+                sent.Add((u.ToString(), b));
+                n = sent.Count;
+            }
+            var reply = StubServerHandler.Json("{\"status\":0}");
+            reply.StatusCode = (System.Net.HttpStatusCode)statuses[Math.Min(n, statuses.Length) - 1];
+            return reply;
         }));
         Static.serverHost = host;
         Win(16, 1);
         f.Host.StepSeconds(8f);
-        // The request goes out on a worker thread.
-        for (var clock = System.Diagnostics.Stopwatch.StartNew(); Count(sent) < sends && clock.Elapsed < TimeSpan.FromSeconds(10);) Thread.Sleep(2);
+        // The requests go out on a worker thread; the second waits for the routine to hear the first.
+        for (var clock = System.Diagnostics.Stopwatch.StartNew(); clock.Elapsed < TimeSpan.FromSeconds(10)
+             && (Count(sent) < sends || logged != null && !log.Lines.Any(l => l.message == logged));)
+        {
+            f.Host.Step(1);
+            Thread.Sleep(2);
+        }
+        f.Host.StepSeconds(1f);
         Assert.Equal(sends, Count(sent));
         if (sends == 0) return;
-        Assert.Equal(url, sent[0].url);
+        Assert.All(sent, r => Assert.Equal("https://game.example/api2/tebro/res", r.url));
+        Assert.All(sent, r => Assert.Equal(sent[0].body, r.body));
         Assert.StartsWith("{\"type\":23,\"device_id\":", sent[0].body);
         Assert.Contains("\"unique_id\":", sent[0].body);
+        Assert.Contains(log.Lines, l => l.message == logged);
     }
 
     private static int Count<T>(List<T> list)

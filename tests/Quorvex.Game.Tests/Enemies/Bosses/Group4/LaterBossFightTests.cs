@@ -65,12 +65,19 @@ public sealed class LaterBossFightTests : IDisposable
         Assert.True(mob.Dead);
     }
 
-    [Fact]
-    public void VisionsBladeReentersOverTheShipTwiceAndComesHome()
+    // Vision in the fight, the ship out of harm's way.
+    private VisionBehavior Vision(GameMode mode = GameMode.CAMPAIGN)
     {
         fx.FlyIn();
         fx.Ship.invulnerable = true;
-        var mob = (VisionBehavior)FightSpawn.Boss(fx, VisionTemplates.EnemyName, 3000f).mobBehavior;
+        fx.Game.mode = mode;
+        return (VisionBehavior)FightSpawn.Boss(fx, VisionTemplates.EnemyName, 3000f).mobBehavior;
+    }
+
+    [Fact]
+    public void VisionsBladeReentersOverTheShipTwiceAndComesHome()
+    {
+        var mob = Vision();
         fx.Host.StepSeconds(1f);
         mob.PhaseEnd();
         var blade = mob.visionBlade;
@@ -107,9 +114,7 @@ public sealed class LaterBossFightTests : IDisposable
     [Fact]
     public void ABladeRecalledOnItsWayHomeStillFliesIntoTheHand()
     {
-        fx.FlyIn();
-        fx.Ship.invulnerable = true;
-        var mob = (VisionBehavior)FightSpawn.Boss(fx, VisionTemplates.EnemyName, 3000f).mobBehavior;
+        var mob = Vision();
         fx.Host.StepSeconds(1f);
         mob.PhaseEnd();
         var blade = mob.visionBlade;
@@ -128,9 +133,7 @@ public sealed class LaterBossFightTests : IDisposable
     [Fact]
     public void TheChargesLightningIsDrawnOnTheSwingingBossAfterEachFrame()
     {
-        fx.FlyIn();
-        fx.Ship.invulnerable = true;
-        var mob = (VisionBehavior)FightSpawn.Boss(fx, VisionTemplates.EnemyName, 3000f).mobBehavior;
+        var mob = Vision();
         fx.Host.StepSeconds(1f);
         mob.StartCoroutine(mob.Attack3(5f));
         var line = mob.leftCharge.GetChild(0).GetComponent<LineRenderer>();
@@ -161,10 +164,7 @@ public sealed class LaterBossFightTests : IDisposable
     [Fact]
     public void HardVisionReleasesThreeHomingBallsInsteadOfTheFallingOne()
     {
-        fx.FlyIn();
-        fx.Ship.invulnerable = true;
-        fx.Game.mode = GameMode.HARDMODE;
-        var mob = (VisionBehavior)FightSpawn.Boss(fx, VisionTemplates.EnemyName, 3000f).mobBehavior;
+        var mob = Vision(GameMode.HARDMODE);
         Assert.Equal(VisionBehavior.HardSetName, mob.animator.runtimeAnimatorController.name);
         fx.Host.StepSeconds(1f);
         mob.PhaseEnd();

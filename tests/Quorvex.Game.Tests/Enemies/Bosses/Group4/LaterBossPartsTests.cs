@@ -97,6 +97,26 @@ public sealed class LaterBossPartsTests : IDisposable
     }
 
     [Fact]
+    public void ASplittingBulletOffTheScreenGoesBackToThePoolAndCountsAfreshWhenReused()
+    {
+        fx.FlyIn();
+        CoronaStatic.countMaxSplit = 0;
+        var first = FirstGroupBossBehavior.SpawnBossBullet<CoronaBullet>(CoronaTemplates.SplitBullet, new Vector3(0f, 2f, 0f));
+        fx.Host.StepSeconds(0.5f);
+        first.transform.position = new Vector3(0f, Static.MaxY + 3f, 0f);
+        fx.Host.Step(2);
+        Assert.True(first.inPool, "the bullet stayed out of the pool above the screen");
+        Assert.Equal(0, CoronaStatic.countMaxSplit);
+        var again = FirstGroupBossBehavior.SpawnBossBullet<CoronaBullet>(CoronaTemplates.SplitBullet, new Vector3(0f, 2f, 0f));
+        Assert.Same(first, again);
+        // With the half second it had counted before, it would split 0.3 s after its reuse.
+        fx.Host.StepSeconds(0.6f);
+        Assert.Equal(0, CoronaStatic.countMaxSplit);
+        fx.Host.StepSeconds(0.3f);
+        Assert.Equal(1, CoronaStatic.countMaxSplit);
+    }
+
+    [Fact]
     public void TheBeetleBeamZigZagsBetweenTheEdgesAndStopsPastTheBottom()
     {
         fx.FlyIn();

@@ -62,6 +62,7 @@ public class CoronaBullet : BossBullet
         if (!isClear) LeaveScreen();
     }
 
+    // Off the screen it goes back to its pool, as every boss bullet does (switched off alone it would never be reused).
     protected override void OnBecameInvisible()
     {
         countTime = 0f;
