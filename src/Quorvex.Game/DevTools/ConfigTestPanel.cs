@@ -42,8 +42,8 @@ public class ConfigTestPanel : Behaviour
         btnClan?.onClick.AddListener(ToClanScreen);
         btnVaSkin?.onClick.AddListener(GetValiantSkin);
         btnProSkin?.onClick.AddListener(GetProximoSkin);
-        btnClearFbKey?.onClick.AddListener(ClearFbKeyButton);
-        levelUnlockIF?.onEndEdit.AddListener(_ => OnLevelUnlockIFValueChange());
+        btnClearFbKey?.onClick.AddListener(ClearFBData);
+        levelUnlockIF?.onValueChanged.AddListener(_ => OnLevelUnlockIFValueChange());
     }
 
     /// <summary>Stores the action the Load button runs.</summary>
@@ -71,7 +71,10 @@ public class ConfigTestPanel : Behaviour
         if (Number(levelUnlockIF) is int n) levelUnlockIF.SetTextWithoutNotify(Math.Clamp(n, 1, MaxCampaignLevel).ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>The ship of a number of the ship field (its own name for 0 to 14), or null for any other number.</summary>
+    /// <summary>
+    /// The ship of a number of the ship field (its own name for 0 to 14), or null for any other number. 8 and 9
+    /// take their own names too: a swapped name would save a ship whose id and name disagree.
+    /// </summary>
     public static SHIP_NAME? ShipOf(int number) => number is >= 0 and <= 14 ? (SHIP_NAME)number : null;
 
     /// <summary>Applies every filled field in turn and empties it; fields without a whole number are left as they are.</summary>
@@ -83,7 +86,7 @@ public class ConfigTestPanel : Behaviour
         if (Take(crystalIF) is int crystals) keeper.AddCrystal(crystals - keeper.Crystal);
         if (Take(levelUnlockIF) is int level)
         {
-            int l = Math.Clamp(level, 1, MaxCampaignLevel);
+            int l = Math.Clamp(level, 0, MaxCampaignLevel);
             keeper.SetCurrentPlayProgress(l, GameMode.CAMPAIGN);
             keeper.SetCurrentLevelUnlock(l + 1);
         }
@@ -113,11 +116,8 @@ public class ConfigTestPanel : Behaviour
 
     public void ClearButton() => GameData.Instance?.ClearUserData();
 
-    /// <summary>Unbinds the stored social-network account from the save on the server.</summary>
-    public void ClearFbKeyButton() => SyncDataManager.Instance?.ClearFBKey();
-
-    /// <summary>Social logins do not exist on the desktop: there is no binding to clear.</summary>
-    public void ClearFBData() => Debug.Log("No social-network binding to clear on this platform.");
+    /// <summary>Unbinds the stored social-network id from the save on the server (nothing without a stored id).</summary>
+    public void ClearFBData() => SyncDataManager.Instance?.ClearFBKey();
 
     public void ToRoguelikeLevel() => SceneLoader.Instance?.GotoScreen(SCREEN_NAME.ROGUELIKE, true);
 
@@ -161,8 +161,8 @@ public class ConfigTestPanel : Behaviour
         SceneLoader.Instance?.GotoScreen(sceneName, true);
     }
 
-    /// <summary>The offer wall has no credit to check here.</summary>
-    public void TestCheckOffer() { }
+    /// <summary>Asks the ad layer for the offer wall's credit.</summary>
+    public void TestCheckOffer() => AdsManagerLegacy.CheckOfferWallCredit();
 
     public void TestGenGrandItem() { }
 }

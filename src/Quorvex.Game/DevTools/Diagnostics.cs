@@ -94,31 +94,33 @@ public class TestCode11 : Behaviour
 {
     public const float StartDelay = 3f, TimeoutSeconds = 3f;
 
+    // Kept out of release builds: the list is the server's admin data.
     protected override void Start()
     {
-        if (Static.inTesting) StartCoroutine(GetListHack());
+        if (Static.inTesting) Invoke(nameof(GetListHack), StartDelay);
     }
 
-    public IEnumerator GetListHack()
-    {
-        yield return new WaitForSeconds(StartDelay);
-        yield return Request(new FetchHackUserRequest(), OnReply, TimeoutSeconds);
-    }
+    /// <summary>Starts the fetch of the flagged players.</summary>
+    public void GetListHack() => StartCoroutine(FetchHack());
 
-    public IEnumerator Request(FetchHackUserRequest request, Action<FetchHackUserResponse> handler, float timeout)
+    public IEnumerator FetchHack() => Request(new FetchHackUserRequest(), OnReply, TimeoutSeconds);
+
+    /// <summary>One MessagePack try to the main host; the handler hears the read record, or null for nothing readable.</summary>
+    public IEnumerator Request(FetchHackUserRequest request, Action<GameServerReply, FetchHackUserResponse> handler, float timeout)
     {
         GameServerReply reply = null;
         FetchHackUserResponse read = null;
         yield return GameServerRequest.PostPack<FetchHackUserRequest, FetchHackUserResponse>(Static.url_server_pack2, request, (r, t) => (reply, read) = (r, t), timeout);
-        if (reply != null && GameServerRequest.IsTransportError(reply)) Debug.Log("Request Failed with error: " + reply.Failure);
-        else if (reply != null && reply.Failure == ServerFailure.None) Debug.Log("Request Successful");
-        handler?.Invoke(read);
+        // A transport failure's line ("Request Failed with error: " and the error) is the transport's own.
+        if (!GameServerRequest.IsTransportError(reply)) Debug.Log("Request Successful");
+        handler?.Invoke(reply, read);
     }
 
-    private static void OnReply(FetchHackUserResponse response)
+    private static void OnReply(GameServerReply reply, FetchHackUserResponse response)
     {
-        if (response == null) Debug.Log("Result NUll");
-        else if (response.status != 0) Debug.Log("Response NUll or status != 0");
+        bool nothing = reply == null || reply.Failure is not (ServerFailure.None or ServerFailure.Malformed);
+        if (nothing) Debug.Log("Result NUll");
+        else if (response == null || response.status != 0) Debug.Log("Response NUll or status != 0");
         else Debug.Log("Push data ok");
     }
 }

@@ -11,7 +11,7 @@ public class DropItemRateUI : Behaviour
 {
     public const float DefaultRate = 30f;
 
-    public Text itemId, itemName;
+    public string itemId = "", itemName = "";
     public float dropRate = DefaultRate;
     public int maxItemPerLevel = -1;
     public bool use_item;
@@ -51,13 +51,13 @@ public class DropItemRateUI : Behaviour
 
     private void NewId()
     {
-        if (itemId != null) itemId.text = IDGenerator.IntIdGenerator().ToString(CultureInfo.InvariantCulture);
+        itemId = IDGenerator.IntIdGenerator().ToString(CultureInfo.InvariantCulture);
     }
 
     public LevelDropItem GetLevelDropItem() => new()
     {
-        itemId = itemId != null ? itemId.text : "",
-        itemName = itemName != null ? itemName.text : "",
+        itemId = itemId ?? "",
+        itemName = itemName ?? "",
         dropRate = dropRate,
         maxItemPerLevel = maxItemPerLevel,
         useCustom = false,
@@ -65,8 +65,8 @@ public class DropItemRateUI : Behaviour
 
     public void SetLevelDropItem(LevelDropItem levelDi, bool isUse)
     {
-        if (itemId != null) itemId.text = levelDi.itemId ?? "";
-        if (itemName != null) itemName.text = levelDi.itemName ?? "";
+        itemId = levelDi.itemId ?? "";
+        itemName = levelDi.itemName ?? "";
         dropRate = levelDi.dropRate;
         maxItemPerLevel = levelDi.maxItemPerLevel;
         WriteFields();

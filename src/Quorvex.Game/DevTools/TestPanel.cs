@@ -11,7 +11,11 @@ public class TestPanel : Behaviour
 {
     public static TestPanel instance;
 
-    public Entity testPanel, body;
+    /// <summary>The panel as the HUD shows or hides it (the toggles and the body).</summary>
+    public Entity panelRoot;
+
+    /// <summary>The panel's body, which the show toggle shows and hides.</summary>
+    public Entity testPanel;
     public Toggle showToggle, immortalToggle;
     public Slider powerLevelSlider, evolveSlider, shipLevelSlider;
     public Text powerLevelText, evolveText, levelText, deadCountText;
@@ -50,7 +54,22 @@ public class TestPanel : Behaviour
     public readonly int[] weaponVariantIndex = { -1, -1, -1, -1 };
     public readonly List<ShipWeaponVariant> listWeaponVariant = new();
 
-    private Action<object> onShipReady, onShipDie;
+    public List<ItemWeaponVariant> listItemWeaponVariantA => weaponVariantRows[0];
+    public List<ItemWeaponVariant> listItemWeaponVariantB => weaponVariantRows[1];
+    public List<ItemWeaponVariant> listItemWeaponVariantC => weaponVariantRows[2];
+    public List<ItemWeaponVariant> listItemWeaponVariantD => weaponVariantRows[3];
+    public int indexWeaponVariantA { get => weaponVariantIndex[0]; set => weaponVariantIndex[0] = value; }
+    public int indexWeaponVariantB { get => weaponVariantIndex[1]; set => weaponVariantIndex[1] = value; }
+    public int indexWeaponVariantC { get => weaponVariantIndex[2]; set => weaponVariantIndex[2] = value; }
+    public int indexWeaponVariantD { get => weaponVariantIndex[3]; set => weaponVariantIndex[3] = value; }
+    public Text WVNameLabelA => WVLabel(0);
+    public Text WVNameLabelB => WVLabel(1);
+    public Text WVNameLabelC => WVLabel(2);
+    public Text WVNameLabelD => WVLabel(3);
+
+    private Text WVLabel(int row) => row < wvNameLabels.Length ? wvNameLabels[row] : null;
+
+    private Action<object> onShipIn, onShipDie;
 
     /// <summary>The immortal toggle's state (read by the ship only while the developer switch is on).</summary>
     public static bool Invulnerable => Static.inTesting && instance != null && instance.immortalToggle != null && instance.immortalToggle.isOn;
@@ -76,8 +95,8 @@ public class TestPanel : Behaviour
         btnDropList?.onClick.AddListener(() => ToggleDropItem(dropListPanel));
         btnNextDrone?.onClick.AddListener(NextDrone);
         btnPrevDrone?.onClick.AddListener(PrevDrone);
-        droneEvolveSlider?.onValueChanged.AddListener(_ => OnDroneChange());
-        droneLevelSlider?.onValueChanged.AddListener(_ => OnDroneChange());
+        droneEvolveSlider?.onValueChanged.AddListener(_ => OnDroneEvolveChange());
+        droneLevelSlider?.onValueChanged.AddListener(_ => OnDroneLevelChange());
         btnNextSkin?.onClick.AddListener(NextShipSkin);
         btnPrevSkin?.onClick.AddListener(PrevShipSkin);
         btnNextWing?.onClick.AddListener(NextWing);
@@ -113,15 +132,16 @@ public class TestPanel : Behaviour
             DrawDeaths();
         };
         EventDispatcher.Instance?.RegisterListener(EventID.SHIP_DIE, onShipDie, true);
-        // The end of the ship's entry reaches the panel through the HUD that holds it.
-        onShipReady = _ =>
+        // The end of the ship's entry (or the tutorial's start of it) reaches the panel through the HUD that
+        // holds it. A revive is no entry: the panel, its immortal switch included, stays as the tester left it.
+        onShipIn = _ =>
         {
             var hud = UIInGame.instance;
             if (hud != null && ReferenceEquals(hud.testPanel, this)) hud.ShowTestPanel();
             else ShowTestPanel();
         };
-        EventDispatcher.Instance?.RegisterListener(EventID.SHIP_READY, onShipReady, true);
-        testPanel?.SetActive(false);
+        EventDispatcher.Instance?.RegisterListener(EventID.SHIP_IN, onShipIn, true);
+        panelRoot?.SetActive(false);
         if (UIPlayerInfo.Instance == null || UIPlayerInfo.Instance.gameMode != GameMode.PVP) btnDropPVPItem?.SetActive(false);
     }
 
@@ -129,7 +149,7 @@ public class TestPanel : Behaviour
     public void ShowTestPanel()
     {
         bool on = Static.inTesting;
-        testPanel?.SetActive(on);
+        panelRoot?.SetActive(on);
         if (on) Init();
     }
 
@@ -156,6 +176,7 @@ public class TestPanel : Behaviour
         if (wingNameLabel != null) wingNameLabel.text = activeWing.ToString();
         InitWeaponVariantChangeShip();
         if (droneEvolveSlider != null) droneEvolveSlider.SetValueWithoutNotify(1);
+        if (droneLevelSlider != null && DroneAt(0) == null) droneLevelSlider.SetValueWithoutNotify(1);
         SetUpDroneSliders();
     }
 
@@ -196,7 +217,13 @@ public class TestPanel : Behaviour
         if (droneLevelText != null && droneLevelSlider != null) droneLevelText.text = "Drone Level " + ((int)droneLevelSlider.value).ToString(CultureInfo.InvariantCulture);
     }
 
-    public void OnDroneChange()
+    /// <summary>The drone evolve slider: the drones set up at its evolve and the level slider's level.</summary>
+    public void OnDroneEvolveChange() => SetUpDrone();
+
+    /// <summary>The drone level slider: the drones set up at the evolve slider's evolve and its level.</summary>
+    public void OnDroneLevelChange() => SetUpDrone();
+
+    private void SetUpDrone()
     {
         if (droneEvolveSlider != null && droneLevelSlider != null)
             Ship?.shipAbilities?.SetupDrone((int)droneEvolveSlider.value, (int)droneLevelSlider.value);
@@ -316,11 +343,44 @@ public class TestPanel : Behaviour
         return index < 0 ? count - 1 : index - 1;
     }
 
+    /// <summary>A row's next or previous button: the row cycles, then the chosen variants go to the ship.</summary>
     public void ChangeWeaponVariant(int row, bool isNext)
     {
-        weaponVariantIndex[row] = CycleIndex(weaponVariantIndex[row], weaponVariantRows[row].Count, isNext);
+        switch (row)
+        {
+            case 0: ChangeWeaponVariantA(isNext); break;
+            case 1: ChangeWeaponVariantB(isNext); break;
+            case 2: ChangeWeaponVariantC(isNext); break;
+            default: ChangeWeaponVariantD(isNext); break;
+        }
         SetWeaponVariantToShip();
     }
+
+    public void ChangeWeaponVariantA(bool isNext) => Cycle(0, isNext);
+
+    public void ChangeWeaponVariantB(bool isNext) => Cycle(1, isNext);
+
+    public void ChangeWeaponVariantC(bool isNext) => Cycle(2, isNext);
+
+    public void ChangeWeaponVariantD(bool isNext) => Cycle(3, isNext);
+
+    private void Cycle(int row, bool isNext) => weaponVariantIndex[row] = CycleIndex(weaponVariantIndex[row], weaponVariantRows[row].Count, isNext);
+
+    public void NextWVA() => ChangeWeaponVariant(0, true);
+
+    public void PrevWVA() => ChangeWeaponVariant(0, false);
+
+    public void NextWVB() => ChangeWeaponVariant(1, true);
+
+    public void PrevWVB() => ChangeWeaponVariant(1, false);
+
+    public void NextWVC() => ChangeWeaponVariant(2, true);
+
+    public void PrevWVC() => ChangeWeaponVariant(2, false);
+
+    public void NextWVD() => ChangeWeaponVariant(3, true);
+
+    public void PrevWVD() => ChangeWeaponVariant(3, false);
 
     /// <summary>Rows A to D in order: the chosen variants at level 1 go to the ship; each row's label names its choice or "none".</summary>
     public void SetWeaponVariantToShip()
@@ -372,7 +432,7 @@ public class TestPanel : Behaviour
         if (deadCountText != null) deadCountText.text = "D: " + deadCount.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void OnShowToggleChangeValue() => body?.SetActive(showToggle != null && showToggle.isOn);
+    public void OnShowToggleChangeValue() => testPanel?.SetActive(showToggle != null && showToggle.isOn);
 
     public void OnImmortalToggleChangeValue()
     {

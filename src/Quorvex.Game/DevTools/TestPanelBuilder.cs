@@ -21,7 +21,7 @@ public static class TestPanelBuilder
         var holder = MenuBuild.Stretch("TestPanelHolder", hud);
         var panel = holder.entity.AddComponent<TestPanel>();
         var root = MenuBuild.Stretch("TestPanel", holder);
-        panel.testPanel = root.entity;
+        panel.panelRoot = root.entity;
         panel.canvasGroup = root.entity.AddComponent<CanvasGroup>();
         panel.showToggle = Toggle("TestShowToggle", root, "TEST", new Vector2(60f, -200f));
         panel.immortalToggle = Toggle("TestImmortalToggle", root, "IMM", new Vector2(60f, -270f));
@@ -38,7 +38,7 @@ public static class TestPanelBuilder
         panel.droneLevelText = MenuBuild.Label("DroneLevelLabel", drones, "", 18, new Vector2(145f, 30f), new Vector2(0f, -20f), MenuBuild.Ink);
         panel.droneLevelSlider = SocialBuild.WholeSlider("TestDroneLevelSlider", drones, new Vector2(126f, 26f), new Vector2(0f, -50f), new Vector2(24f, 38f));
         MenuBuild.Picture(body, "ui_panel", sliced: true, touchable: true).color = new Color(0.03f, 0.04f, 0.1f, 0.85f);
-        panel.body = body.entity;
+        panel.testPanel = body.entity;
         (panel.powerLevelSlider, panel.powerLevelText) = SliderRow("TestPowerSlider", body, 370f);
         (panel.evolveSlider, panel.evolveText) = SliderRow("TestEvolveSlider", body, 300f);
         (panel.shipLevelSlider, panel.levelText) = SliderRow("TestShipLevelSlider", body, 230f);
@@ -119,10 +119,6 @@ public static class TestPanelBuilder
         var row = rt.entity.AddComponent<DropItemRateUI>();
         row.testPanel = panel;
         row.nameBig = MenuBuild.Label("NameBig", rt, "", 18, new Vector2(130f, 40f), new Vector2(-165f, 0f), MenuBuild.Ink);
-        row.itemName = MenuBuild.Label("ItemName", rt, "", 2, new Vector2(2f, 2f), new Vector2(-240f, 0f), MenuBuild.Dim);
-        row.itemId = MenuBuild.Label("ItemId", rt, "", 2, new Vector2(2f, 2f), new Vector2(-240f, 0f), MenuBuild.Dim);
-        row.itemName.entity.SetActive(false);
-        row.itemId.entity.SetActive(false);
         row.dropRateInputField = SocialBuild.Input("DropRateInput", rt, new Vector2(100f, 48f), new Vector2(-40f, 0f), "test_drop_rate", "rate");
         row.maxItemPerLevelInputField = SocialBuild.Input("MaxPerLevelInput", rt, new Vector2(90f, 48f), new Vector2(60f, 0f), "test_drop_max", "max");
         Shrink(row.dropRateInputField);

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -73,6 +74,11 @@ public class GiftCodeController : LocalizedPopup
     public const int GIFTCODE_LENGHT = 6;
     public const int MaxSentCodes = 100;
 
+    /// <summary>Seconds the loading overlay waits for the server before it says the server cannot be reached.</summary>
+    public const float LoadingTimeout = 10f;
+
+    private const string Successful = "Request Gift Code Successful";
+
     public InputField inputField;
     public Text contentText, btn_giftcode, txt_enter_giftcode, btn_confirm;
     public Button btnConfirm, btnClose;
@@ -97,7 +103,10 @@ public class GiftCodeController : LocalizedPopup
 
     protected override void OnBackKey() => CreateGiftCode.Instance.Close();
 
-    /// <summary>True when the code is a whole entry of the pending list (codes each followed by ",").</summary>
+    /// <summary>
+    /// True when the code is a whole entry of the pending list (codes each followed by ","). A code that is
+    /// only part of a pending one is not pending: a substring match would refuse a good code.
+    /// </summary>
     public static bool IsPending(string pending, string code)
     {
         if (string.IsNullOrEmpty(pending) || string.IsNullOrEmpty(code)) return false;
@@ -136,26 +145,41 @@ public class GiftCodeController : LocalizedPopup
             return;
         }
         SendUseGiftcodeRequest(code);
-        CreateLoading.Instance.InitTimeOut(SocialRequest.OverlayTimeout);
+        // The overlay gives up after 10 s while the retry may still run; its answer is still taken.
+        CreateLoading.Instance.InitTimeOut(LoadingTimeout);
         UISound.Instance?.ButtonClickSound();
     }
 
-    /// <summary>Sends the check of the code (code 14).</summary>
+    /// <summary>
+    /// Sends the check of the code (code 14): first to the second host's pack endpoint, once more to the main
+    /// host's after a transport failure, each try with its own reply handler. The record carries the account's
+    /// unique id, which goes only to the server.
+    /// </summary>
     public void SendUseGiftcodeRequest(string code)
     {
         var request = new CheckGiftcodeRequest { code = code, id = Static.GetMyUniqueId() };
         Debug.Log("checkGiftcodeRequest: " + code);
-        StartCoroutine(SocialRequest.SendPack<CheckGiftcodeRequest, UseGiftcodeResponse>("Gift code", request, (r, retried) => OnReply(code, r, retried)));
+        this.SendTwice(onError => Request(request, (r, read) => OnReply(code, r, read, false), onError),
+            () => Request2(request, (r, read) => OnReply(code, r, read, true)));
     }
 
-    private void OnReply(string code, UseGiftcodeResponse response, bool retried)
+    /// <summary>The first try of the check, to the second host.</summary>
+    public IEnumerator Request(CheckGiftcodeRequest request, Action<GameServerReply, UseGiftcodeResponse> reply, Action onNetworkError) =>
+        SocialRequest.PackTry(Static.url_server_pack, Static.url_server_pack2, request, reply, onNetworkError, SocialRequest.RequestFailed, Successful);
+
+    /// <summary>The retry of the check, to the main host.</summary>
+    public IEnumerator Request2(CheckGiftcodeRequest request, Action<GameServerReply, UseGiftcodeResponse> reply) =>
+        SocialRequest.PackTry(Static.url_server_pack2, Static.url_server_pack2, request, reply, null, SocialRequest.RequestFailed, Successful);
+
+    private void OnReply(string code, GameServerReply reply, UseGiftcodeResponse response, bool retried)
     {
         ClosePopup();
         CreateLoading.Instance.Close();
         if (response == null)
         {
             Toast("txt_cannot_connect", "Cannot connect to the server.");
-            Debug.Log("Result Giftcode NUll");
+            bool nothing = reply == null || reply.Failure != ServerFailure.Malformed;
+            Debug.Log(nothing ? "Result Giftcode NUll" : "Response Giftcode NUll or status != 0");
             return;
         }
         var keeper = DataKeeper.Live;

@@ -12,29 +12,34 @@ public static class LeaderboardStatic
     public static string myRankGlobal = NoRank;
     public static string myRankCountry = NoRank;
 
-    /// <summary>Empty lists, a new own record and no ranks.</summary>
+    /// <summary>Empty lists and a new own record; the two rank texts stay as they are.</summary>
     public static void Init()
     {
         __LIST_LEADERBOARD_GLOBAL__ = new List<UserProfile>();
         __LIST_LEADERBOARD_COUNTRY__ = new List<UserProfile>();
         myUserProfile = new UserProfile();
-        myRankGlobal = myRankCountry = NoRank;
     }
 
-    /// <summary>Refills the own record from the player state: ships by id, drones in their stored order.</summary>
+    /// <summary>
+    /// Refills the own record from the player state: ships by id (the saved ship list itself is put in that
+    /// order), drones in their stored order. The id is the public one, which may go to the log.
+    /// </summary>
     public static void SetMyDataLeaderboard()
     {
         var keeper = DataKeeper.Live;
         var p = myUserProfile = new UserProfile();
         p.id = Static.GetMyIdLeaderboard();
+        Debug.Log("################ UserID Leaderboard: " + p.id);
         if (keeper == null) return;
-        p.name = string.IsNullOrEmpty(keeper.NameTag) ? Static.GetNickNameDefault() : keeper.NameTag;
         p.level = keeper.GetNewestWonLevel(GameMode.CAMPAIGN);
+        p.level_hard = keeper.GetNewestWonLevel(GameMode.HARDMODE);
         p.stars = keeper.TotalStar;
         p.endless = keeper.GetHighestEndlessPassedWave();
-        p.country = FlagManager.Instance.GetMyCountryCode();
         p.avatar = AvatarOrPicture(keeper.GetAvatarID());
-        var ships = new List<ShipInfo>(keeper.GetListShips());
+        p.name = string.IsNullOrEmpty(keeper.NameTag) ? Static.GetNickNameDefault() : keeper.NameTag;
+        p.country = FlagManager.Instance.GetMyCountryCode();
+        Debug.Log("################ My country code: " + p.country);
+        var ships = keeper.GetListShips();
         ships.Sort(static (a, b) => a.shipId.CompareTo(b.shipId));
         foreach (var s in ships)
         {
@@ -49,7 +54,6 @@ public static class LeaderboardStatic
         p.lv_wealth = keeper.GetWealthLevel();
         p.lv_drone = keeper.GetDroneTrainingLevel();
         p.lv_wingman = keeper.GetWingmanTrainingLevel();
-        p.level_hard = keeper.GetNewestWonLevel(GameMode.HARDMODE);
         foreach (var d in keeper.GetListDrones())
         {
             p.drones.Add(Static.GetIdDroneByDroneName(d.droneName));

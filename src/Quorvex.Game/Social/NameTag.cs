@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Text.Json.Nodes;
 
 namespace Quorvex;
@@ -37,13 +38,19 @@ public class NameTagController : LocalizedPopup
 {
     public const int MinLength = 3, MaxLength = 12;
 
+    /// <summary>Seconds the loading overlay waits for the server before it says the server cannot be reached.</summary>
+    public const float LoadingTimeout = 5f;
+
     public InputField nameInputField;
     public Entity goChangeNameTag, goConfirm;
     public Text contentConfirm;
     public Button btnConfirm, btnConfirmSend, btnClose, btnCloseConfirm;
 
-    /// <summary>The back key closes the popup, as it does every popup of the menus.</summary>
-    protected override void OnBackKey() => CreateNameTag.Instance.CloseBoard();
+    /// <summary>
+    /// The back key does nothing here: the popup closes by its buttons or the server's answer. It still takes
+    /// the key, so the screen under it does not act on it (the home screen would ask to quit).
+    /// </summary>
+    protected override void OnBackKey() { }
 
     protected override void Awake()
     {
@@ -89,11 +96,21 @@ public class NameTagController : LocalizedPopup
     {
         string typed = Typed;
         if (!IsValidLength(typed)) return;
-        CreateLoading.Instance.InitTimeOut(SocialRequest.OverlayTimeout);
+        // The overlay gives up after 5 s while the tries may go on; a later answer is still taken.
+        CreateLoading.Instance.InitTimeOut(LoadingTimeout);
         var body = new JsonObject { ["type"] = 28, ["user_id"] = Static.GetMyIdLeaderboard(), ["name_tag"] = typed };
-        StartCoroutine(SocialRequest.Send("Name tag", body, reply => OnReply(typed, reply)));
+        Debug.Log("________jsonRequest: " + body.ToJsonString());
+        Action<GameServerReply> handler = reply => OnReply(typed, reply?.Body);
+        this.SendTwice(onError => Request(body, handler, onError), () => Request2(body, handler));
     }
 
+    /// <summary>The first try of the name tag request.</summary>
+    public IEnumerator Request(JsonObject body, Action<GameServerReply> reply, Action onNetworkError) => SocialRequest.Request(body, reply, onNetworkError);
+
+    /// <summary>The one retry of the name tag request.</summary>
+    public IEnumerator Request2(JsonObject body, Action<GameServerReply> reply) => SocialRequest.Request2(body, reply);
+
+    // The reply handler writes no log line: every outcome is a toast, and the popup closes.
     private void OnReply(string typed, JsonObject reply)
     {
         int? status = SocialRequest.Status(reply);

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Text.Json.Nodes;
 
 namespace Quorvex;
@@ -30,6 +31,9 @@ public class PopupRecruitController : LocalizedPopup
     public const string KeyInvites = "sum_user_invite";
     public const int MinLength = 3, MaxLength = 32, FullBar = 5;
 
+    /// <summary>Seconds the loading overlay waits for the server before it says the server cannot be reached.</summary>
+    public const float LoadingTimeout = 5f;
+
     public RectTransform barProgress, barFrame;
     public Entity tick1, tick2, tick3;
     public Button btReferrer, btInvite, btClose;
@@ -53,13 +57,15 @@ public class PopupRecruitController : LocalizedPopup
         if (count <= 4)
         {
             var body = new JsonObject { ["type"] = 24, ["device_id"] = Static.GetMyIdLeaderboard() };
-            StartCoroutine(SocialRequest.Send("Recruits", body, reply =>
+            Action<GameServerReply> handler = reply =>
             {
-                if (!SocialRequest.IsOk(reply) || !SocialRequest.TryLong(reply, "sum_invite", out long n)) return;
+                var ok = SocialRequest.Checked(reply);
+                if (ok == null || !SocialRequest.TryLong(ok, "sum_invite", out long n)) return;
                 int sum = (int)Math.Clamp(n, 0, int.MaxValue);
                 UpdateUI(sum);
                 PlayerPrefs.SetInt(KeyInvites, sum);
-            }));
+            };
+            this.SendTwice(onError => Request(body, handler, onError), () => Request2(body, handler));
         }
         base.Start();
     }
@@ -109,7 +115,8 @@ public class PopupRecruitController : LocalizedPopup
             Toast("txt_user_not_exist", "No player has that name tag.");
             return;
         }
-        CreateLoading.Instance.InitTimeOut(SocialRequest.OverlayTimeout);
+        // The overlay gives up after 5 s while the tries may go on; a later answer is still taken.
+        CreateLoading.Instance.InitTimeOut(LoadingTimeout);
         int level = UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentLevelNumber : 0;
         var body = new JsonObject
         {
@@ -119,9 +126,17 @@ public class PopupRecruitController : LocalizedPopup
             ["device_id"] = Static.GetDeviceId(),
             ["pass16"] = level >= 16 ? "1" : "0",
         };
-        StartCoroutine(SocialRequest.Send("Referrer", body, OnReferrerReply));
+        Action<GameServerReply> handler = reply => OnReferrerReply(reply?.Body);
+        this.SendTwice(onError => Request(body, handler, onError), () => Request2(body, handler));
     }
 
+    /// <summary>The first try of a referral request.</summary>
+    public IEnumerator Request(JsonObject body, Action<GameServerReply> reply, Action onNetworkError) => SocialRequest.Request(body, reply, onNetworkError);
+
+    /// <summary>The one retry of a referral request.</summary>
+    public IEnumerator Request2(JsonObject body, Action<GameServerReply> reply) => SocialRequest.Request2(body, reply);
+
+    // The referrer's reply handler writes no log line: it needs "name_referrer" as well as "status".
     private void OnReferrerReply(JsonObject reply)
     {
         CreateLoading.Instance.Close();

@@ -5,73 +5,113 @@ namespace Quorvex;
 
 /// <summary>
 /// The one sending rule of the social features (mail, name tag, referral, gift codes, clans) on the
-/// game-server transport: a try to the main address over HTTPS and, only when that try got no answer or
-/// an HTTP error status, the same body once more to the same address. Clear HTTP is never tried first:
-/// the body carries the player's id. A reply is a success only when it is a JSON object whose "status"
-/// is 0; an empty, non-JSON or refused reply is not retried, nor is an address that is not HTTPS (or not
-/// set), since nothing was sent. Neither body nor id is logged.
-/// The routines run on the owner's component, so they end silently with it.
+/// game-server transport. Each owner has two routines on its own component: <c>Request</c>, the first try,
+/// which hands a transport failure (no answer, or an HTTP error status) to its network-error handler, and
+/// <c>Request2</c>, the one retry with the same body, which hands every outcome to the reply handler. A reply
+/// is a success only when it is a JSON object whose "status" is 0; an empty, non-JSON or refused reply is
+/// not retried. Clear HTTP is never tried first, as the body carries the player's id: both tries go over
+/// HTTPS (an address that is not HTTPS, or not set, sends nothing and is not tried twice). The routines run
+/// on the owner's component, so they end silently with it.
 /// </summary>
 public static class SocialRequest
 {
-    /// <summary>
-    /// How long a waiting overlay stays up: both tries of <see cref="GameServerRequest.TimeoutSeconds"/> and
-    /// a second more, so "cannot connect" never shows before a late reply that still stores or grants.
-    /// </summary>
-    public const float OverlayTimeout = 2 * GameServerRequest.TimeoutSeconds + 1;
+    /// <summary>The failure line of most tries; the transport writes it itself (with the error) for every request.</summary>
+    public const string RequestFailed = GameServerRequest.FailedLine;
+    public const string RequestSuccessful = "Request Successful";
+    public const string Request2Successful = "Request2 Successful";
+    public const string ResultNull = "Result NUll";
+    public const string ResponseNull = "Response NUll or status != 0";
 
     /// <summary>
-    /// Sends the JSON body by the two-try rule; <paramref name="reply"/> hears the reply's object (any
-    /// status) or null when there was no readable reply. <paramref name="tag"/> names the owner in the log.
+    /// The first try of the JSON body to the main address. A transport failure writes <paramref name="failedLine"/>
+    /// and the error to the log and calls <paramref name="onNetworkError"/> (the reply handler, with the
+    /// failure, when the address may not be used at all); otherwise a reply with text writes
+    /// <paramref name="successLine"/> (none when null) and goes to <paramref name="reply"/>.
     /// </summary>
-    public static IEnumerator Send(string tag, JsonObject body, Action<JsonObject> reply)
+    public static IEnumerator Request(JsonObject body, Action<GameServerReply> reply, Action onNetworkError, string failedLine = RequestFailed, string successLine = RequestSuccessful)
     {
+        string url = Static.url_server_res;
         GameServerReply answer = null;
-        string first = Static.url_server_res, second = Static.url_server_res2;
-        yield return GameServerRequest.Post(first, body, r => answer = r);
-        if (GameServerRequest.EarnsSecondTry(answer, first, second))
+        yield return GameServerRequest.Post(url, body, r => answer = r);
+        if (GameServerRequest.IsTransportError(answer))
         {
-            Debug.Log(tag + " request failed with error: " + answer.Failure + "; trying once more.");
-            yield return GameServerRequest.Post(second, body, r => answer = r);
+            LogFailure(failedLine, answer);
+            if (GameServerRequest.EarnsSecondTry(answer, url, Static.url_server_res2)) onNetworkError?.Invoke();
+            else reply?.Invoke(answer);
+            yield break;
         }
-        JsonObject read = answer?.Body;
-        if (read == null) Debug.Log(tag + ": Result NUll");
-        else if (!IsOk(read)) Debug.Log(tag + ": Response NUll or status != 0");
-        reply?.Invoke(read);
+        if (successLine != null && HasText(answer)) Debug.Log(successLine);
+        reply?.Invoke(answer);
     }
 
-    /// <summary>
-    /// One try of the JSON body, without a retry (the clan requests): <paramref name="reply"/> hears the
-    /// reply's object (any status) or null.
-    /// </summary>
-    public static IEnumerator SendOnce(string tag, JsonObject body, Action<JsonObject> reply)
+    /// <summary>The retry of the same body: every outcome, a failure included, goes to <paramref name="reply"/>.</summary>
+    public static IEnumerator Request2(JsonObject body, Action<GameServerReply> reply, string failedLine = RequestFailed, string successLine = Request2Successful) =>
+        Once(Static.url_server_res2, body, reply, failedLine, successLine);
+
+    /// <summary>One try with its two log lines, the reply handler hearing every outcome.</summary>
+    public static IEnumerator Once(string url, JsonObject body, Action<GameServerReply> reply, string failedLine, string successLine)
     {
         GameServerReply answer = null;
-        yield return GameServerRequest.Post(Static.url_server_res, body, r => answer = r);
-        JsonObject read = answer?.Body;
-        if (read == null) Debug.Log(tag + " request failed: " + (answer?.Failure.ToString() ?? "no answer"));
-        reply?.Invoke(read);
+        yield return GameServerRequest.Post(url, body, r => answer = r);
+        if (GameServerRequest.IsTransportError(answer)) LogFailure(failedLine, answer);
+        else if (successLine != null && HasText(answer)) Debug.Log(successLine);
+        reply?.Invoke(answer);
+    }
+
+    // An owner's own failure line (the mail's, the clans'); the common one is the transport's already.
+    private static void LogFailure(string failedLine, GameServerReply answer)
+    {
+        if (failedLine != RequestFailed) Debug.Log(failedLine + answer);
     }
 
     /// <summary>
-    /// Sends the record as MessagePack to the main host's pack endpoint by the two-try rule;
-    /// <paramref name="reply"/> hears the read record (null when nothing readable came) and whether it
-    /// answered the retry.
+    /// Starts an owner's first try on its component, with a network-error handler that starts its retry there:
+    /// <paramref name="first"/> makes the first try from that handler, <paramref name="retry"/> the second.
     /// </summary>
-    public static IEnumerator SendPack<TRequest, TResponse>(string tag, TRequest record, Action<TResponse, bool> reply) where TResponse : class
+    public static void SendTwice(this Behaviour owner, Func<Action, IEnumerator> first, Func<IEnumerator> retry) =>
+        owner.StartCoroutine(first(() => owner.StartCoroutine(retry())));
+
+    /// <summary>
+    /// One try of a MessagePack record; as <see cref="Request"/>, a transport failure goes to
+    /// <paramref name="onNetworkError"/> when given (and the retry may go elsewhere), else to the reply handler.
+    /// </summary>
+    public static IEnumerator PackTry<TRequest, TResponse>(string url, string retryUrl, TRequest record, Action<GameServerReply, TResponse> reply, Action onNetworkError, string failedLine, string successLine)
+        where TResponse : class
     {
         GameServerReply answer = null;
         TResponse read = null;
-        string url = Static.url_server_pack2;
         yield return GameServerRequest.PostPack<TRequest, TResponse>(url, record, (r, t) => (answer, read) = (r, t));
-        bool retried = false;
-        if (GameServerRequest.EarnsSecondTry(answer, url, url))
+        if (GameServerRequest.IsTransportError(answer))
         {
-            Debug.Log(tag + " request failed with error: " + answer.Failure + "; trying once more.");
-            retried = true;
-            yield return GameServerRequest.PostPack<TRequest, TResponse>(url, record, (r, t) => (answer, read) = (r, t));
+            LogFailure(failedLine, answer);
+            if (onNetworkError != null && GameServerRequest.EarnsSecondTry(answer, url, retryUrl)) onNetworkError();
+            else reply?.Invoke(answer, null);
+            yield break;
         }
-        reply?.Invoke(read, retried);
+        if (successLine != null && answer.Failure != ServerFailure.Empty) Debug.Log(successLine);
+        reply?.Invoke(answer, read);
+    }
+
+    /// <summary>True when the reply brought text (a JSON object or not); false for no answer or an empty body.</summary>
+    public static bool HasText(GameServerReply reply) => reply != null && reply.Failure is ServerFailure.None or ServerFailure.Malformed;
+
+    /// <summary>
+    /// The reply handler's first steps: "Result NUll" without reply text, "Response NUll or status != 0" for a
+    /// reply that is not JSON or whose "status" is not 0; the reply's object on a success, else null.
+    /// </summary>
+    public static JsonObject Checked(GameServerReply reply)
+    {
+        if (!HasText(reply))
+        {
+            Debug.Log(ResultNull);
+            return null;
+        }
+        if (!IsOk(reply.Body))
+        {
+            Debug.Log(ResponseNull);
+            return null;
+        }
+        return reply.Body;
     }
 
     /// <summary>True when the object has a "status" whose integer value is 0.</summary>

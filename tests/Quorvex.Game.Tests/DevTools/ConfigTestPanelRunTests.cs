@@ -47,10 +47,21 @@ public sealed class ConfigTestPanelRunTests : GameRunTest
             Assert.Null(keeper.GetShipInfo(15));
             Assert.Equal(7, keeper.GetItemQuantity("HELIOS_PIECES"));
 
-            // The campaign field never goes below 1.
+            // The campaign field never goes below 1 as it is typed in; Apply itself takes 0, a fresh campaign.
             Set("LevelIF", "0");
-            panel.OnLevelUnlockIFValueChange();
             Assert.Equal("1", panel.levelUnlockIF.text);
+            panel.levelUnlockIF.SetTextWithoutNotify("0");
+            InputScript.TapButton(host, "BtnTestApply");
+            Assert.Equal(1, keeper.GetMaxLevel(GameMode.CAMPAIGN));
+
+            // The social binding's clear asks the server to forget the stored social id (here without a server).
+            PlayerPrefs.SetString("fbid", "1234567");
+            using (var log = new LogCapture())
+            {
+                InputScript.TapButton(host, "BtnTestClearFbKey");
+                host.StepUntil(() => log.Lines.Any(l => l.message == "Save uniqueid false"), 120, "the binding's clear");
+            }
+            PlayerPrefs.DeleteKey("fbid");
 
             InputScript.TapButton(host, "LoadButton");
             host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene, 600, "the home screen after Load");

@@ -13,7 +13,7 @@ public sealed class TestPanelRunTests : ReturningPlayerRunTest
         Static.inTesting = false;
         PlayCampaignLevel(41, 2);
         Assert.NotNull(TestPanel.instance);
-        Assert.False(TestPanel.instance.testPanel.activeSelf);
+        Assert.False(TestPanel.instance.panelRoot.activeSelf);
         Assert.False(TestPanel.Invulnerable);
     }
 
@@ -25,13 +25,13 @@ public sealed class TestPanelRunTests : ReturningPlayerRunTest
             PlayCampaignLevel(42, 2, developerTools: true);
             var panel = TestPanel.instance;
             var game = GameController.Instance;
-            Assert.True(panel.testPanel.activeSelf);
-            Assert.False(panel.body.activeSelf);
+            Assert.True(panel.panelRoot.activeSelf);
+            Assert.False(panel.testPanel.activeSelf);
             Assert.True(TestPanel.Invulnerable);
             Assert.True(game.playerShip.invulnerable);
 
             InputScript.TapButton(host, "TestShowToggle");
-            Assert.True(panel.body.activeSelf);
+            Assert.True(panel.testPanel.activeSelf);
             // The PvP item button is for duels only.
             Assert.False(panel.btnDropPVPItem.activeSelf);
             int max = game.playerShip.shipAbilities.MaxPowerUp;
@@ -80,7 +80,7 @@ public sealed class TestPanelRunTests : ReturningPlayerRunTest
             Assert.Equal("30", row.dropRateInputField.text);
             Assert.Equal("-1", row.maxItemPerLevelInputField.text);
             Assert.Equal(TestPanelBuilder.DropItems[1], row.nameBig.text);
-            string id = row.itemId.text;
+            string id = row.itemId;
             row.DropRateInput("12.5");
             row.DropRateInput("");
             row.DropRateInput("abc");
@@ -99,6 +99,15 @@ public sealed class TestPanelRunTests : ReturningPlayerRunTest
             Assert.Equal(0, row.transform.GetSiblingIndex());
             InputScript.TapButton(host, "BtnTestDropRates");
             Assert.False(panel.dropListPanel.activeSelf);
+
+            // The immortal switch stays as the tester set it through a revive (a revive is no new entry).
+            InputScript.TapButton(host, "TestImmortalToggle");
+            Assert.False(TestPanel.Invulnerable);
+            Assert.False(game.playerShip.invulnerable);
+            game.playerShip.Revive();
+            host.StepSeconds(2.5f);
+            Assert.False(panel.immortalToggle.isOn);
+            Assert.False(game.playerShip.invulnerable);
 
             // Unload lets the engine drop what it keeps loaded: a text read again is read anew.
             var calendar = Resources.Load("Data/EventList");

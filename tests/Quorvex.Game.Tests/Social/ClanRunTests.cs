@@ -55,8 +55,10 @@ public sealed class ClanRunTests : SocialRunTest
 
         // Without a clan: 601 answers 2, the invitations are asked (none yet), nothing is posted. The screen's
         // own invitation request is answered and handled before the server's list changes.
+        using var log = new LogCapture();
         var screen = OpenScreen();
         Settle("the invitation list");
+        Assert.Contains(log.Lines, l => l.message == "Clan Request Successful");
         Assert.NotNull(Sent(611));
         Assert.Equal(0, posted);
         Assert.False(clans.isInClan);

@@ -137,6 +137,46 @@ public sealed class GiftCodeRunTests : SocialRunTest
     }
 
     [Fact]
+    public void TheFirstTryGoesToTheSecondHostAndTheOverlayGivesUpAfterTenSeconds()
+    {
+        server.GiftCodes["LATEGOLD"] = "{\"GOLD_SMALL_AMOUNT\": 900}";
+        using var hold = new ManualResetEventSlim();
+        server.PackStatus = type =>
+        {
+            if (type == 14) hold.Wait(TimeSpan.FromSeconds(20));
+            return null;
+        };
+        try
+        {
+            StartOnline(85);
+            var keeper = DataKeeper.Live;
+            // The second host refuses: the retry goes to the main one, which alone hears the check.
+            Static.serverPackHost = "http://127.0.0.1:1";
+            using var log = new LogCapture();
+            int gold = keeper.Gold;
+            Confirm("LATEGOLD");
+            host.Step(590);
+            Assert.True(CreateLoading.Instance.IsOpen);
+            host.Step(20);
+            Assert.Equal(MenuText.Get("txt_cannot_connect", ""), ToastText());
+            Pump(() => !CreateLoading.Instance.IsOpen, "the overlay's own close");
+            hold.Set();
+            // The retry's answer still grants the code.
+            Pump(() => CreatePopupReceivedGiftCode.Instance.IsOpen, "the late answer");
+            Assert.Equal(gold + 900, keeper.Gold);
+            Assert.Equal(1, Checks);
+            var lines = log.Lines.Select(l => l.message).ToList();
+            int failed = lines.FindIndex(m => m.StartsWith(SocialRequest.RequestFailed, StringComparison.Ordinal));
+            Assert.True(failed >= 0, "the second host's refusal is logged");
+            Assert.True(lines.IndexOf("Request Gift Code Successful") > failed);
+        }
+        finally
+        {
+            hold.Set();
+        }
+    }
+
+    [Fact]
     public void WithoutAServerAddressACodeIsNotSentAndNotTriedTwice()
     {
         StartOnline(83);

@@ -26,8 +26,8 @@ public sealed class MailBoxReplyTests
         var box = MailBoxReply.Read(JsonNode.Parse(reply.ToJsonString())!.AsObject(), 1000);
         Assert.NotNull(box);
         Assert.Equal(Now, box.currentTime);
-        // A reload of 0 s would poll after every reply: the shortest interval is 30 s.
-        Assert.Equal((30, 1030), (box.cooldownTime, box.refreshMail));
+        // A reload of 0 s: the next poll is due at once.
+        Assert.Equal((0, 1000), (box.cooldownTime, box.refreshMail));
         Assert.Equal(new[] { 1, 2, 6 }, box.listMailInbox.Select(m => m.id));
         Assert.Equal(new[] { 3 }, box.listMailNotification.Select(m => m.id));
         // Items of three characters or fewer are no items: already received.

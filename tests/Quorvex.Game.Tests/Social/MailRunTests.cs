@@ -40,6 +40,17 @@ public sealed class MailRunTests : SocialRunTest
         Assert.False(message.contentWithItem.btn_Claim.entity.activeSelf);
         Assert.Equal(3, message.listSlotItem.Count);
         Assert.False(ManagerMail.canUpdateMail);
+        // A press on a message slot shows its item's tooltip, which goes by itself after 1.5 s.
+        var slot = message.listSlotItem[0];
+        var at = InputScript.ScreenCenterOf(slot.entity.name);
+        InputState.SetPointer(0, at, true);
+        host.Step(2);
+        Assert.NotNull(slot.toolTip);
+        Assert.True(slot.toolTip.IsShowing());
+        Assert.Equal(UIConfig.Instance.GetItemConfig().GetTooltipByItem(slot.item_name), slot.toolTip.lbContent.text);
+        InputState.SetPointer(0, at, false);
+        host.Step(100);
+        Assert.False(slot.toolTip.IsShowing());
         Pump(() => server.Requests.Count(r => r == "res 20") == reads + 1, "the read request");
         Assert.True(DataKeeper.Live.LoadDataMail().listMailInbox[0].seen);
         Assert.Equal("1", button.txt_totalMailNew.text);
@@ -81,10 +92,27 @@ public sealed class MailRunTests : SocialRunTest
         Assert.True(message.contentNoItem.contentMessage.activeSelf);
         Assert.False(message.itemArea.activeSelf);
         Assert.False(button.objTotalMail.activeSelf);
-        message.CloseUIMessage();
-        InputScript.TapButton(host, "BtnCloseMail");
+        // The back key closes the whole mail box, the open message with it, and polling goes on.
+        InputScript.PressKey(host, KeyCode.Escape);
         host.Step(3);
         Assert.True(UIMailController.instance == null || !UIMailController.instance.IsAlive);
+        Assert.True(ManagerMail.canUpdateMail);
+        Assert.Null(Entity.Find(UIHomeController.QuitPopupName));
+    }
+
+    [Fact]
+    public void AReloadOfNoSecondsPollsAgainAsSoonAsEachReplyIsHandled()
+    {
+        server.ResOverride = r => SocialRequest.Int(r, "type") == 19
+            ? (200, "{\"status\":0,\"reload_inbox\":0,\"current_time\":1000,\"records\":[]}")
+            : null;
+        StartOnline(63);
+        int Polls() => server.Requests.Count(r => r == "res 19");
+        Pump(() => Polls() >= 1, "the first poll");
+        int first = Polls();
+        // No further wait: a handful of frames later the button has asked again, more than once.
+        Pump(() => Polls() >= first + 3, "the polls that follow at once", 10f);
+        Assert.Equal(0, DataKeeper.Live.LoadDataMail().cooldownTime);
     }
 
     [Fact]

@@ -46,4 +46,38 @@ public sealed class ProfileRunTests : ReturningPlayerRunTest
         var rows = File.ReadAllLines(Path.Combine(dataFolder, AnalyticsManager.FileName));
         Assert.Contains(rows, l => l.Contains("\"profile_exit\""));
     }
+
+    [Fact]
+    public void AVipPlayersBadgeShowsItsLevelsPictureAndTheGiftHintWhileAGiftBelowItWaits()
+    {
+        StartAtHome(6);
+        var keeper = DataKeeper.Live;
+        keeper.AddVipPoint(10 - keeper.GetVipPoint());
+        Assert.Equal(3, keeper.GetVip());
+        for (int i = 0; i < 3; i++)
+            if (i != 1) keeper.SetInstantGiftVip(i);
+        using var log = new LogCapture();
+        CreateUserInfo.Init();
+        host.Step(3);
+        var profile = Object.FindObjectOfType<PopupUserInfor>();
+        Assert.True(profile.iconVip.entity.activeSelf);
+        Assert.Equal("VIP3", profile.txtNumberVip.text);
+        Assert.Equal(UIConfig.Instance.GetVipInfoConfig()._inventoryVip.vip_info[2].bg_vip, profile.iconVip.sprite?.name);
+        Assert.True(profile.fxInstantGiftVip.activeSelf);
+
+        // The avatar panel names every unlocked avatar in the log as it opens.
+        InputScript.TapButton(host, "BtnChangeAvatar");
+        host.Step(2);
+        Assert.Contains(log.Lines, l => l.message == "avatar_default_000000000000000000000000000");
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.Step(2);
+
+        // Every gift up to the VIP level claimed: the next opening shows no hint.
+        keeper.SetInstantGiftVip(1);
+        CreateUserInfo.CloseBoard();
+        host.StepSeconds(0.5f);
+        CreateUserInfo.Init();
+        host.Step(3);
+        Assert.False(Object.FindObjectOfType<PopupUserInfor>().fxInstantGiftVip.activeSelf);
+    }
 }

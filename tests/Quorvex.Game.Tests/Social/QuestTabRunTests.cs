@@ -26,6 +26,19 @@ public sealed class QuestTabRunTests : ReturningPlayerRunTest
         for (int i = 0; i < data.quesTasks.Count; i++) data.quesTasks[i].progress_current = i < tasks ? data.quesTasks[i].progress_max : 0;
     }
 
+    // Presses the slot for some frames and releases it; its tooltip is showing at the end of the hold.
+    private Tooltip Hold(string slot, int frames, ItemNameClickTooltip tip)
+    {
+        var at = InputScript.ScreenCenterOf(slot);
+        InputState.SetPointer(0, at, true);
+        host.Step(frames);
+        Assert.NotNull(tip.toolTip);
+        Assert.True(tip.toolTip.IsShowing());
+        InputState.SetPointer(0, at, false);
+        host.Step(2);
+        return tip.toolTip;
+    }
+
     [Fact]
     public void ChestsOpenAtTwoFourAndSixFinishedTasksAndPayOnce()
     {
@@ -55,6 +68,12 @@ public sealed class QuestTabRunTests : ReturningPlayerRunTest
         Assert.Contains(Enumerable.Range(0, layer.childCount), i => layer.GetChild(i).name.StartsWith("EffectGold", StringComparison.Ordinal));
         page.ClaimItemQuest(0);
         Assert.Equal(gold + paid, DataKeeper.Live.Gold);
+
+        // Holding chest 2 shows its reward's tooltip, and that release claims nothing.
+        var second = UIConfig.Instance.GetQuestNewConfig()._inventoryQuestNew.rewards[1];
+        var tip = Hold("BtnChest1", 40, page.listReward[1].tooltip);
+        Assert.Equal(UIConfig.Instance.GetItemConfig().GetTooltipByItem(second.itemName), tip.lbContent.text);
+        Assert.False(DataKeeper.Live.GetQuestData().claimed2);
 
         // Six finished opens chest 3; the set survives a reload of the page.
         Finish(6);
@@ -91,6 +110,10 @@ public sealed class QuestTabRunTests : ReturningPlayerRunTest
         Assert.Equal(1, keeper.GetAchievementData().currentId);
         int paid = group.items.Where(r => r.itemName is ITEM_NAME.CRYSTAL_SMALL_AMOUNT or ITEM_NAME.CRYSTAL_MEDIUM_AMOUNT).Sum(r => r.sumItem);
         Assert.Equal(crystals + paid, keeper.Crystal);
+        // A press on one of the next group's reward slots shows the item's tooltip.
+        var slot = career.parentListReward.GetChild(0);
+        var shown = Hold(slot.entity.name, 2, slot.GetComponent<ItemNameClickTooltip>());
+        Assert.Equal(UIConfig.Instance.GetItemConfig().GetTooltipByItem(slot.GetComponent<SlotItemController>().item_name), shown.lbContent.text);
         // The next group starts from what the player has: its recounted campaign task is already at 8.
         Assert.Equal(8, keeper.GetAchievementData().progress[0]);
         Assert.Equal(0, keeper.GetAchievementData().progress[2]);

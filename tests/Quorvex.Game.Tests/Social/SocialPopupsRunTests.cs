@@ -78,6 +78,46 @@ public sealed class SocialPopupsRunTests : SocialRunTest
     }
 
     [Fact]
+    public void TheOverlayGivesUpAfterFiveSecondsAndALateAnswerIsStillTaken()
+    {
+        using var hold = new ManualResetEventSlim();
+        server.ResOverride = r =>
+        {
+            if (SocialRequest.Int(r, "type") == 28) hold.Wait(TimeSpan.FromSeconds(20));
+            return null;
+        };
+        try
+        {
+            StartOnline(73);
+            using var log = new LogCapture();
+            CreateNameTag.Instance.Init();
+            host.Step(2);
+            var popup = CreateNameTag.Instance.Controller;
+            Type("NameInput", "Vega");
+            popup.ConfirmChangeNameTagOnClick();
+            popup.ConfirmNameTagSendServer();
+            Assert.Contains(log.Lines, l => l.message.StartsWith("________jsonRequest: {\"type\":28,", StringComparison.Ordinal));
+            // The overlay's clock is the interface's own: five seconds of frames, whatever the server does.
+            host.Step(290);
+            Assert.True(CreateLoading.Instance.IsOpen);
+            host.Step(20);
+            Assert.Equal(MenuText.Get("txt_cannot_connect", ""), ToastText());
+            Pump(() => !CreateLoading.Instance.IsOpen, "the overlay's own close");
+            Assert.True(CreateNameTag.Instance.IsActive());
+            hold.Set();
+            Pump(() => !string.IsNullOrEmpty(DataKeeper.Live.NameTag), "the late answer");
+            Assert.StartsWith("Vega#", DataKeeper.Live.NameTag, StringComparison.Ordinal);
+            // The first try's success line; the handler itself writes none.
+            Assert.Contains(log.Lines, l => l.message == SocialRequest.RequestSuccessful);
+            Assert.DoesNotContain(log.Lines, l => l.message is SocialRequest.ResultNull or SocialRequest.ResponseNull);
+        }
+        finally
+        {
+            hold.Set();
+        }
+    }
+
+    [Fact]
     public void TheReferralPopupDrawsTheRecruitsSetsTheReferrerOnceAndCopiesTheInvitation()
     {
         // Another player, "Rigel#0001", is known to the server.
@@ -179,9 +219,12 @@ public sealed class SocialPopupsRunTests : SocialRunTest
         Pump(() => !CreateSocialPopup.Instance.IsActive(), "the community popup's close");
         Assert.True(CreateNameTag.Instance.IsActive());
         Assert.False(CreateRecruit.Instance.IsActive());
-        // The back key closes the name tag, and the home screen stays (no quit question).
+        // The name tag does nothing on the back key, and the home screen under it does not take it either.
         InputScript.PressKey(host, KeyCode.Escape);
-        Pump(() => !CreateNameTag.Instance.IsActive(), "the name tag's close on the back key");
+        host.Step(30);
+        Assert.True(CreateNameTag.Instance.IsActive());
         Assert.Null(Entity.Find(UIHomeController.QuitPopupName));
+        InputScript.TapButton(host, "BtnCloseNameTag");
+        Pump(() => !CreateNameTag.Instance.IsActive(), "the name tag's close by its button");
     }
 }

@@ -5,7 +5,10 @@ using Quorvex.Game.Tests.Online;
 
 namespace Quorvex.Game.Tests.Social;
 
-/// <summary>The social features' sending rule: one retry only after a transport failure, success only on status 0, nothing of the body in the log.</summary>
+/// <summary>
+/// The social features' sending rule: the first try and its one retry after a transport failure, each with
+/// its log line, success only on status 0, nothing of the body in the log.
+/// </summary>
 public sealed class SocialRequestTests : IDisposable
 {
     private readonly string savedHost = Static.serverHost;
@@ -19,6 +22,13 @@ public sealed class SocialRequestTests : IDisposable
     }
 
     private sealed class Runner : Behaviour { }
+
+    // An owner's two tries, as the mail manager and the popups start them; the handler hears the reply's object.
+    private static void Send(Runner owner, JsonObject body, Action<JsonObject> reply)
+    {
+        Action<GameServerReply> handler = r => reply(r?.Body);
+        owner.SendTwice(onError => SocialRequest.Request(body, handler, onError), () => SocialRequest.Request2(body, handler));
+    }
 
     // Each try takes the next scripted answer: "refused", "500", or a body (possibly empty).
     private static (List<string> bodies, List<Uri> urls) Script(params string[] answers)
@@ -52,13 +62,13 @@ public sealed class SocialRequestTests : IDisposable
     }
 
     [Theory]
-    [InlineData("refused", "{\"status\":0}", 2, 0)]
-    [InlineData("500", "{\"status\":0}", 2, 0)]
-    [InlineData("refused", "refused", 2, null)]
-    [InlineData("{\"status\":3}", "{\"status\":0}", 1, 3)]
-    [InlineData("", "{\"status\":0}", 1, null)]
-    [InlineData("<html>busy</html>", "{\"status\":0}", 1, null)]
-    public void OnlyATransportFailureIsTriedOnceMore(string first, string second, int tries, int? status)
+    [InlineData("refused", "{\"status\":0}", 2, 0, "Request Failed with error: ,Request2 Successful")]
+    [InlineData("500", "{\"status\":0}", 2, 0, "Request Failed with error: ,Request2 Successful")]
+    [InlineData("refused", "refused", 2, null, "Request Failed with error: ,Request Failed with error: ")]
+    [InlineData("{\"status\":3}", "{\"status\":0}", 1, 3, "Request Successful")]
+    [InlineData("", "{\"status\":0}", 1, null, "")]
+    [InlineData("<html>busy</html>", "{\"status\":0}", 1, null, "Request Successful")]
+    public void OnlyATransportFailureIsTriedOnceMore(string first, string second, int tries, int? status, string lines)
     {
         using var host = EngineHost.Create(1);
         using var log = new LogCapture();
@@ -66,14 +76,17 @@ public sealed class SocialRequestTests : IDisposable
         var replies = new List<JsonObject>();
         int calls = 0;
         var runner = new Entity("Runner").AddComponent<Runner>();
-        runner.StartCoroutine(SocialRequest.Send("Test", new JsonObject { ["type"] = 28, ["user_id"] = "secret-id" }, r => { calls++; replies.Add(r); }));
+        Send(runner, new JsonObject { ["type"] = 28, ["user_id"] = "secret-id" }, r => { calls++; replies.Add(r); });
         Assert.True(Pump(host, () => calls > 0));
         host.Step(3);
         Assert.Equal(1, calls);
         Assert.Equal(tries, bodies.Count);
         Assert.All(urls, u => Assert.Equal("https://game.example/api2/tebro/res", u.ToString()));
         Assert.Equal(status, SocialRequest.Status(replies[0]));
-        if (status == null) Assert.Contains(log.Lines, l => l.message.Contains("Result NUll", StringComparison.Ordinal));
+        // Each try writes its line: the failure with its error, or its success on a reply with text.
+        string[] tryLines = { SocialRequest.RequestFailed, SocialRequest.RequestSuccessful, SocialRequest.Request2Successful };
+        var written = log.Lines.Select(l => l.message).Select(m => tryLines.FirstOrDefault(t => m.StartsWith(t, StringComparison.Ordinal))).Where(t => t != null);
+        Assert.Equal(lines, string.Join(",", written));
         Assert.DoesNotContain(log.Lines, l => l.message.Contains("secret-id", StringComparison.Ordinal));
     }
 
@@ -91,14 +104,16 @@ public sealed class SocialRequestTests : IDisposable
         int calls = 0;
         bool retried = true;
         var runner = new Entity("Runner").AddComponent<Runner>();
-        if (pack) runner.StartCoroutine(SocialRequest.SendPack<CheckGiftcodeRequest, UseGiftcodeResponse>("Test", new CheckGiftcodeRequest(), (_, again) => { calls++; retried = again; }));
-        else runner.StartCoroutine(SocialRequest.Send("Test", new JsonObject { ["type"] = 28 }, _ => { calls++; retried = false; }));
+        if (pack)
+            runner.SendTwice(
+                onError => SocialRequest.PackTry<CheckGiftcodeRequest, UseGiftcodeResponse>(Static.url_server_pack, Static.url_server_pack2, new CheckGiftcodeRequest(), (_, _) => { calls++; retried = false; }, onError, SocialRequest.RequestFailed, null),
+                () => SocialRequest.PackTry<CheckGiftcodeRequest, UseGiftcodeResponse>(Static.url_server_pack2, Static.url_server_pack2, new CheckGiftcodeRequest(), (_, _) => { calls++; retried = true; }, null, SocialRequest.RequestFailed, null));
+        else Send(runner, new JsonObject { ["type"] = 28 }, _ => { calls++; retried = false; });
         Assert.True(Pump(host, () => calls > 0));
         host.Step(3);
         Assert.Equal((1, false), (calls, retried));
         Assert.Empty(bodies);
         Assert.Single(log.Lines, l => l.message.Contains("the request is not sent", StringComparison.Ordinal));
-        Assert.DoesNotContain(log.Lines, l => l.message.Contains("trying once more", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -122,7 +137,7 @@ public sealed class SocialRequestTests : IDisposable
         const string typed = "A\"b\\c";
         int calls = 0;
         var runner = new Entity("Runner").AddComponent<Runner>();
-        runner.StartCoroutine(SocialRequest.Send("Name tag", new JsonObject { ["type"] = 28, ["name_tag"] = typed }, _ => calls++));
+        Send(runner, new JsonObject { ["type"] = 28, ["name_tag"] = typed }, _ => calls++);
         Assert.True(Pump(host, () => calls > 0));
         var sent = JsonNode.Parse(bodies[0])!.AsObject();
         Assert.Equal(new[] { "type", "name_tag" }, sent.Select(p => p.Key));
@@ -140,7 +155,7 @@ public sealed class SocialRequestTests : IDisposable
         }));
         var gone = new Entity("Gone").AddComponent<Runner>();
         int late = 0;
-        gone.StartCoroutine(SocialRequest.Send("Name tag", new JsonObject { ["type"] = 28 }, _ => late++));
+        Send(gone, new JsonObject { ["type"] = 28 }, _ => late++);
         EngineObject.Destroy(gone.entity);
         host.Step(2);
         Assert.True(gone == null, "the owner is gone at the end of its frame");

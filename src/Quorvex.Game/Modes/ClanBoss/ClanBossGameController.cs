@@ -236,6 +236,7 @@ public class ClanBossGameController : GameController
     /// <summary>The run's damage as a share of the boss's maximum health, at most 30; 0 without hits or before the boss reported its health.</summary>
     public float GetDamageDeal() => bossTakeDamage ? DamageShare(takeDamageBoss, maxBossHP) : 0f;
 
+    // Before the boss reports its maximum (0), hits count nothing, where a quotient over 0 would give the full 30.
     public static float DamageShare(float damage, float maxHealth) =>
         damage <= 0f || maxHealth <= 0f ? 0f : Math.Min(MaxDamageShare, damage / maxHealth);
 }

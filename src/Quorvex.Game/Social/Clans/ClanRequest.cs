@@ -59,8 +59,12 @@ public class ClanRequest : Behaviour
         GetMyClanDetailInfo(done);
     }
 
-    private void Send(string what, JsonObject body, Action<JsonObject> reply) =>
-        StartCoroutine(SocialRequest.SendOnce("Clan " + what, body, reply));
+    /// <summary>A clan request: one try over HTTPS to the JSON endpoint, its outcome to <paramref name="reply"/>.</summary>
+    public IEnumerator Request(JsonObject body, Action<GameServerReply> reply) =>
+        SocialRequest.Once(Static.url_server_res, body, reply, "Clan Request Failed with error: ", "Clan Request Successful");
+
+    // The handlers read the reply's object (null for no reply, or one that is not JSON).
+    private void Send(JsonObject body, Action<JsonObject> reply) => StartCoroutine(Request(body, r => reply?.Invoke(r?.Body)));
 
     private static JsonObject Body(int type) => new() { ["type"] = type };
 
@@ -69,7 +73,7 @@ public class ClanRequest : Behaviour
         var body = Body(504);
         body["id"] = MyId;
         body["clan_id"] = clanId ?? "";
-        Send("find", body, r =>
+        Send(body, r =>
         {
             if (SocialRequest.IsOk(r)) callback?.Invoke(r["clans"] as JsonArray ?? new JsonArray());
             else
@@ -84,7 +88,7 @@ public class ClanRequest : Behaviour
     {
         var body = Body(601);
         body["id"] = MyId;
-        Send("detail", body, r =>
+        Send(body, r =>
         {
             int? status = SocialRequest.Status(r);
             if (status == 0) TakeMyClan(r["clan_data"]);
@@ -93,6 +97,7 @@ public class ClanRequest : Behaviour
                 RequestInvatationList(null);
                 clanDataRequested = true;
                 isInClan = false;
+                // A player the server finds in no clan has none here either: no clan panel of a clan left.
                 myClanData = null;
             }
             else if (status == null) Debug.Log("Get Clan Detail Request Fail");
@@ -128,7 +133,7 @@ public class ClanRequest : Behaviour
         body["owner_avatar_border_id"] = clan.owner_avatar_border_id ?? "";
         body["owner_vip"] = clan.owner_vip ?? "";
         body["approvement_type"] = (int)clan.approvement_type;
-        Send("create", body, r =>
+        Send(body, r =>
         {
             int? status = SocialRequest.Status(r);
             if (status == 0)
@@ -163,7 +168,7 @@ public class ClanRequest : Behaviour
         var body = Body(604);
         body["clan_id"] = clanId ?? "";
         body["user_data"] = UserData(false);
-        Send("apply", body, r => callback?.Invoke(SocialRequest.Status(r) ?? -1));
+        Send(body, r => callback?.Invoke(SocialRequest.Status(r) ?? -1));
     }
 
     public void MemberApprove(string requestGuyId, string approveGuyId, bool accept, Action<int> callback)
@@ -173,7 +178,7 @@ public class ClanRequest : Behaviour
         body["user_id"] = approveGuyId ?? "";
         body["user_accept"] = requestGuyId ?? "";
         body["accept"] = accept;
-        Send("approve", body, r =>
+        Send(body, r =>
         {
             int? status = SocialRequest.Status(r);
             if (status == null) Debug.Log("Member approve Fail");
@@ -189,12 +194,12 @@ public class ClanRequest : Behaviour
         body["new_pass"] = newPass ?? "";
         Debug.RegisterSecret(oldPass);
         Debug.RegisterSecret(newPass);
-        Send("password", body, r =>
+        StartCoroutine(Request(body, reply =>
         {
-            int? status = SocialRequest.Status(r);
-            if (status == null) Debug.Log(r == null ? "change pass Request Fail" : "Change pass Request Fail");
+            int? status = SocialRequest.Status(reply?.Body);
+            if (status == null) Debug.Log(SocialRequest.HasText(reply) ? "Change pass Request Fail" : "change pass Request Fail");
             callback?.Invoke(status ?? 1);
-        });
+        }));
     }
 
     public void RemoveMember(string removedGuyId, string officerGuyId, Action<int> callback)
@@ -203,7 +208,7 @@ public class ClanRequest : Behaviour
         body["id"] = officerGuyId ?? "";
         body["kick_id"] = removedGuyId ?? "";
         body["password"] = clanPassword;
-        Send("kick", body, r => callback?.Invoke(SocialRequest.Status(r) ?? 1));
+        Send(body, r => callback?.Invoke(SocialRequest.Status(r) ?? 1));
     }
 
     public void ChangeUserRole(string userId, string myId, ClanRole newRole, Action<int> callback)
@@ -213,7 +218,7 @@ public class ClanRequest : Behaviour
         body["change_id"] = userId ?? "";
         body["password"] = clanPassword;
         body["user_role"] = (int)newRole;
-        Send("role", body, r =>
+        Send(body, r =>
         {
             int? status = SocialRequest.Status(r);
             if (status == 0)
@@ -230,14 +235,14 @@ public class ClanRequest : Behaviour
         var body = Body(610);
         body["id"] = adminId ?? "";
         body["nammetag_invite"] = targetNametag ?? "";
-        Send("invite", body, r => callback?.Invoke(SocialRequest.Status(r) ?? 1));
+        Send(body, r => callback?.Invoke(SocialRequest.Status(r) ?? 1));
     }
 
     public void RequestInvatationList(Action<bool> callback)
     {
         var body = Body(611);
         body["id"] = MyId;
-        Send("invitations", body, r =>
+        Send(body, r =>
         {
             if (!SocialRequest.IsOk(r))
             {
@@ -263,7 +268,7 @@ public class ClanRequest : Behaviour
 
     public void AcceptClanInvite(string clanId, Action<int> callback)
     {
-        Send("accept", InviteAnswer(clanId, 1), r =>
+        Send(InviteAnswer(clanId, 1), r =>
         {
             int? status = SocialRequest.Status(r);
             if (status != 0)
@@ -280,7 +285,7 @@ public class ClanRequest : Behaviour
 
     public void DeclineClanInvite(string clanId, Action<bool> callback)
     {
-        Send("decline", InviteAnswer(clanId, 0), r =>
+        Send(InviteAnswer(clanId, 0), r =>
         {
             bool ok = SocialRequest.IsOk(r);
             if (!ok) Debug.Log("Decline Request Fail");
@@ -308,4 +313,9 @@ public class ClanRequest : Behaviour
 }
 
 /// <summary>The clan's bank: no behaviour yet.</summary>
-public class ClanBank : Behaviour { }
+public class ClanBank : Behaviour
+{
+    protected override void Start() { }
+
+    protected override void Update() { }
+}

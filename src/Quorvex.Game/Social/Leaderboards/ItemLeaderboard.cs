@@ -29,25 +29,49 @@ public class ItemLeaderboard : Behaviour
 
     private Color baseNameColor = MenuBuild.Ink;
     private bool baseColorKept;
+    private Action<object> onLanguage;
 
     protected override void Start()
     {
         if (isHeader) GetComponent<Button>()?.onClick.AddListener(ShowPlayerInfo);
         else GetComponent<Button>()?.onClick.AddListener(ShowUserInfoOther);
+        UpdateLocalize();
     }
 
-    /// <summary>The row's tap: the profile of the player it holds. No id goes to the log.</summary>
+    protected override void OnEnable()
+    {
+        onLanguage ??= _ => UpdateLocalize();
+        EventDispatcher.Instance?.RegisterListener(EventID.CHANGE_LANG, onLanguage);
+    }
+
+    protected override void OnDisable()
+    {
+        if (onLanguage != null) EventDispatcher.Instance?.RemoveListener(EventID.CHANGE_LANG, onLanguage);
+    }
+
+    /// <summary>The row's two labels in the current language.</summary>
+    public void UpdateLocalize()
+    {
+        if (txt_campaign_leaderboard != null) txt_campaign_leaderboard.text = MenuText.Get("txt_campaign_leaderboard", txt_campaign_leaderboard.text, txt_campaign_leaderboard);
+        if (txt_enless_leaderboard != null) txt_enless_leaderboard.text = MenuText.Get("txt_enless_leaderboard", txt_enless_leaderboard.text, txt_enless_leaderboard);
+    }
+
+    /// <summary>The row's tap: the profile of the player it holds. The record's id is the public one.</summary>
     public void ShowUserInfoOther()
     {
-        if (userProfile != null) CreateUserInfoOther.Init(userProfile);
+        if (userProfile == null) return;
+        CreateUserInfoOther.Init(userProfile);
+        Debug.Log("UserID: " + userProfile.id);
+        Debug.Log("CountryCode : " + userProfile.country);
+        Debug.Log("CountryCode : " + userProfile.avatar);
     }
 
-    /// <summary>The header row's tap: the player's own profile.</summary>
+    /// <summary>The header row's tap: the player's own profile, through the popup.</summary>
     public void ShowPlayerInfo()
     {
-        UISound.Instance?.ButtonClickSound();
-        CreateUserInfo.Init();
-        EventDispatcher.Instance?.PostEvent(EventID.NOTI_HIDE_TOOL_TIP, null);
+        var board = GetComponentInParent<LeaderboardController>();
+        if (board != null) board.ShowPlayerInfor_OnClick();
+        else LeaderboardController.OpenOwnProfile();
     }
 
     public void SetUserProfileData(UserProfile profile)

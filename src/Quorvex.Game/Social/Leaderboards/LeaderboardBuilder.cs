@@ -19,11 +19,13 @@ public static class LeaderboardBuilder
     {
         var root = SocialBuild.PopupShell("LeaderboardPopup", new Vector2(680f, 1200f), out var panel);
         var c = root.AddComponent<LeaderboardController>();
-        SocialBuild.Title("txt_leaderboard", "Leaderboard", panel, 550f);
+        c.listTextLocalize.Add(SocialBuild.Title("txt_leaderboard", "Leaderboard", panel, 550f));
         c.btnClose = SocialBuild.CloseButton("BtnCloseLeaderboard", panel);
 
-        c.btn_global = SocialBuild.KeyButton("BtnLeaderboardGlobal", panel, "btn_mode_cyan", new Vector2(280f, 76f), new Vector2(-150f, 462f), "txt_global", "Global", 30, out _);
-        c.btn_country = SocialBuild.KeyButton("BtnLeaderboardCountry", panel, "btn_mode_cyan", new Vector2(280f, 76f), new Vector2(150f, 462f), "txt_country", "Country", 30, out _);
+        c.btn_global = SocialBuild.KeyButton("BtnLeaderboardGlobal", panel, "btn_mode_cyan", new Vector2(280f, 76f), new Vector2(-150f, 462f), "txt_global", "Global", 30, out var global);
+        c.btn_country = SocialBuild.KeyButton("BtnLeaderboardCountry", panel, "btn_mode_cyan", new Vector2(280f, 76f), new Vector2(150f, 462f), "txt_country", "Country", 30, out var country);
+        c.listTextLocalize.Add(global);
+        c.listTextLocalize.Add(country);
         c.textCountry = MenuBuild.Label("CountryName", panel, "", 28, new Vector2(600f, 40f), new Vector2(0f, 396f), MenuBuild.Gold);
 
         var header = Row("MyItemLeaderboard", panel, new Vector2(0f, 320f));
@@ -40,7 +42,8 @@ public static class LeaderboardBuilder
         item.entity.SetActive(false);
         c.itemBase = item.entity;
 
-        c.btnChangeCountry = SocialBuild.KeyButton("BtnChangeCountry", panel, "btn_play_green", new Vector2(320f, 80f), new Vector2(0f, -530f), "txt_change_country", "Change country", 28, out _);
+        c.btnChangeCountry = SocialBuild.KeyButton("BtnChangeCountry", panel, "btn_play_green", new Vector2(320f, 80f), new Vector2(0f, -530f), "txt_change_country", "Change country", 28, out var change);
+        c.listTextLocalize.Add(change);
         BuildChangeCountry(c, root.transform);
         return root;
     }
@@ -101,8 +104,8 @@ public static class LeaderboardBuilder
         MenuBuild.Blocker(layer, 0.6f).raycastTarget = true;
         var panel = MenuBuild.Rect("Panel", layer, new Vector2(600f, 960f), Vector2.zero);
         MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
-        SocialBuild.Title("txt_change_country", "Change country", panel, 420f);
-        MenuBuild.KeyLabel("txt_change_country_hint", "Your country can change once every 90 days.", panel, 22, new Vector2(540f, 34f), new Vector2(0f, 366f), MenuBuild.Dim);
+        c.listTextLocalize.Add(SocialBuild.Title("txt_change_country", "Change country", panel, 420f));
+        c.listTextLocalize.Add(MenuBuild.KeyLabel("txt_change_country_hint", "Your country can change once every 90 days.", panel, 22, new Vector2(540f, 34f), new Vector2(0f, 366f), MenuBuild.Dim));
         var view = MenuBuild.Rect("Countries", panel, new Vector2(540f, 620f), new Vector2(0f, 20f));
         c.parentListCountry = MenuBuild.ScrollGrid(view, new Vector2(520f, 64f), 6f, 4);
 
@@ -121,7 +124,8 @@ public static class LeaderboardBuilder
         c.itemBaseCountry = row.entity;
 
         c.btnConfirmChangeCountry = MenuBuild.Button("BtnConfirmChangeCountry", panel, "btn_play_green", new Vector2(260f, 84f), new Vector2(-140f, -400f), "", 26, out c.txt_confirm_changecountry);
-        c.btnCancelChangeCountry = SocialBuild.KeyButton("BtnCancelChangeCountry", panel, "btn_close_red", new Vector2(220f, 84f), new Vector2(150f, -400f), "btn_cancel", "Cancel", 28, out _);
+        c.btnCancelChangeCountry = SocialBuild.KeyButton("BtnCancelChangeCountry", panel, "btn_close_red", new Vector2(220f, 84f), new Vector2(150f, -400f), "btn_cancel", "Cancel", 28, out var cancel);
+        c.listTextLocalize.Add(cancel);
         c.changeCountry = layer.entity;
         layer.entity.SetActive(false);
     }

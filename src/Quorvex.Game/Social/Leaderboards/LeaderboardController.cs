@@ -6,7 +6,7 @@ namespace Quorvex;
 /// The leaderboard popup: the global and country rankings merged with the player's own entry, the
 /// header row with the open tab's rank, and the once-in-90-days change of country.
 /// </summary>
-public class LeaderboardController : Behaviour
+public class LeaderboardController : LocalizedPopup
 {
     public const float ConfirmRefreshSeconds = 0.5f;
 
@@ -46,6 +46,7 @@ public class LeaderboardController : Behaviour
         avatarChanged = _ => DrawMyAvatar();
         this.RegisterListener(EventID.CHANGE_AVATAR_ID, avatarChanged, true);
         BuildCountryList();
+        UpdateLocalize();
         RefreshConfirm();
     }
 
@@ -54,12 +55,31 @@ public class LeaderboardController : Behaviour
         if (avatarChanged != null) this.RemoveListener(EventID.CHANGE_AVATAR_ID, avatarChanged);
     }
 
+    /// <summary>The popup's texts in the current language, the confirm button's label with them.</summary>
+    public override void UpdateLocalize()
+    {
+        base.UpdateLocalize();
+        RefreshConfirm();
+    }
+
+    /// <summary>The header's tap: the player's own profile over the popup.</summary>
+    public void ShowPlayerInfor_OnClick() => OpenOwnProfile();
+
+    /// <summary>Click sound, the player's own profile, and any tooltip hidden.</summary>
+    public static void OpenOwnProfile()
+    {
+        UISound.Instance?.ButtonClickSound();
+        CreateUserInfo.Init();
+        EventDispatcher.Instance?.PostEvent(EventID.NOTI_HIDE_TOOL_TIP, null);
+    }
+
     protected override void Update()
     {
-        // A profile over the popup takes the back key itself; else it closes the country panel, then the popup.
+        // A profile over the popup takes the back key itself; else it closes the country panel (without the
+        // cancel button's sound), then the popup.
         if (!ProfileView.ProfileOpen && ProfileView.TakeBackKey())
         {
-            if (changeCountry != null && changeCountry.activeSelf) CancelChangeCountryOnClick();
+            if (changeCountry != null && changeCountry.activeSelf) changeCountry.SetActive(false);
             else UINavigatorController.instance?.HideLeaderboard(true);
         }
         countTime += Time.unscaledDeltaTime;

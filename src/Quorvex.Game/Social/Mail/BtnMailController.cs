@@ -56,7 +56,7 @@ public class BtnMailController : Behaviour
         var keeper = DataKeeper.Live;
         dataMail = keeper?.LoadDataMail() ?? new DataMail();
         ManagerMail.currTime = dataMail.currentTime;
-        MailBoxReply.SweepExpired(dataMail, ManagerMail.currTime);
+        CheckMailExpire();
         var manager = Manager;
         int left = dataMail.refreshMail - Static.CurrentRealTimeInSecond;
         if (left >= 1)
@@ -88,11 +88,14 @@ public class BtnMailController : Behaviour
             manager?.InitRequestLoad(cooldown);
         }
         ManagerMail.currTime = dataMail.currentTime;
-        MailBoxReply.SweepExpired(dataMail, ManagerMail.currTime);
+        CheckMailExpire();
         UpdateNotification();
         isLoading = false;
         ManagerMail.loadDataDone = true;
     }
+
+    /// <summary>Marks every mail of the box in use that expires at or before the server time seen and claimed.</summary>
+    public void CheckMailExpire() => MailBoxReply.SweepExpired(dataMail, ManagerMail.currTime);
 
     /// <summary>Sends the inbox request.</summary>
     public void GetMailFromServer() => Manager.GetMailInBox();

@@ -9,9 +9,6 @@ namespace Quorvex;
 /// </summary>
 public static class MailBoxReply
 {
-    /// <summary>The shortest poll interval taken from the server, in seconds.</summary>
-    public const int MinReloadSeconds = 30;
-
     private static (string name, ITEM_NAME value)[] itemOrder;
 
     /// <summary>The item names in ascending order of their values (the order pairs are granted and shown in).</summary>
@@ -51,14 +48,14 @@ public static class MailBoxReply
     public static bool Carries(string text) => (text ?? "").Trim().Length > 3;
 
     /// <summary>
-    /// The mail box of a successful inbox reply, its next poll <paramref name="now"/> + "reload_inbox"
-    /// (at least <see cref="MinReloadSeconds"/>); null when "current_time" is no whole number. A mail whose
+    /// The mail box of a successful inbox reply, its next poll <paramref name="now"/> + "reload_inbox" (0 polls
+    /// again as soon as the reply is handled); null when "current_time" is no whole number. A mail whose
     /// "gen_date" or "expire_time" is no whole number is dropped.
     /// </summary>
     public static DataMail Read(JsonObject reply, int now)
     {
         if (reply == null || !SocialRequest.TryLong(reply, "current_time", out long current)) return null;
-        int reload = Math.Max(MinReloadSeconds, SocialRequest.Int(reply, "reload_inbox"));
+        int reload = SocialRequest.Int(reply, "reload_inbox");
         var box = new DataMail { cooldownTime = reload, refreshMail = now + reload, currentTime = current };
         if (reply["records"] is not JsonArray records) return box;
         foreach (var node in records)

@@ -96,8 +96,8 @@ public static class MailScreenBuilder
         row.newMail = Dot("Unseen", rt, 24f, new Vector2(-282f, 58f));
         row.itemSlots = new[]
         {
-            SocialBuild.Slot("Slot0", rt, 84f, new Vector2(150f, 0f)),
-            SocialBuild.Slot("Slot1", rt, 84f, new Vector2(240f, 0f)),
+            Slot<UISlotItemMail>("Slot0", rt, 84f, new Vector2(150f, 0f)),
+            Slot<UISlotItemMail>("Slot1", rt, 84f, new Vector2(240f, 0f)),
         };
         var more = MenuBuild.Rect("TotalSlot", rt, new Vector2(56f, 36f), new Vector2(268f, -48f));
         MenuBuild.Picture(more, "ui_frame", sliced: true).color = CountRed;
@@ -125,11 +125,48 @@ public static class MailScreenBuilder
         message.contentNoItemWithUrl = Layout("ContentLink", panel, false, true);
         message.contentWithItem = Layout("ContentItems", panel, true, true);
 
-        var area = SocialBuild.RewardRow("ItemArea", panel, new Vector2(580f, 130f), new Vector2(0f, -250f), 14f, 110f, out message.itemBase);
+        var area = MenuBuild.Rect("ItemArea", panel, new Vector2(580f, 130f), new Vector2(0f, -250f));
+        var layout = area.entity.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = 14f;
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        layout.childControlWidth = layout.childControlHeight = false;
+        var slot = Slot<UISlotItemMessage>("ItemAreaSlot", panel, 110f, Vector2.zero);
+        slot.entity.SetActive(false);
+        message.itemBase = slot.entity;
         message.itemArea = area.entity;
         message.contentViewMessage = area;
+        // A press on a slot shows its item's tooltip, over the whole view.
+        var spot = TooltipSpot.Over(rt);
+        slot.parentTooltip = spot.transform;
+        slot.templateToolTip = spot.template;
         rt.entity.SetActive(false);
         return message;
+    }
+
+    // A mail item slot: background, icon, part marker, claimed tick and, on a message slot, the amount and the skin marker.
+    private static T Slot<T>(string name, Transform parent, float size, Vector2 at) where T : UISlotItemMail, new()
+    {
+        var rt = MenuBuild.Rect(name, parent, new Vector2(size, size), at);
+        var slot = rt.entity.AddComponent<T>();
+        slot.imageSlot = MenuBuild.Picture(rt, "bg_item_common", sliced: true, touchable: true);
+        slot.imageItem = MenuBuild.Picture("Icon", rt, "icon_gold", new Vector2(size * 0.74f, size * 0.74f), new Vector2(0f, size * 0.06f));
+        slot.imageItem.preserveAspect = true;
+        slot.imageItem.raycastTarget = false;
+        var part = MenuBuild.Picture("PartMark", rt, "menu_upgrade", new Vector2(size * 0.24f, size * 0.24f), new Vector2(size * 0.34f, size * 0.34f));
+        part.entity.SetActive(false);
+        slot.objPiece = part.entity;
+        var tick = MenuBuild.Picture("Claimed", rt, "victory_tick", new Vector2(size * 0.5f, size * 0.5f), new Vector2(size * 0.3f, -size * 0.3f));
+        tick.entity.SetActive(false);
+        slot.objClaim = tick.entity;
+        if (slot is UISlotItemMessage message)
+        {
+            message.txtSum = MenuBuild.Label("Amount", rt, "", Mathf.RoundToInt(size * 0.22f), new Vector2(size, size * 0.3f), new Vector2(0f, -size * 0.36f));
+            message.txtSum.entity.AddComponent<Outline>().effectColor = MenuBuild.Shade;
+            var skin = MenuBuild.Picture("SkinMark", rt, "menu_upgrade", new Vector2(size * 0.24f, size * 0.24f), new Vector2(-size * 0.34f, size * 0.34f));
+            skin.entity.SetActive(false);
+            message.objSkin = skin.entity;
+        }
+        return slot;
     }
 
     private static ContentMessage Layout(string name, RectTransform panel, bool items, bool link)

@@ -64,21 +64,34 @@ public class ManagerMail : Behaviour
     {
         var body = new JsonObject { ["type"] = type };
         if (mailId is int id) body["mail_id"] = id;
+        // The mail box is the player's own: it is asked for by the account's unique id, not the public id
+        // others see on the leaderboard, so no one else can read or claim it.
         body["device_id"] = Static.GetMyUniqueId();
         return body;
     }
+
+    /// <summary>The first try of a mail request.</summary>
+    public IEnumerator Request(JsonObject body, Action<GameServerReply> reply, Action onNetworkError) =>
+        SocialRequest.Request(body, reply, onNetworkError, "Mail Request Failed with error: ", null);
+
+    /// <summary>The one retry of a mail request.</summary>
+    public IEnumerator Request2(JsonObject body, Action<GameServerReply> reply) => SocialRequest.Request2(body, reply);
+
+    private void Send(JsonObject body, Action<GameServerReply> reply) =>
+        this.SendTwice(onError => Request(body, reply, onError), () => Request2(body, reply));
 
     /// <summary>Asks for the mail box (19).</summary>
     public void GetMailInBox()
     {
         isLoading = true;
         haveContent = false;
-        StartCoroutine(SocialRequest.Send("Mail", Body(19, null), reply =>
+        Send(Body(19, null), reply =>
         {
-            var box = SocialRequest.IsOk(reply) ? MailBoxReply.Read(reply, Static.CurrentRealTimeInSecond) : null;
+            var ok = SocialRequest.Checked(reply);
+            var box = ok != null ? MailBoxReply.Read(ok, Static.CurrentRealTimeInSecond) : null;
             if (box == null)
             {
-                if (reply != null && SocialRequest.IsOk(reply)) Debug.LogWarning("A mail box reply without a readable server time was dropped.");
+                if (ok != null) Debug.LogWarning("A mail box reply without a readable server time was dropped.");
                 isLoading = false;
                 return;
             }
@@ -91,31 +104,36 @@ public class ManagerMail : Behaviour
             DataKeeper.Live?.SaveDataMail(box);
             InitRequestLoad(box.refreshMail - Static.CurrentRealTimeInSecond);
             canLoading = true;
-        }));
+        });
     }
 
     /// <summary>Tells the server the mail was opened (20); a failure is not repeated.</summary>
     public void CheckMailRead(int id)
     {
         isLoading = true;
-        StartCoroutine(SocialRequest.Send("Mail read", Body(20, id), _ => isLoading = false));
+        Send(Body(20, id), reply =>
+        {
+            SocialRequest.Checked(reply);
+            isLoading = false;
+        });
     }
 
     /// <summary>Asks the server for a mail's items (21); the pairs of its reply go to <paramref name="OnSuccess"/>.</summary>
     public void GetMailReward(int id, Action<List<ItemCystalsPacksValue>> OnSuccess, Action OnFail)
     {
         isLoading = true;
-        StartCoroutine(SocialRequest.Send("Mail claim", Body(21, id), reply =>
+        Send(Body(21, id), reply =>
         {
             CreateLoading.Instance.Close();
-            if (SocialRequest.IsOk(reply))
+            var ok = SocialRequest.Checked(reply);
+            if (ok != null)
             {
-                string items = reply["items"] is JsonValue v && v.TryGetValue(out string s) ? s : "";
+                string items = ok["items"] is JsonValue v && v.TryGetValue(out string s) ? s : "";
                 OnSuccess?.Invoke(LoadItem(items));
             }
             else OnFail?.Invoke();
             isLoading = false;
-        }));
+        });
     }
 
     /// <summary>The item and amount pairs of an items text.</summary>

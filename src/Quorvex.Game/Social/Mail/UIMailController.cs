@@ -60,8 +60,8 @@ public class UIMailController : SingletonLayer<UIMailController>
         base.Update();
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
         BackKeyTaken.Mark();
-        if (messageController != null && messageController.entity.activeSelf) messageController.CloseUIMessage();
-        else ButtonCloseOnclick();
+        // The back key closes the whole mail box, an open message with it.
+        ButtonCloseOnclick();
     }
 
     public void InboxOnClick() => SelectTab(MAIL_TAB.TAB_INBOX);
@@ -160,7 +160,7 @@ public class ItemMail : Behaviour
 
     public Text txtTitle, txtExpiresDay, txtTotalItem;
     public Entity newMail, objTotalSlot;
-    public SlotItemController[] itemSlots = Array.Empty<SlotItemController>();
+    public UISlotItemMail[] itemSlots = Array.Empty<UISlotItemMail>();
     public Button button;
     public UIMessageController messageController;
     public IMail mail;
@@ -192,8 +192,7 @@ public class ItemMail : Behaviour
             bool used = i < listItem.Count;
             slot.entity.SetActive(used);
             if (!used) continue;
-            slot.SetInfoItem(listItem[i].itemName, 0, PopupRewardsReceivedController.Max, false);
-            slot.SetInfoItemClaim(mail.received);
+            slot.SetItem(listItem[i].itemName, mail.received);
         }
         int more = listItem.Count - itemSlots.Length;
         objTotalSlot?.SetActive(more > 0);
@@ -208,7 +207,6 @@ public class ItemMail : Behaviour
             Debug.Log("ErrMessage!");
             return;
         }
-        UISound.Instance?.ButtonClickSound();
         messageController?.ShowMessage(this);
     }
 

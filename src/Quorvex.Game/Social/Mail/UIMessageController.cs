@@ -29,7 +29,7 @@ public class UIMessageController : Behaviour
     public Entity itemBase;
     public Button btnClose;
     public readonly List<Entity> listObjItem = new();
-    public readonly List<SlotItemController> listSlotItem = new();
+    public readonly List<UISlotItemMessage> listSlotItem = new();
     public ItemMail itemMail;
     public IMail mail;
     public bool init, claiming, mailHaveItem, haveLinkWeb;
@@ -154,7 +154,7 @@ public class UIMessageController : Behaviour
             }
             if (free == null) continue;
             free.SetActive(true);
-            var slot = free.GetComponent<SlotItemController>();
+            var slot = free.GetComponent<UISlotItemMessage>();
             var item = pair.itemName;
             int amount = pair.sumItem;
             if (item == ITEM_NAME.GOLD_DGU)
@@ -162,9 +162,7 @@ public class UIMessageController : Behaviour
                 item = ITEM_NAME.GOLD_SMALL_AMOUNT;
                 amount = Static.GetGoldDguPer10000(amount, true);
             }
-            slot.SetInfoItem(item, amount, PopupRewardsReceivedController.Max, false);
-            if (slot.sumItem != null) slot.sumItem.text = Static.SumItemNameToString(item, amount, PopupRewardsReceivedController.Max);
-            slot.SetInfoItemClaim(mail.received);
+            slot.SetItem(item, amount, mail.received);
             listSlotItem.Add(slot);
         }
     }
@@ -208,7 +206,7 @@ public class UIMessageController : Behaviour
         if (ReferenceEquals(mail, claimed))
         {
             SetClaimButtons();
-            foreach (var slot in listSlotItem) slot.SetInfoItemClaim(true);
+            foreach (var slot in listSlotItem) slot.objClaim?.SetActive(true);
             RedrawTabBadge();
         }
         if (row != null && row.IsAlive) row.ClaimReward();
@@ -220,7 +218,6 @@ public class UIMessageController : Behaviour
     /// <summary>Opens the mail's link in the browser (web addresses only).</summary>
     public void OpenURL()
     {
-        UISound.Instance?.ButtonClickSound();
         if (haveLinkWeb) Application.OpenURL(urlMail);
     }
 

@@ -17,6 +17,8 @@ public class PopupUserInfor : UserInfoOtherController
 
     private Action<object> avatarChanged;
 
+    private bool started;
+
     protected override void Start()
     {
         btnClose?.onClick.AddListener(Close_OnClick);
@@ -25,8 +27,18 @@ public class PopupUserInfor : UserInfoOtherController
         btnCloseChangeAvatar?.onClick.AddListener(CloseChangeAvatar);
         avatarChanged = _ => DrawOwnAvatar();
         this.RegisterListener(EventID.CHANGE_AVATAR_ID, avatarChanged, true);
+        DrawOwnAvatar();
+        UpdateLocalize();
         ShowVip();
         Fill();
+        started = true;
+    }
+
+    // Each time the popup is shown again its content is the player's current state.
+    protected override void OnEnable()
+    {
+        if (started) Fill();
+        base.OnEnable();
     }
 
     protected override void OnDestroy()
@@ -67,7 +79,12 @@ public class PopupUserInfor : UserInfoOtherController
     {
         var keeper = DataKeeper.Live;
         int vip = keeper?.GetVip() ?? 0;
-        if (iconVip != null) iconVip.entity.SetActive(vip >= 1);
+        if (iconVip != null)
+        {
+            iconVip.entity.SetActive(vip >= 1);
+            var rows = UIConfig.Instance?.GetVipInfoConfig()?._inventoryVip?.vip_info;
+            if (vip >= 1 && rows != null && vip - 1 < rows.Length && !string.IsNullOrEmpty(rows[vip - 1].bg_vip)) iconVip.sprite = Sprite.Get(rows[vip - 1].bg_vip);
+        }
         if (txtNumberVip != null) txtNumberVip.text = "VIP" + vip.ToString(System.Globalization.CultureInfo.InvariantCulture);
         bool unclaimed = false;
         for (int i = 0; i < vip && i < VipGiftLevels; i++)
@@ -85,26 +102,38 @@ public class PopupUserInfor : UserInfoOtherController
 
     protected override void OnBackKey()
     {
-        if (popupChangeAvatar != null && popupChangeAvatar.activeSelf) CloseChangeAvatar();
+        if (popupChangeAvatar != null && popupChangeAvatar.activeSelf) HideChangeAvatar();
         else Close_OnClick();
     }
 
+    /// <summary>The edit-name button: its click sound.</summary>
+    public void EditNameOnClick() => PlaySoundClick();
+
+    /// <summary>The click sound of the popup's buttons.</summary>
+    public void PlaySoundClick() => UISound.Instance?.ButtonClickSound();
+
+    /// <summary>The change-avatar button: the panel opens with the click sound.</summary>
     public void OpenChangeAvatar()
     {
-        UISound.Instance?.ButtonClickSound();
+        PlaySoundClick();
         if (popupChangeAvatar != null) popupChangeAvatar.SetActive(true);
     }
 
+    /// <summary>The panel's close button: it closes with the click sound.</summary>
     public void CloseChangeAvatar()
     {
-        UISound.Instance?.ButtonClickSound();
+        PlaySoundClick();
+        HideChangeAvatar();
+    }
+
+    private void HideChangeAvatar()
+    {
         if (popupChangeAvatar != null) popupChangeAvatar.SetActive(false);
     }
 
     /// <summary>Closes the profile and reports the visit's end.</summary>
     public void Close_OnClick()
     {
-        UISound.Instance?.ButtonClickSound();
         AnalyticDataCollector.Instance.ProfileExit();
         AnalyticsManager.instance?.ProfileExit();
         CreateUserInfo.CloseBoard();
@@ -118,6 +147,9 @@ public class PopupSelectAvatarController : Behaviour
     public Entity listAvatarGo, listBorderGo;
     public Image iconAvatar, frameAvatar;
     public Button btAvatarImg, btAvatarBorder;
+
+    /// <summary>The social-network avatar's entry, which shows the player's own picture.</summary>
+    public Entity btAvatarFB;
     public HashSet<string> listAvatarUnlock = new(StringComparer.Ordinal);
 
     protected override void Start()
@@ -147,6 +179,7 @@ public class PopupSelectAvatarController : Behaviour
     public void SetStateListAvatar()
     {
         listAvatarUnlock = AvatarRules.UnlockedAvatars(DataKeeper.Live);
+        foreach (string id in listAvatarUnlock) Debug.Log(id + "_000000000000000000000000000");
         var table = UIConfig.Instance?.GetAvatarInfoConfig();
         for (int i = 0; listAvatar != null && i < listAvatar.childCount; i++)
         {
@@ -171,6 +204,7 @@ public class PopupSelectAvatarController : Behaviour
         string saved = keeper.GetAvatarID();
         ChangeAvatar(listAvatarUnlock.Contains(saved ?? "") ? saved : AvatarRules.DefaultAvatar);
         ChangeAvatarBorder(keeper.GetAvatarBorderId());
+        if (btAvatarFB != null && btAvatarFB.GetComponent<Image>() is { } picture) UtilsFunction.LoadSpriteImageFromUrl(Static.GetLinkAvatarFB(), picture);
     }
 
     public void ButtonAvatarImgOnClick() => ShowPage(true);

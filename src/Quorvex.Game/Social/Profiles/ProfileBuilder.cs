@@ -42,7 +42,7 @@ public static class ProfileBuilder
     {
         var root = SocialBuild.PopupShell(name, new Vector2(680f, 1180f), out panel);
         c = root.AddComponent<T>();
-        SocialBuild.Title("lb_playerinfo_title", "Pilot profile", panel, 540f);
+        c.listTextLocalize.Add(SocialBuild.Title("lb_playerinfo_title", "Pilot profile", panel, 540f));
         c.btnClose = SocialBuild.CloseButton(closeName, panel);
 
         c.avatarIcon = MenuBuild.Picture("Avatar", panel, UtilsFunction.BuiltInAvatarId, new Vector2(120f, 120f), new Vector2(-230f, 420f));
@@ -50,12 +50,13 @@ public static class ProfileBuilder
         c.lb_user_name = MenuBuild.Label("UserName", panel, "", 36, new Vector2(400f, 50f), new Vector2(70f, 455f));
         c.lb_user_name.alignment = TextAnchor.MiddleLeft;
 
-        c.lb_campaign_max_level = Stat(panel, "txt_userinfo_normal", "Campaign", new Vector2(-40f, 395f));
-        c.lb_campaign_stars = Stat(panel, "txt_userinfo_stars", "Stars", new Vector2(170f, 395f));
-        c.lb_campaign_hard_level = Stat(panel, "txt_userinfo_hard", "Hard", new Vector2(-40f, 350f));
-        c.lb_endless_highest_wave = Stat(panel, "txt_userinfo_highestwave", "Endless wave", new Vector2(170f, 350f));
+        var texts = c.listTextLocalize;
+        c.lb_campaign_max_level = Stat(panel, "txt_userinfo_normal", "Campaign", new Vector2(-40f, 395f), texts);
+        c.lb_campaign_stars = Stat(panel, "txt_userinfo_stars", "Stars", new Vector2(170f, 395f), texts);
+        c.lb_campaign_hard_level = Stat(panel, "txt_userinfo_hard", "Hard", new Vector2(-40f, 350f), texts);
+        c.lb_endless_highest_wave = Stat(panel, "txt_userinfo_highestwave", "Endless wave", new Vector2(170f, 350f), texts);
 
-        MenuBuild.KeyLabel("lb_title_pilot_training", "Pilot training", panel, 28, new Vector2(600f, 40f), new Vector2(0f, 290f), MenuBuild.Neon);
+        texts.Add(MenuBuild.KeyLabel("lb_title_pilot_training", "Pilot training", panel, 28, new Vector2(600f, 40f), new Vector2(0f, 290f), MenuBuild.Neon));
         var rows = new Transform[Trainings.Length];
         for (int i = 0; i < Trainings.Length; i++)
         {
@@ -66,9 +67,9 @@ public static class ProfileBuilder
         (c.trainingGunUpgrade, c.trainingOverload, c.trainingShield, c.trainingMissile, c.trainingWealth, c.trainingDrone, c.trainingWingman) =
             (rows[0], rows[1], rows[2], rows[3], rows[4], rows[5], rows[6]);
 
-        MenuBuild.KeyLabel("lb_title_ship_owned", "Ships owned", panel, 28, new Vector2(600f, 40f), new Vector2(0f, 80f), MenuBuild.Neon);
+        texts.Add(MenuBuild.KeyLabel("lb_title_ship_owned", "Ships owned", panel, 28, new Vector2(600f, 40f), new Vector2(0f, 80f), MenuBuild.Neon));
         c.listShips = Slots(panel, "ListShips", ShipSlots, new Vector2(0f, -100f), 5, true);
-        MenuBuild.KeyLabel("lb_title_drone_collection", "Drone collection", panel, 28, new Vector2(600f, 40f), new Vector2(0f, -285f), MenuBuild.Neon);
+        texts.Add(MenuBuild.KeyLabel("lb_title_drone_collection", "Drone collection", panel, 28, new Vector2(600f, 40f), new Vector2(0f, -285f), MenuBuild.Neon));
         c.listDrones = Slots(panel, "ListDrones", DroneSlots, new Vector2(0f, -420f), 6, false);
         return root;
     }
@@ -103,6 +104,7 @@ public static class ProfileBuilder
             MenuBuild.Rect("Space", entry.transform, Vector2.zero, Vector2.zero);
             MenuBuild.Picture("Selected", entry.transform, "", new Vector2(104f, 10f), new Vector2(0f, -50f)).color = MenuBuild.Neon;
             MenuBuild.Label("Lock", entry.transform, "LOCK", 18, new Vector2(90f, 30f), Vector2.zero, new Color(1f, 1f, 1f, 0.9f));
+            if (id.ToString() == UtilsFunction.BuiltInAvatarId) c.btAvatarFB = entry.entity;
         }
 
         var borderView = MenuBuild.Rect("ListBorderGo", panel, new Vector2(580f, 620f), new Vector2(0f, -130f));
@@ -121,10 +123,11 @@ public static class ProfileBuilder
         layer.entity.SetActive(false);
     }
 
-    private static Text Stat(RectTransform panel, string key, string fallback, Vector2 at)
+    private static Text Stat(RectTransform panel, string key, string fallback, Vector2 at, List<Text> texts)
     {
         var caption = MenuBuild.KeyLabel(key, fallback, panel, 20, new Vector2(130f, 30f), at + new Vector2(-50f, 0f), MenuBuild.Dim);
         caption.alignment = TextAnchor.MiddleRight;
+        texts.Add(caption);
         var value = MenuBuild.Label(key + "_value", panel, "0", 26, new Vector2(80f, 34f), at + new Vector2(60f, 0f), MenuBuild.Gold);
         value.alignment = TextAnchor.MiddleLeft;
         return value;

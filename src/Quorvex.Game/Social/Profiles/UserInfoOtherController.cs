@@ -7,7 +7,7 @@ namespace Quorvex;
 /// and endless standings, the seven trainings as pips, the ships and drones owned with level and evolve
 /// stars, the avatar and its border.
 /// </summary>
-public class UserInfoOtherController : Behaviour
+public class UserInfoOtherController : LocalizedPopup
 {
     public Text lb_user_name, lb_campaign_stars, lb_campaign_max_level, lb_endless_highest_wave, lb_campaign_hard_level;
     public Transform trainingGunUpgrade, trainingOverload, trainingShield, trainingMissile, trainingWealth, trainingDrone, trainingWingman;
@@ -16,17 +16,22 @@ public class UserInfoOtherController : Behaviour
     public Button btnClose;
     public UserProfile userProfile;
 
-    protected override void Start() => btnClose?.onClick.AddListener(CloseBoard);
+    protected override void Start()
+    {
+        btnClose?.onClick.AddListener(CloseBoard);
+        UpdateLocalize();
+    }
 
     public void CloseBoard() => CreateUserInfoOther.CloseBoard();
 
+    // The back key goes to the first profile that asks in its frame: one over the leaderboard closes alone.
     protected override void Update()
     {
         if (ProfileView.TakeBackKey()) OnBackKey();
     }
 
     /// <summary>The back key closes the popup (the own profile first closes its avatar panel).</summary>
-    protected virtual void OnBackKey() => CloseBoard();
+    protected override void OnBackKey() => CloseBoard();
 
     /// <summary>Draws a record; lists it lacks, and ids past the slots, show nothing.</summary>
     public void SetUserProfile(UserProfile p)

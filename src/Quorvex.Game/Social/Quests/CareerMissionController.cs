@@ -139,6 +139,7 @@ public class CareerMissionController : AGameComponent
         {
             var row = listAchievement[i];
             if (row == null) continue;
+            // A row past the group's tasks is hidden, not left showing a task of an earlier group.
             row.entity.SetActive(i < tasks.Length);
             if (i >= tasks.Length || tasks[i] == null) continue;
             var task = tasks[i];
@@ -166,6 +167,7 @@ public class CareerMissionController : AGameComponent
                     var look = slot.GetComponent<SlotItemController>();
                     look?.SetInfoItem(reward.itemName, reward.sumItem, Max, false);
                     look?.SetInfoItemClaim(finished);
+                    slot.GetComponent<ItemNameClickTooltip>()?.SetItemName(reward.itemName);
                 }
         }
         if (starburst != null) starburst.SetActive(false);
@@ -202,10 +204,8 @@ public class CareerMissionController : AGameComponent
             UIPlayerInfo.Instance?.AddReward(reward.itemName, reward.sumItem, false);
             QuestRows.PlayClaimEffect(reward.itemName, at, effectGold, effectCrystal, null, effectItem);
         }
-        UISound.Instance?.PlaySoundClaimCoin();
         keeper.NextAchievement();
         CaculateAchievementTaskFirst();
-        EventDispatcher.Instance?.PostEvent(EventID.UpdateGoldAndRuby, null);
         LoadContentView();
     }
 }

@@ -165,9 +165,6 @@ public class QuestNewController : AGameComponent
         keeper.SetQuestClaim(id);
         var at = id < listReward.Count && listReward[id] != null ? listReward[id].transform.position : transform.position;
         QuestRows.PlayClaimEffect(reward.itemName, at, effectGold, effectCrystal, effectSupply, effectItem);
-        if (QuestRows.EffectOf(reward.itemName) == QuestRows.Effect.Crystal) UISound.Instance?.PlaySoundClaimGem();
-        else UISound.Instance?.PlaySoundClaimCoin();
-        EventDispatcher.Instance?.PostEvent(EventID.UpdateGoldAndRuby, null);
         LoadContentView();
     }
 }

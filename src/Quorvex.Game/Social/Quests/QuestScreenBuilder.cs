@@ -97,6 +97,9 @@ public static class QuestScreenBuilder
         Done(template, 46f);
         template.entity.SetActive(false);
         quest.itemBase = template.entity;
+        // Holding a chest shows its reward's tooltip (a tap claims it).
+        var tips = TooltipSpot.Over(page);
+        foreach (var chest in quest.listReward) tips.Wire(chest.tooltip = chest.entity.AddComponent<ItemNameClickTooltip>());
         return quest;
     }
 
@@ -125,6 +128,8 @@ public static class QuestScreenBuilder
         career.starburst.AddComponent<LoadingSpinner>().degreesPerSecond = 40f;
         career.starburst.SetActive(false);
         career.parentListReward = SocialBuild.RewardRow("Rewards", page, new Vector2(600f, 130f), new Vector2(0f, -210f), 18f, 120f, out career.itemReward);
+        var reward = career.itemReward.GetComponent<SlotItemController>();
+        reward.tooltip = career.itemReward.AddComponent<ItemNameClickTooltip>();
 
         career.btClaim = SocialBuild.KeyButton("BtnClaimCareer", page, "btn_play_green", new Vector2(300f, 96f), new Vector2(0f, -350f), "btn_mail_claim", "Claim", 38, out _);
         career.btClaimed = SocialBuild.KeyButton("BtnCareerClaimed", page, "btn_subtab", new Vector2(300f, 96f), new Vector2(0f, -350f), "btn_mail_claimed", "Claimed", 38, out _);
@@ -133,6 +138,8 @@ public static class QuestScreenBuilder
         MenuBuild.KeyLabel("txt_finish_all_mission", "Every career mission is complete!", banner, 28, new Vector2(600f, 60f), Vector2.zero, MenuBuild.Gold);
         banner.entity.SetActive(false);
         career.goFinishAllMission = banner.entity;
+        // A press on a reward slot shows its item's tooltip.
+        TooltipSpot.Over(page).Wire(reward.tooltip);
         page.entity.SetActive(false);
         return career;
     }
