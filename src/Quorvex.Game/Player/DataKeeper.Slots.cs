@@ -178,9 +178,10 @@ public partial class DataKeeper
         }
     }
 
-    private void NewEventData()
+    /// <summary>A new event record, saved at once; it counts as not running until it is read back from its slot.</summary>
+    public void NewEventData()
     {
-        eventData = new EventData { playedDays = 0 };
+        eventData = new EventData();
         SaveEventData();
     }
 
