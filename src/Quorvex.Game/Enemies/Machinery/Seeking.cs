@@ -5,7 +5,7 @@ namespace Quorvex;
 /// <summary>
 /// The homing mover of missiles, rockets and homing enemies: it turns the heading toward the target by at
 /// most one fixed angle per physics step, moves at its speed (optionally accelerating to a cap), and finds
-/// a new target or flies straight on when the old one is lost.
+/// a new target or flies straight on when the old one is lost (or, keeping its target, stays where it is).
 /// </summary>
 public class Seeking : Behaviour
 {
@@ -51,7 +51,7 @@ public class Seeking : Behaviour
 
     public void ChangeTarget(Transform newTarget) => target = newTarget;
 
-    /// <summary>Whether a lost target is replaced by the nearest enemy; a mover that keeps its target flies straight on instead.</summary>
+    /// <summary>Whether a lost target is replaced by the nearest enemy; a mover that keeps its target stays where it lost it.</summary>
     protected virtual bool PicksNewTarget => true;
 
     /// <summary>How close (the distance in the plane) the target must come for the mover to stop steering; 0: never.</summary>
@@ -116,10 +116,11 @@ public class Seeking : Behaviour
                 if (gone || !target.entity.activeInHierarchy || s.stopSeeking)
                 {
                     // This run is over, whether the mover flies straight on or picks a new target; the seeking flag
-                    // stays set through the straight flight, which only the owner's Cancel clears.
+                    // stays set through the straight flight, which only the owner's Cancel clears. A mover that keeps
+                    // its target flies straight on only after coming close; one whose target went stays where it is.
                     if (!s.PicksNewTarget)
                     {
-                        s.StartCoroutine(s.stopSeeking ? s.StopSeeking() : s.FlyStraightOn());
+                        if (s.stopSeeking) s.StartCoroutine(s.StopSeeking());
                         return false;
                     }
                     var gc = GameController.Instance;
@@ -171,40 +172,34 @@ public class Seeking : Behaviour
         }
     }
 
-    /// <summary>Straight on along the heading until the owner ends the flight (its off-screen return does).</summary>
-    public IEnumerator FlyStraightOn() => straight.Set(this, false);
-
     /// <summary>
     /// Straight on along the heading for five seconds of frame time, then the object stays. Each frame moves it by one
     /// physics step's way, whatever the frame's length.
     /// </summary>
-    public IEnumerator StopSeeking() => straight.Set(this, true);
+    public IEnumerator StopSeeking() => straight.Set(this);
 
-    // Straight on along the heading: for five seconds (then the object stays), or until the owner ends the flight.
+    // Straight on along the heading for five seconds, then the object stays.
     private sealed class StraightRoutine : ReusableRoutine
     {
         private Seeking owner;
-        private bool limited;
         private float elapsed;
 
-        public StraightRoutine Set(Seeking seeking, bool forFiveSeconds)
+        public StraightRoutine Set(Seeking seeking)
         {
             owner = seeking;
-            limited = forFiveSeconds;
             elapsed = 0f;
             return this;
         }
 
         protected override bool Step()
         {
-            if (limited && elapsed >= StraightFlightTime) return false;
+            if (elapsed >= StraightFlightTime) return false;
             var s = owner;
             var t = s.Body;
-            float dt = Time.deltaTime;
-            float way = limited ? Time.fixedDeltaTime : dt;
+            float way = Time.fixedDeltaTime;
             Vector3 p = t.position;
             t.position = new Vector3(p.x + s.moveDirection.x * s.speed * way, p.y + s.moveDirection.y * s.speed * way, 0f);
-            elapsed += dt;
+            elapsed += Time.deltaTime;
             return true;
         }
     }

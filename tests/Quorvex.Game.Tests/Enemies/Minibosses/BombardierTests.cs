@@ -95,6 +95,26 @@ public sealed class BombardierTests : FamilyTest
     }
 
     [Fact]
+    public void TheExplosionRoutineWarnsForASecondUnlessAtOnceAndHurtsTheShipWithinItsRadius()
+    {
+        var mob = Spawn();
+        var ship = fx.Game.playerShip;
+        ship.transform.position = new Vector3(0f, -3f, 0f);
+        var slow = Mine(mob, BombardierBehavior.ProxiMine, new Vector3(4f, 3f, 0f));
+        slow.StartCoroutine(slow.MineExplodeRoutine(false));
+        fx.Host.StepSeconds(0.9f);
+        Assert.False(slow.inPool);
+        fx.Host.StepSeconds(0.2f);
+        Assert.True(slow.inPool);
+        Assert.False(ship.isDead);
+        var now = Mine(mob, BombardierBehavior.ProxiMine, new Vector3(1f, -3f, 0f));
+        now.StartCoroutine(now.MineExplodeRoutine(true));
+        fx.Host.Step();
+        Assert.True(now.inPool);
+        Assert.True(ship.isDead);
+    }
+
+    [Fact]
     public void RocketsLaunchSidewaysWhenTheShipIsBelowAndStraightAtItOtherwise()
     {
         var mob = Spawn();

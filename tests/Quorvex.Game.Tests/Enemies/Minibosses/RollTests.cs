@@ -79,5 +79,20 @@ public sealed class RollTests : FamilyTest
     }
 
     [Fact]
+    public void AMissileTakesItsFirstStepOfTheCurveWithTheNextPhysicsStep()
+    {
+        Spawn();
+        var start = new Vector3(-3f, 0f, 0f);
+        var missile = (RollSeekingMissile)Pooling.Instance.SpawnBullet(RollMinibossBehavior.Missile, BossGunBulletPool.Folder);
+        missile.SetUpShoot(start);
+        missile.TargetSeeking(new Vector3(0f, 3f, 0f), new Vector3(3f, 0f, 0f));
+        Assert.Equal(start, missile.transform.position);
+        Assert.Equal(0f, missile.bezierTime);
+        fx.World.Step(Time.fixedDeltaTime);
+        Assert.Equal(Time.fixedDeltaTime / RollSeekingMissile.CurveTime, missile.bezierTime, 5);
+        Assert.NotEqual(start, missile.transform.position);
+    }
+
+    [Fact]
     public void AHeadlessFightRunsToItsDeath() => SoakToDeath(Spawn(), 120f);
 }

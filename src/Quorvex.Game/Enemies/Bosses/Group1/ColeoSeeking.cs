@@ -4,9 +4,8 @@ namespace Quorvex;
 
 /// <summary>
 /// The homing mover of Coleo's missile: it steers like every homing mover, but gives up steering once the
-/// target is less than 0.125 away (then flies straight on for five seconds) and never picks a new target. When its
-/// target goes away it flies straight on along its heading until the missile's off-screen return ends it (a mover
-/// left standing where its target went would hang there for good).
+/// target is less than 0.125 away (then flies straight on for five seconds) and never picks a new target: when its
+/// target goes away it stops steering where it is, not re-aimed (the ship's touch or a bullet clear ends the missile).
 /// </summary>
 public class ColeoSeeking : Seeking
 {

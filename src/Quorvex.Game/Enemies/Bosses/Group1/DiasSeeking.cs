@@ -5,8 +5,8 @@ namespace Quorvex;
 /// <summary>
 /// The homing mover of Dias's seeking missile: it steers like every homing mover but gives up steering
 /// once the target is less than 1.125 away (no longer seeking, it flies straight on for five seconds), and
-/// never picks a new target: when its target goes away it flies straight on along its heading until the
-/// missile's off-screen return ends it.
+/// never picks a new target: when its target goes away the homing ends without the straight flight, and the
+/// missile stays where the mover left it until it is hit or cleared.
 /// </summary>
 public class DiasSeeking : Seeking
 {

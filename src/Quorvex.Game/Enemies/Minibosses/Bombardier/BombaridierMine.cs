@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -92,8 +94,11 @@ public class BombaridierMine : CreepMine
     {
         if (isExplode) return;
         isExplode = true;
-        MineExplode(immediately, false);
+        if (entity.activeInHierarchy) StartCoroutine(MineExplodeRoutine(immediately));
     }
+
+    /// <summary>The explosion: unless at once, the warning and a second's wait; then the blast, the spikes of a spiked mine, the ship's hit within reach, and back to the pool.</summary>
+    public IEnumerator MineExplodeRoutine(bool immediately) => Explosion(immediately, false);
 
     /// <summary>The fuse of a mine set off from outside: with its warning.</summary>
     public new void TriggerMine() => MineExplode(false);

@@ -52,6 +52,8 @@ public class RollSeekingMissile : Bullet
         isSeeking = true;
         var wait = WaitForFixedUpdate.Instance;
         var t = Transform;
+        // The first step of the curve comes with the next physics step, not at the launch.
+        yield return wait;
         while (isSeeking)
         {
             Vector3 p = t.position;

@@ -161,7 +161,7 @@ public sealed class ColeoTests : IDisposable
     }
 
     [Fact]
-    public void AMissileWhoseShipIsGoneFliesStraightOnAndLeavesByTheScreenEdge()
+    public void AMissileWhoseShipIsGoneStopsWhereItIsUntilABulletClearEndsIt()
     {
         fx.FlyIn();
         fx.Ship.invulnerable = true;
@@ -178,15 +178,16 @@ public sealed class ColeoTests : IDisposable
         fx.Host.StepSeconds(0.2f);
 
         fx.Ship.entity.SetActive(false);
-        fx.Host.StepSeconds(0.1f);
-        Vector3 a = missile.transform.position;
-        fx.Host.StepSeconds(0.1f);
-        Vector3 b = missile.transform.position;
-        fx.Host.StepSeconds(0.1f);
-        Vector3 c = missile.transform.position;
-        Assert.True((b - a).magnitude > 0.3f, "the missile stood still");
-        Assert.Equal(0f, Vector2.Angle(b - a, c - b), 1);
-        fx.Host.StepSeconds(4f);
+        fx.Host.StepSeconds(0.05f);
+        Vector3 stopped = missile.transform.position;
+        fx.Host.StepSeconds(2f);
+        Assert.Equal(stopped, missile.transform.position);
+        // Not re-aimed when the ship comes back.
+        fx.Ship.entity.SetActive(true);
+        fx.Host.StepSeconds(0.5f);
+        Assert.Equal(stopped, missile.transform.position);
+        Assert.False(missile.inPool);
+        fx.Game.ClearAllEnemyBullet();
         Assert.True(missile.inPool);
     }
 }

@@ -124,7 +124,7 @@ public sealed class DiasProjectileTests : IDisposable
     }
 
     [Fact]
-    public void AMissileWhoseTargetGoesAwayFliesStraightOnUntilItLeaves()
+    public void AMissileWhoseTargetGoesAwayStaysWhereTheMoverLeftItUntilItIsCleared()
     {
         var target = new Entity("Target");
         target.transform.position = new Vector3(8f, 8f, 0f);
@@ -134,12 +134,12 @@ public sealed class DiasProjectileTests : IDisposable
         PhysicsSteps(10);
         target.SetActive(false);
         PhysicsSteps(2);
-        Vector2 heading = missile.seeking.moveDirection;
         Vector3 before = missile.transform.position;
-        fx.Host.StepSeconds(0.5f);
-        Vector3 moved = missile.transform.position - before;
-        Assert.True(moved.magnitude > 2f, "the missile hangs where it lost its target");
-        Assert.Equal(0f, Vector2.Angle(heading, moved), 1);
-        Assert.True(missile.seeking.isSeeking, "a lost target leaves the seeking flag set");
+        // Past its homing time too: the time-out finds no homing left to turn into a straight flight.
+        fx.Host.StepSeconds(3.5f);
+        Assert.Equal(before, missile.transform.position);
+        Assert.False(missile.inPool);
+        fx.Game.ClearAllEnemyBullet();
+        Assert.True(missile.inPool);
     }
 }

@@ -270,6 +270,72 @@ public sealed class DragonTests : IDisposable
         Assert.Same(mob.transform, mob.targetMove.parent);
     }
 
+    // The fire balls as they leave the mouth, each with the heading it was given.
+    private readonly List<Vector2> thrown = new();
+    private readonly HashSet<Bullet> flying = new();
+    private readonly List<Bullet> flyingNow = new();
+
+    private void StepWatchingFireBalls(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            fx.Host.Step();
+            flyingNow.Clear();
+            foreach (var b in fx.Game.enemyBullets)
+            {
+                if (b.bulletName != DragonTemplates.FireBall || !b.entity.activeInHierarchy) continue;
+                flyingNow.Add(b);
+                if (!flying.Contains(b)) thrown.Add(b.direction);
+            }
+            flying.Clear();
+            flying.UnionWith(flyingNow);
+        }
+    }
+
+    [Fact]
+    public void TheFanFiresSixBallsFromFiftyFiveToMinusSeventyDegreesAboutTheShipsDirectionAtItsStart()
+    {
+        var mob = Spawn();
+        mob.PhaseEnd();
+        mob.transform.position = new Vector3(0f, 3f, 0f);
+        mob.transform.rotation = Quaternion.identity;
+        fx.Ship.transform.position = new Vector3(-3f, -1f, 0f);
+        Vector2 aim = ((Vector2)(fx.Ship.transform.position - mob.transform.position)).normalized;
+        mob.StartCoroutine(mob.AttackFire());
+        StepWatchingFireBalls(1);
+        // Where the ship goes during the fan changes nothing.
+        fx.Ship.transform.position = new Vector3(4f, -3f, 0f);
+        StepWatchingFireBalls(180);
+        Assert.Equal(6, thrown.Count);
+        Assert.True(mob.canRotate);
+        var angles = new List<float>();
+        foreach (var d in thrown) angles.Add(Vector2.SignedAngle(aim, d));
+        angles.Sort();
+        float[] expected = { -70f, -45f, -20f, 5f, 30f, 55f };
+        for (int i = 0; i < 6; i++) Assert.Equal(expected[i], angles[i], 0);
+        Assert.All(thrown, d => Assert.Equal(BossDragonBehavior.FireBallSpeed * Time.fixedDeltaTime, d.magnitude, 3));
+    }
+
+    [Fact]
+    public void TheSecondPhaseClimbsAndThrowsItsFireBallsAfterItsFirstSpikeGate()
+    {
+        var mob = Spawn();
+        mob.PhaseEnd();
+        mob.transform.position = Vector3.zero;
+        // As the first phase's opening leaves it: the movement target free of the boss.
+        mob.targetMove.SetParent(null, true);
+        mob.StartCoroutine(mob.AttackPhase2());
+        int frames = 0;
+        while (thrown.Count == 0 && frames < 60 * 60)
+        {
+            StepWatchingFireBalls(1);
+            frames++;
+        }
+        Assert.True(thrown.Count > 0, "no fire ball within a minute of the second phase " + frames + " " + mob.transform.position + " " + mob.canMove + " " + mob.canAttack3);
+        // It comes from the move at the top: the boss has climbed to two units under the top.
+        Assert.True(mob.transform.position.y > mob.yEdge - 3f, "fired at y " + mob.transform.position.y);
+    }
+
     [Fact]
     public void TheBossTurnsToTheShipAtThirtyTimesTheAngleLeftASecond()
     {

@@ -30,35 +30,8 @@ public class CoronaSinShot : CoronaPatternBaseShot
 
     public void SetBulletSpeed(float value) => _BulletSpeed = value;
 
-    protected override string SettingsProblem() =>
-        _BulletNum < 1 || _BulletSpeed <= 0f || _WayNum < 1 ? NWayShot.BadCountSpeedOrWays : WaveProblem();
+    protected override string SettingsProblem() => SineSettingsProblem(_WayNum);
 
-    // A later step comes after the delay before a new line. The settings are read as each bullet goes, so a value
-    // written during a shot holds for the bullets not yet fired.
-    protected override float VolleyStep(int wave, int step)
-    {
-        bool resumed = step > 0;
-        if (!resumed)
-        {
-            next = 0;
-            way = 0;
-        }
-        for (; next < _BulletNum; next++)
-        {
-            if (!resumed && way >= _WayNum)
-            {
-                way = 0;
-                if (_NextLineDelay > 0f) return _NextLineDelay;
-            }
-            resumed = false;
-            var bullet = GetBullet(myTransform.position, myTransform.rotation, false);
-            if (bullet == null) return VolleyEnd;
-            ShotBullet(bullet, _BulletSpeed, ShotAngles.FanAngle(_CenterAngle, _BetweenAngle, _WayNum, way), false, null, 0f, true, _WaveSpeed, _WaveRangeSize);
-            AutoReleaseBulletEntity(bullet.entity);
-            way++;
-        }
-        return VolleyEnd;
-    }
-
-    [NonCloned] private int next, way;
+    protected override float VolleyStep(int wave, int step) =>
+        SineLineStep(step, _WayNum, _CenterAngle, _BetweenAngle, _NextLineDelay, _WaveSpeed, _WaveRangeSize);
 }
