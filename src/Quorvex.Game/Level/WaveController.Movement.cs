@@ -87,6 +87,13 @@ public partial class WaveController
                 enemyContainer.localPosition = Vector3.zero;
                 yield break;
             }
+            // A grid as wide as the play area has no room to swing: its turning rate would come out negative and
+            // shake the formation ever faster about its turning point, so it holds its places instead.
+            if (a <= 0f)
+            {
+                yield return null;
+                continue;
+            }
             float dt = Time.deltaTime;
             Vector3 p = enemyContainer.localPosition;
             float x;

@@ -54,6 +54,29 @@ public sealed class FormationMovementTests : IDisposable
         Assert.Equal(Vector3.zero, fx.Wave.enemyContainer.localPosition);
     }
 
+    // A grid as wide as the play area leaves the swing no room: the formation holds still instead of shaking ever
+    // faster about its turning point.
+    [Fact]
+    public void AFormationWithNoRoomBesideItsOuterColumnsStaysWhereItStands()
+    {
+        var line = fx.Line("L10", 10);
+        line.spacingX = 1.1f;
+        line.columnCount = 10;
+        Assert.True(WaveController.SwingAmplitude(Static.MaxX, 1.1f, 10) <= 0f, "the grid leaves no room at " + Static.MaxX);
+        var w = LevelRunFixture.WaveOf(line, "Bat");
+        w.swing = true;
+        fx.AddLevel(2, 0, w);
+        fx.Load(2);
+        fx.Game.StartLevel();
+        fx.Host.StepUntil(() => fx.Wave.allAtEndPoint, 300, "the formation");
+        for (int i = 0; i < 60 * 15; i++)
+        {
+            fx.Host.Step();
+            Assert.Equal(0f, fx.Wave.enemyContainer.localPosition.x);
+        }
+        Assert.All(fx.Game.enemies, e => Assert.InRange(e.transform.position.x, Static.MinX, Static.MaxX));
+    }
+
     [Theory]
     [InlineData(WaveType.Elite)]
     [InlineData(WaveType.Free)]
