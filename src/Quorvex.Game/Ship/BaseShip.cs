@@ -326,41 +326,89 @@ public partial class BaseShip : AGameComponent
     }
 
     /// <summary>
-    /// (Re)builds one gun flash per main barrel; a body without a flash name has none. A set of the same
-    /// flash is kept and only topped up for new barrels; a set of another flash (a body or skin change)
-    /// is destroyed before the new one is made, so sets never pile up on the barrels.
+    /// (Re)builds one gun flash per main barrel; a body without a flash name has none. A set of another flash (a body
+    /// or skin change) is hidden and left parked on its barrels, and a set of the new flash parked there before is
+    /// taken back, so switching looks back and forth makes each set once. A set of the same flash is kept, moved onto
+    /// the barrels now in use and topped up for new ones.
     /// </summary>
     public virtual void SetShootEffectNew()
     {
-        bool sameSet = shootEffects.Length > 0 && shootEffects[0] != null && shootEffects[0].name == shootEffectName;
-        if (!sameSet) FreeShootEffects();
-        for (int i = 0; i < shootEffects.Length; i++)
-            if (shootEffects[i] != null) shootEffects[i].SetActive(false);
-        if (string.IsNullOrEmpty(shootEffectName) || mainGuns.Length == 0) return;
-        int have = shootEffects.Length;
-        if (have < mainGuns.Length)
+        if (string.IsNullOrEmpty(shootEffectName))
         {
+            for (int i = 0; i < shootEffects.Length; i++)
+                if (shootEffects[i] != null) shootEffects[i].SetActive(false);
+            return;
+        }
+        if (shootEffects.Length == 0)
+        {
+            shootEffects = Pooling.Instance.SpawnOneTimeObjects("Effects/", shootEffectName, mainGuns.Length);
+            for (int i = 0; i < shootEffects.Length; i++) SetUpFlash(shootEffects[i], mainGuns[i], firstSibling: false);
+            return;
+        }
+        if (shootEffects[0] == null || shootEffects[0].name != shootEffectName)
+        {
+            TakeParkedOrNewFlashes();
+            return;
+        }
+        var barrel0 = mainGuns.Length > 0 ? mainGuns[0] : null;
+        if ((shootEffects[0].transform.parent != null) != (barrel0 != null)) return;
+        if (shootEffects.Length < mainGuns.Length)
+        {
+            int have = shootEffects.Length;
             var made = Pooling.Instance.SpawnOneTimeObjects("Effects/", shootEffectName, mainGuns.Length - have);
             var all = new Entity[mainGuns.Length];
             Array.Copy(shootEffects, all, have);
             Array.Copy(made, 0, all, have, made.Length);
             shootEffects = all;
         }
-        for (int i = 0; i < mainGuns.Length && i < shootEffects.Length; i++) SetUpFlash(shootEffects[i], mainGuns[i]);
+        for (int i = 0; i < mainGuns.Length; i++) SetUpFlash(shootEffects[i], mainGuns[i], firstSibling: true);
     }
 
-    private void FreeShootEffects()
+    // The look changed: the old set is hidden where it stands. Barrel 0's children after its first are searched for
+    // a parked flash of the new look; found at place k, each barrel gives its child k (a barrel whose child k is not
+    // of that look gives its first child that is, or a new one). Not found: a new set as large as the old.
+    private void TakeParkedOrNewFlashes()
     {
         for (int i = 0; i < shootEffects.Length; i++)
-            if (shootEffects[i] != null) Destroy(shootEffects[i]);
-        shootEffects = Array.Empty<Entity>();
+            if (shootEffects[i] != null) shootEffects[i].SetActive(false);
+        var barrel0 = mainGuns.Length > 0 ? mainGuns[0] : null;
+        int k = -1;
+        if (barrel0 != null)
+            for (int j = 1; j < barrel0.childCount; j++)
+                if (barrel0.GetChild(j).entity.name == shootEffectName) { k = j; break; }
+        int count = Math.Min(shootEffects.Length, mainGuns.Length);
+        var set = new Entity[count];
+        for (int i = 0; i < count; i++)
+        {
+            var barrel = mainGuns[i];
+            var parked = k < 0 || barrel == null ? null : ParkedFlash(barrel, k);
+            if (parked != null)
+            {
+                parked.transform.SetAsFirstSibling();
+                parked.SetActive(false);
+                set[i] = parked;
+                continue;
+            }
+            var made = Pooling.Instance.SpawnOneTimeObjects("Effects/", shootEffectName, 1);
+            set[i] = made.Length > 0 ? made[0] : null;
+            SetUpFlash(set[i], barrel, firstSibling: true);
+        }
+        shootEffects = set;
     }
 
-    private static void SetUpFlash(Entity flash, Transform barrel)
+    private Entity ParkedFlash(Transform barrel, int k)
+    {
+        if (k < barrel.childCount && barrel.GetChild(k).entity.name == shootEffectName) return barrel.GetChild(k).entity;
+        for (int j = 1; j < barrel.childCount; j++)
+            if (barrel.GetChild(j).entity.name == shootEffectName) return barrel.GetChild(j).entity;
+        return null;
+    }
+
+    private static void SetUpFlash(Entity flash, Transform barrel, bool firstSibling)
     {
         if (flash == null || barrel == null) return;
         flash.transform.SetParent(barrel, false);
-        flash.transform.SetAsFirstSibling();
+        if (firstSibling) flash.transform.SetAsFirstSibling();
         flash.transform.localPosition = Vector3.zero;
         flash.SetActive(false);
     }

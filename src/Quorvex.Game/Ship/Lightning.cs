@@ -194,7 +194,6 @@ public class Lightning : AGameComponent
             {
                 if (!animateLightning && lightning != null) lightning.textureOffset = new Vector2(lightning.textureOffset.x, lightningOffset * Random.Range(1, rowCount + 1));
                 yield return strikeWait;
-                if (!animateLightning && lightning != null) lightning.enabled = false;
             }
             striking = false;
             var effect = HitEffect;

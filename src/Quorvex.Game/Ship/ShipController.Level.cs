@@ -184,7 +184,7 @@ public partial class ShipController
     public void ShipRefresh()
     {
         moveAble = true;
-        shipMoving = true;
+        SetMovingFlag(true);
         isDead = false;
         shipContainer.entity.SetActive(true);
         shipAbilities?.ShipRefresh();
@@ -243,7 +243,7 @@ public partial class ShipController
     public IEnumerator ShipDie()
     {
         moveAble = false;
-        shipMoving = false;
+        SetMovingFlag(false);
         for (int i = 0; i < shipInUseds.Count; i++) shipInUseds[i].ShipDie();
         if (shipExplode != null) shipExplode.Play();
         InGameSound.Instance.ShipExplode();
@@ -266,7 +266,7 @@ public partial class ShipController
         invulnerable = true;
         shipContainer.entity.SetActive(true);
         moveAble = false;
-        shipMoving = false;
+        SetMovingFlag(false);
         mytransform.position = startPosition;
         bool gainShield = shipAbilities != null && shipAbilities.gainShieldOnRevive;
         if (!gainShield && reviveShield != null) reviveShield.SetActive(true);
@@ -367,7 +367,7 @@ public partial class ShipController
     private void LeaveForTheWin()
     {
         moveAble = false;
-        shipMoving = false;
+        SetMovingFlag(false);
         shipOut = true;
         DeactiveSkill();
         DeactiveTimeWarpSkill();

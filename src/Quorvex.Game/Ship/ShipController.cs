@@ -405,7 +405,7 @@ public partial class ShipController : AGameComponent
         }
 
         float t = timeCheckDelayShipMove - dt;
-        shipMoving = t >= 0f;
+        SetMovingFlag(t >= 0f);
         timeCheckDelayShipMove = Math.Max(t, 0f);
     }
 
@@ -415,7 +415,7 @@ public partial class ShipController : AGameComponent
         if (next != lastPosShip)
         {
             timeCheckDelayShipMove = 0.1f;
-            shipMoving = true;
+            SetMovingFlag(true);
         }
         lastPosShip = next;
     }
@@ -433,10 +433,18 @@ public partial class ShipController : AGameComponent
         if (currentShip != null) currentShip.ShipIsMoving(isMoving);
     }
 
+    // The moving flag is what the flying model hears: its standing bonuses start and end with it.
+    private void SetMovingFlag(bool isMoving)
+    {
+        shipMoving = isMoving;
+        SetShipIsMoving(isMoving);
+    }
+
     public void ShipShoot()
     {
         for (int i = 0; i < shipInUseds.Count; i++) shipInUseds[i].ShipStart();
         shipAbilities?.DroneShoot();
+        // Only a wingman called in: a parked copy made shootable would fire on its way up at the next call-in.
         if (shipAbilities != null && shipAbilities.wingman != null && shipAbilities.wingmanActivating) shipAbilities.wingman.ShipStart();
         shipShooting = true;
     }
@@ -453,7 +461,7 @@ public partial class ShipController : AGameComponent
     {
         shipContainer.entity.SetActive(true);
         moveAble = true;
-        shipMoving = true;
+        SetMovingFlag(true);
     }
 
     public void ResetShip()
@@ -461,7 +469,7 @@ public partial class ShipController : AGameComponent
         for (int i = 0; i < shipInUseds.Count; i++) shipInUseds[i].entity.SetActive(false);
         isDead = false;
         moveAble = false;
-        shipMoving = false;
+        SetMovingFlag(false);
         shipContainer.entity.SetActive(true);
         invulnerable = true;
         mytransform.position = inScreenPosition;

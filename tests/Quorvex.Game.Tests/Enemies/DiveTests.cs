@@ -159,4 +159,44 @@ public sealed class DiveTests : IDisposable
         var path = dive.ClonePath(new[] { new Vector3(0f, 0f, 0f), new Vector3(1f, 1f, 0f), new Vector3(0f, -4f, 0f) }, leader);
         Assert.Equal(new[] { new Vector3(2f, 3f, 0f), new Vector3(3f, 4f, 0f), new Vector3(2f, -1f, 0f) }, path);
     }
+
+    [Fact]
+    public void EndingADiveSendsTheEnemyOverTheTopBackIntoItsSlotAndStaringFacesTheTargetOnlyHighUp()
+    {
+        var dive = InSlot();
+        dive.Action(new object[] { DiveType.SeekingDive });
+        fx.Host.StepSeconds(1.2f);
+        Assert.True(dive.isSeeking);
+        dive.EndDive();
+        Assert.False(dive.isSeeking);
+        Assert.False(dive.targetSeeking);
+        Assert.Equal(Dive.returnPoint, dive.transform.position);
+        int ends = diveEnds;
+        // From (0, 11) to the slot at (1, 5): about 6.1 units at 0.25 s a unit.
+        fx.Host.StepSeconds(1.45f);
+        Assert.True(dive.isDiving);
+        fx.Host.StepSeconds(0.2f);
+        Assert.False(dive.isDiving);
+        Assert.Equal(ends + 1, diveEnds);
+        Assert.True(Vector3.Distance(slotPoint, dive.transform.position) < 0.01f);
+
+        // Staring turns the enemy toward the target while it is above two thirds of the way down, and only one stare runs.
+        var target = new Entity("Target").transform;
+        target.position = new Vector3(6f, 5f, 0f);
+        dive.StartCoroutine(dive.Staring(target));
+        dive.StartCoroutine(dive.Staring(target));
+        fx.Host.Step();
+        Assert.True(dive.staring);
+        Assert.Equal(1f, EliteAim.Down(dive.transform).x, 2);
+        // Low on the screen it keeps facing where it faced, though the target is now straight above.
+        dive.transform.position = new Vector3(1f, Static.MaxY / 3f * -2f - 0.5f, 0f);
+        target.position = new Vector3(1f, 9f, 0f);
+        fx.Host.Step();
+        Assert.Equal(1f, EliteAim.Down(dive.transform).x, 2);
+        dive.transform.position = new Vector3(1f, 0f, 0f);
+        fx.Host.Step();
+        Assert.Equal(1f, EliteAim.Down(dive.transform).y, 2);
+        dive.staring = false;
+        fx.Host.Step();
+    }
 }

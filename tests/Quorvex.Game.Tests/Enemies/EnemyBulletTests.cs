@@ -133,6 +133,60 @@ public sealed class EnemyBulletTests : IDisposable
         Assert.False(zone.entity.activeSelf);
         Assert.Equal(1, Pooling.Instance.ObjectCount("Toxic"));
     }
+
+    // How a landing warning ends: on its own timer (a live blast), by a missile landing on it (a sight only), or cleared.
+    public enum ZoneEnd { SelfDestruct, MissileLands, Cleared }
+
+    [Theory]
+    [InlineData(ZoneEnd.SelfDestruct)]
+    [InlineData(ZoneEnd.MissileLands)]
+    [InlineData(ZoneEnd.Cleared)]
+    public void ALandingWarningHurtsOnlyWhenItGoesOffByItself(ZoneEnd end)
+    {
+        fx.World.Templates.Register("Templates/Bullets/Landing", static () =>
+        {
+            var e = new Entity("Landing") { tag = "Bullet", layer = EnemyBulletTemplates.EnemyBulletLayer };
+            e.AddComponent<CircleCollider2D>().isTrigger = true;
+            var ring = new Entity("Ring");
+            ring.transform.SetParent(e.transform, false);
+            var blast = new Entity("Blast");
+            blast.transform.SetParent(e.transform, false);
+            var zone = e.AddComponent<ExplodeZone>();
+            zone.warningRing = ring;
+            zone.explodeEffect = blast;
+            return e;
+        });
+        var zone = Pooling.Instance.SpawnObject("Landing", "Bullets/").GetComponent<ExplodeZone>();
+        zone.ShowWarning(new Vector3(1f, -2f, 0f));
+        Assert.True(zone.warningRing.activeSelf);
+        Assert.False(zone.explodeEffect.activeSelf);
+        switch (end)
+        {
+            case ZoneEnd.SelfDestruct: zone.SelfDestruct(0.3f); break;
+            case ZoneEnd.MissileLands: zone.Explode(new Vector3(1f, -2.5f, 0f)); break;
+            case ZoneEnd.Cleared: zone.ClearWarningAndDisappear(new Vector3(1f, -2.5f, 0f)); break;
+        }
+        if (end == ZoneEnd.Cleared)
+        {
+            Assert.False(zone.entity.activeSelf);
+            Assert.False(zone.circleCollider.enabled);
+            return;
+        }
+        if (end == ZoneEnd.SelfDestruct)
+        {
+            fx.Host.StepSeconds(0.25f);
+            Assert.True(zone.warningRing.activeSelf);
+            fx.Host.StepSeconds(0.1f);
+        }
+        else fx.Host.Step();
+        Assert.False(zone.warningRing.activeSelf);
+        Assert.True(zone.explodeEffect.activeSelf);
+        Assert.Equal(end == ZoneEnd.SelfDestruct, zone.circleCollider.enabled);
+        // The blast shows for its default second, then the zone is back in its pool.
+        fx.Host.StepSeconds(1.05f);
+        Assert.False(zone.entity.activeSelf);
+        Assert.False(zone.circleCollider.enabled);
+    }
 }
 
 public sealed class StalkTests : IDisposable

@@ -89,6 +89,33 @@ public sealed class EnemyPathTests : IDisposable
         Assert.Empty(fx.Game.enemies);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheBodyBobsWithinItsOffsetAndAStopSendsItBackToRestOnlyWhenAsked(bool backToZero)
+    {
+        var enemy = fx.SpawnEnemy(bat, LevelFixture.Slot(EntryType.None, BreakAction.FormationMovement, 5f, new Vector3(0f, 5f, 0f)));
+        var body = enemy.transform.GetChild(0);
+        enemy.Bob(true, false);
+        enemy.Bob(true, false);
+        float low = 0f, high = 0f;
+        for (int i = 0; i < 240; i++)
+        {
+            fx.Host.Step();
+            low = Mathf.Min(low, body.localPosition.y);
+            high = Mathf.Max(high, body.localPosition.y);
+        }
+        // 0.125 down and up again at 0.55 a second, braking over the outer halves: a second start changes nothing.
+        Assert.InRange(low, -0.16f, -0.1f);
+        Assert.InRange(high, 0.1f, 0.16f);
+        fx.Host.StepUntil(() => Mathf.Abs(body.localPosition.y) > 0.08f, 120, "a bob away from rest");
+        float stoppedAt = body.localPosition.y;
+        enemy.Bob(false, backToZero);
+        fx.Host.StepSeconds(0.3f);
+        Assert.False(enemy.isBobbing);
+        Assert.Equal(backToZero ? 0f : stoppedAt, body.localPosition.y, 0.02f);
+    }
+
     [Fact]
     public void ACopyOfAnEnemyThatHasWalkedAndShotWalksAndShootsOnItsOwnCallbacks()
     {

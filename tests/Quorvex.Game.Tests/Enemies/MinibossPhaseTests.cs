@@ -105,4 +105,19 @@ public sealed class MinibossPhaseTests : IDisposable
         Assert.True(bullet.inPool);
         Assert.Equal(before, mob.baseEnemy.health.CurrentHealth);
     }
+
+    [Fact]
+    public void ASummonUsesUpOnlyTheCurrentPhasesSummonAndBringsNoMinionOfItsOwn()
+    {
+        var mob = Spawn();
+        mob.phases[0].ableToSummonMob = true;
+        mob.phases[1].ableToSummonMob = true;
+        int enemies = fx.Game.enemies.Count;
+        mob.SummonMob();
+        Assert.False(mob.phases[0].ableToSummonMob);
+        Assert.True(mob.phases[1].ableToSummonMob);
+        Assert.Equal(enemies, fx.Game.enemies.Count);
+        mob.SummonMob();
+        Assert.False(mob.phases[0].ableToSummonMob);
+    }
 }

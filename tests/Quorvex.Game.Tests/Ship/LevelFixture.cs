@@ -12,6 +12,15 @@ public sealed class CountingShip : BaseShip
     public readonly List<WEAPON_VARIANT_TYPE> variants = new();
 
     public override void UpdateWeaponVariant(WEAPON_VARIANT_TYPE typeBonus, ShipWeaponVariant data) => variants.Add(typeBonus);
+
+    /// <summary>What the controller last told the model of its movement.</summary>
+    public bool heardMoving;
+
+    public override void ShipIsMoving(bool isMoving)
+    {
+        heardMoving = isMoving;
+        base.ShipIsMoving(isMoving);
+    }
 }
 
 /// <summary>A level controller that records what the ship asks of it.</summary>

@@ -92,7 +92,7 @@ public sealed class ShipSteeringTests : IDisposable
     }
 
     [Fact]
-    public void AShipThatCannotMoveFollowsTheFingerSidewaysOnlyAndCountsAsMovingForATenthOfASecond()
+    public void AShipThatCannotMoveFollowsTheFingerSidewaysOnlyAndTellsItsModelItMovesForATenthOfASecond()
     {
         var ship = Ready();
         ship.moveAble = false;
@@ -100,8 +100,11 @@ public sealed class ShipSteeringTests : IDisposable
         ship.Drag(new Vector2(0.5f, 3f));
         Assert.Equal(0.5f, ship.transform.position.x, 4);
         Assert.Equal(0f, ship.transform.position.y, 4);
+        var model = (CountingShip)ship.currentShip;
         Assert.True(ship.IsShipMoving);
+        Assert.True(model.heardMoving);
         for (int i = 0; i < 7; i++) ship.Drag(new Vector2(0.5f, 3f));
         Assert.False(ship.IsShipMoving);
+        Assert.False(model.heardMoving);
     }
 }

@@ -78,5 +78,13 @@ public sealed class WingAndWingmanTests : IDisposable
         wingman.Dismiss();
         fx.Host.StepSeconds(3f);
         Assert.False(e.activeSelf);
+
+        // The guns start again (a revive) while no wingman is called in: the parked copy stays silent, so a later
+        // call-in does not fire on its way up.
+        ship.shipAbilities.wingman = wingman;
+        ship.shipAbilities.wingmanActivating = false;
+        ship.ShipStopShooting();
+        ship.ShipShoot();
+        Assert.False(wingman.currentShip.shootable);
     }
 }

@@ -370,13 +370,19 @@ public partial class BaseEnemy
         {
             if (isBobbing) return;
             isBobbing = true;
-            StartCoroutine(ReusableRoutine.Free(bobbings).Set(this));
+            StartCoroutine(Bobbing());
         }
         else
         {
             isBobbing = false;
         }
     }
+
+    /// <summary>
+    /// The bob of the body, one step a frame: a slow up and down, and the jump of a hit, until bobbing stops. A kept
+    /// routine of the enemy's own (it is started each time the enemy comes on screen).
+    /// </summary>
+    public IEnumerator Bobbing() => ReusableRoutine.Free(bobbings).Set(this);
 
     // Started each time the enemy comes on screen; a stop and a start in one frame leave the old one running a
     // little longer, hence the spare.

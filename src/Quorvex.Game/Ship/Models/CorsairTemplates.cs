@@ -74,7 +74,6 @@ public static class CorsairTemplates
         rocket.trail = trail;
         rocket.aoe = 0.5f;
         rocket.bullletExplodeName = RocketExplode;
-        rocket.enemyMask = LayerMask.GetMask(EnemyBulletTemplates.EnemyLayerName);
         return e;
     }
 }

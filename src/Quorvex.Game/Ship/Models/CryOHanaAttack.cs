@@ -55,6 +55,19 @@ public class CryOHanaAttack : VariantShipAttack
         }
         else topIceAvailable = false;
         iceScatterCount = BaseFragments + addAmountIceShard;
+        KeepFragmentRoom();
+    }
+
+    // Room in the pool for every fragment out at once, so no burst in play builds one: each gun's orb bursts into
+    // iceScatterCount fragments that live CryoIceFragment.Duration, the orbs coming one interval apart at the
+    // turret's quickest rate.
+    private void KeepFragmentRoom()
+    {
+        var pool = Pooling.Instance;
+        float quickest = QuickestAttackSpeed;
+        if (pool == null || !attackAvailable || guns == null || guns.Length == 0 || !(quickest > 0f)) return;
+        int bursts = 2 + (int)(CryoIceFragment.Duration / quickest);
+        pool.PreInitFlare(CryoTemplates.FragmentName, guns.Length * iceScatterCount * bursts);
     }
 
     protected override void FixedUpdate()

@@ -143,7 +143,6 @@ public class CorsairRocket : Bullet
     public float aoe = 0.5f;
     public float speed;
     public float acceleration;
-    public int enemyMask;
 
     private static readonly Collider2D[] splashHits = new Collider2D[32];
 
@@ -181,7 +180,7 @@ public class CorsairRocket : Bullet
         if (enemy != null && enemy.inScreen && !isClear)
         {
             Vector3 p = Transform.position;
-            int n = Physics2D.OverlapCircleNonAlloc(p, aoe, splashHits, enemyMask);
+            int n = Physics2D.OverlapCircleNonAlloc(p, aoe, splashHits, 1 << GameLayers.Enemy);
             for (int i = 0; i < n; i++)
             {
                 var other = splashHits[i].GetComponent<BaseEnemy>();

@@ -24,6 +24,10 @@ public class ShipHelix : BaseShip
     public string boomerangSkillName = "HelixBoomerangActiveSkill";
     public Transform turret;
 
+    /// <summary>Spread shots a template may carry for the volley and the overload; the model itself fires neither.</summary>
+    public ShipSinShot[] listSinShot = Array.Empty<ShipSinShot>();
+    public ShipSinShot[] listSinShotOverLoad = Array.Empty<ShipSinShot>();
+
     private readonly object[] skillArgs = new object[1];
 
     public override void PreInit()

@@ -6,7 +6,7 @@ namespace Quorvex;
 /// </summary>
 public abstract class VariantShipAttack : BaseShipAttack
 {
-    /// <summary>The summed damage bonus of the active variants, as a fraction (0.2 = +20 %).</summary>
+    /// <summary>The damage bonus of the active variants, as a fraction (0.2 = +20 %); each raises the damage it finds.</summary>
     public float variantDamageBonus;
 
     /// <summary>A variant's factor on the damage that is not a percentage, such as a shorter beam's stronger burn.</summary>
@@ -35,10 +35,10 @@ public abstract class VariantShipAttack : BaseShipAttack
         SetAttackDamage(lastDamageMultiplier);
     }
 
-    /// <summary>Adds a percentage to the damage bonus and applies it at once.</summary>
+    /// <summary>Raises the damage by a percentage of what it is now (so two bonuses compound) and applies it at once.</summary>
     protected void AddDamageBonus(float percent)
     {
-        variantDamageBonus += percent / 100f;
+        variantDamageBonus = (1f + variantDamageBonus) * (1f + percent / 100f) - 1f;
         SetAttackDamage(lastDamageMultiplier);
     }
 

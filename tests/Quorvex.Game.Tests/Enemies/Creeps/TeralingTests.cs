@@ -74,4 +74,23 @@ public sealed class TeralingTests : IDisposable
         teraling.Action(new object[] { ActionType.Dive });
         Assert.True(((Dive)teraling.behaviors[BehaviorType.Dive]).lookAtDirection);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, false)]
+    [InlineData(-0.6f, 0f, false)]
+    [InlineData(-0.4f, 0f, true)]
+    [InlineData(0.4f, 0f, true)]
+    [InlineData(0f, -0.6f, false)]
+    [InlineData(0f, -0.4f, true)]
+    [InlineData(0f, 0.4f, true)]
+    public void ItsPlayAreaStopsHalfAUnitInsideEveryEdge(float fromRightOrTop, float fromTopOrBottom, bool outside)
+    {
+        var teraling = Launch("TeralingHorde", Vector3.zero, Vector3.zero, 0f);
+        fx.Host.Step();
+        // Offsets from the right and top edges (0: the centre line); the mirrored point tries the left and bottom edges.
+        float x = fromRightOrTop == 0f ? 0f : Static.MaxX + fromRightOrTop;
+        float y = fromTopOrBottom == 0f ? 0f : Static.MaxY + fromTopOrBottom;
+        Assert.Equal(outside, teraling.BounceScreen(new Vector3(x, y, 0f)));
+        Assert.Equal(outside, teraling.BounceScreen(new Vector3(-x, -y, 0f)));
+    }
 }

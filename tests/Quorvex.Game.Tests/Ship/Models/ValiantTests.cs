@@ -92,22 +92,50 @@ public sealed class ValiantTests : IDisposable
     }
 
     [Fact]
-    public void AFlashChangeFreesTheOldSetAndPowerUpsTopTheSameSetUpSoFlashesNeverPileUp()
+    public void AFlashChangeParksTheOldSetOnItsBarrelsAndAChangeBackTakesItAgain()
     {
         var model = fx.Build<ShipValiant>();
         fx.Level.World.Templates.Register("Templates/Effects/OtherGunShoot", static () => new Entity("OtherGunShoot"));
-        string[] looks = { "OtherGunShoot", ValiantTemplates.GunShootEffect };
-        for (int change = 0; change < 6; change++)
+        string plain = ValiantTemplates.GunShootEffect;
+        var first = model.shootEffects.ToArray();
+        Assert.All(first, f => Assert.Equal(plain, f.name));
+
+        model.shootEffectName = "OtherGunShoot";
+        model.SetShootEffectNew();
+        var other = model.shootEffects.ToArray();
+        Assert.Equal(first.Length, other.Length);
+        for (int i = 0; i < other.Length; i++)
         {
-            model.shootEffectName = looks[change % 2];
-            model.SetShootEffectNew();
-            model.GunUpgrade(change % 7);
+            Assert.Equal("OtherGunShoot", other[i].name);
+            Assert.Same(model.mainGuns[i], other[i].transform.parent);
+            Assert.Equal(0, other[i].transform.GetSiblingIndex());
+            // The old flash stays parked on its barrel, hidden, behind the new one.
+            Assert.Same(model.mainGuns[i], first[i].transform.parent);
+            Assert.False(first[i].activeSelf);
         }
+
+        model.shootEffectName = plain;
+        model.SetShootEffectNew();
+        Assert.Equal(first, model.shootEffects);
+        Assert.All(model.shootEffects, f => Assert.Equal(0, f.transform.GetSiblingIndex()));
+        model.shootEffectName = "OtherGunShoot";
+        model.SetShootEffectNew();
+        Assert.Equal(other, model.shootEffects);
         fx.Host.Step();
-        // One set is left: as many flashes as the most barrels a level of it had (the 8 of the even set), all of one look.
+        Assert.Equal(first.Length, Object.FindObjectsOfType<Transform>(true).Count(t => t.entity.name == "OtherGunShoot"));
+    }
+
+    [Fact]
+    public void PowerUpsMoveTheSameFlashesOntoTheBarrelsInUseAndTopThemUp()
+    {
+        var model = fx.Build<ShipValiant>();
+        for (int level = 0; level < 7; level++) model.GunUpgrade(level);
+        for (int level = 6; level >= 0; level--) model.GunUpgrade(level);
+        fx.Host.Step();
+        // As many flashes as the most barrels a level had (the 8 of the even set), all on the barrels of level 0's set.
         Assert.Equal(8, model.shootEffects.Length);
-        Assert.All(model.shootEffects, f => Assert.Equal(looks[1], f.name));
-        Assert.Equal(8, Object.FindObjectsOfType<Transform>(true).Count(t => looks.Contains(t.entity.name)));
+        for (int i = 0; i < model.mainGuns.Length; i++) Assert.Same(model.mainGuns[i], model.shootEffects[i].transform.parent);
+        Assert.Equal(8, Object.FindObjectsOfType<Transform>(true).Count(t => t.entity.name == ValiantTemplates.GunShootEffect));
     }
 
     [Fact]

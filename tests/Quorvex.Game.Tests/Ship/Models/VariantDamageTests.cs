@@ -34,4 +34,22 @@ public sealed class VariantDamageTests
         Assert.True(attack.gunDamage > 40f);
         Assert.Equal(1.2f * attack.gunDamage, withVariant, 3);
     }
+
+    [Fact]
+    public void TwoDamageVariantsEachRaiseTheDamageTheyFind()
+    {
+        using var fx = ModelFixture.Cryo();
+        var rows = fx.Level.Data.ships[0].shipBaseDamages;
+        for (int i = 0; i < rows.Length; i++) rows[i].turretBaseDamage = 40f;
+        var ship = fx.Build<BaseShip>(evolve: 4);
+        var attack = (VariantShipAttack)ship.turretAttack;
+        static ShipWeaponVariant Variant(WEAPON_VARIANT_TYPE type) =>
+            new(new ItemWeaponVariant { typeBuff = type, listLevel = new[] { new ItemWeaponVariantLevel { level = 1, value = new[] { 20f, 10f } } } }, 1);
+        ship.listShipWeaponVariant = new[] { Variant(WEAPON_VARIANT_TYPE.CRYO_A2), Variant(WEAPON_VARIANT_TYPE.CRYO_B2) };
+        ship.SetupShip(ship.myId, 4, 1);
+        float both = attack.gunDamage;
+        attack.ResetWeaponVariantBonus();
+        Assert.True(attack.gunDamage > 0f);
+        Assert.Equal(1.44f, both / attack.gunDamage, 3);
+    }
 }
