@@ -200,18 +200,20 @@ public sealed class AccountPageEndToEndTests : GameRunTest, IDisposable
 
     // The desktop has no account login: both buttons say so, online or not, and start nothing.
     [Theory]
-    [InlineData("BtnBindFB", true)]
-    [InlineData("BtnBindGG", false)]
-    public void WithoutALoginOnTheDeviceBothLinkButtonsSayLinkingIsNotAvailable(string button, bool online)
+    [InlineData("BtnBindFB", true, 540)]
+    [InlineData("BtnBindGG", false, 1080)]
+    public void WithoutALoginOnTheDeviceBothLinkButtonsSayLinkingIsNotAvailable(string button, bool online, int width)
     {
         StartOnline(46);
+        Screen.SetResolution(width, width * 16 / 9);
+        host.Step(2);
         var page = OpenPage();
         if (!online) Application.internetReachability = NetworkReachability.NotReachable;
         InputScript.TapButton(host, button);
         Assert.Equal("Account linking is not available on this device.", CreateToastMessage.Instance.LastText);
         Assert.False(page.bindingSomething);
         Assert.False(PopupManager.Instance.normalPopup.activeInHierarchy);
-        Assert.NotNull(Entity.Find(CreateToastMessage.ToastName));
+        Assert.True(ToastPlacementEndToEndTests.AssertToastClearOf(page.entity) >= 5, "the page's buttons");
     }
 
     [Fact]

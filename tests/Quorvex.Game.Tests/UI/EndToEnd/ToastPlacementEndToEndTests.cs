@@ -23,6 +23,17 @@ public sealed class ToastPlacementEndToEndTests : ReturningPlayerRunTest
         InputScript.TapButton(host, "BtnLeaderboard");
         host.Step(2);
         Assert.Equal(Localization.LocalizationManager.Instance.GetLocalizedValue("txt_cannot_connect"), CreateToastMessage.Instance.LastText);
+        Assert.True(AssertToastClearOf(UIHomeController.instance.entity) >= 9, "the home's buttons");
+
+        // The support mail's longer line, three rows in some languages, keeps clear of them too.
+        CreateToastMessage.ShowMessage(MenuText.Format(SupportMail.OpenedKey, "", SettingLinks.supportAddress), 3f);
+        host.Step(2);
+        AssertToastClearOf(UIHomeController.instance.entity);
+    }
+
+    /// <summary>The shown toast's text lies inside its drawn box, and the box covers none of the screen's shown buttons; returns how many there were.</summary>
+    public static int AssertToastClearOf(Entity screen)
+    {
         var toast = Entity.Find(CreateToastMessage.ToastName);
         Assert.True(toast != null && toast.activeInHierarchy, "no toast shows");
         Canvas.ForceUpdateCanvases();
@@ -30,7 +41,7 @@ public sealed class ToastPlacementEndToEndTests : ReturningPlayerRunTest
         var text = ((RectTransform)toast.transform.Find("Text")).GetScreenRect();
         Assert.True(text.xMin >= frame.xMin && text.xMax <= frame.xMax && text.yMin >= frame.yMin && text.yMax <= frame.yMax, "the text " + text + " runs out of its box " + frame);
         int shown = 0;
-        foreach (var b in UIHomeController.instance.GetComponentsInChildren<Button>())
+        foreach (var b in screen.GetComponentsInChildren<Button>())
         {
             if (!b.entity.activeInHierarchy) continue;
             var r = ((RectTransform)b.transform).GetScreenRect();
@@ -38,6 +49,6 @@ public sealed class ToastPlacementEndToEndTests : ReturningPlayerRunTest
             shown++;
             Assert.False(frame.Overlaps(r), "the toast " + frame + " covers " + b.entity.name + " " + r);
         }
-        Assert.True(shown >= 9, shown + " buttons shown");
+        return shown;
     }
 }

@@ -64,8 +64,11 @@ public class CreateToastMessage : CreateInstance<CreateToastMessage>
         self.m_Transf = null;
     }
 
-    /// <summary>Where the toast's centre sits, down from the top of the 720 × 1280 reference: in the home screen's open band under the title, right of its side buttons and above the event entry.</summary>
-    public const float CentreFromTop = 385f;
+    /// <summary>
+    /// Where the toast's centre sits, down from the top of the 720 × 1280 reference: on the home screen over its
+    /// title, right of its side buttons; on the settings' pages over their heading text, above their buttons.
+    /// </summary>
+    public const float CentreFromTop = 275f;
 
     /// <summary>The box's soft edge: the drawn frame sits this far inside the box's size on each side.</summary>
     public static readonly Vector2 FrameInset = new(70f, 40f);
