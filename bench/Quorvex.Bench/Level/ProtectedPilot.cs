@@ -82,11 +82,15 @@ public sealed class ProtectedPilot
             Release();
             return;
         }
+        // A finger put down again, or held on a ship that does not follow it (parked between levels, flying in), is on
+        // the ship: the ship moves by how far the finger is dragged, and a drag it cannot follow would carry the finger
+        // off, to come down again anywhere (over the HUD's pause button among others).
+        if (lifted || !ship.moveAble) pointer = ship.transform.position;
         lifted = false;
         var target = Lowest(game.enemies, null, wave: true);
         target = Lowest(game.allEnemies, target, wave: false);
         flown++;
-        if (target != null) pointer += new Vector3(target.transform.position.x + WeaveOffset(), -3f, 0f) - ship.transform.position;
+        if (target != null && ship.moveAble) pointer += new Vector3(target.transform.position.x + WeaveOffset(), -3f, 0f) - ship.transform.position;
         InputState.SetPointer(0, camera.WorldToScreenPoint(pointer), true);
     }
 

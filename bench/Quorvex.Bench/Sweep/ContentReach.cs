@@ -40,6 +40,7 @@ public static class ContentReach
         (Projectile, "DarkSpitfireBouncingBullet", "DarkSpitfire's bouncing volleys Attack3A and Attack3, started only by plans no phase runs"),
         (Projectile, "MegaDiverFleck", "MegaDiver's spiral and overtaking guns, fired only by Attack1, which no phase starts"),
         (Projectile, "SuperDiverSummon", "MegaDiver's summons of Attack5, which no phase starts"),
+        (Projectile, "ShellBullet", "the hazard waves' copy of the shell bullet, which no gun or wave fires (the Shell elite fires its own, BossBullet/ShellBullet)"),
         (Projectile, "PlashSpeedSinBullet", "PlashSpeed's Attack1, which no phase or schedule starts"),
         (Miniboss, "MiniBossTest", "the game's own stand-in fight for a miniboss record without one: none of the fourteen families, and no table or run list names it"),
         (Projectile, "MiniBossTestBullet", "the stand-in miniboss's bullet, fired only by MiniBossTest"),
@@ -71,8 +72,38 @@ public static class ContentReach
         return new List<ReachItem>(items);
     }
 
-    /// <summary>The item name of a template: its name without the folders.</summary>
-    public static string NameOf(string path) => path.Substring(path.LastIndexOf('/') + 1);
+    /// <summary>
+    /// The item name of a template: its name without the folders, or, where two projectile templates share that name
+    /// (the creeps' "EnemyBullet" and the Vampire's bats, "BossBullet/EnemyBullet"), without its first folder only.
+    /// </summary>
+    public static string NameOf(string path)
+    {
+        string last = path.Substring(path.LastIndexOf('/') + 1);
+        return SharedProjectileNames().Contains(last) ? path.Substring(path.IndexOf('/') + 1) : last;
+    }
+
+    private static TemplateCatalog sharedOf;
+    private static int sharedCount = -1;
+    private static HashSet<string> shared = new(StringComparer.Ordinal);
+
+    // The last names that more than one template of the projectile folders carries, in the current world's catalog.
+    private static HashSet<string> SharedProjectileNames()
+    {
+        var templates = World.Current?.Templates;
+        if (templates == null) return shared;
+        if (ReferenceEquals(templates, sharedOf) && templates.Count == sharedCount) return shared;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var twice = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string path in templates.Names)
+        {
+            if (!path.StartsWith("Bullets/", StringComparison.Ordinal) && !path.StartsWith("Flares/", StringComparison.Ordinal)) continue;
+            string last = path.Substring(path.LastIndexOf('/') + 1);
+            if (!seen.Add(last)) twice.Add(last);
+        }
+        sharedOf = templates;
+        sharedCount = templates.Count;
+        return shared = twice;
+    }
 
     // The folders that hold enemies, enemy projectiles and ship models (the ship's own bullets' folders left out).
     private static bool MayBeItem(string path) =>
@@ -230,7 +261,7 @@ public sealed class ShipAttackCatalog
 /// </summary>
 public sealed class InPlayCatalog
 {
-    private readonly Dictionary<Template, string> kinds = new();
+    private readonly Dictionary<Template, (string Kind, string Name)> items = new();
 
     public void Note(SweepRow row)
     {
@@ -240,8 +271,12 @@ public sealed class InPlayCatalog
             var e = all[i];
             var template = e.transform.builtFrom;
             if (template == null || !e.activeInHierarchy) continue;
-            if (!kinds.TryGetValue(template, out string kind)) kinds[template] = kind = ContentReach.KindOf(template.name, e);
-            if (kind != null) ContentReach.MetOf(row, kind).Add(ContentReach.NameOf(template.name));
+            if (!items.TryGetValue(template, out var item))
+            {
+                string kind = ContentReach.KindOf(template.name, e);
+                items[template] = item = (kind, kind != null ? ContentReach.NameOf(template.name) : null);
+            }
+            if (item.Kind != null) ContentReach.MetOf(row, item.Kind).Add(item.Name);
         }
     }
 }

@@ -66,6 +66,79 @@ public static class FightTimes
         return sb.ToString();
     }
 
+    /// <summary>
+    /// One chapter of the campaign or hard mode: the median of its boss fights' phases, of its miniboss fights' phases
+    /// and of its elites' seconds (each name in play in a level), the longest boss fight of a level, the share of the designed power
+    /// its rows flew at (below 1 where even the strongest ship's top falls short) and the bosses it met.
+    /// </summary>
+    public sealed record Chapter(string Mode, int Number, double BossPhase, double Miniboss, double Elite, double LongestBoss, double Power, IReadOnlyList<string> Bosses);
+
+    /// <summary>Levels a chapter holds.</summary>
+    public const int ChapterLevels = 16;
+
+    /// <summary>Per chapter of the campaign and hard mode, the fights' seconds (NaN where the chapter met none of a kind).</summary>
+    public static List<Chapter> Chapters(IEnumerable<SweepRow> rows)
+    {
+        var byChapter = new SortedDictionary<(int Mode, int Chapter), List<SweepRow>>();
+        foreach (var r in rows)
+        {
+            int mode = Array.IndexOf(MainModes, r.Mode);
+            if (mode < 0 || r.Number < 1) continue;
+            var key = (mode, (r.Number - 1) / ChapterLevels + 1);
+            if (!byChapter.TryGetValue(key, out var list)) byChapter[key] = list = new List<SweepRow>();
+            list.Add(r);
+        }
+        var chapters = new List<Chapter>();
+        foreach (var ((mode, number), of) in byChapter)
+        {
+            List<double> phases = new(), minibosses = new(), elites = new(), bossFights = new();
+            var bosses = new SortedSet<string>(StringComparer.Ordinal);
+            double power = 1;
+            foreach (var r in of)
+            {
+                if (r.DesignedPower > 0f) power = Math.Min(power, r.ShipPower / r.DesignedPower);
+                foreach (var (name, seconds) in r.FightSeconds)
+                {
+                    if (r.Elites.Contains(name)) elites.Add(seconds.Sum());
+                    var fight = Fought(r, name, seconds);
+                    if (r.Bosses.Contains(name))
+                    {
+                        bosses.Add(name);
+                        phases.AddRange(fight);
+                        bossFights.Add(seconds.Sum());
+                    }
+                    else if (r.Minibosses.Contains(name)) minibosses.AddRange(fight);
+                }
+            }
+            chapters.Add(new Chapter(MainModes[mode], number, MedianOrNaN(phases), MedianOrNaN(minibosses), MedianOrNaN(elites),
+                bossFights.Count > 0 ? Math.Round(bossFights.Max(), 1) : double.NaN, Math.Round(power, 2), bosses.ToList()));
+        }
+        return chapters;
+    }
+
+    // A fight's phases without its death show: as many as the fight has ("2/3" → three), the last entry past them.
+    private static IEnumerable<double> Fought(SweepRow r, string name, List<double> seconds)
+    {
+        int count = seconds.Count;
+        if (r.Phases.TryGetValue(name, out string reached) && int.TryParse(reached.AsSpan(reached.IndexOf('/') + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out int phases))
+            count = Math.Min(count, Math.Max(1, phases));
+        return seconds.Take(count);
+    }
+
+    /// <summary>The chapters' table: a line a chapter of each mode.</summary>
+    public static string ChapterReport(IReadOnlyList<Chapter> chapters)
+    {
+        if (chapters.Count == 0) return "";
+        var sb = new StringBuilder();
+        sb.Append("fight seconds per chapter (medians: a boss phase, a miniboss phase, an elite's; the longest boss fight of a level; the share of the designed power flown)\n");
+        sb.Append($"  {"mode",-9}{"chapter",7} {"boss phase",10} {"miniboss",9} {"elite",6} {"longest",8} {"power",6}  bosses\n");
+        foreach (var c in chapters)
+            sb.Append($"  {c.Mode,-9}{c.Number,7} {S(c.BossPhase),10} {S(c.Miniboss),9} {S(c.Elite),6} {S(c.LongestBoss),8} {c.Power,6:0.00}  {string.Join(",", c.Bosses)}\n");
+        return sb.ToString();
+    }
+
+    private static double MedianOrNaN(List<double> values) => values.Count == 0 ? double.NaN : Median(values);
+
     private static int KindOrder(string kind) => kind switch { "boss" => 0, "miniboss" => 1, _ => 2 };
 
     private static double Median(IEnumerable<double> values)
@@ -74,5 +147,5 @@ public static class FightTimes
         return Math.Round(v.Count % 2 == 1 ? v[v.Count / 2] : (v[v.Count / 2 - 1] + v[v.Count / 2]) / 2, 1);
     }
 
-    private static string S(double seconds) => seconds.ToString("0.0", CultureInfo.InvariantCulture);
+    private static string S(double seconds) => double.IsNaN(seconds) ? "-" : seconds.ToString("0.0", CultureInfo.InvariantCulture);
 }

@@ -20,10 +20,11 @@ public sealed class LevelSweep
     public const int MaxFrames = 60 * 60 * 25;
 
     /// <summary>
-    /// No endless row takes longer than this (4 h of play): its last waves outgrow the strongest ship's top, and the
-    /// run from 51 takes one and a half to three hours to its hundredth wave, by the bosses its seed draws.
+    /// No endless row takes longer than this (12 h of play, a few minutes of a sweep's time): its last waves outgrow
+    /// the strongest ship's top (a wave 100 is balanced for eight times its power), so the run from 51 takes two to
+    /// seven hours to its hundredth wave, by the bosses its seed draws there (MegaSaw and DarkValiant an hour and more each).
     /// </summary>
-    public const int EndlessMaxFrames = 60 * 60 * 60 * 4;
+    public const int EndlessMaxFrames = 60 * 60 * 60 * 12;
 
     /// <summary>A level that has not opened after this many frames is counted as not playable.</summary>
     public const int OpenFrames = 60 * 60;
@@ -124,7 +125,10 @@ public sealed class LevelSweep
     /// shuffle the run's boss and miniboss lists alike; every other unit plays on the sweep's seed.
     /// </summary>
     public static int SeedOf(SweepUnit unit) =>
-        unit.Mode == SweepModes.Endless && unit.Levels.Count == 1 ? Seed + unit.Levels[0].Number : Seed;
+        unit.Mode == SweepModes.Endless && unit.Levels.Count == 1 ? RowSeed(unit.Levels[0]) : Seed;
+
+    /// <summary>The seed a row's level is built from: an endless row's own, every other row's the sweep's.</summary>
+    public static int RowSeed(SweepLevel level) => level.Mode == SweepModes.Endless ? Seed + level.Number : Seed;
 
     /// <summary>
     /// The advisor's lines are switched off through the remote configuration ("tutorialNew12" 3), so the first
@@ -179,7 +183,7 @@ public sealed class LevelSweep
         var clock = Stopwatch.StartNew();
         using var log = new RowLog(row);
         int ownShip = DataKeeper.Live.CurrentSelectedShipId;
-        if (level.Mode == SweepModes.Endless) SelectShip(SweepModes.EndlessShip(level.Number, ownShip));
+        SelectShip(SweepModes.ShipFor(level, ownShip));
         try
         {
             var game = Open(level, row);
@@ -287,9 +291,21 @@ public sealed class LevelSweep
         {
             if (type == LogType.Error && refused == null && message.Contains(" cannot be built: ", StringComparison.Ordinal)) refused = message;
         }
+        // The shared generators (the engine's and the game's shuffles) start again from the row's seed as each scene on
+        // the way goes, so the level scene is built from the same state whatever the levels before it drew.
+        void Reseed(Scene _)
+        {
+            Quorvex.Engine.Random.InitState(RowSeed(level));
+            Static.SeedRun();
+        }
         Quorvex.Engine.Debug.logMessageReceived += Refusal;
+        SceneManager.sceneUnloaded += Reseed;
         try { return Opened(previous, row, () => refused); }
-        finally { Quorvex.Engine.Debug.logMessageReceived -= Refusal; }
+        finally
+        {
+            SceneManager.sceneUnloaded -= Reseed;
+            Quorvex.Engine.Debug.logMessageReceived -= Refusal;
+        }
     }
 
     private GameController Opened(GameController previous, SweepRow row, Func<string> refused)
@@ -366,17 +382,19 @@ public sealed class LevelSweep
             row.Ship = level.Mode == SweepModes.Tryout ? "e" + ship.currentEvolveLevel + " (try-out)" : "its own ship";
             return;
         }
-        row.Ship = SetPower(ship, power);
+        row.Ship = SetPower(ship, power, row);
     }
 
-    // Sets the flying ship to the first evolve and level on its upgrade path that reaches the power; returns "e3 l25"
-    // (with the ship's name when it is not the new player's).
-    private static string SetPower(ShipController ship, float power)
+    // Sets the flying ship to the first evolve and level on its upgrade path that reaches the power (its top when none
+    // does) and notes both powers in the row; returns "e3 l25" (with the ship's name when it is not the new player's).
+    private static string SetPower(ShipController ship, float power, SweepRow row)
     {
         int id = ship.currentShip != null ? ship.currentShip.myId : 0;
         var (evolve, shipLevel) = SweepModes.DesignedShip(id, power);
         if (ship.currentEvolveLevel != evolve) ship.ChangeShipEvolve(evolve);
         if (ship.currentShipLevel != shipLevel) ship.ChangeShipLevel(shipLevel);
+        row.DesignedPower = MathF.Round(power);
+        row.ShipPower = Formula.GetShipPower(new ShipInfo { shipId = id, shipName = (SHIP_NAME)id, evolve = evolve, level = shipLevel });
         return (id != 0 ? (SHIP_NAME)id + " " : "") + "e" + evolve + " l" + shipLevel;
     }
 
@@ -480,7 +498,7 @@ public sealed class LevelSweep
         private void PowerForWave()
         {
             poweredWave = endless.CurrentWaveNumber;
-            string now = SetPower(game.playerShip, SweepModes.EndlessWavePower(poweredWave));
+            string now = SetPower(game.playerShip, SweepModes.EndlessWavePower(poweredWave), row);
             int from = row.Ship.IndexOf(" – ", StringComparison.Ordinal);
             string first = from >= 0 ? row.Ship.Substring(0, from) : row.Ship;
             row.Ship = first == now ? now : first + " – " + now.Substring(now.LastIndexOf('e'));

@@ -15,15 +15,13 @@ namespace Quorvex.Bench.Sweep;
 /// Run: `dotnet run -c Release --project bench/Quorvex.Bench -- --sweep campaign|hard|event|challenge|bossrush|clanboss|endless|expedition|tryout|all
 /// [--levels A-B] [--json FILE] [--jobs N] [--trace]`; `--sweep short` plays the tests' short sweep (<see cref="SweepPlan"/>),
 /// `--trace` prints each level's play every 10 s of it. The engine's statics hold one world per process, so the levels are
-/// played in child processes of this one (up to N at once, 4 by default), each booting the game once for a share of
-/// a mode's levels; an event's levels share one process, whose clock stands inside that event.
+/// played in child processes of this one (up to N at once, 4 by default), each booting the game as a new player for
+/// one level, so a row owes nothing to the rows before it (the level record and first-win reward a play leaves, the
+/// pools it grew, the generators it drew from); the expedition's stages are one run in one process.
 /// </summary>
 public static class SweepCommand
 {
     public const string Usage = "usage: --sweep campaign|hard|event|challenge|bossrush|clanboss|endless|expedition|tryout|all|short [--levels A-B] [--json FILE] [--jobs N] [--trace]";
-
-    /// <summary>Levels of one mode played by one process (an event's whole table, an endless row alone).</summary>
-    public const int LevelsPerProcess = 16;
 
     /// <summary>A process that has not finished its levels by then is stopped and its missing rows count as stuck.</summary>
     public static readonly TimeSpan ProcessTimeLimit = TimeSpan.FromMinutes(45);
@@ -96,7 +94,7 @@ public static class SweepCommand
         DeleteFolder(folder);
         if (levels.Count == 0 && empty.Count == 0) throw new ArgumentException("no level of " + which + " lies in --levels " + from + "-" + to + ".");
 
-        var units = Units(levels);
+        var units = SweepPlan.Processes(levels);
         trace = Array.IndexOf(args, "--trace") >= 0;
         var rows = RunUnits(units, jobs, levels.Count, wall, startUps);
         rows.AddRange(empty);
@@ -110,6 +108,8 @@ public static class SweepCommand
         report.Append('\n').Append(ContentReach.Report(reach));
         var fights = FightTimes.Compute(rows);
         report.Append('\n').Append(FightTimes.Report(fights));
+        var chapters = FightTimes.Chapters(rows);
+        if (chapters.Count > 0) report.Append('\n').Append(FightTimes.ChapterReport(chapters));
         Console.Write(report.ToString());
         if (json != null)
         {
@@ -123,8 +123,9 @@ public static class SweepCommand
                 startUpErrors = startUps.Lines,
                 reach,
                 fights,
+                chapters,
             };
-            File.WriteAllText(json, JsonSerializer.Serialize(doc, new JsonSerializerOptions { WriteIndented = true }));
+            File.WriteAllText(json, JsonSerializer.Serialize(doc, new JsonSerializerOptions { WriteIndented = true, NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals }));
             Console.Error.WriteLine("[sweep] rows written to " + json);
         }
         return rows.Exists(r => r.Failed) || startUps.Lines.Count > 0 ? 1 : 0;
@@ -146,33 +147,6 @@ public static class SweepCommand
             if (levels[i].Mode == row.Mode && levels[i].Number == row.Number && levels[i].Event == row.Event) return i;
         return int.MaxValue;
     }
-
-    // An event's table and the expedition's stages each take one process (one clock, one run); an endless row takes
-    // one alone (fifty waves); the other modes go by LevelsPerProcess. The longest go first.
-    private static List<SweepUnit> Units(List<SweepLevel> levels)
-    {
-        var units = new List<SweepUnit>();
-        SweepUnit open = null;
-        foreach (var level in levels)
-        {
-            int size = level.Mode switch { SweepModes.Endless => 1, SweepModes.Event or SweepModes.Expedition => int.MaxValue, _ => LevelsPerProcess };
-            if (open == null || open.Mode != level.Mode || open.Event != level.Event || open.Levels.Count >= size)
-            {
-                open = new SweepUnit(level.Mode, level.Event, new List<SweepLevel>());
-                units.Add(open);
-            }
-            open.Levels.Add(level);
-        }
-        units.Sort((a, b) => Weight(b).CompareTo(Weight(a)));
-        return units;
-    }
-
-    private static int Weight(SweepUnit u) => u.Mode switch
-    {
-        SweepModes.Endless => 60,
-        SweepModes.Expedition => 40,
-        _ => u.Levels.Count,
-    };
 
     private static List<SweepRow> RunUnits(List<SweepUnit> units, int jobs, int total, Stopwatch wall, SweepStartUpErrors startUps)
     {
@@ -347,7 +321,27 @@ public static class SweepCommand
         foreach (var s in SummaryRows(rows, modes))
             sb.Append($"{s.Mode,-10} {s.Levels,6} {s.Won,5} {s.Lost,5} {s.Stuck,5} {s.Unplayable,6} {s.WithErrors,6} {s.WithWarnings,6} {s.Seconds,8:0}\n");
         sb.Append($"whole sweep: {rows.Count} levels in {wall:h\\:mm\\:ss} with {jobs} processes at once (level s: the seconds its levels took in their processes)\n");
+        sb.Append(BelowDesign(rows, modes));
         return sb.ToString();
+    }
+
+    /// <summary>
+    /// The rows flown below the power their level is designed for (there even the strongest ship's top falls short), per
+    /// mode: how many, the first and last, and the lowest share of the designed power.
+    /// </summary>
+    public static string BelowDesign(List<SweepRow> rows, string[] modes)
+    {
+        var parts = new List<string>();
+        foreach (string mode in modes)
+        {
+            var below = rows.FindAll(r => r.Mode == mode && r.DesignedPower > 0f && r.ShipPower < r.DesignedPower);
+            if (below.Count == 0) continue;
+            double lowest = below.Min(r => r.ShipPower / r.DesignedPower);
+            parts.Add(mode + " " + below.Count + (below.Count == 1 ? " row (" : " rows (") + below[0].Label + (below.Count > 1 ? "–" + below[^1].Label : "")
+                + ", down to " + lowest.ToString("0.00", CultureInfo.InvariantCulture) + "×)");
+        }
+        return parts.Count == 0 ? "every row with a designed power flew at it\n"
+            : "below the designed power (the strongest ship's top falls short): " + string.Join(", ", parts) + "\n";
     }
 
     // ---- A child: one boot, its levels, a row line each ----

@@ -145,14 +145,15 @@ public static class SweepModes
     public static float EndlessWavePower(int wave) => Formula.GetRespectivePlayerPower(wave);
 
     /// <summary>
-    /// The ship an endless row flies: the new player's ship when its top reaches the power of the row's last ten waves
-    /// (the run's fifth lists), else the strongest ship of the game (<see cref="StrongestShip"/>), which a player owns
-    /// and selects the way the developer panel gives it.
+    /// The ship a row flies: the new player's ship when its top reaches the power (<see cref="DesignedPower"/>), else the
+    /// strongest ship of the game (<see cref="StrongestShip"/>), which a player owns and selects the way the developer
+    /// panel gives it. An endless row's power is that of its last ten waves (the run's fifth lists); a mode that sets
+    /// the ship itself keeps the new player's.
     /// </summary>
-    public static int EndlessShip(int start, int ownShip)
+    public static int ShipFor(SweepLevel level, int ownShip)
     {
-        float needed = EndlessWavePower(start + EndlessWaves - 10);
-        return TopPower(ownShip) >= needed ? ownShip : StrongestShip();
+        float needed = level.Mode == Endless ? EndlessWavePower(level.Number + EndlessWaves - 10) : DesignedPower(level);
+        return needed <= 0f || TopPower(ownShip) >= needed ? ownShip : StrongestShip();
     }
 
     /// <summary>The ship of the ship table with the greatest power at its top evolve and level (the first of equals).</summary>

@@ -2,7 +2,7 @@ using Quorvex.Engine;
 
 namespace Quorvex.Bench.Sweep;
 
-/// <summary>A share of one mode's levels that one boot of the game plays (an event's levels with the clock inside that event).</summary>
+/// <summary>The levels one boot of the game plays, one after another (an event's with the clock inside that event).</summary>
 public sealed record SweepUnit(string Mode, string Event, List<SweepLevel> Levels);
 
 /// <summary>
@@ -114,4 +114,35 @@ public static class SweepPlan
         }
         return units;
     }
+
+    /// <summary>
+    /// The processes of a sweep: a level each, in a freshly booted game, the expedition's stages one run together. The
+    /// longest go first (the endless rows, the expedition, then the modes whose levels play longest).
+    /// </summary>
+    public static List<SweepUnit> Processes(List<SweepLevel> levels)
+    {
+        var units = new List<SweepUnit>();
+        SweepUnit expedition = null;
+        foreach (var level in levels)
+        {
+            if (level.Mode == SweepModes.Expedition && expedition != null)
+            {
+                expedition.Levels.Add(level);
+                continue;
+            }
+            var unit = new SweepUnit(level.Mode, level.Event, new List<SweepLevel> { level });
+            if (level.Mode == SweepModes.Expedition) expedition = unit;
+            units.Add(unit);
+        }
+        // A stable sort: a mode's levels keep their order.
+        return units.Select((u, i) => (u, i)).OrderByDescending(p => Weight(p.u)).ThenBy(p => p.i).Select(p => p.u).ToList();
+    }
+
+    private static int Weight(SweepUnit u) => u.Mode switch
+    {
+        SweepModes.Endless => 3,
+        SweepModes.Expedition => 2,
+        SweepModes.BossRush or SweepModes.Hard or SweepModes.Campaign => 1,
+        _ => 0,
+    };
 }

@@ -48,6 +48,10 @@ public sealed class SweepRow
     public int Frames { get; set; }
     /// <summary>The ship's evolve and level the row flew at ("e3 l25"), or what the mode set itself.</summary>
     public string Ship { get; set; } = "";
+    /// <summary>The ship power the level is designed for (an endless row's last wave's), 0 where the mode sets the ship itself.</summary>
+    public float DesignedPower { get; set; }
+    /// <summary>The power of the ship as flown: at or just above the designed power, below it where even the strongest ship's top falls short.</summary>
+    public float ShipPower { get; set; }
     public int Errors { get; set; }
     public int Warnings { get; set; }
     /// <summary>The first distinct error and warning lines, errors first.</summary>
@@ -95,14 +99,14 @@ public static class SweepTable
     public static string Of(IEnumerable<SweepRow> rows)
     {
         var sb = new StringBuilder();
-        sb.Append($"{"mode",-10} {"level",-16} {"waves",-7} {"outcome",-11} {"frames",7} {"ship",-13} {"err",4} {"warn",4}  met\n");
+        sb.Append($"{"mode",-10} {"level",-16} {"waves",-7} {"outcome",-11} {"frames",7} {"ship",-18} {"err",4} {"warn",4}  met\n");
         foreach (var r in rows)
         {
             var met = new List<string>();
             if (r.Bosses.Count > 0) met.Add("bosses " + WithPhases(r, r.Bosses));
             if (r.Minibosses.Count > 0) met.Add("minibosses " + WithPhases(r, r.Minibosses));
             if (r.Elites.Count > 0) met.Add("elites " + string.Join(",", r.Elites));
-            sb.Append($"{r.Mode,-10} {r.Label,-16} {r.WavesCleared + "/" + r.Waves,-7} {r.Outcome,-11} {r.Frames,7} {r.Ship,-13} {r.Errors,4} {r.Warnings,4}  {string.Join("; ", met)}\n");
+            sb.Append($"{r.Mode,-10} {r.Label,-16} {r.WavesCleared + "/" + r.Waves,-7} {r.Outcome,-11} {r.Frames,7} {r.Ship,-18} {r.Errors,4} {r.Warnings,4}  {string.Join("; ", met)}\n");
             if (!string.IsNullOrEmpty(r.Cause)) sb.Append("    ").Append(r.Cause).Append('\n');
             foreach (string m in r.Messages) sb.Append("    ").Append(m).Append('\n');
         }

@@ -62,6 +62,9 @@ public sealed class Animator : Behaviour
     /// <summary>The current state's name (null without one).</summary>
     public string currentStateName => Compile() && current >= 0 ? structure.StateList[current].name : null;
 
+    /// <summary>Name of the clip the current state plays (after any override), or null when it has none.</summary>
+    public string currentClipName => Compile() && current >= 0 && current < stateClips.Length ? stateClips[current]?.name : null;
+
     /// <summary>True when the controller plays a clip of that name.</summary>
     public bool HasClip(string clipName) => controllerValue != null && controllerValue.HasClip(clipName);
 

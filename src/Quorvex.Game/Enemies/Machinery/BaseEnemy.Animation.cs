@@ -71,8 +71,8 @@ public partial class BaseEnemy
     /// <summary>Length of the state playing on layer 0.</summary>
     public float GetCurrentAnimStateDuration() => animator != null ? animator.GetCurrentAnimatorStateInfo(0).length : 0f;
 
-    /// <summary>Name of what plays on layer 0, or "" when nothing does.</summary>
-    public string GetCurrentAnimation() => animator != null ? animator.currentStateName ?? "" : "";
+    /// <summary>Name of the clip playing on layer 0, or "" when nothing plays or its state has no clip.</summary>
+    public string GetCurrentAnimation() => animator != null ? animator.currentClipName ?? "" : "";
 
     /// <summary>Length of the controller's clip of that name, 0 when it has none.</summary>
     public float GetAnimtionLengthByName(string name) => animator != null ? animator.GetClipLength(name) : 0f;

@@ -119,11 +119,14 @@ public class BossDragonSeeking : Seeking
         return true;
     }
 
-    /// <summary>Turns the transform a step toward having its front (its down side) along the way to the point.</summary>
+    /// <summary>
+    /// Turns the transform a step toward having its front (its down side) along the way to the point: the share of the way
+    /// is the current time step (a leg's physics step; a frame's time for the first step, run at once from a frame).
+    /// </summary>
     public void LookAtDirection2DSmooth(Transform trans, Vector3 targetPosition)
     {
         Vector3 p = trans.position;
         float angle = MathF.Atan2(targetPosition.y - p.y, targetPosition.x - p.x) * Mathf.Rad2Deg + 90f;
-        trans.rotation = Quaternion.Slerp(trans.rotation, Quaternion.Euler(0f, 0f, angle), Time.fixedDeltaTime);
+        trans.rotation = Quaternion.Slerp(trans.rotation, Quaternion.Euler(0f, 0f, angle), Time.deltaTime);
     }
 }

@@ -84,6 +84,7 @@ public class BossDragonSpawnBullet : Bullet
     /// <summary>A hit does not consume the carrier; a clearing explodes it without a ring.</summary>
     public override void Hit(BaseEnemy enemy, bool isClear)
     {
+        // The level's clear of enemy bullets reaches bullets as a clearing hit: that is how a carrier is cleared.
         if (isClear) ClearBullet();
     }
 

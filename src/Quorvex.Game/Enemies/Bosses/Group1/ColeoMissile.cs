@@ -24,14 +24,14 @@ public class ColeoMissile : VolleyMissile
     {
         InGameSound.Instance.RocketLaunch(1f);
         float angle = FirstLaunchTurn(launcher, out float sign);
-        LaunchMissile(launcher, target, angle, sign, isLeft);
+        StartCoroutine(LaunchMissile(launcher, target, angle, sign, isLeft));
     }
 
     /// <summary>
-    /// The arc out of the launcher and the homing after it; the trail shows 0.2 s into the arc (the frame step counts the
-    /// delay, so a launch starts no routine). The side is not used.
+    /// The arc out of the launcher and the homing after it, as a routine; the trail shows 0.2 s into the arc (the frame
+    /// step counts the delay). The side is not used.
     /// </summary>
-    public void LaunchMissile(Transform launcher, Transform target, float angle, float rotateDiretion, bool isLeft) =>
+    public IEnumerator LaunchMissile(Transform launcher, Transform target, float angle, float rotateDiretion, bool isLeft) =>
         LaunchMissile(launcher, target, angle, rotateDiretion);
 
     /// <summary>

@@ -103,9 +103,10 @@ public static class DragonTemplates
         mob.randomPointsRight = new[] { new Vector3(2f, 4.8f, 0f), new Vector3(1.5f, 3.6f, 0f), new Vector3(2.4f, 2.6f, 0f) };
         mob.defaultScreenRatio = 9f / 16f;
 
+        // The wings hold the most: the second phase opens with its climb and fire balls some nine seconds in.
         BossPhases.Of(mob, body)
-            .Phase(35f, 1f, JawBox).Scars("BossDragonScarsJaw", new Vector3(0f, -1.05f, 0f))
-            .Phase(35f, 0f, WingsBox).Scars("BossDragonScarsWings", new Vector3(0f, 0.35f, 0f))
+            .Phase(25f, 1f, JawBox).Scars("BossDragonScarsJaw", new Vector3(0f, -1.05f, 0f))
+            .Phase(45f, 0f, WingsBox).Scars("BossDragonScarsWings", new Vector3(0f, 0.35f, 0f))
             .Phase(30f, 0f, HeartBox);
         return e;
     }

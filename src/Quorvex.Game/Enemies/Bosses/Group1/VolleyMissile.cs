@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -77,7 +79,7 @@ public class VolleyMissile : Bullet
     {
         InGameSound.Instance.RocketLaunch(1f);
         float angle = FirstLaunchTurn(launcher, out float sign);
-        LaunchMissile(launcher, target, angle, sign);
+        StartCoroutine(LaunchMissile(launcher, target, angle, sign));
     }
 
     /// <summary>
@@ -94,11 +96,11 @@ public class VolleyMissile : Bullet
     }
 
     /// <summary>
-    /// The arc of the Cyclops launch: out along the launcher's up, turning that way through the angle, then homing at
-    /// <see cref="seekingRotateSpeed"/>. The arc's steps run in the missile's frame step, so a launch starts no routine.
+    /// The arc of the Cyclops launch as a routine: out along the launcher's up, turning that way through the angle, then
+    /// homing at <see cref="seekingRotateSpeed"/>.
     /// </summary>
-    public void LaunchMissile(Transform launcher, Transform target, float angle, float rotateDiretion) =>
-        Launch(launcher, target, launcher.up, true, rotateDiretion, angle, seekingRotateSpeed);
+    public IEnumerator LaunchMissile(Transform launcher, Transform target, float angle, float rotateDiretion) =>
+        Arc(launcher, target, launcher.up, true, rotateDiretion, angle, seekingRotateSpeed);
 
     /// <summary>The fast-start launch: a quick swing the other way round, straight down, then homing at the given rate.</summary>
     public void Shoot(Transform launcher, Transform target, float rotateSpeed)
@@ -107,12 +109,12 @@ public class VolleyMissile : Bullet
         this.rotateSpeed = FastStartRotateSpeed;
         Vector2 up = launcher.up;
         float sign = launcher.position.x < 0f ? 1f : -1f;
-        LaunchMissileWithFastStart(launcher, target, AngleBetween(up, Vector2.down), sign, rotateSpeed);
+        StartCoroutine(LaunchMissileWithFastStart(launcher, target, AngleBetween(up, Vector2.down), sign, rotateSpeed));
     }
 
-    /// <summary>The arc of the fast-start launch, then homing at the given rate (its steps in the frame step).</summary>
-    public void LaunchMissileWithFastStart(Transform launcher, Transform target, float angle, float rotateDiretion, float homingRotateSpeed) =>
-        Launch(launcher, target, launcher.up, true, rotateDiretion, angle, homingRotateSpeed);
+    /// <summary>The arc of the fast-start launch as a routine, then homing at the given rate.</summary>
+    public IEnumerator LaunchMissileWithFastStart(Transform launcher, Transform target, float angle, float rotateDiretion, float homingRotateSpeed) =>
+        Arc(launcher, target, launcher.up, true, rotateDiretion, angle, homingRotateSpeed);
 
     /// <summary>The sideways launch: along the launcher's side, turning until it lines up with the end marker's up.</summary>
     public void ShootVertical(Transform launcher, Transform endOfSpawn, Transform target, float direct)
@@ -121,14 +123,66 @@ public class VolleyMissile : Bullet
         Vector2 start = direct < 0f ? right : -right;
         float sign = direct < 0f ? -1f : 1f;
         float angle = AngleBetween(right, endOfSpawn != null ? (Vector2)endOfSpawn.up : Vector2.zero) + 3f;
-        LaunchMissileVertical(launcher, target, start, angle, sign);
+        StartCoroutine(LaunchMissileVertical(launcher, target, start, angle, sign));
     }
 
-    /// <summary>The arc of the sideways launch, not turned at the start, then homing at 30 (its steps in the frame step).</summary>
-    public void LaunchMissileVertical(Transform launcher, Transform target, Vector2 startHeading, float angle, float rotateDiretion) =>
-        Launch(launcher, target, startHeading, false, rotateDiretion, angle, VerticalSeekingRotateSpeed);
+    /// <summary>The arc of the sideways launch as a routine, not turned at the start, then homing at 30.</summary>
+    public IEnumerator LaunchMissileVertical(Transform launcher, Transform target, Vector2 startHeading, float angle, float rotateDiretion) =>
+        Arc(launcher, target, startHeading, false, rotateDiretion, angle, VerticalSeekingRotateSpeed);
 
-    private void Launch(Transform launcher, Transform target, Vector2 startHeading, bool face, float sign, float angle, float rate)
+    // The arc in flight, kept with the missile: every launch runs it over again, so a launch allocates nothing.
+    private ArcRoutine arc = new();
+
+    private IEnumerator Arc(Transform launcher, Transform target, Vector2 startHeading, bool face, float sign, float angle, float rate)
+    {
+        var r = arc;
+        r.missile = this;
+        r.begun = false;
+        r.launcher = launcher;
+        r.target = target;
+        r.startHeading = startHeading;
+        r.face = face;
+        r.sign = sign;
+        r.angle = angle;
+        r.rate = rate;
+        return r;
+    }
+
+    private sealed class ArcRoutine : ReusableRoutine
+    {
+        public VolleyMissile missile;
+        public Transform launcher, target;
+        public Vector2 startHeading;
+        public bool face, begun;
+        public float sign, angle, rate;
+
+        protected override bool Step() => missile.ArcStep(this);
+    }
+
+    // The first step at once (placed, faced, trail, the first move), then one step per frame until the turn is used up,
+    // and then the homing.
+    private bool ArcStep(ArcRoutine r)
+    {
+        if (!r.begun)
+        {
+            r.begun = true;
+            BeginArc(r.launcher, r.target, r.startHeading, r.face, r.sign, r.angle, r.rate);
+            return true;
+        }
+        if (!arcing) return false;
+        var t = Transform;
+        if (angleLeft > 0f)
+        {
+            StepArc(t);
+            return true;
+        }
+        arcing = false;
+        isSeeking = true;
+        if (seeking != null) seeking.TargetSeeking(target, homingRate, movingSpeed, t.right, true);
+        return false;
+    }
+
+    private void BeginArc(Transform launcher, Transform target, Vector2 startHeading, bool face, float sign, float angle, float rate)
     {
         this.target = target;
         heading = startHeading.sqrMagnitude > 1e-10f ? startHeading.normalized : Vector2.down;
@@ -150,29 +204,15 @@ public class VolleyMissile : Bullet
         arcing = true;
     }
 
-    /// <summary>The arc behind every launch, one step per frame; once the turn is used up the homing starts.</summary>
+    /// <summary>A trail held back at the launch shows once its delay has run out.</summary>
     protected override void Update()
     {
-        if (trailClock > 0f)
-        {
-            trailClock -= Time.deltaTime;
-            if (trailClock <= 0f)
-            {
-                // A trail switched on late starts where the missile is, not where it was parked.
-                if (trail != null) trail.Clear();
-                SetTrail(true);
-            }
-        }
-        if (!arcing) return;
-        var t = Transform;
-        if (angleLeft > 0f)
-        {
-            StepArc(t);
-            return;
-        }
-        arcing = false;
-        isSeeking = true;
-        if (seeking != null) seeking.TargetSeeking(target, homingRate, movingSpeed, t.right, true);
+        if (trailClock <= 0f) return;
+        trailClock -= Time.deltaTime;
+        if (trailClock > 0f) return;
+        // A trail switched on late starts where the missile is, not where it was parked.
+        if (trail != null) trail.Clear();
+        SetTrail(true);
     }
 
     private void StepArc(Transform t)

@@ -261,6 +261,7 @@ public class RocketeerBehavior : MinibossBehavior
     /// <summary>One homing missile of the stream from the launcher, at the ship; a looping clip's extra releases after the sixth are dropped.</summary>
     public void ShootHomingMissile(int launcherIndex)
     {
+        // A release after the stream is over fires nothing: a count driven below 0 would hold the stream's wait for good.
         if (homingShotCount <= 0 || launcherIndex < 0 || launcherIndex >= missileSpawnPoints.Length) return;
         var launcher = missileSpawnPoints[launcherIndex];
         if (launcher != null)

@@ -97,6 +97,27 @@ public sealed class DragonTests : IDisposable
         Assert.Equal(left, mover.transform.position);
     }
 
+    [Fact]
+    public void TheFrontTurnsTowardItsPathByTheShareOfTheCurrentTimeStep()
+    {
+        var mover = new Entity("Mover").AddComponent<BossDragonSeeking>();
+        var target = new Entity("Target").transform;
+        fx.Host.Step();
+        var t = mover.transform;
+        // Its front (its down side) wants to face +x, a quarter turn away: from a frame it goes a frame's share of it.
+        mover.LookAtDirection2DSmooth(t, new Vector3(5f, 0f, 0f));
+        Assert.Equal(90f * EngineHost.FrameTime, t.eulerAngles.z, 2);
+
+        // Within a leg, each physics step goes a physics step's share (the first step ran at once, from the frame).
+        t.rotation = Quaternion.identity;
+        target.position = new Vector3(50f, 0f, 0f);
+        mover.TargetSeeking(target, 220f, 5f, Vector3.right, true, false);
+        float first = t.eulerAngles.z;
+        Assert.Equal(90f * EngineHost.FrameTime, first, 2);
+        PhysicsSteps(1);
+        Assert.Equal(first + (90f - first) * Time.fixedDeltaTime, t.eulerAngles.z, 2);
+    }
+
     private BossDragonSpawnBullet Carrier(Vector3 at, float speed)
     {
         var carrier = FirstGroupBossBehavior.SpawnBossBullet<BossDragonSpawnBullet>(BossDragonSpawnBullet.PoolName, at);

@@ -1,3 +1,4 @@
+using System.Collections;
 using Quorvex.Game.Tests.Ships;
 
 namespace Quorvex.Game.Tests.Enemies.Bosses.Group1;
@@ -146,5 +147,45 @@ public sealed class VolleyMissileTests : IDisposable
         fx.Host.StepSeconds(0.1f);
         Assert.True(side.isSeeking);
         Assert.Equal(0f, VolleyMissile.AngleBetween(Vector2.zero, Vector2.up));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void EachArcIsARoutineAnotherRoutineCanWaitForThatEndsAsTheHomingStarts(int launch)
+    {
+        var ship = fx.FlyIn();
+        var missile = Take();
+        missile.rotateSpeed = 200f;
+        var from = Launcher(-2f, 4f, 0f);
+        // A 90° turn at 200°/s: under half a second of arc.
+        IEnumerator arc = launch switch
+        {
+            0 => missile.LaunchMissile(from, ship.transform, 90f, -1f),
+            1 => missile.LaunchMissileWithFastStart(from, ship.transform, 90f, -1f, 50f),
+            _ => missile.LaunchMissileVertical(from, ship.transform, Vector2.right, 90f, -1f),
+        };
+        bool ended = false;
+        var waiter = new Entity("Waiter").AddComponent<Waiter>();
+        waiter.StartCoroutine(WaitFor(arc, () => ended = true));
+        // The first step runs at once: the missile stands at the launcher's side of the screen, still arcing.
+        Assert.InRange(missile.transform.position.x, -2.2f, -1.8f);
+        Assert.False(missile.isSeeking);
+        fx.Host.StepSeconds(0.4f);
+        Assert.False(ended);
+        fx.Host.StepSeconds(0.15f);
+        Assert.True(ended);
+        Assert.True(missile.isSeeking && missile.seeking.isSeeking);
+    }
+
+    private static IEnumerator WaitFor(IEnumerator routine, Action then)
+    {
+        yield return routine;
+        then();
+    }
+
+    private sealed class Waiter : Behaviour
+    {
     }
 }
