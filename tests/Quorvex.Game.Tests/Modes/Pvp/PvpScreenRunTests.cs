@@ -356,6 +356,14 @@ public sealed class PvpScreenRunTests : GameRunTest, IDisposable
         Assert.True(screen.btnClaimRewardTrack.entity.activeInHierarchy);
         Assert.True(screen.contentViewRewardTrack.childCount > 0);
         Assert.StartsWith(Localization.LocalizationManager.Instance.GetLocalizedValue("txt_pvp_track_task_1"), screen.txt_win_in_row.text);
+
+        // The panel's caption follows the language with the rest of the screen.
+        var caption = screen.transform.Find("Panel/RewardTrack/txt_pvp_reward_track")?.GetComponent<Text>() ?? screen.listTextLocalize.Single(t => t.entity.name == "txt_pvp_reward_track");
+        Localization.LocalizationManager.Instance.ChangeLaguage((int)LanguageSetting.German);
+        host.Step(2);
+        Assert.Equal(Localization.LocalizationManager.Instance.GetLocalizedValue("txt_pvp_reward_track"), caption.text);
+        Assert.NotEqual("WIN STREAK", caption.text);
+        Localization.LocalizationManager.Instance.ChangeLaguage((int)LanguageSetting.English);
     }
 
     [Fact]

@@ -65,7 +65,7 @@ public static class PvpScreenBuilder
         // The win-streak track.
         var track = MenuBuild.Rect("RewardTrack", panel, new Vector2(620f, 250f), new Vector2(0f, -80f));
         MenuBuild.Picture(track, "list_frame", sliced: true);
-        MenuBuild.Label("txt_pvp_reward_track", track, "WIN STREAK", 28, new Vector2(560f, 40f), new Vector2(0f, 95f), MenuBuild.Gold).fontStyle = FontStyle.Bold;
+        Caption(s, "txt_pvp_reward_track", "WIN STREAK", track, 28, new Vector2(0f, 95f), new Vector2(560f, 40f)).color = MenuBuild.Gold;
         s.txt_win_in_row = MenuBuild.Label("txt_win_in_row", track, "", 26, new Vector2(580f, 40f), new Vector2(0f, 55f));
         s.txt_weekly_task_reset = MenuBuild.Label("txt_weekly_task_reset", track, "", 26, new Vector2(580f, 40f), new Vector2(0f, 55f));
         s.txt_weekly_task_reset.supportRichText = true;
