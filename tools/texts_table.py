@@ -859,3 +859,18 @@ INFO = _parse(INFO_ROWS)
 # Keys the code builds from names, with no table cell of their own: the part counts a legendary evolution asks for.
 PART_PLURAL_SHIPS = ["tempest", "redtail", "proximo", "fizard", "corvus", "spitfire", "cryo", "valiant", "helios", "helix"]
 PART_PLURAL_DRONES = ["sasia", "falcon", "kestrel", "hobby", "hornet", "grosbeak", "bubo", "nighthawk"]
+
+# The event flow: the pity line's last box, the earnings box counting the day's drops (level rewards do not
+# count against the cap), and the victory's star-reward gold.
+EVENT_FLOW_ROWS = r"""
+txt_pity_blueprint_rare_one | {0} box to a rare blueprint | Còn {0} hộp tới bản thiết kế hiếm | {0} ящик до редкого чертежа | 희귀 설계도까지 상자 {0}개 | レア設計図まで残り{0}箱 | {0} caja para un plano raro | {0} caixa para um projeto raro | {0} kotak lagi untuk cetak biru langka | 再开{0}箱必得稀有蓝图 | {0} cassa a un progetto raro | {0} Kiste bis zum seltenen Bauplan | {0} boîte avant un plan rare | Nadir plana {0} kutu | صندوق {0} لمخطط نادر
+txt_pity_blueprint_epic_one | {0} box to an epic blueprint | Còn {0} hộp tới bản thiết kế sử thi | {0} ящик до эпического чертежа | 에픽 설계도까지 상자 {0}개 | エピック設計図まで残り{0}箱 | {0} caja para un plano épico | {0} caixa para um projeto épico | {0} kotak lagi untuk cetak biru epik | 再开{0}箱必得史诗蓝图 | {0} cassa a un progetto epico | {0} Kiste bis zum epischen Bauplan | {0} boîte avant un plan épique | Epik plana {0} kutu | صندوق {0} لمخطط ملحمي
+txt_pity_blueprint_legendary_one | {0} box to a legendary blueprint | Còn {0} hộp tới bản thiết kế huyền thoại | {0} ящик до легендарного чертежа | 전설 설계도까지 상자 {0}개 | レジェンド設計図まで残り{0}箱 | {0} caja para un plano legendario | {0} caixa para um projeto lendário | {0} kotak lagi untuk cetak biru legendaris | 再开{0}箱必得传说蓝图 | {0} cassa a un progetto leggendario | {0} Kiste bis zum legendären Bauplan | {0} boîte avant un plan légendaire | Efsanevi plana {0} kutu | صندوق {0} لمخطط أسطوري
+txt_victory_gold_star_reward | Star reward | Thưởng sao | Награда за звёзды | 별 보상 | スター報酬 | Premio de estrellas | Prêmio de estrelas | Hadiah bintang | 星级奖励 | Premio stelle | Sternbelohnung | Prix étoiles | Yıldız ödülü | مكافأة النجوم
+"""
+TEXTS.update(_parse(EVENT_FLOW_ROWS))
+
+EVENT_FLOW_OVERRIDE_ROWS = r"""
+txt_event_token_earned | Drops today {0}/{1} | Rơi hôm nay {0}/{1} | Добыто сегодня {0}/{1} | 오늘 드롭 {0}/{1} | 本日のドロップ {0}/{1} | Botín de hoy {0}/{1} | Drops de hoje {0}/{1} | Jatuhan hari ini {0}/{1} | 今日掉落 {0}/{1} | Drop di oggi {0}/{1} | Heute erbeutet {0}/{1} | Butin du jour {0}/{1} | Bugünkü düşenler {0}/{1} | الغنائم اليوم {0}/{1}
+"""
+OVERRIDES.update(_parse(EVENT_FLOW_OVERRIDE_ROWS))

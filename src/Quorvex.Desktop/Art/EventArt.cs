@@ -31,6 +31,11 @@ internal static class EventArt
     {
         kind = null;
         ev = -1;
+        if (IsTokenItem(lower, out ev))
+        {
+            kind = "token_";
+            return true;
+        }
         if (!lower.StartsWith("event_", StringComparison.Ordinal)) return false;
         string rest = lower.Substring(6);
         foreach (var k in Kinds)
@@ -45,6 +50,22 @@ internal static class EventArt
                     return true;
                 }
         }
+        return false;
+    }
+
+    // The item icon of an event's token ("icon_candycane") is the same picture as the event's token, so the
+    // token looks alike on its screen, in its levels and among rewards.
+    private static bool IsTokenItem(string lower, out int ev)
+    {
+        ev = -1;
+        if (!lower.StartsWith("icon_", StringComparison.Ordinal)) return false;
+        var all = Quorvex.EventScreenMembers.All;
+        for (int i = 0; i < all.Length; i++)
+            if (string.Equals(lower, "icon_" + all[i].giftItem.ToString().ToLowerInvariant(), StringComparison.Ordinal))
+            {
+                ev = i;
+                return true;
+            }
         return false;
     }
 

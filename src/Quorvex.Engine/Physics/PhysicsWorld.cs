@@ -13,8 +13,12 @@ public sealed partial class PhysicsWorld
     // Bit j of collisionMasks[i] is set while layers i and j collide. Everything collides by default.
     private readonly int[] collisionMasks = new int[32];
     internal int bodyEpoch;
-    // Room for every pair id handed out (kept as the id tables grow), so a crowd of colliders leaving at once grows nothing.
-    private readonly Stack<int> freePairIds = new(256);
+    // The free pair ids as a min-heap: a collider takes the lowest free id, so the ids, and the order in which a step's
+    // contacts are heard, follow from the colliders alive alone and not from which came and went before (a level played
+    // again in the same world hears its contacts as the first time). Room for every pair id handed out (kept as the id
+    // tables grow), so a crowd of colliders leaving at once grows nothing.
+    private int[] freePairIds = new int[256];
+    private int freePairCount;
     // Ids freed while events are heard: an exit being heard still names its colliders by id. Room for every collider
     // (kept as the collider table grows): a hit that ends a fight clears all the bullets out inside its dispatch.
     private readonly List<int> heldPairIds = new(256);
@@ -88,7 +92,7 @@ public sealed partial class PhysicsWorld
         c.physics = this;
         c.physicsIndex = colliderCount;
         c.colliderId = c.GetInstanceID();
-        c.pairId = freePairIds.Count > 0 ? freePairIds.Pop() : NewPairId();
+        c.pairId = freePairCount > 0 ? TakeLowestFreeId() : NewPairId();
         colliderById[c.pairId] = c;
         hearersById[c.pairId] = default;
         c.shapeDirty = true;
@@ -104,7 +108,7 @@ public sealed partial class PhysicsWorld
             Array.Resize(ref contactHead, nextPairId * 2);
             Array.Resize(ref colliderById, nextPairId * 2);
             Array.Resize(ref hearersById, nextPairId * 2);
-            freePairIds.EnsureCapacity(contactHead.Length);
+            if (freePairIds.Length < contactHead.Length) Array.Resize(ref freePairIds, contactHead.Length);
         }
         contactHead[nextPairId] = -1;
         return nextPairId++;
@@ -114,7 +118,34 @@ public sealed partial class PhysicsWorld
     {
         colliderById[id] = null;
         hearersById[id] = default;
-        freePairIds.Push(id);
+        if (freePairCount == freePairIds.Length) Array.Resize(ref freePairIds, freePairCount * 2);
+        int i = freePairCount++;
+        while (i > 0)
+        {
+            int parent = (i - 1) >> 1;
+            if (freePairIds[parent] <= id) break;
+            freePairIds[i] = freePairIds[parent];
+            i = parent;
+        }
+        freePairIds[i] = id;
+    }
+
+    private int TakeLowestFreeId()
+    {
+        int lowest = freePairIds[0];
+        int last = freePairIds[--freePairCount];
+        int i = 0;
+        while (true)
+        {
+            int child = 2 * i + 1;
+            if (child >= freePairCount) break;
+            if (child + 1 < freePairCount && freePairIds[child + 1] < freePairIds[child]) child++;
+            if (freePairIds[child] >= last) break;
+            freePairIds[i] = freePairIds[child];
+            i = child;
+        }
+        if (freePairCount > 0) freePairIds[i] = last;
+        return lowest;
     }
 
     internal void Unregister(Collider2D c)

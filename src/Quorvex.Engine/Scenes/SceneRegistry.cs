@@ -154,6 +154,9 @@ public sealed class SceneRegistry
         loaded.Add(scene.handle);
         activeScene = scene;
         world.Time.sceneLoadTime = world.Time.timeAsDouble;
+        // A scene that replaces the last one starts its physics steps afresh: its first step comes one step length
+        // into it, whatever the last scene left in the clock, so a scene played again steps in the same frames.
+        if (mode == LoadSceneMode.Single) world.Time.accumulator = 0;
         using (world.Lifecycle.Construct())
         {
             try { builders[name](scene); }

@@ -64,14 +64,9 @@ public partial class AnalyticDataCollector : Behaviour
         LoadMilestones();
     }
 
-    // The session summary is rewritten whenever the game loses focus while no ad is showing (an ad taking the screen
-    // is not the player leaving), and when it quits: closing the desktop's window need not lose the focus first.
-    protected override void OnApplicationFocus(bool focus)
-    {
-        if (!focus && !AdsManagerLegacy.showingAds) EndSession();
-    }
-
-    protected override void OnApplicationQuit() => EndSession();
+    // The session summary is rewritten whenever the game loses focus while no ad is showing (UIPlayerInfo ends the
+    // session then), and when it quits: closing the desktop's window need not lose the focus first.
+    protected override void OnApplicationQuit() => UIPlayerInfo.EndAnalyticsSession();
 
     protected override void OnDestroy()
     {
@@ -136,11 +131,7 @@ public partial class AnalyticDataCollector : Behaviour
     {
         sessionEndTime = Static.CurrentTimeInSecond;
         sessionDuration = sessionEndTime - sessionStartTime;
-        try { SaveSessionData(); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            Debug.LogWarning("EndSession Error: " + ex.Message);
-        }
+        SaveSessionData();
     }
 
     /// <summary>Stores the session's summary under "sessionenddata"; nothing while the player state is not loaded.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.IO.Compression;
 
 namespace Quorvex;
 
@@ -69,43 +68,8 @@ public sealed class TextureBundle
         b != null && ((b.Length >= 8 && b[0] == 0x89 && b[1] == (byte)'P' && b[2] == (byte)'N' && b[3] == (byte)'G' && b[4] == 0x0D && b[5] == 0x0A && b[6] == 0x1A && b[7] == 0x0A)
                       || (b.Length >= 3 && b[0] == 0xFF && b[1] == 0xD8 && b[2] == 0xFF));
 
-    private static string TryRead(string path, out Dictionary<string, byte[]> entries)
-    {
-        entries = null;
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists) return "there is no such file";
-            if (info.Length > MaxFileBytes) return "the file is over " + MaxFileBytes + " bytes";
-            using var zip = ZipFile.OpenRead(path);
-            if (zip.Entries.Count > MaxEntries) return "it holds over " + MaxEntries + " entries";
-            var read = new Dictionary<string, byte[]>(StringComparer.Ordinal);
-            long total = 0;
-            foreach (var e in zip.Entries)
-            {
-                if (e.FullName.EndsWith('/')) continue;
-                if (e.Length > MaxEntryBytes) return "the entry " + e.FullName + " is over " + MaxEntryBytes + " bytes";
-                total += e.Length;
-                if (total > 4L * MaxFileBytes) return "its entries unpack to over " + 4L * MaxFileBytes + " bytes";
-                using var s = e.Open();
-                using var m = new MemoryStream();
-                // The stated length is the archive's word; the copy stops past the limit whatever it says.
-                var buffer = new byte[16 * 1024];
-                int n;
-                while ((n = s.Read(buffer, 0, buffer.Length)) > 0)
-                {
-                    if (m.Length + n > MaxEntryBytes) return "the entry " + e.FullName + " unpacks to over " + MaxEntryBytes + " bytes";
-                    m.Write(buffer, 0, n);
-                }
-                read[e.FullName] = m.ToArray();
-            }
-            entries = read;
-            return null;
-        }
-        catch (InvalidDataException) { return "it is not a zip archive"; }
-        catch (IOException ex) { return ex.Message; }
-        catch (UnauthorizedAccessException ex) { return ex.Message; }
-    }
+    private static string TryRead(string path, out Dictionary<string, byte[]> entries) =>
+        BundleArchive.TryRead(path, MaxFileBytes, MaxEntries, MaxEntryBytes, out entries);
 }
 
 /// <summary>A bundle being opened; <see cref="isDone"/> on a later frame, then <see cref="assetBundle"/> (null when it failed).</summary>

@@ -65,7 +65,7 @@ public class CoinBonus : Item
         beingPull = false;
         isFalling = false;
         var game = GameController.Instance;
-        if (game != null) game.RemoveBonusCoin(entity);
+        if (game != null) game.RemoveBonusCoin(this);
         else Pooling.Instance.ReturnObject(entity.name, entity, 0f);
     }
 }

@@ -20,23 +20,6 @@ public partial class GameController
     private readonly List<int> candidateWeights = new(8);
 
     /// <summary>
-    /// The level record's kill note for the enemies whose death step does not note it: hazards and obstacles as "creep",
-    /// elites as "elite" (creeps, elites and minibosses note their own).
-    /// </summary>
-    private static void ReportKill(BaseEnemy enemy)
-    {
-        if (enemy is Creep or Elite or MiniBoss) return;
-        string name = enemy.enemyType switch
-        {
-            EnemyType.Creep or EnemyType.Meteor or EnemyType.Obstacle => "creep",
-            EnemyType.Elite => "elite",
-            EnemyType.MiniBoss => "MiniBoss",
-            _ => null,
-        };
-        if (name != null) AnalyticDataCollector.Instance?.analIngame?.KillEnemy(name);
-    }
-
-    /// <summary>
     /// The one way an enemy leaves the wave: out of the registries, its death step, back to its pool and,
     /// when killed, its drops. The wave ends when its last enemy is gone. Removing an enemy twice does nothing more.
     /// </summary>
@@ -69,7 +52,6 @@ public partial class GameController
                 }
                 CheckDropItemWhenEnemyDie(position);
                 KillEnemy();
-                ReportKill(enemy);
             }
         }
         if (!listed) return;
@@ -100,7 +82,7 @@ public partial class GameController
     private bool IsLying(string itemName)
     {
         for (int i = 0; i < items.Count; i++)
-            if (items[i] != null && items[i].name == itemName) return true;
+            if (items[i] != null && items[i].entity.name == itemName) return true;
         return false;
     }
 
@@ -168,18 +150,15 @@ public partial class GameController
     }
 
     /// <summary>Takes a named item from the pool at the position and lists it as lying in the play area.</summary>
-    private Entity SpawnItem(string itemName, Vector3 position)
+    private Item SpawnItem(string itemName, Vector3 position)
     {
         var e = Pooling.Instance.SpawnObject(itemName, position, true, ItemsFolder);
-        if (e == null) return null;
-        var item = e.GetComponent<Item>();
-        if (item != null)
-        {
-            item.itemName = itemName;
-            item.InititalScatter();
-        }
-        AddDropItem(e);
-        return e;
+        var item = e != null ? e.GetComponent<Item>() : null;
+        if (item == null) return null;
+        item.itemName = itemName;
+        item.InititalScatter();
+        AddDropItem(item);
+        return item;
     }
 
     /// <summary>Drops the enemy's carried gold as coins of the largest values first, and clears it.</summary>
@@ -212,13 +191,11 @@ public partial class GameController
         var e = Pooling.Instance.SpawnObject(template, position, true, ItemsFolder);
         if (e == null) return;
         var coin = e.GetComponent<Coin>();
-        if (coin != null)
-        {
-            coin.coinValue = value;
-            coin.itemName = Item.CoinName;
-            coin.InititalScatter();
-        }
-        AddDropItem(e);
+        if (coin == null) return;
+        coin.coinValue = value;
+        coin.itemName = Item.CoinName;
+        coin.InititalScatter();
+        AddDropItem(coin);
     }
 
     /// <summary>Counts the kill and drops the items the wave scripts for this kill count.</summary>
@@ -300,13 +277,13 @@ public partial class GameController
         winRewards?.CollectedMore(value);
     }
 
-    public void AddDropItem(Entity item)
+    public void AddDropItem(Item item)
     {
         if (item != null && !items.Contains(item)) items.Add(item);
     }
 
     /// <summary>Unlists a picked-up or vanished item and returns it to its pool at once.</summary>
-    public void RemoveDropItem(Entity item)
+    public void RemoveDropItem(Item item)
     {
         if (item == null) return;
         items.Remove(item);
@@ -314,12 +291,12 @@ public partial class GameController
     }
 
     /// <summary>Returns an item that was never listed (the bonus coins) to its pool at once.</summary>
-    public void RemoveBonusCoin(Entity item)
+    public void RemoveBonusCoin(Item item)
     {
         if (item == null) return;
         var magnet = Abilities != null ? Abilities.magnet : null;
-        var collider = item.GetComponent<Collider2D>();
+        var collider = item.boxCollider != null ? item.boxCollider : item.GetComponent<Collider2D>();
         if (magnet != null && collider != null) magnet.itemsInRange.Remove(collider);
-        Pooling.Instance.ReturnObject(item.name, item, 0f);
+        Pooling.Instance.ReturnObject(item.entity.name, item.entity, 0f);
     }
 }

@@ -2,7 +2,7 @@ namespace Quorvex;
 
 // Filling the pools before the first wave, so that no template is loaded or instantiated while
 // enemies are on screen. Pools grow to the largest single-wave need and are trimmed back to it.
-public partial class GameController : AGameComponent
+public partial class GameController
 {
     private const string ObstaclesFolder = "Templates/Obstacles/";
     private const string EntriesFolder = "Templates/EnemyEntry/";

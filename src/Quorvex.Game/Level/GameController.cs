@@ -7,7 +7,7 @@ namespace Quorvex;
 /// tables, plays them one after another, keeps the enemy, bullet and item registries, drops what
 /// killed enemies carry, and ends the level in a win or a loss.
 /// </summary>
-public partial class GameController : AGameComponent
+public partial class GameController : Behaviour
 {
     public static GameController instance;
 
@@ -59,8 +59,8 @@ public partial class GameController : AGameComponent
     /// <summary>The level's level difficulty before capping; bosses and minibosses scale by it.</summary>
     public float bossDifficult;
 
-    /// <summary>Dropped items and coins lying in the play area, by their pooled object.</summary>
-    public List<Entity> items = new();
+    /// <summary>Dropped power-ups and coins lying in the play area.</summary>
+    public List<Item> items = new();
 
     public float defaultPowerUpDropRate = 5f;
     public float powerupDropRateIncreasePerSec = 4f;
@@ -154,10 +154,12 @@ public partial class GameController : AGameComponent
     {
         deadTimes = 0;
         instance = this;
+        Screen.sleepTimeout = UIInGame.NeverSleep;
         if (playerShip == null) playerShip = FindObjectOfType<ShipController>();
         var keeper = DataKeeper.Live;
         eventTokenAvailable = keeper != null && keeper.GetMaxLevel(GameMode.CAMPAIGN) >= 17 && keeper.EventActivating()
             && GameMode != GameMode.PVP && GameMode != GameMode.TESTSHIP && keeper.GetTokenPool() >= 1;
+        SoundManager.Instance?.SetTheSoundAndMusicPitch(1f);
         var info = UIPlayerInfo.Instance;
         int level = info != null ? info.CurrentLevelNumber : 1;
         if (level == 1 && GameMode == GameMode.CAMPAIGN && keeper != null && keeper.GetMaxLevel(GameMode.CAMPAIGN) <= 1
@@ -189,8 +191,8 @@ public partial class GameController : AGameComponent
         PlayerPrefs.SetInt("playedcampaign", 1);
         if (playerShip != null) playerShip.InitShip();
         // With the story switched on, level 1 opens with it; its end starts the level.
-        if (IntroManager.TryShowBeforeLevel(UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentLevelNumber : currentLevelNumber, GameMode)) return;
-        InitNormalMode();
+        if (!IntroManager.TryShowBeforeLevel(UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentLevelNumber : currentLevelNumber, GameMode)) InitNormalMode();
+        Resources.UnloadUnusedAssets();
     }
 
     public void InitNormalMode()
@@ -203,8 +205,12 @@ public partial class GameController : AGameComponent
         Lvl1Intro();
     }
 
-    /// <summary>Like <see cref="InitNormalMode"/>; called when the story intro ends.</summary>
-    public void InitStart() => InitNormalMode();
+    /// <summary>Like <see cref="InitNormalMode"/>, then lets go of what nothing uses any more; called when the story intro ends.</summary>
+    public void InitStart()
+    {
+        InitNormalMode();
+        Resources.UnloadUnusedAssets();
+    }
 
     /// <summary>Listens for the wave end for the rest of this scene.</summary>
     public void RegisterEvent()

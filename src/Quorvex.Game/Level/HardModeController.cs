@@ -15,7 +15,6 @@ public class HardModeController : GameController
         AnalyticDataCollector.Instance.PlayNewGame(PlayMode.hardmode);
         AnalyticDataCollector.Instance.LevelStart(level);
         AnalyticsManager.instance?.HardLevelStart(level);
-        AnalyticDataCollector.Instance.analIngame.UseShip(1, DataKeeper.Live?.CurrentSelectedShipId ?? 0);
         if (playerShip != null) playerShip.InitShip();
         InitHardMode();
         RegisterQuestEvent();
@@ -50,5 +49,6 @@ public class HardModeController : GameController
         InGameSound.Instance.PlaySoundTrack();
         DataKeeper.Live?.PlayLevel(levelNumber, GameMode.HARDMODE);
         hoarderVanished = false;
+        AnalyticDataCollector.Instance.analIngame?.UseShip(1, GetCurrentShip?.shipId ?? DataKeeper.Live?.CurrentSelectedShipId ?? 0);
     }
 }

@@ -361,10 +361,10 @@ public class InGameSound : AGameComponent
 
     public void DarkFizardSpawnShield() => Once(tempest_shield, 0.5f);
 
-    // A burst of hits makes one sound per throttle interval.
+    // A burst of hits makes one sound per throttle interval, on the level's clock (the times start at 0 with the level).
     private static bool Throttled(ref float lastTime)
     {
-        float now = Time.time;
+        float now = Time.timeSinceLevelLoad;
         if (now - lastTime <= HitThrottle) return true;
         lastTime = now;
         return false;

@@ -289,7 +289,7 @@ public class Item : AGameComponent
     {
         onScreen = false;
         beingPull = false;
-        if (Game != null) Game.RemoveDropItem(entity);
+        if (Game != null) Game.RemoveDropItem(this);
         else Pooling.Instance.ReturnObject(entity.name, entity, 0f);
     }
 

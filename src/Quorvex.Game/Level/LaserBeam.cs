@@ -42,7 +42,7 @@ public class LaserBeam : AGameComponent
     public bool showDamageArea;
 
     /// <summary>The damage area dragged along at the beam's end (a laser explosion area on the template), or none.</summary>
-    public Flare objDamageArea;
+    public DealDamageLaserExp objDamageArea;
 
     private Material[] firstMaterial;
 

@@ -23,6 +23,10 @@ public static class LevelSceneBuilder
     public static void Build(Scene scene)
     {
         RegisterTemplates(World.Current.Templates);
+        // The shot patterns' services join the world with the level, before any gun fires: joined at a world's first
+        // shot they move its bullets from the next frame, a frame later than every later fight's, and a level played
+        // again in the same game would play otherwise than the first time.
+        ShotPatternSystem.Of(World.Current);
 
         var cam = new Entity("Main Camera") { tag = Camera.MainCameraTag };
         var camera = cam.AddComponent<Camera>();

@@ -90,7 +90,7 @@ public partial class Pooling
             WarnDestroyed("bullet or flare");
             return;
         }
-        components.Add(new DelayReturnComponent { component = component, returnTime = Time.time + delay });
+        components.Add(new DelayReturnComponent { component = component, returnTime = Time.timeSinceLevelLoad + delay });
     }
 
     /// <summary>Tops the flares of that name up to count, those in use included.</summary>
@@ -104,6 +104,7 @@ public partial class Pooling
             else if (f.entity.name == name) missing--;
         }
         if (missing <= 0) return;
+        using var making = Making();
         Template template = CachedTemplate(FlaresFolder, "", name);
         Flare first = MakeComponent<Flare>(template, flareContainer, name);
         if (first == null) return;
@@ -144,10 +145,17 @@ public partial class Pooling
             f.entity.SetActive(true);
             return f;
         }
-        Flare made = MakeComponent<Flare>(CachedTemplate(FlaresFolder, "", name), flareContainer, name);
-        if (made == null) return null;
+        Flare made;
+        using (Making())
+        {
+            made = MakeComponent<Flare>(CachedTemplate(FlaresFolder, "", name), flareContainer, name);
+            if (made == null) return null;
+            // Switched off as a parked one is, so it wakes below in the fight's stream, as a parked one does.
+            made.entity.SetActive(false);
+        }
         made.inPool = false;
         flares.Add(made);
+        made.entity.SetActive(true);
         int named = 0;
         for (int i = 0; i < flares.Count; i++) if (flares[i] != null && flares[i].entity.name == name) named++;
         NoteGrowth(GrownKind.Flare, name, "", named);
@@ -209,6 +217,7 @@ public partial class Pooling
             else if (b.bulletName == name) missing--;
         }
         if (missing <= 0) return;
+        using var making = Making();
         Bullet first = MakeComponent<Bullet>(CachedTemplate(BulletsFolder, additionalPath, name), container, name);
         if (first == null) return;
         first.bulletName = name;
@@ -259,10 +268,16 @@ public partial class Pooling
             return b;
         }
         freeHint = firstOtherFree < 0 ? list.Count : firstOtherFree;
-        Bullet made = MakeComponent<Bullet>(CachedTemplate(folder, additionalPath, name), container, name);
-        if (made == null) return null;
-        made.bulletName = name;
-        AddShotMover(made, additionalPath);
+        Bullet made;
+        using (Making())
+        {
+            made = MakeComponent<Bullet>(CachedTemplate(folder, additionalPath, name), container, name);
+            if (made == null) return null;
+            made.bulletName = name;
+            AddShotMover(made, additionalPath);
+            // Switched off as a parked one is, so it wakes below in the fight's stream, as a parked one does.
+            made.entity.SetActive(false);
+        }
         made.inPool = false;
         list.Add(made);
         GrownKind kind = ReferenceEquals(list, shipBullets) ? GrownKind.ShipBullet : GrownKind.Bullet;
@@ -270,6 +285,7 @@ public partial class Pooling
         NoteGrowth(kind, name, path, CountNamed(list, name));
         made.tally = BulletTallyOf(kind, made, path);
         Tally(made);
+        made.entity.SetActive(true);
         if (firstOtherFree < 0) freeHint = list.Count;
         return made;
     }

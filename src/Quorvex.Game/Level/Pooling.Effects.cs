@@ -61,13 +61,14 @@ public partial class Pooling
             WarnDestroyed("effect");
             return;
         }
-        returningTrs.Add(new DelayReturnTrans { trans = t, returnTime = Time.time + delay });
+        returningTrs.Add(new DelayReturnTrans { trans = t, returnTime = Time.timeSinceLevelLoad + delay });
     }
 
     private void PreInitTransforms(List<Transform> list, Transform container, GrownKind kind, string name, int count)
     {
         int missing = count - CountNamed(list, name);
         if (missing <= 0) return;
+        using var making = Making();
         Template template = CachedTemplate(EffectsFolder, "", name);
         if (template == null) return;
         TallyOf(kind, name, "");
@@ -127,14 +128,20 @@ public partial class Pooling
             taken.entity.SetActive(true);
             return taken;
         }
-        Template template = CachedTemplate(EffectsFolder, "", name);
-        if (template == null) return null;
-        Entity made = Instantiate(template, container);
-        if (made == null) return null;
-        made.name = name;
+        Entity made;
+        using (Making())
+        {
+            Template template = CachedTemplate(EffectsFolder, "", name);
+            if (template == null) return null;
+            made = Instantiate(template, container);
+            if (made == null) return null;
+            made.name = name;
+            // Switched off as a parked one is, so it wakes below in the fight's stream, as a parked one does.
+            made.SetActive(false);
+        }
         list.Add(made.transform);
-        made.SetActive(true);
         made.transform.position = position;
+        made.SetActive(true);
         NoteGrowth(kind, name, "", CountNamed(list, name));
         TallyOf(kind, name, "").Count(inUse + 1);
         return made.transform;

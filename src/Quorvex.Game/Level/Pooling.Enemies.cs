@@ -39,6 +39,7 @@ public partial class Pooling
     {
         int missing = count - GetEnemyCount(enemyName);
         if (missing <= 0) return;
+        using var making = Making();
         BaseEnemy first = MakeComponent<BaseEnemy>(CachedTemplate(EnemiesFolder, EnemyTypeFolder(enemyType), enemyName), null, enemyName);
         if (first == null) return;
         first.entity.SetActive(true);
@@ -90,12 +91,19 @@ public partial class Pooling
             e.entity.SetActive(true);
             return e;
         }
-        BaseEnemy made = MakeComponent<BaseEnemy>(CachedTemplate(EnemiesFolder, EnemyTypeFolder(enemyType), enemyName), null, enemyName);
-        if (made == null) return null;
+        BaseEnemy made;
+        using (Making())
+        {
+            made = MakeComponent<BaseEnemy>(CachedTemplate(EnemiesFolder, EnemyTypeFolder(enemyType), enemyName), null, enemyName);
+            if (made == null) return null;
+            made.entity.SetActive(true);
+            made.enemyName = enemyName;
+            made.SetPreference();
+            // Switched off as a parked one is, so it wakes below in the fight's stream, as a parked one does.
+            made.entity.SetActive(false);
+        }
         if (InPlay) NoteEnemyGrowth(enemyName, enemyType);
         made.entity.SetActive(true);
-        made.enemyName = enemyName;
-        made.SetPreference();
         return made;
     }
 

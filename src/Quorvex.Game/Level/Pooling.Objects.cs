@@ -34,6 +34,7 @@ public partial class Pooling
         int have = holder.childCount;
         if (!objectsMade.TryGetValue(name, out int made) || made < count) objectsMade[name] = Math.Max(made, count);
         if (have >= count) return;
+        using var making = Making();
         Template template = Resources.Load<Template>(TemplateRoot + path + name);
         if (template == null) return;
         Entity first = Instantiate(template);
@@ -76,12 +77,19 @@ public partial class Pooling
             t.entity.SetActive(isEnable);
             return t.entity;
         }
-        Template template = Resources.Load<Template>(TemplateRoot + path + name);
-        if (template == null) return null;
-        Entity e = place ? Instantiate(template, position, rotation) : Instantiate(template);
-        if (e == null) return null;
+        Entity e;
+        using (Making())
+        {
+            Template template = Resources.Load<Template>(TemplateRoot + path + name);
+            if (template == null) return null;
+            e = place ? Instantiate(template, position, rotation) : Instantiate(template);
+            if (e == null) return null;
+            e.name = name;
+            // Made as the level's build makes them and switched off as a parked one is, it wakes below in the fight's
+            // stream, as a parked one does.
+            e.SetActive(false);
+        }
         if (place) e.transform.position = position;
-        e.name = name;
         e.SetActive(isEnable);
         objectsMade.TryGetValue(name, out int before);
         objectsMade[name] = before + 1;
@@ -182,15 +190,20 @@ public partial class Pooling
             return t.entity;
         }
         Debug.Log("Token Name: " + name);
-        Template template = AssetLoader.GetEventTokenTemplate(name);
-        if (template == null)
+        Entity e;
+        using (Making())
         {
-            Debug.LogWarning("Event token template not found: " + name);
-            return null;
+            Template template = AssetLoader.GetEventTokenTemplate(name);
+            if (template == null)
+            {
+                Debug.LogWarning("Event token template not found: " + name);
+                return null;
+            }
+            e = Instantiate(template, position, Quaternion.identity);
+            if (e == null) return null;
+            e.name = name;
+            e.SetActive(false);
         }
-        Entity e = Instantiate(template, position, Quaternion.identity);
-        if (e == null) return null;
-        e.name = name;
         e.SetActive(true);
         return e;
     }

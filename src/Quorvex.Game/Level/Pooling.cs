@@ -80,9 +80,46 @@ public partial class Pooling : AGameComponent
 
     internal static void ResetForTests() => instance = null;
 
+    // What the pools make draws from a stream of its own (a creep's random bob height, say), so the fight's shared
+    // stream goes the same way however many objects the pools had to make: a level played again builds ahead what its
+    // first run made in play, and still plays as that first run did.
+    private RandomState makeStream;
+    private int making;
+
+    /// <summary>Switches the shared generator to the pools' own stream until the scope is disposed (scopes nest).</summary>
+    private MakeScope Making() => new(this);
+
+    private readonly ref struct MakeScope
+    {
+        private readonly Pooling pool;
+        private readonly RandomState fight;
+
+        public MakeScope(Pooling pool)
+        {
+            this.pool = pool;
+            fight = Random.state;
+            if (pool.making++ == 0) Random.state = pool.makeStream;
+        }
+
+        public void Dispose()
+        {
+            if (--pool.making > 0) return;
+            pool.makeStream = Random.state;
+            Random.state = fight;
+        }
+    }
+
     /// <inheritdoc />
     protected override void Awake()
     {
+        // One pool per scene: the scene's own (the level builder makes it) is the one every Instance read finds.
+        if (instance != null && !ReferenceEquals(instance, this))
+        {
+            Destroy(entity);
+            return;
+        }
+        instance = this;
+        makeStream = new RandomGenerator(Random.RunSeed(Random.ClockSeed())).state;
         mytransform = transform;
         // Parked objects wait well above the visible play area.
         mytransform.position = new Vector3(0f, 15f, 0f);
@@ -107,7 +144,8 @@ public partial class Pooling : AGameComponent
     /// <inheritdoc />
     protected override void Update()
     {
-        float now = Time.time;
+        // Level time: the pool lives with its scene, and a level played again times its returns alike.
+        float now = Time.timeSinceLevelLoad;
         for (int i = returningTrs.Count - 1; i >= 0; i--)
         {
             DelayReturnTrans entry = returningTrs[i];
@@ -168,6 +206,8 @@ public partial class Pooling : AGameComponent
     /// <inheritdoc />
     protected override void OnDestroy()
     {
+        if (!ReferenceEquals(instance, this)) return;
+        instance = null;
         NoteLevelPeaks();
         templateDict.Clear();
         Resources.UnloadUnusedAssets();

@@ -169,15 +169,12 @@ public partial class WaveController : AGameComponent
         StartBehaviours();
         StartFormationMovement();
         var ship = game != null ? game.playerShip : null;
-        if (ship != null)
-        {
-            ship.SkillCoolDown();
-            ship.SkillItemConsumableCoolDown();
-        }
         var hud = UIInGame.instance;
+        if (ship != null) ship.SkillCoolDown();
+        if (hud != null) hud.DisplaySkillCoolDown();
+        if (ship != null) ship.SkillItemConsumableCoolDown();
         if (hud != null)
         {
-            hud.DisplaySkillCoolDown();
             hud.DisplayTimeWarpSkillCoolDown();
             hud.DisplayDroneSwarmSkillCoolDown();
         }

@@ -81,6 +81,7 @@ public class WaveDive : WaveBehavior
         divingLimit = Limit(difficult.diveMaxNumber * diffScaling.maxDiveNumber * diveAmountMod);
         defaultCoolDown = diffScaling.diveCoolDown / difficult.diveCoolDown;
         coolDown = 0f;
+        diveSpeed = diffScaling.initialSpeed * difficult.initialSpeed * diveSpeedMod;
         var game = GameController.Instance;
         if (game == null) return;
         for (int i = 0; i < game.enemies.Count; i++) SetDiveStat(game.enemies[i], difficult, diffScaling);
@@ -91,7 +92,6 @@ public class WaveDive : WaveBehavior
         if (!enemy.behaviors.TryGetValue(BehaviorType.Dive, out var b) || b is not Dive dive) return;
         float speed = diffScaling.initialSpeed * difficult.initialSpeed * diveSpeedMod;
         dive.SetDiveStat(speed, diffScaling.turnRate * difficult.diveTurnRate, diveSpeedMod * diffScaling.diveAcceleration * difficult.acceleration);
-        diveSpeed = speed;
     }
 
     /// <summary>Gives an enemy that appeared during the wave the wave's dive settings.</summary>

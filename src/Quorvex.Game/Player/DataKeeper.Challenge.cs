@@ -17,7 +17,7 @@ public partial class DataKeeper
     public void LoadChallengeModeInfo()
     {
         var tracking = GetChallengeTracking();
-        if (StartingScene.IsNetworkAvailable)
+        if (AdsManagerLegacy.IsNetworkAvailable)
         {
             var table = ChallengeTable;
             var today = Static.CurrentRealDate;
@@ -29,6 +29,8 @@ public partial class DataKeeper
                 for (int i = 0; i < table.Length && pick < 0; i++)
                     if (i > tracking.challenge_id) pick = i;
             }
+            // The challenge that runs today is kept: taking the first other entry that runs today at every opening of
+            // the screen would swap between two such entries and wipe the tiers reached each time.
             else if (!RunsOn(table, tracking.challenge_id, week, weekday))
             {
                 for (int i = 0; i < table.Length && pick < 0; i++)

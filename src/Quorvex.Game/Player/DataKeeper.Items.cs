@@ -78,7 +78,8 @@ public partial class DataKeeper
 
     /// <summary>
     /// Adds gold, or spends it with a negative value. A spend larger than the balance is refused: the
-    /// balance stays, the tracking record notes the attempt and the call answers false.
+    /// balance stays, the tracking record notes the attempt and the call answers false (clamping at 0 and
+    /// answering true would hand over what was bought for less than its price and report it paid).
     /// </summary>
     public bool AddGold(int value)
     {

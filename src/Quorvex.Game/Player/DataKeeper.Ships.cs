@@ -105,8 +105,7 @@ public partial class DataKeeper
 
     public DroneI UnlockDrone(DRONE_NAME name)
     {
-        var drone = new DroneI(name, 0);
-        drone.power = (int)Formula.GetDronePower(drone);
+        var drone = new DroneI(name);
         playerShip.newDrones.Add(drone);
         SaveShips();
         PlayerPrefs.Save();
@@ -281,11 +280,11 @@ public partial class DataKeeper
 
     public void SelectWing(WING_NAME wing)
     {
-        playerShip.wingSelected = (int)wing;
+        playerShip.wingSelected = wing;
         SaveShips();
     }
 
-    public WING_NAME GetWingSelected() => (WING_NAME)playerShip.wingSelected;
+    public WING_NAME GetWingSelected() => playerShip.wingSelected;
 
     /// <summary>Moves ships and drones of the older six-step layout into the current lists; saved with the next write.</summary>
     public void ConvertSixToNine()

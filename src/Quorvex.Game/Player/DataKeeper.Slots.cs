@@ -382,6 +382,32 @@ public partial class DataKeeper
     /// <summary>Writes a text under a key.</summary>
     public void SaveData(string key, string json) => PlayerPrefs.SetString(key, json);
 
+    /// <summary>The file <see cref="TryNewSaveFunction"/> writes, in the folder of the older save files.</summary>
+    public const string NewSaveFileName = "playerdata";
+
+    /// <summary>
+    /// Writes the player record to the file "playerdata" in the folder "da/aa/" of the data folder and logs its path;
+    /// nothing reads the file. It is the record's JSON: an object serialiser that rebuilds whole objects from a file
+    /// is no format to keep a player's data in. False (logged) when the file could not be written.
+    /// </summary>
+    public bool TryNewSaveFunction()
+    {
+        string folder = Static.strPathSavedDataNew;
+        string path = System.IO.Path.Combine(folder, NewSaveFileName);
+        try
+        {
+            System.IO.Directory.CreateDirectory(folder);
+            System.IO.File.WriteAllText(path, GameJson.ToJson(playerData));
+        }
+        catch (Exception ex) when (ex is System.IO.IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Debug.LogWarning("The player record could not be written to " + path + ": " + ex.Message);
+            return false;
+        }
+        Debug.Log("Player data saved to " + path);
+        return true;
+    }
+
     /// <summary>Replaces the state by a new player's, keeping the name tag, the supply-shop version and the VIP record.</summary>
     public void ClearData()
     {

@@ -219,6 +219,20 @@ public partial class DataKeeper : IRatingPlayerState
         PlayerPrefs.Save();
     }
 
+    /// <summary>Counts a bought milestone pack by its store product; a product that is no milestone pack counts nothing.</summary>
+    public void SetMilestonePackById(string productId)
+    {
+        int id = Static.GetIdMilestonePackByProductId(productId);
+        if (id >= 0) SetMilestonePackById(id);
+    }
+
+    /// <summary>Whether the shop still offers the milestone pack of that product; false for a product that is none.</summary>
+    public bool MilestonePackAvailableOnShop(string productId)
+    {
+        int id = Static.GetIdMilestonePackByProductId(productId);
+        return id >= 0 && MilestonePackAvailableOnShop(id);
+    }
+
     public bool MilestonePackAvailableOnShop(int id) => InRange(trackingData.checkMilestonePack, id) && trackingData.checkMilestonePack[id] < 1;
 
     public void SetMilestonePackOfferById(int id)

@@ -48,10 +48,14 @@ public partial class DataKeeper
         SaveTraining();
     }
 
-    /// <summary>The seven track levels added up, 0 to 35.</summary>
-    public int SumPilotTrainingCardLearned() =>
-        GetGunUpgradeLevel() + GetOverloadLevel() + GetShieldLevel() + GetMissileLevel()
-        + GetWealthLevel() + GetDroneTrainingLevel() + GetWingmanTrainingLevel();
+    /// <summary>The seven track levels added up, 0 to 35, set as the progress of the learned-skills achievement.</summary>
+    public int SumPilotTrainingCardLearned()
+    {
+        int sum = GetGunUpgradeLevel() + GetOverloadLevel() + GetShieldLevel() + GetMissileLevel()
+            + GetWealthLevel() + GetDroneTrainingLevel() + GetWingmanTrainingLevel();
+        PostAchievement(EventID.ACHIEVEMENT_LEARN_PILOT_SKILL, sum);
+        return sum;
+    }
 
     /// <summary>Replaces the training record from a cloud copy: empty makes a new one, unreadable keeps the current one.</summary>
     public void SetPilotTrainingFromJson(string json)

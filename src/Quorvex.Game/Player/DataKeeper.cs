@@ -41,6 +41,9 @@ public partial class DataKeeper
     public bool eventAssetReady;
     public RandomData randomData;
 
+    /// <summary>A clan record held in memory for the run; the save slots do not store it.</summary>
+    public ClanData clanData;
+
     /// <summary>Makes the keeper; unless <paramref name="justNew"/>, loads every slot.</summary>
     public DataKeeper(bool justNew = false)
     {

@@ -10,6 +10,15 @@ public class DroneI
 
     public DroneI() { }
 
+    /// <summary>A new drone: step 1, level 1 and the power that gives it.</summary>
+    public DroneI(DRONE_NAME droneName)
+    {
+        this.droneName = droneName;
+        evolve = 1;
+        level = 1;
+        power = (int)Formula.GetDronePower(this);
+    }
+
     public DroneI(DRONE_NAME droneName, int power)
     {
         this.droneName = droneName;

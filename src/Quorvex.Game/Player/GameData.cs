@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Text.Json.Nodes;
 
 namespace Quorvex;
@@ -58,6 +59,9 @@ public class GameData : Behaviour
     /// <summary>The supply shop's state, made with the player state.</summary>
     public SupplyKeeper supplyKeeper;
 
+    /// <summary>The supply shop's state (<see cref="supplyKeeper"/>).</summary>
+    public SupplyKeeper SupplyKeeper => supplyKeeper;
+
     // The rating offer and the tickers read the player state in use, so a cleared or restored state
     // reaches them at once.
     private void HandOut(DataKeeper keeper)
@@ -117,12 +121,18 @@ public class GameData : Behaviour
             Debug.LogError("\"" + path + "\" is not shipped.");
             return null;
         }
-        string text = DesignText.Of(asset, "\"" + path + "\"");
+        return ReadRecord<T>(asset, path);
+    }
+
+    // A record of its fields from a text asset; null (logged with its name) when it does not read.
+    private static T ReadRecord<T>(TextAsset asset, string name) where T : class, new()
+    {
+        string text = DesignText.Of(asset, "\"" + name + "\"");
         if (text == null) return null;
-        try { return GameJson.FromJsonRows<T>(text, path); }
+        try { return GameJson.FromJsonRows<T>(text, name); }
         catch (System.Text.Json.JsonException ex)
         {
-            Debug.LogError("\"" + path + "\" could not be read: " + ex.Message);
+            Debug.LogError("\"" + name + "\" could not be read: " + ex.Message);
             return null;
         }
     }
@@ -166,6 +176,76 @@ public class GameData : Behaviour
             Debug.LogError("Level table " + table + " could not be read: " + ex.Message);
             return keep;
         }
+    }
+
+    /// <summary>
+    /// Opens the level-data bundle ("AssetBundles/leveldata" in the streaming-assets folder) without holding up the
+    /// frames, then reads its tables (<see cref="LoadLevelDataFromBundle"/>). Nothing in the game starts it: the
+    /// start-up reads the shipped table files.
+    /// </summary>
+    public IEnumerator LoadLevelDataAsync() => LoadLevelDataAsync(LevelDataBundle.DefaultPath);
+
+    /// <summary>The same from a bundle file elsewhere.</summary>
+    public IEnumerator LoadLevelDataAsync(string bundlePath)
+    {
+        var request = LevelDataBundle.LoadFromFileAsync(bundlePath);
+        yield return request;
+        var bundle = request.assetBundle;
+        if (bundle == null)
+        {
+            Debug.LogWarning("The level-data bundle " + bundlePath + " was not loaded: " + request.why + ".");
+            yield break;
+        }
+        LoadLevelDataFromBundle(bundle);
+    }
+
+    /// <summary>
+    /// Reads the level tables from the bundle's text assets through the table readers: "dropitems", "inuselevels",
+    /// "inusehardlevels", the running event's own asset (by its name) while an event runs, "inuseformations",
+    /// "enemies", "paths", "ships", "drones", "waywaterball" and "bossscaling". A table the bundle lacks keeps what
+    /// is loaded (logged with the asset's name).
+    /// </summary>
+    public void LoadLevelDataFromBundle(LevelDataBundle bundle)
+    {
+        if (bundle == null) return;
+        _dropItems = FromBundle(bundle, "dropitems", SaveLoad.LoadDropItem, _dropItems);
+        _levels = FromBundle(bundle, "inuselevels", t => SaveLoad.LoadLevel(GameMode.CAMPAIGN, t), _levels);
+        _hardLevels = FromBundle(bundle, "inusehardlevels", t => SaveLoad.LoadLevel(GameMode.HARDMODE, t), _hardLevels);
+        if (EventRunning()) _eventLevels = FromBundle(bundle, GetCurrentEventName(), t => SaveLoad.LoadLevel(GameMode.EVENT, t), _eventLevels);
+        _formations = FromBundle(bundle, "inuseformations", SaveLoad.LoadFormation, _formations);
+        _enemies = FromBundle(bundle, "enemies", SaveLoad.LoadEnemy, _enemies);
+        _paths = FromBundle(bundle, "paths", SaveLoad.LoadPath, _paths);
+        _ships = FromBundle(bundle, "ships", t => SaveLoad.LoadShip(false, t, "ships.txt"), _ships);
+        _drones = FromBundle(bundle, "drones", SaveLoad.LoadDrone, _drones);
+        _wayWaterBall = FromBundle(bundle, "waywaterball", SaveLoad.LoadWaterBall, _wayWaterBall);
+        _bossScaling = FromBundle(bundle, "bossscaling", t => SaveLoad.CheckScalingRows(TableJson.ParseArray(t, SaveLoad.BossScalingFile), SaveLoad.BossScalingFile), _bossScaling ?? new JsonArray());
+        ScalingKeys.Learn(_bossScaling);
+    }
+
+    /// <summary>Takes the difficulty tuning ("DifficultScaling") and the event calendar ("EventList") from a bundle.</summary>
+    public void LoadScriptAssetFromBundle(LevelDataBundle bundle)
+    {
+        if (bundle == null) return;
+        var scaling = bundle.LoadAsset("DifficultScaling");
+        if (scaling != null) _difficultScaling = ReadRecord<DifficultScaling>(scaling, "DifficultScaling");
+        var calendar = bundle.LoadAsset("EventList");
+        if (calendar == null) return;
+        _eventList = ReadRecord<EventList>(calendar, "EventList");
+        _eventList?.OnLoaded();
+    }
+
+    // A table read from the bundle's asset of that name; the loaded one stays when the bundle has no such asset or its
+    // text does not read.
+    private static T FromBundle<T>(LevelDataBundle bundle, string asset, Func<string, T> read, T keep)
+    {
+        var text = bundle.LoadAsset(asset);
+        string content = text != null ? DesignText.Of(text, "Bundle asset " + asset) : null;
+        if (string.IsNullOrEmpty(content))
+        {
+            Debug.LogWarning("The level-data bundle has no readable asset " + asset + "; that table stays as loaded.");
+            return keep;
+        }
+        return Guard(asset, () => read(content), keep);
     }
 
     private bool EventRunning() => _dataKeeper != null && _dataKeeper.EventActivating();

@@ -13,8 +13,8 @@ public class PlayerShip
     public DRONE_NAME drone1Selected = DRONE_NAME.Empty;
     public DRONE_NAME drone2Selected = DRONE_NAME.Empty;
 
-    /// <summary>The selected wings (a wing number), -1 for none.</summary>
-    public int wingSelected = -1;
+    /// <summary>The selected wings, <see cref="WING_NAME.EMPTY"/> (-1) for none.</summary>
+    public WING_NAME wingSelected = WING_NAME.EMPTY;
     public List<ShipInfo> newShips = new();
     public List<DroneI> newDrones = new();
     public List<WeaponVariantInfo> weaponVariant = new();

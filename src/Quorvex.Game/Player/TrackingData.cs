@@ -78,11 +78,6 @@ public class TrackingData
     public bool show_help_consummable_reflex;
     public int version_supplyshop;
     public int x2CrystalPerWeek;
-    public int nameChangeStartTime;
-    public int nameChangeEndTime;
-
-    /// <summary>The store transactions already granted (the newest last), so a repeated completion grants nothing.</summary>
-    public List<string> grantedPurchases = new();
     public List<AdsRewardData> listAdsRewardData = new();
     public int timeResetAllAds;
     public int[] checkMilestonePack = new int[30];
@@ -97,6 +92,13 @@ public class TrackingData
     public int pity_blueprint_rare;
     public long expireTimeItemPvP;
     public EndlessRewardTracking expeditionRewardTracking = new();
+
+    // Keys the record gained later stay after all the older ones, so the stored order of those never changes.
+    public int nameChangeStartTime;
+    public int nameChangeEndTime;
+
+    /// <summary>The store transactions already granted (the newest last), so a repeated completion grants nothing.</summary>
+    public List<string> grantedPurchases = new();
 
     /// <summary>
     /// A new player's record: the tutorials armed, five empty ad slots, all ads reset at the coming real

@@ -59,6 +59,26 @@ public class UIPlayerInfo : Behaviour
         AnalyticsManager.instance?.FirstSession2Level("c_first_open_game");
     }
 
+    /// <summary>
+    /// Losing the focus ends the analytics session for now (its summary is stored for the next start), unless an ad
+    /// took the focus: the player has not left then.
+    /// </summary>
+    protected override void OnApplicationFocus(bool focus)
+    {
+        if (focus || AdsManagerLegacy.showingAds) return;
+        EndAnalyticsSession();
+    }
+
+    /// <summary>Ends the analytics session; a failure to store its summary is logged, never thrown.</summary>
+    public static void EndAnalyticsSession()
+    {
+        try { AnalyticDataCollector.Instance?.EndSession(); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        {
+            Debug.LogWarning("EndSession Error: " + ex.Message);
+        }
+    }
+
     private string ShipNameText(int shipId) => (ShipRow(shipId)?.nameShip ?? (SHIP_NAME)shipId).ToString();
 
     /// <summary>"popup" when the upgrade screen was opened from the defeat popup, else "upgrade_screen".</summary>
@@ -397,6 +417,8 @@ public class UIPlayerInfo : Behaviour
         if (ship.level >= Formula.GetMaxLevelForEvolve(EvolveCap(shipId))) return false;
         if (!isFree && !AddGold(-cost, true)) return false;
         Keeper.UpgradeShip(shipId);
+        // A free level-up spends no gold, so it reports none; the collector's upgrade count reports the gold spent
+        // itself, so no second report of it follows here.
         AnalyticDataCollector.Instance.UpgradeShip(isFree ? 0 : (int)cost, 0);
         Post(EventID.UpdateUI);
         AnalyticsManager.instance?.UpgradeShip(name, isFree ? 0 : (int)cost, 0, ship.level - 1, ship.level, "");

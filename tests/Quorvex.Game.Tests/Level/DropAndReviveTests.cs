@@ -31,7 +31,7 @@ public sealed class DropAndReviveTests : IDisposable
     {
         StartWave(size);
         for (int i = 0; i < killedBefore; i++) Game.RemoveEnemy(Game.enemies[0], false, true);
-        for (int i = 0; i < lying; i++) Game.AddDropItem(new Entity("Coin1"));
+        for (int i = 0; i < lying; i++) Game.AddDropItem(new Entity("Coin1").AddComponent<Coin>());
         Game.currentPowerUpDropRate = 1000f;
         Game.RemoveEnemy(Game.enemies[0], true, true);
         Assert.Equal(drops, Lying().Contains("ItemShield"));
@@ -61,7 +61,8 @@ public sealed class DropAndReviveTests : IDisposable
         Assert.Empty(Lying());
         Game.DropCertainItem("ItemShield", true);
         Assert.Equal(new[] { "ItemShield" }, Lying());
-        Assert.Equal(GameController.CertainItemPosition, Game.items[0].transform.position);
+        // Dropped there, it has begun its scatter in the same frame.
+        Assert.InRange(Vector3.Distance(GameController.CertainItemPosition, Game.items[0].transform.position), 0f, 0.1f);
     }
 
     [Theory]

@@ -19,18 +19,19 @@ public sealed class DropHeapRunTests : GameRunTest
             for (int i = 0; i < Heap; i++)
             {
                 var e = Pooling.Instance.SpawnObject("Coin1", new Vector3(0f, 3f, 0f), true, "Items/");
-                e.GetComponent<Item>().itemName = Item.CoinName;
-                game.AddDropItem(e);
+                var coin = e.GetComponent<Item>();
+                coin.itemName = Item.CoinName;
+                game.AddDropItem(coin);
             }
             for (int i = 0; i < 3; i++) host.Step();
         }
         // The pool grows to the heap the first time; the second heap is measured.
         Drop();
         Assert.InRange(physics.ContactCount, 0, before + Heap);
-        foreach (var e in game.items.ToArray())
+        foreach (var item in game.items.ToArray())
         {
-            game.RemoveDropItem(e);
-            e.SetActive(false);
+            game.RemoveDropItem(item);
+            item.entity.SetActive(false);
         }
         host.Step();
         AllocationProbe.Measure(Drop, out _);

@@ -27,7 +27,7 @@ public sealed class ItemTests : IDisposable
         var item = e.GetComponent<T>();
         item.InititalScatter();
         item.itemName = itemName ?? template;
-        GameController.Instance.AddDropItem(e);
+        GameController.Instance.AddDropItem(item);
         return item;
     }
 
@@ -72,7 +72,7 @@ public sealed class ItemTests : IDisposable
         var low = Drop<Coin>("Coin2", new Vector3(0f, Static.BottomEdge + 0.5f, 0f), Item.CoinName);
         fx.Host.StepUntil(() => !low.onScreen, 240, "the coin to sink out");
         Assert.False(low.entity.activeSelf);
-        Assert.DoesNotContain(low.entity, fx.Game.items);
+        Assert.DoesNotContain(low, fx.Game.items);
     }
 
     [Theory]

@@ -12,6 +12,8 @@ public sealed class LevelPoolPreparationTests : IDisposable
     {
         GameData.ResetForTests();
         data = new Entity("GameData").AddComponent<GameData>();
+        // The level's start sets the sound manager's pitch: the game's mixer is there, as it is in the game.
+        SoundAssets.Register(fx.World);
         controller = new Entity("GameController").AddComponent<GameController>();
         data.enemies["Bat"] = new Enemy { enemyName = "Bat", enemyType = EnemyType.Creep };
         data.enemies["Hoarder"] = new Enemy { enemyName = "Hoarder", enemyType = EnemyType.Creep };

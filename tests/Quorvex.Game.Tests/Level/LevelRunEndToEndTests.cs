@@ -59,7 +59,7 @@ public sealed class LevelRunEndToEndTests : GameRunTest
             }
             if (watched != null && !enemyHit && (watched.inPool || watched.health.CurrentHealth < firstHealth)) enemyHit = true;
             for (int i = 0; i < game.items.Count; i++)
-                if (game.items[i].name.StartsWith("Coin", StringComparison.Ordinal)) coinDropped = true;
+                if (game.items[i].entity.name.StartsWith("Coin", StringComparison.Ordinal)) coinDropped = true;
 
             // The boss of this level is Diptera, which takes the ship's fire through its hit boxes only.
             if (target is Diptera boss) diptera ??= (DipteraBehavior)boss.mobBehavior;

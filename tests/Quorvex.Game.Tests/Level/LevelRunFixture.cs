@@ -63,8 +63,8 @@ public sealed class LevelRunFixture : IDisposable
         AddEnemy("Hoarder", EnemyType.Creep, 40f);
         AddEnemy("Rock", EnemyType.Neutral, 10f);
         AddEnemy("Coleo", EnemyType.Boss, 500f);
-        for (int i = 0; i < ItemNames.Length; i++) RegisterObject("Templates/Items/" + ItemNames[i], ItemNames[i]);
-        for (int i = 1; i <= 4; i++) RegisterObject("Templates/Items/Coin" + i, "Coin" + i);
+        for (int i = 0; i < ItemNames.Length; i++) RegisterItem<Item>("Templates/Items/" + ItemNames[i], ItemNames[i]);
+        for (int i = 1; i <= 4; i++) RegisterItem<Coin>("Templates/Items/Coin" + i, "Coin" + i);
         Data.dropItems["gun"] = new DropItem { itemId = "gun", itemName = "ItemGunUpgrade", itemDropRate = 40f };
         LevelFixture.RegisterShipAndEffects(Host.World.Templates);
         Game = new Entity("GameController").AddComponent<RecordingGameController>();
@@ -74,7 +74,13 @@ public sealed class LevelRunFixture : IDisposable
 
     public World World => Host.World;
 
-    private void RegisterObject(string path, string name) => World.Templates.Register(path, () => new Entity(name));
+    // An item template carries its pick-up's component, as the level's drop list holds pick-ups.
+    private void RegisterItem<T>(string path, string name) where T : Item, new() => World.Templates.Register(path, () =>
+    {
+        var e = new Entity(name);
+        e.AddComponent<T>();
+        return e;
+    });
 
     /// <summary>An enemy record and its template; bosses get the boss component.</summary>
     public void AddEnemy(string name, EnemyType type, float hp)

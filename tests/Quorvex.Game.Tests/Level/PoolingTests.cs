@@ -58,8 +58,9 @@ public sealed class PoolingTests : IDisposable
         Assert.Same(b, Pool.SpawnBullet("EnemyBullet", ""));
         Assert.Single(Pool.bullets);
         var hooks = b.GetComponent<PoolProbeHooks>();
-        Assert.Equal(2, hooks.enables);
-        Assert.Equal(1, hooks.disables);
+        // Made on the first take, it was switched off as a parked one and woken like one: two takes, three wake-ups.
+        Assert.Equal(3, hooks.enables);
+        Assert.Equal(2, hooks.disables);
     }
 
     [Fact]
@@ -533,5 +534,75 @@ public sealed class PoolingTests : IDisposable
         Assert.All(many, e => Assert.Equal("Coin1", e.name));
         Assert.Null(one.transform.parent);
         Assert.Equal(0, Pool.ObjectCount("Coin1"));
+    }
+
+    // The kinds of pool, each taking its first object (made now) and then the same object parked again.
+    public static TheoryData<string> MadeKinds => new() { "enemy", "object", "bullet", "effect" };
+
+    [Theory]
+    [MemberData(nameof(MadeKinds))]
+    public void AnObjectMadeOnATakeDrawsFromTheSharedGeneratorOnlyWhatAParkedOneWouldAsItWakes(string kind)
+    {
+        fx.Register("Templates/Enemies/Normalmob/Drawer", static () => Drawing(PoolFixture.Make<PoolProbeEnemy>("Drawer")));
+        fx.Register("Templates/Items/Drawer", static () => Drawing(PoolFixture.Make<PoolProbeHooks>("Drawer")));
+        fx.Register("Templates/Bullets/Drawer", static () => Drawing(PoolFixture.Make<Bullet>("Drawer")));
+        fx.Register("Templates/Effects/Drawer", static () => Drawing(PoolFixture.Make<PoolProbeHooks>("Drawer")));
+        Entity Take() => kind switch
+        {
+            "enemy" => Pool.SpawnEnemy("Drawer", EnemyType.Creep).entity,
+            "object" => Pool.SpawnObject("Drawer", Vector3.zero, true, "Items/"),
+            "bullet" => Pool.SpawnBullet("Drawer", "").entity,
+            _ => Pool.SpawnEffect("Drawer", Vector3.zero).entity,
+        };
+        void Give(Entity e)
+        {
+            if (kind == "enemy") Pool.ReturnEnemy(e.GetComponent<BaseEnemy>());
+            else if (kind == "object") Pool.ReturnObject("Drawer", e, 0f);
+            else if (kind == "bullet") Pool.ReturnBullet(e.GetComponent<Bullet>(), 0f);
+            else Pool.ReturnEffect(e.transform, 0f);
+        }
+
+        Random.InitState(5);
+        var made = Take();
+        var afterMaking = Random.state;
+        Give(made);
+        Random.InitState(5);
+        Assert.Same(made, Take());
+        // Made or parked, the object woke once in the shared stream; its making drew from the pools' own.
+        Assert.Equal(Random.state, afterMaking);
+        Assert.True(made.GetComponent<PoolProbeDrawer>().draws >= 2);
+    }
+
+    [Fact]
+    public void TheScenesOwnPoolIsTheOneInUseAndASecondOneGoes()
+    {
+        var own = new Entity("Pooling").AddComponent<Pooling>();
+        Assert.Same(own, Pooling.Instance);
+        var second = new Entity("Pooling").AddComponent<Pooling>();
+        fx.Host.Step();
+        Assert.True(second == null);
+        Assert.Same(own, Pooling.Instance);
+    }
+
+    private static Entity Drawing(Entity e)
+    {
+        e.AddComponent<PoolProbeDrawer>();
+        return e;
+    }
+}
+
+/// <summary>Draws from the shared generator as it is made and each time it wakes.</summary>
+public sealed class PoolProbeDrawer : Behaviour
+{
+    public int draws;
+
+    protected override void Awake() => Draw();
+
+    protected override void OnEnable() => Draw();
+
+    private void Draw()
+    {
+        _ = Random.value;
+        draws++;
     }
 }

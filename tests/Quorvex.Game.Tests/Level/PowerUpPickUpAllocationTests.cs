@@ -48,7 +48,7 @@ public sealed class PowerUpPickUpAllocationTests : GameRunTest
                 var item = e.GetComponent<Item>();
                 item.InititalScatter();
                 item.itemName = name.StartsWith("Coin", StringComparison.Ordinal) ? Item.CoinName : name;
-                game.AddDropItem(e);
+                game.AddDropItem(item);
                 int frames = 0;
                 void TakeIt()
                 {

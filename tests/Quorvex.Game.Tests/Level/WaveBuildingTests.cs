@@ -178,4 +178,16 @@ public sealed class WaveBuildingTests : IDisposable
         Assert.Equal(9, Game.currentLevelNumber);
         Assert.Equal(2, Pooling.Instance.GetEnemyCount("Bat"));
     }
+
+    [Fact]
+    public void AControllerComingIntoPlayKeepsTheScreenAwakeAndPlaysAtNormalPitch()
+    {
+        Screen.sleepTimeout = UIInGame.SystemSetting;
+        SoundManager.Instance.SetTheSoundAndMusicPitch(0.5f);
+        new Entity("Controller").AddComponent<GameController>();
+        Assert.Equal(UIInGame.NeverSleep, Screen.sleepTimeout);
+        Assert.True(SoundManager.Instance.audioMixer.GetFloat(SoundAssets.SoundPitch, out float sound));
+        Assert.True(SoundManager.Instance.audioMixer.GetFloat(SoundAssets.MusicPitch, out float music));
+        Assert.Equal((1f, 1f), (sound, music));
+    }
 }

@@ -170,8 +170,15 @@ public sealed class WholeLevelAllocationTests : GameRunTest
         var game = GameController.Instance;
         var ship = game.playerShip;
         var camera = Camera.main;
+        // A finger held since the level before steers no ship of this one: it is lifted and put down under the ship.
+        if (!ship.isMouseDown)
+        {
+            InputState.ReleasePointer(0);
+            host.Step();
+            InputState.SetPointer(0, camera.WorldToScreenPoint(ship.transform.position + new Vector3(0f, -1f, 0f)), true);
+            host.Step();
+        }
         int builds = Pooling.Instance.GrownInPlay;
-        Vector3 pointer = ship.transform.position + new Vector3(0f, -1f, 0f);
         // Measured in a quiet window: a background collection pausing this thread moves its allocated-bytes count.
         using var quiet = AllocationProbe.Quiet();
         int frames = 0, allocating = 0, collections = GC.CollectionCount(0);
@@ -182,8 +189,10 @@ public sealed class WholeLevelAllocationTests : GameRunTest
             BaseEnemy target = null;
             for (int i = 0; i < game.enemies.Count; i++)
                 if (game.enemies[i].inScreen && (target == null || game.enemies[i].transform.position.y < target.transform.position.y)) target = game.enemies[i];
-            if (target != null) pointer += new Vector3(target.transform.position.x, -3f, 0f) - ship.transform.position;
-            InputState.SetPointer(0, camera.WorldToScreenPoint(pointer), true);
+            // The ship flies under the lowest enemy on screen: the finger keeps its grip's offset to the ship, and
+            // trembles by a pixel so that each frame is a move (a finger at rest moves no ship).
+            Vector2 under = target != null ? new Vector2(target.transform.position.x, -3f) : (Vector2)ship.transform.position;
+            InputState.SetPointer(0, camera.WorldToScreenPoint(under + ship.transVector) + new Vector3(frames & 1, 0f, 0f), true);
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             long got = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -61,12 +61,14 @@ public sealed class ChallengeDataTests : IDisposable
     }
 
     [Fact]
-    public void WithoutNetworkTheSavedChallengeStaysAsItWas()
+    public void WithoutNetworkTheChallengeOfTheDayIsStillChosen()
     {
+        // The choice needs only the date: the ad chain's network check it asks answers yes.
         UseTable(Row("txt_a", 0, 1, 2, 3, 4, 5, 6), Row("txt_b", 0, 1, 2, 3, 4, 5, 6));
         Application.internetReachability = NetworkReachability.NotReachable;
+        At(2026, 1, 20, 10);
         keeper.LoadChallengeModeInfo();
-        Assert.Equal((-1, 0), (keeper.GetChallengeTracking().challenge_id, keeper.GetChallengeTracking().timeRemain));
+        Assert.Equal((0, 5 * 86400 - 10 * 3600), (keeper.GetChallengeTracking().challenge_id, keeper.GetChallengeTracking().timeRemain));
     }
 
     [Fact]

@@ -44,7 +44,8 @@ public sealed class SaveSlotTests : IDisposable
         var t = Slot("04");
         Assert.Equal(92, t.Count);
         Assert.Equal("questCounts", t.First().Key);
-        Assert.Equal("expeditionRewardTracking", t.Last().Key);
+        // The keys added later follow the record's original last one.
+        Assert.Equal("expeditionRewardTracking,nameChangeStartTime,nameChangeEndTime,grantedPurchases", string.Join(",", t.Skip(88).Select(p => p.Key)));
         Assert.Equal(5, t["listAdsRewardData"].AsArray().Count);
         Assert.Equal(4, t["listAdsRewardData"][4]["typeAds"].GetValue<int>());
         Assert.Equal(Static.NextRealResetTimeInSec, t["timeResetAllAds"].GetValue<int>());
@@ -230,5 +231,17 @@ public sealed class SaveSlotTests : IDisposable
         Assert.True(PlayerPrefs.HasKey("lastsavetime"));
         Assert.Contains("\"gunBoosterCount\":2", PlayerPrefs.GetString("00"));
         Assert.True(File.Exists(Path.Combine(world.Host.DataFolder, "prefs.json")));
+    }
+
+    [Fact]
+    public void TheNewSaveFunctionWritesThePlayerRecordToItsFileAndSaysWhere()
+    {
+        var keeper = world.Start();
+        keeper.AddGold(250);
+        using var log = new LogCapture();
+        Assert.True(keeper.TryNewSaveFunction());
+        string path = Path.Combine(Application.persistentDataPath, "da/aa/", DataKeeper.NewSaveFileName);
+        Assert.Equal(keeper.Gold, GameJson.FromJson<PlayerData>(File.ReadAllText(path)).gold);
+        Assert.Contains(log.Lines, l => l.message.Contains(path));
     }
 }

@@ -114,6 +114,13 @@ public sealed class TrackingTimersTests : IDisposable
         keeper.SetMilestonePackById(29);
         keeper.SetMilestonePackById(30);
         Assert.False(keeper.MilestonePackAvailableOnShop(29));
+        // By store product: a product that is no milestone pack is never on offer and counts nothing.
+        Assert.True(keeper.MilestonePackAvailableOnShop("milestone_lvl32_10"));
+        keeper.SetMilestonePackById("milestone_lvl32_10");
+        keeper.SetMilestonePackById("crystal_pack_1");
+        Assert.False(keeper.MilestonePackAvailableOnShop("milestone_lvl32_10"));
+        Assert.False(keeper.MilestonePackAvailableOnShop("crystal_pack_1"));
+        Assert.Equal(1, keeper.trackingData.checkMilestonePack[1]);
 
         Assert.False(keeper.SetAdsRewardData(5, 60));
         Assert.True(keeper.SetAdsRewardData(0, 60));

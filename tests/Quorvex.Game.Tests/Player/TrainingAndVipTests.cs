@@ -114,4 +114,21 @@ public sealed class TrainingAndVipTests : IDisposable
         keeper.SetVipDataFromJson("oops");
         Assert.Equal(new[] { 4, 1 }, keeper.GetWings());
     }
+
+    [Fact]
+    public void TheCareerRecountSetsTheLearnedSkillsAchievementToTheTrainingLevels()
+    {
+        var keeper = world.Start();
+        UIConfig.Instance.GetAchievementConfig()._inventoryAchievement = new InventoryAchievement
+        {
+            achievementInfos = new[] { new AchievementInfo { achievementTasks = new[] { new AchievementTask { eventID = EventID.ACHIEVEMENT_LEARN_PILOT_SKILL, progress = 35 } } } },
+        };
+        for (int i = 0; i < 5; i++) keeper.GunUpgradeLevelUp(0);
+        keeper.ShieldLevelUp(0);
+        keeper.ShieldLevelUp(0);
+        keeper.DronesLevelUp(0);
+        keeper.SetProgressAchievement(0, 30);
+        CareerMissionController.CaculateAchievementTaskFirst();
+        Assert.Equal(8, keeper.GetAchievementData().progress[0]);
+    }
 }

@@ -175,4 +175,29 @@ public sealed class UIPlayerInfoTests : IDisposable
         if (wing >= 0) Assert.Contains(wing, keeper.vipData.wings);
         Assert.Equal(EventID.NOTI_CAN_UPGRADE, posted[^1]);
     }
+
+    [Fact]
+    public void LosingTheFocusEndsTheAnalyticsSessionUnlessAnAdTookIt()
+    {
+        var collector = AnalyticDataCollector.Instance;
+        collector.StartNewSession();
+        try
+        {
+            AdsManagerLegacy.showingAds = true;
+            world.Host.World.SetFocus(false);
+            Assert.False(PlayerPrefs.HasKey(AnalyticsManager.SessionSummaryKey));
+            world.Host.World.SetFocus(true);
+
+            AdsManagerLegacy.showingAds = false;
+            world.Host.Clock.Advance(90);
+            world.Host.World.SetFocus(false);
+            Assert.Equal(90, collector.sessionDuration);
+            Assert.Contains("\"duration_session\":90", PlayerPrefs.GetString(AnalyticsManager.SessionSummaryKey));
+        }
+        finally
+        {
+            AdsManagerLegacy.showingAds = false;
+            world.Host.World.SetFocus(true);
+        }
+    }
 }

@@ -38,4 +38,32 @@ public sealed class ShipControllerRunTests : ReturningPlayerRunTest
         InputScript.Drag(host, ScreenOf(before.x, before.y - 1f), ScreenOf(before.x + 1f, before.y), 20);
         Assert.Equal(before.x + 1f, ship.transform.position.x, 2);
     }
+
+    [Fact]
+    public void ADragTellsTheFlyingModelItMovesAndItStandsAgainWhenTheDragEnds()
+    {
+        StartAtHome(83);
+        DataKeeper.Live.UpdateLevelProgress(1, true, true, false, false, GameMode.CAMPAIGN);
+        DataKeeper.Live.AddUnlockShip((int)SHIP_NAME.REDTAIL, SHIP_NAME.REDTAIL);
+        DataKeeper.Live.SetCurrentSelectedShipId((int)SHIP_NAME.REDTAIL);
+        UIPlayerInfo.Instance.CurrentLevelNumber = 2;
+        SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, true);
+        host.StepUntil(() => InLevel() && GameController.Instance.playerShip.currentShip != null, 1800, "the level's ship");
+        var ship = GameController.Instance.playerShip;
+        host.StepUntil(() => ship.moveAble && GameController.Instance.enemies.Count > 0 && !SceneLoader.Instance.Fading, 1800, "the first wave");
+
+        // The turret's standing variant, as an owned REDTAIL_B3 gives it: it follows what the model hears of the ship.
+        var lasers = Assert.IsType<RedtailLaserAttack>(ship.currentShip.turretAttack);
+        lasers.shipStandLaserGrowDuration = true;
+        lasers.laserDurationIncrease = 1.5f;
+        Assert.False(lasers.shipIsMoving);
+        Vector3 at = ship.transform.position;
+        InputState.ReleasePointer(0);
+        host.Step(2);
+        InputScript.Drag(host, ScreenOf(at.x, at.y - 1f), ScreenOf(at.x + 1f, at.y - 1f), 10, release: false);
+        Assert.True(lasers.shipIsMoving);
+        InputState.ReleasePointer(0);
+        host.Step(3);
+        Assert.False(lasers.shipIsMoving);
+    }
 }

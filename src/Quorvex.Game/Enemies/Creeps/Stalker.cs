@@ -21,7 +21,11 @@ public class Stalker : BaseEnemy
     public override void Die(bool killed)
     {
         base.Die(killed);
-        if (killed) InGameSound.Instance.EnemyDie();
+        if (killed)
+        {
+            AnalyticDataCollector.Instance.analIngame?.KillEnemy("creep");
+            InGameSound.Instance.EnemyDie();
+        }
         StopAllCoroutines();
         TriggerAnim(false);
     }

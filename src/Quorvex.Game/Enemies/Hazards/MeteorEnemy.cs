@@ -65,6 +65,7 @@ public class MeteorEnemy : BaseEnemy
     {
         base.Die(killed);
         if (!killed) return;
+        AnalyticDataCollector.Instance.analIngame?.KillEnemy("creep");
         var sound = InGameSound.Instance;
         if (entity.name.Contains(SnowBallWord, StringComparison.Ordinal)) sound.SnowBallPop();
         else sound.EnemyDie();

@@ -103,6 +103,8 @@ public static class BoxRevealBuilder
             eventPopup.imgToken1Box = icon1;
             eventPopup.imgToken5Box = icon5;
         }
+        // A press on a revealed item names it.
+        LootBoxScreenBuilder.PressTooltips(root, popup.listItem);
         root.entity.SetActive(false);
         return root.entity;
     }

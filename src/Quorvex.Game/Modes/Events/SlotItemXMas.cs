@@ -15,11 +15,15 @@ public class SlotItemXMas : AGameComponent
     public Entity iconPart;
     public ItemEventInfo itemEventInfo;
 
+    /// <summary>A held press names the item (a tap buys it).</summary>
+    public ItemNameClickTooltip tooltip;
+
     /// <summary>Fills the slot from an event shop item.</summary>
     public void SetInfoItem(ItemEventInfo itEventInfo)
     {
         itemEventInfo = itEventInfo;
         item_name = itEventInfo.item_name;
+        tooltip?.SetItemName(item_name);
         var items = UIConfig.Instance?.GetItemConfig();
         var bg = GetComponent<Image>();
         if (bg != null && items != null) bg.sprite = Sprite.Get(items.GetSpriteBgItem(item_name));

@@ -61,7 +61,7 @@ public partial class PvPController
             item.itemName = empItemName;
         }
         if (empItemName != ItemSuperWingman && item is PVPPowerupItem emp) emp.targetID = pvpCommunicator != null ? pvpCommunicator.The1stID() : "";
-        AddDropItem(e);
+        AddDropItem(item);
     }
 
     /// <summary>A picked-up EMP goes to its target only.</summary>

@@ -76,12 +76,15 @@ public class CorvusBlades : AGameComponent
             enemy.TakeDamage(damage);
             touched.Add(c);
         }
-        if (touched.Count > 0 && Time.time - lastSpawnEffect > EffectGap)
+        // Level time: the gap is a whole number of steps, and the same sum on the process clock rounds otherwise later
+        // in the game, so a level played again would show its hit effects (and draw their places) otherwise.
+        float now = Time.timeSinceLevelLoad;
+        if (touched.Count > 0 && now - lastSpawnEffect > EffectGap)
         {
             var pool = Pooling.Instance;
             var fx = pool.SpawnFlareExplode(effect, touched[Random.Range(0, touched.Count)].transform.position);
             if (fx != null) pool.ReturnFlareExplode(fx, 1f);
-            lastSpawnEffect = Time.time;
+            lastSpawnEffect = now;
         }
         touched.Clear();
     }

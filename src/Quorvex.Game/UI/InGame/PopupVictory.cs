@@ -102,12 +102,26 @@ public class PopupVictory : PopupIngame
         levelGold = won.levelGold;
         bestStars = won.bestStars;
         wonLevel = Level;
+        // The star rewards' gold (an event level pays one sum per star tier reached) shows as one slot.
+        int starRows = levelGold > 0 ? 2 : 1;
+        RewardVictory starGold = null;
         for (int i = 0; i < won.rows.Count; i++)
         {
-            string caption = i == 0 ? PopupKit.Text(CollectedGoldKey, "Collected") : i == 1 && levelGold > 0 ? PopupKit.Text(FirstClearGoldKey, "First clear") : null;
-            ShowReward(won.rows[i].item, won.rows[i].amount, caption);
-            ReportEarned(won.rows[i].item, won.rows[i].amount);
+            var row = won.rows[i];
+            ReportEarned(row.item, row.amount);
+            if (i >= starRows && row.item == ITEM_NAME.GOLD_SMALL_AMOUNT && starGold != null)
+            {
+                starGold.SetContent(row.item, starGold.goldReward + row.amount);
+                starGold.SetCaption(PopupKit.Text(StarGoldKey, "Star reward"));
+                Granted(row.item, row.amount);
+                continue;
+            }
+            string caption = i == 0 ? PopupKit.Text(CollectedGoldKey, "Collected") : i == 1 && levelGold > 0 ? PopupKit.Text(FirstClearGoldKey, "First clear")
+                : row.item == ITEM_NAME.GOLD_SMALL_AMOUNT ? PopupKit.Text(StarGoldKey, "Star reward") : null;
+            var slot = ShowReward(row.item, row.amount, caption);
+            if (i >= starRows && row.item == ITEM_NAME.GOLD_SMALL_AMOUNT) starGold = slot;
         }
+        FitRow(listViewReward);
         if (spinGoldWin != null) spinGoldWin.SetGold(collected);
         rewardGoldDrop = collected;
         rewardGold = levelGold;
@@ -251,27 +265,53 @@ public class PopupVictory : PopupIngame
     /// <summary>The captions of the two gold slots: the gold collected in the level and the first clear's reward.</summary>
     public const string CollectedGoldKey = "txt_victory_gold_collected";
     public const string FirstClearGoldKey = "txt_victory_gold_first_clear";
+    public const string StarGoldKey = "txt_victory_gold_star_reward";
 
     /// <summary>The hoarders shot down of those the level had: "(1/2)"; a level without hoarders reads "(0/0)".</summary>
     public static string HoarderCount(int killed, int total) => "(" + killed + "/" + total + ")";
 
     /// <summary>Shows a granted reward, named under its slot; <paramref name="caption"/>, when given, says what the amount is instead.</summary>
-    public void ShowReward(ITEM_NAME item, float amount, string caption)
+    public RewardVictory ShowReward(ITEM_NAME item, float amount, string caption)
     {
         PopupKit.Show(listViewReward, false);
+        RewardVictory reward = null;
         if (templateReward != null && listViewReward != null)
         {
             var slot = Instantiate(templateReward, listViewReward);
             slot.SetActive(true);
-            var reward = slot.GetComponent<RewardVictory>();
+            reward = slot.GetComponent<RewardVictory>();
             if (reward != null)
             {
                 reward.SetContent(item, amount);
                 if (caption != null) reward.SetCaption(caption);
             }
         }
+        Granted(item, amount);
+        return reward;
+    }
+
+    private void Granted(ITEM_NAME item, float amount)
+    {
         granted.Add(new UIReward { itemReward = item, sumReward = amount });
         if (item == ITEM_NAME.CRYSTAL_SMALL_AMOUNT) rewardGem = (int)amount;
+    }
+
+    /// <summary>Scales a row of slots down until all of them fit its width.</summary>
+    public static void FitRow(RectTransform row)
+    {
+        if (row == null) return;
+        var layout = row.GetComponent<HorizontalLayoutGroup>();
+        float spacing = layout != null ? layout.spacing : 0f, needed = 0f;
+        int shown = 0;
+        for (int i = 0; i < row.childCount; i++)
+        {
+            if (row.GetChild(i) is not RectTransform child || !child.entity.activeSelf) continue;
+            needed += child.sizeDelta.x;
+            shown++;
+        }
+        if (shown > 1) needed += spacing * (shown - 1);
+        float scale = needed > row.sizeDelta.x && needed > 0f ? row.sizeDelta.x / needed : 1f;
+        row.localScale = new Vector3(scale, scale, 1f);
     }
 
     // ---- Reveal ----

@@ -309,7 +309,7 @@ public static class LootBoxScreenBuilder
     }
 
     /// <summary>A press on a result shows its item's tooltip just under it, kept inside the popup (the window).</summary>
-    internal static void PressTooltips(RectTransform popup, IReadOnlyList<SlotWVReroll> slots)
+    internal static TooltipSpot PressTooltips(RectTransform popup, IReadOnlyList<SlotWVReroll> slots)
     {
         var spot = TooltipSpot.Over(popup);
         for (int i = 0; i < slots.Count; i++)
@@ -319,6 +319,7 @@ public static class LootBoxScreenBuilder
             slots[i].tooltip = tip;
             slots[i].bgSlot.raycastTarget = true;
         }
+        return spot;
     }
 
     // The dark stage: a tap anywhere skips (once allowed), the burst behind the box, the box and its face, the crystals held.

@@ -18,8 +18,10 @@ public sealed class EliteDragonTests : IDisposable
         spawn.Fx.Ship.invulnerable = true;
         var ship = spawn.Fx.Game.ShipTransform;
         ship.position = new Vector3(shipX, -4f, 0f);
-        dragon.StartCoroutine(dragon.TankerActionLaser());
+        var loop = dragon.StartCoroutine(dragon.TankerActionLaser());
         Host.StepUntil(() => dragon.laserL.laserWarningRenderer.enabled, 200, "the laser's warning");
+        // One shot is checked: the loop's next pause is drawn and may be shorter than this shot.
+        dragon.StopCoroutine(loop);
         float angle = Vector2.Angle(Vector2.down, new Vector2(shipX, -7f));
         Assert.Equal(sign * angle, Mathf.DeltaAngle(0f, dragon.rootBody.eulerAngles.z), 1);
         Assert.True(dragon.laserL.laserWarningRenderer.enabled && dragon.laserR.laserWarningRenderer.enabled);

@@ -7,7 +7,7 @@ namespace Quorvex.Game.Tests.Modes.Events;
 /// home screen, the home event button, the event screen's boxes and gift box, its level map and an event
 /// level with its intro and candies.
 /// </summary>
-public sealed class EventScreenRunTests : GameRunTest
+public sealed partial class EventScreenRunTests : GameRunTest
 {
     public EventScreenRunTests() : base("quorvex-event-screen-") { }
 
@@ -37,7 +37,8 @@ public sealed class EventScreenRunTests : GameRunTest
         // The start offer of an even launch lies over the home screen.
         CreatePopupCustomOffer.Instance.CloseBoard();
         host.Step(20);
-        InputScript.TapButton(host, "BtnEvent");
+        // While the home's event panel is shown the button steps aside for it, and the panel is the way in.
+        InputScript.TapButton(host, HomeButton().SteppedAside ? "BtnEventHome" : "BtnEvent");
         host.StepUntil(() => Object.FindObjectOfType<EventChristmasController>() != null, 120, "the event screen");
         host.Step(3);
         return Object.FindObjectOfType<EventChristmasController>();

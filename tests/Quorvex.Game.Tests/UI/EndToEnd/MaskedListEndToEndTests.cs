@@ -24,7 +24,8 @@ public sealed class MaskedListEndToEndTests : GameRunTest
         // The start offer of an event launch lies over the home screen.
         CreatePopupCustomOffer.Instance.CloseBoard();
         host.Step(20);
-        InputScript.TapButton(host, "BtnEvent");
+        // The home's event panel, while shown, stands in the button's place and is the way in.
+        InputScript.TapButton(host, Object.FindObjectOfType<BtEventController>().SteppedAside ? "BtnEventHome" : "BtnEvent");
         host.StepUntil(() => Object.FindObjectOfType<EventChristmasController>() != null, 120, "the event screen");
         host.Step(3);
         InputScript.TapButton(host, "BtnOdds");

@@ -74,15 +74,15 @@ public static class EventScreenBuilder
     private static void BuildHome(EventScreenController s, RectTransform home, EventScreenMember m)
     {
         var top = new Vector2(0.5f, 1f);
-        MenuBuild.Picture("TitleArt", home, "event_title_" + m.eventName, new Vector2(620f, 150f), new Vector2(0f, -150f), top);
-        s.txt_event_title = MenuBuild.Label("txt_event_title", home, "", 50, new Vector2(560f, 70f), new Vector2(0f, -143f), MenuBuild.Ink, top);
+        MenuBuild.Picture("TitleArt", home, "event_title_" + m.eventName, new Vector2(620f, 136f), new Vector2(0f, -148f), top);
+        s.txt_event_title = MenuBuild.Label("txt_event_title", home, "", 50, new Vector2(560f, 70f), new Vector2(0f, -141f), MenuBuild.Ink, top);
         s.txt_event_title.fontStyle = FontStyle.Bold;
         s.txt_event_title.entity.AddComponent<Outline>().effectColor = MenuBuild.Shade;
         s.txt_event_time = MenuBuild.Label("txt_event_time_left", home, "", 26, new Vector2(520f, 36f), new Vector2(0f, -232f), MenuBuild.Gold, top);
         s.txt_event_over = MenuBuild.Label("txt_event_shop_close_in", home, "", 26, new Vector2(520f, 36f), new Vector2(0f, -232f), MenuBuild.Gold, top);
 
         // Tokens: the balance and the way to buy more.
-        var tokens = MenuBuild.Rect("Tokens", home, new Vector2(300f, 70f), new Vector2(-170f, -295f), top);
+        var tokens = MenuBuild.Rect("Tokens", home, new Vector2(300f, 70f), new Vector2(-170f, -290f), top);
         MenuBuild.Picture(tokens, "ui_panel", sliced: true);
         MenuBuild.Picture("TokenIcon", tokens, "event_token_" + m.eventName, new Vector2(60f, 60f), new Vector2(-110f, 0f));
         s.txt_sum_token = MenuBuild.Label("txt_sum_token", tokens, "0", 36, new Vector2(150f, 56f), new Vector2(0f, 0f), MenuBuild.Gold);
@@ -90,30 +90,30 @@ public static class EventScreenBuilder
         s.btnBuyToken = MenuBuild.Button("BtnBuyToken", tokens, "btn_play_green", new Vector2(56f, 56f), new Vector2(115f, 0f), "+", 36, out _);
 
         // Today's earnings against the cap, and the daily reset.
-        var earned = MenuBuild.Rect("TokenEarned", home, new Vector2(300f, 70f), new Vector2(170f, -295f), top);
+        var earned = MenuBuild.Rect("TokenEarned", home, new Vector2(300f, 70f), new Vector2(170f, -290f), top);
         s.goTokenEarned = earned.entity;
         MenuBuild.Picture(earned, "ui_panel", sliced: true);
         s.txt_event_halloween_candycornearned = MenuBuild.Label("txt_event_token_earned", earned, "", 24, new Vector2(280f, 32f), new Vector2(0f, 14f), MenuBuild.Ink);
         s.txt_item_event_reset = MenuBuild.Label("txt_event_token_reset", earned, "", 20, new Vector2(280f, 28f), new Vector2(0f, -18f), MenuBuild.Dim);
         if (m.descriptionText)
         {
-            s.txt_event_description = Fixed(s, "txt_event_description_" + m.eventName, "Hunt the season's tokens in the event levels!", home, 22, new Vector2(600f, 30f), new Vector2(0f, -345f), MenuBuild.Dim, top);
+            s.txt_event_description = Fixed(s, "txt_event_description_" + m.eventName, "Hunt the season's tokens in the event levels!", home, 22, new Vector2(600f, 30f), new Vector2(0f, -340f), MenuBuild.Dim, top);
         }
 
         // The warning banner.
-        var toast = MenuBuild.Rect("TokenToast", home, new Vector2(620f, 46f), new Vector2(0f, -375f), top);
+        var toast = MenuBuild.Rect("TokenToast", home, new Vector2(620f, 46f), new Vector2(0f, -372f), top);
         s.toastObj = toast.entity;
         MenuBuild.Picture(toast, "event_banner_" + m.eventName, sliced: true);
         s.txt_event_token_less_than_30 = MenuBuild.Label("txt_event_token_less_than_30", toast, "", 22, new Vector2(600f, 40f), Vector2.zero, MenuBuild.Gold);
         s.txt_event_token_run_out = MenuBuild.Label("txt_event_token_run_out", toast, "", 22, new Vector2(600f, 40f), Vector2.zero, new Color(1f, 0.45f, 0.45f, 1f));
 
         // Grand prizes: a row of blueprints and a row of skins, wings and items.
-        Fixed(s, "txt_event_grand_prizes", "GRAND PRIZES", home, 30, new Vector2(400f, 40f), new Vector2(0f, 190f), MenuBuild.Gold).fontStyle = FontStyle.Bold;
-        s.listWVGranprizes = PrizeRow(home, "GrandPrizeBlueprints", new Vector2(0f, 115f));
-        s.listItemGranprizes = PrizeRow(home, "GrandPrizeItems", new Vector2(0f, 5f));
+        Fixed(s, "txt_event_grand_prizes", "GRAND PRIZES", home, 30, new Vector2(400f, 40f), new Vector2(0f, 228f), MenuBuild.Gold).fontStyle = FontStyle.Bold;
+        s.listWVGranprizes = PrizeRow(home, "GrandPrizeBlueprints", new Vector2(0f, 158f));
+        s.listItemGranprizes = PrizeRow(home, "GrandPrizeItems", new Vector2(0f, 50f));
 
         // The pity bar: boxes to the next guaranteed blueprint.
-        var pity = MenuBuild.Rect("Pity", home, new Vector2(620f, 90f), new Vector2(0f, -100f));
+        var pity = MenuBuild.Rect("Pity", home, new Vector2(620f, 90f), new Vector2(0f, -50f));
         s.slotItemPity = LootBoxScreenBuilder.ResultSlot(pity, "slotItemPity", new Vector2(-255f, 0f), 80f);
         var bar = MenuBuild.Picture("PityBar", pity, "ui_bar_bg", new Vector2(400f, 41f), new Vector2(40f, -14f), sliced: true);
         var fill = MenuBuild.Picture("PityFill", bar.transform, "event_bar_" + m.eventName, new Vector2(0f, 41f), Vector2.zero, new Vector2(0f, 0.5f), sliced: true);
@@ -122,7 +122,7 @@ public static class EventScreenBuilder
         s.txt_pity_blueprint = MenuBuild.Label("txt_pity_blueprint", pity, "", 22, new Vector2(420f, 32f), new Vector2(40f, 26f), MenuBuild.Ink);
 
         // The gift box, at the side of the box buttons.
-        var gift = MenuBuild.Rect("GiftBox", home, new Vector2(150f, 150f), new Vector2(-235f, -220f));
+        var gift = MenuBuild.Rect("GiftBox", home, new Vector2(150f, 150f), new Vector2(-235f, -172f));
         var glow = MenuBuild.Picture("Glow", gift, "event_giftglow", new Vector2(190f, 190f), Vector2.zero);
         s.animatorGlow = glow.entity.AddComponent<Animator>();
         s.animatorGlow.runtimeAnimatorController = GlowController();
@@ -132,19 +132,24 @@ public static class EventScreenBuilder
         s.btnGiftBox.entity.AddComponent<ChristmasAnimCatcher>().eventController = s;
 
         // The two box buttons: the first child of each carries its price.
-        s.txt_event_shop_description = MenuBuild.Label("txt_event_shop_description", home, "", 22, new Vector2(420f, 32f), new Vector2(70f, -160f), MenuBuild.Dim);
-        s.btnOpen1Box = BoxButton(home, "BtnOpen1Box", new Vector2(-40f, -225f), m, s, "btn_event_open_1", "OPEN x1");
-        s.btnOpen5Box = BoxButton(home, "BtnOpen5Box", new Vector2(175f, -225f), m, s, "btn_event_open_5", "OPEN x5");
+        s.txt_event_shop_description = MenuBuild.Label("txt_event_shop_description", home, "", 22, new Vector2(420f, 32f), new Vector2(70f, -107f), MenuBuild.Dim);
+        s.btnOpen1Box = BoxButton(home, "BtnOpen1Box", new Vector2(-40f, -175f), m, s, "btn_event_open_1", "OPEN x1");
+        s.btnOpen5Box = BoxButton(home, "BtnOpen5Box", new Vector2(175f, -175f), m, s, "btn_event_open_5", "OPEN x5");
 
         // The ways out.
-        var play = Action(home, "BtnPlayEvent", "btn_play_green", new Vector2(300f, 100f), new Vector2(-150f, -345f), null, "PLAY", 44, null);
+        var play = Action(home, "BtnPlayEvent", "btn_play_green", new Vector2(300f, 92f), new Vector2(-150f, -282f), null, "PLAY", 44, null);
         s.goBtPlay = play.entity;
         s.btnPlayEvent = play;
         s.txt_bt_start = play.transform.GetChild(0).GetComponent<Text>();
-        s.btnShop = Action(home, "BtnEventShop", "btn_mode_cyan", new Vector2(280f, 100f), new Vector2(160f, -345f), "btn_event_shop", "EVENT SHOP", 32, s.listTextLocalize);
-        s.btnCampaign = Action(home, "BtnCampaign", "btn_mode_cyan", new Vector2(200f, 70f), new Vector2(-200f, -435f), "btn_event_campaign", "CAMPAIGN", 26, s.listTextLocalize);
-        s.btnOdds = Action(home, "BtnOdds", "btn_mode_cyan", new Vector2(200f, 70f), new Vector2(10f, -435f), "btn_event_odds", "ODDS", 26, s.listTextLocalize);
-        s.btnHelp = Action(home, "BtnHelp", "btn_mode_cyan", new Vector2(150f, 70f), new Vector2(200f, -435f), "btn_event_help", "HELP", 26, s.listTextLocalize);
+        s.btnShop = Action(home, "BtnEventShop", "btn_mode_cyan", new Vector2(280f, 92f), new Vector2(160f, -282f), "btn_event_shop", "EVENT SHOP", 32, s.listTextLocalize);
+        s.btnCampaign = Action(home, "BtnCampaign", "btn_mode_cyan", new Vector2(200f, 64f), new Vector2(-200f, -368f), "btn_event_campaign", "CAMPAIGN", 26, s.listTextLocalize);
+        s.btnOdds = Action(home, "BtnOdds", "btn_mode_cyan", new Vector2(200f, 64f), new Vector2(10f, -368f), "btn_event_odds", "ODDS", 26, s.listTextLocalize);
+        s.btnHelp = Action(home, "BtnHelp", "btn_mode_cyan", new Vector2(150f, 64f), new Vector2(200f, -368f), "btn_event_help", "HELP", 26, s.listTextLocalize);
+
+        // A press on a prize names it.
+        var prizes = new List<SlotWVReroll>(s.listWVGranprizes) { s.slotItemPity };
+        prizes.AddRange(s.listItemGranprizes);
+        LootBoxScreenBuilder.PressTooltips(home, prizes);
     }
 
     private static Button BoxButton(Transform parent, string name, Vector2 at, EventScreenMember m, EventScreenController s, string key, string fallback)
@@ -210,20 +215,30 @@ public static class EventScreenBuilder
             s.listWVGranprizes2 = PrizeRow(shop, "GrandPrizeBlueprints2", new Vector2(0f, 330f));
             s.listItemGranprizes2 = PrizeRow(shop, "GrandPrizeItems2", new Vector2(0f, 220f));
         }
-        var list = MenuBuild.Rect("ShopSlots", shop, new Vector2(620f, 500f), new Vector2(0f, -110f));
+        var list = MenuBuild.Rect("ShopSlots", shop, new Vector2(620f, 410f), new Vector2(0f, -50f));
         var view = shop.entity.AddComponent<EventShopView>();
         view.screen = s;
         view.content = MenuBuild.ScrollGrid(list, new Vector2(140f, 190f), 12f, 8);
-        view.slotTemplate = SlotItemXMasBuilder.Build(shop, m.eventName).entity;
-        s.btnBack = Action(shop, "BtnEventBack", "btn_close_red", new Vector2(200f, 80f), new Vector2(0f, -430f), "btn_back", "BACK", 30, s.listTextLocalize);
+        var slot = SlotItemXMasBuilder.Build(shop, m.eventName);
+        view.slotTemplate = slot.entity;
+        s.btnBack = Action(shop, "BtnEventBack", "btn_close_red", new Vector2(200f, 76f), new Vector2(0f, -330f), "btn_back", "BACK", 30, s.listTextLocalize);
+
+        // A press on a prize names it; a held press on a slot names its item (a tap buys it).
+        var prizes = new List<SlotWVReroll>();
+        if (s.listWVGranprizes2 != null) prizes.AddRange(s.listWVGranprizes2);
+        if (s.listItemGranprizes2 != null) prizes.AddRange(s.listItemGranprizes2);
+        var spot = LootBoxScreenBuilder.PressTooltips(shop, prizes);
+        slot.tooltip = slot.entity.AddComponent<ItemNameClickTooltip>();
+        spot.Wire(slot.tooltip);
     }
 
     private static void BuildMap(EventScreenController s, RectTransform map, EventScreenMember m)
     {
         var top = new Vector2(0.5f, 1f);
-        var view = MenuBuild.Rect("MapView", map, new Vector2(640f, 840f), new Vector2(0f, -70f));
+        // The view ends above the tab bar and shows five levels whole, the sixth peeking in at its top.
+        var view = MenuBuild.Rect("MapView", map, new Vector2(640f, 760f), new Vector2(0f, -20f));
         view.entity.AddComponent<RectMask2D>();
-        var nodes = MenuBuild.Rect("LevelNodes", view, new Vector2(640f, 840f), Vector2.zero);
+        var nodes = MenuBuild.Rect("LevelNodes", view, new Vector2(640f, 760f), Vector2.zero);
         var controller = map.entity.AddComponent<LevelMapEventController>();
         controller.levelMap = nodes;
         controller.spLockLevel = "event_node_locked_" + m.eventName;
@@ -236,7 +251,7 @@ public static class EventScreenBuilder
         for (int i = 0; i < MapNodes; i++)
         {
             float x = (i % 2 == 0 ? -1f : 1f) * (i % 4 < 2 ? 150f : 60f);
-            var node = MenuBuild.Button((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), nodes, controller.spLockLevel, new Vector2(120f, 120f), new Vector2(x, -340f + 160f * i));
+            var node = MenuBuild.Button((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), nodes, controller.spLockLevel, new Vector2(120f, 120f), new Vector2(x, -295f + 145f * i));
             var stars = MenuBuild.Rect("Stars", node.transform, new Vector2(120f, 36f), new Vector2(0f, -62f));
             MenuBuild.Rect("Anchor", stars, Vector2.zero, Vector2.zero);
             for (int j = 1; j <= 3; j++) MenuBuild.Picture("Star" + j, stars, "star_yellow", new Vector2(32f, 32f), new Vector2(-38f + 38f * (j - 1), 0f)).entity.SetActive(false);
@@ -282,7 +297,7 @@ public static class EventScreenBuilder
     private static RectTransform BuildOdds(EventScreenController s, RectTransform root)
     {
         var overlay = Overlay(root, "EventRewardList", new Vector2(640f, 960f), out var panel);
-        Fixed(s, "txt_event_odds_title", "BOX ODDS", panel, 40, new Vector2(560f, 60f), new Vector2(0f, 430f), MenuBuild.Gold).fontStyle = FontStyle.Bold;
+        Fixed(s, "txt_event_odds_title", "BOX ODDS", panel, 40, new Vector2(440f, 60f), new Vector2(0f, 430f), MenuBuild.Gold).fontStyle = FontStyle.Bold;
         var list = MenuBuild.Rect("List", panel, new Vector2(600f, 800f), new Vector2(0f, -20f));
         list.entity.AddComponent<RectMask2D>();
         var content = MenuBuild.Rect("Content", list, new Vector2(600f, 0f), Vector2.zero, new Vector2(0.5f, 1f));
@@ -334,7 +349,7 @@ public static class EventScreenBuilder
     private static RectTransform BuildHelp(EventScreenController s, RectTransform root, EventScreenMember m)
     {
         var overlay = Overlay(root, "PopupHelp", new Vector2(600f, 560f), out var panel);
-        Fixed(s, "txt_event_help_title", "HOW IT WORKS", panel, 38, new Vector2(520f, 60f), new Vector2(0f, 220f), MenuBuild.Gold).fontStyle = FontStyle.Bold;
+        Fixed(s, "txt_event_help_title", "HOW IT WORKS", panel, 38, new Vector2(420f, 60f), new Vector2(0f, 220f), MenuBuild.Gold).fontStyle = FontStyle.Bold;
         string[] lines =
         {
             "Play the event levels to collect tokens, up to a daily limit.",

@@ -17,6 +17,9 @@ public abstract partial class EventScreenController : BaseEventController
 
     public const string BoxUnavailableKey = "txt_event_box_unavailable";
 
+    /// <summary>The pity line's key for one box left ends in this.</summary>
+    public const string SingularSuffix = "_one";
+
     public Entity eventHome, eventShop, eventRewardList, levelMap;
     public Text txt_event_time, txt_event_title, txt_event_over, txt_pity_blueprint;
     public Entity goTokenEarned;
@@ -241,7 +244,7 @@ public abstract partial class EventScreenController : BaseEventController
         int cap = GameData.Instance?.eventList?.MaxTokenPerDay() ?? 0;
         string token = TokenName;
         if (txt_event_halloween_candycornearned != null)
-            txt_event_halloween_candycornearned.text = Format(txt_event_halloween_candycornearned, "Today {0}/{1}", Math.Min(earned, cap), cap);
+            txt_event_halloween_candycornearned.text = Format(txt_event_halloween_candycornearned, "Drops today {0}/{1}", Math.Min(earned, cap), cap);
         if (txt_bt_start != null)
             txt_bt_start.text = Static.serverTimeAvailable ? MenuText.Get("btn_event_start", "PLAY", txt_bt_start) : MenuText.Get("btn_ads_noconnection", "No connection", txt_bt_start);
         if (txt_event_title != null) txt_event_title.text = MenuText.Format(txt_event_title_name, member.eventName, member.titleNumber, null, txt_event_title);
@@ -275,7 +278,11 @@ public abstract partial class EventScreenController : BaseEventController
         var (width, slot, key, left) = PityTarget(keeper.GetPityBlueprintLegendary(), keeper.GetPityBlueprintEpic(), keeper.GetPityBlueprintRare());
         if (progressBar != null) progressBar.sizeDelta = new Vector2(width, 41f);
         slotItemPity?.SetInfo(slot, 0);
-        if (txt_pity_blueprint != null) txt_pity_blueprint.text = MenuText.Format(key, "{0} boxes to a blueprint", left, null, txt_pity_blueprint);
+        // The last box reads in the singular ("1 box to a rare blueprint").
+        if (txt_pity_blueprint != null)
+            txt_pity_blueprint.text = left == 1
+                ? MenuText.Format(key + SingularSuffix, MenuText.Get(key, "{0} boxes to a blueprint"), left, null, txt_pity_blueprint)
+                : MenuText.Format(key, "{0} boxes to a blueprint", left, null, txt_pity_blueprint);
     }
 
     // ---- Countdowns ----
@@ -443,6 +450,22 @@ public abstract partial class EventScreenController : BaseEventController
     {
         PopupKit.Show(popupHelp, true);
         SoundButtonOnClick();
+    }
+
+    /// <summary>
+    /// The back key over the screen: it closes the odds list, the help panel or the choose-gift popup when one
+    /// is open (true), and does nothing else; false when none is open.
+    /// </summary>
+    public bool CloseOverlayByBack()
+    {
+        if (popupChooseGift != null && popupChooseGift.activeInHierarchy)
+        {
+            CancelPopupChooseGiftOnClick();
+            return true;
+        }
+        if ((eventRewardList == null || !eventRewardList.activeInHierarchy) && (popupHelp == null || !popupHelp.activeInHierarchy)) return false;
+        CloseOverlays();
+        return true;
     }
 
     private void CloseOverlays()

@@ -96,9 +96,35 @@ public class BtEventController : AGameComponent
         }
     }
 
+    /// <summary>
+    /// The offer block's slot for the event's home panel, which stands where this button stands: while the
+    /// panel is shown (the event in play) it is the way in, and the button steps aside (drawn clear and not
+    /// pressed) instead of covering the panel's play time; otherwise the button shows.
+    /// </summary>
+    public Transform eventPanelSlot;
+
+    /// <summary>The button's see-through control for stepping aside.</summary>
+    public CanvasGroup group;
+
+    /// <summary>Whether the button has stepped aside for the event's home panel.</summary>
+    public bool SteppedAside { get; private set; }
+
+    private void StepAsideForThePanel()
+    {
+        bool aside = false;
+        if (eventPanelSlot != null)
+            for (int i = 0; i < eventPanelSlot.childCount && !aside; i++) aside = eventPanelSlot.GetChild(i).entity.activeInHierarchy;
+        if (aside == SteppedAside || group == null) return;
+        SteppedAside = aside;
+        group.alpha = aside ? 0f : 1f;
+        group.blocksRaycasts = !aside;
+        group.interactable = !aside;
+    }
+
     /// <inheritdoc />
     protected override void Update()
     {
+        StepAsideForThePanel();
         checkTime1s += Time.deltaTime;
         if (checkTime1s <= RecheckTime) return;
         checkTime1s = 0f;

@@ -7,29 +7,44 @@ namespace Quorvex;
 /// </summary>
 public static class EventHomeBuilder
 {
-    /// <summary>The home screen's event button, under the offer block of the right column.</summary>
+    /// <summary>
+    /// The home screen's event button, in the right column's slot of the offer block (built before it), whose
+    /// event panel takes the place while the event is in play: the button then steps aside.
+    /// </summary>
     public static BtEventController BuildButton(RectTransform home)
     {
-        var b = MenuBuild.Button("BtnEvent", home, "event_button_default", new Vector2(180f, 120f), new Vector2(-100f, -560f), new Vector2(1f, 1f));
+        var b = MenuBuild.Button("BtnEvent", home, "event_button_default", new Vector2(180f, 120f), new Vector2(-100f, -575f), new Vector2(1f, 1f));
         b.entity.AddComponent<BuffTooltip>();
         var ctl = b.entity.AddComponent<BtEventController>();
         ctl.btnEvent = b;
+        ctl.group = b.entity.AddComponent<CanvasGroup>();
+        ctl.eventPanelSlot = home.Find("SaleCrystalInHome/EventContent");
         ctl.goFxDefault = MenuBuild.Picture("FxDefault", b.transform, "event_fx_default", new Vector2(200f, 140f), Vector2.zero).entity;
         ctl.goFxDefault.GetComponent<Image>().raycastTarget = false;
-        ctl.goFxXmas1 = MenuBuild.Picture("FxXmas1", b.transform, "event_fx_snow", new Vector2(190f, 60f), new Vector2(0f, 50f)).entity;
+        ctl.goFxXmas1 = MenuBuild.Picture("FxXmas1", b.transform, "event_fx_snow", new Vector2(190f, 40f), new Vector2(0f, 48f)).entity;
         ctl.goFxXmas2 = MenuBuild.Picture("FxXmas2", b.transform, "event_fx_snowflakes", new Vector2(200f, 130f), Vector2.zero).entity;
-        var label = MenuBuild.Rect("Label", b.transform, new Vector2(170f, 50f), new Vector2(0f, -30f));
+        // One line under the token art, shrunk to fit a long title or countdown.
+        var label = MenuBuild.Rect("Label", b.transform, new Vector2(170f, 34f), new Vector2(0f, -34f));
         var check = label.entity.AddComponent<BtnEventCheckTime>();
-        ctl.txt_title_event = MenuBuild.Label("txt_event_title", label, MenuText.Get("txt_tab_event", "Event"), 24, new Vector2(170f, 46f), Vector2.zero, MenuBuild.Ink);
+        ctl.txt_title_event = MenuBuild.Label("txt_event_title", label, MenuText.Get("txt_tab_event", "Event"), 24, new Vector2(170f, 34f), Vector2.zero, MenuBuild.Ink);
+        FitOneLine(ctl.txt_title_event);
         ctl.txt_title_event.fontStyle = FontStyle.Bold;
         ctl.txt_title_event.entity.AddComponent<Outline>().effectColor = MenuBuild.Shade;
         check.txt_event_title = ctl.txt_title_event;
-        check.txtCloseIn = MenuBuild.Label(BtnEventCheckTime.CountdownKey, label, "", 20, new Vector2(170f, 46f), Vector2.zero, MenuBuild.Gold);
+        check.txtCloseIn = MenuBuild.Label(BtnEventCheckTime.CountdownKey, label, "", 20, new Vector2(170f, 34f), Vector2.zero, MenuBuild.Gold);
+        FitOneLine(check.txtCloseIn);
         check.txtCloseIn.entity.SetActive(false);
         ctl.goDeactive = MenuBuild.Picture("Deactive", b.transform, "event_button_dim", new Vector2(180f, 120f), Vector2.zero, sliced: true).entity;
         ctl.goDeactive.GetComponent<Image>().raycastTarget = false;
         MenuBuild.Picture("Lock", ctl.goDeactive.transform, "padlock_small", new Vector2(40f, 40f), new Vector2(60f, 30f));
         return ctl;
+    }
+
+    private static void FitOneLine(Text text)
+    {
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = 12;
+        text.resizeTextMaxSize = text.fontSize;
     }
 
     /// <summary>The event's own button art, placed first under the home button so its labels stay on top.</summary>
@@ -41,7 +56,7 @@ public static class EventHomeBuilder
         art.sprite = Sprite.Get("event_button_" + m.eventName);
         art.type = Image.Type.Sliced;
         art.raycastTarget = false;
-        MenuBuild.Picture("Token", rt, "event_token_" + m.eventName, new Vector2(56f, 56f), new Vector2(0f, 22f)).raycastTarget = false;
+        MenuBuild.Picture("Token", rt, "event_token_" + m.eventName, new Vector2(52f, 52f), new Vector2(0f, 12f)).raycastTarget = false;
         return rt.entity;
     }
 

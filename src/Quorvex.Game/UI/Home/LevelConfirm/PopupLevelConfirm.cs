@@ -297,6 +297,7 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
     {
         int require = Math.Max(0, Static.GetStarLevelRequirement(curLevel));
         if (txt_star_require != null) txt_star_require.text = require.ToString();
+        PopupKit.Show(StarRequireRow, true);
         int total = Keeper?.TotalStar ?? 0;
         if (currentGameMode == GameMode.HARDMODE || total >= require)
         {
@@ -318,9 +319,14 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
     {
         if (btnPlay != null) btnPlay.interactable = true;
         SetStarImages(Keeper?.GetLevelProgressEvent(curLevel)?.star ?? 0, Keeper?.TotalStar ?? 0);
+        // Event levels ask no stars: the campaign's requirement row is not theirs.
+        PopupKit.Show(StarRequireRow, false);
         PressArea(btn_tooltip_star, false);
         UpgradeAvailability();
     }
+
+    /// <summary>The star group's row of the campaign's requirement and the player's stars, when built.</summary>
+    public Transform StarRequireRow => txt_star_require != null ? txt_star_require.transform.parent : null;
 
     private void SetStarImages(int rating, int total)
     {

@@ -2,9 +2,9 @@ namespace Quorvex;
 
 /// <summary>
 /// The seasonal event layer under the navigator bar: it hosts the running event's screen panel. Without an
-/// open event shop or without a panel it goes straight back to the home screen. The back key goes to the
-/// navigator's back button (one view back inside the event screen, else home), unless the ship and drone
-/// choice is open.
+/// open event shop or without a panel it goes straight back to the home screen. The back key closes the
+/// screen's odds list, help panel or choose-gift popup when one is open, else goes to the navigator's back
+/// button (one view back inside the event screen, else home), unless the ship and drone choice is open.
 /// </summary>
 public class PopupEventController : MenuTabScreen<PopupEventController>
 {
@@ -53,6 +53,11 @@ public class PopupEventController : MenuTabScreen<PopupEventController>
     protected override void OnBackKey()
     {
         if (popupOverUs || Entity.Find(ShipChoiceName) != null) return;
+        // One press does one thing: an overlay of the screen closes and the screen stays; else the
+        // navigator's back (one view back, or home), and the home shown by it keeps from the same press.
+        BackKeyTaken.Mark();
+        var screen = eventPanel != null ? eventPanel.GetComponent<EventScreenController>() : null;
+        if (screen != null && screen.CloseOverlayByBack()) return;
         UINavigatorController.instance?.BtnBackDefaultOnClick();
     }
 
