@@ -270,7 +270,8 @@ public sealed class ContentCheckTests : IDisposable
             }
         Assert.Contains("Defeat 1 boss", lines);
         Assert.Contains("Defeat 2 bosses", lines);
-        Assert.DoesNotContain(lines, l => System.Text.RegularExpressions.Regex.IsMatch(l, @"\b1 [a-z]+s\b"));
+        // "1 …s" but not a noun that ends in "ss" ("1 boss")
+        Assert.DoesNotContain(lines, l => Regex.IsMatch(l, @"\b1 [a-z]+(?<!s)s\b"));
     }
 
     [Fact]

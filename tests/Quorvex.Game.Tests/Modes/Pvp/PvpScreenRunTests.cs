@@ -359,11 +359,14 @@ public sealed class PvpScreenRunTests : GameRunTest, IDisposable
 
         // The panel's caption follows the language with the rest of the screen.
         var caption = screen.transform.Find("Panel/RewardTrack/txt_pvp_reward_track")?.GetComponent<Text>() ?? screen.listTextLocalize.Single(t => t.entity.name == "txt_pvp_reward_track");
+        // (as the settings' language list does: the new table, then the language event)
         Localization.LocalizationManager.Instance.ChangeLaguage((int)LanguageSetting.German);
+        EventDispatcher.Instance.PostEvent(EventID.CHANGE_LANG, null);
         host.Step(2);
         Assert.Equal(Localization.LocalizationManager.Instance.GetLocalizedValue("txt_pvp_reward_track"), caption.text);
         Assert.NotEqual("WIN STREAK", caption.text);
         Localization.LocalizationManager.Instance.ChangeLaguage((int)LanguageSetting.English);
+        EventDispatcher.Instance.PostEvent(EventID.CHANGE_LANG, null);
     }
 
     [Fact]
