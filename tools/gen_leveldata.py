@@ -158,7 +158,7 @@ POOL = [
     ("PirateShip",       "boss",    8300,  58, (2,),    None,        18, "boss",     "code"),
     ("EquinoxXeno",      "boss",    7900,  56, (2,),    None,        17, "boss",     "code"),
     ("Vision",           "boss",   11050,  50, (2,),    None,        11, "boss",     "code"),
-    ("Roach",            "boss",    7050,  52, (2,),    None,        12, "boss",     "code"),
+    ("Roach",            "boss",    2750,  52, (2,),    None,        12, "boss",     "code"),
     ("BossBeetle",       "boss",   38000,  54, (2,),    None,        13, "boss",     "code"),
     ("TheCore",          "boss",    3250,  56, (2,),    None,        14, "boss",     "code"),
     ("CoronaVirus",      "boss",   10750,  56, (2,),    None,        15, "boss",     "code"),

@@ -342,7 +342,8 @@ public sealed class LevelSweep
     }
 
     // An event entry of a later variant plays on a later day of the event: the clock moves on a day at a time, and
-    // the event's day change (its daily reset) counts the day.
+    // the event's day change (its daily reset) counts the day. The reset runs when the game checks the event, as the
+    // home screen's event button does: a game booted for this one row sits in its first level, where nothing checks.
     private void ToEventDay(int day)
     {
         var keeper = DataKeeper.Live;
@@ -350,6 +351,7 @@ public sealed class LevelSweep
         {
             host.Clock.Advance(24 * 3600);
             host.Step(90);
+            keeper.EventActivating();
         }
     }
 

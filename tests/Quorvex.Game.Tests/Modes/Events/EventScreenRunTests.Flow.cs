@@ -136,7 +136,7 @@ public sealed partial class EventScreenRunTests
     }
 
     [Fact]
-    public void APressOnAPrizeAShopSlotOrARevealedItemNamesIt()
+    public void APressOnAPrizeAShopSlotOrARevealedItemNamesItAndTheGiftChoiceNamesItsChoices()
     {
         StartAtHome(92);
         DataKeeper.Live.AddEventTokenByReward(20);
@@ -168,6 +168,10 @@ public sealed partial class EventScreenRunTests
         host.StepSeconds(5f);
         var reveal = Object.FindObjectOfType<Open1BoxEvent>();
         Held(reveal.listItem[0].entity, reveal.listItem[0].item_name, 3);
+        // The gift choice names both its choices under them.
+        var names = screen.popupChooseGift.GetComponentsInChildren<Text>(true).Select(t => t.text).ToList();
+        Assert.Contains(ShopTexts.ItemName(ITEM_NAME.ValiantPineSkin), names);
+        Assert.Contains(ShopTexts.ItemName(ITEM_NAME.CandyCane), names);
     }
 
     [Theory]

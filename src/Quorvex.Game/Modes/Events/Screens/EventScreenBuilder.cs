@@ -386,6 +386,13 @@ public static class EventScreenBuilder
         marker.GetComponent<Image>().raycastTarget = false;
         var slot = LootBoxScreenBuilder.ResultSlot(b.transform, "Slot", Vector2.zero, 150f);
         slot.SetInfo(item, amount);
+        // The choice is named under it (relabelled with the scene's texts on a language change).
+        string key = UIConfig.Instance?.GetItemConfig()?.GetNameTextByItem(item);
+        if (!string.IsNullOrEmpty(key))
+        {
+            var caption = MenuBuild.KeyLabel(key, ShopTexts.ItemName(item), panel, 24, new Vector2(260f, 56f), at + new Vector2(0f, -145f), MenuBuild.Ink);
+            caption.horizontalOverflow = HorizontalWrapMode.Wrap;
+        }
         return b;
     }
 }

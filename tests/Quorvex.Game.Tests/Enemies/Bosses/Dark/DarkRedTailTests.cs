@@ -59,6 +59,23 @@ public sealed class DarkRedTailTests : IDisposable
     }
 
     [Fact]
+    public void TheFiringIsARoutineThatATimedShotEndsAndThatRunsTheSameBeam()
+    {
+        var beam = Beam(new Vector3(-3f, 0f, 0f), 2f, 10f);
+        beam.CancelLaser();
+        beam.shooting = true;
+        var run = beam.StartCoroutine(beam.Laser(0.3f, false, 0.5f, null, null, false));
+        fx.Host.StepSeconds(0.2f);
+        Assert.True(beam.lineRenderer.enabled);
+        Assert.InRange(beam.laserLengthResize, 1.5f, 2f);
+        fx.Host.StepSeconds(0.2f);
+        // The duration ran out: the shot is over and the beam hidden.
+        Assert.False(beam.shooting);
+        Assert.False(beam.lineRenderer.enabled);
+        Assert.True(run.IsDone);
+    }
+
+    [Fact]
     public void OnceTheBoxTouchesSomethingTheTenUnitRayDecidesTheEndEvenPastTheBeamsLength()
     {
         // A chimp's beam runs along its up axis.

@@ -79,9 +79,15 @@ public class BossDarkRedTailLaserBeam : AGameComponent
         shooting = true;
         StopLaserSoundAction = stopLaserSound;
         canUseMaxLengthSize = canUseMaxLength;
+        StartCoroutine(Laser(duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp));
+    }
+
+    /// <summary>The firing as a routine to start or wait for (the start operation starts it); a duration of −1 has no end.</summary>
+    public IEnumerator Laser(float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound, bool scaleUp)
+    {
         var run = ReusableRoutine.Free(laserRuns);
         run.Set(this, duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp);
-        StartCoroutine(run);
+        return run;
     }
 
     /// <summary>The same at this damage per second.</summary>
