@@ -171,6 +171,9 @@ public sealed class SettingsEndToEndTests : ReturningPlayerRunTest, IDisposable
         Assert.DoesNotContain("Facebook ID", body);
         Assert.DoesNotContain("GooglePlay ID", body);
         Assert.True(UISettingController.instance == null, "the screen closes after the mail");
+        // Whether or not a mail program opened, the address to write to stays on screen.
+        Assert.Equal("Opening your mail program. If none opens, write to " + SettingLinks.supportAddress, CreateToastMessage.Instance.LastText);
+        Assert.True(Entity.Find(CreateToastMessage.ToastName)?.activeInHierarchy == true, "the toast shows over the home screen");
 
         PlayerPrefs.SetString("socialid", "g_42");
         Assert.Contains("\n GooglePlay ID:g_42\n User ID: ", SupportMail.GetBodyEmail());

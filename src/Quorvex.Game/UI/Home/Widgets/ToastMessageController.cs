@@ -4,7 +4,7 @@ namespace Quorvex;
 public class ToastMessageController : AGameComponent
 {
     /// <summary>Widest the text runs before it wraps onto a second line.</summary>
-    public const float MaxTextWidth = 500f;
+    public const float MaxTextWidth = 400f;
 
     public Text content;
     public Image bg;
