@@ -231,8 +231,9 @@ public sealed class OnlinePlayInGameTests : GameRunTest, IDisposable
         Home();
         Pump(() => ChoiceOpen(), "the save choice");
         Assert.False(SyncDataManager.Instance.DataSynced);
-        Assert.Equal(keeper.Gold.ToString(), Side<Text>("txt_gold", "LocalSave").text);
-        Assert.Equal(serverGold.ToString(), Side<Text>("txt_gold", "ServerSave").text);
+        Assert.Equal(Static.FormatNumberAddChar(keeper.Gold, ",", int.MaxValue), Side<Text>("txt_gold", "LocalSave").text);
+        Assert.Equal(Static.FormatNumberAddChar(serverGold, ",", int.MaxValue), Side<Text>("txt_gold", "ServerSave").text);
+        Assert.Matches(@"^\d{1,3}(,\d{3})+$", Side<Text>("txt_gold", "ServerSave").text);
         Assert.Equal("2", Side<Text>("txt_shipunlocked", "LocalSave").text);
 
         // The device's details: the new ship's entry shows its level and its evolve stars, a ship not owned its empty slot.

@@ -27,7 +27,7 @@ public class UISpinGoldWin : Behaviour
     {
         if (m_TextGold == null || gold == shownGold) return;
         shownGold = gold;
-        m_TextGold.text = gold.ToString(CultureInfo.InvariantCulture);
+        m_TextGold.text = Static.FormatNumberAddChar(gold, ",", int.MaxValue);
     }
 
     public void Play()

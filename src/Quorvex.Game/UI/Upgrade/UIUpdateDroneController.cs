@@ -337,7 +337,8 @@ public partial class UIUpdateDroneController : Behaviour
         progUpgrade?.SetContentBar(drone.level);
         int cap = Formula.GetMaxLevelForEvolve(drone.evolve);
         if (lb_power != null)
-            lb_power.text = drone.level < cap ? UpgradeTexts.Format("lb_title_power", (int)p, (int)(pn - p)) : UpgradeTexts.Format("lb_title_power_max", (int)p);
+            lb_power.text = drone.level < cap ? UpgradeTexts.Format("lb_title_power", Static.FormatNumberAddChar((int)p, ",", 999999999), Static.FormatNumberAddChar((int)(pn - p), ",", 999999999))
+                : UpgradeTexts.Format("lb_title_power_max", Static.FormatNumberAddChar((int)p, ",", 999999999));
         if (lb_level != null)
         {
             lb_level.entity.SetActive(true);

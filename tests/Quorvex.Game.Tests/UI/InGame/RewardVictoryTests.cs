@@ -53,4 +53,16 @@ public sealed class RewardVictoryTests
         fx.Host.Step(2);
         Assert.Equal(400, spin.Stop());
     }
+
+    [Fact]
+    public void TheSpinShowsALateLevelsGoldWithItsDigitsGrouped()
+    {
+        using var fx = new HudFixture(withShip: false);
+        var spin = new Entity("Spin", new RectTransform()).AddComponent<UISpinGoldWin>();
+        spin.m_TextGold = new Entity("Gold", new RectTransform()).AddComponent<Text>();
+        spin.SetGold(57282);
+        Assert.Equal("57,282", spin.m_TextGold.text);
+        spin.SetGoldText(999);
+        Assert.Equal("999", spin.m_TextGold.text);
+    }
 }

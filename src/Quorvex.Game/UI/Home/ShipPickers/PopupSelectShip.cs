@@ -125,7 +125,7 @@ public class PopupSelectShip : SingletonLayer<PopupSelectShip>
         {
             var ship = Keeper?.GetShipInfo(id);
             int power = ship != null ? (int)Math.Round(Formula.GetShipPower(ship), MidpointRounding.ToEven) : 0;
-            lb_power.text = MenuText.Get("txt_evolve_power", "Power: ") + power.ToString(CultureInfo.InvariantCulture);
+            lb_power.text = MenuText.Get("txt_evolve_power", "Power: ") + Static.FormatNumberAddChar(power, ",", 999999999);
         }
     }
 
