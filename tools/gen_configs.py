@@ -271,7 +271,7 @@ dump("Configs/Achievement", {"achievementInfos": [{"achievementTasks": [
     "items": [{"itemName": 15, "sumItem": 10 + 5 * g}]} for g in range(36)]})
 dump("Configs/QuestNew", {"questInfos": [
     {"questType": 0, "quesTasks": [{"questEvent": 0, "progress": n, "content_localize": "txt_quest_kill_mobs", "show_progress": True, "arg_format": [str(n)]} for n in (50, 100, 200)]},
-    {"questType": 1, "quesTasks": [{"questEvent": 1, "progress": n, "content_localize": "txt_quest_kill_bosses", "show_progress": True, "arg_format": [str(n)]} for n in (1, 2, 3)]},
+    {"questType": 1, "quesTasks": [{"questEvent": 1, "progress": n, "content_localize": "txt_quest_kill_boss" if n == 1 else "txt_quest_kill_bosses", "show_progress": True, "arg_format": [str(n)]} for n in (1, 2, 3)]},
     {"questType": 2, "quesTasks": [{"questEvent": e, "progress": 1, "content_localize": f"txt_quest_mode_{e}", "show_progress": False, "arg_format": None} for e in (2, 3, 4)]},
     {"questType": 3, "quesTasks": [{"questEvent": 5 + s, "progress": 30, "content_localize": "txt_quest_kill_with_ship", "show_progress": True, "arg_format": [ships[s]]} for s in range(12)]}],
     "rewards": [{"itemName": 20, "sumItem": 2000}, {"itemName": 15, "sumItem": 10}, {"itemName": 31, "sumItem": 1}]})

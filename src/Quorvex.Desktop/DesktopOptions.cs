@@ -8,7 +8,8 @@ public sealed class DesktopOptions
     /// <summary>The help text.</summary>
     public const string Usage =
         "usage: Quorvex.Desktop [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--seed N] [--scene NAME] [--fps N] [--gallery] [--window WxH]\n"
-        + "       developer switches: [--in-testing] [--test-mode] [--unlock-all] [--dump-scene FILE] [--start-report] [--scene-changes N] [--play campaign|hard|event|challenge|bossrush|tryout[:N]|clan|clanboss]\n"
+        + "       developer switches: [--in-testing] [--test-mode] [--unlock-all] [--dump-scene FILE] [--start-report] [--scene-changes N]\n"
+        + "                           [--play campaign|hard|event|challenge|bossrush|tryout[:N] | endless[:N] | expedition | clanboss | clan | pvp | eventscreen[:N] | housead]\n"
         + "       the duel relay alone: Quorvex.Desktop --room-relay --port N [--listen ADDRESS]";
 
     /// <summary>No window, no sound device, fastest loop.</summary>

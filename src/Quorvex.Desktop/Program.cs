@@ -52,7 +52,7 @@ public static class Program
         using var reachability = StartPlatformServices(world);
         Quorvex.CrossAdsManager.host = Environment.GetEnvironmentVariable("QUORVEX_CROSSPROMO_URL") ?? "";
         Quorvex.TestCodeInventory.testFolderUrl = Environment.GetEnvironmentVariable("QUORVEX_TEST_AUDIO_URL") ?? "";
-        Quorvex.KaltDebug.enabledByDefault = Environment.GetEnvironmentVariable("QUORVEX_SCREEN_LOG") == "1";
+        if (Environment.GetEnvironmentVariable("QUORVEX_SCREEN_LOG") == "1") Quorvex.KaltDebug.ShowGameLog();
         AdNetworkSettings.Apply();
         string first = Quorvex.GameApp.Configure(world);
         DesktopStressScene.Register(world);

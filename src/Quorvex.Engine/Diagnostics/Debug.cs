@@ -54,6 +54,8 @@ public static class Debug
     public static void Log(object message, EngineObject context) => Write(LogType.Log, WithContext(message, context), null);
     /// <summary>Logs a formatted message.</summary>
     public static void LogFormat(string format, params object[] args) => Write(LogType.Log, string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args), null);
+    /// <summary>Logs a developer's trace line (the log file and the on-screen log have it; the console leaves it out).</summary>
+    public static void LogDebug(object message) => Write(LogType.Debug, message?.ToString() ?? "Null", null);
     /// <summary>Logs a warning.</summary>
     public static void LogWarning(object message) => Write(LogType.Warning, message?.ToString() ?? "Null", null);
     /// <summary>Logs a warning about an object.</summary>

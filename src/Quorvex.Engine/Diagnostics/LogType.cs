@@ -13,4 +13,6 @@ public enum LogType
     Log = 3,
     /// <summary>An exception with its stack.</summary>
     Exception = 4,
+    /// <summary>A developer's trace line: kept in the log file and the on-screen log, left off the console.</summary>
+    Debug = 5,
 }

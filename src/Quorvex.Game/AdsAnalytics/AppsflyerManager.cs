@@ -74,7 +74,7 @@ public abstract class AttributionEvents<T> : Behaviour where T : AttributionEven
 
     public void onAppOpenAttributionFailure(string error) => AttributionLog("onAppOpenAttributionFailure", error);
 
-    private static void AttributionLog(string callback, string text) => Debug.Log("AppsFlyer: " + callback + " " + (text ?? ""));
+    private static void AttributionLog(string callback, string text) => Debug.LogDebug("AppsFlyer: " + callback + " " + (text ?? ""));
 }
 
 /// <summary>The attribution events the game's own code sends (catalogue, victory popup, store).</summary>

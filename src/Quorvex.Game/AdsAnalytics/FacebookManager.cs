@@ -28,7 +28,7 @@ public sealed class LocalSocialNetworkSdk : ISocialNetworkSdk
         onInitComplete?.Invoke();
     });
 
-    public void ActivateApp() => Debug.Log("Social network: app activated.");
+    public void ActivateApp() => Debug.LogDebug("Social network: app activated.");
 
     public bool IsLoggedIn => false;
 
@@ -67,13 +67,13 @@ public sealed class FacebookManager : Behaviour
         if (this == null) return;
         if (!sdk.IsInitialized)
         {
-            Debug.Log("Failed to Initialize the Facebook SDK");
+            Debug.LogDebug("Failed to Initialize the Facebook SDK");
             return;
         }
         sdk.ActivateApp();
-        Debug.Log("Facebook INIT success");
+        Debug.LogDebug("Facebook INIT success");
         if (!sdk.IsLoggedIn) return;
-        Debug.Log("Facebook: a user is logged in");
+        Debug.LogDebug("Facebook: a user is logged in");
         Authenticate(false);
     }
 

@@ -46,19 +46,42 @@ public sealed class KaltDebug : Behaviour
     {
         var self = Instance;
         if (error) Debug.LogError(msg);
-        else Debug.Log(msg);
-        if (self == null || !self.enableLog) return;
+        else Debug.LogDebug(msg);
+        // While the screen shows the whole game log, this message reaches it with the other lines.
+        if (self == null || !self.enableLog || gameLog != null) return;
         if (clearScreen) self.logMessage = msg;
-        else
+        else Append(self, msg);
+    }
+
+    private static Action<LogType, string> gameLog;
+
+    /// <summary>
+    /// Makes the screen show every line of the game's log, not only this logger's own (the desktop's screen-log
+    /// switch). Lines logged on any thread reach the screen on the main thread, in the order they were logged.
+    /// </summary>
+    public static void ShowGameLog()
+    {
+        enabledByDefault = true;
+        if (gameLog != null) return;
+        gameLog = static (_, line) => MainThread.Post(() => Show(line));
+        Debug.logMessageReceived += gameLog;
+    }
+
+    private static void Show(string line)
+    {
+        var self = Instance;
+        if (self != null && self.enableLog) Append(self, line);
+    }
+
+    private static void Append(KaltDebug self, string msg)
+    {
+        self.lineCount++;
+        if (self.lineCount >= MaxLines)
         {
-            self.lineCount++;
-            if (self.lineCount >= MaxLines)
-            {
-                self.lineCount = 0;
-                self.logMessage = "";
-            }
-            self.logMessage += "\n" + msg;
+            self.lineCount = 0;
+            self.logMessage = "";
         }
+        self.logMessage += "\n" + msg;
     }
 
     /// <inheritdoc />
@@ -112,5 +135,7 @@ public sealed class KaltDebug : Behaviour
     {
         mInstance = null;
         enabledByDefault = false;
+        if (gameLog != null) Debug.logMessageReceived -= gameLog;
+        gameLog = null;
     }
 }

@@ -58,13 +58,13 @@ public sealed class OLVANEFirebaseManager : Behaviour
     {
         m_FirebaseAnalyticsManager = new FirebaseAnalyticsManager();
         m_FirebaseRemoteConfigManager = FirebaseRemoteConfigManager.service;
-        Debug.Log("Start Config");
+        Debug.LogDebug("Start Config");
         // The service answers on a worker thread: only the first callback runs there.
         AnalyticsService.Start(available =>
         {
             if (available)
             {
-                Debug.Log("Firebase dependencies are available.");
+                Debug.LogDebug("Firebase dependencies are available.");
                 MainThread.Post(LoadRemoteConfig);
             }
             else Debug.LogError("Could not resolve all Firebase dependencies: Unavailable");
@@ -82,8 +82,8 @@ public sealed class OLVANEFirebaseManager : Behaviour
     {
         if (this == null) return;
         m_IsLoaded = true;
-        Debug.Log("Fetch Success");
-        Debug.Log("==============================");
+        Debug.LogDebug("Fetch Success");
+        Debug.LogDebug("==============================");
         SDK.EventManager.TriggerEvent("UpdateRemoteConfigs");
         // Queued for the hub from the next frame's start, so that it never runs in this frame's hub update.
         MainThread.Post(static () =>
@@ -137,13 +137,13 @@ public sealed class FirebaseAnalyticsManager
     public void LogEvent(string eventName)
     {
         try { AnalyticsService.Sink?.Write(AnalyticsService.Analytics, eventName, new JsonObject()); }
-        catch (Exception ex) { Debug.Log("EX " + ex.Message); }
+        catch (Exception ex) { Debug.LogDebug("EX " + ex.Message); }
     }
 
     public void LogEvent(string eventName, JsonObject param)
     {
         try { AnalyticsService.Sink?.Write(AnalyticsService.Analytics, eventName, param ?? new JsonObject()); }
-        catch (Exception ex) { Debug.Log("EX " + ex.Message); }
+        catch (Exception ex) { Debug.LogDebug("EX " + ex.Message); }
     }
 
     public void LogEvent(string eventName, string parameterName, double value) =>

@@ -68,7 +68,7 @@ public sealed class PopupManager : Behaviour
     /// <summary>The back key closes an open message box without answering it.</summary>
     protected override void Update()
     {
-        if (normalPopup != null && normalPopup.activeInHierarchy && Input.GetKeyDown(KeyCode.Escape)) ClosePopup();
+        if (normalPopup != null && normalPopup.activeInHierarchy && BackKey.Take(this)) ClosePopup();
     }
 
     /// <summary>

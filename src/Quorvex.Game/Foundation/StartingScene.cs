@@ -120,7 +120,7 @@ public sealed class StartingScene : Behaviour
         SoundManager.Instance.Init();
 
         var keeper = GameData.Instance.dataKeeper;
-        Debug.Log("Load Event = " + Static.activeEventName);
+        Debug.LogDebug("Load Event = " + Static.activeEventName);
         if (Static.activeEventName != "none" && keeper.EventShopActivate()) AssetLoader.instance?.LoadEventAssets(Static.activeEventName);
 
         yield return serviceWait;

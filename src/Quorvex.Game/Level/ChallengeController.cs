@@ -36,7 +36,7 @@ public class ChallengeController : GameController
         }
         startWithLevel = developerLevel > 0 ? developerLevel : PickLevel(info, Static.CurrentRealDate.DayOfYear);
         developerLevel = 0;
-        Debug.Log("___________start level challenge: " + startWithLevel + "   wave name: " + info?.wave_name);
+        Debug.LogDebug("___________start level challenge: " + startWithLevel + "   wave name: " + info?.wave_name);
         LoadChallengeLevel(startWithLevel);
         if (currentLevel == null) return;
         // The run's record: the challenge level picked and the ship flown.

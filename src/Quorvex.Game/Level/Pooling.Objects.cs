@@ -189,7 +189,7 @@ public partial class Pooling
             t.entity.SetActive(true);
             return t.entity;
         }
-        Debug.Log("Token Name: " + name);
+        Debug.LogDebug("Token Name: " + name);
         Entity e;
         using (Making())
         {

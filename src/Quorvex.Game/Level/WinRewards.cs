@@ -70,7 +70,7 @@ public sealed class WinRewards
         };
         if (won == null) return null;
         Save();
-        Debug.Log("The " + mode + " win of level " + level + " is saved: " + won.Summary() + ".");
+        Debug.LogDebug("The " + mode + " win of level " + level + " is saved: " + won.Summary() + ".");
         return won;
     }
 
@@ -167,7 +167,7 @@ public sealed class WinRewards
     {
         var won = new WinRewards { mode = GameMode.ROGUELIKE, level = levelReached };
         int rungs = levelReached / PopupEndRoguelikeMode.LevelsPerRung;
-        Debug.Log("Expedition ladder rows reached: " + rungs);
+        Debug.LogDebug("Expedition ladder rows reached: " + rungs);
         PopupGameOverEndless.GrantLadderRows(Keeper, rungs, levelReached >= PopupEndRoguelikeMode.LevelsPerRung, (_, item, value) => won.Add(item, value));
         return won;
     }

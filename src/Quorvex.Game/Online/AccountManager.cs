@@ -162,7 +162,7 @@ public class AccountManager : Behaviour
         try { body = StrictJson.Parse(reply) as JsonObject; }
         catch (JsonException ex)
         {
-            Debug.Log("Parse info result failed with exception: " + ex.Message);
+            Debug.LogDebug("Parse info result failed with exception: " + ex.Message);
             return;
         }
         if (body == null)
@@ -192,7 +192,7 @@ public class AccountManager : Behaviour
         {
             if (string.IsNullOrEmpty(userId))
             {
-                Debug.Log("User cancelled login");
+                Debug.LogDebug("User cancelled login");
                 callback?.Invoke(false);
                 UINavigatorController.instance?.SwitchTab(TAB_TYPE.TAB_PLAY);
                 return;
@@ -299,7 +299,7 @@ public class AccountManager : Behaviour
         socialLogining = false;
         if (!service.GameServicesAuthenticated)
         {
-            Debug.Log("Failed to login");
+            Debug.LogDebug("Failed to login");
             CreateToastMessage.ShowMessage(UITextLookup.Get("txt_login_failed"), 3f);
             callback?.Invoke(false);
             yield break;

@@ -85,7 +85,7 @@ public class AssetLoader : Manager
         assetLoaded = true;
         var keeper = DataKeeper.Live;
         if (keeper != null) keeper.eventAssetReady = eventAssetReady;
-        if (eventAssets != null) Debug.Log("Event " + eventName + " assets (version " + version + ") loaded: " + eventAssets.Count + " templates.");
+        if (eventAssets != null) Debug.LogDebug("Event " + eventName + " assets (version " + version + ") loaded: " + eventAssets.Count + " templates.");
     }
 
     /// <summary>The running event's assets once the calendar says its shop window is open; nothing when they are loaded already.</summary>

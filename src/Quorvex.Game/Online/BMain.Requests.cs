@@ -89,7 +89,7 @@ public partial class BMain
     {
         if (text == null)
         {
-            Debug.Log(ResultNull);
+            Debug.LogDebug(ResultNull);
             return null;
         }
         JsonObject body = null;
@@ -97,7 +97,7 @@ public partial class BMain
         catch (JsonException) { }
         if (body == null || GameServerReply.StatusOf(body) != 0)
         {
-            Debug.Log(ResponseRefused);
+            Debug.LogDebug(ResponseRefused);
             return null;
         }
         return body;

@@ -103,7 +103,7 @@ public partial class BMain
         yield return RequestPair(new PushLeaderboardRequest { data = profile }, stream =>
         {
             var r = GameServerRequest.ReadPack<PushLeaderboardResponse>(stream);
-            if (r != null && r.status == 0) Debug.Log("Push data ok");
+            if (r != null && r.status == 0) Debug.LogDebug("Push data ok");
         });
     }
 
@@ -131,7 +131,7 @@ public partial class BMain
         });
         if (response == null || response.status != 0)
         {
-            Debug.Log(received ? ResponseRefused : ResultNull);
+            Debug.LogDebug(received ? ResponseRefused : ResultNull);
             yield break;
         }
         if (response.records != null)
@@ -205,14 +205,14 @@ public partial class BMain
     /// <summary>Asks for the PvP season and ranking (code 505); needs a name tag and the device's record.</summary>
     public void RequestPvPInfo()
     {
-        Debug.Log("===========REQUEST PVP INFO==========");
+        Debug.LogDebug("===========REQUEST PVP INFO==========");
         var record = DeviceRecord;
         if (!HasNameTag || record == null) return;
         string body = new JsonObject { ["type"] = 505, ["data"] = DataPvpJson(0, record) }.ToJsonString();
         StartCoroutine(RequestServerRes(body, text =>
         {
             var reply = ReadReply(text);
-            if (reply != null && !ApplyPvpInfo(reply)) Debug.Log(ResponseRefused);
+            if (reply != null && !ApplyPvpInfo(reply)) Debug.LogDebug(ResponseRefused);
         }));
     }
 
@@ -254,7 +254,7 @@ public partial class BMain
     /// <summary>Uploads the PvP record after a match (code 504); every answer closes the loading overlay, a success asks for the season info 0.5 s later.</summary>
     public void PushDataPvp(int result, MyPVPData record)
     {
-        Debug.Log("================PUSH DATA PVP================");
+        Debug.LogDebug("================PUSH DATA PVP================");
         if (!HasNameTag || record == null) return;
         StartCoroutine(PushPvpRoutine(result, record));
     }
@@ -271,10 +271,10 @@ public partial class BMain
         });
         if (reply == null)
         {
-            Debug.Log("Push Pvp Data Fail");
+            Debug.LogDebug("Push Pvp Data Fail");
             yield break;
         }
-        Debug.Log("Push Pvp Data Success");
+        Debug.LogDebug("Push Pvp Data Success");
         yield return new WaitForSecondsRealtime(0.5f);
         RequestPvPInfo();
     }

@@ -121,8 +121,8 @@ public sealed class FirebaseManager : Behaviour
         pushService.RequestPermission(error =>
         {
             if (error == null) return;
-            if (error == "canceled") Debug.Log("RequestPermissionAsync canceled.");
-            else Debug.Log("RequestPermissionAsync encounted an error. " + error);
+            if (error == "canceled") Debug.LogDebug("RequestPermissionAsync canceled.");
+            else Debug.LogDebug("RequestPermissionAsync encounted an error. " + error);
         });
         AnalyticsManager.instance?.LogUserProperties();
         if (AnalyticsManager.ReadSessionSummary() is { } summary) AnalyticsManager.instance?.SessionEnd(summary);
@@ -233,9 +233,9 @@ public sealed class FirebaseManager : Behaviour
         sb.Append("\nfrom: ").Append(message.from);
         sb.Append("\nlink: ").Append(message.link);
         foreach (var pair in message.data) sb.Append("\n  ").Append(pair.Key).Append(": ").Append(pair.Value);
-        Debug.Log(sb.ToString());
+        Debug.LogDebug(sb.ToString());
     }
 
     // The token is a credential of the device: it is noted, never written out.
-    private static void OnTokenReceived(string token) => Debug.Log("Received Registration Token: ");
+    private static void OnTokenReceived(string token) => Debug.LogDebug("Received Registration Token: ");
 }

@@ -162,7 +162,7 @@ public class FlagManager : TSingleton<FlagManager>
                     // when the last one fails nothing more is asked in this run.
                     if (reply.Failure is not (ServerFailure.None or ServerFailure.HttpStatus or ServerFailure.Malformed))
                     {
-                        Debug.Log("Error: " + reply.Failure + " (" + reply.Detail + ")");
+                        Debug.LogDebug("Error: " + reply.Failure + " (" + reply.Detail + ")");
                         if (!last) continue;
                         lookupRunning = false;
                         yield break;

@@ -144,7 +144,7 @@ public static class GameServerRequest
     private static bool Refuse(string url, Action<GameServerReply> answer)
     {
         if (IsSecure(url)) return true;
-        if (string.IsNullOrEmpty(url)) Debug.Log("No server address is set; the request is not sent.");
+        if (string.IsNullOrEmpty(url)) Debug.LogDebug("No server address is set; the request is not sent.");
         else Debug.LogWarning("The game server address is not HTTPS; the request is not sent.");
         answer?.Invoke(GameServerReply.Failed(ServerFailure.NotSecure, string.IsNullOrEmpty(url) ? "no address is set" : "the address is not HTTPS"));
         return false;
@@ -157,7 +157,7 @@ public static class GameServerRequest
             : GameServerReply.Failed(ServerFailure.Network, task.Exception?.GetBaseException().Message ?? "the request was cancelled");
         if (IsTransportError(reply) && reply.Failure != ServerFailure.NotSecure) Debug.LogWarning(FailedLine + reply.Failure + " (" + reply.Detail + ")");
         else if (reply.Failure is ServerFailure.Malformed) Debug.LogWarning("The reply does not read: " + reply.Failure + " (" + reply.Detail + ")");
-        else if (reply.Failure == ServerFailure.None && successLine != null) Debug.Log(successLine);
+        else if (reply.Failure == ServerFailure.None && successLine != null) Debug.LogDebug(successLine);
         answer?.Invoke(reply);
     }
 

@@ -48,7 +48,7 @@ public class SaveDetailPopup : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) ClosePopup();
+        if (BackKey.Take(this)) ClosePopup();
     }
 
     private void ShowOwned(DataKeeper keeper)

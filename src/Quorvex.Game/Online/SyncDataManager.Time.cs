@@ -101,7 +101,7 @@ public partial class SyncDataManager
         {
             GameServerReply reply = null;
             yield return GameServerRequest.Get(Static.timeSourceUrl, TimeSourceTimeout, true, r => reply = r);
-            if (reply.Failure != ServerFailure.None) Debug.Log("Get Time Error: " + reply.Failure + " (" + reply.Detail + ")");
+            if (reply.Failure != ServerFailure.None) Debug.LogDebug("Get Time Error: " + reply.Failure + " (" + reply.Detail + ")");
             else if (reply.Date is not { } date) Debug.LogWarning("GetTimeError: the answer has no readable date header.");
             else first = Reading(date, "the first time source");
             // A first reading that agrees with the device clock settles it; anything else asks the second source.
@@ -124,7 +124,7 @@ public partial class SyncDataManager
                 secondAnswered = true;
                 if (ReadDateTime(reply.Bytes) is { } date) second = Reading(date, "the second time source");
             }
-            else Debug.Log("Error: " + reply.Failure + " (" + reply.Detail + ")");
+            else Debug.LogDebug("Error: " + reply.Failure + " (" + reply.Detail + ")");
         }
         else Debug.Log("Error: no second time source is set");
 
@@ -223,7 +223,7 @@ public partial class SyncDataManager
         {
             pausing = true;
             lastPauseTime = Static.CurrentTimeInSecond;
-            Debug.Log("Last Pause Time: " + Static.DateFromSecond(lastPauseTime).ToString("u", CultureInfo.InvariantCulture));
+            Debug.LogDebug("Last Pause Time: " + Static.DateFromSecond(lastPauseTime).ToString("u", CultureInfo.InvariantCulture));
             return;
         }
         pausing = false;
@@ -232,7 +232,7 @@ public partial class SyncDataManager
         if (setBack) Static.timeCheater = true;
         if (setBack || lastPauseTime != 0 && now - lastPauseTime > PauseRecheckSeconds)
         {
-            Debug.Log("Get Server Time Again");
+            Debug.LogDebug("Get Server Time Again");
             GetGoogleTime();
         }
     }

@@ -256,7 +256,7 @@ public partial class SyncDataManager : Behaviour
             yield return GameServerRequest.Post(Static.url_server_res, body, r => reply = r);
             if (reply.Body != null)
             {
-                Debug.Log("Request Successful");
+                Debug.LogDebug("Request Successful");
                 answer(reply.Body);
                 yield break;
             }
@@ -306,7 +306,7 @@ public partial class SyncDataManager : Behaviour
                 var data = BackupOf(body);
                 if (data == null)
                 {
-                    Debug.Log("Data Null or You have no backup on server");
+                    Debug.LogDebug("Data Null or You have no backup on server");
                     AnalyticsManager.instance?.RequestChecking("success", "checkdata", "data null");
                 }
                 else AnalyticsManager.instance?.RequestChecking("success", "checkdatafb", "na");
@@ -407,7 +407,7 @@ public partial class SyncDataManager : Behaviour
         {
             bool stored = GameServerRequest.IsSuccess(text);
             ReportBackupSent(stored);
-            if (stored) Debug.Log("Backup Done with id " + myUniqueID);
+            if (stored) Debug.LogDebug("Backup Done with id " + myUniqueID);
             callback?.Invoke(stored);
         }));
     }
@@ -489,8 +489,8 @@ public partial class SyncDataManager : Behaviour
         StartCoroutine(Request(new SaveRequest(data, DeviceType.FACEBOOK), stream =>
         {
             var response = GameServerRequest.ReadPack<SaveResponse>(stream);
-            if (response != null && response.status == 0) Debug.Log("Save uniqueid success with id " + fbid + " DeviceType " + DeviceType.FACEBOOK);
-            else Debug.Log("Save uniqueid false");
+            if (response != null && response.status == 0) Debug.LogDebug("Save uniqueid success with id " + fbid + " DeviceType " + DeviceType.FACEBOOK);
+            else Debug.LogDebug("Save uniqueid false");
         }, GameServerRequest.TimeoutSeconds));
     }
 
@@ -525,7 +525,7 @@ public partial class SyncDataManager : Behaviour
             {
                 if (response.data == null)
                 {
-                    Debug.Log("Data Null or You have no backup on server");
+                    Debug.LogDebug("Data Null or You have no backup on server");
                     callback?.Invoke(true, "", null);
                     yield break;
                 }
@@ -534,7 +534,7 @@ public partial class SyncDataManager : Behaviour
                 else callback?.Invoke(true, CloudBackup.Text(stored, "uniqueid"), null);
                 yield break;
             }
-            Debug.Log("The account's binding was not read (" + (response == null ? "no reply" : "status " + response.status) + ").");
+            Debug.LogDebug("The account's binding was not read (" + (response == null ? "no reply" : "status " + response.status) + ").");
             if (retries-- <= 0)
             {
                 thisSessionGetBackupFail = true;
@@ -565,7 +565,7 @@ public partial class SyncDataManager : Behaviour
             {
                 if (response.data != null)
                 {
-                    Debug.Log("Get back up done with id " + myUniqueID);
+                    Debug.LogDebug("Get back up done with id " + myUniqueID);
                     AnalyticsManager.instance?.RequestChecking("success", "checkdatafb", "na");
                     callback?.Invoke(true, ParseObject(response.data.data));
                 }

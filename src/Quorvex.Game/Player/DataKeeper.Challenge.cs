@@ -39,7 +39,7 @@ public partial class DataKeeper
             if (pick >= 0)
             {
                 SelectChallenge(tracking, table[pick], pick);
-                Debug.Log("___________start challenge:" + tracking.wave_name_localize);
+                Debug.LogDebug("___________start challenge:" + tracking.wave_name_localize);
             }
             tracking.timeRemain = ChallengeTimeRemain(table, tracking.challenge_id, today);
         }

@@ -50,12 +50,12 @@ public partial class DataKeeper
         var entry = Calendar?.GetCurrentEventDateConfig();
         if (entry == null)
         {
-            Debug.Log("Event info not found");
+            Debug.LogDebug("Event info not found");
             return;
         }
         int now = Static.CurrentRealTimeInSecond;
         if (now < eventData.resetTime) return;
-        Debug.Log("Check Event Active");
+        Debug.LogDebug("Check Event Active");
         if (now < entry.eventStartDate.ToSeconds()) return;
         if (now >= entry.eventShopEndDate.ToSeconds())
         {

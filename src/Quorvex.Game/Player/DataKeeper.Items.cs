@@ -31,7 +31,7 @@ public partial class DataKeeper
     /// <summary>Adds (or with a negative amount takes) held items; the quantity never drops below 0.</summary>
     public void AddItem(string itemName, int quantity)
     {
-        Debug.Log("Buy " + itemName + " amount " + quantity);
+        Debug.LogDebug("Buy " + itemName + " amount " + quantity);
         var info = GetOrAddItem(itemName);
         info.quantity = Math.Max(0, info.quantity + quantity);
         SavePlayer();

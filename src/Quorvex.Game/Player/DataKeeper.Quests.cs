@@ -51,7 +51,7 @@ public partial class DataKeeper
         if (achievementData.version > 0) return;
         achievementData = new AchievementData { currentId = GetMaxLevel(GameMode.CAMPAIGN) / 8, version = version_achievement };
         SaveAchievementData();
-        Debug.Log("Convert achievement data");
+        Debug.LogDebug("Convert achievement data");
     }
 
     /// <summary>Moves on to the next achievement group with its counters at zero.</summary>

@@ -169,7 +169,7 @@ public partial class DataKeeper
             {
                 eventData.expiredDate = entry.eventEndDate.ToSeconds();
                 eventData.expiredDateShop = entry.eventShopEndDate.ToSeconds();
-                Debug.Log("Event " + entry.eventName + " start: " + entry.eventStartDate.ToDateTime() + " end: " + entry.eventEndDate.ToDateTime());
+                Debug.LogDebug("Event " + entry.eventName + " start: " + entry.eventStartDate.ToDateTime() + " end: " + entry.eventEndDate.ToDateTime());
             }
         }
         catch (Exception ex) when (IsReadFailure(ex))

@@ -189,7 +189,7 @@ public partial class DataKeeper
         AddWingsDataOld();
         SaveVipData();
         PlayerPrefs.SetInt(PrefWingsMigrated, 1);
-        Debug.Log("Old wing data migrated");
+        Debug.LogDebug("Old wing data migrated");
     }
 
     // Makes sure the wings of claimed gifts and the PvP wing are owned; takes none away.

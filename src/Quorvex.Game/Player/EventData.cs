@@ -136,7 +136,7 @@ public class EventData
         set
         {
             eventName = value;
-            Debug.Log("Set Event Name " + value);
+            Debug.LogDebug("Set Event Name " + value);
         }
     }
 
@@ -161,7 +161,7 @@ public class EventData
     {
         if (IsActivePlay || IsShopActivating)
         {
-            Debug.Log("Update Token");
+            Debug.LogDebug("Update Token");
             if (tokenDailyTrackings.Count > 0) currentTracking = tokenDailyTrackings[tokenDailyTrackings.Count - 1];
             else
             {

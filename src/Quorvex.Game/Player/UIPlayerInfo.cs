@@ -172,7 +172,7 @@ public class UIPlayerInfo : Behaviour
         var skin = UIConfig.Instance.GetItemConfig().GetSkinNameByItemName(itemName);
         var info = skin != SKIN_NAME.Default ? UIConfig.Instance.GetShipSkinList()?.GetSkinInfoBySkinName(skin) : null;
         if (info != null) Keeper.AddShipSkin(info.shipId, skin, false);
-        Debug.Log("Skin from item " + itemName + ": " + skin);
+        Debug.LogDebug("Skin from item " + itemName + ": " + skin);
     }
 
     // ---- Rewards ----

@@ -158,7 +158,7 @@ public class GiftCodeController : LocalizedPopup
     public void SendUseGiftcodeRequest(string code)
     {
         var request = new CheckGiftcodeRequest { code = code, id = Static.GetMyUniqueId() };
-        Debug.Log("checkGiftcodeRequest: " + code);
+        Debug.LogDebug("checkGiftcodeRequest: " + code);
         this.SendTwice(onError => Request(request, (r, read) => OnReply(code, r, read, false), onError),
             () => Request2(request, (r, read) => OnReply(code, r, read, true)));
     }
@@ -179,7 +179,7 @@ public class GiftCodeController : LocalizedPopup
         {
             Toast("txt_cannot_connect", "Cannot connect to the server.");
             bool nothing = reply == null || reply.Failure != ServerFailure.Malformed;
-            Debug.Log(nothing ? "Result Giftcode NUll" : "Response Giftcode NUll or status != 0");
+            Debug.LogDebug(nothing ? "Result Giftcode NUll" : "Response Giftcode NUll or status != 0");
             return;
         }
         var keeper = DataKeeper.Live;
@@ -194,8 +194,8 @@ public class GiftCodeController : LocalizedPopup
         CreatePopupReceivedGiftCode.Instance.Init(content);
         keeper?.AddGiftCodeReceved(code);
         BMain.instance?.RemoveListGiftCodeReceived();
-        Debug.Log("Use Giftcode: " + response.data?.code);
-        Debug.Log("Received Items: " + content);
+        Debug.LogDebug("Use Giftcode: " + response.data?.code);
+        Debug.LogDebug("Received Items: " + content);
         keeper?.AddListGiftCodeClaimed(code);
     }
 
@@ -310,7 +310,7 @@ public class PopupReceivedGiftCodeController : LocalizedPopup
         foreach (var (pack, count) in packs)
         {
             string key = pack.ToString();
-            Debug.Log("Gift code pack " + key + " x" + count.ToString(CultureInfo.InvariantCulture));
+            Debug.LogDebug("Gift code pack " + key + " x" + count.ToString(CultureInfo.InvariantCulture));
             var tile = Instantiate(itemPack, contentView);
             tile.name = "Pack" + key;
             var t = tile.transform;
@@ -390,6 +390,6 @@ public class PopupReceivedGiftCodeController : LocalizedPopup
                 EventDispatcher.Instance?.PostEvent(EventID.UpdateGoldAndRuby, null);
                 break;
         }
-        Debug.Log("_________ADD PACK NAME_________: " + key);
+        Debug.LogDebug("_________ADD PACK NAME_________: " + key);
     }
 }

@@ -29,7 +29,7 @@ public static class LeaderboardStatic
         var keeper = DataKeeper.Live;
         var p = myUserProfile = new UserProfile();
         p.id = Static.GetMyIdLeaderboard();
-        Debug.Log("################ UserID Leaderboard: " + p.id);
+        Debug.LogDebug("################ UserID Leaderboard: " + p.id);
         if (keeper == null) return;
         p.level = keeper.GetNewestWonLevel(GameMode.CAMPAIGN);
         p.level_hard = keeper.GetNewestWonLevel(GameMode.HARDMODE);
@@ -38,7 +38,7 @@ public static class LeaderboardStatic
         p.avatar = AvatarOrPicture(keeper.GetAvatarID());
         p.name = string.IsNullOrEmpty(keeper.NameTag) ? Static.GetNickNameDefault() : keeper.NameTag;
         p.country = FlagManager.Instance.GetMyCountryCode();
-        Debug.Log("################ My country code: " + p.country);
+        Debug.LogDebug("################ My country code: " + p.country);
         var ships = keeper.GetListShips();
         ships.Sort(static (a, b) => a.shipId.CompareTo(b.shipId));
         foreach (var s in ships)

@@ -37,8 +37,7 @@ public abstract class LocalizedPopup : Behaviour
 
     protected override void Update()
     {
-        if (!TakesBackKey || !Input.GetKeyDown(KeyCode.Escape)) return;
-        BackKeyTaken.Mark();
+        if (!TakesBackKey || !BackKey.Take(this)) return;
         OnBackKey();
     }
 

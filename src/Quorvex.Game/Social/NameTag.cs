@@ -60,7 +60,7 @@ public class NameTagController : LocalizedPopup
         btnCloseConfirm?.onClick.AddListener(CloseOnClick);
         nameInputField?.onEndEdit.AddListener(text =>
         {
-            if (!string.IsNullOrEmpty(text)) Debug.Log("Text has been entered: " + text);
+            if (!string.IsNullOrEmpty(text)) Debug.LogDebug("Text has been entered: " + text);
         });
     }
 
@@ -99,7 +99,7 @@ public class NameTagController : LocalizedPopup
         // The overlay gives up after 5 s while the tries may go on; a later answer is still taken.
         CreateLoading.Instance.InitTimeOut(LoadingTimeout);
         var body = new JsonObject { ["type"] = 28, ["user_id"] = Static.GetMyIdLeaderboard(), ["name_tag"] = typed };
-        Debug.Log("________jsonRequest: " + body.ToJsonString());
+        Debug.LogDebug("________jsonRequest: " + body.ToJsonString());
         Action<GameServerReply> handler = reply => OnReply(typed, reply?.Body);
         this.SendTwice(onError => Request(body, handler, onError), () => Request2(body, handler));
     }

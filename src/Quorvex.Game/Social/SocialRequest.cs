@@ -40,7 +40,7 @@ public static class SocialRequest
             else reply?.Invoke(answer);
             yield break;
         }
-        if (successLine != null && HasText(answer)) Debug.Log(successLine);
+        if (successLine != null && HasText(answer)) Debug.LogDebug(successLine);
         reply?.Invoke(answer);
     }
 
@@ -54,14 +54,14 @@ public static class SocialRequest
         GameServerReply answer = null;
         yield return GameServerRequest.Post(url, body, r => answer = r);
         if (GameServerRequest.IsTransportError(answer)) LogFailure(failedLine, answer);
-        else if (successLine != null && HasText(answer)) Debug.Log(successLine);
+        else if (successLine != null && HasText(answer)) Debug.LogDebug(successLine);
         reply?.Invoke(answer);
     }
 
     // An owner's own failure line (the mail's, the clans'); the common one is the transport's already.
     private static void LogFailure(string failedLine, GameServerReply answer)
     {
-        if (failedLine != RequestFailed) Debug.Log(failedLine + answer);
+        if (failedLine != RequestFailed) Debug.LogDebug(failedLine + answer);
     }
 
     /// <summary>
@@ -88,7 +88,7 @@ public static class SocialRequest
             else reply?.Invoke(answer, null);
             yield break;
         }
-        if (successLine != null && answer.Failure != ServerFailure.Empty) Debug.Log(successLine);
+        if (successLine != null && answer.Failure != ServerFailure.Empty) Debug.LogDebug(successLine);
         reply?.Invoke(answer, read);
     }
 
@@ -103,12 +103,12 @@ public static class SocialRequest
     {
         if (!HasText(reply))
         {
-            Debug.Log(ResultNull);
+            Debug.LogDebug(ResultNull);
             return null;
         }
         if (!IsOk(reply.Body))
         {
-            Debug.Log(ResponseNull);
+            Debug.LogDebug(ResponseNull);
             return null;
         }
         return reply.Body;

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using LevelRecord = Quorvex.Level;
 
@@ -252,6 +253,26 @@ public sealed class ContentCheckTests : IDisposable
         ("Configs/TrainingConfig.json", "nameTraining"), ("Configs/TrainingConfig.json", "descTraining"),
         ("Configs/WeaponVariantItems.json", "txt_wv_name"), ("Configs/WeaponVariantItems.json", "txt_wv_des"), ("Configs/WingInfo.json", "txt_wingname"),
     };
+
+    // A count the quest line fills in reads with its noun in the right number: one boss, two bosses.
+    [Fact]
+    public void EveryQuestLineReadsWithItsCountInEnglish()
+    {
+        var english = ShippedContent.English();
+        var quests = ShippedContent.ConfigTables().Single(t => t.table.EndsWith("QuestNew.json", StringComparison.Ordinal)).root;
+        var lines = new List<string>();
+        foreach (var quest in quests["questInfos"].AsArray())
+            foreach (var task in quest["quesTasks"].AsArray())
+            {
+                string text = english.GetValueOrDefault((string)task["content_localize"]) ?? "";
+                if (task["arg_format"] is JsonArray args && args.Count > 0) text = text.Replace("{0}", (string)args[0]);
+                lines.Add(text);
+            }
+        Assert.Contains("Defeat 1 boss", lines);
+        Assert.Contains("Defeat 2 bosses", lines);
+        // "1 …s" but not a noun that ends in "ss" ("1 boss")
+        Assert.DoesNotContain(lines, l => Regex.IsMatch(l, @"\b1 [a-z]+(?<!s)s\b"));
+    }
 
     [Fact]
     public void EveryTableCellAScreenShowsReadsAsATextInEveryLanguage()

@@ -70,8 +70,12 @@ public sealed class EndlessRunEndToEndTests : ReturningPlayerRunTest
         UIInGame.instance.reviveCount = game.maxReviveTimes;
         game.playerShip.StartCoroutine(game.playerShip.ShipDie());
         host.StepUntil(() => UIInGame.instance.popupSummary != null && UIInGame.instance.popupSummary.IsShown, 600, "the game-over popup");
-        Assert.IsType<PopupGameOverEndless>(UIInGame.instance.popupSummary);
+        var over = Assert.IsType<PopupGameOverEndless>(UIInGame.instance.popupSummary);
         Assert.Equal(1, DataKeeper.Live.GetHighestEndlessPassedWave());
+        // One wave earns no ladder reward: the line under the gold says which wave does.
+        host.StepUntil(() => over.revealed, 600, "the popup's reveal");
+        Assert.True(over.txtRewardHint.entity.activeInHierarchy);
+        Assert.Equal("Pass wave " + (r + 4) + " to earn a wave reward.", over.txtRewardHint.text);
     }
 
     // The running event (none, or a calendar event over the test clock's day) → the seasonal elites the run draws

@@ -24,4 +24,23 @@ public sealed class ClanEntryRunTests : ReturningPlayerRunTest
         Assert.IsType<ClanBossGameController>(GameController.Instance);
         Assert.Equal(GameMode.BOSSCLAN, UIPlayerInfo.Instance.gameMode);
     }
+
+    // No game server: the search answers on the screen that it reached none, not that no clan has the name.
+    [Fact]
+    public void OfflineASearchForAClanSaysItCannotConnect()
+    {
+        StartAtHome(65);
+        InputScript.TapButton(host, "BtnClan");
+        host.Step(3);
+        InputScript.TapButton(host, "BtnJoinClan");
+        host.Step(2);
+        var find = UIClanController.instance.findClanUI.GetComponent<FindClanUI>();
+        Assert.True(find.joinClanPopup.activeInHierarchy, "the join panel did not open");
+        InputScript.TapButton(host, "BtnClanSearch");
+        host.StepUntil(() => ClanRequest.Instance.routineCount == 0 && find.clanNotiPopup.noticePopup.activeInHierarchy, 600, "the search's answer");
+        Assert.Equal("Notice", find.clanNotiPopup.noticeTitle.text);
+        Assert.Equal("Cannot connect to the server.", find.clanNotiPopup.noticeContent.text);
+        Assert.False(find.clanNotiPopup.loadingIcon.activeInHierarchy);
+        Assert.True(find.clanNotiPopup.noticeOKButton.activeInHierarchy);
+    }
 }

@@ -83,6 +83,28 @@ public sealed class FormulaTests : IDisposable
         Assert.True(Formula.GetRecommendedStartingWaveByPlayerPower() >= 1);
     }
 
+    // The endless lobby's recommendation counts the player's strongest ship and two drones, not the ship in use: a
+    // level-1 ship is told wave 1 on its own, and the strong ship's wave once the player owns one beside it.
+    [Fact]
+    public void TheRecommendedEndlessStartFollowsThePlayersStrongestShipNotTheShipInUse()
+    {
+        var keeper = world.Start();
+        keeper.playerShip.newShips.Clear();
+        keeper.playerShip.newDrones.Clear();
+        var rookie = new ShipInfo(3, SHIP_NAME.FIZARD) { level = 1, evolve = 1 };
+        keeper.playerShip.newShips.Add(rookie);
+        Assert.Equal(1, Formula.GetRecommendedStartingWaveByPlayerPower());
+        Assert.Equal(1, Formula.GetEndlessStartWaveNumber(rookie, keeper));
+        var veteran = new ShipInfo(4, SHIP_NAME.PROXIMO) { level = 90, evolve = 5 };
+        keeper.playerShip.newShips.Add(veteran);
+        int expected = Formula.GetEndlessStartWaveNumber(veteran, keeper);
+        Assert.True(expected > 1);
+        // The player's power is the strongest ship and two drones over 1.8: above the rookie's, below the veteran's own.
+        int byPlayer = Formula.GetRecommendedStartingWaveByPlayerPower();
+        Assert.InRange(byPlayer, 6, expected);
+        Assert.Equal(1, Formula.GetEndlessStartWaveNumber(rookie, keeper));
+    }
+
     [Fact]
     public void DailyGoldUnitWithNothingOwned()
     {

@@ -84,6 +84,8 @@ public static class AdBannerStrip
         text.alignment = TextAnchor.MiddleCenter;
         text.color = new Color(0.8f, 0.9f, 1f, 1f);
         text.raycastTarget = false;
+        // The strip outlives every scene: its caption follows a change of language.
+        label.AddComponent<LocalizedText>().key = Quorvex.RewardedAdPanel.TitleKey;
         return root;
     }
 

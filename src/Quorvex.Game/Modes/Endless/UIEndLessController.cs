@@ -64,7 +64,7 @@ public class UIEndLessController : AGameComponent
 
     protected override void Update()
     {
-        if (popupHelp != null && popupHelp.activeSelf && Input.GetKeyDown(KeyCode.Escape)) popupHelp.SetActive(false);
+        if (popupHelp != null && popupHelp.activeSelf && BackKey.Take(this)) popupHelp.SetActive(false);
         count1Secon += Time.deltaTime;
         if (count1Secon < 1f) return;
         count1Secon = 0f;

@@ -96,8 +96,7 @@ public abstract class BoxRevealPopup : Behaviour
 
     protected override void Update()
     {
-        if (closing || !Input.GetKeyDown(KeyCode.Escape)) return;
-        BackKeyTaken.Mark();
+        if (closing || !BackKey.Take(this)) return;
         CloseOnClick();
     }
 

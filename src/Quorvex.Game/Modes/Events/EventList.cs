@@ -62,7 +62,7 @@ public class EventList
         set
         {
             currentEventDateConfig = value;
-            Debug.Log("Set event " + (value != null ? value.eventName : "none"));
+            Debug.LogDebug("Set event " + (value != null ? value.eventName : "none"));
         }
     }
 
@@ -101,7 +101,7 @@ public class EventList
             if (entry.eventStartDate != null)
                 line.Append(' ').Append(name).Append(" start: ").Append(entry.eventStartDate.day).Append('/').Append(entry.eventStartDate.month).Append('/').Append(entry.eventStartDate.year);
         }
-        Debug.Log(line.ToString());
+        Debug.LogDebug(line.ToString());
         eventDateConfigs = entries;
         OnLoaded(source, true);
         return true;

@@ -37,8 +37,7 @@ public class PopupRewardPvpController : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
-        BackKeyTaken.Mark();
+        if (!BackKey.Take(this)) return;
         CloseOnClick();
     }
 

@@ -86,7 +86,7 @@ public class ShipRogueliteMode : AGameComponent
                 applyingUpgrades[name] = upgradeMod;
             }
         }
-        if (c != 0 && level >= c) Debug.Log("Upgrade is at full level");
+        if (c != 0 && level >= c) Debug.LogDebug("Upgrade is at full level");
         else
         {
             if (listUpgradeLevels.ContainsKey(name)) listUpgradeLevels[name] = level;

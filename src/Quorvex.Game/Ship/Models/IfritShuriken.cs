@@ -30,7 +30,7 @@ public class IfritShuriken : Flare
         var enemy = other.GetComponent<BaseEnemy>();
         if (enemy == null)
         {
-            Debug.Log(other.entity.name);
+            Debug.LogDebug(other.entity.name);
             return;
         }
         enemy.TakeDamage(damage);

@@ -78,7 +78,7 @@ public class ClanRequest : Behaviour
             if (SocialRequest.IsOk(r)) callback?.Invoke(r["clans"] as JsonArray ?? new JsonArray());
             else
             {
-                Debug.Log("Find Clan Request Fail");
+                Debug.LogDebug("Find Clan Request Fail");
                 callback?.Invoke(null);
             }
         });
@@ -100,7 +100,7 @@ public class ClanRequest : Behaviour
                 // A player the server finds in no clan has none here either: no clan panel of a clan left.
                 myClanData = null;
             }
-            else if (status == null) Debug.Log("Get Clan Detail Request Fail");
+            else if (status == null) Debug.LogDebug("Get Clan Detail Request Fail");
             done?.Invoke();
         });
     }
@@ -142,7 +142,7 @@ public class ClanRequest : Behaviour
                 myRole = ClanRole.Admiral;
                 clanDataRequested = isInClan = true;
             }
-            else if (status == null) Debug.Log("Create Clan Request Fail");
+            else if (status == null) Debug.LogDebug("Create Clan Request Fail");
             callback?.Invoke(status ?? -1);
         });
     }
@@ -181,7 +181,7 @@ public class ClanRequest : Behaviour
         Send(body, r =>
         {
             int? status = SocialRequest.Status(r);
-            if (status == null) Debug.Log("Member approve Fail");
+            if (status == null) Debug.LogDebug("Member approve Fail");
             callback?.Invoke(status ?? -1);
         });
     }
@@ -197,7 +197,7 @@ public class ClanRequest : Behaviour
         StartCoroutine(Request(body, reply =>
         {
             int? status = SocialRequest.Status(reply?.Body);
-            if (status == null) Debug.Log(SocialRequest.HasText(reply) ? "Change pass Request Fail" : "change pass Request Fail");
+            if (status == null) Debug.LogDebug(SocialRequest.HasText(reply) ? "Change pass Request Fail" : "change pass Request Fail");
             callback?.Invoke(status ?? 1);
         }));
     }
@@ -273,7 +273,7 @@ public class ClanRequest : Behaviour
             int? status = SocialRequest.Status(r);
             if (status != 0)
             {
-                if (status == null) Debug.Log("Accept Request Fail");
+                if (status == null) Debug.LogDebug("Accept Request Fail");
                 callback?.Invoke(status ?? 1);
                 return;
             }
@@ -288,7 +288,7 @@ public class ClanRequest : Behaviour
         Send(InviteAnswer(clanId, 0), r =>
         {
             bool ok = SocialRequest.IsOk(r);
-            if (!ok) Debug.Log("Decline Request Fail");
+            if (!ok) Debug.LogDebug("Decline Request Fail");
             callback?.Invoke(ok);
         });
     }

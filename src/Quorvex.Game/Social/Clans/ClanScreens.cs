@@ -60,8 +60,7 @@ public class UIClanController : SingletonLayer<UIClanController>
     protected override void Update()
     {
         base.Update();
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
-        BackKeyTaken.Mark();
+        if (!BackKey.Take(this)) return;
         CloseOnClick();
     }
 

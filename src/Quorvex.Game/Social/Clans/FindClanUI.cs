@@ -148,10 +148,12 @@ public class FindClanUI : AGameComponent
     {
         string refused = CheckClanName(clanNameInput != null ? clanNameInput.text : "");
         if (refused != null) clanNotiPopup?.ShowNotice("INVALID CLAN NAME", refused);
-        else clanNotiPopup?.ShowFoundConfirm("NOTICE", "Confirm found clan ?", foundClanPrice, () => Debug.Log("Found a Clan"));
+        else clanNotiPopup?.ShowFoundConfirm("NOTICE", "Confirm found clan ?", foundClanPrice, () => Debug.LogDebug("Found a Clan"));
     }
 
     // ---- Searching and joining ----
+
+    public const string CannotConnectKey = "txt_cannot_connect";
 
     public void JoinAClan()
     {
@@ -190,7 +192,13 @@ public class FindClanUI : AGameComponent
     private void OnSearchReply(JsonArray clans)
     {
         clanNotiPopup?.ShowLoading(false);
-        if (clans == null || clans.Count == 0)
+        // A search that reached no server says so, rather than that no clan has the name.
+        if (clans == null)
+        {
+            clanNotiPopup?.ShowNotice("Notice", MenuText.Get(CannotConnectKey, "Cannot connect to the server."));
+            return;
+        }
+        if (clans.Count == 0)
         {
             clanNotiPopup?.ShowNotice("Notice", "Clan not found");
             return;

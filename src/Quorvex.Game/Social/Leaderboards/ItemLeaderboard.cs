@@ -61,9 +61,9 @@ public class ItemLeaderboard : Behaviour
     {
         if (userProfile == null) return;
         CreateUserInfoOther.Init(userProfile);
-        Debug.Log("UserID: " + userProfile.id);
-        Debug.Log("CountryCode : " + userProfile.country);
-        Debug.Log("CountryCode : " + userProfile.avatar);
+        Debug.LogDebug("UserID: " + userProfile.id);
+        Debug.LogDebug("CountryCode : " + userProfile.country);
+        Debug.LogDebug("CountryCode : " + userProfile.avatar);
     }
 
     /// <summary>The header row's tap: the player's own profile, through the popup.</summary>

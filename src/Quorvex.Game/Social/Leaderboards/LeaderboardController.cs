@@ -77,7 +77,7 @@ public class LeaderboardController : LocalizedPopup
     {
         // A profile over the popup takes the back key itself; else it closes the country panel (without the
         // cancel button's sound), then the popup.
-        if (!ProfileView.ProfileOpen && ProfileView.TakeBackKey())
+        if (!ProfileView.ProfileOpen && ProfileView.TakeBackKey(this))
         {
             if (changeCountry != null && changeCountry.activeSelf) changeCountry.SetActive(false);
             else UINavigatorController.instance?.HideLeaderboard(true);

@@ -58,8 +58,7 @@ public class UIMailController : SingletonLayer<UIMailController>
     protected override void Update()
     {
         base.Update();
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
-        BackKeyTaken.Mark();
+        if (!BackKey.Take(this)) return;
         // The back key closes the whole mail box, an open message with it.
         ButtonCloseOnclick();
     }
@@ -204,7 +203,7 @@ public class ItemMail : Behaviour
     {
         if (mail == null)
         {
-            Debug.Log("ErrMessage!");
+            Debug.LogDebug("ErrMessage!");
             return;
         }
         messageController?.ShowMessage(this);

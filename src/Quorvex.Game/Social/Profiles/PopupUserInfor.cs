@@ -179,7 +179,7 @@ public class PopupSelectAvatarController : Behaviour
     public void SetStateListAvatar()
     {
         listAvatarUnlock = AvatarRules.UnlockedAvatars(DataKeeper.Live);
-        foreach (string id in listAvatarUnlock) Debug.Log(id + "_000000000000000000000000000");
+        foreach (string id in listAvatarUnlock) Debug.LogDebug(id + "_000000000000000000000000000");
         var table = UIConfig.Instance?.GetAvatarInfoConfig();
         for (int i = 0; listAvatar != null && i < listAvatar.childCount; i++)
         {

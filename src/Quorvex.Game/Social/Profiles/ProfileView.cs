@@ -5,18 +5,8 @@ public static class ProfileView
 {
     public const int PipCount = 5;
 
-    private static int backKeyFrame = -1;
-
-    /// <summary>
-    /// The back key of this frame, for the first popup that asks: a profile over the leaderboard closes
-    /// alone, never both in one press.
-    /// </summary>
-    public static bool TakeBackKey()
-    {
-        if (!Input.GetKeyDown(KeyCode.Escape) || backKeyFrame == Time.frameCount) return false;
-        backKeyFrame = Time.frameCount;
-        return true;
-    }
+    /// <summary>The back key, for one popup per press: a profile over the leaderboard closes alone, never both in one press.</summary>
+    public static bool TakeBackKey(Component asker) => BackKey.Take(asker);
 
     /// <summary>True while either profile popup is open.</summary>
     public static bool ProfileOpen => CreateUserInfo.IsActive() || CreateUserInfoOther.IsActive();

@@ -27,7 +27,7 @@ public class UserInfoOtherController : LocalizedPopup
     // The back key goes to the first profile that asks in its frame: one over the leaderboard closes alone.
     protected override void Update()
     {
-        if (ProfileView.TakeBackKey()) OnBackKey();
+        if (ProfileView.TakeBackKey(this)) OnBackKey();
     }
 
     /// <summary>The back key closes the popup (the own profile first closes its avatar panel).</summary>

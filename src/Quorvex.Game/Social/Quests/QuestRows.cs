@@ -48,10 +48,15 @@ public static class QuestRows
         return done;
     }
 
+    /// <summary>The ending of a task key's singular row, used when the task's count is one.</summary>
+    public const string SingularSuffix = "_one";
+
     /// <summary>The localized text of a task, used as a format filled with its one to three arguments.</summary>
     public static string TaskText(string key, string[] args, Text label = null)
     {
-        string text = UITextLookup.Get(key, label);
+        // A count of one reads from the key's singular row where the language has one ("Defeat 1 boss").
+        string text = args is { Length: > 0 } && args[0] == "1" ? UITextLookup.Get(key + SingularSuffix, label) : null;
+        if (string.IsNullOrEmpty(text)) text = UITextLookup.Get(key, label);
         if (string.IsNullOrEmpty(text)) text = key ?? "";
         if (args == null || args.Length == 0 || args.Length > 3) return text;
         try { return string.Format(System.Globalization.CultureInfo.InvariantCulture, text, args); }

@@ -127,7 +127,16 @@ public static class HomeScreensBuilder
         var open = MenuBuild.KeyLabel(key, fallback, b.transform, 32, new Vector2(190f, 60f), new Vector2(30f, 0f));
         open.fontStyle = FontStyle.Bold;
         var lockRt = MenuBuild.Rect("Locked", b.transform, new Vector2(190f, 60f), new Vector2(30f, 0f));
-        MenuBuild.Label("Name", lockRt, open.text, 32, new Vector2(190f, 60f), Vector2.zero, MenuBuild.Dim).fontStyle = FontStyle.Bold;
+        // The lock look's caption follows the language as the open one does, clear of the padlock.
+        var locked = MenuBuild.KeyLabel(key, fallback, lockRt, 32, new Vector2(160f, 60f), new Vector2(-15f, 0f), MenuBuild.Dim);
+        locked.fontStyle = FontStyle.Bold;
+        // A long language's word shrinks to the button rather than run past it.
+        foreach (var caption in new[] { open, locked })
+        {
+            caption.resizeTextForBestFit = true;
+            caption.resizeTextMinSize = 18;
+            caption.resizeTextMaxSize = 32;
+        }
         MenuBuild.Picture("Lock", lockRt, "padlock_small", new Vector2(40f, 40f), new Vector2(100f, 22f));
         lockRt.entity.SetActive(false);
         // Children: 0 the picture, 1 the unlocked look, 2 the lock look.

@@ -136,8 +136,12 @@ public static class NavigatorBuilder
             look.spriteNormal = Sprite.Get("btn_subtab");
             look.spriteSelected = Sprite.Get("btn_subtab_selected_yellow");
             look.icon = MenuBuild.Picture("Icon", b.transform, t.icon, new Vector2(44f, 44f), new Vector2(-110f, 0f));
-            look.label = MenuBuild.KeyLabel(t.key, t.fallback, b.transform, 30, new Vector2(200f, 56f), new Vector2(20f, 0f));
+            // Between the icon and the padlock; a long language's caption shrinks to fit there.
+            look.label = MenuBuild.KeyLabel(t.key, t.fallback, b.transform, 30, new Vector2(186f, 56f), new Vector2(5f, 0f));
             look.label.fontStyle = FontStyle.Bold;
+            look.label.resizeTextForBestFit = true;
+            look.label.resizeTextMinSize = 18;
+            look.label.resizeTextMaxSize = 30;
             var lockRt = MenuBuild.Rect("Lock", b.transform, new Vector2(40f, 40f), new Vector2(120f, 0f));
             MenuBuild.Picture(lockRt, "padlock_small");
             lockRt.entity.SetActive(false);

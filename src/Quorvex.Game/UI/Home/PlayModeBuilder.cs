@@ -119,8 +119,11 @@ public static class PlayModeBuilder
     {
         var view = MenuBuild.Stretch("ChapterLevels", parent);
         // An opaque backing: the chapter list stays underneath while a chapter is open.
-        view.entity.AddComponent<Image>().color = new Color(0.02f, 0.03f, 0.09f, 1f);
-        MenuBuild.Picture(MenuBuild.Stretch("Frame", view), "map_panel", sliced: true);
+        var backing = view.entity.AddComponent<Image>();
+        backing.color = MapBacking.Campaign;
+        var look = view.entity.AddComponent<MapBacking>();
+        look.backing = backing;
+        look.frame = MenuBuild.Picture(MenuBuild.Stretch("Frame", view), "map_panel", sliced: true);
         tab.chapterLevels = view.entity;
 
         var bosses = MenuBuild.Rect("Bosses", view, new Vector2(660f, 150f), new Vector2(0f, -90f), new Vector2(0.5f, 1f));

@@ -20,7 +20,7 @@ public class QuitPopup : SingletonLayer<QuitPopup>
     protected override void Update()
     {
         base.Update();
-        if (Input.GetKeyDown(KeyCode.Escape)) No();
+        if (BackKey.Take(this)) No();
     }
 
     public void Yes()

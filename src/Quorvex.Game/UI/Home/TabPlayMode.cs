@@ -135,9 +135,10 @@ public partial class TabPlayMode : SingletonLayer<TabPlayMode>
     protected override void Update()
     {
         base.Update();
-        if (!Input.GetKeyDown(KeyCode.Escape) || BackKeyGuard.Held(this)) return;
+        if (BackKeyGuard.Held(this)) return;
         for (int i = 0; i < BackKeyOwners.Length; i++)
             if (Entity.Find(BackKeyOwners[i]) != null) return;
+        if (!BackKey.Take(this)) return;
         if (Static.deepUILevelmap != 0) BackLevelMap(null);
         else UINavigatorController.instance?.SwitchTab(TAB_TYPE.TAB_PLAY);
     }

@@ -118,9 +118,8 @@ public class UIChallengeController : SingletonLayer<UIChallengeController>
     protected override void Update()
     {
         base.Update();
-        if (Input.GetKeyDown(KeyCode.Escape) && !BackKeyGuard.Held(this) && Entity.Find(SelectShipDroneLayout.EntityName + "(Clone)") == null)
+        if (!BackKeyGuard.Held(this) && Entity.Find(SelectShipDroneLayout.EntityName + "(Clone)") == null && BackKey.Take(this))
         {
-            BackKeyTaken.Mark();
             CloseOnClick();
             return;
         }

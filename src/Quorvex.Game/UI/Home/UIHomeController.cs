@@ -157,7 +157,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     protected override void Update()
     {
         base.Update();
-        if (Input.GetKeyDown(KeyCode.Escape)) OnBackKey();
+        if (!BackKeyGuard.Held(this) && Entity.Find(QuitPopupName) == null && BackKey.Take(this)) OnBackKey();
         float dt = Time.unscaledDeltaTime;
         countTimeSelectPackInHome -= dt;
         if (countTimeSelectPackInHome <= 0f)
@@ -199,14 +199,12 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     // ---- Back key ----
 
     /// <summary>
-    /// The back key on the home screen. An open screen or popup (a "(Clone)" beside the home screen, one
-    /// level up, or on the popup layer) keeps it. Otherwise it closes the leaderboard, or else the
-    /// notice, or else asks whether to quit — one thing per press.
+    /// The back key on the home screen, once no screen or popup (a "(Clone)" beside the home screen, one
+    /// level up, or on the popup layer) and no quit question is open: it closes the leaderboard, or else
+    /// the notice, or else asks whether to quit — one thing per press.
     /// </summary>
     public void OnBackKey()
     {
-        if (BackKeyGuard.Held(this)) return;
-        if (Entity.Find(QuitPopupName) != null) return;
         if (CreateLeaderboard.IsActive())
         {
             // The press that closes the leaderboard ends there: the quit question waits for the next one.

@@ -26,10 +26,25 @@ public class PopupEndTestShip : PopupIngame
         if (buttonClicked) return;
         SoundManager.Instance?.StopAllSoundAndMusic();
         InGameSound.Instance.ButtonMainMenu();
-        if (UIPlayerInfo.Instance != null) UIPlayerInfo.Instance.CurrentTab = TAB_TYPE.TAB_UPGRADE;
         Time.timeScale = 1f;
-        SceneLoader.Instance?.GotoScreen(SCREEN_NAME.HOME, true);
+        LeaveForTheUpgradeTab();
         buttonClicked = true;
+    }
+
+    /// <summary>
+    /// A trial's way out: the home scene on the upgrade tab. A trial started from the event screen or the
+    /// level map must not open on that screen instead, so the flags that would ask for it are cleared.
+    /// </summary>
+    public static void LeaveForTheUpgradeTab()
+    {
+        var info = UIPlayerInfo.Instance;
+        if (info != null)
+        {
+            info.CurrentTab = TAB_TYPE.TAB_UPGRADE;
+            info.IsAtEvent = false;
+            info.IsAtlevelMap = false;
+        }
+        SceneLoader.Instance?.GotoScreen(SCREEN_NAME.HOME, true);
     }
 
     /// <summary>Another trial of the same ship.</summary>

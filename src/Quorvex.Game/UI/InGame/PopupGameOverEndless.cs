@@ -41,6 +41,9 @@ public class PopupGameOverEndless : PopupIngame
     public Entity g_buttons;
     public Entity templateReward;
     public Text lbWave;
+
+    /// <summary>Under the rewards when the run earned no ladder reward: why, and what earns one.</summary>
+    public Text txtRewardHint;
     public Tooltip tooltip;
     public Animator animatorSummary;
     public Button btnMenu, btnUpgrade, btnDoubleGold, btnQuestProg;
@@ -155,7 +158,27 @@ public class PopupGameOverEndless : PopupIngame
         int c = lastDefeated;
         BMain.PostEventAchievement(EventID.ACHIEVEMENT_PASS_X_ENDLESS_MODE, c - a + 1, TYPE_CHANGE.SET_MAX);
         BMain.PostEventQuest(QuestNewEvent.PASS_X_ENDLESS_MODE, c - a + 1, TYPE_CHANGE.SET_MAX);
+        int before = granted.Count;
         GrantLadderRows(keeper, LadderCount(b, c), c - b + 1 >= WavesPerRung, SetAReward);
+        ShowRewardHint(granted.Count > before ? null : RewardHint(b, c));
+    }
+
+    public const string ReachWaveKey = "txt_endless_reward_reach_wave", TakenTodayKey = "txt_endless_rewards_taken_today";
+
+    /// <summary>
+    /// Why a run earned no ladder reward: short of the first rung (the wave that earns it, counted from the
+    /// recommended start), or every rung it reached already taken today.
+    /// </summary>
+    public static string RewardHint(int recommendedStart, int lastDefeated) =>
+        LadderCount(recommendedStart, lastDefeated) < 1 || lastDefeated - recommendedStart + 1 < WavesPerRung
+            ? MenuText.Format(ReachWaveKey, "Pass wave {0} to earn a wave reward.", recommendedStart + WavesPerRung - 1)
+            : MenuText.Get(TakenTodayKey, "Today's wave rewards are taken; new ones come at midnight.");
+
+    private void ShowRewardHint(string hint)
+    {
+        if (txtRewardHint == null) return;
+        txtRewardHint.text = hint ?? "";
+        txtRewardHint.entity.SetActive(hint != null);
     }
 
     /// <summary>

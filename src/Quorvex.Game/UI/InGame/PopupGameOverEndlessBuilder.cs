@@ -29,6 +29,9 @@ public static class PopupGameOverEndlessBuilder
         popup.titleBlock = title;
         (popup.g_reward, popup.listReward) = ModeEndPopupBuilder.RewardGroup(p, new Vector2(118f, 118f), new Vector2(14f, 12f));
         popup.templateReward = RewardRow(p);
+        // Under the first row of rewards, in the room a second row would take.
+        popup.txtRewardHint = PopupKit.Label("txtRewardHint", popup.g_reward.transform, new Vector2(560f, 70f), new Vector2(0f, -80f), 28, Color.white);
+        popup.txtRewardHint.entity.SetActive(false);
 
         var buttons = PopupKit.Rect("g_buttons", p, new Vector2(620f, 300f), new Vector2(0f, -300f));
         popup.btnDoubleGold = PopupKit.Button("btnEndlessDoubleGold", buttons, new Vector2(300f, 96f), new Vector2(0f, 95f), "btn_spin_yellow",

@@ -478,8 +478,7 @@ public class PopupMenuInGame : PopupIngame
         CloseOut();
         if (mode == GameMode.TESTSHIP)
         {
-            if (Info != null) Info.CurrentTab = TAB_TYPE.TAB_UPGRADE;
-            SceneLoader.Instance?.GotoScreen(SCREEN_NAME.HOME, true);
+            PopupEndTestShip.LeaveForTheUpgradeTab();
             return;
         }
         var game = Game;

@@ -602,7 +602,9 @@ public class PopupRevive : PopupIngame
         shipChoicePanel.entity.SetActive(true);
         shipChoicePanel.sizeDelta = new Vector2(572f, height);
         mainDialogSize = new Vector2(mainDialogSize.x, mainDialogSize.y + height + 20f);
-        boosterSectorPosition = new Vector2(boosterSectorPosition.x, boosterSectorPosition.y - height - 20f);
+        // The dialog grows about its middle, so its bottom edge, where the booster row hangs, comes down by half
+        // the growth.
+        boosterSectorPosition = new Vector2(boosterSectorPosition.x, boosterSectorPosition.y - (height + 20f) * 0.5f);
         if (boosterSector != null) boosterSector.anchoredPosition = boosterSectorPosition;
         PlaceCountDown();
     }

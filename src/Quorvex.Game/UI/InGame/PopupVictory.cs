@@ -563,7 +563,7 @@ public class PopupVictory : PopupIngame
 
     public void NextChapterOnclick()
     {
-        Debug.Log("NExt Chapter OnClick");
+        Debug.LogDebug("NExt Chapter OnClick");
         if (isClickNextChapter) return;
         isClickNextChapter = true;
         InGameSound.Instance?.ButtonMainMenu();

@@ -82,6 +82,15 @@ public static class PopupVictoryBuilder
         popup.btnSpinWheel = PopupKit.Button("btnSpinWheel", p, new Vector2(190f, 64f), new Vector2(-220f, 470f), "btn_spin_yellow",
             popup.DoubleGold_OnClick, "txt_spin_wheel_title", "Lucky Wheel", 24);
         popup.btnSpinWheel.entity.SetActive(false);
+        // The two offer captions shrink to their pill rather than run past it (a long language's two words).
+        foreach (var offer in new[] { popup.btnMilestoneOffer, popup.btnSpinWheel })
+        {
+            var caption = offer.GetComponentInChildren<Text>(true);
+            caption.horizontalOverflow = HorizontalWrapMode.Wrap;
+            caption.resizeTextForBestFit = true;
+            caption.resizeTextMinSize = 14;
+            caption.resizeTextMaxSize = 24;
+        }
 
         popup.tooltip = NavigatorBuilder.BuildToolTipTemplate(p);
         popup.tooltip.SetContentSize(320f, 90f);

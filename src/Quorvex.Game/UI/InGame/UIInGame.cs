@@ -144,7 +144,7 @@ public partial class UIInGame : AGameComponent
         }
         popupSummary = LoadPopup(summary);
         popupGameOver = summary == gameOver ? popupSummary : LoadPopup(gameOver);
-        Debug.Log("Game mode " + mode);
+        Debug.LogDebug("Game mode " + mode);
         if (popupSummary != null) popupSummary.Init();
         if (popupGameOver != null && !ReferenceEquals(popupGameOver, popupSummary)) popupGameOver.Init();
     }
@@ -188,7 +188,7 @@ public partial class UIInGame : AGameComponent
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) BackKey();
+        if (BackKey.Take(this)) OnBackKey();
     }
 
     protected override void LateUpdate()
@@ -369,7 +369,7 @@ public partial class UIInGame : AGameComponent
 
     // ---- Back key and popups ----
 
-    private void BackKey()
+    private void OnBackKey()
     {
         bool summaryShown = popupSummary != null && popupSummary.IsShown;
         bool gameOverShown = popupGameOver != null && popupGameOver.IsShown;
@@ -477,7 +477,7 @@ public partial class UIInGame : AGameComponent
     {
         var game = GameController.instance;
         int waveIndex = game != null ? game.currentWaveIndex : 0;
-        Debug.Log("__________________Show Popup GameOver Challenge currentWaveIndex:" + waveIndex);
+        Debug.LogDebug("__________________Show Popup GameOver Challenge currentWaveIndex:" + waveIndex);
         ShowEndPopup(popupSummary, new object[] { waveIndex });
     }
 

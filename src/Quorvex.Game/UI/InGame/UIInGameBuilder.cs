@@ -293,9 +293,11 @@ public static class UIInGameBuilder
         Panel("Dim", rt, Dim);
         var dialog = MenuBuild.Rect("MainDialog", rt, new Vector2(591f, 385f), Vector2.zero);
         dialog.entity.AddComponent<Image>().sprite = Sprite.Get("popup_revive_panel");
+        // The dialog's own lines keep to its top: with the ship choice it grows downwards to hold the strip.
+        var content = MenuBuild.Rect("Content", dialog, new Vector2(591f, 385f), new Vector2(0f, -192.5f), new Vector2(0.5f, 1f));
 
         // The level's progress: its name and the share done on a line above the bar, inside the frame.
-        var bar = MenuBuild.Rect("ProgressBar", dialog, new Vector2(500f, 22f), new Vector2(0f, 106f));
+        var bar = MenuBuild.Rect("ProgressBar", content, new Vector2(500f, 22f), new Vector2(0f, 106f));
         var barBack = bar.entity.AddComponent<Image>();
         barBack.sprite = Sprite.Get("progress_bar");
         barBack.color = new Color(0.25f, 0.3f, 0.4f, 1f);
@@ -310,24 +312,24 @@ public static class UIInGameBuilder
         // Below the dialog, where the lost ship flew: never over the boss or its health bar.
         var countDown = Label(MenuBuild.Rect("CountDown", dialog, new Vector2(220f, 130f), new Vector2(0f, -280f)), 96, TextAnchor.MiddleCenter, Color.white);
         countDown.entity.AddComponent<Outline>().effectColor = Shadow;
-        var ask = Label(MenuBuild.Rect("ReviveAsk", dialog, new Vector2(540f, 70f), new Vector2(0f, 50f)), 34, TextAnchor.MiddleCenter, Color.white);
+        var ask = Label(MenuBuild.Rect("ReviveAsk", content, new Vector2(540f, 70f), new Vector2(0f, 50f)), 34, TextAnchor.MiddleCenter, Color.white);
         ask.resizeTextForBestFit = true;
         ask.resizeTextMinSize = 20;
         ask.resizeTextMaxSize = 34;
 
-        var wallet = MenuBuild.Rect("Wallet", dialog, new Vector2(540f, 40f), new Vector2(0f, -10f));
+        var wallet = MenuBuild.Rect("Wallet", content, new Vector2(540f, 40f), new Vector2(0f, -10f));
         MenuBuild.Rect("CrystalIcon", wallet, new Vector2(34f, 34f), new Vector2(-200f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("gem_crystal");
         var crystal = Label(MenuBuild.Rect("Crystal", wallet, new Vector2(140f, 40f), new Vector2(-110f, 0f)), 28, TextAnchor.MiddleLeft, Color.white);
         MenuBuild.Rect("ReviveIcon", wallet, new Vector2(34f, 34f), new Vector2(60f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("icon_free_revive");
         var items = Label(MenuBuild.Rect("ReviveItems", wallet, new Vector2(140f, 40f), new Vector2(150f, 0f)), 28, TextAnchor.MiddleLeft, Color.white);
-        var notEnough = Label(MenuBuild.Rect(PopupRevive.NotEnoughKey, dialog, new Vector2(500f, 34f), new Vector2(0f, -44f)), 24, TextAnchor.MiddleCenter, new Color(1f, 0.45f, 0.4f, 1f));
+        var notEnough = Label(MenuBuild.Rect(PopupRevive.NotEnoughKey, content, new Vector2(500f, 34f), new Vector2(0f, -44f)), 24, TextAnchor.MiddleCenter, new Color(1f, 0.45f, 0.4f, 1f));
         // The line is long in most languages: it shrinks to the width rather than run off the dialog.
         notEnough.resizeTextForBestFit = true;
         notEnough.resizeTextMinSize = 14;
         notEnough.resizeTextMaxSize = 24;
         notEnough.entity.SetActive(false);
 
-        var revive = ButtonAt("btn_Revive", dialog, new Vector2(250f, 96f), new Vector2(-135f, -110f), "btn_green");
+        var revive = ButtonAt("btn_Revive", content, new Vector2(250f, 96f), new Vector2(-135f, -110f), "btn_green");
         var crystalFace = MenuBuild.Rect("CrystalFace", (RectTransform)revive.transform, new Vector2(250f, 96f), Vector2.zero);
         MenuBuild.Rect("Icon", crystalFace, new Vector2(40f, 40f), new Vector2(-50f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("gem_crystal");
         var price = Label(MenuBuild.Rect("Price", crystalFace, new Vector2(100f, 60f), new Vector2(20f, 0f)), 40, TextAnchor.MiddleLeft, Color.white);
@@ -337,17 +339,18 @@ public static class UIInGameBuilder
         MenuBuild.Rect("Icon", itemFace, new Vector2(44f, 44f), new Vector2(-50f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("icon_free_revive");
         var itemPrice = Label(MenuBuild.Rect("ItemPrice", itemFace, new Vector2(100f, 60f), new Vector2(20f, 0f)), 40, TextAnchor.MiddleLeft, Color.white);
 
-        var ads = ButtonAt("btn_ReviveAds", dialog, new Vector2(250f, 96f), new Vector2(135f, -110f), "btn_ads");
+        var ads = ButtonAt("btn_ReviveAds", content, new Vector2(250f, 96f), new Vector2(135f, -110f), "btn_ads");
         Localize(Label(MenuBuild.Rect("txt_revive", ads.transform as RectTransform, new Vector2(170f, 80f), new Vector2(20f, 0f)), 36, TextAnchor.MiddleCenter, Color.white));
         MenuBuild.Rect("AdReady", (RectTransform)ads.transform, new Vector2(44f, 44f), new Vector2(-90f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("icon_ads");
         MenuBuild.Rect("NoNetwork", (RectTransform)ads.transform, new Vector2(44f, 44f), new Vector2(-90f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("icon_no_network");
         MenuBuild.Rect("AdNotReady", (RectTransform)ads.transform, new Vector2(44f, 44f), new Vector2(-90f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("icon_ads_loading");
         // The ad button's marks sit at children 0-3: the label is the ad face.
         // Later revives offer no ad: giving up takes the ad button's place (PopupRevive lays the buttons out).
-        var surrender = ButtonAt("btn_Surrender", dialog, new Vector2(250f, 96f), new Vector2(135f, -110f), "btn_grey");
+        var surrender = ButtonAt("btn_Surrender", content, new Vector2(250f, 96f), new Vector2(135f, -110f), "btn_grey");
         Localize(Label(MenuBuild.Rect("txt_give_up", (RectTransform)surrender.transform, new Vector2(230f, 80f), Vector2.zero), 34, TextAnchor.MiddleCenter, Color.white));
 
-        var ships = MenuBuild.Rect("ShipChoice", dialog, new Vector2(572f, 120f), new Vector2(0f, -12f), new Vector2(0.5f, 0f));
+        // The strip sits in the dialog under its buttons (PopupRevive grows the dialog by its height).
+        var ships = MenuBuild.Rect("ShipChoice", dialog, new Vector2(572f, 120f), new Vector2(0f, -372f), new Vector2(0.5f, 1f));
         ships.pivot = new Vector2(0.5f, 1f);
         ships.entity.AddComponent<Image>().sprite = Sprite.Get("ship_choice_panel");
         var grid = MenuBuild.Rect("Ships", ships, Vector2.zero, Vector2.zero);

@@ -88,8 +88,7 @@ public class PopupRewardsReceivedController : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
-        BackKeyTaken.Mark();
+        if (!BackKey.Take(this)) return;
         CreatePopupRewardsReceived.Instance.Close();
     }
 

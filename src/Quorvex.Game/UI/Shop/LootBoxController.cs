@@ -134,7 +134,6 @@ public partial class LootBoxController : MenuTabScreen<LootBoxController>
     /// <summary>Back: nothing while a copied popup sits beside or above the screen; closes the odds; else home.</summary>
     protected override void OnBackKey()
     {
-        if (BackKeyGuard.Held(this)) return;
         if (popupDetail != null && popupDetail.entity.activeSelf)
         {
             CloseDetail_OnClick();

@@ -137,11 +137,7 @@ public abstract class OpenBoxPopup<T> : SingletonLayer<T> where T : BaseLayer
     protected override void Update()
     {
         base.Update();
-        if (Input.GetKeyDown(KeyCode.Escape))
-        {
-            BackKeyTaken.Mark();
-            ClosePopup_OnClick();
-        }
+        if (BackKey.Take(this)) ClosePopup_OnClick();
     }
 }
 

@@ -77,11 +77,7 @@ public class PopupNotEnought : SingletonLayer<PopupNotEnought>
     protected override void Update()
     {
         base.Update();
-        if (Input.GetKeyDown(KeyCode.Escape))
-        {
-            BackKeyTaken.Mark();
-            entity.SetActive(false);
-        }
+        if (BackKey.Take(this)) entity.SetActive(false);
     }
 
     private static void Press(Action action)
@@ -169,6 +165,6 @@ public class PopupConfirmBought : SingletonLayer<PopupConfirmBought>
     protected override void Update()
     {
         base.Update();
-        if (Input.GetKeyDown(KeyCode.Escape)) Close_OnClick();
+        if (BackKey.Take(this)) Close_OnClick();
     }
 }

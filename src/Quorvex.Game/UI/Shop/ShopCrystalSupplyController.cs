@@ -127,7 +127,6 @@ public partial class ShopCrystalSupplyController : MenuTabScreen<ShopCrystalSupp
     /// <summary>The back key: the shop's open panels close first (all at once); with none open, back to the play tab.</summary>
     protected override void OnBackKey()
     {
-        if (BackKeyGuard.Held(this)) return;
         if (HideSupplyPanels()) return;
         if (levelConfirmToReturn is { } back)
         {

@@ -81,6 +81,8 @@ public static class ShopPacksBuilder
         foreach (string id in Static.featuredPacks) shop.featuredTemplates.Add(Card(holder, id, FeaturedSize, true).entity);
 
         shop.eventSection = MenuBuild.Rect("EventPacks", content, new Vector2(620f, 260f), new Vector2(0f, ShopCrystalSupplyController.EventSectionY), new Vector2(0.5f, 1f));
+        // Placed by its top edge, as the other sections are: the next section starts just under it.
+        shop.eventSection.pivot = new Vector2(0.5f, 1f);
         shop.eventSection.entity.SetActive(false);
 
         shop.milestoneSection = Section("MilestonePacks", content, "txt_shop_milestone_packs", "Milestone Packs");
@@ -253,6 +255,7 @@ public static class ShopPacksBuilder
         popup.crystalBig.txtSale.fontStyle = FontStyle.Bold;
         var ribbon = MenuBuild.Picture("CrystalBonus", big, "btn_sale_ribbon", new Vector2(120f, 44f), new Vector2(130f, -30f), sliced: true);
         ribbon.color = Ribbon;
+        popup.crystalBig.percentRibbon = ribbon.entity;
         popup.crystalBig.txtPercent = MenuBuild.Label("txtCrystalPercent", ribbon.transform, "", 26, new Vector2(110f, 40f), Vector2.zero);
         popup.crystalBig.txtPercent.fontStyle = FontStyle.Bold;
         big.entity.SetActive(false);

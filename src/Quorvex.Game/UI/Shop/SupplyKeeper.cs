@@ -62,7 +62,7 @@ public class SupplyKeeper
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
-            Debug.Log("Load SupplyShop Err: " + ex.Message);
+            Debug.LogDebug("Load SupplyShop Err: " + ex.Message);
             ResetSupplyShopByButton();
         }
         SelectItemSupplyInHome();
@@ -100,7 +100,7 @@ public class SupplyKeeper
         }
         catch (JsonException ex)
         {
-            Debug.Log("Load Supply Shop " + ex.Message);
+            Debug.LogDebug("Load Supply Shop " + ex.Message);
             ResetSupplyShopByButton();
         }
     }

@@ -118,9 +118,8 @@ public class EvolveEffController : Behaviour
     protected override void Update()
     {
         if (!canClose) return;
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (BackKey.Take(this))
         {
-            BackKeyTaken.Mark();
             Leave();
             return;
         }

@@ -99,8 +99,7 @@ public class PopupWeaponVariantController : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
-        BackKeyTaken.Mark();
+        if (!BackKey.Take(this)) return;
         CloseSelf();
     }
 
@@ -144,7 +143,7 @@ public class PopupWeaponVariantController : Behaviour
     {
         if (sWVC == null || sWVC.wvInfoConfig == null) return;
         var config = sWVC.wvInfoConfig;
-        Debug.Log(config.wv_type.ToString());
+        Debug.LogDebug(config.wv_type.ToString());
         if (txt_equippable != null)
         {
             if (DisabledView) txt_equippable.text = ShopTexts.Format("txt_equippable", UnknownName(), "", "");
@@ -234,7 +233,7 @@ public class PopupWeaponVariantController : Behaviour
         var chosen = weaponVariantInfoConfigSelected;
         CloseSelf();
         if (chosen != null) CreatePopupUpgradeWV.Instance.Init(chosen, true);
-        Debug.Log("+++++BtnUpgradeOnClick");
+        Debug.LogDebug("+++++BtnUpgradeOnClick");
         UISound.Instance?.ButtonClickSound();
     }
 

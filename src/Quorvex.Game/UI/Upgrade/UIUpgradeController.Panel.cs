@@ -310,7 +310,7 @@ public partial class UIUpgradeController
         if (a && b && c && d) Show(slotWeaponVariantABCD, true);
         else if (a && b) Show(slotWeaponVariantAB, true);
         else if (c && d) Show(slotWeaponVariantCD, true);
-        else Debug.Log("===========================?????????????============================");
+        else Debug.LogDebug("===========================?????????????============================");
     }
 
     /// <summary>Shows the icon of the variant in use in each of the selected ship's slots.</summary>

@@ -481,7 +481,7 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
     /// <summary>The test-driver button: the "coming soon" notice over the screen for a second.</summary>
     public void UITestDriverShip_OnCLick()
     {
-        Debug.Log("Test");
+        Debug.LogDebug("Test");
         var notice = Entity.Find(ComingSoonName)?.GetComponent<Text>();
         if (notice != null)
         {
@@ -576,18 +576,21 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
     protected override void Update()
     {
         base.Update();
-        if (Input.GetKeyDown(KeyCode.Escape)) OnBackKey();
+        if (TakesBackKey() && BackKey.Take(this)) OnBackKey();
     }
 
-    /// <summary>
-    /// The back key: nothing while a popup made from a template is open beside or above the screen; else
-    /// the open confirmation closes; else the open plain panel hides; else back to the home tab.
-    /// </summary>
+    // Nothing while a popup made from a template is open beside or above the screen.
+    private bool TakesBackKey()
+    {
+        if (BackKeyGuard.Held(this)) return false;
+        foreach (var name in BlockingPopups)
+            if (Entity.Find(name) != null) return false;
+        return true;
+    }
+
+    /// <summary>The back key: the open confirmation closes; else the open plain panel hides; else back to the home tab.</summary>
     public void OnBackKey()
     {
-        if (BackKeyGuard.Held(this)) return;
-        foreach (var name in BlockingPopups)
-            if (Entity.Find(name) != null) return;
         foreach (var popup in new[] { popupConfirmEvolveController, popupConfirmEvolveLegendaryController, popupConfirmEvolveLegendaryEventController, popupConfirmEvolveEventController })
             if (popup != null && popup.entity.activeSelf)
             {

@@ -373,6 +373,13 @@ public sealed partial class EventScreenRunTests : GameRunTest
         Assert.True(shop.eventSection.entity.activeSelf);
         Assert.Equal(ShopCrystalSupplyController.EventSectionY, shop.eventSection.anchoredPosition.y);
         var card = shop.eventSection.GetComponentInChildren<ShopEventPack>();
+        // The card lies between the featured pack (its price included) and the next section.
+        Canvas.ForceUpdateCanvases();
+        var cardRect = ((RectTransform)card.transform).GetScreenRect();
+        foreach (var rt in shop.featuredParent.GetComponentsInChildren<RectTransform>())
+            Assert.False(cardRect.Overlaps(rt.GetScreenRect()), "the event card covers the featured pack's " + rt.entity.name);
+        foreach (var section in new[] { shop.milestoneSection, shop.crystalSection })
+            if (section.entity.activeInHierarchy) Assert.True(section.GetScreenRect().yMax <= cardRect.yMin + 0.5f, section.entity.name + " starts under the event card");
         Assert.Equal("christmas_event_currency_20", card.entity.name);
         Assert.Equal("+25%", card.txt_sale_percento.text);
         Assert.Equal(2, card.slotItemControllers.Count(s => s.entity.activeSelf));

@@ -332,6 +332,43 @@ public sealed class PvpScreenRunTests : GameRunTest, IDisposable
         Assert.Equal(state + PopupPvPController.MaxBoxDraws * (2 + 1 + 3 + 1 + 1 + PopupPvPController.MaxThirdPlaceDraws), DataKeeper.Live.GetSeedState(seed));
     }
 
+    // A season answer without steps (or none yet): the panel says the rewards are still to come, with no dead
+    // claim button; the track's steps and its button come back with an answer that holds them.
+    [Fact]
+    public void AnEmptyWinStreakTrackSaysItsRewardsAreStillToCome()
+    {
+        StartAtHome(57);
+        var screen = OpenScreen();
+        var (track, needs) = (Static.__WEEKLY_REWARD_TRACK__.ToList(), Static.__WIN_IN_ROW__.ToList());
+        Static.__WEEKLY_REWARD_TRACK__.Clear();
+        Static.__WIN_IN_ROW__.Clear();
+        screen.ShowRewardTrack();
+        Assert.True(screen.txt_track_none.entity.activeInHierarchy);
+        Assert.Equal("The win-streak rewards show once the PvP season is in.", screen.txt_track_none.text);
+        Assert.False(screen.btnClaimRewardTrack.entity.activeInHierarchy);
+        Assert.False(screen.txt_win_in_row.entity.activeInHierarchy);
+        Assert.Equal(0, screen.contentViewRewardTrack.childCount);
+
+        Static.__WEEKLY_REWARD_TRACK__.AddRange(track);
+        Static.__WIN_IN_ROW__.AddRange(needs);
+        screen.ShowRewardTrack();
+        Assert.False(screen.txt_track_none.entity.activeInHierarchy);
+        Assert.True(screen.btnClaimRewardTrack.entity.activeInHierarchy);
+        Assert.True(screen.contentViewRewardTrack.childCount > 0);
+        Assert.StartsWith(Localization.LocalizationManager.Instance.GetLocalizedValue("txt_pvp_track_task_1"), screen.txt_win_in_row.text);
+
+        // The panel's caption follows the language with the rest of the screen.
+        var caption = screen.transform.Find("Panel/RewardTrack/txt_pvp_reward_track")?.GetComponent<Text>() ?? screen.listTextLocalize.Single(t => t.entity.name == "txt_pvp_reward_track");
+        // (as the settings' language list does: the new table, then the language event)
+        Localization.LocalizationManager.Instance.ChangeLaguage((int)LanguageSetting.German);
+        EventDispatcher.Instance.PostEvent(EventID.CHANGE_LANG, null);
+        host.Step(2);
+        Assert.Equal(Localization.LocalizationManager.Instance.GetLocalizedValue("txt_pvp_reward_track"), caption.text);
+        Assert.NotEqual("WIN STREAK", caption.text);
+        Localization.LocalizationManager.Instance.ChangeLaguage((int)LanguageSetting.English);
+        EventDispatcher.Instance.PostEvent(EventID.CHANGE_LANG, null);
+    }
+
     [Fact]
     public void TheWinStreakTrackClaimsStepsInTurnAndAStepThatDoesNotReadStays()
     {

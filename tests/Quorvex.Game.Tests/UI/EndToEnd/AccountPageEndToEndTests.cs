@@ -28,6 +28,7 @@ public sealed class AccountPageEndToEndTests : GameRunTest, IDisposable
         (Static.serverHost, Static.serverPackHost, Static.timeSourceUrl, Static.timeApiHost, Static.resourceHost) = (saved[0], saved[1], saved[2], saved[3], saved[4]);
         Static.geoIpUrls = savedGeoIp;
         Application.internetReachability = NetworkReachability.NotReachable;
+        AccountManager.service = new UnavailableLoginService();
     }
 
     private void Pump(Func<bool> until, string what)
@@ -119,7 +120,7 @@ public sealed class AccountPageEndToEndTests : GameRunTest, IDisposable
         page = OpenPage();
         Assert.False(page.saveButton.interactable);
         // The clock also moves with the frames stepped meanwhile (about two seconds).
-        Assert.Matches(@"^SAVE GAME DATA\(19[7-9]\)$", page.saveButtonText.text);
+        Assert.Matches(@"^SAVE GAME DATA \(19[7-9] s\)$", page.saveButtonText.text);
         Assert.True(page.loadButton.interactable);
         InputScript.TapButton(host, "BtnCloseAccount");
         host.StepSeconds(0.5f);
@@ -153,6 +154,8 @@ public sealed class AccountPageEndToEndTests : GameRunTest, IDisposable
     [Fact]
     public void ACancelledBindConfirmationFreesBindingAndContinuingUnlinksTheOtherAccount()
     {
+        // A phone's login, whose player then cancels it.
+        AccountManager.service = new Online.FakeLoginService { nextUserId = null };
         StartOnline(44);
         PlayerPrefs.SetString("socialid", "g_7");
         var page = OpenPage();
@@ -176,7 +179,7 @@ public sealed class AccountPageEndToEndTests : GameRunTest, IDisposable
         popups.okButton.onClick.Invoke();
         Pump(() => server.Requests.Contains("pack Save"), "the unlink");
         Assert.Equal("", PlayerPrefs.GetString("socialid", "x"));
-        // This platform has no login: the account stays unbound and binding is free again.
+        // The login is cancelled: the account stays unbound and binding is free again.
         Assert.False(page.bindingSomething);
         Assert.True(page.btnBindFB.interactable && page.btnBindGG.interactable);
     }
@@ -184,6 +187,7 @@ public sealed class AccountPageEndToEndTests : GameRunTest, IDisposable
     [Fact]
     public void OfflineBindingSaysSoAndSavingFails()
     {
+        AccountManager.service = new Online.FakeLoginService();
         StartOnline(45);
         var page = OpenPage();
         Application.internetReachability = NetworkReachability.NotReachable;
@@ -192,6 +196,24 @@ public sealed class AccountPageEndToEndTests : GameRunTest, IDisposable
         Assert.False(page.bindingSomething);
         InputScript.TapButton(host, "BtnSaveData");
         Assert.Equal("Cannot connect to the server.", Toast());
+    }
+
+    // The desktop has no account login: both buttons say so, online or not, and start nothing.
+    [Theory]
+    [InlineData("BtnBindFB", true, 540)]
+    [InlineData("BtnBindGG", false, 1080)]
+    public void WithoutALoginOnTheDeviceBothLinkButtonsSayLinkingIsNotAvailable(string button, bool online, int width)
+    {
+        StartOnline(46);
+        Screen.SetResolution(width, width * 16 / 9);
+        host.Step(2);
+        var page = OpenPage();
+        if (!online) Application.internetReachability = NetworkReachability.NotReachable;
+        InputScript.TapButton(host, button);
+        Assert.Equal("Account linking is not available on this device.", CreateToastMessage.Instance.LastText);
+        Assert.False(page.bindingSomething);
+        Assert.False(PopupManager.Instance.normalPopup.activeInHierarchy);
+        Assert.True(ToastPlacementEndToEndTests.AssertToastClearOf(page.entity) >= 5, "the page's buttons");
     }
 
     [Fact]

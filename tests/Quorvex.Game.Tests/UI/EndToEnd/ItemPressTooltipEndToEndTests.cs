@@ -119,4 +119,43 @@ public sealed class ItemPressTooltipEndToEndTests : ReturningPlayerRunTest, IDis
         Assert.Equal(unit.item_name, reroll.listSlotWVReroll[0].item_name);
         AssertAPressShowsTheItemsTooltip(reroll.listSlotWVReroll[0], "reroll input 1");
     }
+
+    [Fact]
+    public void TheLevelRewardsTheWheelAndTheCalendarShowTheirItemsOnAPressAndTheShipListNamesEveryShip()
+    {
+        StartUnlocked(93);
+        var keeper = DataKeeper.Live;
+        var confirm = LayerManager.CreateLayer<PopupLevelConfirm>();
+        confirm.ShowPopup(12, GameMode.CAMPAIGN);
+        confirm.Show(LAYER_TYPE.POPUP);
+        host.StepSeconds(0.5f);
+        var reward = confirm.listViewReward.GetComponentsInChildren<ItemNameClickTooltip>().First(t => t.entity.activeInHierarchy);
+        AssertAPressShowsTheItemsTooltip(reward, "level confirmation reward");
+
+        // The ship list of the selection names each ship, not only the chosen one.
+        foreach (var id in new[] { 1, 2 }) keeper.AddUnlockShip(id, (SHIP_NAME)id);
+        CreateSelectShipDrone.Instance.Init();
+        host.StepSeconds(0.5f);
+        var selection = CreateSelectShipDrone.Instance.Controller;
+        Assert.True(selection.listShipSelect.Count >= 3);
+        foreach (var entry in selection.listShipSelect)
+            Assert.Equal(entry.shipInfo.shipName.ToString(), entry.Part(5).GetComponent<Text>().text);
+        // A row of ships gets a window of one row, not a big empty panel.
+        if (selection.listShipSelect.Count <= 4) Assert.Equal(14f + 150f + 14f, selection.srollShip.sizeDelta.y);
+        selection.ClosePopup();
+        LayerManager.Instance.RemoveLayer<PopupLevelConfirm>();
+        host.StepSeconds(0.5f);
+
+        CreateSpinWheel.Instance.Init(WheelType.BigWinning);
+        host.StepSeconds(0.5f);
+        AssertAPressShowsTheItemsTooltip(CreateSpinWheel.Instance.Wheel.listItem[0], "wheel sector 1");
+        AssertAPressShowsTheItemsTooltip(CreateSpinWheel.Instance.Wheel.listItem[4], "wheel sector 5");
+        CreateSpinWheel.Instance.Wheel.entity.SetActive(false);
+
+        CreatePopupDailyGift.Instance.Init(null);
+        host.StepSeconds(0.5f);
+        var days = CreatePopupDailyGift.Instance.Popup.listDailyGift;
+        AssertAPressShowsTheItemsTooltip(days[0], "calendar day 1");
+        AssertAPressShowsTheItemsTooltip(days[14], "calendar day 15");
+    }
 }

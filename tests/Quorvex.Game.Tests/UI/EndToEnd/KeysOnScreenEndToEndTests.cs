@@ -1,3 +1,4 @@
+using Localization;
 using System.Text.RegularExpressions;
 
 namespace Quorvex.Game.Tests.UI.EndToEnd;
@@ -18,6 +19,12 @@ public sealed class KeysOnScreenEndToEndTests : ReturningPlayerRunTest
     private readonly Dictionary<string, int> read = new(StringComparer.Ordinal);
     private int abilities;
 
+    /// <summary>
+    /// Set for a pass in another language: names what is wrong with a text drawn in it (one left in English),
+    /// or null when it reads right.
+    /// </summary>
+    private Func<string, string> judge;
+
     /// <summary>Reads the texts drawn this frame, as the window would show them.</summary>
     private void Scan(string where)
     {
@@ -31,9 +38,9 @@ public sealed class KeysOnScreenEndToEndTests : ReturningPlayerRunTest
             string shown = text.supportRichText ? Tags.Replace(text.text, "") : text.text;
             if (shown.Trim().Length == 0) continue;
             read[where] = read.GetValueOrDefault(where) + 1;
-            var m = KeyLike.Match(shown);
-            if (!m.Success) continue;
-            string line = where + ": \"" + shown.Replace("\n", "\\n") + "\" (" + Path(text.transform) + ")";
+            string fault = judge != null ? judge(shown) : KeyLike.IsMatch(shown) ? "a key" : null;
+            if (fault == null) continue;
+            string line = where + ": \"" + shown.Replace("\n", "\\n") + "\" (" + Path(text.transform) + ", " + fault + ")";
             if (seen.Add(Path(text.transform) + "|" + shown)) findings.Add(line);
         }
     }
@@ -122,34 +129,8 @@ public sealed class KeysOnScreenEndToEndTests : ReturningPlayerRunTest
             Scan("tab " + tab);
         }
 
-        // Every screen and popup layer of the menu, shown over the home.
-        var layers = LayerManager.Instance;
-        var create = typeof(LayerManager).GetMethod(nameof(LayerManager.CreateLayer));
-        var remove = typeof(LayerManager).GetMethod(nameof(LayerManager.RemoveLayer));
-        foreach (var type in layers.listTemplateLayer.Where(l => l != null).Select(l => l.GetType()).Distinct().ToList())
-        {
-            var layer = (BaseLayer)create.MakeGenericMethod(type).Invoke(null, null);
-            if (layer == null) { findings.Add("layer " + type.Name + ": not made"); continue; }
-            layer.Show(LAYER_TYPE.POPUP);
-            Settle();
-            Scan("layer " + type.Name);
-            remove.MakeGenericMethod(type).Invoke(layers, null);
-            if (layer != null && layer.entity != null) Object.Destroy(layer.entity);
-            host.Step(2);
-        }
-
-        // Every popup template of the menu, made under the popup layer.
-        var popups = Entity.Find(CreateToastMessage.PopupLayerName).transform;
-        foreach (var name in World.Current.Templates.Names.Where(n => n.StartsWith("UI/", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToList())
-        {
-            var e = World.Current.Templates.Instantiate(name, popups);
-            if (e == null) continue;
-            e.SetActive(true);
-            Settle();
-            Scan("template " + name);
-            Object.Destroy(e);
-            host.Step(2);
-        }
+        // Every screen and popup layer of the menu, shown over the home, and every popup template of the menu.
+        ForEachMenuLayerAndPopup(Scan, where => findings.Add(where + ": not made"));
 
         // What the screens show once filled: the header's buff cards, the upgrade boards and confirmations,
         // the box openings and a reward popup.
@@ -223,7 +204,7 @@ public sealed class KeysOnScreenEndToEndTests : ReturningPlayerRunTest
             confirm.Show(LAYER_TYPE.POPUP);
             Settle();
             Scan("level confirmation " + mode + " " + level);
-            layers.RemoveLayer<PopupLevelConfirm>();
+            LayerManager.Instance.RemoveLayer<PopupLevelConfirm>();
             host.Step(2);
         }
 
@@ -285,5 +266,97 @@ public sealed class KeysOnScreenEndToEndTests : ReturningPlayerRunTest
         foreach (var place in new[] { "home", "layer UIUpgradeController", "template UI/Vip/PopupVipBoard", "buff card 1", "ship 0 board step 1", "template " + UIInGame.TemplateFolder + "PopupDefeat", "victory", "trial evolution 1" })
             if (!read.ContainsKey(place)) findings.Add(place + ": no text drawn");
         Assert.True(findings.Count == 0, "texts that read as keys:\n" + string.Join("\n", findings));
+    }
+
+    [Fact]
+    public void InGermanTheScreensShowNoTextLeftInEnglish()
+    {
+        StartAtHome(78, keeper =>
+        {
+            for (int level = 1; level <= 20; level++) keeper.UpdateLevelProgress(level, true, true, false, false, GameMode.CAMPAIGN);
+            keeper.AddGold(50000);
+        });
+        Settle(1f);
+        var english = new Dictionary<string, string>(LocalizationManager.Instance.LocalizedText);
+        // A counted task reads in the singular for one.
+        Assert.Equal("Defeat 1 boss", QuestRows.TaskText("txt_quest_kill_bosses", new[] { "1" }));
+        Assert.Equal("Defeat 3 bosses", QuestRows.TaskText("txt_quest_kill_bosses", new[] { "3" }));
+
+        // German, chosen as a player chooses it.
+        ChooseLanguage("German");
+        Assert.Equal((int)LanguageSetting.German, LocalizationManager.Instance.GetLanguage());
+        var german = LocalizationManager.Instance.LocalizedText;
+        Assert.Equal("Besiege 1 Boss", QuestRows.TaskText("txt_quest_kill_bosses", new[] { "1" }));
+
+        // A text is left in English when it is the English text of a key whose German text differs, and no
+        // German text reads the same.
+        var inGerman = new HashSet<string>(german.Values.Select(v => v.Trim().ToUpperInvariant()), StringComparer.Ordinal);
+        var englishOnly = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (key, value) in english)
+        {
+            string v = value.Trim().ToUpperInvariant();
+            if (v.Count(char.IsLetter) < 3 || v.Contains('{') || !german.TryGetValue(key, out var g) || g.Trim().ToUpperInvariant() == v) continue;
+            if (!inGerman.Contains(v)) englishOnly.Add(v);
+        }
+        judge = shown =>
+        {
+            foreach (var line in shown.Split('\n'))
+                if (englishOnly.Contains(line.Trim().ToUpperInvariant())) return "English";
+            return null;
+        };
+
+        // Closing the language list goes back to the settings.
+        Assert.True(UISettingController.instance != null && UISettingController.instance.entity.activeInHierarchy);
+        Scan("settings");
+        InputScript.PressKey(host, KeyCode.Escape);
+        Settle(0.4f);
+        Scan("home");
+        var nav = UINavigatorController.instance;
+        foreach (var tab in new[] { TAB_TYPE.TAB_UPGRADE, TAB_TYPE.TAB_QUEST, TAB_TYPE.TAB_GACHA, TAB_TYPE.TAB_SHOP, TAB_TYPE.TAB_PLAY })
+        {
+            nav.SwitchTab(tab);
+            Settle();
+            CloseHelpIfShown();
+            Scan("tab " + tab);
+        }
+        var shop = ShopCrystalSupplyController.GetInstance();
+        nav.SwitchTab(TAB_TYPE.TAB_SHOP);
+        for (int page = 0; page < 3; page++)
+        {
+            shop.SetActiveTab(page);
+            Settle();
+            Scan("shop page " + page);
+        }
+        nav.SwitchTab(TAB_TYPE.TAB_PLAY);
+        Settle();
+        InputScript.TapButton(host, "BtnPlay");
+        Settle(1f);
+        Scan("chapter list");
+        // A hard level's confirmation, with its star requirement.
+        var confirm = LayerManager.CreateLayer<PopupLevelConfirm>();
+        confirm.ShowPopup(1, GameMode.HARDMODE);
+        confirm.Show(LAYER_TYPE.POPUP);
+        Settle();
+        Scan("level confirmation HARDMODE 1");
+        LayerManager.Instance.RemoveLayer<PopupLevelConfirm>();
+        host.Step(2);
+
+        PlayLevel(3);
+        Scan("level HUD");
+        UIInGame.instance.ShowPopupMenu();
+        Settle(0.3f);
+        Scan("pause menu");
+        UIInGame.instance.HidePopupMenu();
+        Settle(0.3f);
+        GameController.Instance.GameLose();
+        Settle(0.5f);
+        Scan("revive");
+        InputScript.PressKey(host, KeyCode.Escape);
+        Settle(1.5f);
+        Scan("defeat");
+
+        foreach (var place in new[] { "settings", "home", "tab TAB_UPGRADE", "level confirmation HARDMODE 1", "level HUD", "defeat" })
+            Assert.True(read.ContainsKey(place), place + ": no text drawn");
+        Assert.True(findings.Count == 0, "texts left in English:\n" + string.Join("\n", findings));
     }
 }

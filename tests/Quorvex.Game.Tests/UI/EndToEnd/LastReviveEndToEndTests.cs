@@ -97,4 +97,39 @@ public sealed class LastReviveEndToEndTests : ReturningPlayerRunTest
         Assert.True(revive.IsShown);
         Assert.True(ship.isDead);
     }
+
+    [Fact]
+    public void InHardModeTheShipChoiceSitsInTheDialogUnderItsLinesAndAllOfItClearsTheAdBanner()
+    {
+        StartAtHome(43, k =>
+        {
+            for (int id = 1; id <= 10; id++) k.AddUnlockShip(id, (SHIP_NAME)id);
+        });
+        UIPlayerInfo.Instance.CurrentLevelNumber = 1;
+        UIPlayerInfo.Instance.gameMode = GameMode.HARDMODE;
+        SceneLoader.Instance.GotoScreen(SCREEN_NAME.HARDMODEPLAY, true);
+        host.StepUntil(() => InLevel() && GameController.Instance.enemies.Count > 0 && !SceneLoader.Instance.Fading, 1800, "the first wave of hard level 1");
+        var ship = GameController.Instance.playerShip;
+        host.StepUntil(() => !ship.invulnerable && !ship.isDead, 60 * 5, "the ship to be hittable");
+        ship.ShipHitEnemy();
+        var revive = UIInGame.instance.popupRevive;
+        host.StepUntil(() => revive.IsShown, 60 * 2, "the revive popup");
+        host.StepSeconds(0.5f);
+        Canvas.ForceUpdateCanvases();
+        Rect R(Component c) => ((RectTransform)c.transform).GetScreenRect();
+        var dialog = R(revive.mainDialog);
+        var strip = R(revive.shipChoicePanel);
+        Assert.True(revive.shipChoicePanel.entity.activeInHierarchy);
+        Assert.True(strip.yMin >= dialog.yMin - 0.5f && strip.yMax <= dialog.yMax + 0.5f, "the ship strip " + strip + " leaves the dialog " + dialog);
+        // The dialog's own lines keep to its top: no empty band above them.
+        Assert.True(dialog.yMax - R(revive.progressBarText).yMax < dialog.height * 0.2f, "the dialog's top is empty");
+        foreach (var b in new Component[] { revive.btn_Revive, revive.btn_ReviveAds, revive.btn_Surrender })
+            if (b.entity.activeInHierarchy) Assert.False(R(b).Overlaps(strip), b.entity.name + " is under the ship strip");
+        // The booster row under the dialog, and the whole popup above the ad banner.
+        var booster = R(revive.boosterSector);
+        Assert.True(booster.yMax <= dialog.yMin + 1f, "the booster row " + booster + " is not under the dialog " + dialog);
+        var banner = SDK.AdBannerStrip.Current;
+        float floor = banner != null && banner.activeInHierarchy ? ((RectTransform)banner.transform.GetChild(0)).GetScreenRect().yMax : 0f;
+        Assert.True(booster.yMin >= floor - 0.5f, "the booster row " + booster + " runs under the ad banner's top " + floor);
+    }
 }

@@ -31,7 +31,8 @@ public sealed class LevelConfirmHelpEndToEndTests : ReturningPlayerRunTest
         OpenLevelOne();
         Assert.False(CreateHelpSection.Instance.IsActive());
         InputScript.PressKey(host, KeyCode.Escape);
-        host.Step(5);
+        // The confirmation fades out before the map's node can be tapped again.
+        host.StepSeconds(0.4f);
 
         // A reflex booster: its page, once; the back key closes the page and leaves the popup.
         UIPlayerInfo.Instance.AddReward(ITEM_NAME.ACTIVE_REFLEX_BOOSTER, 1, false);
@@ -44,7 +45,7 @@ public sealed class LevelConfirmHelpEndToEndTests : ReturningPlayerRunTest
         Assert.False(CreateHelpSection.Instance.IsActive());
         Assert.True(popup.entity.activeInHierarchy);
         InputScript.PressKey(host, KeyCode.Escape);
-        host.Step(5);
+        host.StepSeconds(0.4f);
 
         // A drone link takes the page before the reflex booster; seen once, neither shows again.
         UIPlayerInfo.Instance.AddReward(ITEM_NAME.ACTIVE_DRONE_LINK, 1, false);
@@ -53,7 +54,7 @@ public sealed class LevelConfirmHelpEndToEndTests : ReturningPlayerRunTest
         InputScript.PressKey(host, KeyCode.Escape);
         host.StepSeconds(0.4f);
         InputScript.PressKey(host, KeyCode.Escape);
-        host.Step(5);
+        host.StepSeconds(0.4f);
         OpenLevelOne();
         Assert.False(CreateHelpSection.Instance.IsActive());
 

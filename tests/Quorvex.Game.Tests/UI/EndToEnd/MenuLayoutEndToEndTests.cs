@@ -133,4 +133,54 @@ public sealed class MenuLayoutEndToEndTests : ReturningPlayerRunTest
         host.Step(20);
         AssertClearOfTheNavigator(Entity.Find("ChapterLevels"), "level view", width);
     }
+
+    // A caption drawn on a button that runs past the button's edges, or a text with lines cut off.
+    private static void FindClippedCaptions(string where, List<string> findings)
+    {
+        Canvas.ForceUpdateCanvases();
+        float w = Screen.width, h = Screen.height;
+        foreach (ref readonly var it in UIDrawList.Current.items)
+        {
+            if (it.graphic is not Text text || it.color.a < 0.02f || text.text.Trim().Length == 0) continue;
+            var r = it.screenRect;
+            if (r.xMax <= 0f || r.yMax <= 0f || r.xMin >= w || r.yMin >= h) continue;
+            string name = where + ": \"" + text.text.Replace("\n", "\\n") + "\" (" + text.entity.name + ")";
+            if (text.isTruncated) { findings.Add(name + " has lines cut off"); continue; }
+            Button button = null;
+            var t = text.transform.parent;
+            for (int up = 0; up < 3 && t != null && button == null; up++, t = t.parent) button = t.GetComponent<Button>();
+            if (button == null || !button.entity.activeInHierarchy) continue;
+            var own = ((RectTransform)text.transform).rect;
+            if (own.width <= 0f) continue;
+            float scale = r.width / own.width;
+            float drawn = text.renderedWidth * scale;
+            var pill = ((RectTransform)button.transform).GetScreenRect();
+            // Only a caption drawn on the button: a name under an icon button may be wider than the icon.
+            if (r.yMin < pill.yMin - 1f || r.yMax > pill.yMax + 1f) continue;
+            if (drawn > pill.width + 1f) findings.Add(name + " is " + drawn.ToString("0") + " wide on a button " + pill.width.ToString("0") + " wide");
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960, "German")]
+    [InlineData(1080, 1920, "English")]
+    public void NoScreenOrPopupRunsACaptionPastItsButton(int width, int height, string language)
+    {
+        StartAtHome(82, k =>
+        {
+            for (int level = 1; level <= 20; level++) k.UpdateLevelProgress(level, true, true, false, false, GameMode.CAMPAIGN);
+        });
+        Screen.SetResolution(width, height);
+        host.Step(3);
+        if (language != "English")
+        {
+            ChooseLanguage(language);
+            InputScript.PressKey(host, KeyCode.Escape);
+            host.StepSeconds(0.4f);
+        }
+        var findings = new List<string>();
+        FindClippedCaptions("home", findings);
+        ForEachMenuLayerAndPopup(where => FindClippedCaptions(where, findings));
+        Assert.True(findings.Count == 0, "captions past their buttons:\n" + string.Join("\n", findings.Distinct()));
+    }
 }

@@ -42,6 +42,53 @@ public abstract class ReturningPlayerRunTest : GameRunTest
         host.StepSeconds(1f);
     }
 
+    /// <summary>
+    /// Shows every screen and popup layer of the menu over the home, then every popup template of the menu
+    /// under the popup layer, one at a time; <paramref name="look"/> is called with each one's name while it is
+    /// shown. A layer that cannot be made is reported to <paramref name="notMade"/>.
+    /// </summary>
+    protected void ForEachMenuLayerAndPopup(Action<string> look, Action<string> notMade = null)
+    {
+        var layers = LayerManager.Instance;
+        var create = typeof(LayerManager).GetMethod(nameof(LayerManager.CreateLayer));
+        var remove = typeof(LayerManager).GetMethod(nameof(LayerManager.RemoveLayer));
+        foreach (var type in layers.listTemplateLayer.Where(l => l != null).Select(l => l.GetType()).Distinct().ToList())
+        {
+            var layer = (BaseLayer)create.MakeGenericMethod(type).Invoke(null, null);
+            if (layer == null) { notMade?.Invoke("layer " + type.Name); continue; }
+            layer.Show(LAYER_TYPE.POPUP);
+            host.StepSeconds(0.6f);
+            look("layer " + type.Name);
+            remove.MakeGenericMethod(type).Invoke(layers, null);
+            if (layer != null && layer.entity != null) Object.Destroy(layer.entity);
+            host.Step(2);
+        }
+        var popups = Entity.Find(CreateToastMessage.PopupLayerName).transform;
+        foreach (var name in World.Current.Templates.Names.Where(n => n.StartsWith("UI/", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToList())
+        {
+            var e = World.Current.Templates.Instantiate(name, popups);
+            if (e == null) continue;
+            e.SetActive(true);
+            host.StepSeconds(0.6f);
+            look("template " + name);
+            Object.Destroy(e);
+            host.Step(2);
+        }
+    }
+
+    /// <summary>Chooses a language as a player does, from the home: the settings, the language list, its button, back twice.</summary>
+    protected void ChooseLanguage(string language)
+    {
+        InputScript.TapButton(host, "BtnSettings");
+        host.Step(3);
+        InputScript.TapButton(host, "BtnLanguage");
+        host.Step(3);
+        InputScript.TapButton(host, language);
+        host.Step(2);
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.StepSeconds(0.4f);
+    }
+
     /// <summary>Closes the help page an area opens on its first visit, when it is open.</summary>
     protected void CloseHelpIfShown()
     {

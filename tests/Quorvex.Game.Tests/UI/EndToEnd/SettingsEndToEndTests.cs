@@ -38,11 +38,24 @@ public sealed class SettingsEndToEndTests : ReturningPlayerRunTest, IDisposable
         Assert.Equal("Sound ON", s.txtSoundOn.text);
         Assert.Equal("Control B", s.txtControlB.text);
 
+        // Each style says what it does; style B looks as pressable as style A (it is no "off").
+        Assert.Equal("The ship keeps its distance to your finger and moves as it moves.", s.txtControlHint.text);
         InputScript.TapButton(host, "BtnControl");
         Assert.Equal(0, PlayerPrefs.GetInt("ControlStyle", 1));
         Assert.False(FirstFace(s.btControl));
+        Assert.Equal("The ship sits just above your finger.", s.txtControlHint.text);
+        var faceA = s.btControl.transform.GetChild(0).GetComponent<Image>();
+        var faceB = s.btControl.transform.GetChild(1).GetComponent<Image>();
+        Assert.Equal(faceA.sprite, faceB.sprite);
+        Assert.Equal(s.txtControlA.color, s.txtControlB.color);
+        Assert.NotEqual(s.btSound.transform.GetChild(1).GetComponent<Image>().sprite, faceB.sprite);
+        Canvas.ForceUpdateCanvases();
+        var hint = ((RectTransform)s.txtControlHint.transform).GetScreenRect();
+        foreach (var other in new[] { s.btnControl, s.btnLanguage })
+            Assert.False(hint.Overlaps(((RectTransform)other.transform).GetScreenRect()), "the style line runs under " + other.entity.name);
         InputScript.TapButton(host, "BtnControl");
         Assert.Equal(1, PlayerPrefs.GetInt("ControlStyle", 0));
+        Assert.Equal("The ship keeps its distance to your finger and moves as it moves.", s.txtControlHint.text);
 
         InputScript.TapButton(host, "BtnSound");
         InputScript.TapButton(host, "BtnMusic");
@@ -158,6 +171,9 @@ public sealed class SettingsEndToEndTests : ReturningPlayerRunTest, IDisposable
         Assert.DoesNotContain("Facebook ID", body);
         Assert.DoesNotContain("GooglePlay ID", body);
         Assert.True(UISettingController.instance == null, "the screen closes after the mail");
+        // Whether or not a mail program opened, the address to write to stays on screen.
+        Assert.Equal("Opening your mail program. If none opens, write to " + SettingLinks.supportAddress, CreateToastMessage.Instance.LastText);
+        Assert.True(Entity.Find(CreateToastMessage.ToastName)?.activeInHierarchy == true, "the toast shows over the home screen");
 
         PlayerPrefs.SetString("socialid", "g_42");
         Assert.Contains("\n GooglePlay ID:g_42\n User ID: ", SupportMail.GetBodyEmail());

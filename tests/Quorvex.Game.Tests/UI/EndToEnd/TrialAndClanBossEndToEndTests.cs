@@ -93,13 +93,27 @@ public sealed class TrialAndClanBossEndToEndTests : ReturningPlayerRunTest
         Assert.Equal("txt_drone_info_vespa_11", SwitchEvolvePanel.DescriptionKey(11));
     }
 
-    [Fact]
-    public void TheQuitOfATrialGoesToTheUpgradeTab()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheQuitOfATrialGoesToTheUpgradeTab(bool fromThePauseMenu)
     {
         StartTrial(63, 0, DRONE_NAME.Empty);
-        UIInGame.instance.QuitTestShip();
+        // A trial tried after an event level's or an endless run's return, which left their screens due.
+        UIPlayerInfo.Instance.IsAtEvent = true;
+        UIPlayerInfo.Instance.IsAtlevelMap = true;
+        if (fromThePauseMenu)
+        {
+            UIInGame.instance.ShowPopupMenu();
+            InputScript.TapButton(host, "btn_leave");
+        }
+        else UIInGame.instance.QuitTestShip();
         Assert.Equal(TAB_TYPE.TAB_UPGRADE, UIPlayerInfo.Instance.CurrentTab);
         Assert.Equal(SCREEN_NAME.HOME, SceneLoader.Instance.currentScreen);
+        host.StepUntil(() => UIUpgradeController.instance != null && UIUpgradeController.instance.entity.activeInHierarchy && !SceneLoader.Instance.Fading,
+            1200, "the upgrade tab");
+        Assert.False(TabPlayMode.Instance != null && TabPlayMode.Instance.entity.activeInHierarchy, "the level map opened");
+        Assert.False(PopupEventController.instance != null && PopupEventController.instance.entity.activeInHierarchy, "the event screen opened");
     }
 
     [Theory]

@@ -42,19 +42,25 @@ public sealed class PopupGameOverEndlessTests : IDisposable
 
     private static int Rows(PopupGameOverEndless popup) => popup.granted.Count - 1;
 
-    // Waves counted from the recommended start (C − B + 1), rows marked earlier today → ladder rows granted, marks after
+    // Waves counted from the recommended start (C − B + 1), rows marked earlier today → ladder rows granted, marks
+    // after, and the line under the rewards when none was granted (why, and what earns one)
     [Theory]
-    [InlineData(4, 0, 0, 0)]
-    [InlineData(5, 0, 1, 1)]
-    [InlineData(34, 0, 6, 6)]
-    [InlineData(100, 0, 6, 6)]
-    [InlineData(20, 2, 2, 4)]
-    [InlineData(9, 3, 0, 3)]
-    public void TheLadderGrantsOneRowPerFiveWavesFromTheRecommendedStartSkippingTodaysMarks(int counted, int markedBefore, int granted, int markedAfter)
+    [InlineData(4, 0, 0, 0, "reach")]
+    [InlineData(0, 0, 0, 0, "reach")]
+    [InlineData(5, 0, 1, 1, null)]
+    [InlineData(34, 0, 6, 6, null)]
+    [InlineData(100, 0, 6, 6, null)]
+    [InlineData(20, 2, 2, 4, null)]
+    [InlineData(9, 3, 0, 3, "taken")]
+    [InlineData(40, 6, 0, 6, "taken")]
+    public void TheLadderGrantsOneRowPerFiveWavesFromTheRecommendedStartSkippingTodaysMarks(int counted, int markedBefore, int granted, int markedAfter, string hint)
     {
         f.Keeper.SaveEndlessRewardTimeReceived(markedBefore);
         var popup = End(recommended + counted - 1, 250);
         Assert.Equal(granted, Rows(popup));
+        Assert.Equal(hint != null, popup.txtRewardHint.entity.activeSelf);
+        if (hint == "reach") Assert.Equal("Pass wave " + (recommended + 4) + " to earn a wave reward.", popup.txtRewardHint.text);
+        if (hint == "taken") Assert.Equal("Today's wave rewards are taken; new ones come at midnight.", popup.txtRewardHint.text);
         Assert.Equal(ITEM_NAME.GOLD_SMALL_AMOUNT, popup.granted[0].itemReward);
         var table = UIConfig.Instance.GetEndlessConfig();
         for (int i = 0; i < granted; i++)

@@ -28,6 +28,14 @@ public sealed class DailyGiftRunTests : ReturningPlayerRunTest
     {
         var popup = OpenAtHome(41, day: 1);
         Assert.Equal(15, popup.listDailyGift.Count);
+        // The days read along the rows, five to a row: left to right, then the next row down.
+        Canvas.ForceUpdateCanvases();
+        var at = popup.listDailyGift.Select(d => ((RectTransform)d.transform).GetScreenRect().center).ToList();
+        for (int d = 1; d < 15; d++)
+        {
+            if (d % 5 != 0) Assert.True(at[d].x > at[d - 1].x + 1f && Mathf.Abs(at[d].y - at[d - 1].y) < 1f, "day " + (d + 1) + " is not right of day " + d);
+            else Assert.True(at[d].y < at[d - 1].y - 1f && at[d].x < at[d - 1].x, "day " + (d + 1) + " does not start the next row");
+        }
         Assert.True(popup.listDailyGift[0].img_Cover.entity.activeSelf);
         Assert.True(popup.listDailyGift[1].fxCurDay.activeSelf);
         var row = UIConfig.Instance.GetDailyGiftConfig().GetGiftConfig(1);

@@ -498,6 +498,8 @@ public sealed class PaidPackRunTests : ReturningPlayerRunTest, IDisposable
         Assert.Equal(split != null, sale.entity.activeSelf);
         if (split != null) Assert.Equal(split, sale.text);
         if (percent != null) Assert.Equal(percent, popup.crystalBig.txtPercent.text);
+        // With no bonus the percent's ribbon goes too: no empty pill.
+        if (percent != null) Assert.Equal(percent.Length > 0, popup.crystalBig.percentRibbon.activeInHierarchy);
         if (big) Assert.Equal(PopupConfirmCrystalItemBig.Icons[product == "crystal_small_5" ? 0 : 1], popup.crystalBig.imgIcon.sprite.name);
 
         // Any other pack keeps its picture.

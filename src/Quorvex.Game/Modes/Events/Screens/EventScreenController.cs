@@ -136,7 +136,7 @@ public abstract partial class EventScreenController : BaseEventController
         {
             SetPrizes(listWVGranprizes2, member.blueprintRow);
             SetPrizes(listItemGranprizes2, member.itemRow);
-            Debug.Log("=======SET LIST GRANDPRIZES======");
+            Debug.LogDebug("=======SET LIST GRANDPRIZES======");
         }
         UpdateBtnOpenBox(null);
         InitRewardList();

@@ -98,6 +98,10 @@ public static class LevelConfirmLayers
         popup.btn_tooltip_star = PressArea("btn_tooltip_star", play.transform);
 
         popup.templateToolTip = NavigatorBuilder.BuildToolTipTemplate(root);
+        // A press on a reward shows what it is, as on the other item slots.
+        var tips = TooltipSpot.Over((RectTransform)p);
+        tips.Wire(popup.templateReward.GetComponent<ItemNameClickTooltip>());
+        tips.Wire(popup.templateRewardEndless.GetComponent<ItemNameClickTooltip>());
         return popup;
     }
 
@@ -175,6 +179,8 @@ public static class LevelConfirmLayers
     private static Entity RewardSlot(Transform parent, bool endless)
     {
         var slot = PopupKit.Picture(endless ? "RewardEndless" : "Reward", parent, new Vector2(116f, 116f), Vector2.zero, "slot_frame");
+        slot.raycastTarget = true;
+        slot.entity.AddComponent<ItemNameClickTooltip>();
         var t = slot.transform;
         PopupKit.Picture("Icon", t, new Vector2(80f, 80f), new Vector2(0f, 6f), "icon_gold").raycastTarget = false;
         var holder = PopupKit.Rect("Amount", t, new Vector2(116f, 36f), new Vector2(0f, -40f));
@@ -235,6 +241,11 @@ public static class LevelConfirmLayers
         PopupKit.Picture("Icon", button.transform, new Vector2(66f, 66f), new Vector2(0f, 8f), icon).raycastTarget = false;
         var what = PopupKit.Label(ItemBooster.DescriptionKey(type), button.transform, new Vector2(124f, 28f), new Vector2(-14f, 56f), 20, PopupKit.Muted);
         PopupKit.Localized(what, ItemBooster.DescriptionFallback(type));
+        // A long language's line shrinks to the slot's top rather than lose its end.
+        what.horizontalOverflow = HorizontalWrapMode.Overflow;
+        what.resizeTextForBestFit = true;
+        what.resizeTextMinSize = 11;
+        what.resizeTextMaxSize = 20;
         booster.txt_sum_booster = PopupKit.Label("Count", button.transform, new Vector2(64f, 30f), new Vector2(40f, -26f), 26, Color.white, TextAnchor.MiddleRight);
         booster.txt_status_use = PopupKit.Label(ItemBooster.KeyUse, button.transform, new Vector2(160f, 34f), new Vector2(0f, -56f), 26, PopupKit.Gold);
         var chosen = PopupKit.Picture("Chosen", button.transform, new Vector2(40f, 40f), new Vector2(66f, 56f), "victory_tick");

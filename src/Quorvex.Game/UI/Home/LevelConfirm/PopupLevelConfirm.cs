@@ -186,12 +186,9 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
     protected override void Update()
     {
         base.Update();
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
         for (int i = 0; i < BackKeyOwners.Length; i++)
             if (Entity.Find(BackKeyOwners[i]) != null) return;
-        // The map under the popup must not take the same press once the popup is gone.
-        BackKeyTaken.Mark();
-        Close_OnClick();
+        if (BackKey.Take(this)) Close_OnClick();
     }
 
     /// <summary>Fills the popup for one level of one mode and shows it.</summary>
@@ -433,6 +430,8 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
     private static void FillSlot(Entity slot, ITEM_NAME item, int amount)
     {
         var ui = UIConfig.Instance;
+        var tip = slot.GetComponent<ItemNameClickTooltip>();
+        if (tip != null) tip.itemName = item;
         ShipDroneArt.Set(slot.GetComponent<Image>(), Info?.GetSpBgItemPieceShipFromItem(item));
         var items = ui?.GetItemConfig();
         if (slot.transform.childCount > 0) ShipDroneArt.Set(slot.transform.GetChild(0).GetComponent<Image>(), items?.GetSpriteItemWithName(item));

@@ -51,13 +51,17 @@ public class SelectShipDroneController : AGameComponent
             ships.Sort((a, b) => a.shipId.CompareTo(b.shipId));
             foreach (var ship in ships)
             {
-                var entry = MakeEntry(srollShip, ship.shipId.ToString(), ShipDroneArt.ShipBackground(ship.shipId), ShipDroneArt.ShipSlot(ship.shipId));
+                var entry = MakeEntry(srollShip, ship.shipId.ToString(), ShipDroneArt.ShipBackground(ship.shipId), ShipDroneArt.ShipSlot(ship.shipId),
+                    ship.shipName.ToString());
                 entry.shipInfo = ship;
                 entry.button.onClick.AddListener(() => SelectShip(entry));
                 listShipSelect.Add(entry);
             }
             BuildDroneList(scrollDrone1, listDrone1Select, keeper.GetListDrones(), 1);
             BuildDroneList(scrollDrone2, listDrone2Select, keeper.GetListDrones(), 2);
+            FitToRows(srollShip, listShipSelect.Count);
+            FitToRows(scrollDrone1, listDrone1Select.Count);
+            FitToRows(scrollDrone2, listDrone2Select.Count);
         }
         for (int slot = 2; slot >= 0; slot--)
         {
@@ -70,14 +74,15 @@ public class SelectShipDroneController : AGameComponent
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) ClosePopup();
+        if (BackKey.Take(this)) ClosePopup();
     }
 
     private void BuildDroneList(RectTransform scroll, List<ShipDroneItemSelect> list, List<DroneI> drones, int side)
     {
         foreach (var drone in drones)
         {
-            var entry = MakeEntry(scroll, drone.droneName.ToString(), ShipDroneArt.DroneBackground(drone.droneName), ShipDroneArt.DroneSlot(drone.droneName));
+            var entry = MakeEntry(scroll, drone.droneName.ToString(), ShipDroneArt.DroneBackground(drone.droneName), ShipDroneArt.DroneSlot(drone.droneName),
+                drone.droneName.ToString());
             entry.droneInfo = drone;
             Bind(entry, side);
             list.Add(entry);
@@ -89,9 +94,24 @@ public class SelectShipDroneController : AGameComponent
         list.Add(none);
     }
 
+    /// <summary>A list's window, shortened to its rows when they fill less than its full height (one ship, one row).</summary>
+    public static void FitToRows(RectTransform view, int entries)
+    {
+        var grid = view != null && view.childCount > 0 ? view.GetChild(0).GetComponent<GridLayoutGroup>() : null;
+        if (grid == null) return;
+        float inner = view.sizeDelta.x - grid.padding.left - grid.padding.right;
+        int perRow = Math.Max(1, (int)((inner + grid.spacing.y) / (grid.cellSize.x + grid.spacing.x)));
+        int rows = Math.Max(1, (entries + perRow - 1) / perRow);
+        float height = grid.padding.top + grid.padding.bottom + rows * grid.cellSize.y + (rows - 1) * grid.spacing.y;
+        view.sizeDelta = new Vector2(view.sizeDelta.x, Math.Min(FullListHeight, height));
+    }
+
+    /// <summary>The height of a list's window when its rows fill it or more.</summary>
+    public const float FullListHeight = 540f;
+
     private void Bind(ShipDroneItemSelect entry, int side) => entry.button.onClick.AddListener(() => SelectDrone(entry, side));
 
-    private ShipDroneItemSelect MakeEntry(RectTransform scroll, string name, string background, string picture)
+    private ShipDroneItemSelect MakeEntry(RectTransform scroll, string name, string background, string picture, string caption = "")
     {
         var content = scroll != null && scroll.childCount > 0 ? scroll.GetChild(0) : scroll;
         var e = Instantiate(slotBase, content);
@@ -102,6 +122,9 @@ public class SelectShipDroneController : AGameComponent
         ShipDroneArt.Set(e.GetComponent<Image>(), background);
         var pic = entry.Part(0);
         if (pic != null) ShipDroneArt.Set(pic.GetComponent<Image>(), picture);
+        // Every entry is named, as the chosen ones are.
+        var label = entry.Part(5)?.GetComponent<Text>();
+        if (label != null) label.text = caption;
         return entry;
     }
 

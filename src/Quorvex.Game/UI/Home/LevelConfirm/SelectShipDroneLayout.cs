@@ -67,19 +67,22 @@ public static class SelectShipDroneLayout
     // A scrolling grid; the entries go under its child 0.
     private static RectTransform List(string name, Transform p)
     {
-        var view = PopupKit.Rect(name, p, new Vector2(600f, 540f), new Vector2(0f, -100f));
+        // Hung by its top edge: the selection shortens a list of few entries to its rows.
+        var view = PopupKit.Rect(name, p, new Vector2(600f, 540f), new Vector2(0f, 170f));
+        view.pivot = new Vector2(0.5f, 1f);
         view.entity.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.25f);
         MenuBuild.ScrollGrid(view, new Vector2(130f, 150f), 14f, 14);
         view.entity.SetActive(false);
         return view;
     }
 
-    // A list entry: background; picture (0), selection frame (1), left mark (2), right mark (3), none label (4).
+    // A list entry: background; picture (0), selection frame (1), left mark (2), right mark (3), none label (4),
+    // name (5).
     private static Entity Entry(Transform p)
     {
         var slot = PopupKit.Picture("SlotBase", p, new Vector2(130f, 150f), Vector2.zero, "slot_frame");
         var t = slot.transform;
-        var picture = PopupKit.Picture("Picture", t, new Vector2(104f, 104f), new Vector2(0f, 8f), "VALIANT");
+        var picture = PopupKit.Picture("Picture", t, new Vector2(92f, 92f), new Vector2(0f, 2f), "VALIANT");
         picture.preserveAspect = true;
         picture.raycastTarget = false;
         var frame = PopupKit.Picture("Frame", t, new Vector2(138f, 158f), Vector2.zero, "select_frame");
@@ -89,6 +92,8 @@ public static class SelectShipDroneLayout
         Mark("Right", t, 30f);
         var none = PopupKit.Label("txt_none", t, new Vector2(120f, 40f), Vector2.zero, 28, PopupKit.Muted);
         none.entity.SetActive(false);
+        var name = PopupKit.Label("Name", t, new Vector2(124f, 26f), new Vector2(0f, 59f), 18, Color.white);
+        name.raycastTarget = false;
         slot.entity.AddComponent<Button>();
         slot.entity.AddComponent<ShipDroneItemSelect>();
         slot.entity.SetActive(false);

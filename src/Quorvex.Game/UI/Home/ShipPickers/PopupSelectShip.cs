@@ -51,7 +51,7 @@ public class PopupSelectShip : SingletonLayer<PopupSelectShip>
     protected override void Update()
     {
         base.Update();
-        if (Input.GetKeyDown(KeyCode.Escape)) ClosePopup();
+        if (BackKey.Take(this)) ClosePopup();
     }
 
     public void SetCallBackShipChoose(Action act) => callBackSelectShip = act;

@@ -166,9 +166,8 @@ public class CreditsController : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (BackKey.Take(this))
         {
-            BackKeyTaken.Mark();
             CloseButton();
             return;
         }

@@ -72,9 +72,8 @@ public class CustomerSupportController : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (BackKey.Take(this))
         {
-            BackKeyTaken.Mark();
             CloseOnClick();
             return;
         }

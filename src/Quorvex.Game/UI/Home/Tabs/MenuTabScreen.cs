@@ -32,8 +32,17 @@ public class MenuTabScreen<T> : SingletonLayer<T> where T : BaseLayer
     protected override void Update()
     {
         base.Update();
-        if (Input.GetKeyDown(KeyCode.Escape)) OnBackKey();
+        StepBackKey();
     }
+
+    /// <summary>Acts on the back key when the press is this screen's.</summary>
+    protected void StepBackKey()
+    {
+        if (TakesBackKey && BackKey.Take(this)) OnBackKey();
+    }
+
+    /// <summary>Whether this screen wants the back key now: not while a popup made from a template is open over it.</summary>
+    protected virtual bool TakesBackKey => !BackKeyGuard.Held(this);
 
     /// <summary>The device back key: back to the play tab.</summary>
     protected virtual void OnBackKey() => UINavigatorController.instance?.SwitchTab(TAB_TYPE.TAB_PLAY);

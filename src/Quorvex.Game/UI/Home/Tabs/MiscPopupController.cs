@@ -182,9 +182,8 @@ public class MiscPopupController : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (BackKey.Take(this))
         {
-            BackKeyTaken.Mark();
             if (popupConfirm != null && popupConfirm.activeSelf) popupConfirm.SetActive(false);
             else CloseButton();
         }
@@ -237,6 +236,12 @@ public class MiscPopupController : Behaviour
 
     private void BindAccount(bool socialNetwork)
     {
+        // Where the platform has no such login the press says so, with or without a network, before any unlinking is offered.
+        if (AccountManager.service is UnavailableLoginService)
+        {
+            CreateToastMessage.ShowMessage(MenuText.Get(UIHomeController.LoginNotAvailableKey, "Account linking is not available on this device."), 3f);
+            return;
+        }
         if (Application.internetReachability == NetworkReachability.NotReachable)
         {
             CreateToastMessage.ShowMessage(Texts.GetLocalizedValue("txt_error_no_internet"), 3f);

@@ -43,19 +43,20 @@ public class PopupEventController : MenuTabScreen<PopupEventController>
     protected override void Update()
     {
         // No touch effect on this layer: only the back key.
-        if (Input.GetKeyDown(KeyCode.Escape)) OnBackKey();
+        StepBackKey();
     }
 
     /// <inheritdoc />
     protected override void LateUpdate() => popupOverUs = PopupOverUs();
 
     /// <inheritdoc />
+    protected override bool TakesBackKey => !popupOverUs && Entity.Find(ShipChoiceName) == null;
+
+    /// <inheritdoc />
     protected override void OnBackKey()
     {
-        if (popupOverUs || Entity.Find(ShipChoiceName) != null) return;
         // One press does one thing: an overlay of the screen closes and the screen stays; else the
-        // navigator's back (one view back, or home), and the home shown by it keeps from the same press.
-        BackKeyTaken.Mark();
+        // navigator's back (one view back, or home).
         var screen = eventPanel != null ? eventPanel.GetComponent<EventScreenController>() : null;
         if (screen != null && screen.CloseOverlayByBack()) return;
         UINavigatorController.instance?.BtnBackDefaultOnClick();

@@ -51,7 +51,7 @@ public partial class PopupPvPController
         int cost = COST_OPEN_BOX * boxes;
         if (Tokens < cost)
         {
-            Debug.Log(line);
+            Debug.LogDebug(line);
             return;
         }
         var items = DrawBoxes(boxes);
@@ -59,7 +59,7 @@ public partial class PopupPvPController
         {
             // Nothing charged, nothing granted.
             PopupManager.Instance?.Show("", MenuText.Get("txt_pvp_box_cannot_open", "This box cannot be opened right now."), PopupType.Inform);
-            Debug.Log(line);
+            Debug.LogDebug(line);
             return;
         }
         Static.Shuffle(items);
@@ -69,7 +69,7 @@ public partial class PopupPvPController
         if (boxes == 5) CreateOpen5BoxPvP.Instance.Init(items, Open1BoxOnClick, Open5BoxOnClick);
         else CreateOpen1BoxPvP.Instance.Init(items, Open1BoxOnClick, Open5BoxOnClick);
         UISound.Instance?.ButtonClickSound();
-        Debug.Log(line);
+        Debug.LogDebug(line);
     }
 
     /// <summary>

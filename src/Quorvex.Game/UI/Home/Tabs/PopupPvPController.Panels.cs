@@ -265,6 +265,11 @@ public partial class PopupPvPController
 
     private static int Need(int step) => step >= 0 && step < Static.__WIN_IN_ROW__.Count ? Static.__WIN_IN_ROW__[step] : 0;
 
+    public const string NoTrackKey = "txt_pvp_track_none";
+
+    /// <summary>The reward track's line while the season's answer holds no step.</summary>
+    public Text txt_track_none;
+
     public void ShowRewardTrack()
     {
         var record = Record;
@@ -272,13 +277,22 @@ public partial class PopupPvPController
         ClearChildListview(contentViewRewardTrack);
         if (steps == 0)
         {
-            // No track this week: nothing to show or claim.
+            // No track in the season's answer (or no answer yet): no step and nothing to claim, and the panel says
+            // so instead of standing empty beside a dead button. The next answer refills it through the language event.
             SetActive(txt_win_in_row != null ? txt_win_in_row.entity : null, false);
             SetActive(txt_weekly_task_reset != null ? txt_weekly_task_reset.entity : null, false);
-            if (btnClaimRewardTrack != null) btnClaimRewardTrack.interactable = false;
+            SetText(txt_track_none, MenuText.Get(NoTrackKey, "The win-streak rewards show once the PvP season is in."));
+            SetActive(txt_track_none != null ? txt_track_none.entity : null, true);
+            if (btnClaimRewardTrack != null)
+            {
+                btnClaimRewardTrack.interactable = false;
+                btnClaimRewardTrack.entity.SetActive(false);
+            }
             UISound.Instance?.ButtonClickSound();
             return;
         }
+        if (btnClaimRewardTrack != null) btnClaimRewardTrack.entity.SetActive(true);
+        SetActive(txt_track_none != null ? txt_track_none.entity : null, false);
         int k = TrackStep(c, steps), need = Need(k);
         ShowTrackTexts(c, steps);
         if (txt_win_in_row != null)
@@ -317,7 +331,7 @@ public partial class PopupPvPController
             else Debug.LogError("The reward track's step " + k + " has no readable rewards; it stays unclaimed.");
         }
         ShowTrackTexts(c, steps);
-        Debug.Log("Claim reward track step " + k + " (claimed " + c + " of " + steps + ")");
+        Debug.LogDebug("Claim reward track step " + k + " (claimed " + c + " of " + steps + ")");
         StartCoroutine(RefillTrackLater());
     }
 

@@ -142,10 +142,11 @@ public partial class PopupPvPController : MenuTabScreen<PopupPvPController>
     }
 
     /// <summary>Inside a panel the back key closes the panel, else it goes home.</summary>
+    protected override bool TakesBackKey => base.TakesBackKey && !PopupOpenOver();
+
+    /// <inheritdoc />
     protected override void OnBackKey()
     {
-        // A popup over the screen takes the press, whichever of the two sees it first.
-        if (BackKeyGuard.Held(this) || PopupOpenOver()) return;
         if (Static.deepUIEvent != 0) EventDispatcher.Instance?.PostEvent(EventID.BT_BACK_UI_EVENT, null);
         else UINavigatorController.instance?.BtnBackDefaultOnClick();
     }
@@ -199,7 +200,7 @@ public partial class PopupPvPController : MenuTabScreen<PopupPvPController>
 
     private void OnConnected(bool success)
     {
-        Debug.Log("Connected " + success);
+        Debug.LogDebug("Connected " + success);
         SetFindMatchText(PVPState.Idle);
         EnableFindMatchButton();
     }

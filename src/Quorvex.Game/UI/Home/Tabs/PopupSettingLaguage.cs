@@ -55,8 +55,7 @@ public class PopupSettingLaguage : SingletonLayer<PopupSettingLaguage>
     protected override void Update()
     {
         base.Update();
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
-        BackKeyTaken.Mark();
+        if (!BackKey.Take(this)) return;
         Done_OnClick();
     }
 

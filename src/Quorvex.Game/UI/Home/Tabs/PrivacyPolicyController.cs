@@ -52,8 +52,7 @@ public class PrivacyPolicyController : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
-        BackKeyTaken.Mark();
+        if (!BackKey.Take(this)) return;
         ClosePopupOnClick();
     }
 
@@ -75,7 +74,7 @@ public class CoppyClibboardController : Behaviour, IPointerClickHandler
         string shown = text != null ? text.text : "";
         if (string.IsNullOrEmpty(shown)) return;
         Clipboard.SetText(shown);
-        Debug.Log("Coppy Text: " + shown);
+        Debug.LogDebug("Coppy Text: " + shown);
         CreateToastMessage.ShowMessage(MenuText.Get("txt_copied", "Copied"), 3f);
     }
 }

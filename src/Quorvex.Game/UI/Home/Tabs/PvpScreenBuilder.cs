@@ -65,13 +65,19 @@ public static class PvpScreenBuilder
         // The win-streak track.
         var track = MenuBuild.Rect("RewardTrack", panel, new Vector2(620f, 250f), new Vector2(0f, -80f));
         MenuBuild.Picture(track, "list_frame", sliced: true);
-        MenuBuild.Label("txt_pvp_reward_track", track, "WIN STREAK", 28, new Vector2(560f, 40f), new Vector2(0f, 95f), MenuBuild.Gold).fontStyle = FontStyle.Bold;
+        Caption(s, "txt_pvp_reward_track", "WIN STREAK", track, 28, new Vector2(0f, 95f), new Vector2(560f, 40f)).color = MenuBuild.Gold;
         s.txt_win_in_row = MenuBuild.Label("txt_win_in_row", track, "", 26, new Vector2(580f, 40f), new Vector2(0f, 55f));
         s.txt_weekly_task_reset = MenuBuild.Label("txt_weekly_task_reset", track, "", 26, new Vector2(580f, 40f), new Vector2(0f, 55f));
         s.txt_weekly_task_reset.supportRichText = true;
         s.contentViewRewardTrack = SlotRow(track, "contentViewRewardTrack", new Vector2(420f, 110f), new Vector2(-80f, -30f), 96f);
         s.btnClaimRewardTrack = MenuBuild.Button("BtnClaimTrack", track, "btn_play_green", new Vector2(150f, 80f), new Vector2(215f, -30f));
         Caption(s, "btn_claim", "CLAIM", s.btnClaimRewardTrack.transform, 30);
+        s.txt_track_none = MenuBuild.WrappedText(MenuBuild.Rect("txt_track_none", track, new Vector2(560f, 130f), new Vector2(0f, -25f)), 28, TextAnchor.MiddleCenter, MenuBuild.Dim);
+        s.txt_track_none.resizeTextForBestFit = true;
+        s.txt_track_none.resizeTextMaxSize = 28;
+        s.txt_track_none.resizeTextMinSize = 18;
+        s.txt_track_none.raycastTarget = false;
+        s.txt_track_none.entity.SetActive(false);
 
         // The panel buttons.
         s.btnLeaderboard = PanelButton(s, panel, "BtnPvpLeaderboard", "txt_pvp_leaderboard", "RANKING", "menu_trophy", new Vector2(-215f, -300f));

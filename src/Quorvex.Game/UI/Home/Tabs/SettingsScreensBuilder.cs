@@ -88,11 +88,15 @@ public static class SettingsScreensBuilder
         s.titleFallback = "Settings";
         s.btnClose = Close("BtnCloseSettings", panel);
 
-        s.btnSound = Switch("BtnSound", panel, 330f, out s.btSound, out s.txtSoundOn, out s.txtSoundOff);
-        s.btnMusic = Switch("BtnMusic", panel, 230f, out s.btMusic, out s.txtMusicOn, out s.txtMusicOff);
-        s.btnControl = Switch("BtnControl", panel, 130f, out s.btControl, out s.txtControlA, out s.txtControlB);
+        s.btnSound = Switch("BtnSound", panel, 350f, out s.btSound, out s.txtSoundOn, out s.txtSoundOff);
+        s.btnMusic = Switch("BtnMusic", panel, 255f, out s.btMusic, out s.txtMusicOn, out s.txtMusicOff);
+        // The control switch picks one of two styles, neither of them "off": both faces look pressable, and the
+        // line under it says what the chosen style does.
+        s.btnControl = Switch("BtnControl", panel, 160f, out s.btControl, out s.txtControlA, out s.txtControlB, styles: true);
+        s.txtControlHint = MenuBuild.WrappedText(MenuBuild.Rect("TxtControlHint", panel, new Vector2(560f, 52f), new Vector2(0f, 88f)), 20,
+            TextAnchor.MiddleCenter, MenuBuild.Ink);
 
-        s.btnLanguage = MenuBuild.Button("BtnLanguage", panel, "btn_mode_cyan", new Vector2(480f, 90f), new Vector2(0f, 20f));
+        s.btnLanguage = MenuBuild.Button("BtnLanguage", panel, "btn_mode_cyan", new Vector2(480f, 90f), new Vector2(0f, 10f));
         MenuBuild.Picture("Globe", s.btnLanguage.transform, "menu_language_globe", new Vector2(56f, 56f), new Vector2(-190f, 0f));
         s.txtLanguage = MenuBuild.Label("txtLanguage", s.btnLanguage.transform, "English", 34, new Vector2(360f, 64f), new Vector2(30f, 0f));
         s.txtLanguage.fontStyle = FontStyle.Bold;
@@ -115,8 +119,9 @@ public static class SettingsScreensBuilder
         return s;
     }
 
-    // A switch button: child 0 the on (or style A) face, child 1 the off (or style B) face, each with its label.
-    private static Button Switch(string name, RectTransform panel, float y, out Entity faces, out Text on, out Text off)
+    // A switch button: child 0 the on (or style A) face, child 1 the off (or style B) face, each with its label;
+    // a switch of two styles draws both faces alike.
+    private static Button Switch(string name, RectTransform panel, float y, out Entity faces, out Text on, out Text off, bool styles = false)
     {
         var button = MenuBuild.Button(name, panel, "ui_frame", new Vector2(480f, 84f), new Vector2(0f, y));
         button.targetGraphic.color = new Color(1f, 1f, 1f, 0f);
@@ -126,8 +131,8 @@ public static class SettingsScreensBuilder
         on = MenuBuild.Label("Label", first, "", 32, new Vector2(440f, 64f), Vector2.zero, OnGreen);
         on.fontStyle = FontStyle.Bold;
         var second = MenuBuild.Rect("Off", button.transform, new Vector2(480f, 84f), Vector2.zero);
-        MenuBuild.Picture(second, "btn_toggle_off_grey", sliced: true);
-        off = MenuBuild.Label("Label", second, "", 32, new Vector2(440f, 64f), Vector2.zero, MenuBuild.Dim);
+        MenuBuild.Picture(second, styles ? "btn_toggle_on_green" : "btn_toggle_off_grey", sliced: true);
+        off = MenuBuild.Label("Label", second, "", 32, new Vector2(440f, 64f), Vector2.zero, styles ? OnGreen : MenuBuild.Dim);
         off.fontStyle = FontStyle.Bold;
         second.entity.SetActive(false);
         return button;

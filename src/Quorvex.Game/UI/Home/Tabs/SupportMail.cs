@@ -82,6 +82,10 @@ public static class SupportMail
             return null;
         }
         Application.OpenURL(link);
+        // The game cannot see whether a mail program took the link: the address stays on screen for writing by hand.
+        CreateToastMessage.ShowMessage(MenuText.Format(OpenedKey, "Opening your mail program. If none opens, write to {0}", SettingLinks.supportAddress), 5f);
         return link;
     }
+
+    public const string OpenedKey = "txt_support_mail_opened";
 }

@@ -22,6 +22,9 @@ public class UISettingController : MenuTabScreen<UISettingController>
     public Button btnClose, btnSound, btnMusic, btnControl, btnLanguage, btnFanpage, btnGiftCode, btnPolicy, btnCredits, btnAccount, btnSupport;
     public Text txtLanguage;
     public Text txtSoundOn, txtSoundOff, txtMusicOn, txtMusicOff, txtControlA, txtControlB;
+
+    /// <summary>The line under the control switch: what the chosen control style does.</summary>
+    public Text txtControlHint;
     public Text btn_fanpage, btn_privacy_policy, btn_giftcode, btn_account, btn_settings_customer_support, btn_credits;
     public Entity goButtonPolicy, idTitle;
 
@@ -117,6 +120,7 @@ public class UISettingController : MenuTabScreen<UISettingController>
         Set(txtMusicOff, L("lbl_toggle_music") + " " + L("lbl_off"));
         Set(txtControlA, L("lbl_toggle_control") + " A");
         Set(txtControlB, L("lbl_toggle_control") + " B");
+        ShowControlHint();
         foreach (var label in new[] { btn_fanpage, btn_privacy_policy, btn_giftcode, btn_account, btn_settings_customer_support, btn_credits })
             if (label != null) label.text = MenuText.Get(label.entity.name, label.text, label);
         Set(txtLanguage, PopupSettingLaguage.NativeName(LocalizationManager.Instance.GetLanguage()));
@@ -128,12 +132,10 @@ public class UISettingController : MenuTabScreen<UISettingController>
     }
 
     /// <inheritdoc />
-    protected override void OnBackKey()
-    {
-        if (Entity.Find(LanguageListName) != null) return;
-        BackKeyTaken.Mark();
-        ButtonCloseOnclick();
-    }
+    protected override bool TakesBackKey => Entity.Find(LanguageListName) == null;
+
+    /// <inheritdoc />
+    protected override void OnBackKey() => ButtonCloseOnclick();
 
     public void ButtonCloseOnclick()
     {
@@ -166,8 +168,14 @@ public class UISettingController : MenuTabScreen<UISettingController>
         controlStyle = controlStyle == 1 ? 0 : 1;
         PlayerPrefs.SetInt(ControlStyleKey, controlStyle);
         ShowFace(btControl, controlStyle == 1);
+        ShowControlHint();
         PopupKit.ClickSound();
     }
+
+    private void ShowControlHint() =>
+        Set(txtControlHint, controlStyle == 1
+            ? MenuText.Get("txt_control_style_a_hint", "The ship keeps its distance to your finger and moves as it moves.", txtControlHint)
+            : MenuText.Get("txt_control_style_b_hint", "The ship sits just above your finger.", txtControlHint));
 
     public void ChangeLaguage_OnClick() =>
         OpenPage(() => PopupSettingLaguage.GetInstance()?.Show(LAYER_TYPE.POPUP), () => Entity.Find(LanguageListName) != null);

@@ -1,10 +1,9 @@
 namespace Quorvex;
 
 /// <summary>
-/// The back-key guard the menu screens share: a press belongs to whatever is open over a screen. It is
-/// held when a popup already used it this frame, or while a copy made from a template (its name ends in
-/// "(Clone)") is open beside the screen, one level up, or on the popup layer. Whichever of the screen and
-/// the popup sees the press first, the screen stays as it is.
+/// The menu screens' scan for what is open over them: the back key is held from a screen while a copy made
+/// from a template (its name ends in "(Clone)") is open beside it, one level up, or on the popup layer.
+/// Which of the screens and popups that want a press gets it is <see cref="BackKey"/>'s choice.
 /// </summary>
 public static class BackKeyGuard
 {
@@ -13,7 +12,6 @@ public static class BackKeyGuard
     /// <summary>True when the back key of this frame is not the screen's to use.</summary>
     public static bool Held(Component screen)
     {
-        if (BackKeyTaken.ThisFrame) return true;
         if (screen == null) return false;
         var self = screen.transform;
         var parent = self.parent;

@@ -64,19 +64,34 @@ public class CreateToastMessage : CreateInstance<CreateToastMessage>
         self.m_Transf = null;
     }
 
+    /// <summary>
+    /// Where the toast's centre sits, down from the top of the 720 × 1280 reference: on the home screen over its
+    /// title, right of its side buttons; on the settings' pages over their heading text, above their buttons.
+    /// </summary>
+    public const float CentreFromTop = 275f;
+
+    /// <summary>The box's soft edge: the drawn frame sits this far inside the box's size on each side.</summary>
+    public static readonly Vector2 FrameInset = new(70f, 40f);
+
     /// <summary>The toast template: a sliced box with its text, the count-down on it.</summary>
     public static void Register(TemplateCatalog templates)
     {
         if (templates.Has(TemplatePath)) return;
         templates.Register(TemplatePath, static () =>
         {
-            var rt = MenuBuild.Rect(ToastName, null, new Vector2(560f, 96f), new Vector2(0f, 260f), new Vector2(0.5f, 0f));
+            var rt = MenuBuild.Rect(ToastName, null, new Vector2(560f, 96f), new Vector2(0f, -CentreFromTop), new Vector2(0.5f, 1f));
             var bg = MenuBuild.Picture(rt, TemplatePath, sliced: true);
+            // The box's own picture is its clear margin; the frame drawn inside it keeps the box off the buttons around it.
+            bg.color = new Color(1f, 1f, 1f, 0f);
+            var frame = MenuBuild.Stretch("Frame", rt);
+            frame.offsetMin = FrameInset;
+            frame.offsetMax = -FrameInset;
+            MenuBuild.Picture(frame, TemplatePath, sliced: true);
             var group = rt.entity.AddComponent<CanvasGroup>();
             group.blocksRaycasts = false;
             var controller = rt.entity.AddComponent<ToastMessageController>();
             controller.bg = bg;
-            controller.content = MenuBuild.Label("Text", rt, "", 30, new Vector2(520f, 80f), Vector2.zero);
+            controller.content = MenuBuild.Label("Text", rt, "", 26, new Vector2(ToastMessageController.MaxTextWidth, 80f), Vector2.zero);
             controller.content.resizeTextForBestFit = false;
             return rt.entity;
         });

@@ -7,7 +7,7 @@ public class SortingUI : AGameComponent
 
     public void SetHighestSorting()
     {
-        Debug.Log(entity.name);
+        Debug.LogDebug(entity.name);
         if (GetComponent<GraphicRaycaster>() == null) entity.AddComponent<GraphicRaycaster>();
         var canvas = GetComponent<Canvas>() ?? entity.AddComponent<Canvas>();
         canvas.overrideSorting = true;

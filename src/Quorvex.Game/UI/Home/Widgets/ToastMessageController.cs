@@ -4,7 +4,7 @@ namespace Quorvex;
 public class ToastMessageController : AGameComponent
 {
     /// <summary>Widest the text runs before it wraps onto a second line.</summary>
-    public const float MaxTextWidth = 500f;
+    public const float MaxTextWidth = 400f;
 
     public Text content;
     public Image bg;
@@ -31,7 +31,7 @@ public class ToastMessageController : AGameComponent
     /// <inheritdoc />
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (BackKey.Take(this))
         {
             CreateToastMessage.Close();
             return;

@@ -427,7 +427,7 @@ public class ConverterController : Behaviour
         var pool = PoolOf(itemSelected);
         if (pool != null) CreatePopupRerollWV.Instance.Init(itemSelected, pool);
         UISound.Instance?.ButtonClickSound();
-        Debug.Log("BtnRerollOnClick");
+        Debug.LogDebug("BtnRerollOnClick");
     }
 
     public void BtnUpgradeWeaponOnClick()

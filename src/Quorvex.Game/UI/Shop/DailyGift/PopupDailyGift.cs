@@ -245,7 +245,7 @@ public class ItemGift : Behaviour
         var row = UIConfig.Instance?.GetDailyGiftConfig()?.GetGiftConfig(day);
         if (row == null)
         {
-            Debug.Log("++++++++++++++: " + day);
+            Debug.LogDebug("++++++++++++++: " + day);
             return;
         }
         if (lb_Day != null) lb_Day.text = UpgradeTexts.Format(row.strDay, day + 1);

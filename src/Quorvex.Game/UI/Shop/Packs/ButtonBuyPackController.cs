@@ -33,7 +33,8 @@ public class ButtonBuyPackController : AGameComponent
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        SetProductId(productId);
+        // A change of language while the button was hidden reached no listener: its names are read again.
+        UpdateLocalize(null);
         EventDispatcher.Instance?.RegisterListener(EventID.CHANGE_LANG, onLanguage);
     }
 

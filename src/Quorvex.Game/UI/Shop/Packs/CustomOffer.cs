@@ -70,7 +70,7 @@ public class PopupCustomOfferController : AGameComponent
     /// <inheritdoc />
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && Entity.Find("PopupDailyGift(Clone)") == null) entity.SetActive(false);
+        if (Entity.Find("PopupDailyGift(Clone)") == null && BackKey.Take(this)) entity.SetActive(false);
     }
 
     private static CashShopInfo Row(string id) => UIConfig.Instance?.GetCashShopInfoConfig()?.GetCashShopInfoByProductId(id);
@@ -80,7 +80,7 @@ public class PopupCustomOfferController : AGameComponent
         var keeper = DataKeeper.Live;
         if (keeper == null)
         {
-            Debug.Log("GameData.Instance.dataKeeper == null");
+            Debug.LogDebug("GameData.Instance.dataKeeper == null");
             return;
         }
         int won = keeper.GetMaxLevel(GameMode.CAMPAIGN) - 1;

@@ -22,7 +22,7 @@ public class CooldonwExistsTime : AGameComponent
         int left = Static.GetTimeRemainPackByProductId(packControl.name, row.time_exists);
         if (left < 1)
         {
-            Debug.Log("The offer of " + packControl.name + " has ended.");
+            Debug.LogDebug("The offer of " + packControl.name + " has ended.");
             EventDispatcher.Instance?.PostEvent(EventID.UPDATE_CASH_SHOP, packControl.name);
         }
         else if (label != null) label.text = Static.FormatTimeLong(left);

@@ -30,6 +30,9 @@ public class PopupConfirmCrystalItemBig : AGameComponent
     public SlotItemController[] slots = Array.Empty<SlotItemController>();
     public Text txtSale, txtPercent, txtPrice;
 
+    /// <summary>The ribbon the percent is drawn on: with no bonus it goes with the empty percent.</summary>
+    public Entity percentRibbon;
+
     public void SetIcon(int id) => ShipDroneArt.Set(imgIcon, Icons[id == 0 ? 0 : id == 1 ? 1 : 2]);
 
     public void SetSumPriceSaleItem(int sum, string price, int sale, List<ItemCystalsPacksValue> pairs)
@@ -39,6 +42,7 @@ public class PopupConfirmCrystalItemBig : AGameComponent
         PopupKit.Show(txtSale, onSale);
         if (onSale && txtSale != null) txtSale.text = (sum - sale) + " (+" + sale + ")";
         if (txtPercent != null) txtPercent.text = onSale ? "+" + BonusPercent(sum, sale) + "%" : "";
+        PopupKit.Show(percentRibbon, onSale);
         FillSlots(slots, pairs);
     }
 

@@ -31,7 +31,7 @@ public class PopupConfirmEventPacks : AGameComponent
     /// <inheritdoc />
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) CreatePopupConfirmEventPacks.Instance.Close();
+        if (BackKey.Take(this)) CreatePopupConfirmEventPacks.Instance.Close();
     }
 
     public void SetPackInfo(EventPackShop record)

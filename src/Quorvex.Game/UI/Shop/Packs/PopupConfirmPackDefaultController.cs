@@ -62,7 +62,7 @@ public class PopupConfirmPackDefaultController : AGameComponent
     /// <inheritdoc />
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) CreatePopupConfirmPackDefault.Instance.Close();
+        if (BackKey.Take(this)) CreatePopupConfirmPackDefault.Instance.Close();
     }
 
     public void SetPackInfo(string pId)

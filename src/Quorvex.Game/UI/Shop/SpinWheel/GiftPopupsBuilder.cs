@@ -71,6 +71,9 @@ public static class GiftPopupsBuilder
         var hint = MenuBuild.KeyLabel("txt_spin_wheel_hint", "Watch a video to spin once.", panel, 24, new Vector2(560f, 40f), new Vector2(0f, -420f), MenuBuild.Dim);
         wheelPopup.listTextLocalize.Add(hint);
         wheelPopup.popupConfirmNormal = VipBoardBuilder.ReceivedPanel(rt, "BtnSpinReceivedOk", out wheelPopup.btOk);
+        // A press on a sector shows what it holds.
+        var wheelTips = TooltipSpot.Over(panel);
+        foreach (var sector in wheelPopup.listItem) wheelTips.Wire(sector.GetComponent<ItemNameClickTooltip>());
         root.SetActive(false);
         return root;
     }
@@ -96,13 +99,14 @@ public static class GiftPopupsBuilder
         popup.btnClose = MenuBuild.Button("BtnCloseDailyGift", body, "btn_close_red", new Vector2(84f, 84f), new Vector2(430f, 305f));
         MenuBuild.Label("X", popup.btnClose.transform, "\u2715", 42, new Vector2(76f, 76f), Vector2.zero);
 
-        // Three rows of five days, as columns of three (the calendar reads them column by column).
+        // Three strips of five days: the calendar reads its strips in turn and each strip's days in turn, so the
+        // days run along the rows, as a calendar is read.
         var columns = MenuBuild.Rect("gColunmGift", body, new Vector2(900f, 480f), new Vector2(0f, 10f));
         popup.gColunmGift = columns;
-        for (int c = 0; c < 5; c++)
+        for (int r = 0; r < 3; r++)
         {
-            var column = MenuBuild.Rect("Column" + c, columns, new Vector2(170f, 480f), new Vector2(-360f + 180f * c, 0f));
-            for (int r = 0; r < 3; r++) Day(column, new Vector2(0f, 160f - 160f * r));
+            var strip = MenuBuild.Rect("Row" + r, columns, new Vector2(900f, 150f), new Vector2(0f, 160f - 160f * r));
+            for (int c = 0; c < 5; c++) Day(strip, new Vector2(-360f + 180f * c, 0f));
         }
         popup.btnClaim = MenuBuild.Button("BtnClaimDailyGift", body, "btn_play_green", new Vector2(320f, 100f), new Vector2(0f, -295f));
         var claim = MenuBuild.KeyLabel("btn_claim", "CLAIM", popup.btnClaim.transform, 42, new Vector2(300f, 70f), Vector2.zero);
@@ -119,6 +123,9 @@ public static class GiftPopupsBuilder
         popup.parentListItemVip = PopupKit.Row("parentListItemVip", vip, new Vector2(260f, 120f), new Vector2(300f, 0f), 10f);
         popup.itemBaseVip = ExpeditionBuilder.ItemSlot(vip, new Vector2(110f, 110f), Vector2.zero).entity;
         vip.entity.SetActive(false);
+        // A press on a day shows what it gives.
+        var dayTips = TooltipSpot.Over(frame);
+        foreach (var day in columns.GetComponentsInChildren<ItemGift>(true)) dayTips.Wire(day.clickTooltip);
         popup.popupConfirmNormal = VipBoardBuilder.ReceivedPanel(rt, "BtnDailyGiftReceivedOk", out popup.btnOk);
         root.SetActive(false);
         return root;

@@ -149,7 +149,7 @@ public class SpinWheelController : Behaviour
 
     public void LoadConfigSpinWheel(WheelType wheelType)
     {
-        Debug.Log(wheelType.ToString());
+        Debug.LogDebug(wheelType.ToString());
         currentWheelType = wheelType;
         listItemTemp.Clear();
         var list = ListOf(wheelType);
@@ -206,7 +206,7 @@ public class SpinWheelController : Behaviour
             _currentLerpRotationTime = 0f;
             InGameSound.instance?.SpinWheel();
             idResult = GenerateDropRate();
-            Debug.Log("________________idResult: " + idResult);
+            Debug.LogDebug("________________idResult: " + idResult);
             float a = idResult == 0 ? 360f : 45f * idResult;
             _finalAngle = -(a + 2880f);
             _startAngle = wheel != null ? CurrentAngle() : 0f;
@@ -245,7 +245,7 @@ public class SpinWheelController : Behaviour
     protected override void Update()
     {
         // The back key closes only an idle wheel or one showing its prize: a turning wheel has been paid for.
-        if (Input.GetKeyDown(KeyCode.Escape) && !_isStarted) ClosePopup();
+        if (!_isStarted && BackKey.Take(this)) ClosePopup();
         if (received >= 0f)
         {
             received += Time.unscaledDeltaTime;
@@ -265,7 +265,7 @@ public class SpinWheelController : Behaviour
         if (entry == null) return;
         paidAmount = Paid(entry);
         UIPlayerInfo.Instance?.AddReward(entry.itemName, paidAmount, false);
-        Debug.Log("_______________item: " + entry.itemName + ", total: " + paidAmount);
+        Debug.LogDebug("_______________item: " + entry.itemName + ", total: " + paidAmount);
         var keeper = Keeper;
         if (keeper != null)
         {

@@ -126,9 +126,8 @@ public class UISkinShipController : SingletonLayer<UISkinShipController>
     protected override void Update()
     {
         base.Update();
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (BackKey.Take(this))
         {
-            BackKeyTaken.Mark();
             ButtonCloseOnclick();
             return;
         }

@@ -84,8 +84,7 @@ public class VipBoardController : AGameComponent
     /// <inheritdoc />
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
-        BackKeyTaken.Mark();
+        if (!BackKey.Take(this)) return;
         CloseOnClick();
     }
 
@@ -243,7 +242,7 @@ public class VipBoardController : AGameComponent
         if (Claimable(keeper))
         {
             var gift = GiftItems(currentIdVip);
-            foreach (var item in gift) Debug.Log("Show Gift khi len VIP: " + item.item_name + " :" + item.sum);
+            foreach (var item in gift) Debug.LogDebug("Show Gift khi len VIP: " + item.item_name + " :" + item.sum);
             if (popupConfirmNormal != null)
             {
                 popupConfirmNormal.entity.SetActive(true);
@@ -262,7 +261,7 @@ public class VipBoardController : AGameComponent
             foreach (var item in GiftItems(currentIdVip))
             {
                 UIPlayerInfo.Instance?.AddReward(item.item_name, item.sum, false);
-                Debug.Log("Claim Nhan Gift khi len VIP: " + item.item_name + " :" + item.sum);
+                Debug.LogDebug("Claim Nhan Gift khi len VIP: " + item.item_name + " :" + item.sum);
             }
             keeper.SetInstantGiftVip(currentIdVip);
         }

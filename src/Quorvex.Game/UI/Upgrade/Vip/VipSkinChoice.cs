@@ -150,7 +150,7 @@ public class PopupSelectSkinVip : AGameComponent
         var items = UIConfig.Instance?.GetItemConfig();
         foreach (var skin in first.Concat(second))
             if (items != null) UIPlayerInfo.Instance?.AddReward(items.GetItemNameBySkinName(skin), 1, false);
-        Debug.Log("Wrong " + first.Count + "--------" + second.Count);
+        Debug.LogDebug("Wrong " + first.Count + "--------" + second.Count);
         var unowned = new List<SkinVipSelectInfo>();
         foreach (var r in table.GetSkinVipByRarity(SHIP_RARITY.RARE).Concat(table.GetSkinVipByRarity(SHIP_RARITY.EPIC)))
             if (!Owned(keeper, r.skin_name)) unowned.Add(r);
@@ -171,7 +171,7 @@ public class PopupSelectSkinVip : AGameComponent
         {
             var entry = skin_vip_select[j];
             var slot = listSlotSkin.GetChild(j);
-            if (log) Debug.Log(j + " Skin " + entry.skin_name);
+            if (log) Debug.LogDebug(j + " Skin " + entry.skin_name);
             slot.entity.name = entry.skin_name.ToString();
             ShipDroneArt.Set(slot.GetComponent<Image>(), entry.bg_slot);
             if (slot.childCount > 0) ShipDroneArt.Set(slot.GetChild(0).GetComponent<Image>(), entry.slot_skin);
@@ -209,7 +209,7 @@ public class PopupSelectSkinVip : AGameComponent
             {
                 if (indexInst != 0) keeper.SetSkinNameInstantVip2(vipSelect, skin);
                 else keeper.SetSkinNameInstantVip1(vipSelect, skin);
-                Debug.Log((indexInst != 0 ? "2__________: " : "1__________: ") + skin + " vipSelect: " + vipSelect);
+                Debug.LogDebug((indexInst != 0 ? "2__________: " : "1__________: ") + skin + " vipSelect: " + vipSelect);
                 EventDispatcher.Instance?.PostEvent(EventID.CHANGE_LANG, null);
             }
         }

@@ -71,7 +71,7 @@ public class PopupChangeWingController : AGameComponent
         }
         sizeListWing = WingCount;
         idWingSelect = Keeper != null ? (int)Keeper.GetWingSelected() : -1;
-        Debug.Log("Selected Wing ID: " + idWingSelect);
+        Debug.LogDebug("Selected Wing ID: " + idWingSelect);
         ShowWingInfo();
     }
 
@@ -88,8 +88,7 @@ public class PopupChangeWingController : AGameComponent
     /// <inheritdoc />
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
-        BackKeyTaken.Mark();
+        if (!BackKey.Take(this)) return;
         CloseOnClick();
     }
 

@@ -70,8 +70,7 @@ public class PopupUpgradeWVController : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
-        BackKeyTaken.Mark();
+        if (!BackKey.Take(this)) return;
         CreatePopupUpgradeWV.Instance.CloseBoard();
     }
 
@@ -174,7 +173,7 @@ public class PopupUpgradeWVController : Behaviour
     /// <summary>The end of the upgrade animation: the effect, the refilled popup, the inventory told.</summary>
     public void UpgradeWVAnimSuccess()
     {
-        Debug.Log("#########################Upgrade WV SUCCESS");
+        Debug.LogDebug("#########################Upgrade WV SUCCESS");
         particleSystem?.Play();
         UpgradeWV(wvInfoConfig, false);
         EventDispatcher.Instance?.PostEvent(EventID.UPDATE_LIST_ITEM_INVENTORY, null);

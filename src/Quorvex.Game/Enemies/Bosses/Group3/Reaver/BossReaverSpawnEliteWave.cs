@@ -29,7 +29,7 @@ public class BossReaverSpawnEliteWave : AGameComponent
         duration = time;
         if (path == null || path.Length == 0)
         {
-            Debug.Log("Error Path");
+            Debug.LogDebug("Error Path");
             return;
         }
         pathMove = path;

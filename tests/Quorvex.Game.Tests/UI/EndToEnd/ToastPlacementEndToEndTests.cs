@@ -1,0 +1,54 @@
+namespace Quorvex.Game.Tests.UI.EndToEnd;
+
+/// <summary>
+/// The toast as a player meets it offline: the home screen's trophy answers "cannot connect" in the player's
+/// language, and the box it draws keeps clear of every button of the home screen, at a phone's window and at a
+/// tall one.
+/// </summary>
+public sealed class ToastPlacementEndToEndTests : ReturningPlayerRunTest
+{
+    public ToastPlacementEndToEndTests() : base("quorvex-toast-") { }
+
+    [Theory]
+    [InlineData(540, 960, LanguageSetting.English)]
+    [InlineData(1080, 1920, LanguageSetting.German)]
+    [InlineData(540, 960, LanguageSetting.French)]
+    public void TheTrophysCannotConnectToastKeepsClearOfTheHomesButtons(int width, int height, LanguageSetting language)
+    {
+        StartAtHome(83);
+        Localization.LocalizationManager.Instance.ChangeLaguage((int)language);
+        Screen.SetResolution(width, height);
+        host.Step(3);
+
+        InputScript.TapButton(host, "BtnLeaderboard");
+        host.Step(2);
+        Assert.Equal(Localization.LocalizationManager.Instance.GetLocalizedValue("txt_cannot_connect"), CreateToastMessage.Instance.LastText);
+        Assert.True(AssertToastClearOf(UIHomeController.instance.entity) >= 9, "the home's buttons");
+
+        // The support mail's longer line, three rows in some languages, keeps clear of them too.
+        CreateToastMessage.ShowMessage(MenuText.Format(SupportMail.OpenedKey, "", SettingLinks.supportAddress), 3f);
+        host.Step(2);
+        AssertToastClearOf(UIHomeController.instance.entity);
+    }
+
+    /// <summary>The shown toast's text lies inside its drawn box, and the box covers none of the screen's shown buttons; returns how many there were.</summary>
+    public static int AssertToastClearOf(Entity screen)
+    {
+        var toast = Entity.Find(CreateToastMessage.ToastName);
+        Assert.True(toast != null && toast.activeInHierarchy, "no toast shows");
+        Canvas.ForceUpdateCanvases();
+        var frame = ((RectTransform)toast.transform.Find("Frame")).GetScreenRect();
+        var text = ((RectTransform)toast.transform.Find("Text")).GetScreenRect();
+        Assert.True(text.xMin >= frame.xMin && text.xMax <= frame.xMax && text.yMin >= frame.yMin && text.yMax <= frame.yMax, "the text " + text + " runs out of its box " + frame);
+        int shown = 0;
+        foreach (var b in screen.GetComponentsInChildren<Button>())
+        {
+            if (!b.entity.activeInHierarchy) continue;
+            var r = ((RectTransform)b.transform).GetScreenRect();
+            if (r.width <= 0.5f || r.height <= 0.5f) continue;
+            shown++;
+            Assert.False(frame.Overlaps(r), "the toast " + frame + " covers " + b.entity.name + " " + r);
+        }
+        return shown;
+    }
+}
