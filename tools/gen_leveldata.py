@@ -144,7 +144,7 @@ POOL = [
     ("BossDragon",       "boss",    6800,  40, (2,),    None,         6, "boss",     "code"),
     ("Overlord",         "boss",    4200,  44, (2,),    None,         8, "boss",     "code"),
     ("Gravox",           "boss",    6500,  42, (2,),    None,         7, "boss",     "code"),
-    ("Fulguros",         "boss",   19550,  46, (2,),    None,         9, "boss",     "code"),
+    ("Fulguros",         "boss",    8500,  46, (2,),    None,         9, "boss",     "code"),
     ("Golem",            "boss",   19550,  48, (2,),    None,        10, "boss",     "code"),
     ("BossReaver",       "boss",   11000,  50, (2,),    None,        11, "boss",     "code"),
     ("MegaSaw",          "boss",   23000,  52, (2,),    None,        12, "boss",     "code"),
