@@ -55,6 +55,36 @@ public sealed class KeysOnScreenEndToEndTests : ReturningPlayerRunTest
 
     private void Settle(float seconds = 0.6f) => host.StepSeconds(seconds);
 
+    /// <summary>Reads a level's confirmation popup, then closes it.</summary>
+    private void ScanLevelConfirmation(int level, GameMode mode)
+    {
+        var confirm = LayerManager.CreateLayer<PopupLevelConfirm>();
+        confirm.ShowPopup(level, mode);
+        confirm.Show(LAYER_TYPE.POPUP);
+        Settle();
+        Scan("level confirmation " + mode + " " + level);
+        LayerManager.Instance.RemoveLayer<PopupLevelConfirm>();
+        host.Step(2);
+    }
+
+    /// <summary>Plays a level and reads its HUD, the pause menu, then the revive and the defeat after a loss.</summary>
+    private void ScanLevelToItsDefeat(int level)
+    {
+        PlayLevel(level);
+        Scan("level HUD");
+        UIInGame.instance.ShowPopupMenu();
+        Settle(0.3f);
+        Scan("pause menu");
+        UIInGame.instance.HidePopupMenu();
+        Settle(0.3f);
+        GameController.Instance.GameLose();
+        Settle(0.5f);
+        Scan("revive");
+        InputScript.PressKey(host, KeyCode.Escape);
+        Settle(1.5f);
+        Scan("defeat");
+    }
+
     /// <summary>
     /// The info board of the shown ship or drone, tab by tab, then its evolve or unlock confirmation (or the
     /// not-enough popup), each read and closed again.
@@ -198,31 +228,10 @@ public sealed class KeysOnScreenEndToEndTests : ReturningPlayerRunTest
 
         // The level confirmation of a campaign and a hard-mode level, as a map node opens it.
         foreach (var (level, mode) in new[] { (12, GameMode.CAMPAIGN), (3, GameMode.HARDMODE) })
-        {
-            var confirm = LayerManager.CreateLayer<PopupLevelConfirm>();
-            confirm.ShowPopup(level, mode);
-            confirm.Show(LAYER_TYPE.POPUP);
-            Settle();
-            Scan("level confirmation " + mode + " " + level);
-            LayerManager.Instance.RemoveLayer<PopupLevelConfirm>();
-            host.Step(2);
-        }
+            ScanLevelConfirmation(level, mode);
 
         // A level: the HUD, the pause menu, the revive and defeat popups, then a won level's victory.
-        PlayLevel(3);
-        Scan("level HUD");
-        UIInGame.instance.ShowPopupMenu();
-        Settle(0.3f);
-        Scan("pause menu");
-        UIInGame.instance.HidePopupMenu();
-        Settle(0.3f);
-        var game = GameController.Instance;
-        game.GameLose();
-        Settle(0.5f);
-        Scan("revive");
-        InputScript.PressKey(host, KeyCode.Escape);
-        Settle(1.5f);
-        Scan("defeat");
+        ScanLevelToItsDefeat(3);
 
         // Every in-level popup template, made under the HUD as it is built.
         foreach (var name in World.Current.Templates.Names.Where(n => n.StartsWith(UIInGame.TemplateFolder, StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToList())
@@ -333,27 +342,9 @@ public sealed class KeysOnScreenEndToEndTests : ReturningPlayerRunTest
         Settle(1f);
         Scan("chapter list");
         // A hard level's confirmation, with its star requirement.
-        var confirm = LayerManager.CreateLayer<PopupLevelConfirm>();
-        confirm.ShowPopup(1, GameMode.HARDMODE);
-        confirm.Show(LAYER_TYPE.POPUP);
-        Settle();
-        Scan("level confirmation HARDMODE 1");
-        LayerManager.Instance.RemoveLayer<PopupLevelConfirm>();
-        host.Step(2);
+        ScanLevelConfirmation(1, GameMode.HARDMODE);
 
-        PlayLevel(3);
-        Scan("level HUD");
-        UIInGame.instance.ShowPopupMenu();
-        Settle(0.3f);
-        Scan("pause menu");
-        UIInGame.instance.HidePopupMenu();
-        Settle(0.3f);
-        GameController.Instance.GameLose();
-        Settle(0.5f);
-        Scan("revive");
-        InputScript.PressKey(host, KeyCode.Escape);
-        Settle(1.5f);
-        Scan("defeat");
+        ScanLevelToItsDefeat(3);
 
         foreach (var place in new[] { "settings", "home", "tab TAB_UPGRADE", "level confirmation HARDMODE 1", "level HUD", "defeat" })
             Assert.True(read.ContainsKey(place), place + ": no text drawn");
