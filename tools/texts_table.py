@@ -897,3 +897,16 @@ EVENT_FLOW_OVERRIDE_ROWS = r"""
 txt_event_token_earned | Drops today {0}/{1} | Rơi hôm nay {0}/{1} | Добыто сегодня {0}/{1} | 오늘 드롭 {0}/{1} | 本日のドロップ {0}/{1} | Botín de hoy {0}/{1} | Drops de hoje {0}/{1} | Jatuhan hari ini {0}/{1} | 今日掉落 {0}/{1} | Drop di oggi {0}/{1} | Heute erbeutet {0}/{1} | Butin du jour {0}/{1} | Bugünkü düşenler {0}/{1} | الغنائم اليوم {0}/{1}
 """
 OVERRIDES.update(_parse(EVENT_FLOW_OVERRIDE_ROWS))
+
+# The revive and pause popups' own lines.
+REVIVE_PAUSE_OVERRIDE_ROWS = r"""
+lbl_revive_ask | Revive {0}/{1}: continue the fight? | Hồi sinh {0}/{1}: tiếp tục chiến đấu? | Возрождение {0}/{1}: продолжить бой? | 부활 {0}/{1}: 전투를 계속할까요? | 復活 {0}/{1}：戦いを続けますか？ | Revivir {0}/{1}: ¿seguir luchando? | Reviver {0}/{1}: continuar a luta? | Hidupkan {0}/{1}: lanjutkan pertarungan? | 复活 {0}/{1}：继续战斗？ | Rinascita {0}/{1}: continuare la battaglia? | Wiederbeleben {0}/{1}: weiterkämpfen? | Réanimation {0}/{1} : continuer le combat ? | Diriliş {0}/{1}: savaşa devam edilsin mi? | إحياء {0}/{1}: هل تواصل القتال؟
+lbl_revive_ask_hard | Revive {0}/{1}: pick a ship and fight on | Hồi sinh {0}/{1}: chọn phi thuyền và chiến tiếp | Возрождение {0}/{1}: выбери корабль и сражайся дальше | 부활 {0}/{1}: 기체를 골라 계속 싸우세요 | 復活 {0}/{1}：機体を選んで戦い続けよう | Revivir {0}/{1}: elige una nave y sigue luchando | Reviver {0}/{1}: escolha uma nave e continue lutando | Hidupkan {0}/{1}: pilih pesawat dan terus bertarung | 复活 {0}/{1}：选择战机继续战斗 | Rinascita {0}/{1}: scegli una nave e continua a combattere | Wiederbeleben {0}/{1}: wähle ein Schiff und kämpfe weiter | Réanimation {0}/{1} : choisis un vaisseau et continue le combat | Diriliş {0}/{1}: bir gemi seç ve savaşmaya devam et | إحياء {0}/{1}: اختر مركبة وواصل القتال
+lbl_revive_no_backup | No ship is left to continue | Không còn phi thuyền nào để tiếp tục | Не осталось кораблей, чтобы продолжить | 계속할 기체가 남아 있지 않습니다 | 続けられる機体が残っていません | No queda ninguna nave para continuar | Não resta nenhuma nave para continuar | Tidak ada pesawat tersisa untuk melanjutkan | 没有可继续作战的战机了 | Non resta nessuna nave per continuare | Kein Schiff ist mehr übrig, um weiterzumachen | Il ne reste aucun vaisseau pour continuer | Devam etmek için gemi kalmadı | لم تتبقَّ أي مركبة للمتابعة
+txt_revive | Revive | Hồi sinh | Возродить | 부활 | 復活 | Revivir | Reviver | Hidupkan | 复活 | Rinasci | Beleben | Réanimer | Diril | إحياء
+txt_give_up | Give up | Bỏ cuộc | Сдаться | 포기 | あきらめる | Rendirse | Desistir | Menyerah | 放弃 | Arrenditi | Aufgeben | Abandonner | Vazgeç | استسلام
+txt_paused | Paused | Tạm dừng | Пауза | 일시 정지 | 一時停止 | En pausa | Pausado | Dijeda | 已暂停 | In pausa | Pausiert | En pause | Duraklatıldı | متوقف مؤقتًا
+txt_resume | Resume | Tiếp tục | Продолжить | 계속 | 再開 | Reanudar | Continuar | Lanjutkan | 继续 | Riprendi | Fortsetzen | Reprendre | Devam et | استئناف
+txt_free | Free | Miễn phí | Бесплатно | 무료 | 無料 | Gratis | Grátis | Gratis | 免费 | Gratis | Gratis | Gratuit | Ücretsiz | مجانًا
+"""
+OVERRIDES.update(_parse(REVIVE_PAUSE_OVERRIDE_ROWS))

@@ -219,6 +219,27 @@ public sealed class ContentCheckTests : IDisposable
         AssertNone(findings, "text keys without a text");
     }
 
+    // A text that reads the same in English and every other language is a name (a boss, a skin) or a mark
+    // ("VIP", "X", "Lv."); anything else is a row nobody translated, which the English-left check on screen cannot see.
+    [Fact]
+    public void NoTextIsLeftInEnglishInEveryOtherLanguageUnlessItIsANameOrAMark()
+    {
+        var english = ShippedContent.English();
+        var others = Enum.GetNames<LanguageSetting>().Where(n => n != nameof(LanguageSetting.English)).Select(ShippedContent.Language).ToList();
+        var names = new HashSet<string>(StringComparer.Ordinal)
+        {
+            "txt_vip_icon", "txt_vip_title", "txt_close_x", "txt_short_level",
+        };
+        var findings = new List<string>();
+        foreach (var (key, text) in english)
+        {
+            if (names.Contains(key) || key.StartsWith("txt_boss_", StringComparison.Ordinal) || key.StartsWith("txt_skin_title_", StringComparison.Ordinal)) continue;
+            if (!text.Any(char.IsLetter)) continue;
+            if (others.All(t => t.GetValueOrDefault(key) == text)) findings.Add(key + " \"" + text + "\"");
+        }
+        AssertNone(findings, "texts left in English in every language");
+    }
+
     /// <summary>
     /// Keys the code builds from parts: each ship's and drone's info text for every evolve step (step 0 is the
     /// board's own text) and the parents' part counts of a legendary evolution.

@@ -296,8 +296,9 @@ public static class UIInGameBuilder
         // The dialog's own lines keep to its top: with the ship choice it grows downwards to hold the strip.
         var content = MenuBuild.Rect("Content", dialog, new Vector2(591f, 385f), new Vector2(0f, -192.5f), new Vector2(0.5f, 1f));
 
-        // The level's progress: its name and the share done on a line above the bar, inside the frame.
-        var bar = MenuBuild.Rect("ProgressBar", content, new Vector2(500f, 22f), new Vector2(0f, 106f));
+        // The level's progress: its name and the share done on a line above the bar, under the frame's inner top
+        // line (the panel's rim is about 45 units deep) and inside the lamps at its corners.
+        var bar = MenuBuild.Rect("ProgressBar", content, new Vector2(500f, 22f), new Vector2(0f, 100f));
         var barBack = bar.entity.AddComponent<Image>();
         barBack.sprite = Sprite.Get("progress_bar");
         barBack.color = new Color(0.25f, 0.3f, 0.4f, 1f);
@@ -305,9 +306,9 @@ public static class UIInGameBuilder
         barFill.sprite = Sprite.Get("progress_bar_fill");
         barFill.type = Image.Type.Filled;
         barFill.fillMethod = Image.FillMethod.Horizontal;
-        Localize(Label(MenuBuild.Rect("txt_defeat_progress", bar, new Vector2(320f, 34f), new Vector2(-78f, 34f)), 26, TextAnchor.MiddleLeft,
+        Localize(Label(MenuBuild.Rect("txt_defeat_progress", bar, new Vector2(320f, 34f), new Vector2(-50f, 29f)), 26, TextAnchor.MiddleLeft,
             new Color(0.75f, 0.82f, 0.92f, 1f)), MenuText.Get("txt_defeat_progress", "Level progress"));
-        var barText = Label(MenuBuild.Rect("Percent", bar, new Vector2(150f, 34f), new Vector2(162f, 34f)), 28, TextAnchor.MiddleRight, new Color(1f, 0.85f, 0.35f, 1f));
+        var barText = Label(MenuBuild.Rect("Percent", bar, new Vector2(150f, 34f), new Vector2(134f, 29f)), 28, TextAnchor.MiddleRight, new Color(1f, 0.85f, 0.35f, 1f));
 
         // Below the dialog, where the lost ship flew: never over the boss or its health bar.
         var countDown = Label(MenuBuild.Rect("CountDown", dialog, new Vector2(220f, 130f), new Vector2(0f, -280f)), 96, TextAnchor.MiddleCenter, Color.white);
@@ -356,20 +357,23 @@ public static class UIInGameBuilder
         var grid = MenuBuild.Rect("Ships", ships, Vector2.zero, Vector2.zero);
         MenuBuild.Stretch(grid);
         var gridLayout = grid.entity.AddComponent<GridLayoutGroup>();
-        gridLayout.cellSize = new Vector2(100f, 110f);
-        gridLayout.spacing = new Vector2(8f, 10f);
+        // Five to a row, clear of the dialog's side rims.
+        gridLayout.cellSize = new Vector2(90f, 100f);
+        gridLayout.spacing = new Vector2(6f, 10f);
+        gridLayout.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        gridLayout.constraintCount = 5;
         gridLayout.childAlignment = TextAnchor.MiddleCenter;
-        var selector = MenuBuild.Rect("ShipSelector", rt, new Vector2(100f, 110f), Vector2.zero);
+        var selector = MenuBuild.Rect("ShipSelector", rt, new Vector2(90f, 100f), Vector2.zero);
         selector.entity.AddComponent<Image>().sprite = Sprite.Get("ship_slot_frame");
         selector.entity.AddComponent<Button>();
-        MenuBuild.Rect("Ship", selector, new Vector2(80f, 80f), new Vector2(0f, 8f)).entity.AddComponent<Image>().sprite = Sprite.Get("VALIANT");
-        var broken = MenuBuild.Rect("Broken", selector, new Vector2(100f, 110f), Vector2.zero);
+        MenuBuild.Rect("Ship", selector, new Vector2(72f, 72f), new Vector2(0f, 8f)).entity.AddComponent<Image>().sprite = Sprite.Get("VALIANT");
+        var broken = MenuBuild.Rect("Broken", selector, new Vector2(90f, 100f), Vector2.zero);
         var brokenImage = broken.entity.AddComponent<Image>();
         brokenImage.color = new Color(0.1f, 0f, 0f, 0.7f);
         brokenImage.raycastTarget = false;
-        Label(MenuBuild.Rect("Level", selector, new Vector2(96f, 26f), new Vector2(0f, -40f)), 20, TextAnchor.MiddleCenter, Color.white);
+        Label(MenuBuild.Rect("Level", selector, new Vector2(86f, 24f), new Vector2(0f, -36f)), 18, TextAnchor.MiddleCenter, Color.white);
         selector.entity.SetActive(false);
-        var highlight = MenuBuild.Rect("HighLight", grid, new Vector2(108f, 118f), Vector2.zero);
+        var highlight = MenuBuild.Rect("HighLight", grid, new Vector2(98f, 108f), Vector2.zero);
         var highlightImage = highlight.entity.AddComponent<Image>();
         highlightImage.sprite = Sprite.Get("select_frame");
         highlightImage.raycastTarget = false;

@@ -123,6 +123,25 @@ public sealed class LastReviveEndToEndTests : ReturningPlayerRunTest
         Assert.True(strip.yMin >= dialog.yMin - 0.5f && strip.yMax <= dialog.yMax + 0.5f, "the ship strip " + strip + " leaves the dialog " + dialog);
         // The dialog's own lines keep to its top: no empty band above them.
         Assert.True(dialog.yMax - R(revive.progressBarText).yMax < dialog.height * 0.2f, "the dialog's top is empty");
+        // ... but they stay under the frame's rim (about 45 of the dialog's 591 units across), and the progress
+        // line stays above its bar.
+        float rim = 45f * dialog.width / 591f;
+        var progressLine = R(revive.progressBarText);
+        Assert.True(dialog.yMax - progressLine.yMax >= rim, "the progress line " + progressLine + " sits on the frame's rim of " + dialog);
+        Assert.True(progressLine.yMin >= R(revive.progressBar.transform).yMax - 0.5f, "the progress line runs into its bar");
+        // Every ship card keeps clear of the frame's side rims.
+        float sideRim = 30f * dialog.width / 591f;
+        var grid = revive.shipChoicePanel.GetChild(0);
+        int cards = 0;
+        for (int i = 0; i < grid.childCount; i++)
+        {
+            var card = grid.GetChild(i);
+            if (!card.entity.activeInHierarchy || card.entity.name == "HighLight") continue;
+            cards++;
+            var c = R(card);
+            Assert.True(c.xMin >= dialog.xMin + sideRim && c.xMax <= dialog.xMax - sideRim, "the ship card " + c + " sits on the side rim of " + dialog);
+        }
+        Assert.True(cards >= 10, "the strip shows " + cards + " ship cards");
         foreach (var b in new Component[] { revive.btn_Revive, revive.btn_ReviveAds, revive.btn_Surrender })
             if (b.entity.activeInHierarchy) Assert.False(R(b).Overlaps(strip), b.entity.name + " is under the ship strip");
         // The booster row under the dialog, and the whole popup above the ad banner.
