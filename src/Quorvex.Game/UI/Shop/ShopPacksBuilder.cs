@@ -154,8 +154,13 @@ public static class ShopPacksBuilder
             new Vector2(featured ? -w / 2f + 130f : 0f, featured ? 10f : h / 2f - 90f));
         art.preserveAspect = true;
         var name = MenuBuild.Label("txtName", rt, row != null ? MenuText.Get(row.txt_pack_name, row.productName) : productId, 26,
-            new Vector2(featured ? 330f : w - 20f, 36f), new Vector2(featured ? 110f : 0f, h / 2f - 24f), MenuBuild.Gold);
+            new Vector2(featured ? 330f : w - 44f, 36f), new Vector2(featured ? 110f : 0f, h / 2f - 24f), MenuBuild.Gold);
         name.fontStyle = FontStyle.Bold;
+        // A long name ("Devad Milestone Pack", "Meilensteinpaket: Coleo") shrinks inside the card's frame lines.
+        name.horizontalOverflow = HorizontalWrapMode.Wrap;
+        name.resizeTextForBestFit = true;
+        name.resizeTextMinSize = 16;
+        name.resizeTextMaxSize = 26;
         if (row != null && !milestone)
         {
             name.entity.name = row.txt_pack_name;

@@ -183,4 +183,37 @@ public sealed class MenuLayoutEndToEndTests : ReturningPlayerRunTest
         ForEachMenuLayerAndPopup(where => FindClippedCaptions(where, findings));
         Assert.True(findings.Count == 0, "captions past their buttons:\n" + string.Join("\n", findings.Distinct()));
     }
+
+    // The shop's milestone cards: each pack's name stays inside its card's frame lines, not just its edges.
+    [Theory]
+    [InlineData(540, 960, "German")]
+    [InlineData(1080, 1920, "English")]
+    public void TheShopsMilestonePackNamesStayInsideTheirCardsFrames(int width, int height, string language)
+    {
+        StartAtHome(83, k =>
+        {
+            for (int level = 1; level <= 40; level++) k.UpdateLevelProgress(level, true, true, false, false, GameMode.CAMPAIGN);
+        });
+        Screen.SetResolution(width, height);
+        host.Step(3);
+        if (language != "English")
+        {
+            ChooseLanguage(language);
+            InputScript.PressKey(host, KeyCode.Escape);
+            host.StepSeconds(0.4f);
+        }
+        UINavigatorController.instance.SwitchTab(TAB_TYPE.TAB_SHOP);
+        ShopCrystalSupplyController.GetInstance().SetActiveTab(0);
+        host.StepSeconds(1f);
+        int cards = 0;
+        foreach (var pack in Object.FindObjectsOfType<ButtonBuyPackController>())
+        {
+            var name = pack.txt_name_bosspack;
+            if (name == null || !name.entity.activeInHierarchy || name.text.Length == 0) continue;
+            cards++;
+            float frame = ((RectTransform)pack.transform).rect.width - 40f;
+            Assert.True(name.renderedWidth <= frame, "\"" + name.text + "\" is " + name.renderedWidth.ToString("0") + " wide in a card framed " + frame.ToString("0") + " wide");
+        }
+        Assert.True(cards >= 2, "the shop shows " + cards + " milestone cards: " + string.Join(", ", Object.FindObjectsOfType<ButtonBuyPackController>().Select(p => p.productId + "/" + p.entity.activeInHierarchy + "/" + (p.txt_name_bosspack?.text ?? "-"))));
+    }
 }
