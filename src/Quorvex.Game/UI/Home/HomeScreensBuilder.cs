@@ -203,7 +203,8 @@ public static class HomeScreensBuilder
         for (int i = 0; i < ShopCrystalSupplyController.PageCount; i++)
         {
             var b = MenuBuild.Button(ShopCrystalSupplyController.TabButtonNames[i], shop.transform, "btn_mode_cyan", new Vector2(200f, 64f), new Vector2(-208f + 208f * i, 384f));
-            var label = MenuBuild.KeyLabel(keys[i].Item1, keys[i].Item2, b.transform, 24, new Vector2(186f, 52f), Vector2.zero);
+            // Inside the pill's rounded ends: a long caption ("Gratis-Belohnungen") shrinks rather than touch them.
+            var label = MenuBuild.KeyLabel(keys[i].Item1, keys[i].Item2, b.transform, 24, new Vector2(168f, 52f), Vector2.zero);
             label.fontStyle = FontStyle.Bold;
             label.resizeTextForBestFit = true;
             label.resizeTextMinSize = 16;

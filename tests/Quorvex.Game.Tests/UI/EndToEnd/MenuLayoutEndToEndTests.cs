@@ -184,11 +184,12 @@ public sealed class MenuLayoutEndToEndTests : ReturningPlayerRunTest
         Assert.True(findings.Count == 0, "captions past their buttons:\n" + string.Join("\n", findings.Distinct()));
     }
 
-    // The shop's milestone cards: each pack's name stays inside its card's frame lines, not just its edges.
+    // The shop's page tabs and milestone cards: each caption stays inside its pill's rounded ends and each pack's
+    // name inside its card's frame lines, not just their edges.
     [Theory]
     [InlineData(540, 960, "German")]
     [InlineData(1080, 1920, "English")]
-    public void TheShopsMilestonePackNamesStayInsideTheirCardsFrames(int width, int height, string language)
+    public void TheShopsTabCaptionsAndMilestonePackNamesStayInsideTheirFrames(int width, int height, string language)
     {
         StartAtHome(83, k =>
         {
@@ -214,6 +215,12 @@ public sealed class MenuLayoutEndToEndTests : ReturningPlayerRunTest
             float frame = ((RectTransform)pack.transform).rect.width - 40f;
             Assert.True(name.renderedWidth <= frame, "\"" + name.text + "\" is " + name.renderedWidth.ToString("0") + " wide in a card framed " + frame.ToString("0") + " wide");
         }
-        Assert.True(cards >= 2, "the shop shows " + cards + " milestone cards: " + string.Join(", ", Object.FindObjectsOfType<ButtonBuyPackController>().Select(p => p.productId + "/" + p.entity.activeInHierarchy + "/" + (p.txt_name_bosspack?.text ?? "-"))));
+        Assert.True(cards >= 2, "the shop shows " + cards + " milestone cards");
+        foreach (var tab in ShopCrystalSupplyController.GetInstance().tabButtons)
+        {
+            var caption = tab.GetComponentInChildren<Text>();
+            float inside = ((RectTransform)tab.transform).rect.width - 24f;
+            Assert.True(caption.renderedWidth <= inside, "the tab \"" + caption.text + "\" is " + caption.renderedWidth.ToString("0") + " wide in a pill " + inside.ToString("0") + " wide inside its ends");
+        }
     }
 }
