@@ -195,6 +195,11 @@ HARD_SETS = ["Diptera", "Cyclops", "Coleo", "BossDias", "BossDragon", "DarkCorvu
              "Fulguros", "Golem", "MegaSaw", "Nox", "Miner", "PlashSpeed", "Vision", "Roach", "BossBeetle", "TheCore",
              "CoronaVirus", "SentinelJudicator", "Angel", "BossVisualizer"]
 
+# In a level with two bosses, these fight second, where the later wave's strength (x1.184 a wave) gives their
+# phases the time their hard-mode programme needs before it first fires: Nox's turrets move in for 2 s and
+# charge before their first volley, longer than a phase lasts when Nox fights first.
+SECOND_IN_PAIR = {"Nox"}
+
 # The event levels' bosses. The event map gives levels 5 and 10 the boss look, so each ten of an event table
 # ends both halves with a boss: level 5 (rows 5, 15, 25) and level 10 (rows 10, 20, 30). The fights read the
 # level number the player chose (1-10), so a row-5 boss fights its level-5 variant (SnowMan's easy set, the
@@ -802,7 +807,7 @@ def generated_level(n, chapter, pos, rng, hard=False, event=None, bosses_here=()
         turn = (chapter - 1) * 2 + (1 if pos == 12 else 0)
         waves.append(wave("MiniBossCenter", f"{n}-Mini", {0: minis[turn % len(minis)]}, bs=10, wt=3, tl=0))
     if boss_slot:
-        for k, boss in enumerate(bosses_here):
+        for k, boss in enumerate(sorted(bosses_here, key=lambda b: b in SECOND_IN_PAIR)):
             waves.append(wave("BossCenter", f"{n}-Boss" + (f"{k + 1}" if len(bosses_here) > 1 else ""), {0: boss}, bs=10, wt=2, tl=0))
     hoarders = 1 if pos % 3 == 0 else 0
     difficulty = difficulty_of(int(n * 1.3) + 40) if hard else difficulty_of(n)

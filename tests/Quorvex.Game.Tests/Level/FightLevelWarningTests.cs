@@ -24,4 +24,15 @@ public sealed class FightLevelWarningTests : GameRunTest
         Assert.True(row.Outcome == SweepOutcome.Won && row.Warnings == 0 && row.Errors == 0,
             row.Label + ": " + row.Outcome + ", " + row.Warnings + " warnings: " + string.Join("; ", row.Messages));
     }
+
+    // Hard 176 fights Nox second, after TheCore, where the wave's strength gives Nox's phases time for its
+    // hard-mode turrets to move in and fire: no other level fires them.
+    [Fact]
+    public void HardNoxFightsLateEnoughForItsTurretsToFire()
+    {
+        var unit = new SweepUnit(SweepModes.Hard, null, new List<SweepLevel> { new(SweepModes.Hard, 176) });
+        var row = Assert.Single(LevelSweep.PlayUnit(unit, dataFolder, null));
+        Assert.Equal(SweepOutcome.Won, row.Outcome);
+        Assert.Contains(NoxTemplates.TurretBullet, row.Projectiles);
+    }
 }
