@@ -102,8 +102,25 @@ public class LaserBeam : AGameComponent
         shooting = true;
         StopLaserSoundAction = stopLaserSound;
         OnShotStarting();
-        StartCoroutine(ReusableRoutine.Free(beams).Set(this, duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp));
+        StartCoroutine(Laser(duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp));
     }
+
+    /// <summary>
+    /// A shot's routine, which the shots start once they are set up: the warning line thinning out over the warning
+    /// time, then the beam drawn and cast after every frame's updates until its duration ends (-1: until cancelled).
+    /// </summary>
+    public virtual IEnumerator Laser(float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound, bool scaleUp) =>
+        ReusableRoutine.Free(beams).Set(this, duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp);
+
+    /// <summary>The shrink after a cancel: the drawn width falls to nothing over the time, then the switch-off.</summary>
+    public IEnumerator Resize(float resizeTime) => shrink.Set(this, resizeTime);
+
+    /// <summary>The switch-off: the beam goes and its sound stops, the glows stop emitting and go half a second later.</summary>
+    public IEnumerator SetOffHitEffect() => switchOff.Set(this);
+
+    /// <summary>The beam to a target: the warning while the target lives, its damage once, then held on it for its time.</summary>
+    public IEnumerator LaserShootAtTarget(Transform target, float damage, float duration, bool hasWarning, float warningTime) =>
+        ReusableRoutine.Free(targetBeams).Set(this, target, damage, duration, hasWarning, warningTime);
 
     // A shot's beam and a cancel's shrink are kept routines: a laser fires them all fight long. Two beams are kept, as a
     // second shot while the first still draws ran beside it.
@@ -115,6 +132,7 @@ public class LaserBeam : AGameComponent
         while (beams.Count < count) beams.Add(new BeamRoutine());
     }
     private readonly ShrinkRoutine shrink = new();
+    private readonly SwitchOffRoutine switchOff = new();
 
     // The warning line thinning out over the warning time, the beam (growing in when it scales up) drawn and cast after
     // every frame's updates while it shoots, counting its duration down by the standing factor, then the shrink.
@@ -277,10 +295,34 @@ public class LaserBeam : AGameComponent
                 }
                 line.enabled = false;
                 line.widthMultiplier = l.laserWidthSize;
+                l.StartCoroutine(l.SetOffHitEffect());
+            }
+            return false;
+        }
+    }
+
+    private sealed class SwitchOffRoutine : ReusableRoutine
+    {
+        private LaserBeam laser;
+        private bool lingered;
+
+        public SwitchOffRoutine Set(LaserBeam owner)
+        {
+            laser = owner;
+            lingered = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var l = laser;
+            if (!lingered)
+            {
+                if (l.lineRenderer != null) l.lineRenderer.enabled = false;
                 l.StopSound();
                 StopEmitting(l.glowEffect);
                 StopEmitting(l.hitEffect);
-                phase = 2;
+                lingered = true;
                 WaitFor(effectsLinger);
                 return true;
             }
@@ -434,7 +476,7 @@ public class LaserBeam : AGameComponent
         StopAllCoroutines();
         shooting = false;
         if (laserWarningRenderer != null) laserWarningRenderer.enabled = false;
-        if (entity.activeInHierarchy && lineRenderer != null) StartCoroutine(shrink.Set(this, resizeTime));
+        if (entity.activeInHierarchy && lineRenderer != null) StartCoroutine(Resize(resizeTime));
         StopSound();
     }
 
@@ -472,7 +514,7 @@ public class LaserBeam : AGameComponent
     public void ShootAtTarget(Transform target, float damage, float duration, bool hasWarning, float warningTime)
     {
         shooting = true;
-        StartCoroutine(ReusableRoutine.Free(targetBeams).Set(this, target, damage, duration, hasWarning, warningTime));
+        StartCoroutine(LaserShootAtTarget(target, damage, duration, hasWarning, warningTime));
     }
 
     // Target beams are kept too (a laser drone fires one every few seconds); a second shot while the first draws runs beside it.

@@ -30,7 +30,7 @@ public class BlackHoleDiasLaser : LaserBeam
     public void SetPosTarget(Transform target) => targetPos = target;
 
     /// <summary>The shot: the warning, then the beam to the target until its duration ends or it is cancelled.</summary>
-    public IEnumerator Laser(float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound, bool scaleUp)
+    public override IEnumerator Laser(float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound, bool scaleUp)
     {
         bool hasDuration = duration != -1f;
         if (hasWarning && laserWarningRenderer != null)
