@@ -409,6 +409,7 @@ public class PopupVictory : PopupIngame
         {
             ["type"] = InviteRequestType,
             ["device_id"] = Static.GetDeviceId(),
+            // The account's own key, not the public id shown to others: the server credits the invite to that account.
             ["unique_id"] = Static.GetMyUniqueId(),
         };
         // The reply carries only its status, which the reader logs when it is not a success.
