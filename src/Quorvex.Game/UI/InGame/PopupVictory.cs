@@ -274,17 +274,11 @@ public class PopupVictory : PopupIngame
     public RewardVictory ShowReward(ITEM_NAME item, float amount, string caption)
     {
         PopupKit.Show(listViewReward, false);
-        RewardVictory reward = null;
-        if (templateReward != null && listViewReward != null)
+        var reward = EndPopupSteps.AddRewardRow(templateReward, listViewReward, item);
+        if (reward != null)
         {
-            var slot = Instantiate(templateReward, listViewReward);
-            slot.SetActive(true);
-            reward = slot.GetComponent<RewardVictory>();
-            if (reward != null)
-            {
-                reward.SetContent(item, amount);
-                if (caption != null) reward.SetCaption(caption);
-            }
+            reward.SetContent(item, amount);
+            if (caption != null) reward.SetCaption(caption);
         }
         Granted(item, amount);
         return reward;
