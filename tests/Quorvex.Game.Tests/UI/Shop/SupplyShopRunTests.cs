@@ -216,6 +216,26 @@ public sealed class SupplyShopRunTests : ReturningPlayerRunTest
     }
 
     [Fact]
+    public void AConfirmationLeftOpenIsClosedWhenTheShopOpensAgain()
+    {
+        var shop = OpenPage(1);
+        DataKeeper.Live.AddGold(100000);
+        DataKeeper.Live.AddCrystal(1000);
+        InputScript.TapButton(host, "SupplySlot2");
+        host.Step(2);
+        Assert.True(shop.popupConfirmSupply.entity.activeSelf);
+        UINavigatorController.instance.SwitchTab(TAB_TYPE.TAB_PLAY);
+        host.Step(3);
+        Assert.False(shop.entity.activeInHierarchy);
+        UIPlayerInfo.Instance.tabShopSwitch = TAB_SHOP_SWITCH.SUPPLY_SHOP;
+        UINavigatorController.instance.SwitchTab(TAB_TYPE.TAB_SHOP);
+        host.Step(3);
+        Assert.True(shop.entity.activeInHierarchy);
+        Assert.Equal(ShopCrystalSupplyController.SupplyPage, ShopCrystalSupplyController.TabId);
+        Assert.False(shop.popupConfirmSupply.entity.activeSelf);
+    }
+
+    [Fact]
     public void HoldingASlotShowsItsItemsTooltipUntilTheRelease()
     {
         var shop = OpenPage(1);
