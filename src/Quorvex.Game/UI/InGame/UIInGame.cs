@@ -295,6 +295,8 @@ public partial class UIInGame : AGameComponent
             return;
         }
         waveTimerRunning = run;
+        // A timed wave's clock reads 00 from its start, not the last wave's time until its first second.
+        if (run) SetTimerText(TimerText(0));
     }
 
     public void SetPVPTimer(float time, bool run)

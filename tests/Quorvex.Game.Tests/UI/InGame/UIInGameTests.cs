@@ -27,8 +27,16 @@ public sealed class UIInGameTests
         var hud = fx.Hud;
         hud.SetWaveTimerText(true, false);
         fx.Host.StepSeconds(0.9f);
-        Assert.Equal("", hud.waveTimerText.text);
+        Assert.Equal("00", hud.waveTimerText.text);
         fx.Host.StepSeconds(0.12f);
+        Assert.Equal("01", hud.waveTimerText.text);
+        // The wave's end leaves its time shown; the next wave's clock starts again from 00.
+        hud.SetWaveTimerText(false, false);
+        Assert.Equal("01", hud.waveTimerText.text);
+        hud.SetWaveTimerText(true, false);
+        fx.Host.StepSeconds(0.5f);
+        Assert.Equal("00", hud.waveTimerText.text);
+        fx.Host.StepSeconds(0.52f);
         Assert.Equal("01", hud.waveTimerText.text);
 
         Time.timeScale = 0f;
