@@ -82,6 +82,7 @@ public static class PopupGameOverEndlessBuilder
         fx.raycastTarget = false;
         fx.entity.SetActive(false);
         reward.fxDoubleGold = fx.entity;
+        reward.doubleAnimation = RewardVictory.AddDoubleIntro(row.entity);
         row.entity.SetActive(false);
         return row.entity;
     }

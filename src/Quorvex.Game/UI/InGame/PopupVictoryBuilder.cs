@@ -126,6 +126,7 @@ public static class PopupVictoryBuilder
         fx.raycastTarget = false;
         fx.entity.SetActive(false);
         reward.fxDoubleGold = fx.entity;
+        reward.doubleAnimation = RewardVictory.AddDoubleIntro(slot.entity);
         slot.entity.SetActive(false);
         return slot.entity;
     }

@@ -54,6 +54,16 @@ public class RewardVictory : AGameComponent
         if (subBonusLabel != null) subBonusLabel.SetActive(subBonus);
     }
 
+    /// <summary>The slot's doubling clip, "Double_Intro": the slot swells and settles as its gold starts to count up.</summary>
+    public static Animation AddDoubleIntro(Entity slot)
+    {
+        var anim = slot.AddComponent<Animation>();
+        anim.playAutomatically = false;
+        anim.AddClip(new AnimationClip(DoubleIntroClip).Scale(0f, Vector3.one).Scale(0.15f, new Vector3(1.25f, 1.25f, 1f)).Scale(0.4f, Vector3.one),
+            DoubleIntroClip);
+        return anim;
+    }
+
     public static string AmountText(float amount) =>
         Math.Round((double)amount, MidpointRounding.ToEven).ToString("0", CultureInfo.InvariantCulture);
 

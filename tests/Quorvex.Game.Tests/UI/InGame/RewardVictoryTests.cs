@@ -35,6 +35,25 @@ public sealed class RewardVictoryTests
         Assert.Equal("300", slot.lb_Sumvalue.text);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADoubledSlotOfEitherTemplatePlaysItsDoubleIntroWithTheGlow(bool victorySlot)
+    {
+        using var fx = new HudFixture(withShip: false);
+        var list = new Entity("List", new RectTransform()).transform;
+        var template = victorySlot ? PopupVictoryBuilder.RewardSlot(list) : PopupGameOverEndlessBuilder.RewardRow(list);
+        var slot = EndPopupSteps.AddRewardRow(template, list, ITEM_NAME.GOLD_SMALL_AMOUNT);
+        slot.SetContent(ITEM_NAME.GOLD_SMALL_AMOUNT, 40f);
+        slot.BonusGold();
+        fx.Host.StepSeconds(0.7f);
+        Assert.False(slot.fxDoubleGold.activeSelf);
+        fx.Host.StepSeconds(0.15f);
+        Assert.True(slot.fxDoubleGold.activeSelf);
+        Assert.Same(slot.GetComponent<Animation>(), slot.doubleAnimation);
+        Assert.True(slot.doubleAnimation.IsPlaying(RewardVictory.DoubleIntroClip));
+    }
+
     [Fact]
     public void SpinStoppedBeforeAnySegmentPaysNothing()
     {
