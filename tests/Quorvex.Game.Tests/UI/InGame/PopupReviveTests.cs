@@ -83,6 +83,47 @@ public sealed class PopupReviveTests
     }
 
     [Fact]
+    public void TheBoosterRowsOwnControlsOpenItAndSwitchEverySlotTogether()
+    {
+        using var fx = new HudFixture(level: 7);
+        var revive = fx.Revive;
+        fx.Keeper.AddBoosterGun(1);
+        fx.Keeper.AddBoosterOverload(1);
+        fx.Keeper.AddBoosterShield(1);
+        Die(fx);
+        foreach (var b in revive.boosterButtons) b.Init(revive);
+
+        // The drop-down opens the row over 0.14 s of real time (play is frozen); a second press meanwhile is ignored.
+        revive.ShowHideBooster();
+        revive.ShowHideBooster();
+        Assert.True(revive.boosterExpand && revive.boosterMoving);
+        fx.Host.StepSeconds(0.2f);
+        Assert.False(revive.boosterMoving);
+        Assert.Equal(1, PlayerPrefs.GetInt(PopupRevive.ExpandBoosterPrefKey, 0));
+        Assert.Equal(192f, revive.boosterSector.sizeDelta.y);
+        Assert.Equal(revive.mainDialogSize.y + revive.boosterExpandHeight, revive.mainDialog.sizeDelta.y);
+        Assert.True(revive.boosterSlotContainer.activeSelf);
+
+        // Use-all switches every slot on and ticks its mark; a second press switches them all off again.
+        revive.UseAllBooster();
+        Assert.All(revive.boosterButtons, b => Assert.True(b.boosterActivating));
+        Assert.True(revive.boosterUseAllCheckMark.activeSelf);
+        revive.UseAllBooster();
+        Assert.All(revive.boosterButtons, b => Assert.False(b.boosterActivating));
+        Assert.False(revive.boosterUseAllCheckMark.activeSelf);
+
+        revive.ShowHideBooster();
+        fx.Host.StepSeconds(0.2f);
+        Assert.Equal(72f, revive.boosterSector.sizeDelta.y);
+        Assert.False(revive.boosterSlotContainer.activeSelf);
+
+        revive.SetButtonReviveAdsInteractable(false);
+        Assert.False(revive.btn_ReviveAds.interactable);
+        revive.SetButtonReviveAdsInteractable(true);
+        Assert.True(revive.btn_ReviveAds.interactable);
+    }
+
+    [Fact]
     public void TooFewCrystalsNeitherPayNorRevive()
     {
         using var fx = new HudFixture(level: 7);

@@ -247,6 +247,41 @@ public sealed class UIInGameTests
     }
 
     [Fact]
+    public void TheOperationsNoControlCallsDoTheirWork()
+    {
+        using var fx = new HudFixture();
+        var hud = fx.Hud;
+
+        // A delayed action waits its seconds of game time, held while the game is frozen.
+        int called = 0;
+        hud.StartCoroutine(hud.DelayAction(0.5f, () => called++));
+        fx.Host.StepSeconds(0.3f);
+        Time.timeScale = 0f;
+        fx.Host.StepSeconds(1f);
+        Time.timeScale = 1f;
+        Assert.Equal(0, called);
+        fx.Host.StepSeconds(0.3f);
+        Assert.Equal(1, called);
+
+        // The menu opens paused and starts its resume countdown at once; play comes back after it.
+        hud.ShowMenuAndResume();
+        Assert.True(hud.popupMenu.IsShown && hud.popupMenu.resuming);
+        Assert.True(fx.Level.Game.pausing);
+        Assert.Equal(0f, Time.timeScale);
+        fx.Host.StepSeconds(2.1f);
+        Assert.False(hud.popupMenu.IsShown);
+        Assert.False(fx.Level.Game.pausing);
+        Assert.Equal(1f, Time.timeScale);
+
+        // The highest lit slot takes the lit look again.
+        hud.SetNumPowerActivated(3);
+        var top = hud.bar_power.transform.GetChild(2).GetComponent<Image>();
+        top.sprite = hud.spritePowerInActive;
+        hud.PowerBarTurnRed();
+        Assert.Same(hud.spritePowerActive, top.sprite);
+    }
+
+    [Fact]
     public void EachBoosterTextTakesItsOwnKeysStyleInTheSlotItShowsIn()
     {
         using var fx = new HudFixture();
