@@ -113,8 +113,8 @@ public partial class UINavigatorController : AGameComponent
         CheckTutorial();
         CheckLiveTime.instance?.ShowNotiWatchAdsGacha();
 
-        existDailyGift = false;
         Static.indexShowPopupOnHome = 0;
+        existDailyGift = Keeper != null && !Keeper.CheckClaimedDailygift();
         StartCoroutine(DailyGiftRoutine());
         WireHeaderTabRelays();
         gachaIsActive = false;
