@@ -263,6 +263,33 @@ public sealed class SettingsEndToEndTests : ReturningPlayerRunTest, IDisposable
         }
     }
 
+    // The openers' own closing, which no control of these popups uses: a fade, then the popup is gone.
+    [Theory]
+    [InlineData("MiscPopup")]
+    [InlineData("Credits")]
+    [InlineData("CustomerSupport")]
+    [InlineData("HelpSection")]
+    public void EachSidePopupsOpenerClosesItWithAFadeAndDestroysIt(string name)
+    {
+        StartAtHome(40);
+        Action open, close;
+        switch (name)
+        {
+            case "MiscPopup": (open, close) = (CreateMiscPopup.Instance.Init, CreateMiscPopup.Instance.Close); break;
+            case "Credits": (open, close) = (CreateCredits.Instance.Init, CreateCredits.Instance.CloseBoard); break;
+            case "CustomerSupport": (open, close) = (CreateCustomerSupport.Instance.Init, CreateCustomerSupport.Instance.CloseBoard); break;
+            default: (open, close) = (() => CreateHelpSection.Instance.Init(HelpSectionType.BOOSTER, ITEM_NAME.ACTIVE_DRONE_LINK), CreateHelpSection.Instance.Close); break;
+        }
+        open();
+        host.StepSeconds(0.3f);
+        Assert.NotNull(Entity.Find(name + "(Clone)"));
+        close();
+        host.Step(2);
+        Assert.NotNull(Entity.Find(name + "(Clone)"));
+        host.StepSeconds(0.3f);
+        Assert.Null(Entity.Find(name + "(Clone)"));
+    }
+
     [Fact]
     public void ThePrivacyPolicyOpensOnceAndFollowsTheLanguage()
     {
