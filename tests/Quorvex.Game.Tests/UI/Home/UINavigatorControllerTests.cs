@@ -171,4 +171,13 @@ public sealed class UINavigatorControllerTests : IDisposable
         world.Host.Step(2);
         Assert.Equal(claimed ? 2 : 1, Static.indexShowPopupOnHome);
     }
+
+    [Fact]
+    public void ACurrentTabWithoutAButtonOpensTheHome()
+    {
+        world.Info.CurrentTab = TAB_TYPE.TAB_SETTING;
+        world.Open();
+        Assert.Equal(TAB_TYPE.TAB_PLAY, world.Info.CurrentTab);
+        Assert.True(UIHomeController.instance.entity.activeInHierarchy);
+    }
 }
