@@ -158,8 +158,9 @@ public sealed class TutorialPiecesTests
         fx.Host.Step(1);
         var advisor = AdvisorPanelController.instance;
         AdvisorPanelController.ShowPupupAdvisor("txt_tut_inlevel_activeskill", true, false, true, null);
-        fx.Host.StepSeconds(0.3f);
-        Assert.True(Time.timeScale < 1f);
+        // 0.7 s of real time brings the time scale down to 0.3 and hides the pause button.
+        fx.Host.StepSeconds(0.8f);
+        Assert.Equal(0.3f, Time.timeScale, 4);
         Assert.False(fx.Hud.btn_menu.activeSelf);
 
         advisor.PressToContinueOnClickActiveSkill();
