@@ -910,3 +910,9 @@ txt_resume | Resume | Tiếp tục | Продолжить | 계속 | 再開 | Re
 txt_free | Free | Miễn phí | Бесплатно | 무료 | 無料 | Gratis | Grátis | Gratis | 免费 | Gratis | Gratis | Gratuit | Ücretsiz | مجانًا
 """
 OVERRIDES.update(_parse(REVIVE_PAUSE_OVERRIDE_ROWS))
+
+# The victory's next-level press with too few stars.
+VICTORY_ROWS = r"""
+txt_not_enough_star | Not enough star | Không đủ sao | Недостаточно звёзд | 별이 부족합니다 | スターが足りません | No hay suficientes estrellas | Estrelas insuficientes | Bintang tidak cukup | 星星不足 | Stelle insufficienti | Nicht genug Sterne | Pas assez d'étoiles | Yeterli yıldız yok | لا توجد نجوم كافية
+"""
+TEXTS.update(_parse(VICTORY_ROWS))

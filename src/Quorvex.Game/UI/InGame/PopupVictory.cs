@@ -249,11 +249,14 @@ public class PopupVictory : PopupIngame
 
     public const string NotEnoughStar = "Not enough star";
 
+    /// <summary>The same line in the player's language (the English text is the one above).</summary>
+    public const string NotEnoughStarKey = "txt_not_enough_star";
+
     private void ShowNotEnoughStar(int _)
     {
         if (tooltip == null) return;
         tooltip.SetDelayHide(0f);
-        tooltip.SetContent(NotEnoughStar);
+        tooltip.SetContent(MenuText.Get(NotEnoughStarKey, NotEnoughStar));
         tooltip.Show(Above(btnNext.transform, 1.2f));
     }
 

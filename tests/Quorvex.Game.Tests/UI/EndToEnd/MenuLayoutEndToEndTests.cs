@@ -161,23 +161,28 @@ public sealed class MenuLayoutEndToEndTests : ReturningPlayerRunTest
         }
     }
 
+    // A returning player at home with the first campaign levels won, in a window of that size and in that language
+    // (chosen as a player chooses it, in the settings).
+    private void StartAtHomeIn(int seed, int wonLevels, int width, int height, string language)
+    {
+        StartAtHome(seed, k =>
+        {
+            for (int level = 1; level <= wonLevels; level++) k.UpdateLevelProgress(level, true, true, false, false, GameMode.CAMPAIGN);
+        });
+        Screen.SetResolution(width, height);
+        host.Step(3);
+        if (language == "English") return;
+        ChooseLanguage(language);
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.StepSeconds(0.4f);
+    }
+
     [Theory]
     [InlineData(540, 960, "German")]
     [InlineData(1080, 1920, "English")]
     public void NoScreenOrPopupRunsACaptionPastItsButton(int width, int height, string language)
     {
-        StartAtHome(82, k =>
-        {
-            for (int level = 1; level <= 20; level++) k.UpdateLevelProgress(level, true, true, false, false, GameMode.CAMPAIGN);
-        });
-        Screen.SetResolution(width, height);
-        host.Step(3);
-        if (language != "English")
-        {
-            ChooseLanguage(language);
-            InputScript.PressKey(host, KeyCode.Escape);
-            host.StepSeconds(0.4f);
-        }
+        StartAtHomeIn(82, 20, width, height, language);
         var findings = new List<string>();
         FindClippedCaptions("home", findings);
         ForEachMenuLayerAndPopup(where => FindClippedCaptions(where, findings));
@@ -191,18 +196,7 @@ public sealed class MenuLayoutEndToEndTests : ReturningPlayerRunTest
     [InlineData(1080, 1920, "English")]
     public void TheShopsTabCaptionsAndMilestonePackNamesStayInsideTheirFrames(int width, int height, string language)
     {
-        StartAtHome(83, k =>
-        {
-            for (int level = 1; level <= 40; level++) k.UpdateLevelProgress(level, true, true, false, false, GameMode.CAMPAIGN);
-        });
-        Screen.SetResolution(width, height);
-        host.Step(3);
-        if (language != "English")
-        {
-            ChooseLanguage(language);
-            InputScript.PressKey(host, KeyCode.Escape);
-            host.StepSeconds(0.4f);
-        }
+        StartAtHomeIn(83, 40, width, height, language);
         UINavigatorController.instance.SwitchTab(TAB_TYPE.TAB_SHOP);
         ShopCrystalSupplyController.GetInstance().SetActiveTab(0);
         host.StepSeconds(1f);

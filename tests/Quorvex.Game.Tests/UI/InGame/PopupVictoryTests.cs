@@ -162,6 +162,14 @@ public sealed class PopupVictoryTests : IDisposable
         InputState.ReleasePointer(0);
         f.Host.StepSeconds(1f);
         Assert.False(popup.tooltip.IsShowing());
+        // In another language the line is that language's.
+        Localization.LocalizationManager.Instance.ChangeLaguage((int)LanguageSetting.German);
+        InputState.SetPointer(0, centre, true);
+        f.Host.Step(2);
+        Assert.Equal("Nicht genug Sterne", popup.tooltip.lbContent.text);
+        InputState.ReleasePointer(0);
+        f.Host.StepSeconds(1f);
+        Localization.LocalizationManager.Instance.ChangeLaguage((int)LanguageSetting.English);
         popup.NextLevel_Onclick();
         Assert.Null(PopupLevelConfirm.instance);
     }
