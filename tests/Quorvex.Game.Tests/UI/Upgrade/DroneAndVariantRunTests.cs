@@ -102,6 +102,29 @@ public sealed class DroneAndVariantRunTests : ReturningPlayerRunTest
     }
 
     [Fact]
+    public void TheDroneAreasWingButtonShowsTheSelectedShipNotTheOneTheShipAreaShows()
+    {
+        var screen = OpenUpgrade();
+        int selected = DataKeeper.Live.CurrentSelectedShipId;
+        int shown = selected == (int)SHIP_NAME.SPITFIRE ? (int)SHIP_NAME.VALIANT : (int)SHIP_NAME.SPITFIRE;
+        screen.currentItemShipChoose = shown;
+        screen.ShowInforShipChoose(shown);
+        Assert.Equal(shown, screen.shipIdInfoSelected);
+        InputScript.TapButton(host, "BtnTabDrone");
+        host.Step(3);
+        if (Entity.Find("HelpSection(Clone)") != null)
+        {
+            InputScript.TapButton(host, "BtnCloseHelp");
+            host.StepSeconds(0.5f);
+        }
+        InputScript.TapButton(host, "BtnDroneWing");
+        host.StepSeconds(0.3f);
+        Assert.True(CreatePopupChangeWing.Instance.IsActive());
+        var upgrades = UIConfig.Instance.GetUpgradeConfig();
+        Assert.Equal(upgrades.GetSpriteEvoleShip(selected, DataKeeper.Live.GetShipInfo(selected)?.evolve ?? 1), CreatePopupChangeWing.Instance.Popup.shipImg.sprite.name);
+    }
+
+    [Fact]
     public void UnlockingPicinaSpendsItsParentsPartsAndTheUniversalShareAndFillsAnEmptyDroneSlot()
     {
         var tab = OpenDrones();
