@@ -1,3 +1,4 @@
+using System.Collections;
 using Quorvex.Game.Tests.UI.EndToEnd;
 
 namespace Quorvex.Game.Tests.Modes;
@@ -83,6 +84,58 @@ public sealed class EndlessBonusChoiceRunTests : ReturningPlayerRunTest
         host.StepSeconds(0.7f);
         Assert.False(panel.entity.activeSelf);
         Assert.Equal((1, wave), (DataKeeper.Live.Crystal, game.currentWave));
+    }
+
+    [Fact]
+    public void TheCoinRainSharesATenthOfTheBossWavesGoldUnitOverANeutralFormationAndLastsUntilTheHighestCoinIsGone()
+    {
+        StartRun(64);
+        var dgu = DataKeeper.Live.playerData.dgu;
+        dgu.todayGold = 40000;
+        dgu.nextResetTime = int.MaxValue;
+        Assert.Equal(0, game.neutralIndex);
+        var formation = game.neutralFormations[0];
+        // The boss wave at run offset 19: a unit of 40000 × 0.03 = 1200, a tenth of it shared over the slots.
+        int each = 1200 / 10 / formation.enemyList.Count;
+        float highest = 0f, speed = 1f;
+        foreach (var slot in formation.enemyList)
+            if (slot.enemyPath[0].points[0].y > highest) (highest, speed) = (slot.enemyPath[0].points[0].y, slot.enemyPath[0].speed);
+        bool done = false;
+        game.StartCoroutine(Rain(19, () => done = true));
+        host.Step(1);
+        float start = Time.time;
+        var coins = Object.FindObjectsOfType<CoinBonus>();
+        Assert.Equal(formation.enemyList.Count, coins.Length);
+        Assert.All(coins, coin => Assert.Equal(each, coin.coinValue));
+        host.StepUntil(() => done, 60 * 30, "the end of the coin rain");
+        Assert.InRange(Time.time - start, MathF.Abs(Static.MinY - 1.5f - highest) / speed - 0.1f, MathF.Abs(Static.MinY - 1.5f - highest) / speed + 0.1f);
+    }
+
+    private IEnumerator Rain(int offset, Action done)
+    {
+        yield return game.StartCoroutine(game.SpawnCoinWave(offset));
+        done();
+    }
+
+    [Fact]
+    public void ASkipEndsTheChoiceAtTheNextFrameWithoutABonusAlsoWhileTheOptionsGrowIn()
+    {
+        StartRun(63);
+        SetCrystals(2);
+        int wave = game.currentWave;
+        foreach (bool counting in new[] { false, true })
+        {
+            game.playerShip.transform.position = EndlessWaves.ParkedShipPosition;
+            UIInGame.instance.ShowBonusOption();
+            if (counting) host.StepUntil(() => panel.coolDowning, 120, "the count-down");
+            else host.Step(1);
+            panel.Skip();
+            host.Step(1);
+            Assert.All(panel.options, place => Assert.False(place.GetComponent<BonusOptionShipDetect>().shipChecking));
+            host.StepSeconds(0.7f);
+            Assert.False(panel.entity.activeSelf, counting ? "skipped in the count-down" : "skipped while growing in");
+        }
+        Assert.Equal((2, wave), (DataKeeper.Live.Crystal, game.currentWave));
     }
 
     [Fact]

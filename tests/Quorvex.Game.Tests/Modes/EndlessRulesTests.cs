@@ -54,6 +54,7 @@ public sealed class EndlessRulesTests : IDisposable
     [InlineData(21, "F", 5f, 0.65f)]
     [InlineData(25, "MB", 5f, 1.65f)]
     [InlineData(30, "FormationBoss", 12.5f, 1.65f)]
+    [InlineData(31, "F", 20f, 0.65f)]
     [InlineData(32, "M", 20f, 1f)]
     [InlineData(37, "M", 27.5f, 1f)]
     [InlineData(43, "N|E", 35f, 1.35f)]
@@ -67,6 +68,66 @@ public sealed class EndlessRulesTests : IDisposable
         Assert.Equal(baseBehavior, game.endlessBaseBehavior);
         Assert.Equal(slotFactor, game.waveBehaviorMod);
     }
+
+    [Fact]
+    public void EachTiersFirstBossAndMinibossLeaveTheLaterTiersLists()
+    {
+        var mini1 = new List<string> { "M1", "M2" };
+        var boss1 = new List<string> { "B1", "B2" };
+        var mini2 = new List<string> { "M2", "M1", "M3" };
+        var boss2 = new List<string> { "B3", "B1", "B2" };
+        var excludes = game.PreinitBossMiniBoss(new List<string>(), mini1, boss1);
+        excludes = game.PreinitBossMiniBoss(excludes, mini2, boss2);
+        Assert.Equal(new[] { "M2", "M3" }, mini2);
+        Assert.Equal(new[] { "B3", "B2" }, boss2);
+        Assert.Equal(new[] { "B1", "M1", "B3", "M2" }, excludes);
+    }
+
+    [Fact]
+    public void HordeWavesCarryTheirGoldToTheNextMinibossAndBossWaves()
+    {
+        var keeper = new DataKeeper(false);
+        keeper.playerData.dgu.todayGold = 10000;
+        keeper.playerData.dgu.nextResetTime = int.MaxValue;
+        GameData.Instance.dataKeeper = keeper;
+        game.startingWave = 1;
+        game.behaviorsLv1 = Table((EndlessBehaviorType.Horde, 10f));
+        // The unit of the first ten waves is 250: a drawn wave is worth 12, a miniboss wave 25, a boss wave 125.
+        var gold = new int[10];
+        for (int wave = 1; wave <= 10; wave++)
+        {
+            game.currentWave = wave;
+            game.LoadWave();
+            gold[wave - 1] = (int)game.currentGameWave.waveGold;
+        }
+        Assert.Equal(new[] { 0, 0, 0, 0, 25 + 4 * 12, 0, 0, 0, 0, 125 + 4 * 12 }, gold);
+        Assert.Equal(0, game.unusedGold);
+    }
+
+    // Entry kind, wave type → the wave's stalk, dive and shoot flags (the entry dives twice the same way and shoots once)
+    [Theory]
+    [InlineData(EndlessBehaviorType.Stalk, WaveType.Stalk, true, false, false)]
+    [InlineData(EndlessBehaviorType.Normal, WaveType.Neutral, false, false, false)]
+    [InlineData(EndlessBehaviorType.Normal, WaveType.Normal, false, true, true)]
+    public void AWaveTakesItsAttacksFromItsBehaviourEntry(EndlessBehaviorType kind, WaveType waveType, bool stalk, bool dive, bool shoot)
+    {
+        var wave = new GameWave { waveType = waveType, dive = true, shoot = true };
+        game.SetDefaultBehaviorValue(ref wave, Attacks(kind));
+        Assert.Equal((stalk, dive, shoot), (wave.stalk, wave.dive, wave.shoot));
+        Assert.Equal(dive ? new[] { DiveType.SDive } : Array.Empty<DiveType>(), wave.diveTypes);
+        Assert.Equal(shoot ? new[] { ShootType.AimShooting } : Array.Empty<ShootType>(), wave.shootTypes);
+    }
+
+    /// <summary>An entry of that kind that dives twice the same way and shoots once.</summary>
+    internal static EndlessBehavior Attacks(EndlessBehaviorType kind) => new()
+    {
+        type = kind,
+        endlessBehaviorItems = new List<EndlessBehaviorItem>
+        {
+            new() { isDive = true, diveType = DiveType.SDive }, new() { isDive = true, diveType = DiveType.SDive },
+            new() { shootType = ShootType.AimShooting },
+        },
+    };
 
     // Entry weights → how often each is drawn in 1000 draws (weights count in tenths: below 0.1 weighs nothing)
     [Theory]

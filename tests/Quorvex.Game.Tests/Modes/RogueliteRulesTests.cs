@@ -76,6 +76,16 @@ public sealed class RogueliteRulesTests : IDisposable
         Assert.Equal(8, game.behaviorsLv4.endlessBehaviors.Count);
     }
 
+    [Fact]
+    public void AnExpeditionWaveTakesItsAttacksFromItsBehaviourEntryAsAnEndlessWaveDoes()
+    {
+        var wave = new GameWave { waveType = WaveType.Normal };
+        game.SetDefaultBehaviorValue(ref wave, EndlessRulesTests.Attacks(EndlessBehaviorType.Normal));
+        Assert.Equal((false, true, true), (wave.stalk, wave.dive, wave.shoot));
+        Assert.Equal(new[] { DiveType.SDive }, wave.diveTypes);
+        Assert.Equal(new[] { ShootType.AimShooting }, wave.shootTypes);
+    }
+
     // Stage index, level entered, wave type, plain enemy bullet → damage
     [Theory]
     [InlineData(0, 1, WaveType.Normal, true, 5f)]

@@ -174,13 +174,16 @@ public class EndlessBonusOption : AGameComponent
         Finish(false);
     }
 
-    /// <summary>Ends the choice at the next frame without a bonus.</summary>
+    /// <summary>Ends the choice at the next frame without a bonus, also while the options are still growing in.</summary>
     public void Skip()
     {
         if (finishing || !entity.activeSelf) return;
-        cooldown = Math.Min(cooldown, 0.0001f);
+        cooldown = SkipLeft;
         coolDowning = true;
     }
+
+    // What a skip leaves of the count-down: gone within the next frame.
+    private const float SkipLeft = 0.0001f;
 
     private void Choose(int place)
     {
@@ -241,6 +244,8 @@ public class EndlessBonusOption : AGameComponent
         for (int i = 0; i < options.Length; i++)
         {
             options[i].GetComponent<BonusOptionShipDetect>()?.Disable();
+            // A choice ended while the options still grow in (a skip) shrinks them from where they are.
+            options[i].KillTweens();
             options[i].TweenScale(Vector3.zero, 0.3f).SetEase(Ease.InQuad).SetDelay(0.1f * i);
         }
         StartCoroutine(Close());

@@ -95,6 +95,9 @@ public partial class EndlessController : GameController
 
     public override GameWave CurrentGameWave => currentGameWave;
 
+    // An endless run has no win to write when the application quits.
+    protected override void OnApplicationQuit() { }
+
     /// <summary>The run start: the ship with every owned ship for revives, the catalogues and the first wave.</summary>
     public override void StartGame()
     {
@@ -349,6 +352,9 @@ public partial class EndlessController : GameController
         currentGameWave = wave;
         currentFormation = formation;
     }
+
+    /// <summary>The wave's attack flags from the behaviour entry: stalking, nothing for a neutral wave, else its dives and shots.</summary>
+    public void SetDefaultBehaviorValue(ref GameWave wave, EndlessBehavior eb) => EndlessWaves.SetDefaultBehaviorValue(ref wave, eb);
 
     private Dictionary<int, string> PlaceholderMap(EndlessBehaviorType type, WaveType waveType, out string[] minions, out string owner, out string way)
     {

@@ -261,6 +261,7 @@ public class UIEndLessController : AGameComponent
         }
         txt_no_connection_refresh?.entity.SetActive(false);
         _ = keeper.NumEndlessRewardReceived;
+        // The ladder is what the reset changes; a whole refill would also move the start-wave row back to the recommended wave.
         FillLadder(Formula.GetRecommendedStartingWaveByPlayerPower());
     }
 

@@ -5,22 +5,22 @@ public class RoguelikeIngameMenuMod : AGameComponent, IPointerDownHandler, IPoin
 {
     public RogueliteShipMod mod;
     public int level;
-    public PopupMenuInGame menu;
+    public PopupMenuInGame popupMenu;
 
-    public void SetMod(RogueliteShipMod upgrade, int upgradeLevel, PopupMenuInGame pauseMenu)
+    public void SetMod(RogueliteShipMod upgrade, int upgradeLevel, PopupMenuInGame menu)
     {
         mod = upgrade;
         level = upgradeLevel;
-        menu = pauseMenu;
+        popupMenu = menu;
     }
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (menu != null && mod != null) menu.ShowModDetail(mod, level);
+        if (popupMenu != null && mod != null) popupMenu.ShowModDetail(mod, level);
     }
 
     public void OnPointerUp(PointerEventData eventData)
     {
-        if (menu != null) menu.HideModDetail();
+        if (popupMenu != null) popupMenu.HideModDetail();
     }
 }

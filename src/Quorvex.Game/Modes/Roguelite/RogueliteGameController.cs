@@ -247,14 +247,17 @@ public partial class RogueliteGameController : GameController
             for (int j = 0; j < LevelsPerStage; j++)
             {
                 bool boss = j == LevelsPerStage - 1;
-                levels[j] = new RogueliteLevel { isBossLevel = boss, waves = GenerateWaves(boss ? 1 : i + 1, boss, ref n) };
+                levels[j] = new RogueliteLevel { isBossLevel = boss, waves = GenerateWaves(i, j, boss ? 1 : i + 1, boss, ref n) };
             }
             stages[i] = new RogueliteStage { rogueliteLevels = levels };
         }
     }
 
-    /// <summary>The waves of one level; <paramref name="waveNumber"/> counts the ladder's waves so far.</summary>
-    public RogueliteWave[] GenerateWaves(int waveCount, bool isBossWave, ref int waveNumber)
+    /// <summary>
+    /// The waves of level <paramref name="level"/> of stage <paramref name="stage"/> (both by index; the waves
+    /// depend only on their place in the ladder); <paramref name="waveNumber"/> counts the ladder's waves so far.
+    /// </summary>
+    public RogueliteWave[] GenerateWaves(int stage, int level, int waveCount, bool isBossWave, ref int waveNumber)
     {
         var waves = new RogueliteWave[waveCount];
         for (int w = 0; w < waveCount; w++)
@@ -354,6 +357,9 @@ public partial class RogueliteGameController : GameController
         var map = EnemyNameByPlaceHolder(formation.waveType);
         currentGameWave = EndlessWaves.Build(this, formation, behaviorScript, eb, difficult, map, 0f, 0f);
     }
+
+    /// <summary>The wave's attack flags from the behaviour entry, as an endless wave takes them.</summary>
+    public void SetDefaultBehaviorValue(ref GameWave wave, EndlessBehavior eb) => EndlessWaves.SetDefaultBehaviorValue(ref wave, eb);
 
     /// <summary>The enemy name of each placeholder for a wave of that type, from the stage's lists.</summary>
     public Dictionary<int, string> EnemyNameByPlaceHolder(WaveType waveType)
