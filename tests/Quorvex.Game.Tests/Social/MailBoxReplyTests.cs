@@ -39,6 +39,21 @@ public sealed class MailBoxReplyTests
     }
 
     [Fact]
+    public void TheInboxRequestAndReplyRecords()
+    {
+        // "type" first, then the id, which reaches the server as the exact string.
+        var body = JsonNode.Parse(new ReadMailRequest { device_id = "a\"b" }.ToJson().ToJsonString())!.AsObject();
+        Assert.Equal(new[] { "type", "device_id" }, body.Select(m => m.Key));
+        Assert.Equal((19, "a\"b"), ((int)body["type"]!, (string)body["device_id"]!));
+        // Both tabs' mails in reply order; a mail without readable times is left out.
+        var reply = new JsonObject { ["status"] = 0, ["records"] = new JsonArray(Mail(1, type: 1), Mail(2, expire: "soon"), Mail(3)) };
+        var response = MailBoxReply.ReadResponse(JsonNode.Parse(reply.ToJsonString())!.AsObject());
+        Assert.Equal(0, response.status);
+        Assert.Equal(new[] { 1, 3 }, response.records.Select(m => m.id));
+        Assert.Equal(-1, MailBoxReply.ReadResponse(new JsonObject()).status);
+    }
+
+    [Fact]
     public void TheSweepMarksMailExpiringAtTheServerTimeAndLeavesLaterMail()
     {
         var box = new DataMail();

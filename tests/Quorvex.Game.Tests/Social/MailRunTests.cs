@@ -23,6 +23,7 @@ public sealed class MailRunTests : SocialRunTest
         var screen = UIMailController.instance;
         Assert.NotNull(screen);
         Assert.True(screen.scrollInbox.activeSelf && !screen.scrollNotification.activeSelf);
+        Assert.Equal("Close", screen.btn_close.GetComponentInChildren<Text>().text);
         Assert.Single(screen.listItemInbox);
         var row = screen.listItemInbox[0];
         Assert.Equal("Welcome to Quorvex, pilot!", row.txtTitle.text);

@@ -14,7 +14,8 @@ public class ClanRequest : Behaviour
     /// <summary>A founded clan costs this many crystals.</summary>
     public const int FoundClanPrice = 50;
 
-    private static ClanRequest instance;
+    /// <summary>The single instance (made by <see cref="Instance"/>).</summary>
+    public static ClanRequest instance;
 
     /// <summary>The clan password setting (default "kelmorty").</summary>
     public static string clanPassword = PasswordSetting();

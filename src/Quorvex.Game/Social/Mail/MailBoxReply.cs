@@ -57,15 +57,23 @@ public static class MailBoxReply
         if (reply == null || !SocialRequest.TryLong(reply, "current_time", out long current)) return null;
         int reload = SocialRequest.Int(reply, "reload_inbox");
         var box = new DataMail { cooldownTime = reload, refreshMail = now + reload, currentTime = current };
-        if (reply["records"] is not JsonArray records) return box;
+        foreach (var mail in ReadResponse(reply).records)
+            (mail.inbox ? box.listMailInbox : box.listMailNotification).Add(mail);
+        return box;
+    }
+
+    /// <summary>An inbox reply's status and its readable mails, in reply order (both tabs together).</summary>
+    public static ReadMailResponse ReadResponse(JsonObject reply)
+    {
+        var response = new ReadMailResponse { status = SocialRequest.Status(reply) ?? -1 };
+        if (reply?["records"] is not JsonArray records) return response;
         foreach (var node in records)
         {
             if (node is not JsonObject r) continue;
             var mail = ReadMail(r);
-            if (mail == null) continue;
-            (mail.inbox ? box.listMailInbox : box.listMailNotification).Add(mail);
+            if (mail != null) response.records.Add(mail);
         }
-        return box;
+        return response;
     }
 
     private static IMail ReadMail(JsonObject r)
@@ -111,4 +119,21 @@ public static class MailBoxReply
         text ??= "";
         return text.Length > most ? text.Substring(0, most) + "..." : text;
     }
+}
+
+/// <summary>The inbox request (19): the mail box of the player named by <see cref="device_id"/>.</summary>
+public sealed class ReadMailRequest
+{
+    public int type = 19;
+    public string device_id = "";
+
+    /// <summary>The body as sent: "type" first, then "device_id".</summary>
+    public JsonObject ToJson() => new() { ["type"] = type, ["device_id"] = device_id ?? "" };
+}
+
+/// <summary>The inbox reply: its "status" and the mails of its "records".</summary>
+public sealed class ReadMailResponse
+{
+    public int status;
+    public List<IMail> records = new();
 }

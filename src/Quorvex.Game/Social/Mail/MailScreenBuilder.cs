@@ -47,7 +47,7 @@ public static class MailScreenBuilder
         var panel = MenuBuild.Rect("Panel", rt, new Vector2(660f, 1040f), Vector2.zero);
         MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
         SocialBuild.Title("txt_mail_box", "Mail box", panel, 470f);
-        screen.btn_close = SocialBuild.CloseButton("BtnCloseMail", panel);
+        screen.btn_close = SocialBuild.KeyButton("BtnCloseMail", panel, "btn_close_red", new Vector2(260f, 90f), new Vector2(0f, -445f), "txt_inbox_close", "Close", 34, out _);
 
         screen.btn_inbox = Tab("BtnTabInbox", panel, -150f, "txt_tab_inbox", "Inbox", out screen.new_inbox);
         screen.btn_notification = Tab("BtnTabNotification", panel, 150f, "txt_tab_notification", "Notifications", out screen.new_notification);
@@ -70,7 +70,7 @@ public static class MailScreenBuilder
 
     private static Entity List(string name, RectTransform panel, out Transform content, out Entity empty)
     {
-        var view = MenuBuild.Rect(name, panel, new Vector2(620f, 840f), new Vector2(0f, -70f));
+        var view = MenuBuild.Rect(name, panel, new Vector2(620f, 730f), new Vector2(0f, -15f));
         view.entity.AddComponent<CanvasGroup>();
         view.entity.AddComponent<UIFader>();
         content = MenuBuild.ScrollGrid(view, RowSize, 10f, 4);

@@ -60,15 +60,13 @@ public class ManagerMail : Behaviour
 
     protected override void OnDestroy() => KeptAliveInstance.Release(ref instance, this);
 
-    private static JsonObject Body(int type, int? mailId)
-    {
-        var body = new JsonObject { ["type"] = type };
-        if (mailId is int id) body["mail_id"] = id;
-        // The mail box is the player's own: it is asked for by the account's unique id, not the public id
-        // others see on the leaderboard, so no one else can read or claim it.
-        body["device_id"] = Static.GetMyUniqueId();
-        return body;
-    }
+    // The mail box is the player's own: it is asked for by the account's unique id, not the public id
+    // others see on the leaderboard, so no one else can read or claim it.
+    private static JsonObject Body(int type, int mailId) =>
+        new() { ["type"] = type, ["mail_id"] = mailId, ["device_id"] = Static.GetMyUniqueId() };
+
+    /// <summary>The inbox request's body.</summary>
+    public static JsonObject InboxBody() => new ReadMailRequest { device_id = Static.GetMyUniqueId() }.ToJson();
 
     /// <summary>The first try of a mail request.</summary>
     public IEnumerator Request(JsonObject body, Action<GameServerReply> reply, Action onNetworkError) =>
@@ -85,7 +83,7 @@ public class ManagerMail : Behaviour
     {
         isLoading = true;
         haveContent = false;
-        Send(Body(19, null), reply =>
+        Send(InboxBody(), reply =>
         {
             var ok = SocialRequest.Checked(reply);
             var box = ok != null ? MailBoxReply.Read(ok, Static.CurrentRealTimeInSecond) : null;

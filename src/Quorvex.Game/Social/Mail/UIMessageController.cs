@@ -55,6 +55,8 @@ public class UIMessageController : Behaviour
     public void ShowMessage(ItemMail row)
     {
         ManagerMail.canUpdateMail = false;
+        // The first opening makes the slot pool with one hidden slot.
+        if (!init) AddPooledSlot();
         init = true;
         itemMail = row;
         mail = row.mail;
@@ -146,12 +148,7 @@ public class UIMessageController : Behaviour
             Entity free = null;
             foreach (var o in listObjItem)
                 if (!o.activeSelf) { free = o; break; }
-            if (free == null && itemBase != null && contentViewMessage != null)
-            {
-                free = Instantiate(itemBase, contentViewMessage);
-                free.name = "MessageSlot" + listObjItem.Count;
-                listObjItem.Add(free);
-            }
+            free ??= AddPooledSlot();
             if (free == null) continue;
             free.SetActive(true);
             var slot = free.GetComponent<UISlotItemMessage>();
@@ -165,6 +162,17 @@ public class UIMessageController : Behaviour
             slot.SetItem(item, amount, mail.received);
             listSlotItem.Add(slot);
         }
+    }
+
+    // A hidden slot added to the pool under the item area; none without a template.
+    private Entity AddPooledSlot()
+    {
+        if (itemBase == null || contentViewMessage == null) return null;
+        var slot = Instantiate(itemBase, contentViewMessage);
+        slot.name = "MessageSlot" + listObjItem.Count;
+        slot.SetActive(false);
+        listObjItem.Add(slot);
+        return slot;
     }
 
     private void SetClaimButtons()
