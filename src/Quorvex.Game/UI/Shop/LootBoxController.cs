@@ -332,6 +332,7 @@ public partial class LootBoxController : MenuTabScreen<LootBoxController>
                 OpenNotEnoughCrystal();
                 return;
             }
+            // Paid with crystals, the opening counts as a crystal one even while keys are held (for a focus box).
             AnalyticDataCollector.Instance.OpenlootBox(Static.reqCrystalOpen1Box, 1, false, false);
         }
         GenItemLootBox(1);
@@ -362,7 +363,7 @@ public partial class LootBoxController : MenuTabScreen<LootBoxController>
                 return;
             }
         }
-        // A key-paid opening spends no crystals and is the free kind.
+        // A key-paid opening spends no crystals and is the free kind; a crystal-paid one is a crystal opening.
         AnalyticDataCollector.Instance.OpenlootBox(byKeys ? 0 : Static.reqCrystalOpen5Box, 5, byKeys, false);
         GenItemLootBox(5);
         var results = new List<ItemBaseInfo>(listRewardBox);
@@ -482,7 +483,6 @@ public partial class LootBoxController : MenuTabScreen<LootBoxController>
         if (popupDetail == null || popupDetail.entity.activeSelf) return;
         popupDetail.entity.SetActive(true);
         popupDetail.ShowDetailBox(curBoxType);
-        UISound.Instance?.ButtonClickSound();
     }
 
     public void CloseDetail_OnClick()

@@ -83,7 +83,6 @@ public class PopupNotEnought : SingletonLayer<PopupNotEnought>
     private static void Press(Action action)
     {
         if (action == null) return;
-        PopupKit.ClickSound();
         LayerManager.Instance?.RemoveLayer<PopupNotEnought>();
         action();
     }

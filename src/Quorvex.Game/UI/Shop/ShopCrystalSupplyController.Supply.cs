@@ -439,6 +439,9 @@ public class PopupConfirmSupplyItem : Behaviour
     public Image adsIcon;
     public Text adsText, noConnectionText, noAdsText;
 
+    /// <summary>The press tooltip of the item's picture.</summary>
+    public ItemNameClickTooltip iconTooltip;
+
     protected override void Awake() => btnClose?.onClick.AddListener(() =>
     {
         entity.SetActive(false);
@@ -492,6 +495,7 @@ public class PopupConfirmSupplyItem : Behaviour
         }
         if (bg != null && items?.GetSpriteBgItem(slot.itemName) is { Length: > 0 } back) bg.sprite = Sprite.Get(back);
         if (icon != null) icon.sprite = Sprite.Get(items?.GetSpriteItemWithName(slot.itemName) ?? "");
+        iconTooltip?.SetItemName(slot.itemName);
         if (partMark != null) partMark.SetActive(slot.itemSupplyType is ItemSupplyType.ShipParts or ItemSupplyType.DroneParts);
         entity.SetActive(true);
     }

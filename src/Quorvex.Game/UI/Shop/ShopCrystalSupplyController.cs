@@ -38,6 +38,8 @@ public partial class ShopCrystalSupplyController : MenuTabScreen<ShopCrystalSupp
         collector.EnterShop();
         AnalyticsManager.instance?.EnterShop(AnalyticDataCollector.GetTabDirectpoint(collector.lastTab));
         BindTabButtons();
+        // The page of the opening, as a tab press shows it but without its click (the navigator's press has one).
+        HideSupplyPanels();
         ShowPage();
         OnShopEnabled();
         CheckSupplyShortcut();

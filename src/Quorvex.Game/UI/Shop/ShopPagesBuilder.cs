@@ -115,6 +115,8 @@ public static class ShopPagesBuilder
         c.bg = MenuBuild.Picture("Bg", panel, "bg_item_common", new Vector2(150f, 150f), new Vector2(0f, 140f), sliced: true);
         c.icon = MenuBuild.Picture("Icon", panel, "icon_gold", new Vector2(120f, 120f), new Vector2(0f, 140f));
         c.icon.preserveAspect = true;
+        // A press on the item's picture shows its tooltip.
+        c.iconTooltip = c.icon.entity.AddComponent<ItemNameClickTooltip>();
         c.partMark = MenuBuild.Picture("PartMark", panel, "menu_upgrade", new Vector2(32f, 32f), new Vector2(62f, 200f)).entity;
         var badge = MenuBuild.Picture("Discount", panel, "shop_discount", new Vector2(86f, 44f), new Vector2(-95f, 205f));
         c.discountBadge = badge.entity;
@@ -137,6 +139,7 @@ public static class ShopPagesBuilder
         c.noConnectionText = Text("noConnectionText", c.btnAds.transform, new Vector2(260f, 50f), Vector2.zero, 26, MenuBuild.Dim);
         c.btnClose = MenuBuild.Button("BtnCloseSupply", panel, "btn_close_red", new Vector2(64f, 64f), new Vector2(255f, 285f));
         MenuBuild.Label("X", c.btnClose.transform, "\u2715", 32, new Vector2(56f, 56f), Vector2.zero);
+        TooltipSpot.Over(root).Wire(c.iconTooltip);
         root.entity.SetActive(false);
         return c;
     }

@@ -15,6 +15,30 @@ public sealed class LootBoxDrawTests : ReturningPlayerRunTest
     public void AWeightIsTheChanceTimesAHundredTruncatedInSinglePrecision(float percent, int weight) =>
         Assert.Equal(weight, LootBoxController.Weight(percent));
 
+    // A reset seed starts its kind's sequence from the beginning, and the stored form keeps only the new seed.
+    [Fact]
+    public void AResetSeedDrawsANewSequenceAndOnlyItIsStored()
+    {
+        var data = new RandomData();
+        int old = data.GetBoxSeed(BOX_TYPE.EVENT_BOX);
+        var first = new RandomRandom(old, 0);
+        first.Next(100);
+        data.UpdateSeedState(first);
+        data.ResetSeed(BOX_TYPE.EVENT_BOX);
+        int seed = data.GetBoxSeed(BOX_TYPE.EVENT_BOX);
+        Assert.Equal((99, 0), (seed / 10000000, data.GetSeedState(seed)));
+        Assert.True(seed % 10000000 < data.maxRange);
+        Assert.Equal(new System.Random(seed).Next(1000), new RandomRandom(seed, 0).Next(1000));
+        var stored = (System.Text.Json.Nodes.JsonObject)System.Text.Json.Nodes.JsonNode.Parse(Static.Decrypt(data.ToJson()));
+        var kinds = stored["k"].AsArray().Select(n => (int)n).ToList();
+        var seeds = stored["v"].AsArray().Select(n => (int)n).ToList();
+        Assert.Equal(15, kinds.Count);
+        Assert.Equal(seed, seeds[kinds.IndexOf(99)]);
+        if (old != seed) Assert.DoesNotContain(old, seeds);
+        var read = new RandomData(data.ToJson());
+        Assert.Equal((seed, 0), (read.GetBoxSeed(BOX_TYPE.EVENT_BOX), read.GetSeedState(seed)));
+    }
+
     private LootBoxController Screen()
     {
         Static.isUnlockAll = true;

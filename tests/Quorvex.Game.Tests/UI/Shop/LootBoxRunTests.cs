@@ -174,6 +174,20 @@ public sealed class LootBoxRunTests : ReturningPlayerRunTest
     }
 
     [Fact]
+    public void AFocusBoxPaidWithCrystalsWhileKeysAreHeldCountsAsACrystalOpening()
+    {
+        var screen = OpenTab(30, 3);
+        Static.serverTimeAvailable = true;
+        screen.SelectBox_OnClick(1);
+        var collector = AnalyticDataCollector.Instance;
+        int free = collector.lootBoxFree, paid = collector.lootBoxGemCost;
+        screen.Open1Box_OnClick();
+        host.Step(2);
+        Assert.Equal(3, DataKeeper.Live.GetSupplyBoxCount() - screen.listRewardBox.Where(e => e.itemName == ITEM_NAME.SUPPLY_BOX).Sum(e => e.sumItem));
+        Assert.Equal((free, paid + 1), (collector.lootBoxFree, collector.lootBoxGemCost));
+    }
+
+    [Fact]
     public void AFiveBoxOpeningPaidWithKeysTakesThemAfterTheGrantAndReportsNoCrystals()
     {
         var screen = OpenTab(22, 5);

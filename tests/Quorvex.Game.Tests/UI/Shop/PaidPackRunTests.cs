@@ -107,6 +107,22 @@ public sealed class PaidPackRunTests : ReturningPlayerRunTest, IDisposable
     }
 
     [Fact]
+    public void TheGrantOfAProductIdPaysItsRowAndSavesAndAnUnknownIdChangesNothing()
+    {
+        StartShopping(86);
+        AddRow("test_grant", (ITEM_NAME.VIP_POINT, 300), (ITEM_NAME.CRYSTAL_SMALL_AMOUNT, 7));
+        int crystal = Keeper.Crystal, points = Keeper.GetVipPoint();
+        Purchaser.HandleInappReward("test_grant");
+        Assert.Equal((crystal + 7, points + 300), (Keeper.Crystal, Keeper.GetVipPoint()));
+
+        Purchaser.HandleInappReward("milestone_lvl48_20");
+        Assert.Equal(1, Keeper.trackingData.checkMilestonePack[2]);
+        crystal = Keeper.Crystal;
+        Purchaser.HandleInappReward("no_such_pack");
+        Assert.Equal(crystal, Keeper.Crystal);
+    }
+
+    [Fact]
     public void ACompletedPurchaseReportsSixtyThreePercentOfItsPriceToAttribution()
     {
         var sink = new MemoryAnalyticsSink();

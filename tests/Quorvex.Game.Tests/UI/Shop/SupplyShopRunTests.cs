@@ -216,6 +216,26 @@ public sealed class SupplyShopRunTests : ReturningPlayerRunTest
     }
 
     [Fact]
+    public void AConfirmationLeftOpenIsClosedWhenTheShopOpensAgain()
+    {
+        var shop = OpenPage(1);
+        DataKeeper.Live.AddGold(100000);
+        DataKeeper.Live.AddCrystal(1000);
+        InputScript.TapButton(host, "SupplySlot2");
+        host.Step(2);
+        Assert.True(shop.popupConfirmSupply.entity.activeSelf);
+        UINavigatorController.instance.SwitchTab(TAB_TYPE.TAB_PLAY);
+        host.Step(3);
+        Assert.False(shop.entity.activeInHierarchy);
+        UIPlayerInfo.Instance.tabShopSwitch = TAB_SHOP_SWITCH.SUPPLY_SHOP;
+        UINavigatorController.instance.SwitchTab(TAB_TYPE.TAB_SHOP);
+        host.Step(3);
+        Assert.True(shop.entity.activeInHierarchy);
+        Assert.Equal(ShopCrystalSupplyController.SupplyPage, ShopCrystalSupplyController.TabId);
+        Assert.False(shop.popupConfirmSupply.entity.activeSelf);
+    }
+
+    [Fact]
     public void HoldingASlotShowsItsItemsTooltipUntilTheRelease()
     {
         var shop = OpenPage(1);
@@ -241,6 +261,17 @@ public sealed class SupplyShopRunTests : ReturningPlayerRunTest
         // What the player holds reads as a number, none as 0.
         int held = DataKeeper.Live.GetItemQuantityByItemName(slot.itemName);
         Assert.EndsWith(held > 0 ? Static.SumItemNameToString(slot.itemName, held, ShopCrystalSupplyController.Bound) : "0", shop.popupConfirmSupply.txtHolding.text);
+
+        // In the confirmation a press on the item's picture shows the same tooltip, over the panel.
+        var pictureTip = shop.popupConfirmSupply.iconTooltip;
+        InputState.SetPointer(0, ((RectTransform)shop.popupConfirmSupply.icon.transform).GetScreenRect().center, true);
+        host.Step(2);
+        Assert.True(pictureTip.toolTip != null && pictureTip.toolTip.IsShowing());
+        Assert.Equal(UIConfig.Instance.GetItemConfig().GetTooltipByItem(slot.itemName), pictureTip.toolTip.lbContent.text);
+        InputState.ReleasePointer(0);
+        host.StepSeconds(1.6f);
+        Assert.False(pictureTip.toolTip.IsShowing());
+        Assert.True(shop.popupConfirmSupply.entity.activeSelf);
     }
 
     [Fact]

@@ -91,10 +91,26 @@ public static class Purchaser
         return true;
     }
 
-    /// <summary>The whole grant of a pack row: its product's own state, its items and its VIP points.</summary>
+    /// <summary>
+    /// The whole grant of a finished purchase of a product, then everything saved. A product without a pack
+    /// row is logged and changes nothing (its purchase cannot be paid out).
+    /// </summary>
+    public static void HandleInappReward(string productId)
+    {
+        var row = Row(productId);
+        if (row == null)
+        {
+            Debug.LogWarning("A purchase of \"" + productId + "\" has no pack row; nothing is granted.");
+            return;
+        }
+        HandleInappReward(row);
+        DataKeeper.Live?.SaveAllData(false);
+    }
+
     private static bool IsShipPart(ITEM_NAME item) => item == ITEM_NAME.UNIVERSAL_SHIP_PART
         || UIConfig.Instance?.GetUpgradeConfig()?.GetShipConfigFromPieceName(item) != null;
 
+    /// <summary>The grant of a pack row: its product's own state, its items and its VIP points.</summary>
     public static void HandleInappReward(CashShopInfo row)
     {
         CheckPack(row.productId);

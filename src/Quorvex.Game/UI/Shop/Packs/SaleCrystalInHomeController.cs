@@ -45,6 +45,8 @@ public class SaleCrystalInHomeController : AGameComponent
             eventActivating = true;
             PopupKit.Show(contentDefault, false);
             PopupKit.Show(contentX2, false);
+            // The content keeps its place at the block's centre and its own title (the event's key and number,
+            // which it localises itself): a title key made from the event's name misses "lunarnewyear".
             var content = EngineObject.Instantiate(template, parentContentEvent);
             content.SetActive(true);
             return;
