@@ -142,6 +142,36 @@ public class Tutorial : AGameComponent
         if (pointerPanel != null) pointerPanel.SetActive(false);
     }
 
+    // ---- The movement hint and the tutorial line (the current script starts neither) ----
+
+    public const string MovementHintKey = "txt_tut_inlevel_movement";
+
+    /// <summary>The advisor says how to steer, then the touch pointer fades in and waits for the first touch.</summary>
+    public IEnumerator ShowMovementHint()
+    {
+        AdvisorPanelController.ShowPupupAdvisor(MovementHintKey, false, false, true, null);
+        if (pointerPanel == null || pointerCanvas == null) yield break;
+        pointerCanvas.alpha = 0f;
+        pointerPanel.SetActive(true);
+        pointerShowing = true;
+        while (pointerShowing && pointerCanvas.alpha < 0.95f)
+        {
+            pointerCanvas.alpha += 2f * Time.deltaTime;
+            yield return null;
+        }
+        if (pointerShowing) pointerCanvas.alpha = 1f;
+    }
+
+    /// <summary>The tutorial's text line with a localized text for a while.</summary>
+    public IEnumerator ShowTutorialText(string key, float seconds)
+    {
+        if (tutorialText == null) yield break;
+        tutorialText.text = LocalizationManager.Instance.GetLocalizedValue(key);
+        tutorialText.entity.SetActive(true);
+        yield return new WaitForSeconds(seconds);
+        tutorialText.entity.SetActive(false);
+    }
+
     // ---- The destroy-all-enemies panel (the current script does not show it) ----
 
     /// <summary>Shows the destroy-all-enemies panel for some seconds, then hides it.</summary>

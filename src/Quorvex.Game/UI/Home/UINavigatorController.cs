@@ -113,8 +113,8 @@ public partial class UINavigatorController : AGameComponent
         CheckTutorial();
         CheckLiveTime.instance?.ShowNotiWatchAdsGacha();
 
-        existDailyGift = false;
         Static.indexShowPopupOnHome = 0;
+        existDailyGift = Keeper != null && !Keeper.CheckClaimedDailygift();
         StartCoroutine(DailyGiftRoutine());
         WireHeaderTabRelays();
         gachaIsActive = false;
@@ -333,6 +333,7 @@ public partial class UINavigatorController : AGameComponent
     public virtual void ShowFirstTab()
     {
         var tab = Info != null ? Info.CurrentTab : TAB_TYPE.TAB_PLAY;
+        // A current tab without a button of its own (settings, leaderboard) opens the home, not an empty menu.
         if (TabButton(tab) == null && tab != TAB_TYPE.TAB_PVP) tab = TAB_TYPE.TAB_PLAY;
         SwitchTab(tab);
         var collector = AnalyticDataCollector.Instance;

@@ -1,6 +1,6 @@
 namespace Quorvex;
 
-/// <summary>The steps the end popups of the modes (challenge, clan boss, endless) share as they open and close.</summary>
+/// <summary>The steps the end popups share as they open and close (the reward row also the victory popups').</summary>
 internal static class EndPopupSteps
 {
     /// <summary>The upgrade button is pressable once the upgrade screen is open; until then a press shows the hint instead.</summary>

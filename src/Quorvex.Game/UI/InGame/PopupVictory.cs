@@ -277,17 +277,11 @@ public class PopupVictory : PopupIngame
     public RewardVictory ShowReward(ITEM_NAME item, float amount, string caption)
     {
         PopupKit.Show(listViewReward, false);
-        RewardVictory reward = null;
-        if (templateReward != null && listViewReward != null)
+        var reward = EndPopupSteps.AddRewardRow(templateReward, listViewReward, item);
+        if (reward != null)
         {
-            var slot = Instantiate(templateReward, listViewReward);
-            slot.SetActive(true);
-            reward = slot.GetComponent<RewardVictory>();
-            if (reward != null)
-            {
-                reward.SetContent(item, amount);
-                if (caption != null) reward.SetCaption(caption);
-            }
+            reward.SetContent(item, amount);
+            if (caption != null) reward.SetCaption(caption);
         }
         Granted(item, amount);
         return reward;
@@ -412,6 +406,7 @@ public class PopupVictory : PopupIngame
         {
             ["type"] = InviteRequestType,
             ["device_id"] = Static.GetDeviceId(),
+            // The account's own key, not the public id shown to others: the server credits the invite to that account.
             ["unique_id"] = Static.GetMyUniqueId(),
         };
         // The reply carries only its status, which the reader logs when it is not a success.

@@ -111,13 +111,13 @@ public static class PopupVictoryBuilder
 
     internal static Entity RewardSlot(Transform p)
     {
-        var slot = PopupKit.Picture("RewardSlot", p, new Vector2(118f, 118f), Vector2.zero, "bg_item_common");
+        var slot = PopupKit.Rect("RewardSlot", p, new Vector2(118f, 118f), Vector2.zero);
         var reward = slot.entity.AddComponent<RewardVictory>();
+        PopupKit.Picture("Frame", slot.transform, new Vector2(118f, 118f), Vector2.zero, "slot_frame").raycastTarget = false;
+        // The second child is the slot's background, which takes the rarity of the item shown.
+        PopupKit.Picture("Rarity", slot.transform, new Vector2(108f, 108f), Vector2.zero, "bg_item_common").raycastTarget = false;
         reward.img_Content = PopupKit.Picture("Icon", slot.transform, new Vector2(78f, 78f), new Vector2(0f, 10f), "icon_gold");
         reward.img_Content.raycastTarget = false;
-        var back = PopupKit.Picture("Rarity", slot.transform, new Vector2(118f, 118f), Vector2.zero, null);
-        back.color = new Color(1f, 1f, 1f, 0f);
-        back.raycastTarget = false;
         reward.lb_Sumvalue = PopupKit.Label("Amount", slot.transform, new Vector2(110f, 34f), new Vector2(0f, -40f), 28, Color.white);
         reward.img_peice = PopupKit.Picture("PieceBadge", slot.transform, new Vector2(30f, 30f), new Vector2(40f, 40f), "icon_part");
         reward.lb_caption = PopupKit.Label("Caption", slot.transform, new Vector2(150f, 30f), new Vector2(0f, -76f), 22, PopupKit.Muted);

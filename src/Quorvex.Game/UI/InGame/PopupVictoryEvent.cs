@@ -91,16 +91,11 @@ public class PopupVictoryEvent : AGameComponent
 
     private void AddGold(int amount)
     {
-        if (templateReward != null && listViewReward != null)
+        var reward = EndPopupSteps.AddRewardRow(templateReward, listViewReward, ITEM_NAME.GOLD_SMALL_AMOUNT);
+        if (reward != null)
         {
-            var slot = Instantiate(templateReward, listViewReward);
-            slot.SetActive(true);
-            var reward = slot.GetComponent<RewardVictory>();
-            if (reward != null)
-            {
-                reward.SetContent(ITEM_NAME.GOLD_SMALL_AMOUNT, amount);
-                listItemDoubleGold.Add(reward);
-            }
+            reward.SetContent(ITEM_NAME.GOLD_SMALL_AMOUNT, amount);
+            listItemDoubleGold.Add(reward);
         }
         Info?.AddReward(ITEM_NAME.GOLD_SMALL_AMOUNT, amount, false);
     }

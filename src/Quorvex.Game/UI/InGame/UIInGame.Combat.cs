@@ -145,6 +145,8 @@ public partial class UIInGame
         {
             animPowerDown.transform.position = slot.transform.position;
             animPowerDown.SetActive(true);
+            var anim = animPowerDown.GetComponent<Animation>();
+            if (anim != null) anim.Play();
         }
         StartCoroutine(EndPowerDown(numPowerActivated));
     }
@@ -298,21 +300,20 @@ public partial class UIInGame
         if (droneSwarmSkillButton != null) droneSwarmSkillButton.onClick.AddListener(SkillDroneSwarm);
     }
 
-    private static bool SkillTapIgnored
-    {
-        get
-        {
-            var game = GameController.instance;
-            // During the tutorial the advisor's line closes first; the pause is then asked again.
-            if (game != null && game.ShowTutorial) AdvisorPanelController.AdvisorOff();
-            return game != null && game.pausing;
-        }
-    }
+    private static bool Pausing => GameController.instance != null && GameController.instance.pausing;
+
+    private static bool InTutorial => GameController.instance != null && GameController.instance.ShowTutorial;
 
     /// <summary>The active-skill button: fires the ship's skill and greys the button when the ship takes it.</summary>
     public void ActiveSkill()
     {
-        if (SkillTapIgnored) return;
+        if (Pausing) return;
+        if (InTutorial)
+        {
+            // During the tutorial the advisor's line closes first; the pause is then asked again.
+            AdvisorPanelController.AdvisorOff();
+            if (Pausing) return;
+        }
         var ship = PlayerShip;
         if (ship == null) return;
         if (Static.testMode)
@@ -345,7 +346,7 @@ public partial class UIInGame
     // use; true when an item was spent.
     private bool ItemSkillTap(ITEM_NAME item, ref int count, Text countText, Button button, Image coolDown, Func<ShipController, bool> activate)
     {
-        if (SkillTapIgnored || GameController.instance != null && GameController.instance.ShowTutorial) return false;
+        if (Pausing || InTutorial) return false;
         var ship = PlayerShip;
         if (ship == null) return false;
         if (Static.testMode || CurrentMode == GameMode.TESTSHIP)

@@ -7,7 +7,7 @@ public partial class UIInGame
     public const string PvpDisconnectedName = "PopupPVPDisconnected";
 
     /// <summary>The duel panel; null outside a duel.</summary>
-    public PVPUI pvpUI;
+    public PVPUI pvpUI { get; set; }
 
     /// <summary>The duel panel's player progress bar (its fifth child) and its bar component.</summary>
     public RectTransform pvpPlayerProgress;

@@ -6,10 +6,13 @@ public partial class UIInGame
 {
     public SwitchEvolvePanel switchEvolvePanel;
 
-    private void LoadSwitchEvolve(GameMode mode)
+    /// <summary>A ship or drone trial flown in its own look: a skin trial has no evolutions to switch.</summary>
+    private static bool EvolveTrial =>
+        CurrentMode == GameMode.TESTSHIP && (UIPlayerInfo.Instance == null || UIPlayerInfo.Instance.CurrentTestSkin == SKIN_NAME.Default);
+
+    private void LoadSwitchEvolve()
     {
-        var info = UIPlayerInfo.Instance;
-        if (mode != GameMode.TESTSHIP || info != null && info.isTestSkin) return;
+        if (!EvolveTrial) return;
         var popup = LoadPopup("SwitchEvolve") as SwitchEvolvePanel;
         if (popup == null) return;
         popup.Init();
@@ -19,11 +22,11 @@ public partial class UIInGame
 
     public void EnableSwitchEvolve()
     {
-        if (switchEvolvePanel != null) switchEvolvePanel.EnableSwitchEvolve();
+        if (EvolveTrial && switchEvolvePanel != null) switchEvolvePanel.EnableSwitchEvolve();
     }
 
     public void CloseEvolvePanel()
     {
-        if (switchEvolvePanel != null) switchEvolvePanel.CloseEvolvePanel();
+        if (EvolveTrial && switchEvolvePanel != null) switchEvolvePanel.CloseEvolvePanel();
     }
 }

@@ -86,7 +86,7 @@ public partial class UIInGame : AGameComponent
             return;
         }
         LoadEndPopups(mode);
-        LoadSwitchEvolve(mode);
+        LoadSwitchEvolve();
         if (mode == GameMode.PVP) InitPVPUI();
         InitSkillPanel(mode);
         LoadChooseLevelPanel();
@@ -177,7 +177,7 @@ public partial class UIInGame : AGameComponent
             if (droneSwarmSkillButton != null) droneSwarmSkillButton.entity.SetActive(trial || HeldItems(ITEM_NAME.ACTIVE_DRONE_LINK) >= 1);
             gameReady = true;
         }
-        if (trial) EnableSwitchEvolve();
+        EnableSwitchEvolve();
     }
 
     private static int HeldItems(ITEM_NAME item)

@@ -123,6 +123,9 @@ public static class UIInGameBuilder
         hud.aniUpPower = up.entity;
         var down = MenuBuild.Rect("AnimPowerDown", power, new Vector2(48f, 48f), Vector2.zero);
         down.entity.AddComponent<Image>().sprite = Sprite.Get("power_down_fx");
+        var burst = down.entity.AddComponent<Animation>();
+        burst.playAutomatically = false;
+        burst.AddClip(new AnimationClip("PowerDown").Scale(0f, new Vector3(1.5f, 1.5f, 1f)).Scale(0.4f, Vector3.one), "PowerDown");
         down.entity.SetActive(false);
         hud.animPowerDown = down.entity;
     }

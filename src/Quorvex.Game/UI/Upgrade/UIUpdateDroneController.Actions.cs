@@ -102,13 +102,13 @@ public partial class UIUpdateDroneController
     {
         var keeper = Keeper;
         if (keeper == null) return;
-        if (!canEvolve)
+        if (!canEvolve) UIUpgradeController.OpenNotEnoughParts();
+        else
         {
-            UIUpgradeController.OpenNotEnoughParts();
-            return;
+            bool done = isLegendary ? EvolveLegendaryDrone() : evolveAble ? EvolveOwn() : evolveAbleUseUniversal && EvolveUseUniversal();
+            if (!done && (isLegendary || evolveAble || evolveAbleUseUniversal)) UIUpgradeController.OpenNotEnoughParts();
         }
-        bool done = isLegendary ? EvolveLegendaryDrone() : evolveAble ? EvolveOwn() : evolveAbleUseUniversal && EvolveUseUniversal();
-        if (!done && (isLegendary || evolveAble || evolveAbleUseUniversal)) UIUpgradeController.OpenNotEnoughParts();
+        // Every answer, a refused one too, recounts the drone achievements.
         keeper.CaculateUnlockDroneAchievement();
         keeper.CaculateEvolveDroneAchievement();
         keeper.CaculateUnlockLegendaryDroneAchievement();

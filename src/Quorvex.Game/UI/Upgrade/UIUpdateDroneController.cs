@@ -430,11 +430,10 @@ public partial class UIUpdateDroneController : Behaviour
         UISound.Instance?.ButtonClickSound();
     }
 
-    /// <summary>The wing popup for the ship the upgrade screen has selected.</summary>
+    /// <summary>The wing popup for the player's selected ship (the one drones fly with), whatever the ship area shows.</summary>
     public void ChangeWingOnClick()
     {
-        var screen = UIUpgradeController.instance;
-        CreatePopupChangeWing.Instance.Init(screen != null ? screen.shipIdInfoSelected : DataKeeper.Live?.CurrentSelectedShipId ?? 0);
+        CreatePopupChangeWing.Instance.Init(Keeper?.CurrentSelectedShipId ?? -1);
         UISound.Instance?.ButtonClickSound();
     }
 

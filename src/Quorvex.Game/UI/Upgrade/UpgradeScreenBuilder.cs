@@ -56,6 +56,8 @@ public static class UpgradeScreenBuilder
         screen.g_TabDrone = DroneTabBuilder.Build(screen, rt);
         screen.g_Pilot_Training = TrainingSkinBuilder.BuildTraining(rt);
         screen.g_TabConverter = ConverterBuilder.Build(rt);
+        // The converter's exchange confirmation is one of the panels the back key closes before leaving the tab.
+        screen.popupConfirmExchange = screen.g_TabConverter.GetComponent<ConverterController>()?.popupConfirmExchange;
         BuildBay(screen, ship);
         BuildPanel(screen, ship);
         BuildList(screen, ship);

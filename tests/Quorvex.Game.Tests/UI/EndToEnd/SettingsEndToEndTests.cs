@@ -212,6 +212,84 @@ public sealed class SettingsEndToEndTests : ReturningPlayerRunTest, IDisposable
         Assert.Equal("Copied", CreateToastMessage.Instance.LastText);
     }
 
+    // The unbind control, the sliding toggle and the consent pre-prompt: no template of this game carries
+    // them, so each is driven on a fixture beside the real settings screen.
+    [Fact]
+    public void TheUnbindLogsOutTheSlidingToggleMovesItsKnobAndThePrePromptStoresItsAnswer()
+    {
+        StartAtHome(39);
+        var s = OpenSettings();
+        PlayerPrefs.SetString("fbid", "fb-77");
+        s.UnbindFB();
+        Assert.Equal("", PlayerPrefs.GetString("fbid", "x"));
+
+        var toggle = new Entity("Toggle", new RectTransform()).AddComponent<Toggle>();
+        toggle.transform.SetParent(s.transform, false);
+        var knob = PopupKit.Rect("Knob", toggle.transform, new Vector2(40f, 40f), Vector2.zero);
+        var off = PopupKit.Rect("Off", toggle.transform, Vector2.zero, Vector2.zero).entity;
+        var on = PopupKit.Rect("On", toggle.transform, Vector2.zero, Vector2.zero).entity;
+        PopupKit.Rect("Background", toggle.transform, Vector2.zero, Vector2.zero).SetAsFirstSibling();
+        toggle.isOn = false;
+        s.SetStatusViewToggle(toggle);
+        host.StepSeconds(0.15f);
+        Assert.Equal(new Vector3(-38f, 0f, 0f), knob.localPosition);
+        Assert.True(off.activeSelf && !on.activeSelf);
+        toggle.isOn = true;
+        s.SetStatusViewToggle(toggle);
+        host.StepSeconds(0.15f);
+        Assert.Equal(new Vector3(39f, 0f, 0f), knob.localPosition);
+        Assert.True(on.activeSelf && !off.activeSelf);
+
+        foreach (bool agree in new[] { false, true })
+        {
+            var prompt = new Entity("PreATT").AddComponent<PopupPreATTPrompt>();
+            prompt.popup = new Entity("Panel");
+            prompt.popup.transform.SetParent(prompt.transform, false);
+            prompt.title = PopupKit.Label("Title", prompt.transform, new Vector2(400f, 60f), Vector2.zero, 30, Color.white);
+            prompt.btn_disagree = PopupKit.Label("No", prompt.transform, new Vector2(200f, 60f), Vector2.zero, 30, Color.white);
+            ATTStatus? answer = null;
+            prompt.Show(a => answer = a);
+            Assert.True(prompt.popup.activeSelf);
+            Assert.Equal(LocalizationManager.Instance.GetLocalizedValue("txt_prepermission_title"), prompt.title.text);
+            Assert.Equal(LocalizationManager.Instance.GetLocalizedValue("btn_disagree"), prompt.btn_disagree.text);
+            if (agree) prompt.Agree();
+            else prompt.Disagree();
+            host.Step(1);
+            // Disagreeing asks no platform; agreeing asks it, and this platform answers "unknown" at once.
+            var expected = agree ? ATTStatus.Unknow : ATTStatus.Denied;
+            Assert.Equal(expected, answer);
+            Assert.Equal((int)expected, PlayerPrefs.GetInt(PopupManager.AttStatusKey, -1));
+            Assert.True(prompt == null, "the pre-prompt stays after its answer");
+        }
+    }
+
+    // The openers' own closing, which no control of these popups uses: a fade, then the popup is gone.
+    [Theory]
+    [InlineData("MiscPopup")]
+    [InlineData("Credits")]
+    [InlineData("CustomerSupport")]
+    [InlineData("HelpSection")]
+    public void EachSidePopupsOpenerClosesItWithAFadeAndDestroysIt(string name)
+    {
+        StartAtHome(40);
+        Action open, close;
+        switch (name)
+        {
+            case "MiscPopup": (open, close) = (CreateMiscPopup.Instance.Init, CreateMiscPopup.Instance.Close); break;
+            case "Credits": (open, close) = (CreateCredits.Instance.Init, CreateCredits.Instance.CloseBoard); break;
+            case "CustomerSupport": (open, close) = (CreateCustomerSupport.Instance.Init, CreateCustomerSupport.Instance.CloseBoard); break;
+            default: (open, close) = (() => CreateHelpSection.Instance.Init(HelpSectionType.BOOSTER, ITEM_NAME.ACTIVE_DRONE_LINK), CreateHelpSection.Instance.Close); break;
+        }
+        open();
+        host.StepSeconds(0.3f);
+        Assert.NotNull(Entity.Find(name + "(Clone)"));
+        close();
+        host.Step(2);
+        Assert.NotNull(Entity.Find(name + "(Clone)"));
+        host.StepSeconds(0.3f);
+        Assert.Null(Entity.Find(name + "(Clone)"));
+    }
+
     [Fact]
     public void ThePrivacyPolicyOpensOnceAndFollowsTheLanguage()
     {

@@ -149,4 +149,35 @@ public sealed class UINavigatorControllerTests : IDisposable
         world.Tap("TabPvP");
         Assert.Equal(GameMode.PVP, world.Info.gameMode);
     }
+
+    // Today's gift unclaimed at menu entry: the calendar opens half a second later and the home's later
+    // popups wait for it; taken already, they go on at once.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnUnclaimedGiftOpensTheCalendarHalfASecondInAndHoldsTheLaterPopups(bool claimed)
+    {
+        world.Keeper.GetQuestData().claimed_dailygift = claimed;
+        var nav = world.Open(0.3f);
+        Assert.Equal(!claimed, nav.existDailyGift);
+        Assert.False(CreatePopupDailyGift.Instance.IsActive());
+        world.Host.StepSeconds(0.4f);
+        Assert.Equal(!claimed, CreatePopupDailyGift.Instance.IsActive());
+        if (!claimed)
+        {
+            InputScript.TapButton(world.Host, "BtnCloseDailyGift");
+            world.Host.StepSeconds(0.4f);
+        }
+        world.Host.Step(2);
+        Assert.Equal(claimed ? 2 : 1, Static.indexShowPopupOnHome);
+    }
+
+    [Fact]
+    public void ACurrentTabWithoutAButtonOpensTheHome()
+    {
+        world.Info.CurrentTab = TAB_TYPE.TAB_SETTING;
+        world.Open();
+        Assert.Equal(TAB_TYPE.TAB_PLAY, world.Info.CurrentTab);
+        Assert.True(UIHomeController.instance.entity.activeInHierarchy);
+    }
 }

@@ -107,6 +107,17 @@ public sealed class PopupVictoryTests : IDisposable
         var popup = Win(6, 3);
         var captions = Enumerable.Range(0, popup.listViewReward.childCount).Select(i => popup.listViewReward.GetChild(i).GetComponent<RewardVictory>().lb_caption.text);
         Assert.Equal(new[] { "Collected", "First clear", "Tempest Parts", "Crystals" }, captions);
+
+        // Each slot stands on its item's rarity background (the slot's second child).
+        var items = UIConfig.Instance.GetItemConfig();
+        for (int i = 0; i < popup.listViewReward.childCount; i++)
+        {
+            var back = popup.listViewReward.GetChild(i).GetChild(1);
+            var item = popup.granted[i].itemReward;
+            Assert.Equal(item, back.GetComponent<ChangeSlotColor>().item_name);
+            Assert.Equal(items.GetSpriteBgItem(item), back.GetComponent<Image>().sprite.name);
+        }
+        Assert.NotEqual(items.GetSpriteBgItem(ITEM_NAME.GOLD_SMALL_AMOUNT), items.GetSpriteBgItem(ITEM_NAME.TEMPEST_PIECES));
     }
 
     [Fact]

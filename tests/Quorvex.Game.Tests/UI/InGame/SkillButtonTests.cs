@@ -62,4 +62,27 @@ public sealed class SkillButtonTests : IDisposable
         Assert.False(Ship.skillTimeWarping);
         Assert.Equal(2, fx.Keeper.GetItemQuantityByItemName(ITEM_NAME.ACTIVE_REFLEX_BOOSTER));
     }
+
+    [Fact]
+    public void InTheTutorialOnlyAnUnpausedActiveSkillTapClosesTheAdvisorsLine()
+    {
+        var advisor = new Entity("Advisor").AddComponent<AdvisorPanelController>();
+        fx.Level.Game.ShowTutorial = true;
+        fx.Level.Game.pausing = true;
+        advisor.advisorState = ADVISOR_GAME_STATE.ShowPopup;
+
+        // Paused: the tap is ignored before the advisor is asked.
+        fx.Hud.activeSkillButton.onClick.Invoke();
+        Assert.Equal(ADVISOR_GAME_STATE.ShowPopup, advisor.advisorState);
+
+        // The item skills are ignored all through the tutorial, the advisor's line left as it is.
+        fx.Level.Game.pausing = false;
+        fx.Hud.timeWarpSkillButton.onClick.Invoke();
+        Assert.Equal(ADVISOR_GAME_STATE.ShowPopup, advisor.advisorState);
+        Assert.False(Ship.skillTimeWarping);
+
+        fx.Hud.activeSkillButton.onClick.Invoke();
+        Assert.Equal(ADVISOR_GAME_STATE.HidePopup, advisor.advisorState);
+        Assert.True(Ship.skillActivating);
+    }
 }

@@ -159,6 +159,24 @@ public sealed class UIInGameTests
     }
 
     [Theory]
+    [InlineData(SKIN_NAME.Default, true, true)]
+    [InlineData(SKIN_NAME.ValiantViperRed, false, false)]
+    public void TheEvolutionSwitchComesWithATrialFlownInItsOwnLook(SKIN_NAME skin, bool skinPageFlag, bool offered)
+    {
+        using var fx = new HudFixture(GameMode.TESTSHIP, withShip: false, arrange: _ =>
+        {
+            ModeEndPopupBuilder.Register(World.Current.Templates);
+            UIPlayerInfo.Instance.CurrentTestSkin = skin;
+            // A flag the skin page leaves set says nothing of the trial being flown: the trial's skin does.
+            UIPlayerInfo.Instance.isTestSkin = skinPageFlag;
+        });
+        Assert.Equal(offered, fx.Hud.switchEvolvePanel != null);
+        if (!offered) return;
+        fx.Hud.EnableSwitchEvolve();
+        Assert.True(fx.Hud.switchEvolvePanel.gameReady);
+    }
+
+    [Theory]
     [InlineData(GameMode.CAMPAIGN, "PopupDefeat")]
     [InlineData(GameMode.ENDLESS, "PopupGameOverEndless")]
     [InlineData(GameMode.CHALLENGE, "PopupGameOverChallenge")]
@@ -198,6 +216,26 @@ public sealed class UIInGameTests
         fx.Hud.SetNumPowerActivated(0);
         fx.Hud.DeCreaseNumPowerActivated();
         Assert.Equal(0, fx.Hud.numPowerActivated);
+    }
+
+    [Fact]
+    public void APowerDownBurstsOverTheLostSlotAndDarkensItTwoSecondsLater()
+    {
+        using var fx = new HudFixture();
+        var hud = fx.Hud;
+        hud.SetNumPowerActivated(3);
+        var lost = hud.bar_power.transform.GetChild(2);
+        var slot = lost.GetComponent<Image>();
+        hud.DeCreaseNumPowerActivated();
+        Assert.Equal(2, hud.numPowerActivated);
+        Assert.True(hud.animPowerDown.activeSelf);
+        Assert.True(hud.animPowerDown.GetComponent<Animation>().isPlaying);
+        Assert.Equal(lost.position, hud.animPowerDown.transform.position);
+        fx.Host.StepSeconds(1.9f);
+        Assert.Same(hud.spritePowerActive, slot.sprite);
+        fx.Host.StepSeconds(0.2f);
+        Assert.Same(hud.spritePowerInActive, slot.sprite);
+        Assert.False(hud.animPowerDown.activeSelf);
     }
 
     [Fact]

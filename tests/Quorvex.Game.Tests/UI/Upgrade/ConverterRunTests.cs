@@ -58,6 +58,27 @@ public sealed class ConverterRunTests : UpgradeAreaRunTest
     }
 
     [Fact]
+    public void TheBackKeyClosesTheOpenExchangeConfirmationAndStaysOnTheConverter()
+    {
+        var c = OpenConverter(95);
+        Hold(ITEM_NAME.CRYO_PIECES, 375);
+        c.SlotOnClick(Listed(c, ITEM_NAME.CRYO_PIECES));
+        InputScript.TapButton(host, "BtnExchange");
+        host.Step(2);
+        Assert.True(c.popupConfirmExchange.activeSelf);
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.StepSeconds(0.3f);
+        Assert.False(c.popupConfirmExchange.activeSelf);
+        Assert.True(c.entity.activeInHierarchy);
+        Assert.Equal(TAB_TYPE.TAB_UPGRADE, UIPlayerInfo.Instance.CurrentTab);
+        Assert.Equal(375, Keeper.GetItemQuantityByItemName(ITEM_NAME.CRYO_PIECES));
+        // With nothing open the next press leaves for the home tab.
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.StepSeconds(0.3f);
+        Assert.Equal(TAB_TYPE.TAB_PLAY, UIPlayerInfo.Instance.CurrentTab);
+    }
+
+    [Fact]
     public void OnlyOneExchangeRunsAtATimeAndTheCountButtonsKeepTheirBounds()
     {
         var c = OpenConverter(92);
@@ -129,6 +150,8 @@ public sealed class ConverterRunTests : UpgradeAreaRunTest
         Assert.False(reroll.rerollSuccess);
         Assert.Single(reroll.slotItemControllers);
         Assert.Equal(drawn[0], reroll.slotItemControllers[0].item_name);
+        PopupRerollWVController.ClearChildListview(reroll.contenView);
+        Assert.Equal(0, reroll.contenView.childCount);
     }
 
     [Fact]

@@ -67,6 +67,64 @@ public sealed class DroneAndVariantRunTests : ReturningPlayerRunTest
     }
 
     [Fact]
+    public void ARefusedConfirmationOpensTheShortagePopupAndStillRecountsTheDroneAchievements()
+    {
+        var tab = OpenDrones();
+        var keeper = DataKeeper.Live;
+        UIConfig.Instance.GetAchievementConfig()._inventoryAchievement = new InventoryAchievement
+        {
+            achievementInfos = new[] { new AchievementInfo { achievementTasks = new[] { new AchievementTask { eventID = EventID.ACHIEVEMENT_HAVE_2_DRONES_AT_3RD_EVOLUTION, progress = 2 } } } },
+        };
+        keeper.GetAchievementData().currentId = 0;
+        keeper.SetProgressAchievement(0, 0);
+        // Two drones reach their third step outside the tab, so nothing has counted them yet.
+        foreach (var d in new[] { DRONE_NAME.Hornet, DRONE_NAME.Bubo }) (keeper.GetDroneI(d) ?? keeper.UnlockDrone(d)).evolve = 3;
+        if (keeper.GetDroneI(DRONE_NAME.Kestrel) is { } owned) owned.evolve = 1;
+        int atThird = 0;
+        foreach (DRONE_NAME d in Enum.GetValues<DRONE_NAME>())
+            if (keeper.GetDroneI(d) is { evolve: >= 3 }) atThird++;
+        keeper.AddItem("KESTREL_PART", -keeper.GetItemQuantity("KESTREL_PART"));
+        keeper.AddItem("UNIVERSAL_DRONE_PART", -keeper.GetItemQuantity("UNIVERSAL_DRONE_PART"));
+        var kestrel = keeper.GetDroneI(DRONE_NAME.Kestrel);
+        int evolve = kestrel?.evolve ?? 0;
+        tab.UpdateUIWhenChangeData();
+        tab.ShowDroneById((int)DRONE_NAME.Kestrel);
+        InputScript.TapButton(host, "BtnDroneEvolve");
+        host.Step(2);
+        var confirm = UIUpgradeController.instance.popupConfirmEvolveController;
+        Assert.True(confirm.entity.activeInHierarchy);
+        Assert.False(confirm.canEvolve);
+        InputScript.TapButton(host, "BtnConfirmEvolve");
+        host.Step(2);
+        Assert.True(PopupNotEnought.instance.entity.activeInHierarchy);
+        Assert.Equal(evolve, keeper.GetDroneI(DRONE_NAME.Kestrel)?.evolve ?? 0);
+        Assert.Equal(atThird, keeper.GetAchievementData().progress[0]);
+    }
+
+    [Fact]
+    public void TheDroneAreasWingButtonShowsTheSelectedShipNotTheOneTheShipAreaShows()
+    {
+        var screen = OpenUpgrade();
+        int selected = DataKeeper.Live.CurrentSelectedShipId;
+        int shown = selected == (int)SHIP_NAME.SPITFIRE ? (int)SHIP_NAME.VALIANT : (int)SHIP_NAME.SPITFIRE;
+        screen.currentItemShipChoose = shown;
+        screen.ShowInforShipChoose(shown);
+        Assert.Equal(shown, screen.shipIdInfoSelected);
+        InputScript.TapButton(host, "BtnTabDrone");
+        host.Step(3);
+        if (Entity.Find("HelpSection(Clone)") != null)
+        {
+            InputScript.TapButton(host, "BtnCloseHelp");
+            host.StepSeconds(0.5f);
+        }
+        InputScript.TapButton(host, "BtnDroneWing");
+        host.StepSeconds(0.3f);
+        Assert.True(CreatePopupChangeWing.Instance.IsActive());
+        var upgrades = UIConfig.Instance.GetUpgradeConfig();
+        Assert.Equal(upgrades.GetSpriteEvoleShip(selected, DataKeeper.Live.GetShipInfo(selected)?.evolve ?? 1), CreatePopupChangeWing.Instance.Popup.shipImg.sprite.name);
+    }
+
+    [Fact]
     public void UnlockingPicinaSpendsItsParentsPartsAndTheUniversalShareAndFillsAnEmptyDroneSlot()
     {
         var tab = OpenDrones();

@@ -142,7 +142,19 @@ public sealed class TrainingAndSkinRunTests : UpgradeAreaRunTest
         InputScript.TapButton(host, "BtnWing");
         host.StepSeconds(0.3f);
         Assert.True(CreatePopupChangeWing.Instance.IsActive());
-        Assert.Equal(ShipDroneArt.ShipBody(screen.currentItemShipChoose), CreatePopupChangeWing.Instance.Popup.shipImg.sprite.name);
+        var popup = CreatePopupChangeWing.Instance.Popup;
+        var upgrades = UIConfig.Instance.GetUpgradeConfig();
+        int ship = screen.currentItemShipChoose;
+        Assert.Equal(upgrades.GetSpriteEvoleShip(ship, Keeper.GetShipInfo(ship)?.evolve ?? 1), popup.shipImg.sprite.name);
+
+        // A skin in use: the popup shows that skin's ship picture, found through its own skin lookup.
+        var skins = UIConfig.Instance.GetShipSkinList().GetListSkinShip(upgrades.GetShipNameById(ship));
+        Keeper.AddShipSkin(ship, skins[1].nameSkin, false);
+        Keeper.SetActiveShipSkin(ship, skins[1].nameSkin, true);
+        var record = popup.GetSkinWithShipId(ship, skins[1].nameSkin);
+        Assert.Equal(skins[1].nameSkin, record.nameSkin);
+        popup.SetShipImg(ship);
+        Assert.Equal(record.shipSkin, popup.shipImg.sprite.name);
     }
 
     [Fact]

@@ -105,6 +105,9 @@ public sealed class VariantUpgradeRunTests : ReturningPlayerRunTest
         Assert.Equal("Lv.5", popup.levelMax.text);
         Assert.False(popup.level_text.activeSelf);
         Assert.False(popup.btnLevelUp.interactable);
+        Assert.Equal(4, popup.contenView.childCount);
+        PopupUpgradeWVController.ClearChildListview(popup.contenView);
+        Assert.Equal(0, popup.contenView.childCount);
     }
 
     [Fact]

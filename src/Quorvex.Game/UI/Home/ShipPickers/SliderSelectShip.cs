@@ -76,6 +76,7 @@ public class SliderSelectShip : AGameComponent, IPointerDownHandler, IPointerUpH
         if (listItemSlider.Count == 0 || widthItem <= 0f) return;
         float x0 = listItemSlider[0].transform.localPosition.x;
         int page;
+        // Pulled past the first page: the first owned ship, which need not be ship 0.
         if (x0 > 0f) page = 0;
         else page = Math.Min((int)Math.Abs(Math.Round(x0 / widthItem, MidpointRounding.ToEven)), listItemSlider.Count - 1);
         glide?.Kill();

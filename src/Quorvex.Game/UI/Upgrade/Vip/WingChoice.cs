@@ -104,7 +104,19 @@ public class PopupChangeWingController : AGameComponent
         var keeper = Keeper;
         if (keeper == null) return;
         if (shipId < 0) shipId = keeper.CurrentSelectedShipId;
-        ShipDroneArt.Set(shipImg, ShipDroneArt.ShipBody(shipId));
+        var upgrades = UIConfig.Instance?.GetUpgradeConfig();
+        var active = keeper.GetActiveShipSkin(shipId);
+        var skin = active != null && active.activating ? GetSkinWithShipId(shipId, active.skinName) : null;
+        if (skin != null && !string.IsNullOrEmpty(skin.shipSkin)) ShipDroneArt.Set(shipImg, skin.shipSkin);
+        else if (upgrades != null && upgrades.dicShipConfig.ContainsKey(shipId))
+            ShipDroneArt.Set(shipImg, upgrades.GetSpriteEvoleShip(shipId, Math.Max(1, keeper.GetShipInfo(shipId)?.evolve ?? 1)));
+    }
+
+    /// <summary>The skin record of one of a ship's skins, from the skin table.</summary>
+    public SkinInfo GetSkinWithShipId(int shipId, SKIN_NAME skinName)
+    {
+        var upgrades = UIConfig.Instance?.GetUpgradeConfig();
+        return UIConfig.Instance?.GetShipSkinList()?.GetSkinShip(upgrades != null ? upgrades.GetShipNameById(shipId) : (SHIP_NAME)shipId, skinName);
     }
 
     private static int PvpWing

@@ -104,7 +104,7 @@ public class PopupRerollWVController : Behaviour
         slotWVRerollResult?.InitDefault(itemNameDefault);
         if (btnReroll != null) btnReroll.interactable = false;
         slotItemControllers = new List<SlotItemController>();
-        PopupRewardsReceivedController.ClearChildListview(contenView);
+        ClearChildListview(contenView);
         StopAllCoroutines();
         StartCoroutine(ListHeld());
     }
@@ -240,6 +240,9 @@ public class PopupRerollWVController : Behaviour
         rolling = false;
         EventDispatcher.Instance?.PostEvent(EventID.UPDATE_LIST_ITEM_INVENTORY, null);
     }
+
+    /// <summary>Destroys the children of a list container.</summary>
+    public static void ClearChildListview(Transform listView) => PopupRewardsReceivedController.ClearChildListview(listView);
 
     public void ClosePopup()
     {

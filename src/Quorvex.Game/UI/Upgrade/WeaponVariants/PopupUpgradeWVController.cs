@@ -111,7 +111,7 @@ public class PopupUpgradeWVController : Behaviour
         var rows = config.listItemRequiredLevelUp;
         int rowIndex = CostRowOf(record);
         listItemsRequired = rows != null && rowIndex < rows.Length && rows[rowIndex] != null ? rows[rowIndex].itemsRequired : new List<ItemNameChallengeInfo>();
-        PopupRewardsReceivedController.ClearChildListview(contenView);
+        ClearChildListview(contenView);
         foreach (var entry in listItemsRequired)
         {
             if (entry == null || slotBlueprintBase == null || contenView == null) continue;
@@ -179,6 +179,9 @@ public class PopupUpgradeWVController : Behaviour
         EventDispatcher.Instance?.PostEvent(EventID.UPDATE_LIST_ITEM_INVENTORY, null);
         UISound.Instance?.PlayUpgradeSound(true);
     }
+
+    /// <summary>Destroys the children of a list container.</summary>
+    public static void ClearChildListview(Transform listView) => PopupRewardsReceivedController.ClearChildListview(listView);
 
     /// <summary>Closes; opened from the select popup and closed without an upgrade, that popup comes back.</summary>
     public void ClosePopup()
