@@ -88,6 +88,8 @@ public sealed class MailRunTests : SocialRunTest
         InputScript.TapButton(host, "BtnTabNotification");
         host.Step(5);
         Assert.True(screen.scrollNotification.activeSelf);
+        // The open tab wears the selected look.
+        Assert.Equal(("btn_subtab", "btn_subtab_selected_yellow"), (screen.btn_inbox.image.sprite.name, screen.btn_notification.image.sprite.name));
         screen.listItemNotification[0].ShowMessage();
         host.Step(2);
         Assert.True(message.contentNoItem.contentMessage.activeSelf);

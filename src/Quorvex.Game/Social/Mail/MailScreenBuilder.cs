@@ -62,7 +62,10 @@ public static class MailScreenBuilder
 
     private static Button Tab(string name, RectTransform panel, float x, string key, string fallback, out Entity badge)
     {
-        var tab = SocialBuild.KeyButton(name, panel, "btn_subtab", new Vector2(280f, 80f), new Vector2(x, 380f), key, fallback, 30, out _);
+        var tab = SocialBuild.KeyButton(name, panel, "btn_subtab", new Vector2(280f, 80f), new Vector2(x, 380f), key, fallback, 30, out var label);
+        var look = tab.entity.AddComponent<SubTabLook>();
+        (look.background, look.label) = (tab.image, label);
+        (look.spriteNormal, look.spriteSelected) = (Sprite.Get("btn_subtab"), Sprite.Get("btn_subtab_selected_yellow"));
         badge = Dot("New", tab.transform, 26f, new Vector2(124f, 26f));
         badge.SetActive(false);
         return tab;
