@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>The steps the end popups share as they open and close (the reward row also the victory popups').</summary>
@@ -88,5 +90,40 @@ internal static class EndPopupSteps
     public static void HideUpgradeHint(Tooltip tooltip)
     {
         if (tooltip != null) tooltip.SetDelayHide(0.5f);
+    }
+
+    // ---- The reveal's steps, shared by the end popups' routines of the same names ----
+
+    /// <summary>After the delay the new-record element shows with its "idle" animation; with no record it hides at once.</summary>
+    public static IEnumerator ShowDelayNewRecord(bool show, Entity newRecord, Animator newRecordAnimator, float delay)
+    {
+        if (!show)
+        {
+            PopupKit.Show(newRecord, false);
+            yield break;
+        }
+        yield return new WaitForSeconds(delay);
+        PopupKit.Show(newRecord, true);
+        if (newRecordAnimator != null) newRecordAnimator.SetTrigger("idle");
+    }
+
+    /// <summary>The summary animation stops; after the delay the title block moves up to its height over 0.5 s, and the step waits for it.</summary>
+    public static IEnumerator MoveTitleToHead(Animator animatorSummary, RectTransform titleBlock, float height, float delay)
+    {
+        if (animatorSummary != null) animatorSummary.enabled = false;
+        yield return new WaitForSeconds(delay);
+        if (titleBlock != null) titleBlock.TweenAnchoredPositionY(height, 0.5f).SetEase(Ease.OutQuad);
+        yield return new WaitForSeconds(0.5f);
+    }
+
+    /// <summary>After the delay the reward group shows, after another the reward list, and past campaign level 16 the floating cross-promotion ad.</summary>
+    public static IEnumerator ShowDelayReward(Entity g_reward, Component listReward, float delayTime)
+    {
+        yield return new WaitForSeconds(delayTime);
+        PopupKit.Show(g_reward, true);
+        yield return new WaitForSeconds(delayTime);
+        PopupKit.Show(listReward, true);
+        var keeper = DataKeeper.Live;
+        if (keeper != null && keeper.GetNewestWonLevel(GameMode.CAMPAIGN) > 16) CrossAdsManager.ShowFloatAds();
     }
 }

@@ -35,7 +35,7 @@ public abstract class ModeEndPopup : PopupIngame
     /// <summary>The rows granted by this opening (item, amount).</summary>
     public readonly List<UIReward> granted = new();
 
-    private static readonly WaitForSeconds wait18 = new(1.8f), wait02 = new(0.2f), wait01 = new(0.1f), wait05 = new(0.5f), wait1 = new(1f);
+    private static readonly WaitForSeconds wait18 = new(1.8f), wait05 = new(0.5f), wait1 = new(1f);
 
     protected static UIPlayerInfo Info => UIPlayerInfo.Instance;
 
@@ -56,7 +56,7 @@ public abstract class ModeEndPopup : PopupIngame
         HideAllContent();
         entity.SetActive(true);
         PopupKit.PlayOpen(panel, group);
-        StartCoroutine(ShowContent());
+        StartCoroutine(StartShowContent());
         EndPopupSteps.LockUpgrade(btnUpgrade, tooltip, ShowToolTip, HideToolTip);
         EndPopupSteps.FreezeLevel(victory, muteEffects);
     }
@@ -106,32 +106,25 @@ public abstract class ModeEndPopup : PopupIngame
         if (titleBlock != null) titleBlock.anchoredPosition = new Vector2(titleBlock.anchoredPosition.x, 0f);
     }
 
-    private IEnumerator ShowContent()
+    // The show sequence: 1.8 s, the new record, the title up, the rewards, the buttons after 0.5 s, an interstitial a second later.
+    private IEnumerator StartShowContent()
     {
         yield return wait18;
-        if (AlwaysShowNewRecord || isHasNewRecord)
-        {
-            yield return wait02;
-            PopupKit.Show(newRecord, true);
-            if (newRecordAnimator != null) newRecordAnimator.SetTrigger("idle");
-        }
-        else PopupKit.Show(newRecord, false);
-        if (animatorSummary != null) animatorSummary.enabled = false;
-        yield return wait01;
-        if (titleBlock != null) titleBlock.TweenAnchoredPositionY(TitleHeight, 0.5f).SetEase(Ease.OutQuad);
-        yield return wait05;
-        yield return wait02;
-        PopupKit.Show(g_reward, true);
-        yield return wait02;
-        PopupKit.Show(listReward, true);
-        var keeper = DataKeeper.Live;
-        if (keeper != null && keeper.GetNewestWonLevel(GameMode.CAMPAIGN) > 16) CrossAdsManager.ShowFloatAds();
+        yield return ShowDelayNewRecord(0.2f);
+        yield return MoveTitleToHead(0.1f);
+        yield return ShowDelayReward(0.2f);
         yield return wait05;
         PopupKit.Show(g_buttons, true);
         revealed = true;
         yield return wait1;
         InterstitialConfig.ShowInterstitial();
     }
+
+    protected IEnumerator ShowDelayNewRecord(float delay) => EndPopupSteps.ShowDelayNewRecord(AlwaysShowNewRecord || isHasNewRecord, newRecord, newRecordAnimator, delay);
+
+    protected IEnumerator MoveTitleToHead(float delay) => EndPopupSteps.MoveTitleToHead(animatorSummary, titleBlock, TitleHeight, delay);
+
+    protected IEnumerator ShowDelayReward(float delayTime) => EndPopupSteps.ShowDelayReward(g_reward, listReward, delayTime);
 
     /// <summary>Every exit first stops all sound and plays its click; true only on the exit's first press.</summary>
     protected static bool FirstPress(ref bool flag, bool retry)

@@ -54,7 +54,7 @@ public class PopupGameOverEndless : PopupIngame
     public Transform panel;
     public CanvasGroup group;
 
-    private static readonly WaitForSeconds wait18 = new(1.8f), wait02 = new(0.2f), wait01 = new(0.1f), wait05 = new(0.5f), wait1 = new(1f);
+    private static readonly WaitForSeconds wait18 = new(1.8f), wait05 = new(0.5f), wait1 = new(1f);
 
     private static DataKeeper Keeper => DataKeeper.Live;
     private static UIPlayerInfo Info => UIPlayerInfo.Instance;
@@ -212,23 +212,9 @@ public class PopupGameOverEndless : PopupIngame
     private IEnumerator ShowContent()
     {
         yield return wait18;
-        if (isHasNewRecord)
-        {
-            yield return wait02;
-            PopupKit.Show(newRecord, true);
-            if (newRecordAnimator != null) newRecordAnimator.SetTrigger("idle");
-        }
-        else PopupKit.Show(newRecord, false);
-        if (animatorSummary != null) animatorSummary.enabled = false;
-        yield return wait01;
-        if (titleBlock != null) titleBlock.TweenAnchoredPositionY(TitleY, 0.5f).SetEase(Ease.OutQuad);
-        yield return wait05;
-        yield return wait02;
-        PopupKit.Show(g_reward, true);
-        yield return wait02;
-        PopupKit.Show(listReward, true);
-        var keeper = Keeper;
-        if (keeper != null && keeper.GetNewestWonLevel(GameMode.CAMPAIGN) > 16) CrossAdsManager.ShowFloatAds();
+        yield return ShowDelayNewRecord(0.2f);
+        yield return MoveTitleToHead(0.1f);
+        yield return ShowDelayReward(0.2f);
         yield return wait05;
         PopupKit.Show(g_buttons, true);
         if (showDouble)
@@ -247,6 +233,12 @@ public class PopupGameOverEndless : PopupIngame
         yield return wait1;
         InterstitialConfig.ShowInterstitial();
     }
+
+    private IEnumerator ShowDelayNewRecord(float delay) => EndPopupSteps.ShowDelayNewRecord(isHasNewRecord, newRecord, newRecordAnimator, delay);
+
+    private IEnumerator MoveTitleToHead(float delay) => EndPopupSteps.MoveTitleToHead(animatorSummary, titleBlock, TitleY, delay);
+
+    private IEnumerator ShowDelayReward(float delayTime) => EndPopupSteps.ShowDelayReward(g_reward, listReward, delayTime);
 
     private void SetMark(int child, bool on)
     {
