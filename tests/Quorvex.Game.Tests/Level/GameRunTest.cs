@@ -46,6 +46,25 @@ public abstract class GameRunTest : IDisposable
     /// </summary>
     protected static void TakeTodaysGift() => DataKeeper.Live?.SetClaimedDailygift();
 
+    /// <summary>
+    /// A returning player (the first 30 campaign levels won, today's gift taken) at home on the test calendar's
+    /// Christmas day, online, through the real start-up.
+    /// </summary>
+    protected void StartAtHomeInChristmas(int seed)
+    {
+        Directory.CreateDirectory(dataFolder);
+        File.WriteAllText(Path.Combine(dataFolder, "EventDate.txt"), Modes.Events.TestCalendar.Text);
+        CreateGame(seed);
+        Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        host.Clock.Set(new DateTime(2026, 12, 28, 12, 0, 0, DateTimeKind.Local).ToUniversalTime());
+        PlayerPrefs.SetInt("playedcampaign", 1);
+        host.LoadScene(GameApp.FirstScene);
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && UIPlayerInfo.Instance != null, 1200, "the home screen");
+        TakeTodaysGift();
+        for (int won = 1; won <= 30; won++) DataKeeper.Live.UpdateLevelProgress(won, true, true, false, false, GameMode.CAMPAIGN);
+        host.Step(5);
+    }
+
     /// <summary>Holds the pointer down in the lower half of the screen, as a finger would that takes the first level's first touch.</summary>
     protected static void HoldPointer() => InputState.SetPointer(0, new Vector2(Screen.width * 0.5f, Screen.height * 0.3f), true);
 

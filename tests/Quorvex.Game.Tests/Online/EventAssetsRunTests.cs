@@ -1,5 +1,4 @@
 using Quorvex.Game.Tests.Levels;
-using Quorvex.Game.Tests.Modes.Events;
 
 namespace Quorvex.Game.Tests.Online;
 
@@ -12,25 +11,10 @@ public sealed class EventAssetsRunTests : GameRunTest
 {
     public EventAssetsRunTests() : base("quorvex-event-assets-") { }
 
-    private void StartAtHomeInChristmas()
-    {
-        Directory.CreateDirectory(dataFolder);
-        File.WriteAllText(Path.Combine(dataFolder, "EventDate.txt"), TestCalendar.Text);
-        CreateGame(41);
-        Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-        host.Clock.Set(new DateTime(2026, 12, 28, 12, 0, 0, DateTimeKind.Local).ToUniversalTime());
-        PlayerPrefs.SetInt("playedcampaign", 1);
-        host.LoadScene(GameApp.FirstScene);
-        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && UIPlayerInfo.Instance != null, 1200, "the home screen");
-        TakeTodaysGift();
-        for (int won = 1; won <= 30; won++) DataKeeper.Live.UpdateLevelProgress(won, true, true, false, false, GameMode.CAMPAIGN);
-        host.Step(5);
-    }
-
     [Fact]
     public void TheHomeScreenShowsTheEventsHomeContentAndTheVersionDecidesWhenTheSetIsMadeAgain()
     {
-        StartAtHomeInChristmas();
+        StartAtHomeInChristmas(41);
         host.StepUntil(() => AssetLoader.instance.eventAssetReady, 600, "the event's assets");
         var loader = AssetLoader.instance;
         Assert.Equal("christmas", loader.eventName);
@@ -60,7 +44,7 @@ public sealed class EventAssetsRunTests : GameRunTest
     [InlineData("none")]
     public void ANameThatIsNoEventEndsTheLoadWithoutAssets(string name)
     {
-        StartAtHomeInChristmas();
+        StartAtHomeInChristmas(41);
         using var log = new LogCapture();
         var loader = AssetLoader.instance;
         loader.LoadEventAssets(name);

@@ -1,5 +1,4 @@
 using Quorvex.Game.Tests.Levels;
-using Quorvex.Game.Tests.Modes.Events;
 
 namespace Quorvex.Game.Tests.UI.Shop;
 
@@ -12,17 +11,7 @@ public sealed class SaleBannerEventRunTests : GameRunTest
     [Fact]
     public void WhileAnEventRunsTheBlockShowsTheEventsContentWithItsOwnTitle()
     {
-        Directory.CreateDirectory(dataFolder);
-        File.WriteAllText(Path.Combine(dataFolder, "EventDate.txt"), TestCalendar.Text);
-        CreateGame(43);
-        Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-        host.Clock.Set(new DateTime(2026, 12, 28, 12, 0, 0, DateTimeKind.Local).ToUniversalTime());
-        PlayerPrefs.SetInt("playedcampaign", 1);
-        host.LoadScene(GameApp.FirstScene);
-        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && UIPlayerInfo.Instance != null, 1200, "the home screen");
-        TakeTodaysGift();
-        for (int won = 1; won <= 30; won++) DataKeeper.Live.UpdateLevelProgress(won, true, true, false, false, GameMode.CAMPAIGN);
-        host.Step(5);
+        StartAtHomeInChristmas(43);
         host.StepUntil(() => AssetLoader.instance.eventAssetReady, 600, "the event's assets");
 
         var banner = UIHomeController.instance.GetComponentInChildren<SaleCrystalInHomeController>(true);
