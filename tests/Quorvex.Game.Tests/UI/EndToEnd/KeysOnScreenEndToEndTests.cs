@@ -53,6 +53,18 @@ public sealed class KeysOnScreenEndToEndTests : ReturningPlayerRunTest
         return string.Join("/", parts);
     }
 
+    // Each tab of the navigator in turn, scanned once it has settled (with its help closed first, when asked).
+    private void ScanEachTab(UINavigatorController nav, bool closeHelp)
+    {
+        foreach (var tab in new[] { TAB_TYPE.TAB_UPGRADE, TAB_TYPE.TAB_QUEST, TAB_TYPE.TAB_GACHA, TAB_TYPE.TAB_SHOP, TAB_TYPE.TAB_PLAY })
+        {
+            nav.SwitchTab(tab);
+            Settle();
+            if (closeHelp) CloseHelpIfShown();
+            Scan("tab " + tab);
+        }
+    }
+
     private void Settle(float seconds = 0.6f) => host.StepSeconds(seconds);
 
     /// <summary>Reads a level's confirmation popup, then closes it.</summary>
@@ -152,12 +164,7 @@ public sealed class KeysOnScreenEndToEndTests : ReturningPlayerRunTest
         Scan("home");
 
         var nav = UINavigatorController.instance;
-        foreach (var tab in new[] { TAB_TYPE.TAB_UPGRADE, TAB_TYPE.TAB_QUEST, TAB_TYPE.TAB_GACHA, TAB_TYPE.TAB_SHOP, TAB_TYPE.TAB_PLAY })
-        {
-            nav.SwitchTab(tab);
-            Settle();
-            Scan("tab " + tab);
-        }
+        ScanEachTab(nav, false);
 
         // Every screen and popup layer of the menu, shown over the home, and every popup template of the menu.
         ForEachMenuLayerAndPopup(Scan, where => findings.Add(where + ": not made"));
@@ -321,13 +328,7 @@ public sealed class KeysOnScreenEndToEndTests : ReturningPlayerRunTest
         Settle(0.4f);
         Scan("home");
         var nav = UINavigatorController.instance;
-        foreach (var tab in new[] { TAB_TYPE.TAB_UPGRADE, TAB_TYPE.TAB_QUEST, TAB_TYPE.TAB_GACHA, TAB_TYPE.TAB_SHOP, TAB_TYPE.TAB_PLAY })
-        {
-            nav.SwitchTab(tab);
-            Settle();
-            CloseHelpIfShown();
-            Scan("tab " + tab);
-        }
+        ScanEachTab(nav, true);
         var shop = ShopCrystalSupplyController.GetInstance();
         nav.SwitchTab(TAB_TYPE.TAB_SHOP);
         for (int page = 0; page < 3; page++)
