@@ -96,7 +96,7 @@ public static class WindowStartBench
     }
 
     // A player who has played: one headless run into the first level marks the campaign as played.
-    private static bool SeedReturningPlayer(string exe, string dir)
+    internal static bool SeedReturningPlayer(string exe, string dir)
     {
         Directory.CreateDirectory(dir);
         var psi = Start(exe, dir, new[] { "--headless", "--frames", "240", "--play", "campaign:1" });
@@ -225,7 +225,7 @@ public static class WindowStartBench
         return Of(rs.SelectMany(r => r.LevelChanges), "to the level") + ", " + Of(rs.SelectMany(r => r.HomeChanges), "back home");
     }
 
-    private static double Median(List<double> sorted) =>
+    internal static double Median(List<double> sorted) =>
         sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
 
     private static string Medians(List<RunResult> rs)
@@ -247,7 +247,7 @@ public static class WindowStartBench
 
     private static string F(double? v) => v.HasValue ? v.Value.ToString("0", CultureInfo.InvariantCulture) : "—";
 
-    private static ProcessStartInfo Start(string exe, string dir, string[] args)
+    internal static ProcessStartInfo Start(string exe, string dir, string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(exe);
@@ -273,13 +273,13 @@ public static class WindowStartBench
         return 0;
     }
 
-    private static string LoadAverage()
+    internal static string LoadAverage()
     {
         try { return string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
         catch (IOException) { return "?"; }
     }
 
-    private static void CopyFolder(string from, string to)
+    internal static void CopyFolder(string from, string to)
     {
         Directory.CreateDirectory(to);
         foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
@@ -293,7 +293,7 @@ public static class WindowStartBench
     }
 
     // The desktop build next to this one: <repository>/src/Quorvex.Desktop/bin/Release/net10.0/Quorvex.Desktop.dll.
-    private static string DefaultExe()
+    internal static string DefaultExe()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Quorvex.slnx")))
@@ -301,12 +301,12 @@ public static class WindowStartBench
         return null;
     }
 
-    private static string After(string[] args, string flag)
+    internal static string After(string[] args, string flag)
     {
         int i = Array.IndexOf(args, flag);
         return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 
-    private static int IntAfter(string[] args, string flag, int fallback) =>
+    internal static int IntAfter(string[] args, string flag, int fallback) =>
         int.TryParse(After(args, flag), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : fallback;
 }
