@@ -28,18 +28,8 @@ public static partial class MenuDrawBench
     public static int Run(string[] args)
     {
         int runs = WindowStartBench.IntAfter(args, "--runs", 3), frames = WindowStartBench.IntAfter(args, "--frames", 900);
-        string exe = WindowStartBench.After(args, "--exe") ?? WindowStartBench.DefaultExe();
-        if (exe == null || !File.Exists(exe))
-        {
-            Console.Error.WriteLine("menu-draw: the desktop build was not found" + (exe != null ? " at " + exe : "") + "; build it (dotnet build src/Quorvex.Desktop -c Release) or pass --exe.");
-            Console.Error.WriteLine(Usage);
-            return 2;
-        }
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            Console.Error.WriteLine("menu-draw: no display; run it under xvfb-run -a.");
-            return 2;
-        }
+        string exe = WindowStartBench.WindowedBuild(args, "menu-draw", Usage);
+        if (exe == null) return 2;
         var cases = new[]
         {
             new Case("first campaign level", "campaign:1"),

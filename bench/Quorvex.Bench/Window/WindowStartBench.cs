@@ -41,18 +41,8 @@ public static class WindowStartBench
     {
         int runs = IntAfter(args, "--runs", 3), level = IntAfter(args, "--level", 14), frames = IntAfter(args, "--frames", 600);
         int levelFrames = IntAfter(args, "--level-frames", 1200), changes = IntAfter(args, "--changes", 14);
-        string exe = After(args, "--exe") ?? DefaultExe();
-        if (exe == null || !File.Exists(exe))
-        {
-            Console.Error.WriteLine("window-start: the desktop build was not found" + (exe != null ? " at " + exe : "") + "; build it (dotnet build src/Quorvex.Desktop -c Release) or pass --exe.");
-            Console.Error.WriteLine(Usage);
-            return 2;
-        }
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            Console.Error.WriteLine("window-start: no display; run it under xvfb-run -a.");
-            return 2;
-        }
+        string exe = WindowedBuild(args, "window-start", Usage);
+        if (exe == null) return 2;
         var cases = new[]
         {
             // The figure any build gives, reported or not: a new player's one-frame run, from start to exit.
@@ -93,6 +83,27 @@ public static class WindowStartBench
         {
             try { Directory.Delete(root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+    }
+
+    /// <summary>
+    /// The desktop build a windowed bench runs (--exe, else the one beside this build), or null after saying why it
+    /// cannot run: no build there, or no display.
+    /// </summary>
+    internal static string WindowedBuild(string[] args, string command, string usage)
+    {
+        string exe = After(args, "--exe") ?? DefaultExe();
+        if (exe == null || !File.Exists(exe))
+        {
+            Console.Error.WriteLine(command + ": the desktop build was not found" + (exe != null ? " at " + exe : "") + "; build it (dotnet build src/Quorvex.Desktop -c Release) or pass --exe.");
+            Console.Error.WriteLine(usage);
+            return null;
+        }
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine(command + ": no display; run it under xvfb-run -a.");
+            return null;
+        }
+        return exe;
     }
 
     // A player who has played: one headless run into the first level marks the campaign as played.

@@ -18,18 +18,9 @@ public class TextLayoutTests : IClassFixture<HiddenWindow>
 
     public TextLayoutTests(HiddenWindow hidden) { this.hidden = hidden; }
 
-    private static RectTransform Box(string name, Transform parent, float x, float y, float w, float h)
-    {
-        var rt = (RectTransform)new Entity(name, new RectTransform()).transform;
-        rt.SetParent(parent, false);
-        rt.sizeDelta = new Vector2(w, h);
-        rt.anchoredPosition = new Vector2(x, y);
-        return rt;
-    }
-
     private static Text Label(Transform parent, string name, float x, float y, string text, int size)
     {
-        var t = Box(name, parent, x, y, 220, 60).entity.AddComponent<Text>();
+        var t = OffscreenRenderTests.UiBox(name, parent, x, y, 220, 60).entity.AddComponent<Text>();
         t.text = text;
         t.fontSize = size;
         t.alignment = TextAnchor.MiddleCenter;
@@ -38,7 +29,7 @@ public class TextLayoutTests : IClassFixture<HiddenWindow>
 
     private static Quorvex.Engine.Image Plain(Transform parent, string name, float x, float y, float w, float h, EColor color)
     {
-        var image = Box(name, parent, x, y, w, h).entity.AddComponent<Quorvex.Engine.Image>();
+        var image = OffscreenRenderTests.UiBox(name, parent, x, y, w, h).entity.AddComponent<Quorvex.Engine.Image>();
         image.color = color;
         return image;
     }
@@ -47,14 +38,8 @@ public class TextLayoutTests : IClassFixture<HiddenWindow>
     private static EColor[] Frame(EngineHost host, CanvasDrawer drawer)
     {
         host.Step(1);
-        var target = Raylib.LoadRenderTexture(W, H);
         drawer.TargetSize = new System.Numerics.Vector2(W, H);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        drawer.Draw(new RRect(0, 0, W, H));
-        Raylib.EndTextureMode();
-        var img = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.ImageFlipVertical(ref img);
+        var img = HiddenWindow.Picture(W, H, () => drawer.Draw(new RRect(0, 0, W, H)));
         var px = new EColor[W * H];
         for (int y = 0; y < H; y++)
             for (int x = 0; x < W; x++)
@@ -63,7 +48,6 @@ public class TextLayoutTests : IClassFixture<HiddenWindow>
                 px[y * W + x] = new EColor(c.R / 255f, c.G / 255f, c.B / 255f, 1f);
             }
         Raylib.UnloadImage(img);
-        Raylib.UnloadRenderTexture(target);
         return px;
     }
 
