@@ -343,6 +343,16 @@ public sealed class SettingsEndToEndTests : ReturningPlayerRunTest, IDisposable
         Assert.True(credits.isAuto);
         Assert.True(credits.TopOffset >= after);
 
+        // Past 2420 the list stops, waits 2.5 s and starts again from 280, long as the list is.
+        credits.TopOffset = CreditsController.EndOffset - 10f;
+        host.StepSeconds(0.5f);
+        float stopped = credits.TopOffset;
+        Assert.True(stopped > CreditsController.EndOffset && stopped < CreditsController.EndOffset + 5f, "stopped at " + stopped);
+        host.StepSeconds(2f);
+        Assert.Equal(stopped, credits.TopOffset);
+        host.StepSeconds(1.2f);
+        Assert.Equal(CreditsController.StartOffset, credits.TopOffset, 1);
+
         InputScript.Tap(host, view);
         host.StepSeconds(0.4f);
         Assert.Null(Entity.Find("Credits(Clone)"));
