@@ -334,11 +334,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     }
 
     /// <summary>The referral popup, or the name-tag popup while the player has no tag.</summary>
-    public void RecruitOnClick()
-    {
-        UISound.Instance?.ButtonClickSound();
-        SocialPopupController.OpenRecruitOrNameTag();
-    }
+    public void RecruitOnClick() => SocialPopupController.OpenRecruitOrNameTag();
 
     /// <summary>The profile: the player's info popup.</summary>
     public void ShowUserInfor()

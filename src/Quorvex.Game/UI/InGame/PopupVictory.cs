@@ -599,7 +599,6 @@ public class PopupVictory : PopupIngame
     /// <summary>The milestone offer's button: the level's milestone pack offer, once; the button hides.</summary>
     public void MilestoneOffer_OnClick()
     {
-        UISound.Instance?.ButtonClickSound();
         if (CreatePopupCustomOffer.MilestoneOfferDue(Keeper, Level)) CreatePopupCustomOffer.Instance.InitMileStone(Level);
         PopupKit.Show(btnMilestoneOffer, false);
     }

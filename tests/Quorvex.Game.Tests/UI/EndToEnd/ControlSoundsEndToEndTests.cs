@@ -66,7 +66,16 @@ public sealed class ControlSoundsEndToEndTests : ReturningPlayerRunTest, IDispos
             host.Step(5);
             Assert.True(home.entity.activeInHierarchy, "back home after " + button);
         }
-        // The profile under the logo clicks and opens the player's info.
+        // The quit question opens and closes without a click; so does the recruits' way to the name tag.
+        Clicks(0, Escape(), "escape");
+        Assert.NotNull(Entity.Find(UIHomeController.QuitPopupName));
+        Clicks(0, Tap("BtnQuitNo"), "BtnQuitNo");
+        Assert.Null(Entity.Find(UIHomeController.QuitPopupName));
+        Clicks(0, Tap("BtnRecruit"), "BtnRecruit");
+        Assert.True(CreateNameTag.Instance.m_Entity != null, "the name-tag popup");
+        CreateNameTag.Instance.Close();
+        host.StepSeconds(0.5f);
+        // The profile under the ship clicks and opens the player's info.
         Assert.False(CreateUserInfo.IsActive());
         Clicks(1, Tap("BtnUserInfo"), "BtnUserInfo");
         Assert.True(CreateUserInfo.IsActive());
@@ -124,6 +133,10 @@ public sealed class ControlSoundsEndToEndTests : ReturningPlayerRunTest, IDispos
         Clicks(0, Tap("BtnMusic"), "BtnMusic");
         Clicks(0, Tap("BtnControl"), "BtnControl");
         Clicks(0, Tap("BtnFanpage"), "BtnFanpage");
+        // The privacy page: the settings' close clicks as it opens; its own close does not.
+        Clicks(1, Tap("BtnPrivacy"), "BtnPrivacy");
+        Clicks(0, Tap("BtnPrivacyOk", 20), "BtnPrivacyOk");
+        Assert.True(UISettingController.instance != null && UISettingController.instance.entity.activeInHierarchy, "back to the settings");
         // The language button closes the settings (their close clicks) and opens the list.
         Clicks(1, Tap("BtnLanguage"), "BtnLanguage");
         Clicks(0, Tap("German"), "German");
@@ -131,6 +144,28 @@ public sealed class ControlSoundsEndToEndTests : ReturningPlayerRunTest, IDispos
         Clicks(0, Tap("BtnLanguageDone", 5), "BtnLanguageDone");
         Assert.True(UISettingController.instance != null && UISettingController.instance.entity.activeInHierarchy);
         Clicks(1, Escape(), "escape");
+    }
+
+    // In a level: the defeat's bonus gold and the victory's milestone offer play no click of their own.
+    [Fact]
+    public void TheDefeatsBonusAndTheVictorysMilestoneOfferPlayNoClick()
+    {
+        PlayCampaignLevel(86, 16);
+        sounds = PlayedSounds.Listen();
+        var hud = UIInGame.instance;
+        hud.popupGameOver.ShowPopup(Array.Empty<object>());
+        host.StepSeconds(3f);
+        Clicks(0, Tap("btnDefeatBonus"), "btnDefeatBonus");
+        Assert.True(((PopupDefeat)hud.popupGameOver).bonusPaid > 0);
+        hud.popupGameOver.HidePopup(Array.Empty<object>());
+
+        var victory = (PopupVictory)hud.popupSummary;
+        DataKeeper.Live.SetGetLevelShowRating(24);
+        victory.ShowPopup(new object[] { true, true, true, 100, 0 });
+        host.StepSeconds(8f);
+        Assert.True(victory.btnMilestoneOffer.entity.activeInHierarchy, "level 16 offers its milestone pack");
+        Clicks(0, Tap("btnMilestoneOffer", 5), "btnMilestoneOffer");
+        Assert.False(victory.btnMilestoneOffer.entity.activeSelf);
     }
 
     [Fact]

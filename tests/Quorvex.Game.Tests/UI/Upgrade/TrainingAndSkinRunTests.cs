@@ -127,11 +127,14 @@ public sealed class TrainingAndSkinRunTests : UpgradeAreaRunTest
             Assert.False(skin.btnSelect.interactable);
             Assert.True(skin.thumbnailContainer.GetChild(skin.idScrollSnapRectSkinShip).GetChild(3).entity.activeSelf);
         }
+        // Paging plays no click; only the way out does.
+        var sounds = PlayedSounds.Listen();
+        Assert.Equal(0, sounds.ClicksOf(host, skin.ButtonNextSkinShip));
+        Assert.Equal(0, sounds.ClicksOf(host, skin.ButtonPreviousSkinShip));
         // Page 0 while a skin is in use: the ship's own look can be chosen again.
-        skin.ButtonSlotSkinOnClick(skin.thumbnailContainer.GetChild(0).entity);
+        Assert.Equal(0, sounds.ClicksOf(host, () => skin.ButtonSlotSkinOnClick(skin.thumbnailContainer.GetChild(0).entity)));
         Assert.True(skin.btnSelect.interactable);
-        InputScript.TapButton(host, "BtnSkinSelect");
-        host.Step(3);
+        Assert.Equal(1, sounds.ClicksOf(host, () => InputScript.TapButton(host, "BtnSkinSelect")));
         Assert.False(Keeper.GetShipSkinWithName(skins[2].nameSkin).activating);
         Assert.Null(Entity.Find(UISkinShipController.TemplateName + "(Clone)"));
     }

@@ -56,11 +56,7 @@ public class PrivacyPolicyController : Behaviour
         ClosePopupOnClick();
     }
 
-    public void ClosePopupOnClick()
-    {
-        PopupKit.ClickSound();
-        CreatePrivacyPolicy.Instance.Close();
-    }
+    public void ClosePopupOnClick() => CreatePrivacyPolicy.Instance.Close();
 }
 
 /// <summary>On an id label: a press puts the label's text on the clipboard and says so.</summary>
