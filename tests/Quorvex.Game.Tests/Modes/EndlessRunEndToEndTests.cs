@@ -78,12 +78,13 @@ public sealed class EndlessRunEndToEndTests : ReturningPlayerRunTest
         Assert.Equal("Pass wave " + (r + 4) + " to earn a wave reward.", over.txtRewardHint.text);
     }
 
-    // The running event (none, or a calendar event over the test clock's day) → the seasonal elites the run draws
+    // The running event: none, or a calendar event over the test clock's day. The elites' placeholders draw every
+    // elite marked for endless runs, the seasonal ones too, whatever the calendar.
     [Theory]
-    [InlineData(null, "")]
-    [InlineData("christmas", "EliteSnowMan,GrenadierChristmas")]
-    [InlineData("thanksgiving", "EliteTurkey")]
-    public void TheSeasonalElitesFightInARunOnlyWhileTheirEventRuns(string running, string seasonal)
+    [InlineData(null)]
+    [InlineData("christmas")]
+    [InlineData("thanksgiving")]
+    public void EveryEliteMarkedForEndlessFightsInARunInEverySeason(string running)
     {
         if (running != null)
         {
@@ -95,10 +96,10 @@ public sealed class EndlessRunEndToEndTests : ReturningPlayerRunTest
         SceneLoader.Instance.GotoScreen(SCREEN_NAME.ENDLESSPLAY, true);
         host.StepUntil(() => GameController.Instance is EndlessController g && g.enemies.Count > 0, 2400, "the first endless wave");
         var game = (EndlessController)GameController.Instance;
-        var all = EndlessWaves.Seasonal.Select(s => s.enemy).ToArray();
-        Assert.Equal(seasonal.Split(',', StringSplitOptions.RemoveEmptyEntries), game.eliteEnemyNames.Where(all.Contains).Order());
-        // The other elites of the table are all drawn, in or out of season.
-        Assert.Contains("Shooter", game.eliteEnemyNames);
-        Assert.Contains("Safeguard", game.eliteEnemyNames);
+        var marked = GameData.Instance.enemies.Values.Where(e => e.enemyType == EnemyType.Elite && e.includeInEndless).Select(e => e.enemyName);
+        Assert.Equal(marked.Order(), game.eliteEnemyNames.Order());
+        Assert.Contains("EliteSnowMan", game.eliteEnemyNames);
+        Assert.Contains("GrenadierChristmas", game.eliteEnemyNames);
+        Assert.Contains("EliteTurkey", game.eliteEnemyNames);
     }
 }
