@@ -48,6 +48,8 @@ public sealed class StartingSceneTests : IDisposable
         host = EngineHost.Create(3, dataFolder);
         GameApp.Configure(host.World);
         host.LoadScene(GameApp.FirstScene);
+        // The first scene waits for the language table, which loads as it is made, and opens the start scene.
+        host.StepUntil(() => ActiveScene == GameApp.StartScene, 3, "the start scene");
     }
 
     private void Shutdown()
@@ -59,6 +61,21 @@ public sealed class StartingSceneTests : IDisposable
     }
 
     private static string ActiveScene => SceneManager.GetActiveScene().name;
+
+    [Fact]
+    public void TheGameOpensOnTheFirstSceneWhichOpensTheStartSceneOnceTheLanguageTableIsLoaded()
+    {
+        host = EngineHost.Create(3, dataFolder);
+        GameApp.Configure(host.World);
+        host.LoadScene(GameApp.FirstScene);
+        var loader = Object.FindObjectOfType<StartupLanguageLoader>();
+        Assert.NotNull(loader);
+        Assert.Equal(GameApp.StartScene, loader.firstScenceName);
+        Assert.Null(GameData.Instance);
+        host.StepUntil(() => ActiveScene == GameApp.StartScene, 3, "the start scene");
+        Assert.True(Localization.LocalizationManager.Instance.isReady);
+        Assert.NotNull(StartingScene.Instance);
+    }
 
     [Fact]
     public void AFreshStartLoadsEverythingAtOnceAndSendsTheNewPlayerIntoTheFirstLevel()
@@ -146,7 +163,7 @@ public sealed class StartingSceneTests : IDisposable
         var popups = PopupManager.Instance;
         if (stops)
         {
-            Assert.Equal(GameApp.FirstScene, ActiveScene);
+            Assert.Equal(GameApp.StartScene, ActiveScene);
             Assert.True(popups.updateVersionController.isShowing);
             Assert.True(StartingScene.Instance.isLoaded);
         }

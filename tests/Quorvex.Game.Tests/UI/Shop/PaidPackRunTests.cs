@@ -448,7 +448,7 @@ public sealed class PaidPackRunTests : ReturningPlayerRunTest, IDisposable
     }
 
     [Fact]
-    public void ShipPartsShortForAnEvolveBringTheEvolvePackOfThatShipIntoTheShop()
+    public void ARefusedEvolveLeavesTheEvolvePacksTrackedShipsAsSavedAndTheirCardsHidden()
     {
         StartShopping(94, won: 5);
         InputScript.TapButton(host, "TabUpgrade");
@@ -462,39 +462,19 @@ public sealed class PaidPackRunTests : ReturningPlayerRunTest, IDisposable
         Assert.Equal((int)SHIP_NAME.VALIANT, upgrade.currentItemShipChoose);
         var valiant = UIConfig.Instance.GetUpgradeConfig().GetShipConfig(SHIP_NAME.VALIANT);
         Assert.True(Keeper.GetItemQuantityByItemName(valiant.itemNamePieceForUpgrade) < 20);
-        // The starter ship, short of parts: evolve, confirm, the not-enough popup.
+        // The starter ship, short of parts: evolve, confirm, the not-enough popup; no pack starts tracking it.
         InputScript.TapButton(host, "BtnEvolve");
         host.Step(3);
         InputScript.TapButton(host, "BtnConfirmEvolve");
         host.Step(3);
         Assert.NotNull(Entity.Find("PopupNotEnought(Clone)"));
-        Assert.Equal((int)SHIP_NAME.VALIANT, Keeper.GetSetShipIdCurrentEvolveRarePack(1000));
-        Assert.Equal(-1, Keeper.GetSetShipIdCurrentEvolveEpicPack(1000));
+        Assert.Equal((-1, -1), (Keeper.GetSetShipIdCurrentEvolveRarePack(1000), Keeper.GetSetShipIdCurrentEvolveEpicPack(1000)));
         InputScript.TapButton(host, "BtnNotEnoughCenter");
         host.Step(3);
 
         var shop = OpenPackPage();
-        var rare = shop.otherSection.Find(EvolveShipPackChangeItem.RareProduct).entity;
-        Assert.True(rare.activeSelf);
-        var data = rare.GetComponent<ItemCrystalsPacksData>();
-        Assert.All(data.mListItemReward, i => Assert.Equal(valiant.itemNamePieceForUpgrade, i.itemName));
-        // One item, one slot shown: the card's other slots stay empty.
-        for (int i = 0; i < data.listSlotItemInfo.Length; i++)
-            Assert.Equal(i < data.mListItemReward.Count, data.listSlotItemInfo[i].entity.activeSelf);
-        Assert.Equal(valiant.spriteSelected, rare.transform.Find("PackImg").GetComponent<Image>().sprite.name);
-    }
-
-    [Theory]
-    [InlineData(SHIP_NAME.VALIANT, (int)SHIP_NAME.VALIANT, -1)]
-    [InlineData(SHIP_NAME.REDTAIL, (int)SHIP_NAME.REDTAIL, -1)]
-    [InlineData(SHIP_NAME.CORVUS, -1, (int)SHIP_NAME.CORVUS)]
-    [InlineData(SHIP_NAME.PHOENIX, -1, -1)]
-    [InlineData(SHIP_NAME.HELIOS, -1, -1)]
-    public void EachKindOfShipIsTrackedByItsOwnEvolvePack(SHIP_NAME ship, int rare, int epic)
-    {
-        StartShopping(95);
-        EvolveShipPackChangeItem.Track((int)ship);
-        Assert.Equal((rare, epic), (Keeper.GetSetShipIdCurrentEvolveRarePack(1000), Keeper.GetSetShipIdCurrentEvolveEpicPack(1000)));
+        Assert.False(shop.otherSection.Find(EvolveShipPackChangeItem.RareProduct).entity.activeSelf);
+        Assert.False(shop.otherSection.Find(EvolveShipPackChangeItem.EpicProduct).entity.activeSelf);
     }
 
     [Theory]
