@@ -10,10 +10,10 @@ namespace Quorvex;
 public sealed class StartupLanguageLoader : Behaviour
 {
     /// <summary>The scene opened once the texts are ready.</summary>
-    public string firstScenceName = GameApp.StartScene;
+    public string firstScenceName = GameApp.FirstScene;
 
     /// <summary>Builds the first scene: one entity with the loader, which opens the start scene.</summary>
-    public static void Build(Scene scene) => new Entity("StartupLanguageLoader").AddComponent<StartupLanguageLoader>().firstScenceName = GameApp.StartScene;
+    public static void Build(Scene scene) => new Entity("StartupLanguageLoader").AddComponent<StartupLanguageLoader>().firstScenceName = GameApp.FirstScene;
 
     /// <inheritdoc />
     protected override void Start() => StartCoroutine(WaitForLanguage());

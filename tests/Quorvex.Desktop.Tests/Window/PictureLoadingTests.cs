@@ -206,8 +206,8 @@ public class StartUpPictureTests
             Dictionary<string, string> Fields(string line) => line.Split(' ').Where(w => w.Contains('=')).ToDictionary(w => w[..w.IndexOf('=')], w => w[(w.IndexOf('=') + 1)..].Trim());
             var scenes = lines.Where(l => l.StartsWith("start: scene", StringComparison.Ordinal)).Select(Fields).ToList();
             Assert.True(lines.Count > 0 && lines[0].StartsWith("start: first-frame", StringComparison.Ordinal), "the first frame is reported first:\n" + output);
-            // The first scene only waits for the language table; the start scene follows it.
-            Assert.Equal(new[] { "FirstScene", "StartScene" }, scenes.Take(2).Select(s => s["name"]));
+            // The language scene only waits for the language table; the start scene follows it.
+            Assert.Equal(new[] { "LanguageScene", "StartScene" }, scenes.Take(2).Select(s => s["name"]));
             var level = scenes.Last();
             Assert.True(level["name"] == "SceneIngameAIO" && level["lift"] == "1", "the first level was shown as its cover lifted:\n" + string.Join("\n", lines));
             Assert.True(int.Parse(level["undrawn"]) > 0, "the level built behind its cover before it was shown");

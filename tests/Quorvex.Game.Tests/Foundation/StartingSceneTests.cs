@@ -48,8 +48,6 @@ public sealed class StartingSceneTests : IDisposable
         host = EngineHost.Create(3, dataFolder);
         GameApp.Configure(host.World);
         host.LoadScene(GameApp.FirstScene);
-        // The first scene waits for the language table, which loads as it is made, and opens the start scene.
-        host.StepUntil(() => ActiveScene == GameApp.StartScene, 3, "the start scene");
     }
 
     private void Shutdown()
@@ -63,16 +61,16 @@ public sealed class StartingSceneTests : IDisposable
     private static string ActiveScene => SceneManager.GetActiveScene().name;
 
     [Fact]
-    public void TheGameOpensOnTheFirstSceneWhichOpensTheStartSceneOnceTheLanguageTableIsLoaded()
+    public void TheApplicationOpensOnTheLanguageSceneWhichOpensTheStartSceneOnceTheTableIsLoaded()
     {
         host = EngineHost.Create(3, dataFolder);
-        GameApp.Configure(host.World);
-        host.LoadScene(GameApp.FirstScene);
+        host.LoadScene(GameApp.Configure(host.World));
+        Assert.Equal(GameApp.LanguageScene, ActiveScene);
         var loader = Object.FindObjectOfType<StartupLanguageLoader>();
         Assert.NotNull(loader);
-        Assert.Equal(GameApp.StartScene, loader.firstScenceName);
+        Assert.Equal(GameApp.FirstScene, loader.firstScenceName);
         Assert.Null(GameData.Instance);
-        host.StepUntil(() => ActiveScene == GameApp.StartScene, 3, "the start scene");
+        host.StepUntil(() => ActiveScene == GameApp.FirstScene, 3, "the start scene");
         Assert.True(Localization.LocalizationManager.Instance.isReady);
         Assert.NotNull(StartingScene.Instance);
     }
@@ -163,7 +161,7 @@ public sealed class StartingSceneTests : IDisposable
         var popups = PopupManager.Instance;
         if (stops)
         {
-            Assert.Equal(GameApp.StartScene, ActiveScene);
+            Assert.Equal(GameApp.FirstScene, ActiveScene);
             Assert.True(popups.updateVersionController.isShowing);
             Assert.True(StartingScene.Instance.isLoaded);
         }
