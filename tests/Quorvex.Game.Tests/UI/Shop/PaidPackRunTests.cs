@@ -403,6 +403,48 @@ public sealed class PaidPackRunTests : ReturningPlayerRunTest, IDisposable
     }
 
     [Fact]
+    public void EachPackCardOfThePackPageShowsItsProductsItemsInAPlainRow()
+    {
+        StartShopping(96, won: 20);
+        var shop = OpenPackPage();
+        int rows = 0;
+        foreach (var section in new[] { shop.milestoneSection, shop.crystalSection, shop.otherSection })
+            for (int c = 0; c < section.childCount; c++)
+            {
+                var card = section.GetChild(c);
+                if (!card.entity.activeSelf || card.GetComponent<EvolveShipPackChangeItem>() != null) continue;
+                var list = card.GetComponentInChildren<ListItemPackController>(true);
+                Assert.NotNull(list);
+                Assert.Equal(card.entity.name, list.productId);
+                var row = UIConfig.Instance.GetCashShopInfoConfig().GetCashShopInfoByProductId(list.productId);
+                Assert.Equal(Math.Min(row.items.Length, 2), list.slotItemControllers.Length);
+                for (int i = 0; i < list.slotItemControllers.Length; i++)
+                    Assert.Equal(row.items[i].item_name, list.slotItemControllers[i].item_name);
+                Assert.Empty(card.GetComponent<ButtonBuyPackController>().slotItemControllers);
+                rows++;
+            }
+        Assert.True(rows >= 5, rows + " cards");
+    }
+
+    [Fact]
+    public void APlainRowFillsItsFirstSlotsAndLeavesTheRestAsTheyAre()
+    {
+        StartShopping(97);
+        AddRow("test_row_pack", (ITEM_NAME.CRYSTAL_SMALL_AMOUNT, 10), (ITEM_NAME.GOLD_SMALL_AMOUNT, 500));
+        var holder = MenuBuild.Rect("Row", LayerManager.Instance.transform, new Vector2(400f, 100f), Vector2.zero);
+        holder.entity.SetActive(false);
+        var list = holder.entity.AddComponent<ListItemPackController>();
+        list.productId = "test_row_pack";
+        list.slotItemControllers = Enumerable.Range(0, 3).Select(_ => ExpeditionBuilder.ItemSlot(holder, new Vector2(90f, 90f), Vector2.zero)).ToArray();
+        list.slotItemControllers[2].SetInfoItem(ITEM_NAME.TRAINING_CARD, 7, ButtonBuyPackController.Max, false);
+        holder.entity.SetActive(true);
+        host.Step(1);
+        Assert.Equal(new[] { ITEM_NAME.CRYSTAL_SMALL_AMOUNT, ITEM_NAME.GOLD_SMALL_AMOUNT, ITEM_NAME.TRAINING_CARD },
+            list.slotItemControllers.Select(x => x.item_name));
+        Assert.All(list.slotItemControllers, x => Assert.True(x.entity.activeSelf));
+    }
+
+    [Fact]
     public void TheConfirmationHidesAShortDescriptionAndNamesAPlainPack()
     {
         StartShopping(91);
