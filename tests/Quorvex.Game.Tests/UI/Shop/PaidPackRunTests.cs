@@ -357,6 +357,11 @@ public sealed class PaidPackRunTests : ReturningPlayerRunTest, IDisposable
         Assert.False(shortcut.btnShortcut.activeSelf);
         Assert.True(shortcut.ShowShortcutMilestone(32));
         Assert.Equal(shortcut.imgPack2, shortcut.imgPack.sprite.name);
+        // The row names the pack by a language key: the label shows that key's text, never the key itself.
+        string nameKey = UIConfig.Instance.GetCashShopInfoConfig().GetCashShopInfoByProductId("milestone_lvl32_10").txt_pack_name;
+        Assert.StartsWith("txt_", nameKey);
+        Assert.Equal(MenuText.Format(ShortcutMilestoneController.LabelKey, "{0}", MenuText.Get(nameKey, "")), shortcut.txtPackName.text);
+        Assert.DoesNotContain(nameKey, shortcut.txtPackName.text);
 
         Purchaser.BuyProductID("milestone_lvl16_3");
         tab.SetChapterCampaign(0);
