@@ -176,9 +176,7 @@ public sealed class PvpDuelRunTests : GameRunTest, IDisposable
                 Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "the idlers did not greet");
                 Thread.Sleep(10);
             }
-            using var late = RelayDuelTests.Connect(relay.Port);
-            RelayDuelTests.SendLine(late, "{\"op\":\"hello\"}");
-            Assert.Contains("that address has 8 players connected already", RelayDuelTests.Answers(late, 1)[0]);
+            Assert.Contains("that address has 8 players connected already", KeepAliveIdlers.AnswerToAGreeting(relay.Port));
             while (idlers.LastLines().Any(l => l == null))
             {
                 Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "the idlers were not closed");

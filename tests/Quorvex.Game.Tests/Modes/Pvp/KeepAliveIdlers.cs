@@ -45,10 +45,10 @@ internal sealed class KeepAliveIdlers : IDisposable
         var buffer = new byte[4096];
         try
         {
-            RelayDuelTests.SendLine(idler.socket, "{\"op\":\"hello\",\"nick\":\"idle\"}");
+            SendLine(idler.socket, "{\"op\":\"hello\",\"nick\":\"idle\"}");
             while (!stop.IsCancellationRequested)
             {
-                RelayDuelTests.SendLine(idler.socket, RoomDirectory.PingRequest);
+                SendLine(idler.socket, RoomDirectory.PingRequest);
                 if (!idler.socket.Poll(300_000, SelectMode.SelectRead)) continue;
                 int n = idler.socket.Receive(buffer);
                 if (n == 0) break;
@@ -57,6 +57,25 @@ internal sealed class KeepAliveIdlers : IDisposable
         }
         catch (Exception ex) when (ex is SocketException or ObjectDisposedException) { }
         idler.closed = true;
+    }
+
+    private static void SendLine(Socket socket, string line) => socket.Send(Encoding.UTF8.GetBytes(line + "\n"));
+
+    /// <summary>The relay's first answer to a greeting on a new connection from 127.0.0.1 ("" when none comes within 3 s).</summary>
+    public static string AnswerToAGreeting(int port)
+    {
+        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Connect(IPAddress.Loopback, port);
+        SendLine(socket, "{\"op\":\"hello\"}");
+        socket.ReceiveTimeout = 3000;
+        var read = new StringBuilder();
+        var buffer = new byte[4096];
+        try
+        {
+            for (int n; !read.ToString().Contains('\n') && (n = socket.Receive(buffer)) > 0;) read.Append(Encoding.UTF8.GetString(buffer, 0, n));
+        }
+        catch (SocketException) { }
+        return read.ToString().Split('\n')[0];
     }
 
     public int Count => idlers.Count;
