@@ -206,15 +206,14 @@ public class StartUpPictureTests
             Dictionary<string, string> Fields(string line) => line.Split(' ').Where(w => w.Contains('=')).ToDictionary(w => w[..w.IndexOf('=')], w => w[(w.IndexOf('=') + 1)..].Trim());
             var scenes = lines.Where(l => l.StartsWith("start: scene", StringComparison.Ordinal)).Select(Fields).ToList();
             Assert.True(lines.Count > 0 && lines[0].StartsWith("start: first-frame", StringComparison.Ordinal), "the first frame is reported first:\n" + output);
-            // The language scene only waits for the language table; the start scene follows it.
-            Assert.Equal(new[] { "LanguageScene", "StartScene" }, scenes.Take(2).Select(s => s["name"]));
+            Assert.Equal("StartScene", scenes[0]["name"]);
             var level = scenes.Last();
             Assert.True(level["name"] == "SceneIngameAIO" && level["lift"] == "1", "the first level was shown as its cover lifted:\n" + string.Join("\n", lines));
             Assert.True(int.Parse(level["undrawn"]) > 0, "the level built behind its cover before it was shown");
             foreach (var s in scenes)
                 Assert.True(s["late-in-frame"] == "0", s["name"] + " drew pictures one by one in its first frame");
             double firstFrame = double.Parse(Fields(lines[0])["ms"], System.Globalization.CultureInfo.InvariantCulture);
-            double startShown = double.Parse(scenes[1]["ms"], System.Globalization.CultureInfo.InvariantCulture);
+            double startShown = double.Parse(scenes[0]["ms"], System.Globalization.CultureInfo.InvariantCulture);
             Assert.True(firstFrame < startShown, "the window showed a frame before the game was built");
         }
         finally
