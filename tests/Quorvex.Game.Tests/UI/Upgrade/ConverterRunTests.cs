@@ -137,12 +137,15 @@ public sealed class ConverterRunTests : UpgradeAreaRunTest
         host.StepSeconds(0.5f);
         var reroll = CreatePopupRerollWV.Instance.Popup;
         Assert.Equal(3, reroll.slotItemControllers.Count);
-        // The reroll keeps no back key, and the screen under it does not take the press either.
+        // The back key closes the reroll only: the converter stays.
         InputScript.PressKey(host, KeyCode.Escape);
         host.StepSeconds(0.3f);
-        Assert.NotNull(Entity.Find("popupRerollWV(Clone)"));
+        Assert.Null(Entity.Find("popupRerollWV(Clone)"));
         Assert.True(c.entity.activeInHierarchy);
         Assert.Equal(TAB_TYPE.TAB_UPGRADE, UIPlayerInfo.Instance.CurrentTab);
+        InputScript.TapButton(host, "BtnRerollBlueprint");
+        host.StepSeconds(0.5f);
+        reroll = CreatePopupRerollWV.Instance.Popup;
         foreach (var unit in reroll.slotItemControllers) reroll.SlotItemOnClick(unit);
         Assert.True(reroll.btnReroll.interactable);
         // A unit spent meanwhile: three positions need three held, so nothing is paid.
