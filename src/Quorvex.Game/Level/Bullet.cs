@@ -27,6 +27,9 @@ public class Bullet : AGameComponent
     public float floatSpeed = 1f;
     public Transform m_Transform;
 
+    // The level's clearing of the enemy bullets leaves this one flying (the xeno diver's aimed shots); parking clears it.
+    [NonCloned] internal bool outlastsClearing;
+
     // The level whose live enemy-bullet list holds this bullet (null: none), so listing it needs no search of the list.
     [NonCloned] internal GameController listedIn;
 
