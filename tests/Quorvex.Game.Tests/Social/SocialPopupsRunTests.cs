@@ -219,11 +219,12 @@ public sealed class SocialPopupsRunTests : SocialRunTest
         Pump(() => !CreateSocialPopup.Instance.IsActive(), "the community popup's close");
         Assert.True(CreateNameTag.Instance.IsActive());
         Assert.False(CreateRecruit.Instance.IsActive());
-        // The name tag does nothing on the back key, and the home screen under it does not take it either.
+        // The back key closes the name tag, and the home screen under it does not take the same press.
         InputScript.PressKey(host, KeyCode.Escape);
-        host.Step(30);
-        Assert.True(CreateNameTag.Instance.IsActive());
+        Pump(() => !CreateNameTag.Instance.IsActive(), "the name tag's close by the back key");
         Assert.Null(Entity.Find(UIHomeController.QuitPopupName));
+        CreateNameTag.Instance.Init();
+        host.Step(3);
         InputScript.TapButton(host, "BtnCloseNameTag");
         Pump(() => !CreateNameTag.Instance.IsActive(), "the name tag's close by its button");
     }

@@ -47,10 +47,14 @@ public sealed class FirstLevelTutorialEndToEndTests : GameRunTest
 
         var lines = new List<string>();
         bool pressedHint = false;
+        string bossButtonCaption = null;
         LevelPilot.PlayToWin(host, 300, () =>
         {
             var advisor = AdvisorPanelController.instance;
             if (advisor.advisorState != ADVISOR_GAME_STATE.None && (lines.Count == 0 || lines[^1] != advisor.txtLocalize)) lines.Add(advisor.txtLocalize);
+            // The boss's line needs no press, but its continue button, once shown, carries its caption.
+            if (advisor.txtLocalize == "txt_dialogue_iosdown_12_1" && advisor.btContinue is { activeInHierarchy: true })
+                bossButtonCaption = advisor.btContinue.GetComponentInChildren<Text>() is { enabled: true } caption ? caption.text : "";
             // A hint that waits for the press: the finger leaves the ship and taps the advisor's button.
             if (!advisor.checkPressBt || advisor.advisorState != ADVISOR_GAME_STATE.HidePopup) return;
             Assert.Equal(0.3f, Time.timeScale, 3);
@@ -71,6 +75,7 @@ public sealed class FirstLevelTutorialEndToEndTests : GameRunTest
         string[] story = { "txt_dialogue_iosdown_7_1", "txt_dialogue_iosdown_7_2", "txt_dialogue_iosdown_12_1",
             "txt_dialogue_iosdown_8_1", "txt_dialogue_iosdown_8_2", "txt_dialogue_iosdown_8_3" };
         Assert.Equal(story.Skip(2), lines.Where(story.Contains));
+        Assert.Equal(MenuText.Get("txt_press_to_continue", "Tap to continue"), bossButtonCaption);
         Assert.Equal(1f, Time.timeScale);
         host.StepUntil(() => Object.FindObjectOfType<PopupVictory>() is { IsShown: true }, 60 * 10, "the victory popup");
 
