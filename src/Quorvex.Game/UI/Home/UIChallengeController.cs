@@ -115,7 +115,9 @@ public class UIChallengeController : SingletonLayer<UIChallengeController>
     protected override void Update()
     {
         base.Update();
-        if (!BackKeyGuard.Held(this) && Entity.Find(SelectShipDroneLayout.EntityName + "(Clone)") == null && BackKey.Take(this))
+        // The lobby lies over the home screen (a copy beside it), so the screens' copy guard would keep the key from it
+        // for good: the press goes to whatever is drawn on top, a popup over the lobby first (a mended fault).
+        if (Entity.Find(SelectShipDroneLayout.EntityName + "(Clone)") == null && BackKey.Take(this))
         {
             CloseOnClick();
             return;
