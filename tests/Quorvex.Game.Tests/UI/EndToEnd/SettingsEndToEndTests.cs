@@ -207,9 +207,11 @@ public sealed class SettingsEndToEndTests : ReturningPlayerRunTest, IDisposable
         Assert.Equal(new[] { SettingLinks.communityUrl }, opened);
 
         s.idText.text = "5f7c-id";
+        string toast = CreateToastMessage.Instance.LastText;
         s.idText.GetComponent<CoppyClibboardController>().CoppyClipBoard();
         Assert.Equal("5f7c-id", Clipboard.lastCopied);
-        Assert.Equal("Copied", CreateToastMessage.Instance.LastText);
+        // The copy says nothing on screen.
+        Assert.Equal(toast, CreateToastMessage.Instance.LastText);
     }
 
     // The unbind control, the sliding toggle and the consent pre-prompt: no template of this game carries
