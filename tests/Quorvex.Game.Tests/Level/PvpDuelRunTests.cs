@@ -38,7 +38,7 @@ public sealed class PvpDuelRunTests : GameRunTest, IDisposable
     {
         if (throughTheRelay)
         {
-            relay = RoomRelay.TryStart(0);
+            relay ??= RoomRelay.TryStart(0);
             RoomServices.Factory = () => RelayRoomService.CreateClient(relay.Port);
         }
         CreateGame(21);
@@ -159,6 +159,36 @@ public sealed class PvpDuelRunTests : GameRunTest, IDisposable
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene, 1200, "home after the duel");
         Assert.Equal(TAB_TYPE.TAB_PVP, UIPlayerInfo.Instance.CurrentTab);
         Assert.Equal(PVPState.Idle, MultiplayerManager.instance.currentState);
+    }
+
+    // Eight connections of this machine greet the relay and then only keep alive: while they hold the address's eight
+    // places a window's greeting is refused; once their time to look for a room is up they are closed, and the game,
+    // started as a player starts it, finds its duel through that relay and plays it to the result.
+    [Fact]
+    public void KeepAliveIdlersLoseTheAddresssPlacesAndTheGameDuelsThroughTheRelay()
+    {
+        relay = RoomRelay.TryStart(System.Net.IPAddress.Loopback, 0, new RelayLimits { FirstRoomTimeout = TimeSpan.FromSeconds(1.5) }, static _ => { });
+        using (var idlers = new KeepAliveIdlers(relay.Port, 8))
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (idlers.Greeted < 8)
+            {
+                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "the idlers did not greet");
+                Thread.Sleep(10);
+            }
+            Assert.Contains("that address has 8 players connected already", KeepAliveIdlers.AnswerToAGreeting(relay.Port));
+            while (idlers.LastLines().Any(l => l == null))
+            {
+                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "the idlers were not closed");
+                Thread.Sleep(10);
+            }
+            Assert.All(idlers.LastLines(), l => Assert.Contains("\"why\":\"idle\"", l));
+        }
+        MeetInADuel(throughTheRelay: true);
+        peerDuel.Quit();
+        Wait(() => Duel.gameOver, 300, "the result");
+        Assert.Equal(MatchResultPVP.Win, Duel.bookedResult);
+        Assert.Equal(MatchResultPVP.Win, MultiplayerManager.LoadStoredPvpData().matchTrackings[0].matchResult);
     }
 
     [Fact]
@@ -301,6 +331,26 @@ public sealed class PvpDuelRunTests : GameRunTest, IDisposable
         hub.CutConnection(Duel.myID);
         host.StepUntil(() => hud.popupPVPDisconnect.IsShown, 10, "the disconnect popup");
         Assert.Equal(7, Duel.netPlayers[Duel.opponentID].currentWave);
+    }
+
+    [Fact]
+    public void AfterTheTimeOutTheWaveThatEndsBuildsNoFurtherWave()
+    {
+        MeetInADuel();
+        var game = Assert.IsType<PvPController>(GameController.Instance);
+        HoldPointer();
+        host.StepUntil(() => game.enemies.Count > 0, 600, "the first wave");
+        Assert.Equal(1, game.currentWave);
+        // The wave is cleared, and five minutes are up while its end waits: no further wave is built.
+        for (int i = game.enemies.Count - 1; i >= 0; i--)
+            if (i < game.enemies.Count) game.RemoveEnemy(game.enemies[i], true, true);
+        host.StepSeconds(0.5f);
+        game.startTime -= PvPController.gameTime;
+        host.Step(2);
+        Assert.True(game.gameOver);
+        host.StepSeconds(3f);
+        Assert.Equal(1, game.currentWave);
+        Assert.Empty(game.enemies);
     }
 
     [Fact]

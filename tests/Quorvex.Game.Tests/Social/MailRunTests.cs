@@ -95,7 +95,11 @@ public sealed class MailRunTests : SocialRunTest
         Assert.True(message.contentNoItem.contentMessage.activeSelf);
         Assert.False(message.itemArea.activeSelf);
         Assert.False(button.objTotalMail.activeSelf);
-        // The back key closes the whole mail box, the open message with it, and polling goes on.
+        // The back key closes the open message only; the next press closes the mail box, and polling goes on.
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.Step(3);
+        Assert.False(message.entity.activeSelf);
+        Assert.True(screen.entity.activeInHierarchy);
         InputScript.PressKey(host, KeyCode.Escape);
         host.Step(3);
         Assert.True(UIMailController.instance == null || !UIMailController.instance.IsAlive);

@@ -174,6 +174,15 @@ public sealed class SocialPopupsRunTests : SocialRunTest
         Assert.True(popup.tick3.activeSelf);
         Assert.False(popup.btReferrer.interactable);
         Assert.Equal(counts, server.Requests.Count(r => r == "res 24"));
+
+        // The back key does what the close button does, its click included.
+        SoundManager.Instance.SetSoundState(true);
+        host.StepSeconds(2f);
+        Assert.DoesNotContain(SoundManager.Instance.audioSources, s => s.isPlaying && s.clip == UISound.Instance.button_click);
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.Step(2);
+        Assert.Contains(SoundManager.Instance.audioSources, s => s.isPlaying && s.clip == UISound.Instance.button_click);
+        Pump(() => !CreateRecruit.Instance.IsActive(), "the referral popup's close by the back key");
     }
 
     [Theory]
@@ -219,11 +228,12 @@ public sealed class SocialPopupsRunTests : SocialRunTest
         Pump(() => !CreateSocialPopup.Instance.IsActive(), "the community popup's close");
         Assert.True(CreateNameTag.Instance.IsActive());
         Assert.False(CreateRecruit.Instance.IsActive());
-        // The name tag does nothing on the back key, and the home screen under it does not take it either.
+        // The back key closes the name tag, and the home screen under it does not take the same press.
         InputScript.PressKey(host, KeyCode.Escape);
-        host.Step(30);
-        Assert.True(CreateNameTag.Instance.IsActive());
+        Pump(() => !CreateNameTag.Instance.IsActive(), "the name tag's close by the back key");
         Assert.Null(Entity.Find(UIHomeController.QuitPopupName));
+        CreateNameTag.Instance.Init();
+        host.Step(3);
         InputScript.TapButton(host, "BtnCloseNameTag");
         Pump(() => !CreateNameTag.Instance.IsActive(), "the name tag's close by its button");
     }

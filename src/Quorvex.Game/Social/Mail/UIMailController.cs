@@ -58,9 +58,8 @@ public class UIMailController : SingletonLayer<UIMailController>
     protected override void Update()
     {
         base.Update();
-        if (!BackKey.Take(this)) return;
-        // The back key closes the whole mail box, an open message with it.
-        ButtonCloseOnclick();
+        // An open message is drawn over the list and takes the press first.
+        if (BackKey.Take(this)) ButtonCloseOnclick();
     }
 
     public void InboxOnClick() => SelectTab(MAIL_TAB.TAB_INBOX);

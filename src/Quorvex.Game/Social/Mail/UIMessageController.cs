@@ -229,6 +229,15 @@ public class UIMessageController : Behaviour
         if (haveLinkWeb) Application.OpenURL(urlMail);
     }
 
+    /// <summary>
+    /// The back key closes the open message and leaves the mail box open: the press goes to the view drawn
+    /// over the list (a mended fault: one press closed the message and the whole mail box with it).
+    /// </summary>
+    protected override void Update()
+    {
+        if (BackKey.Take(this)) CloseUIMessage();
+    }
+
     public void CloseUIMessage()
     {
         ManagerMail.canUpdateMail = true;

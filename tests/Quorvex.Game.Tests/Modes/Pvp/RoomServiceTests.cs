@@ -73,6 +73,10 @@ public sealed class RoomServiceTests
         Assert.Equal((7, 1.5f, "x", true), (i, f, s, t));
         Assert.False(got.args.TryInt(2, out _));
         Assert.Equal(b.UserId, Assert.Single(pb.calls).sender);
+        // A name changed in the room reaches the room as the other sees it.
+        b.NickName = "Renamed";
+        a.Service();
+        Assert.Equal("Renamed", a.CurrentRoom.Find(b.UserId).NickName);
     }
 
     [Fact]
