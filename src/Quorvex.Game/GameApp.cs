@@ -22,6 +22,7 @@ public static class GameApp
         LevelItemTemplates.Register(world.Templates);
         Flags.Register(world.Templates);
         WidgetTemplates.Register(world.Templates);
+        TouchScreenEffect.Register(world.Templates);
         CrossPromoTemplates.Register(world.Templates);
         DevTestSceneBuilder.Register(world);
         return LanguageScene;

@@ -316,7 +316,7 @@ public partial class SyncDataManager : Behaviour
                 else GetBackup(callback, 5f, 3);
                 yield break;
             }
-            AnalyticsManager.instance?.RequestChecking("fail", "checkdata", "status " + status);
+            AnalyticsManager.instance?.RequestChecking("fail", "checkdata", "response null or status != 0");
             callback?.Invoke(false, null);
             yield break;
         }

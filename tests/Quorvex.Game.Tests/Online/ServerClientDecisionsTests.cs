@@ -303,6 +303,13 @@ public sealed class ServerClientDecisionsTests : GameRunTest, IDisposable
         host.Step(10);
         Assert.Equal(new[] { ok }, answers);
         if (reply == null) Assert.Contains("pack Load", server.Requests);
+        // A failed fetch is reported with one of the two reasons, also for a status the fetch does not know.
+        if (!ok)
+        {
+            var rows = File.ReadAllLines(Path.Combine(dataFolder, AnalyticsManager.FileName)).Where(l => l.Contains("\"server_request\"") && l.Contains("\"fail\"")).ToList();
+            Assert.NotEmpty(rows);
+            Assert.All(rows, l => Assert.True(l.Contains("\"request fail\"") || l.Contains("\"response null or status != 0\""), l));
+        }
     }
 
     // The start-up fetch answered "in the older store" goes on with the older fetch handler: when that store
