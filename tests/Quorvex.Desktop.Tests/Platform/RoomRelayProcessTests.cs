@@ -69,24 +69,7 @@ public sealed class RoomRelayProcessTests
             // Two clients reach it at the address of the settings and meet in a room.
             var a = Quorvex.RelayRoomService.CreateClient("127.0.0.1", port);
             var b = Quorvex.RelayRoomService.CreateClient("localhost", port);
-            a.Connect("17");
-            b.Connect("17");
-            void Pump(Func<bool> done, string what)
-            {
-                var limit = DateTime.UtcNow.AddSeconds(10);
-                while (!done())
-                {
-                    Assert.True(DateTime.UtcNow < limit, "gave up waiting for " + what);
-                    a.Service();
-                    b.Service();
-                    Thread.Sleep(5);
-                }
-            }
-            Pump(() => a.IsConnectedAndReady && b.IsConnectedAndReady, "both connections");
-            a.CreateRoom("alone_1", "customSqlLobby", new Quorvex.RoomOptions());
-            Pump(() => a.InRoom, "the room");
-            b.JoinRoom("alone_1");
-            Pump(() => b.InRoom && a.CurrentRoom.PlayerCount == 2, "the meeting");
+            Meet(a, b, "alone_1", Stopwatch.StartNew());
             a.Disconnect();
             b.Disconnect();
 
@@ -257,25 +240,9 @@ public sealed class RoomRelayProcessTests
             var b = Quorvex.RelayRoomService.CreateClient("127.0.0.1", port);
             var heard = new Calls();
             b.AddCallbackTarget(heard);
-            a.Connect("17");
-            b.Connect("17");
-            void Pump(Func<bool> done, string what)
-            {
-                while (!done())
-                {
-                    Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "gave up waiting for " + what);
-                    a.Service();
-                    b.Service();
-                    Thread.Sleep(2);
-                }
-            }
-            Pump(() => a.IsConnectedAndReady && b.IsConnectedAndReady, "both greetings");
-            a.CreateRoom("stopped_1", "customSqlLobby", new Quorvex.RoomOptions());
-            Pump(() => a.InRoom, "the room");
-            b.JoinRoom("stopped_1");
-            Pump(() => b.InRoom && a.CurrentRoom.PlayerCount == 2, "the meeting");
+            Meet(a, b, "stopped_1", clock);
             a.Rpc("ToPlayScene", Quorvex.RpcTarget.AllViaServer, null);
-            Pump(() => heard.methods.Contains("ToPlayScene"), "the call");
+            Pump(a, b, () => heard.methods.Contains("ToPlayScene"), "the call", clock);
             Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), "the second pair waited " + clock.Elapsed.TotalSeconds + " s for the relay");
             a.Disconnect();
             b.Disconnect();
@@ -292,6 +259,29 @@ public sealed class RoomRelayProcessTests
             if (relayPid != 0 && Alive(relayPid)) kill(relayPid, 15);
             try { Directory.Delete(folder, true); }
             catch (IOException) { }
+        }
+    }
+
+    // Two clients connect and meet in a room of the name, the first its master; within 10 s of the clock's start.
+    private static void Meet(Quorvex.RoomClient a, Quorvex.RoomClient b, string room, Stopwatch clock)
+    {
+        a.Connect("17");
+        b.Connect("17");
+        Pump(a, b, () => a.IsConnectedAndReady && b.IsConnectedAndReady, "both connections", clock);
+        a.CreateRoom(room, "customSqlLobby", new Quorvex.RoomOptions());
+        Pump(a, b, () => a.InRoom, "the room", clock);
+        b.JoinRoom(room);
+        Pump(a, b, () => b.InRoom && a.CurrentRoom.PlayerCount == 2, "the meeting", clock);
+    }
+
+    private static void Pump(Quorvex.RoomClient a, Quorvex.RoomClient b, Func<bool> done, string what, Stopwatch clock)
+    {
+        while (!done())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "gave up waiting for " + what);
+            a.Service();
+            b.Service();
+            Thread.Sleep(2);
         }
     }
 
