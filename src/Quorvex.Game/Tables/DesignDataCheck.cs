@@ -22,9 +22,10 @@ public static class DesignDataCheck
     }
 
     /// <summary>
-    /// Reads the level tables as the start-up does, and keeps on the data what their reads logged as errors on this
-    /// thread (<see cref="GameData.tableDamage"/>): a level built from one row asks the build check of its row, but the
-    /// expedition draws its waves from the tables as a whole and refuses to start on any damage.
+    /// Reads the level tables as the start-up does, and keeps on the data the errors their reads logged on this thread
+    /// about a table (<see cref="GameData.tableDamage"/>; what else the read may log, a save that could not be written,
+    /// is no damage of the tables): a level built from one row asks the build check of its row, but the expedition
+    /// draws its waves from the tables as a whole and refuses to start on any damage.
     /// </summary>
     public static void ReadTables(GameData data)
     {
@@ -35,6 +36,7 @@ public static class DesignDataCheck
         void Note(LogType type, string message)
         {
             if (type is not (LogType.Error or LogType.Exception) || Environment.CurrentManagedThreadId != thread) return;
+            if (!message.StartsWith("Table ", StringComparison.Ordinal) && !message.StartsWith("Level table ", StringComparison.Ordinal)) return;
             first ??= message;
             count++;
         }
