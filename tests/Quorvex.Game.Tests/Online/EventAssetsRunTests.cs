@@ -133,6 +133,40 @@ public sealed class EventAssetsRunTests : GameRunTest, IDisposable
         Assert.NotNull(AssetBundleCache.Read(Static.EventBundleUrl("christmas"), 2, EventBundle.MaxBytes));
     }
 
+    // A downloaded calendar is applied and nothing more: with the running event's shop open under it and its
+    // bundle missing, the bundle is asked for by the next load (the home's tab bar as it starts), not by the calendar.
+    [Fact]
+    public void ADownloadedCalendarIsAppliedWithoutLoadingTheEventsBundle()
+    {
+        server.EventBundles.TryRemove("christmas", out var bundle);
+        StartInChristmas(45);
+        var loader = AssetLoader.instance;
+        Assert.False(loader.eventAssetReady);
+        int asked = Asked("christmas");
+        Assert.True(asked >= 1);
+        server.EventBundles["christmas"] = bundle;
+
+        const string calendar = "{\"christmas\": [[21, 12, 2026], [2, 1, 2027], [6, 1, 2027]]}";
+        server.EventDateFile = calendar;
+        loader.GetNewEventDate("EventDate.txt");
+        Pump(() => PlayerPrefs.GetString(Static.event_data_config, "") == calendar, "the new calendar");
+        // Time enough for a request on the loopback to reach the server.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (waited.Elapsed < TimeSpan.FromSeconds(1.5) && Asked("christmas") == asked)
+        {
+            host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.Equal("christmas", PlayerPrefs.GetString(Static.active_event_name, ""));
+        Assert.True(DataKeeper.Live.EventShopActivate());
+        Assert.Equal(asked, Asked("christmas"));
+        Assert.False(loader.eventAssetReady);
+
+        SceneLoader.Instance.GotoScreen(SCREEN_NAME.HOME, true);
+        Pump(() => loader.eventAssetReady, "the bundle asked for by the home");
+        Assert.Equal(asked + 1, Asked("christmas"));
+    }
+
     // The body of a bundle with its header: the checksum fits, so only what the body says can refuse it.
     private static byte[] Pack(string json)
     {

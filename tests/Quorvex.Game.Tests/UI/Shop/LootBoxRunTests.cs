@@ -177,6 +177,30 @@ public sealed class LootBoxRunTests : ReturningPlayerRunTest
         void world(int seconds) => host.Clock.Set(DateTimeOffset.FromUnixTimeSeconds(seconds).UtcDateTime);
     }
 
+    // The preview's page shows its banner at once; the banner's time to tomorrow's box is written by the
+    // one-second refresh, so it stays as it was until that second comes.
+    [Fact]
+    public void ThePreviewsBannerGetsItsTimeFromTheNextSecondsRefresh()
+    {
+        var screen = OpenTab(0, 0);
+        Static.serverTimeAvailable = true;
+        DataKeeper.Live.SetTimeNextResetBoxGacha();
+        screen.fCountTimeAds = 0f;
+        InputScript.TapButton(host, "BtnNextBox");
+        InputScript.TapButton(host, "BtnNextBox");
+        Assert.Equal(2, screen.curIdBox);
+        Assert.False(screen.g_buttonOpenBox.activeSelf);
+        Assert.True(screen.bannerNofity.activeSelf);
+        Assert.True(screen.txt_box_available_in.entity.activeSelf);
+        Assert.False(screen.txt_box_cannot_connect.entity.activeSelf);
+        Assert.Equal("", screen.txt_box_available_in.text);
+
+        host.StepSeconds(1.05f);
+        int left = DataKeeper.Live.GetTimeNextResetBoxGacha() - Static.CurrentRealTimeInSecond;
+        Assert.True(left > 1);
+        Assert.Contains(screen.txt_box_available_in.text, new[] { left, left + 1 }.Select(t => ShopTexts.Format("txt_box_available_in", Static.FormatTimeLong(t))));
+    }
+
     [Theory]
     [InlineData(4, 0, true, false)]
     [InlineData(5, 0, true, true)]
