@@ -201,6 +201,25 @@ public sealed class LootBoxRunTests : ReturningPlayerRunTest
         Assert.Contains(screen.txt_box_available_in.text, new[] { left, left + 1 }.Select(t => ShopTexts.Format("txt_box_available_in", Static.FormatTimeLong(t))));
     }
 
+    // An opening reads the purse and the keys as they are at the tap, not as the last second's refresh left
+    // them: crystals or a key just received open the box instead of the not-enough popup.
+    [Theory]
+    [InlineData(10, 0)]
+    [InlineData(0, 1)]
+    public void AnOpeningJustAfterCrystalsOrAKeyArriveOpensTheBox(int crystals, int keys)
+    {
+        var screen = OpenTab(0, 0);
+        Assert.True(screen.notEnough1Box);
+        screen.fCountTimeAds = 0f;
+        DataKeeper.Live.AddCrystal(crystals);
+        DataKeeper.Live.AddFreeSupplyBox(keys);
+        InputScript.TapButton(host, "BtnOpen1Box");
+        host.Step(2);
+        Assert.Equal(3, screen.listRewardBox.Count);
+        Assert.True(PopupNotEnought.instance == null || !PopupNotEnought.instance.entity.activeInHierarchy);
+        Assert.True(PopupOpenBox.instance != null && PopupOpenBox.instance.entity.activeInHierarchy);
+    }
+
     [Theory]
     [InlineData(4, 0, true, false)]
     [InlineData(5, 0, true, true)]
