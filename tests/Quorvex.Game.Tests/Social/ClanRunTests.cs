@@ -200,7 +200,12 @@ public sealed class ClanRunTests : SocialRunTest
     [InlineData(3, "Already sent request")]
     [InlineData(5, "Clan is full")]
     [InlineData(-1, "Join Failed")]
-    public void ApplyAnswersAreTold(int status, string notice) => Assert.Equal(notice, FindClanUI.ApplyNotice(status));
+    public void ApplyAnswersAreTold(int status, string notice)
+    {
+        // The notices come from the language tables, English here.
+        using var world = new Quorvex.Game.Tests.Player.PlayerTestWorld();
+        Assert.Equal(notice, FindClanUI.ApplyNotice(status));
+    }
 
     [Theory]
     [InlineData("Night_Hawks_7", null)]
@@ -208,7 +213,11 @@ public sealed class ClanRunTests : SocialRunTest
     [InlineData("Night Hawks", "Clan name must not contain special character")]
     [InlineData("Night-Hawks", "Clan name must not contain special character")]
     [InlineData("Nüit", "Clan name must not contain special character")]
-    public void ClanNamesAreLettersDigitsAndUnderscores(string name, string refusal) => Assert.Equal(refusal, FindClanUI.CheckClanName(name));
+    public void ClanNamesAreLettersDigitsAndUnderscores(string name, string refusal)
+    {
+        using var world = new Quorvex.Game.Tests.Player.PlayerTestWorld();
+        Assert.Equal(refusal, FindClanUI.CheckClanName(name));
+    }
 
     [Fact]
     public void FoundingNeedsFiftyCrystalsAndTheAvatarEditorEditsOneLayer()
