@@ -178,7 +178,7 @@ public class PopupRecruitController : LocalizedPopup
         }
     }
 
-    protected override void OnBackKey() => CreateRecruit.Instance.CloseBoard();
+    protected override void OnBackKey() => CloseOnClick();
 
     public void CloseOnClick()
     {

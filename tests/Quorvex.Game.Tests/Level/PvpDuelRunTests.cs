@@ -334,6 +334,26 @@ public sealed class PvpDuelRunTests : GameRunTest, IDisposable
     }
 
     [Fact]
+    public void AfterTheTimeOutTheWaveThatEndsBuildsNoFurtherWave()
+    {
+        MeetInADuel();
+        var game = Assert.IsType<PvPController>(GameController.Instance);
+        HoldPointer();
+        host.StepUntil(() => game.enemies.Count > 0, 600, "the first wave");
+        Assert.Equal(1, game.currentWave);
+        // The wave is cleared, and five minutes are up while its end waits: no further wave is built.
+        for (int i = game.enemies.Count - 1; i >= 0; i--)
+            if (i < game.enemies.Count) game.RemoveEnemy(game.enemies[i], true, true);
+        host.StepSeconds(0.5f);
+        game.startTime -= PvPController.gameTime;
+        host.Step(2);
+        Assert.True(game.gameOver);
+        host.StepSeconds(3f);
+        Assert.Equal(1, game.currentWave);
+        Assert.Empty(game.enemies);
+    }
+
+    [Fact]
     public void ADuelLeftByACrashIsBookedAsALossAtTheNextStart()
     {
         MeetInADuel();

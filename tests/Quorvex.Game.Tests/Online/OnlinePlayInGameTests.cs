@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Quorvex.Game.Tests.Levels;
 
@@ -231,9 +232,10 @@ public sealed class OnlinePlayInGameTests : GameRunTest, IDisposable
         Home();
         Pump(() => ChoiceOpen(), "the save choice");
         Assert.False(SyncDataManager.Instance.DataSynced);
-        Assert.Equal(Static.FormatNumberAddChar(keeper.Gold, ",", int.MaxValue), Side<Text>("txt_gold", "LocalSave").text);
-        Assert.Equal(Static.FormatNumberAddChar(serverGold, ",", int.MaxValue), Side<Text>("txt_gold", "ServerSave").text);
-        Assert.Matches(@"^\d{1,3}(,\d{3})+$", Side<Text>("txt_gold", "ServerSave").text);
+        // The save choice gives its figures as plain decimals.
+        Assert.Equal(keeper.Gold.ToString(CultureInfo.InvariantCulture), Side<Text>("txt_gold", "LocalSave").text);
+        Assert.Equal(serverGold.ToString(CultureInfo.InvariantCulture), Side<Text>("txt_gold", "ServerSave").text);
+        Assert.Matches(@"^\d{4,}$", Side<Text>("txt_gold", "ServerSave").text);
         Assert.Equal("2", Side<Text>("txt_shipunlocked", "LocalSave").text);
 
         // The device's details: the new ship's entry shows its level and its evolve stars, a ship not owned its empty slot.

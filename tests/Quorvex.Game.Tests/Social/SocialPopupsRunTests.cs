@@ -192,6 +192,15 @@ public sealed class SocialPopupsRunTests : SocialRunTest
         Assert.True(popup.tick3.activeSelf);
         Assert.False(popup.btReferrer.interactable);
         Assert.Equal(counts, server.Requests.Count(r => r == "res 24"));
+
+        // The back key does what the close button does, its click included.
+        SoundManager.Instance.SetSoundState(true);
+        host.StepSeconds(2f);
+        Assert.DoesNotContain(SoundManager.Instance.audioSources, s => s.isPlaying && s.clip == UISound.Instance.button_click);
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.Step(2);
+        Assert.Contains(SoundManager.Instance.audioSources, s => s.isPlaying && s.clip == UISound.Instance.button_click);
+        Pump(() => !CreateRecruit.Instance.IsActive(), "the referral popup's close by the back key");
     }
 
     [Theory]

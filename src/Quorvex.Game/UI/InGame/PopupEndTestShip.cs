@@ -13,7 +13,6 @@ public class PopupEndTestShip : PopupIngame
     {
         base.ShowPopup(args);
         buttonClicked = false;
-        PopupKit.PlayOpen(panel, group);
         var game = GameController.instance;
         if (game != null) game.gameOver = true;
     }

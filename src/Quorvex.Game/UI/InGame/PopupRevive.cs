@@ -375,7 +375,6 @@ public class PopupRevive : PopupIngame
         if (rewarded)
         {
             ReviveSuccess();
-            Static.ResetCooldownTimeButtonAdsRevive();
             AnalyticDataCollector.Instance.analIngame?.Revive(true, false, 0);
             RememberFavouriteShip();
             showingAds = false;

@@ -129,6 +129,26 @@ public sealed class LootBoxRunTests : ReturningPlayerRunTest
         Assert.True(PopupOpenBox.instance == null || !PopupOpenBox.instance.entity.activeInHierarchy);
     }
 
+    // A result popup closed by the back key before its buttons show: the opening had stopped the home music,
+    // and the buttons' showing, which would start it again, never comes.
+    [Theory]
+    [InlineData("BtnOpen1Box")]
+    [InlineData("BtnOpen5Box")]
+    public void AResultClosedBeforeItsButtonsShowStartsTheHomeMusicAgain(string open)
+    {
+        OpenTab(100, 0);
+        var music = UISound.Instance.soundtrack_home;
+        bool Playing() => SoundManager.Instance.musicSources.Any(m => m.isPlaying && m.clip == music);
+        Assert.True(Playing());
+        InputScript.TapButton(host, open);
+        host.Step(2);
+        Assert.False(Playing());
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.Step(2);
+        Assert.True(PopupOpenBox.instance == null && PopupOpen5Box.instance == null, "the result popup is closed");
+        Assert.True(Playing());
+    }
+
     // At the day boundary the preview becomes today's box within a second, and the kind that today's page
     // opens is taken again with it: the box opened is always the box shown (not the earlier day's kind).
     [Fact]

@@ -105,6 +105,24 @@ public sealed class ConverterRunTests : UpgradeAreaRunTest
     }
 
     [Fact]
+    public void PartsSpentDuringThePayoutsWaitCancelTheExchange()
+    {
+        var c = OpenConverter(96);
+        if (Keeper.GetShipInfo(SHIP_NAME.VALIANT) is { } owned) owned.evolve = 0;
+        Hold(ITEM_NAME.VALIANT_PIECES, 400);
+        c.SlotOnClick(Listed(c, ITEM_NAME.VALIANT_PIECES));
+        int universal = Keeper.GetItemQuantityByItemName(ITEM_NAME.UNIVERSAL_SHIP_PART);
+        Assert.Equal(12, c.sumItemRequre);
+        c.ExcahngeOnClick();
+        // The parts go elsewhere before the exchange pays out 0.8 s after the click.
+        host.StepSeconds(0.3f);
+        Hold(ITEM_NAME.VALIANT_PIECES, 5);
+        host.StepSeconds(1f);
+        Assert.Equal(5, Keeper.GetItemQuantityByItemName(ITEM_NAME.VALIANT_PIECES));
+        Assert.Equal(universal, Keeper.GetItemQuantityByItemName(ITEM_NAME.UNIVERSAL_SHIP_PART));
+    }
+
+    [Fact]
     public void TheBlueprintFilterListsHeldBlueprintsAndRerollsThreeForAnotherOfTheirTier()
     {
         var c = OpenConverter(93);

@@ -297,7 +297,14 @@ public sealed class UpgradeTabRunTests : ReturningPlayerRunTest
         bool canEvolve = !shortOfParts && !top;
         Assert.Equal(canEvolve, detail.btnEvolve.entity.activeSelf);
         Assert.Equal(top, detail.btnMaxEvolve.entity.activeSelf);
-        if (!canEvolve) return;
+        if (!canEvolve)
+        {
+            // Its close hides it, without a click.
+            var sounds = PlayedSounds.Listen();
+            Assert.Equal(0, sounds.ClicksOf(host, detail.Close_OnClick));
+            Assert.False(detail.entity.activeSelf);
+            return;
+        }
 
         // The button hides the detail and opens the screen's own evolve confirmation for the ship shown.
         InputScript.TapButton(host, "BtnDetailEvolve");

@@ -29,6 +29,8 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
     public ItemBooster gunOverloadQuick;
     public ItemBooster gunShieldQuick;
     public BtChoiceShipDroneController btChoiceShipDroneController;
+    public TutFocusController boosterStartTutFocusController;
+    public TutFocusController selectShipTutFocusController;
 
     public Text txt_level;
     public Text txt_level_hardmode;
@@ -214,7 +216,6 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         ShowTitles();
         if (started) RefreshLabels();
         Show(LAYER_TYPE.POPUP);
-        PopupKit.PlayOpen(panel, group);
     }
 
     public void SetCallBackNextLevel(Action act) => callBackNextLevel = act;
@@ -541,11 +542,12 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
     /// <summary>Closes the popup; inside a level it also leaves the level (a won one through the victory popup's home).</summary>
     public void Close_OnClick()
     {
+        // Once per popup: a press and the back key in one frame would otherwise leave the level twice.
         if (closing) return;
         closing = true;
         AnalyticDataCollector.Instance.HitClose();
         PopupKit.ClickSound();
-        PopupKit.PlayClose(group, static () => LayerManager.Instance?.RemoveLayer<PopupLevelConfirm>());
+        LayerManager.Instance?.RemoveLayer<PopupLevelConfirm>();
         var info = Info;
         if (info == null) return;
         if (info.IsInGame)
@@ -584,7 +586,6 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
     /// <summary>Upgrades: from a level through the home scene's upgrade tab; in the menu the popup makes way for that tab.</summary>
     public void Upgrade_OnClick()
     {
-        PopupKit.ClickSound();
         var info = Info;
         if (info == null) return;
         info.CurrentTab = TAB_TYPE.TAB_UPGRADE;
