@@ -176,7 +176,7 @@ public class PopupRevive : PopupIngame
         canCountDown = true;
         shownCountDown = -1;
         if (mode != GameMode.HARDMODE) ShowCountDown();
-        if (txt_crystal != null) txt_crystal.text = Crystals.ToString(CultureInfo.InvariantCulture);
+        if (txt_crystal != null) txt_crystal.text = Static.FormatNumberAddChar(Crystals, ",", int.MaxValue);
         if (txt_revive != null) txt_revive.text = ReviveItems.ToString(CultureInfo.InvariantCulture);
 
         Time.timeScale = 0f;
