@@ -69,6 +69,10 @@ public sealed class TrialAndClanBossEndToEndTests : ReturningPlayerRunTest
         UIInGame.instance.ShowPopupEndTestShip();
         var end = (PopupEndTestShip)UIInGame.instance.popupSummary;
         Assert.True(end.IsShown);
+        // The win ends the trial's run: the skill buttons leave the screen behind the popup.
+        Assert.True(game.gameOver);
+        host.Step(2);
+        Assert.False(UIInGame.instance.activeSkillButton.entity.activeSelf);
         InputScript.TapButton(host, "btnTrialReplay");
         end.Quit();
         Assert.Equal(1f, Time.timeScale);
