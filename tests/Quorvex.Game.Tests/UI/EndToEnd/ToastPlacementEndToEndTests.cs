@@ -45,6 +45,8 @@ public sealed class ToastPlacementEndToEndTests : ReturningPlayerRunTest
         try
         {
             InputScript.TapButton(host, "TabShop");
+            // The shop opens on the page it showed last (a static of the game's run): the packs' page here.
+            ShopCrystalSupplyController.GetInstance().SetActiveTab(0);
             host.StepSeconds(1f);
             InputScript.TapButton(host, "BtnDynamicGold");
             host.StepSeconds(0.5f);
