@@ -191,6 +191,18 @@ public sealed class RoomServiceTests
         Assert.Contains("createFailed", probes[^1].events);
     }
 
+    // Serves the clients until the condition holds, for ten seconds at most.
+    private static void Serve(Func<bool> done, string what, params RoomClient[] clients)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < 10, "gave up waiting for " + what);
+            foreach (var c in clients) c.Service();
+            Thread.Sleep(5);
+        }
+    }
+
     // The relay closes an idle connection: the client rests without a word to the game and still reads as ready;
     // a join connects and greets again first and then joins, a request made just before the closure was read goes
     // out on the new connection, and a disconnection asked for while resting is told as any other.
@@ -258,17 +270,7 @@ public sealed class RoomServiceTests
         var pa = new RoomProbe();
         a.AddCallbackTarget(pa);
         var other = new RoomClient(() => TcpRoomLink.TryConnect("127.0.0.1", port), true);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        void Until(Func<bool> done, string what)
-        {
-            while (!done())
-            {
-                Assert.True(clock.Elapsed.TotalSeconds < 10, "gave up waiting for " + what);
-                a.Service();
-                other.Service();
-                Thread.Sleep(5);
-            }
-        }
+        void Until(Func<bool> done, string what) => Serve(done, what, a, other);
         try
         {
             a.Connect("17");
@@ -412,17 +414,7 @@ public sealed class RoomServiceTests
         var pb = new RoomProbe();
         a.AddCallbackTarget(pa);
         b.AddCallbackTarget(pb);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        void Until(Func<bool> done, string what)
-        {
-            while (!done())
-            {
-                Assert.True(clock.Elapsed.TotalSeconds < 10, "gave up waiting for " + what);
-                a.Service();
-                b.Service();
-                Thread.Sleep(5);
-            }
-        }
+        void Until(Func<bool> done, string what) => Serve(done, what, a, b);
         a.Connect("17");
         b.Connect("17");
         Until(() => a.IsConnectedAndReady && b.IsConnectedAndReady, "both connections");
