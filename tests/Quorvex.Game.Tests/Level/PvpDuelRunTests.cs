@@ -34,7 +34,7 @@ public sealed class PvpDuelRunTests : GameRunTest, IDisposable
 
     // Home, then the game searches; the peer joins its room and both open their duel (through the in-process
     // service, or through a TCP relay of this process).
-    private void MeetInADuel(int rating = 1500, bool throughTheRelay = false)
+    private void MeetInADuel(int rating = 1500, bool throughTheRelay = false, string uniqueId = null)
     {
         if (throughTheRelay)
         {
@@ -48,6 +48,11 @@ public sealed class PvpDuelRunTests : GameRunTest, IDisposable
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && MultiplayerManager.instance != null, 1200, "the home screen");
         host.Step(5);
+        if (uniqueId != null)
+        {
+            PlayerPrefs.SetString(SyncDataManager.UniqueIdKey, Static.Encrypt(uniqueId));
+            SyncDataManager.Instance.ReloadUniqueID();
+        }
         Assert.True(DeveloperPlay.TryStart("pvp"));
         Wait(() => MultiplayerManager.instance.room.InRoom, 1200, "the game's room");
         // The peer is handed its own client of the service (the game's comes from the factory).
@@ -331,6 +336,15 @@ public sealed class PvpDuelRunTests : GameRunTest, IDisposable
         hub.CutConnection(Duel.myID);
         host.StepUntil(() => hud.popupPVPDisconnect.IsShown, 10, "the disconnect popup");
         Assert.Equal(7, Duel.netPlayers[Duel.opponentID].currentWave);
+    }
+
+    [Fact]
+    public void ThePeerHearsThePublicIdNeverTheCloudSaveKey()
+    {
+        MeetInADuel(uniqueId: "cloud-save-key-1");
+        var heard = peerDuel.netPlayers[Duel.myID];
+        Assert.Equal(Static.PublicIdOf("cloud-save-key-1"), heard.uniqueID);
+        Assert.NotEqual("cloud-save-key-1", heard.uniqueID);
     }
 
     [Fact]

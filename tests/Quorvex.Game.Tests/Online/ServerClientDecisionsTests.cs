@@ -138,18 +138,24 @@ public sealed class ServerClientDecisionsTests : GameRunTest, IDisposable
         Assert.False(SyncDataManager.Instance.DataSynced);
     }
 
+    // The seconds between the requests of a kind as the server sees them, until it has seen that many.
+    private double[] GapsBetween(string request, int count)
+    {
+        var times = new List<double>();
+        Pump(() =>
+        {
+            while (times.Count < Sent(request)) times.Add(Time.realtimeSinceStartupAsDouble);
+            return times.Count >= count;
+        }, count + " × " + request, 40f);
+        return times.Zip(times.Skip(1), (a, b) => b - a).ToArray();
+    }
+
     [Fact]
     public void AFailingLookupIsAskedAgainEveryTwoSeconds()
     {
         server.ResOverride = r => CloudBackup.Int(r, "type") == 500 ? (500, "") : null;
         StartAtHome();
-        var times = new List<double>();
-        Pump(() =>
-        {
-            while (times.Count < Sent("res 500")) times.Add(Time.realtimeSinceStartupAsDouble);
-            return times.Count >= 8;
-        }, "eight lookups", 40f);
-        var gaps = times.Zip(times.Skip(1), (a, b) => b - a).ToArray();
+        var gaps = GapsBetween("res 500", 8);
         // Three tries 2 s apart make a lookup; a failed one is asked again 2 s later, round after round, with no
         // longer wait. (The first lookup went out during the start-up, before the times were taken.)
         Assert.All(gaps[1..], g => Assert.InRange(g, 1.9, 2.5));
@@ -163,13 +169,7 @@ public sealed class ServerClientDecisionsTests : GameRunTest, IDisposable
         // A new player: the device's binding is refused ten times (two rounds of four tries and two more), then taken.
         server.PackHttpError = type => type == 2 && Interlocked.Increment(ref refused) <= 10 ? 500 : null;
         StartAtHome(() => PlayerPrefs.DeleteKey(SyncDataManager.UniqueIdKey));
-        var times = new List<double>();
-        Pump(() =>
-        {
-            while (times.Count < Sent("pack Save")) times.Add(Time.realtimeSinceStartupAsDouble);
-            return times.Count >= 11;
-        }, "the binding taken on its eleventh send", 40f);
-        var gaps = times.Zip(times.Skip(1), (a, b) => b - a).ToArray();
+        var gaps = GapsBetween("pack Save", 11);
         // Each try waits 0.5 s after a refusal, and a round that ran out is followed by the next at once.
         Assert.All(gaps, g => Assert.InRange(g, 0.0, 0.9));
         Assert.Contains(gaps, g => g < 0.3);

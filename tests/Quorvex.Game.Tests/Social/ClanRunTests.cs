@@ -43,6 +43,22 @@ public sealed class ClanRunTests : SocialRunTest
     }
 
     [Fact]
+    public void AClanTheServerNoLongerFindsThePlayerInIsForgotten()
+    {
+        StartOnline(102);
+        var clans = ClanRequest.Instance;
+        Settle("the start-up's clan state");
+        // A clan held from before; the server now finds the player in none (601 answers 2).
+        clans.myClanData = new ClanData { name = "Old" };
+        bool answered = false;
+        clans.GetMyClanDetailInfo(() => answered = true);
+        Pump(() => answered, "the clan state");
+        Assert.False(clans.isInClan);
+        Assert.False(clans.ClanDataAvailable);
+        Assert.NotNull(Sent(611));
+    }
+
+    [Fact]
     public void TheRequestsCarryTheirBodiesAndTheServerChecksTheActorsRole()
     {
         server.SeedClan("Wolves", Kind.Open, 16, 30, ("o1", "Olaf", 0), ("o2", "Ona", 1));

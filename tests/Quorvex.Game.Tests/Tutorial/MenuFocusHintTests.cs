@@ -79,9 +79,7 @@ public sealed class MenuFocusHintTests : ReturningPlayerRunTest
                 LayerManager.CreateLayer<PopupLevelConfirm>().ShowPopup(1, GameMode.CAMPAIGN);
                 break;
             case Screen.LevelView:
-                InputScript.TapButton(host, "BtnPlay");
-                host.Step(30);
-                InputScript.TapButton(host, "0");
+                OpenFirstChapter();
                 break;
             case Screen.ChallengeLobby:
                 InputScript.TapButton(host, "BtnChallenge");

@@ -199,7 +199,8 @@ public static class EndlessWaves
 
     /// <summary>
     /// The seasonal elites and festive creep, and the calendar event whose days they fight in, as the event's own levels
-    /// play them: a named list's stand-in takes none of them out of season (the elites' placeholders draw them always).
+    /// play them. A name a run's list lacks is replaced by one of them only during its event; the elites' placeholders
+    /// draw the elites in every season.
     /// </summary>
     public static readonly (string enemy, string eventName)[] Seasonal =
     {

@@ -172,9 +172,9 @@ public static class ShopPacksBuilder
             buy.list_txt_localize.Add(name);
         }
         if (milestone) buy.txt_name_bosspack = name;
-        int slots = featured ? 3 : 2;
-        // The row leaves slots past the product's items as the card makes them, so it gets only as many as it fills.
-        if (itemsRow) slots = Math.Min(slots, row?.items?.Length ?? 0);
+        // A card gets only as many slots as its product has items (up to its room): the rows that fill them
+        // leave slots past the items as the card makes them.
+        int slots = Math.Min(featured ? 3 : 2, row?.items?.Length ?? 0);
         var items = MenuBuild.Rect("Items", rt, size, Vector2.zero);
         var slotList = new List<SlotItemController>();
         for (int i = 0; i < slots; i++)

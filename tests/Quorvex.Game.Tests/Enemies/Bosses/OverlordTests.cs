@@ -61,13 +61,20 @@ public sealed class OverlordTests : IDisposable
         Assert.False(mob.laserLeft.shooting || mob.laserRight.shooting);
     }
 
-    [Fact]
-    public void AFlightStoppedInItsLapNeverResumesAndTheNextFliesAlone()
+    // The boss in play with its fight stopped, the ship out of harm's way.
+    private OverlordBehaviour SpawnStill()
     {
         fx.FlyIn();
         fx.Ship.invulnerable = true;
         var mob = (OverlordBehaviour)FightSpawn.Boss(fx, OverlordTemplates.EnemyName, 3000f).mobBehavior;
         mob.PhaseEnd();
+        return mob;
+    }
+
+    [Fact]
+    public void AFlightStoppedInItsLapNeverResumesAndTheNextFliesAlone()
+    {
+        var mob = SpawnStill();
         var stopped = mob.MoveFlight();
         Assert.True(stopped.MoveNext());
         mob.StopMoveFlight();
@@ -85,10 +92,7 @@ public sealed class OverlordTests : IDisposable
     [Fact]
     public void ALapBegunAwayFromTheTopFliesThroughItBeforeTheRightLoop()
     {
-        fx.FlyIn();
-        fx.Ship.invulnerable = true;
-        var mob = (OverlordBehaviour)FightSpawn.Boss(fx, OverlordTemplates.EnemyName, 3000f).mobBehavior;
-        mob.PhaseEnd();
+        var mob = SpawnStill();
         mob.transform.position = new Vector3(-2f, 1.5f, 0f);
         mob.StartCoroutine(mob.MoveFlight());
         var top = OverlordBehaviour.FlightPoints[0];

@@ -103,10 +103,7 @@ public sealed class ControlSoundsEndToEndTests : ReturningPlayerRunTest, IDispos
         int upgradeTab = Tap("TabUpgrade");
         InputScript.TapButton(host, "TabPlay");
         host.Step(3);
-        InputScript.TapButton(host, "BtnPlay");
-        host.Step(30);
-        InputScript.TapButton(host, "0");
-        host.Step(30);
+        OpenFirstChapter();
         Clicks(1, Tap("Node0/1", 5), "Node0/1");
         Clicks(1, Tap("btn_choice_ship_drone", 5), "btn_choice_ship_drone");
         var selection = CreateSelectShipDrone.Instance.Controller;

@@ -29,10 +29,7 @@ public sealed class ShipPicturesEndToEndTests : ReturningPlayerRunTest
         Reshow(home.entity);
         Assert.Equal(skin.preShipSkin, home.img_cur_ship.sprite.name);
 
-        InputScript.TapButton(host, "BtnPlay");
-        host.Step(30);
-        InputScript.TapButton(host, "0");
-        host.Step(30);
+        OpenFirstChapter();
         var map = TabPlayMode.instance.goBtnChoiceShip.GetComponentInChildren<BtChoiceShipDroneController>(true);
         Assert.Equal(skin.slotShipSkin, map.slotShip.sprite.name);
 

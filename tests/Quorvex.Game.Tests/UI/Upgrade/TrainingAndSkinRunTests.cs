@@ -54,7 +54,7 @@ public sealed class TrainingAndSkinRunTests : UpgradeAreaRunTest
     }
 
     [Fact]
-    public void TheCardsTooltipShowsAtItsPlaceGoesTwoSecondsAfterTheReleaseAndAtOnceOnATouchElsewhere()
+    public void TheCardsTooltipShowsAtItsPlaceWhileHeldGoesTwoSecondsAfterTheReleaseAndAtOnceOnATouchElsewhere()
     {
         var tab = OpenTraining(56);
         Vector2 icon = InputScript.ScreenCenterOf("CardIcon");
@@ -73,6 +73,8 @@ public sealed class TrainingAndSkinRunTests : UpgradeAreaRunTest
         var expected = area.TransformPoint(new Vector3(Mathf.Clamp(local.x, inside.xMin + half.x, inside.xMax - half.x), Mathf.Clamp(local.y, inside.yMin + half.y, inside.yMax - half.y), local.z));
         Assert.Equal(expected.x, tip.transform.position.x, 3);
         Assert.Equal(expected.y, tip.transform.position.y, 3);
+        host.StepSeconds(3f);
+        Assert.True(tip.IsShowing(), "held, the tooltip stays");
         InputState.SetPointer(0, icon, false);
         host.StepSeconds(1.5f);
         Assert.True(tip.IsShowing());
