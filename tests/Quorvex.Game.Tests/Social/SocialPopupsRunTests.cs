@@ -139,6 +139,24 @@ public sealed class SocialPopupsRunTests : SocialRunTest
         Assert.NotNull(popup);
         Assert.Equal(popup.barFrame.sizeDelta.x * 3 / 5, popup.barProgress.sizeDelta.x, 3);
         Assert.Equal(new[] { true, true, false }, new[] { popup.tick1.activeSelf, popup.tick2.activeSelf, popup.tick3.activeSelf });
+        // Each mark's slot shows its reward: the item's picture and its amount, and a press names it.
+        Assert.Equal(3, popup.milestoneSlots.Length);
+        for (int i = 0; i < 3; i++)
+        {
+            var (_, item, amount) = PopupRecruitController.Milestones[i];
+            var slot = popup.milestoneSlots[i];
+            Assert.Equal(item, slot.item_name);
+            Assert.Equal(UIConfig.Instance.itemConfig.GetSpriteItemWithName(item), slot.itemImg.sprite.name);
+            Assert.Equal(Static.SumItemNameToString(item, amount, PopupRewardsReceivedController.Max), slot.sumItem.text);
+            Assert.NotEqual("", slot.sumItem.text);
+        }
+        var held = InputScript.ScreenCenterOf(popup.milestoneSlots[2].entity.name);
+        InputState.SetPointer(0, held, true);
+        host.Step(40);
+        Assert.True(popup.milestoneSlots[2].tooltip.toolTip is { } tip && tip.IsShowing());
+        Assert.Equal(UIConfig.Instance.GetItemConfig().GetTooltipByItem(ITEM_NAME.UNIVERSAL_SHIP_PART), popup.milestoneSlots[2].tooltip.toolTip.lbContent.text);
+        InputState.SetPointer(0, held, false);
+        host.Step(120);
         // The stored count is below five: the server is asked (and answers the same three).
         Pump(() => server.Requests.Contains("res 24"), "the count of recruits");
         Assert.Equal(3, PlayerPrefs.GetInt(PopupRecruitController.KeyInvites, -1));

@@ -359,20 +359,21 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     }
 
     /// <summary>
-    /// The social-network login: a bound account is announced; where the platform has no such login the player
-    /// is told so (the login answers at once that it did not happen), rather than the press doing nothing.
+    /// The social-network login: a bound account is announced. Where the platform has no such login the player is
+    /// told so first, with or without a network, as the settings' Link buttons answer (the login would answer at
+    /// once that it did not happen, and the press did nothing on screen).
     /// </summary>
     public void FaceBookLogin_OnClick()
     {
-        if (Application.internetReachability == NetworkReachability.NotReachable)
-        {
-            Toast("txt_error_no_internet", "No internet connection.");
-            return;
-        }
         var accounts = AccountManager.Instance;
         if (accounts == null || AccountManager.service is UnavailableLoginService)
         {
             Toast(LoginNotAvailableKey, "Account linking is not available on this device.");
+            return;
+        }
+        if (Application.internetReachability == NetworkReachability.NotReachable)
+        {
+            Toast("txt_error_no_internet", "No internet connection.");
             return;
         }
         accounts.LoginFB(ok =>

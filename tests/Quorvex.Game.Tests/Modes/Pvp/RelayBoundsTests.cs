@@ -197,9 +197,13 @@ public sealed class RelayBoundsTests : IDisposable
         loner.client.LeaveRoom(false);
         Until(() => !loner.client.InRoom, "the third window in the lobby", all);
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        Until(() => loner.probe.events.Contains("disconnected:" + RoomDisconnectCause.ConnectionLost), "the lobby sitter's close", all, 6);
+        string closedLoner = "Room service: closed the connection of " + loner.client.UserId + " at 127.0.0.1: nothing but keep-alives in the lobby for 2.5 s.";
+        Until(() => Logged().Contains(closedLoner) && relay.GreetedCount == 2, "the lobby sitter's close", all, 6);
         Assert.InRange(clock.Elapsed.TotalSeconds, 2, 4.5);
-        Assert.Contains(Logged(), l => l == "Room service: closed the connection of " + loner.client.UserId + " at 127.0.0.1: nothing but keep-alives in the lobby for 2.5 s.");
+        // Its client only rests: it tells its game of no drop.
+        Until(() => relay.PeerCount == 2, "the sitter's connection gone", all);
+        Assert.DoesNotContain(loner.probe.events, e => e.StartsWith("disconnected", StringComparison.Ordinal));
+        Assert.True(loner.client.IsConnectedAndReady);
         Assert.True(a.client.IsConnectedAndReady && b.client.IsConnectedAndReady && a.client.CurrentRoom.PlayerCount == 2);
 
         // A flood of keep-alives is held to the rate.

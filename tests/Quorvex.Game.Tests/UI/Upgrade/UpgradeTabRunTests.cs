@@ -105,7 +105,8 @@ public sealed class UpgradeTabRunTests : ReturningPlayerRunTest
         // Labels written once by the builders follow the language change too.
         foreach (var fixedLabel in new[] { ("btn_try", "TESTEN"), ("btn_confirm", "Bestätigen") })
             Assert.Contains(shown, t => t.entity.name == fixedLabel.Item1 && t.text == fixedLabel.Item2);
-        Assert.Contains(shown, t => t.text.Contains("Seltenheit Starter", StringComparison.Ordinal));
+        Assert.Contains(shown, t => t.text.Contains("Seltenheit Einsteiger", StringComparison.Ordinal));
+        Assert.Contains(shown, t => t.text == "EVOLUTION: C");
     }
 
     [Fact]

@@ -423,6 +423,8 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         var slot = Instantiate(templateReward, listViewReward);
         slot.SetActive(true);
         FillSlot(slot, reward.itemReward, (int)reward.sumReward);
+        // The part of a random ship shows a ship drawn for its picture; its tooltip says the part is a random ship's.
+        if (reward.randomShipPart && slot.GetComponent<ItemNameClickTooltip>() is { } tip) tip.itemName = ITEM_NAME.PIECE;
         var mark = slot.GetComponent<ItemReward>();
         if (mark != null) mark.SetStatus(received);
     }
