@@ -41,6 +41,8 @@ public static class Program
             Console.Error.WriteLine("quorvex: the data folder " + dataDir + " cannot be written (" + folderLock.Detail + "); progress will not be saved.");
         using var fileLog = folderLock.Result == DataFolderLock.State.InUse ? null : new FileLogSink(Path.Combine(dataDir, "logs"));
         if (fileLog != null) Debug.AddSink(fileLog);
+        // A duel relay this window starts keeps its log beside the window's, where the window may write.
+        RoomRelayProcess.DataFolder = folderLock.IsHeld ? dataDir : null;
         Quorvex.Engine.Random.InitRun(options.Seed);
 
         // Sounds are made from their names here, so their lengths come from here too, in both modes.

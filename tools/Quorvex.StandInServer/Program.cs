@@ -13,12 +13,13 @@ using var server = new StandInServer(port);
 server.SeedDemoPlayers();
 server.SeedDemoClans();
 server.EventDateFile = "{}";
+int bundles = server.LoadEventBundles(Path.Combine(AppContext.BaseDirectory, "eventbundles"));
 server.HouseVideo = StandInServer.MakeHouseVideo();
 string url = server.Url;
 Console.WriteLine("Stand-in game server on " + url + " (records in memory; Ctrl+C stops it). Point the game at it with:");
 Console.WriteLine("  export QUORVEX_SERVER_URL=" + url);
 Console.WriteLine("  export QUORVEX_TIME_URL=" + url + "/time QUORVEX_TIME_API_URL=" + url);
-Console.WriteLine("  export QUORVEX_GEOIP_URLS=" + url + "/geoip QUORVEX_RESOURCE_URL=" + url);
+Console.WriteLine("  export QUORVEX_GEOIP_URLS=" + url + "/geoip QUORVEX_RESOURCE_URL=" + url + "   (" + bundles + " event bundles under res/android/)");
 Console.WriteLine("  export QUORVEX_CROSSPROMO_URL=" + url + "/crosspromo" + (server.HouseVideo == null ? "   (no house video: ffmpeg is not installed)" : ""));
 var done = new ManualResetEventSlim();
 // Each request as it arrives ("res 206", "pack Save", "GET /time"…), so a run shows what the game sent.

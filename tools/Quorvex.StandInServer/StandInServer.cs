@@ -15,7 +15,7 @@ namespace Quorvex.StandInServer;
 /// "api2/tebro/res" and the MessagePack path "api2/tebro/pack" with the codes the game sends (cloud save,
 /// leaderboards, PvP records and season, ban check, welcome mail, gift-code clean-up and the older save
 /// records, mail boxes, name tags, referrals and gift codes), a geo-IP answer ("geoip"), two time sources ("time" with its date header, "api/ip" with its
-/// "datetime") and the event date file under "res/". Everything is kept in memory.
+/// "datetime"), the event date file under "res/" and the events' bundles under "res/android/". Everything is kept in memory.
 /// </summary>
 public sealed partial class StandInServer : IDisposable
 {
@@ -88,6 +88,22 @@ public sealed partial class StandInServer : IDisposable
 
     /// <summary>The event date file served as "res/EventDate.txt" (and any other name); null: none.</summary>
     public string EventDateFile;
+
+    /// <summary>The events' bundles served as "res/android/" and the event's name, by that name.</summary>
+    public readonly ConcurrentDictionary<string, byte[]> EventBundles = new(StringComparer.Ordinal);
+
+    /// <summary>Serves every file of a folder as the event bundle of its file name; the number taken.</summary>
+    public int LoadEventBundles(string folder)
+    {
+        if (!Directory.Exists(folder)) return 0;
+        int n = 0;
+        foreach (string file in Directory.GetFiles(folder))
+        {
+            EventBundles[Path.GetFileName(file)] = File.ReadAllBytes(file);
+            n++;
+        }
+        return n;
+    }
 
     public StandInServer(int port = 0)
     {
@@ -175,7 +191,7 @@ public sealed partial class StandInServer : IDisposable
             }
             (int status, byte[] bytes) reply = context.Request.HttpMethod == "GET" ? Get(path, response) : Post(path, body, response);
             response.StatusCode = reply.status;
-            response.ContentType = "application/json";
+            response.ContentType ??= "application/json";
             response.ContentLength64 = reply.bytes.Length;
             response.OutputStream.Write(reply.bytes);
         }
@@ -198,6 +214,8 @@ public sealed partial class StandInServer : IDisposable
 
     private static (int, byte[]) Json(JsonObject o) => (200, Encoding.UTF8.GetBytes(o.ToJsonString()));
 
+    private const string BundlePath = "/res/android/";
+
     private (int, byte[]) Get(string path, HttpListenerResponse response)
     {
         Requests.Enqueue("GET " + path);
@@ -211,6 +229,12 @@ public sealed partial class StandInServer : IDisposable
                 return Json(new JsonObject { ["datetime"] = (ApiNow ?? now).ToString("yyyy-MM-dd'T'HH:mm:ss.ffffffzzz", CultureInfo.InvariantCulture) });
             case "/geoip":
                 return Json(new JsonObject { ["country"] = Country });
+        }
+        if (path.StartsWith(BundlePath, StringComparison.Ordinal))
+        {
+            if (!EventBundles.TryGetValue(Uri.UnescapeDataString(path[BundlePath.Length..]), out var bundle)) return (404, Encoding.UTF8.GetBytes("{}"));
+            response.ContentType = "application/octet-stream";
+            return (200, bundle);
         }
         if (path.StartsWith("/res/", StringComparison.Ordinal) && EventDateFile != null) return (200, Encoding.UTF8.GetBytes(EventDateFile));
         if (CrossPromo(path) is { } promo) return promo;

@@ -227,13 +227,22 @@ public sealed class LevelSweep
             log.Dispose();
             head.Seconds = clock.Elapsed.TotalSeconds;
             yield return head;
+            // The run never started: no later stage did either, for the first stage's reason.
+            foreach (var later in stages)
+                if (later.Number > first.Number) yield return NotStarted(later, head);
             yield break;
         }
         var run = new Run(this, game, head) { roguelite = game };
         head.Ship = "its own ship";
-        bool reached = true;
+        SweepRow ended = null;
         for (int stage = 1; stage <= last; stage++)
         {
+            bool wanted = stages.Exists(s => s.Number == stage);
+            if (ended != null)
+            {
+                if (wanted) yield return NotStarted(new SweepLevel(SweepModes.Expedition, stage), ended);
+                continue;
+            }
             var row = stage == 1 ? head : SweepRow.For(new SweepLevel(SweepModes.Expedition, stage));
             if (stage > 1)
             {
@@ -241,20 +250,25 @@ public sealed class LevelSweep
                 clock.Restart();
                 row.Ship = head.Ship;
             }
-            bool wanted = stages.Exists(s => s.Number == stage);
-            if (!reached) row.Outcome = SweepOutcome.NotReached;
-            else
-            {
-                run.Restart(row);
-                row.Waves = 4 * stage + 1;
-                int index = stage - 1;
-                run.Play(() => game.finished || game.currentStageIndex > index);
-                reached = row.Outcome == SweepOutcome.Won;
-            }
+            run.Restart(row);
+            row.Waves = 4 * stage + 1;
+            int index = stage - 1;
+            run.Play(() => game.finished || game.currentStageIndex > index);
+            if (row.Outcome != SweepOutcome.Won) ended = row;
             log.Dispose();
             row.Seconds = clock.Elapsed.TotalSeconds;
             if (wanted) yield return row;
         }
+    }
+
+    // An expedition stage after the one the run ended in (or the one that did not open): never started, for that stage's reason.
+    private static SweepRow NotStarted(SweepLevel level, SweepRow ended)
+    {
+        var row = SweepRow.For(level);
+        row.Outcome = SweepOutcome.NotStarted;
+        row.Ship = ended.Ship;
+        row.Cause = "not started: " + ended.Label + " was " + ended.Outcome + (string.IsNullOrEmpty(ended.Cause) ? "" : " (" + ended.Cause + ")");
+        return row;
     }
 
     // The end of a level: its win, or for an endless row its stated number of waves.

@@ -259,7 +259,7 @@ public static class SweepCommand
         private readonly Stopwatch wall;
         private readonly SweepStartUpErrors startUps;
         private readonly bool terminal = !Console.IsErrorRedirected;
-        private int done, won, lost, stuck, unplayable, errors;
+        private int done, won, lost, stuck, unplayable, notStarted, errors;
         private TimeSpan lastLine;
 
         public Progress(int total, Stopwatch wall, SweepStartUpErrors startUps)
@@ -277,11 +277,12 @@ public static class SweepCommand
                 case SweepOutcome.Won: won++; break;
                 case SweepOutcome.Lost: lost++; break;
                 case SweepOutcome.Unplayable: unplayable++; break;
+                case SweepOutcome.NotStarted: notStarted++; break;
                 default: stuck++; break;
             }
             if (row.Errors > 0) errors++;
             int atStart = startUps.Count;
-            string line = $"[sweep] {done}/{total} levels · {won} won · {lost} lost · {stuck} stuck · {unplayable} unplayable · {errors} with errors"
+            string line = $"[sweep] {done}/{total} levels · {won} won · {lost} lost · {stuck} stuck · {unplayable} unplayable" + (notStarted > 0 ? $" · {notStarted} not started" : "") + $" · {errors} with errors"
                 + (atStart > 0 ? $" · {atStart} start-up errors" : "") + $" · {wall.Elapsed:h\\:mm\\:ss} · last {row.Mode} {row.Label}: {row.Outcome}";
             if (terminal) Console.Error.Write("\r" + line.PadRight(Console.BufferWidth > 0 ? Math.Min(Console.BufferWidth - 1, 160) : 0));
             else if (wall.Elapsed - lastLine > TimeSpan.FromSeconds(20) || done == total || row.Failed)
@@ -298,7 +299,7 @@ public static class SweepCommand
     }
 
     /// <summary>Per mode: levels, outcomes, levels with errors and warnings, and the time its rows took.</summary>
-    public sealed record ModeSummary(string Mode, int Levels, int Won, int Lost, int Stuck, int Unplayable, int WithErrors, int WithWarnings, double Seconds);
+    public sealed record ModeSummary(string Mode, int Levels, int Won, int Lost, int Stuck, int Unplayable, int NotStarted, int WithErrors, int WithWarnings, double Seconds);
 
     public static List<ModeSummary> SummaryRows(List<SweepRow> rows, string[] modes)
     {
@@ -308,7 +309,7 @@ public static class SweepCommand
             var of = rows.FindAll(r => r.Mode == mode);
             if (of.Count == 0) continue;
             list.Add(new ModeSummary(mode, of.Count, of.Count(r => r.Outcome == SweepOutcome.Won), of.Count(r => r.Outcome == SweepOutcome.Lost),
-                of.Count(r => r.Outcome is SweepOutcome.Stuck or SweepOutcome.NotReached), of.Count(r => r.Outcome == SweepOutcome.Unplayable),
+                of.Count(r => r.Outcome == SweepOutcome.Stuck), of.Count(r => r.Outcome == SweepOutcome.Unplayable), of.Count(r => r.Outcome == SweepOutcome.NotStarted),
                 of.Count(r => r.Errors > 0), of.Count(r => r.Warnings > 0), Math.Round(of.Sum(r => r.Seconds), 1)));
         }
         return list;
@@ -317,9 +318,9 @@ public static class SweepCommand
     private static string Summary(List<SweepRow> rows, string[] modes, TimeSpan wall, int jobs)
     {
         var sb = new StringBuilder();
-        sb.Append($"{"mode",-10} {"levels",6} {"won",5} {"lost",5} {"stuck",5} {"unplay",6} {"errors",6} {"warns",6} {"level s",8}\n");
+        sb.Append($"{"mode",-10} {"levels",6} {"won",5} {"lost",5} {"stuck",5} {"unplay",6} {"unstart",7} {"errors",6} {"warns",6} {"level s",8}\n");
         foreach (var s in SummaryRows(rows, modes))
-            sb.Append($"{s.Mode,-10} {s.Levels,6} {s.Won,5} {s.Lost,5} {s.Stuck,5} {s.Unplayable,6} {s.WithErrors,6} {s.WithWarnings,6} {s.Seconds,8:0}\n");
+            sb.Append($"{s.Mode,-10} {s.Levels,6} {s.Won,5} {s.Lost,5} {s.Stuck,5} {s.Unplayable,6} {s.NotStarted,7} {s.WithErrors,6} {s.WithWarnings,6} {s.Seconds,8:0}\n");
         sb.Append($"whole sweep: {rows.Count} levels in {wall:h\\:mm\\:ss} with {jobs} processes at once (level s: the seconds its levels took in their processes)\n");
         sb.Append(BelowDesign(rows, modes));
         return sb.ToString();

@@ -29,8 +29,8 @@ public static class SweepOutcome
     public const string Stuck = "stuck";
     /// <summary>The level did not open: its build check or its mode sent the player back to the menu.</summary>
     public const string Unplayable = "unplayable";
-    /// <summary>An expedition stage the run never got to (an earlier stage did not end in a win).</summary>
-    public const string NotReached = "not reached";
+    /// <summary>An expedition stage the run never started: an earlier stage did not end in a win, or did not open (its cause says which and why).</summary>
+    public const string NotStarted = "not started";
 }
 
 /// <summary>One row of the sweep: what one level met and how it ended.</summary>

@@ -1,7 +1,7 @@
 namespace Quorvex.Engine;
 
 /// <summary>
-/// Appends log lines to "log.txt" in a folder, rotating to "log.1.txt" … when the file grows past a size,
+/// Appends log lines to "log.txt" (or another name's ".txt") in a folder, rotating to "log.1.txt" … when the file grows past a size,
 /// so that a long session never fills the disk. It never throws: a folder or file that cannot be opened,
 /// a failed rotation or a failed write leaves the log to the console (the console sink has every line),
 /// with one note on standard error saying why. Nothing is written through a link: a link under the log
@@ -9,7 +9,7 @@ namespace Quorvex.Engine;
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly string folder;
+    private readonly string folder, name;
     private readonly long maxBytes;
     private readonly int keep;
     private readonly IFileSystem fs;
@@ -20,9 +20,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public FileLogSink(string folder, long maxBytes = 2 * 1024 * 1024, int keep = 3) : this(folder, null, maxBytes, keep) { }
 
     /// <summary>Opens the log in a folder through a file system.</summary>
-    public FileLogSink(string folder, IFileSystem fileSystem, long maxBytes = 2 * 1024 * 1024, int keep = 3)
+    public FileLogSink(string folder, IFileSystem fileSystem, long maxBytes = 2 * 1024 * 1024, int keep = 3) : this(folder, "log", fileSystem, maxBytes, keep) { }
+
+    /// <summary>Opens a log of another name ("&lt;name&gt;.txt", rotated to "&lt;name&gt;.1.txt" …) in a folder, for a process of its own beside the game's.</summary>
+    public FileLogSink(string folder, string name, IFileSystem fileSystem = null, long maxBytes = 2 * 1024 * 1024, int keep = 3)
     {
         this.folder = folder;
+        this.name = name;
         this.maxBytes = maxBytes;
         this.keep = keep;
         fs = fileSystem ?? PhysicalFileSystem.Instance;
@@ -37,7 +41,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     }
 
     /// <summary>Path of the current log file.</summary>
-    public string CurrentPath => System.IO.Path.Combine(folder, "log.txt");
+    public string CurrentPath => System.IO.Path.Combine(folder, name + ".txt");
 
     /// <summary>True while lines go to the file.</summary>
     public bool IsWriting
@@ -85,8 +89,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             for (int i = keep - 1; i >= 1; i--)
             {
-                string from = System.IO.Path.Combine(folder, i == 1 ? "log.txt" : "log." + (i - 1) + ".txt");
-                string to = System.IO.Path.Combine(folder, "log." + i + ".txt");
+                string from = System.IO.Path.Combine(folder, i == 1 ? name + ".txt" : name + "." + (i - 1) + ".txt");
+                string to = System.IO.Path.Combine(folder, name + "." + i + ".txt");
                 if (fs.FileExists(from)) fs.Move(from, to, true);
             }
         }

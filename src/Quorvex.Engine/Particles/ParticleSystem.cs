@@ -21,7 +21,23 @@ public sealed class ParticleSystem : Renderer
     [NonCloned] private int[] burstFired = Array.Empty<int>();
     private ParticleBurst[] burstList = Array.Empty<ParticleBurst>();
 
-    private static readonly List<ParticleSystem> scratch = new(16);
+    private static readonly List<ParticleSystem> scratch;
+
+    // What Play, Stop, Pause, Clear and the alive check do to each child. A lambda's delegate is made the first time
+    // its line runs, so the first effect a process played allocated it in play (the first fight's first flash); made
+    // with the type, when the first system is built, they cost nothing in play.
+    private static readonly ChildVisitor aliveChild, playChild, stopChild, stopAndClearChild, pauseChild, clearChild;
+
+    static ParticleSystem()
+    {
+        scratch = new List<ParticleSystem>(16);
+        aliveChild = static (ps, _) => ps.playing || ps.count > 0;
+        playChild = static (ps, _) => { ps.PlaySelf(); return false; };
+        stopChild = static (ps, _) => { ps.StopSelf(ParticleSystemStopBehavior.StopEmitting); return false; };
+        stopAndClearChild = static (ps, _) => { ps.StopSelf(ParticleSystemStopBehavior.StopEmittingAndClear); return false; };
+        pauseChild = static (ps, _) => { ps.paused = ps.playing; return false; };
+        clearChild = static (ps, _) => { ps.count = 0; return false; };
+    }
     private float durationValue = 5f, rateValue = 10f;
     private bool loopValue = true;
     private ParticleRange lifetimeValue = 5f;
@@ -145,7 +161,7 @@ public sealed class ParticleSystem : Renderer
         if (playing || count > 0) return true;
         if (!withChildren) return false;
         bool alive = false;
-        ForChildren(static (ps, _) => ps.playing || ps.count > 0, ref alive);
+        ForChildren(aliveChild, ref alive);
         return alive;
     }
 
@@ -153,7 +169,7 @@ public sealed class ParticleSystem : Renderer
     public void Play(bool withChildren = true)
     {
         PlaySelf();
-        if (withChildren) { bool unused = false; ForChildren(static (ps, _) => { ps.PlaySelf(); return false; }, ref unused); }
+        if (withChildren) { bool unused = false; ForChildren(playChild, ref unused); }
     }
 
     /// <summary>Stops emitting; with StopEmittingAndClear the live particles go too.</summary>
@@ -163,8 +179,8 @@ public sealed class ParticleSystem : Renderer
         if (withChildren)
         {
             bool unused = false;
-            if (behavior == ParticleSystemStopBehavior.StopEmitting) ForChildren(static (ps, _) => { ps.StopSelf(ParticleSystemStopBehavior.StopEmitting); return false; }, ref unused);
-            else ForChildren(static (ps, _) => { ps.StopSelf(ParticleSystemStopBehavior.StopEmittingAndClear); return false; }, ref unused);
+            if (behavior == ParticleSystemStopBehavior.StopEmitting) ForChildren(stopChild, ref unused);
+            else ForChildren(stopAndClearChild, ref unused);
         }
     }
 
@@ -172,14 +188,14 @@ public sealed class ParticleSystem : Renderer
     public void Pause(bool withChildren = true)
     {
         paused = playing;
-        if (withChildren) { bool unused = false; ForChildren(static (ps, _) => { ps.paused = ps.playing; return false; }, ref unused); }
+        if (withChildren) { bool unused = false; ForChildren(pauseChild, ref unused); }
     }
 
     /// <summary>Removes every live particle.</summary>
     public void Clear(bool withChildren = true)
     {
         count = 0;
-        if (withChildren) { bool unused = false; ForChildren(static (ps, _) => { ps.count = 0; return false; }, ref unused); }
+        if (withChildren) { bool unused = false; ForChildren(clearChild, ref unused); }
     }
 
     /// <summary>Emits a number of particles now, playing or not.</summary>

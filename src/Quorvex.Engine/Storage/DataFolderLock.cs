@@ -89,10 +89,11 @@ public sealed class DataFolderLock : IDisposable
     }
 
     // The lock is always a file, so a folder under its name holds no lock of a running game: an empty one
-    // is removed, one with something in it is renamed aside whole ("quorvex.lock.stale-<time>").
+    // is removed, one with something in it is renamed aside whole ("quorvex.lock.stale-<time>"). A link to a
+    // folder is no folder of ours: it is left to the link check, which moves the link aside and names it so.
     private static void ClearFolderInTheWay(string path)
     {
-        if (!Directory.Exists(path)) return;
+        if (PhysicalFileSystem.Instance.LinkTarget(path) != null || !Directory.Exists(path)) return;
         if (!Directory.EnumerateFileSystemEntries(path).Any())
         {
             Directory.Delete(path);

@@ -27,7 +27,7 @@ public sealed partial class AnalyticsManager
 
     public void OpenGacha(int value) => Milestone("open_" + Decimal(value) + "_gacha");
 
-    // Analytics (held by the gate) and attribution (sent at once), both without parameters.
+    // Analytics (dropped until the service is ready) and attribution (sent at once), both without parameters.
     private void Milestone(string name)
     {
         LogFirebaseEvent(name);

@@ -71,7 +71,7 @@ public sealed class FacebookManager : Behaviour
             return;
         }
         sdk.ActivateApp();
-        Debug.LogDebug("Facebook INIT success");
+        Debug.LogDebug("INIT success");
         if (!sdk.IsLoggedIn) return;
         Debug.LogDebug("Facebook: a user is logged in");
         Authenticate(false);

@@ -230,11 +230,10 @@ public class TestPanel : Behaviour
         DrawDroneLabels();
     }
 
-    /// <summary>The left drone after <paramref name="left"/> (0 past the highest), stepping over the right one's model.</summary>
+    /// <summary>The left drone after <paramref name="left"/> (0 past the highest, or from an empty slot), stepping over the right one's model.</summary>
     public static int NextDroneOf(DRONE_NAME? left, DRONE_NAME? right, int maxDrone)
     {
-        if (left == null) return 0;
-        int candidate = (int)left + 1 > maxDrone ? 0 : (int)left + 1;
+        int candidate = left == null || (int)left + 1 > maxDrone ? 0 : (int)left + 1;
         if (right != null && (int)right == candidate) candidate = candidate + 1 > maxDrone ? 0 : candidate + 1;
         return candidate;
     }

@@ -110,7 +110,7 @@ public class BaseLayer : AGameComponent, IPointerDownHandler, IPointerUpHandler
         parentCanvas = objUI.GetComponent<Canvas>();
         var template = VResources.Load<Template>(TouchScreenTemplate);
         if (template == null) return;
-        // One effect per layer: the one of an earlier show goes before the new one is made.
+        // One effect per layer: the one of an earlier show goes before the new one is made (else every show leaves one more).
         DropTouchEffect();
         var effect = Instantiate(template, objUI.transform);
         if (effect == null) return;

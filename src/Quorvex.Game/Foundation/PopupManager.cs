@@ -194,8 +194,8 @@ public sealed class PopupManager : Behaviour
         SetText(FindText(side, "txt_maxcampaignlevel"), save.maxCampainLevel.ToString(CultureInfo.InvariantCulture));
         SetText(FindText(side, "txt_shipunlocked"), save.shipUnlockedCount.ToString(CultureInfo.InvariantCulture));
         SetText(FindText(side, "txt_upgradelevel"), save.totalShipUpgradeLevel.ToString(CultureInfo.InvariantCulture));
-        SetText(FindText(side, "txt_gold"), Static.FormatNumberAddChar(save.gold, ",", int.MaxValue));
-        SetText(FindText(side, "txt_crystal"), Static.FormatNumberAddChar(save.crystal, ",", int.MaxValue));
+        SetText(FindText(side, "txt_gold"), save.gold.ToString(CultureInfo.InvariantCulture));
+        SetText(FindText(side, "txt_crystal"), save.crystal.ToString(CultureInfo.InvariantCulture));
         SetText(FindText(side, "lbl_lastsync"), LastSyncText(save.syncTime));
         var icon = FindDeep(side, "Iconlocal");
         if (icon != null) SetText(FindText(icon, "lbl_savesource"), UITextLookup.Get(isServer ? "lbl_server" : "lbl_local"));

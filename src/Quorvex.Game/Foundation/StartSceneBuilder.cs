@@ -95,8 +95,38 @@ public static class StartSceneBuilder
         controller.gameversionText = Label("VersionText", view.transform, "", 22, new Vector2(0f, -150f), new Vector2(600f, 40f));
         controller.gameversionText.color = new Color(0.55f, 0.6f, 0.7f, 1f);
         controller.listTip = (string[])LoadingTips.Clone();
+        BuildDownloadBar(controller, view.transform);
         view.SetActive(false);
         return controller;
+    }
+
+    // The bar an event bundle's download shows in the tip's place, with its line above it.
+    private static void BuildDownloadBar(LoadingController controller, Transform view)
+    {
+        var bar = Box("LoadingBar", view, new Vector2(560f, 36f), new Vector2(0f, 0f));
+        var back = bar.AddComponent<Image>();
+        back.sprite = Sprite.Get("progress_bar");
+        back.type = Image.Type.Sliced;
+        back.color = new Color(0.2f, 0.24f, 0.34f, 1f);
+        back.raycastTarget = false;
+        var fill = Box("Fill", bar.transform, new Vector2(550f, 26f), Vector2.zero);
+        var fillRect = (RectTransform)fill.transform;
+        fillRect.anchorMin = Vector2.zero;
+        fillRect.anchorMax = Vector2.one;
+        fillRect.offsetMin = new Vector2(5f, 5f);
+        fillRect.offsetMax = new Vector2(-5f, -5f);
+        var fillImage = fill.AddComponent<Image>();
+        fillImage.sprite = Sprite.Get("progress_bar_fill");
+        fillImage.type = Image.Type.Sliced;
+        fillImage.raycastTarget = false;
+        var slider = bar.AddComponent<Slider>();
+        slider.fillRect = fillRect;
+        slider.interactable = false;
+        controller.progressBar = slider;
+        controller.loadingPercentText = Label("LoadingPercentText", bar.transform, "", 28, new Vector2(0f, 44f), new Vector2(560f, 44f));
+        controller.loadingPercentText.color = Neon;
+        controller.loadingBar = bar;
+        bar.SetActive(false);
     }
 
     // The cover lives under the loader's kept-alive entity, so that it stays up across the switch.

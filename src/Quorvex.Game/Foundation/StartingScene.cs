@@ -56,7 +56,7 @@ public sealed class StartingScene : Behaviour
         data.Init();
         data.LoadScriptAsset();
         data.InitDataQuest();
-        data.LoadLevelData();
+        DesignDataCheck.ReadTables(data);
         DesignDataCheck.AtStartUp(data);
 
         var keeper = data.dataKeeper;

@@ -69,6 +69,7 @@ public static partial class Static
         if (CrystalSaleReportDue(PlayerPrefs.GetInt(EnableCrystalSalePref, 0), date))
         {
             PlayerPrefs.SetInt(EnableCrystalSalePref, date.DayOfYear + 2);
+            // The unique id is the player's cloud-save key: the report carries its salted hash, never the id itself.
             AnalyticsManager.instance?.StartCrystalSaleX2(AnalyticsIdOf(keeper.UniqueID), 1);
         }
         return on;

@@ -30,7 +30,7 @@ public static partial class Static
     /// <summary>Up to three geo-IP services asked in turn for the country (QUORVEX_GEOIP_URLS, separated by commas).</summary>
     public static string[] geoIpUrls = ServerList("QUORVEX_GEOIP_URLS", 3);
 
-    /// <summary>The game server's resource host, for the event date file (QUORVEX_RESOURCE_URL); empty: none.</summary>
+    /// <summary>The game server's resource host, for the event date file and the event bundles (QUORVEX_RESOURCE_URL); empty: none.</summary>
     public static string resourceHost = ServerSetting("QUORVEX_RESOURCE_URL");
 
     /// <summary>The second source's address: its host followed by "api/ip"; empty when no host is set.</summary>
@@ -38,6 +38,9 @@ public static partial class Static
 
     /// <summary>A file under the resource host's "res/"; empty when no host is set.</summary>
     public static string ResourceUrl(string fileName) => Endpoint(resourceHost, "res/" + Uri.EscapeDataString(fileName));
+
+    /// <summary>An event's asset bundle on the resource host, "res/android/" and the event's name; empty when no host is set.</summary>
+    public static string EventBundleUrl(string eventName) => Endpoint(resourceHost, "res/android/" + Uri.EscapeDataString(eventName));
 
     /// <summary>MessagePack endpoint on the second host.</summary>
     public static string url_server_pack => Endpoint(string.IsNullOrEmpty(serverPackHost) ? serverHost : serverPackHost, "api2/tebro/pack");

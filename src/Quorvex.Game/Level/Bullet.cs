@@ -27,8 +27,8 @@ public class Bullet : AGameComponent
     public float floatSpeed = 1f;
     public Transform m_Transform;
 
-    // A projectile flies from its Setup until it is parked again; one handed out but never shot stays put.
-    private bool flying;
+    // The level's clearing of the enemy bullets leaves this one flying (the xeno diver's aimed shots); parking clears it.
+    [NonCloned] internal bool outlastsClearing;
 
     // The level whose live enemy-bullet list holds this bullet (null: none), so listing it needs no search of the list.
     [NonCloned] internal GameController listedIn;
@@ -59,7 +59,6 @@ public class Bullet : AGameComponent
 
     protected override void FixedUpdate()
     {
-        if (!flying) return;
         var t = Transform;
         Vector3 p = t.position + direction;
         if (isFloating) p += new Vector3(0f, -1f, 0f) * (floatSpeed * fixedDeltaTime);
@@ -79,7 +78,6 @@ public class Bullet : AGameComponent
     /// <summary>Prepares a shot: a unit direction and a speed in units per second become a step per physics step.</summary>
     public virtual void Setup(Vector2 dir, float speed, float damage, object[] args)
     {
-        flying = true;
         isFloating = false;
         this.damage = damage;
         float step = Time.fixedDeltaTime;
@@ -105,8 +103,6 @@ public class Bullet : AGameComponent
     }
 
     public void SetDamage(float damage) => this.damage = damage;
-
-    protected override void OnDisable() => flying = false;
 
     protected override void OnBecameInvisible() => isFloating = false;
 

@@ -38,13 +38,6 @@ public class ChallengeController : GameController
         developerLevel = 0;
         Debug.LogDebug("___________start level challenge: " + startWithLevel + "   wave name: " + info?.wave_name);
         LoadChallengeLevel(startWithLevel);
-        if (currentLevel == null) return;
-        // The run's record: the challenge level picked and the ship flown.
-        var collector = AnalyticDataCollector.Instance;
-        collector.PlayNewGame(PlayMode.challenge);
-        collector.LevelStart(startWithLevel);
-        AnalyticsManager.instance?.LevelStart(startWithLevel, GameMode.CHALLENGE);
-        collector.analIngame.UseShip(1, DataKeeper.Live?.CurrentSelectedShipId ?? 0);
     }
 
     /// <summary>The entry of the challenge table the player's challenge names, or null.</summary>
@@ -80,5 +73,7 @@ public class ChallengeController : GameController
         InGameSound.Instance.PlayAmbienceWind();
         InGameSound.Instance.PlaySoundTrack();
         hoarderVanished = false;
+        // A challenge opens no analytics record of its own: the ship goes into the current one, if any.
+        AnalyticDataCollector.Instance.analIngame?.UseShip(1, DataKeeper.Live?.CurrentSelectedShipId ?? 0);
     }
 }

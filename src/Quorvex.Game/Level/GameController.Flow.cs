@@ -185,12 +185,6 @@ public partial class GameController
             currentWaveIndex++;
             var next = waveLists[currentWaveIndex];
             if (next.dropPowerUp) DropCertainItem(next.powerUpName, false);
-            // The first level's tutorial opens its boss wave with the boss introduction, which starts the wave.
-            if (ShowTutorial && next.waveType == WaveType.Boss && Tutorial.instance != null)
-            {
-                this.PostEvent(EventID.TUT_IN_GAME_BOSS_WAVE_START);
-                yield break;
-            }
             ShowWaveStart(next, currentWaveIndex);
             WaveController.instance.StartWave(next);
             yield break;

@@ -76,7 +76,7 @@ public partial class GameController
         for (int i = 0; i < clearBuffer.Count; i++)
         {
             var bullet = clearBuffer[i].GetComponent<Bullet>();
-            if (bullet != null && clearBuffer[i].activeInHierarchy) bullet.Hit(null, true);
+            if (bullet != null && !bullet.outlastsClearing && clearBuffer[i].activeInHierarchy) bullet.Hit(null, true);
         }
         clearBuffer.Clear();
         PruneEnemyBullets();

@@ -355,6 +355,7 @@ public partial class Pooling
         shipBulletsFreeHint = 0;
         // Set first: a return hook that gives the bullet back again then finds it parked.
         bullet.inPool = true;
+        bullet.outlastsClearing = false;
         Untally(bullet);
         bullet.entity.SetActive(false);
         Transform t = bullet.transform;

@@ -11,7 +11,7 @@ public class AssetLoader : Manager
     /// <summary>Name of the event whose assets are loaded or loading.</summary>
     public string eventName = "";
 
-    /// <summary>The loaded event's templates by name; null while none is loaded.</summary>
+    /// <summary>The loaded bundle's templates by name; null while none is loaded.</summary>
     public Dictionary<string, Template> eventAssets;
 
     /// <summary>A load attempt has ended, with or without assets.</summary>
@@ -52,49 +52,128 @@ public class AssetLoader : Manager
         return instance.eventAssets.TryGetValue(instance.eventName + suffix, out var template) ? template : null;
     }
 
-    /// <summary>The stored version of the event assets; a raised one makes the next load build them anew.</summary>
+    /// <summary>The stored version of the event bundles on the resource host; a raised one downloads them anew.</summary>
     public const string VersionKey = "eventassetversion";
+
+    /// <summary>Where the application's own event bundles lie, under its streaming-assets folder.</summary>
+    public const string LocalFolder = "AssetBundles/IOS/eventassets/";
+
+    /// <summary>Seconds a bundle download may take.</summary>
+    public const float DownloadSeconds = GameServerRequest.TimeoutSeconds;
 
     /// <summary>True when an event's assets are loaded.</summary>
     public bool eventAssetReady => eventAssets != null;
 
-    // The sets made so far, with the version each was made at: an unchanged version is served from here.
-    private readonly Dictionary<string, (int version, Dictionary<string, Template> set)> madeSets = new(StringComparer.Ordinal);
+    private Coroutine download;
+    private string downloading;
+
+    /// <summary>The path of an event's bundle among the application's files.</summary>
+    public static string LocalBundlePath(string name) => System.IO.Path.Combine(Application.streamingAssetsPath, LocalFolder + name);
 
     /// <summary>
-    /// Loads the named event's assets at the stored version and tells the event state whether they are there.
-    /// Each event's set is made in code from its recipes (screen panel, button, pack card, home content, level
-    /// token), the game's own files: nothing is downloaded or run, so a name that is no event of the game ends
-    /// the attempt without assets.
+    /// Loads the named event's bundle and tells the event state whether it is there: the application's own
+    /// bundle when it has one, else the resource host's "res/android/" + the name at the stored version (from the
+    /// cache when that version was fetched before), with the start scene's loading view following the download.
+    /// A bundle that does not read whole is refused and logged, and nothing stored is replaced by it. A name
+    /// that is no event of the game is neither looked up nor asked for: no bundle could be built for it, and it
+    /// would put outside text into a path.
     /// </summary>
     public void LoadEventAssets(string name)
     {
-        eventName = name ?? "";
+        name ??= "";
+        // The same bundle already on its way (the menu asks again while the start-up's download runs).
+        if (download != null && downloading == name) return;
+        StopDownload();
+        eventName = name;
         eventAssets = null;
-        int version = PlayerPrefs.GetInt(VersionKey, 1);
-        if (RemoteValueGuard.IsKnownEventName(eventName) && eventName != "none")
+        if (!RemoteValueGuard.IsKnownEventName(eventName) || eventName == "none")
         {
-            if (madeSets.TryGetValue(eventName, out var made) && made.version == version && made.set != null) eventAssets = made.set;
-            else
-            {
-                eventAssets = EventTemplateSets.For(eventName);
-                madeSets[eventName] = (version, eventAssets);
-            }
+            Debug.Log("Fail to load Assets " + eventName + ": it is no event of the game; no event assets are loaded.");
+            Finish(null, "");
+            return;
         }
-        if (eventAssets == null) Debug.Log("Fail to load Assets " + eventName + ": it is no event of the game; no event assets are loaded.");
+        var local = ReadLocal(eventName);
+        if (local != null)
+        {
+            Finish(local, "the application's files");
+            return;
+        }
+        downloading = eventName;
+        download = StartCoroutine(Download(eventName));
+    }
+
+    private void StopDownload()
+    {
+        if (download != null) StopCoroutine(download);
+        download = null;
+        downloading = null;
+    }
+
+    // The application's own bundle; any failure (none there included) is logged and counts as no bundle.
+    private static EventBundle ReadLocal(string name)
+    {
+        string path = LocalBundlePath(name);
+        byte[] bytes = DataFile.Read(World.Current?.FileSystem ?? PhysicalFileSystem.Instance, path, EventBundle.MaxBytes, out string problem);
+        if (bytes == null)
+        {
+            Debug.Log("Fail to load Assets " + (problem == null ? "there is no bundle " + LocalFolder + name : LocalFolder + name + " " + problem));
+            return null;
+        }
+        var bundle = EventBundle.Read(bytes, name, out string why);
+        if (bundle == null) Debug.LogWarning("Fail to load Assets " + LocalFolder + name + ": " + why);
+        return bundle;
+    }
+
+    private IEnumerator Download(string name)
+    {
+        int version = PlayerPrefs.GetInt(VersionKey, 1);
+        string url = Static.EventBundleUrl(name);
+        var cached = AssetBundleCache.Read(url, version, EventBundle.MaxBytes);
+        if (cached != null)
+        {
+            var kept = EventBundle.Read(cached, name, out string spoiled);
+            if (kept != null)
+            {
+                download = null;
+                downloading = null;
+                Finish(kept, "the cache (version " + version + ")");
+                yield break;
+            }
+            Debug.LogWarning("The cached bundle of " + name + " does not read (" + spoiled + "); it is fetched again.");
+        }
+        var progress = new DownloadOperation();
+        var start = StartingScene.Instance;
+        if (start != null && start.loadingCtr != null && start.loadingCtr.isActiveAndEnabled) start.loadingCtr.ShowEventAssetLoading(progress);
+        GameServerReply reply = null;
+        StartCoroutine(GameServerRequest.Download(url, DownloadSeconds, EventBundle.MaxBytes, progress, r => reply = r));
+        while (!progress.isDone || reply == null) yield return null;
+        download = null;
+        downloading = null;
+        if (reply.Failure != ServerFailure.None)
+        {
+            Debug.LogWarning("Error to get Assetbundle: " + reply.Failure + " (" + reply.Detail + ")");
+            Finish(null, "");
+            yield break;
+        }
+        var bundle = EventBundle.Read(reply.Bytes, name, out string why);
+        if (bundle == null)
+        {
+            // Refused whole: the cache keeps what it held, so nothing the player had is lost.
+            Debug.LogWarning("Error to get Assetbundle: the downloaded bundle of " + name + " is refused: " + why + ".");
+            Finish(null, "");
+            yield break;
+        }
+        AssetBundleCache.Store(url, version, reply.Bytes);
+        Finish(bundle, "the resource host (version " + version + ")");
+    }
+
+    private void Finish(EventBundle bundle, string from)
+    {
+        eventAssets = bundle != null ? EventTemplateSets.Register(bundle) : null;
         assetLoaded = true;
         var keeper = DataKeeper.Live;
         if (keeper != null) keeper.eventAssetReady = eventAssetReady;
-        if (eventAssets != null) Debug.LogDebug("Event " + eventName + " assets (version " + version + ") loaded: " + eventAssets.Count + " templates.");
-    }
-
-    /// <summary>The running event's assets once the calendar says its shop window is open; nothing when they are loaded already.</summary>
-    public static void LoadActiveEventAssets()
-    {
-        var keeper = DataKeeper.Live;
-        if (instance == null || keeper == null || Static.activeEventName == "none") return;
-        if (keeper.eventAssetReady && instance.eventName == Static.activeEventName) return;
-        if (keeper.EventShopActivate()) instance.LoadEventAssets(Static.activeEventName);
+        if (eventAssets != null) Debug.LogDebug("Event " + eventName + " assets loaded from " + from + ": " + eventAssets.Count + " templates.");
     }
 
     /// <summary>The largest event date file read from the data folder (a calendar of years takes a few kilobytes).</summary>
@@ -156,7 +235,6 @@ public class AssetLoader : Manager
         PlayerPrefs.SetString(Static.event_data_config, text);
         PlayerPrefs.SetString(Static.active_event_name, calendar.CalculateCurrentEventName());
         DataKeeper.Live?.LoadEventData();
-        LoadActiveEventAssets();
         return true;
     }
 

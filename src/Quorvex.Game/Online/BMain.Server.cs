@@ -212,16 +212,17 @@ public partial class BMain
         StartCoroutine(RequestServerRes(body, text =>
         {
             var reply = ReadReply(text);
-            if (reply != null && !ApplyPvpInfo(reply)) Debug.LogDebug(ResponseRefused);
+            if (reply != null) ApplyPvpInfo(reply);
         }));
     }
 
-    /// <summary>Takes a PvP info reply into the season state; false (nothing changed) without its two times.</summary>
+    /// <summary>
+    /// Takes a PvP info reply into the season state, in the reply's order: the rank, the four reward lists,
+    /// "notice_pvp", the two times, the top players and the player's own record. The two times are both
+    /// needed for the information to count as loaded; without either, the rest is still taken and false comes back.
+    /// </summary>
     public static bool ApplyPvpInfo(JsonObject body)
     {
-        if (!long.TryParse(CloudBackup.Text(body, "time_reset_reward"), NumberStyles.Integer, CultureInfo.InvariantCulture, out long reset)
-            || !long.TryParse(CloudBackup.Text(body, "time_season_end"), NumberStyles.Integer, CultureInfo.InvariantCulture, out long seasonEnd))
-            return false;
         Static.my_rank_id_pvp = CloudBackup.Int(body, "rank_id");
         Static.my_rank_pvp = CloudBackup.Text(body, "my_rank");
         Fill(Static.__WEEKLY_REWARD_TRACK__, body["weekly_reward_track"], static n => n is JsonValue v && v.TryGetValue(out string s) ? s : n?.ToJsonString() ?? "");
@@ -231,17 +232,20 @@ public partial class BMain
         Fill(Static.__WEEKLY_REWARD_RANK__, body["weekly_reward_rank"], static n => n is JsonValue v && v.TryGetValue(out string s) ? s : n?.ToJsonString() ?? "");
         Fill(Static.__SEASON_REWARD__, body["season_reward"], static n => n is JsonValue v && v.TryGetValue(out string s) ? s : n?.ToJsonString() ?? "");
         if (Static.my_rank_id_pvp == -100) PlayerPrefs.SetInt("notice_pvp", 0);
-        Static.timeResetRewardPvp = reset;
-        Static.timeEndSeasonPvp = seasonEnd;
+        bool hasReset = long.TryParse(CloudBackup.Text(body, "time_reset_reward"), NumberStyles.Integer, CultureInfo.InvariantCulture, out long reset);
+        bool hasSeasonEnd = long.TryParse(CloudBackup.Text(body, "time_season_end"), NumberStyles.Integer, CultureInfo.InvariantCulture, out long seasonEnd);
+        if (hasReset) Static.timeResetRewardPvp = reset;
+        if (hasSeasonEnd) Static.timeEndSeasonPvp = seasonEnd;
         var top = new List<UserPvpData>();
         if (body["top_players"] is JsonArray players)
             foreach (var n in players) top.Add(new UserPvpData(n as JsonObject));
         Static.__TOP_PLAYERS_PVP__ = top;
         Static.userPvpData = new UserPvpData(body["userData"] as JsonObject);
-        MultiplayerManager.instance?.SetMyPvpData(Static.userPvpData, reset);
-        Static.loadPvpInfoSuccess = true;
+        MultiplayerManager.instance?.SetMyPvpData(Static.userPvpData, Static.timeResetRewardPvp);
+        bool loaded = hasReset && hasSeasonEnd;
+        if (loaded) Static.loadPvpInfoSuccess = true;
         EventDispatcher.Instance?.PostEvent(EventID.CHANGE_LANG, null);
-        return true;
+        return loaded;
     }
 
     private static void Fill(List<string> list, JsonNode node, Func<JsonNode, string> read)

@@ -180,10 +180,14 @@ public sealed class GameServerClient : IDisposable
     /// <summary>
     /// One exchange: a POST of the body (header "Content-Type: application/json", whatever the body) or,
     /// with a null body, a GET. The reply's bytes and date header come back; an empty body is
-    /// <see cref="ServerFailure.Empty"/>. Never throws.
+    /// <see cref="ServerFailure.Empty"/>. A reply longer than <paramref name="maxBytes"/> (when given, else
+    /// <see cref="MaxReplyBytes"/>) is cut off; <paramref name="progress"/> hears the bytes read so far and the
+    /// stated length (-1 when none is stated), on the worker thread. Never throws.
     /// </summary>
-    public async Task<GameServerReply> SendAsync(HttpMethod firstMethod, string url, byte[] body, TimeSpan? timeout = null, bool headersOnly = false)
+    public async Task<GameServerReply> SendAsync(HttpMethod firstMethod, string url, byte[] body, TimeSpan? timeout = null, bool headersOnly = false,
+        int maxBytes = 0, Action<long, long> progress = null)
     {
+        int max = maxBytes > 0 ? maxBytes : MaxReplyBytes;
         if (!IsAllowed(url) || !Uri.TryCreate(url, UriKind.Absolute, out var uri))
             return GameServerReply.Failed(ServerFailure.NotSecure, "the address is not HTTPS");
         var limit = timeout is { } t && t < Timeout ? t : Timeout;
@@ -215,10 +219,11 @@ public sealed class GameServerClient : IDisposable
                 }
                 if (status is < 200 or >= 300) return GameServerReply.Failed(ServerFailure.HttpStatus, "HTTP " + status, status);
                 if (headersOnly) return GameServerReply.FromBytes(Array.Empty<byte>(), status, response.Headers.Date);
-                if (response.Content.Headers.ContentLength is long declared && declared > MaxReplyBytes)
-                    return GameServerReply.Failed(ServerFailure.TooLarge, "the reply is " + declared + " bytes, over the limit of " + MaxReplyBytes, status);
-                byte[] bytes = await ReadBounded(response.Content, timer.Token).ConfigureAwait(false);
-                if (bytes == null) return GameServerReply.Failed(ServerFailure.TooLarge, "the reply goes past the limit of " + MaxReplyBytes + " bytes", status);
+                long stated = response.Content.Headers.ContentLength ?? -1;
+                if (stated > max)
+                    return GameServerReply.Failed(ServerFailure.TooLarge, "the reply is " + stated + " bytes, over the limit of " + max, status);
+                byte[] bytes = await ReadBounded(response.Content, max, stated, progress, timer.Token).ConfigureAwait(false);
+                if (bytes == null) return GameServerReply.Failed(ServerFailure.TooLarge, "the reply goes past the limit of " + max + " bytes", status);
                 if (bytes.Length == 0) return GameServerReply.Failed(ServerFailure.Empty, "the reply has no body", status);
                 return GameServerReply.FromBytes(bytes, status, response.Headers.Date);
             }
@@ -238,7 +243,7 @@ public sealed class GameServerClient : IDisposable
     }
 
     // Reads at most the limit; null when the reply goes past it (the rest is never read).
-    private async Task<byte[]> ReadBounded(HttpContent content, CancellationToken token)
+    private static async Task<byte[]> ReadBounded(HttpContent content, int max, long stated, Action<long, long> progress, CancellationToken token)
     {
         using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
         using var kept = new MemoryStream();
@@ -247,8 +252,9 @@ public sealed class GameServerClient : IDisposable
         {
             int n = await stream.ReadAsync(buffer, token).ConfigureAwait(false);
             if (n == 0) return kept.ToArray();
-            if (kept.Length + n > MaxReplyBytes) return null;
+            if (kept.Length + n > max) return null;
             kept.Write(buffer, 0, n);
+            progress?.Invoke(kept.Length, stated);
         }
     }
 

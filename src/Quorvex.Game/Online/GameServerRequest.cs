@@ -137,6 +137,31 @@ public static class GameServerRequest
         Hand(task, answer);
     }
 
+    /// <summary>
+    /// A routine that GETs a file of at most <paramref name="maxBytes"/> and hands the reply on; while the bytes come
+    /// in, <paramref name="download"/> follows their share of the stated length, and it is done when the reply is.
+    /// </summary>
+    public static IEnumerator Download(string url, float timeoutSeconds, int maxBytes, DownloadOperation download, Action<GameServerReply> answer)
+    {
+        if (!Refuse(url, answer))
+        {
+            download?.Finish();
+            yield break;
+        }
+        var timeout = TimeSpan.FromSeconds(timeoutSeconds);
+        // Written by the worker thread, read by the frames: the fraction in thousandths.
+        int thousandths = 0;
+        var task = Task.Run(() => Client.SendAsync(HttpMethod.Get, url, null, timeout, false, maxBytes,
+            (read, stated) => Volatile.Write(ref thousandths, stated > 0 ? (int)Math.Min(1000L, read * 1000L / stated) : 0)));
+        while (!task.IsCompleted)
+        {
+            download?.Report(Volatile.Read(ref thousandths) / 1000f);
+            yield return null;
+        }
+        download?.Finish();
+        Hand(task, answer);
+    }
+
     /// <summary>True when the reply is a JSON object whose "status" is 0 (written as a number or as a text).</summary>
     public static bool IsSuccess(string reply) => GameServerReply.FromText(reply).IsSuccess;
 

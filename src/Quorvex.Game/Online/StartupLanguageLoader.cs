@@ -3,11 +3,17 @@ using Localization;
 
 namespace Quorvex;
 
-/// <summary>Holds the first scene until the language table is loaded, then opens the next scene.</summary>
+/// <summary>
+/// The game's first scene: it holds the start-up until the language table is loaded, so that the start
+/// scene's first frame already finds its texts, then opens the next scene.
+/// </summary>
 public sealed class StartupLanguageLoader : Behaviour
 {
     /// <summary>The scene opened once the texts are ready.</summary>
     public string firstScenceName = GameApp.FirstScene;
+
+    /// <summary>Builds the first scene: one entity with the loader, which opens the start scene.</summary>
+    public static void Build(Scene scene) => new Entity("StartupLanguageLoader").AddComponent<StartupLanguageLoader>().firstScenceName = GameApp.FirstScene;
 
     /// <inheritdoc />
     protected override void Start() => StartCoroutine(WaitForLanguage());

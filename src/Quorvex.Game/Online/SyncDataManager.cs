@@ -17,11 +17,10 @@ public partial class SyncDataManager : Behaviour
     public const string UniqueIdCreateTimeKey = "uniqueidcreatetime";
     public const string UniqueIdNewKey = "uniqueid_new";
 
-    /// <summary>The longest wait between two repeats of a request that is repeated without end.</summary>
-    public const float MaxRepeatDelay = 300f;
+    /// <summary>The wait before a failed save lookup is tried again, for as long as the network is reachable.</summary>
+    public const float LookupRepeatDelay = 2f;
 
-    /// <summary>The first wait before such a repeat; it doubles at each failure.</summary>
-    public const float FirstRepeatDelay = 2f;
+    private static readonly WaitForSecondsRealtime lookupRepeatWait = new(LookupRepeatDelay);
 
     private static SyncDataManager instance;
     private string cachedUniqueId = "";
@@ -36,7 +35,6 @@ public partial class SyncDataManager : Behaviour
     public bool accountBinding;
     public bool keepBinding = true;
 
-    private float lookupRepeatDelay = FirstRepeatDelay;
     private bool reportedNoServer;
     private Action<object> onEnterMenu;
 
@@ -184,13 +182,10 @@ public partial class SyncDataManager : Behaviour
             // A failed lookup, an error status or no status at all: the same check again later. Never a new id.
             if (reply != null) Debug.LogWarning("The save lookup was answered without a usable status; it is asked again.");
             thisSessionGetBackupFail = true;
-            float wait = lookupRepeatDelay;
-            lookupRepeatDelay = Math.Min(lookupRepeatDelay * 2f, MaxRepeatDelay);
-            yield return new WaitForSecondsRealtime(wait);
+            yield return lookupRepeatWait;
             NewCheckData();
             yield break;
         }
-        lookupRepeatDelay = FirstRepeatDelay;
         if (status == 1)
         {
             CreateUniqueId();
@@ -321,7 +316,7 @@ public partial class SyncDataManager : Behaviour
                 else GetBackup(callback, 5f, 3);
                 yield break;
             }
-            AnalyticsManager.instance?.RequestChecking("fail", "checkdata", "status " + status);
+            AnalyticsManager.instance?.RequestChecking("fail", "checkdata", "response null or status != 0");
             callback?.Invoke(false, null);
             yield break;
         }
@@ -497,14 +492,10 @@ public partial class SyncDataManager : Behaviour
     /// <summary>Unbinds an account from its unique id (eight retries, no answer).</summary>
     public void ClearUniqueIDFromAccount(string id, DeviceType deviceType) => SaveUniqueID(id, deviceType, null, 8, true);
 
-    /// <summary>A binding that failed is sent again until it succeeds, waiting longer each time (2 s doubling to 5 min).</summary>
-    public void SaveUniqueIDCallBack(bool ok, string id, DeviceType deviceType) => Rebind(ok, id, deviceType, FirstRepeatDelay);
-
-    private void Rebind(bool ok, string id, DeviceType deviceType, float wait)
+    /// <summary>A binding that failed is sent again, with its three retries, until it succeeds.</summary>
+    public void SaveUniqueIDCallBack(bool ok, string id, DeviceType deviceType)
     {
-        if (ok) return;
-        float next = Math.Min(wait * 2f, MaxRepeatDelay);
-        StartCoroutine(After(wait, () => SaveUniqueID(id, deviceType, (again, i, t) => Rebind(again, i, t, next), 3, false)));
+        if (!ok) SaveUniqueID(id, deviceType, SaveUniqueIDCallBack, 3, false);
     }
 
     /// <summary>

@@ -41,7 +41,7 @@ public partial class DataKeeper
     public void EventChecking()
     {
         bool open = PlayWindowOpen() || ShopWindowOpen();
-        if (open && (Static.activeEventName == "none" || Static.activeEventName == eventData.eventName))
+        if (open && Static.activeEventName != "none" && Static.activeEventName == eventData.eventName)
         {
             UpdateEventTime();
             return;

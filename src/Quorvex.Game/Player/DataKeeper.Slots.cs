@@ -388,16 +388,28 @@ public partial class DataKeeper
     /// <summary>
     /// Writes the player record to the file "playerdata" in the folder "da/aa/" of the data folder and logs its path;
     /// nothing reads the file. It is the record's JSON: an object serialiser that rebuilds whole objects from a file
-    /// is no format to keep a player's data in. False (logged) when the file could not be written.
+    /// is no format to keep a player's data in. It is written as every save is: by atomic replace, never through a
+    /// link (a link under either folder's name or the file's is moved aside and named), and not at all by a window
+    /// that must not write the data folder. False (logged) when the file could not be written.
     /// </summary>
     public bool TryNewSaveFunction()
     {
         string folder = Static.strPathSavedDataNew;
         string path = System.IO.Path.Combine(folder, NewSaveFileName);
+        var world = World.Current;
+        if (world != null && !world.Storage.WritesAllowed)
+        {
+            Debug.LogWarning("The player record was not written to " + path + ": this window does not write the data folder.");
+            return false;
+        }
+        var fs = world?.FileSystem ?? PhysicalFileSystem.Instance;
         try
         {
-            System.IO.Directory.CreateDirectory(folder);
-            System.IO.File.WriteAllText(path, GameJson.ToJson(playerData));
+            // Without the separator at the end, so a link under a folder's name is seen as the link it is.
+            string inner = System.IO.Path.TrimEndingDirectorySeparator(folder);
+            const string without = "the player record is not written";
+            if (!DataFile.PrepareFolder(fs, System.IO.Path.GetDirectoryName(inner), "The save folder", without) || !DataFile.PrepareFolder(fs, inner, "The save folder", without)) return false;
+            AtomicFile.WriteAllBytes(fs, path, System.Text.Encoding.UTF8.GetBytes(GameJson.ToJson(playerData)));
         }
         catch (Exception ex) when (ex is System.IO.IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -49,6 +49,12 @@ public class GameData : Behaviour
     public EventList eventList => _eventList;
     public WeaponVariantConfig weaponVariantConfig => _weaponVariantConfig;
 
+    /// <summary>
+    /// What the start-up's read of the level tables logged as errors (the first line and how many), null when they
+    /// read whole; set by <see cref="DesignDataCheck.ReadTables"/>.
+    /// </summary>
+    public DesignDataCheck.Damage tableDamage { get; set; }
+
     /// <summary>The player state; replaced when the game data are cleared or a cloud save is restored.</summary>
     public DataKeeper dataKeeper
     {

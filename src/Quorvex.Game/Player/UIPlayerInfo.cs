@@ -315,6 +315,7 @@ public class UIPlayerInfo : Behaviour
     public bool UnlockShip(int shipId)
     {
         int cost = Formula.GetPartRequirementToEvolve(1);
+        // A mended fault: an owned ship would spend its pieces again and get a second record.
         if (OwnedShip(shipId) || GetShipPieceQuantity(shipId) < cost) return false;
         // Paid before the ship is added: the unlock's save then writes both together.
         AddShipPiece(shipId, -cost, true);

@@ -51,24 +51,19 @@ public class Magnet : AGameComponent
         for (int i = 0; i < count && i < MaxHits; i++)
         {
             var hit = hits[i];
-            if (hit == null || !hit.entity.activeInHierarchy) continue;
-            var item = hit.GetComponent<Item>();
-            if (item != null)
-            {
-                // A listed item that went back to its pool and came out again is pulled anew.
-                if (!item.onScreen || item.BeingPull) continue;
-                if (!itemsInRange.Contains(hit)) itemsInRange.Add(hit);
-                item.ItemPull(this, shipController);
-                continue;
-            }
-            if (itemsInRange.Contains(hit)) continue;
+            if (hit == null || !hit.entity.activeInHierarchy || itemsInRange.Contains(hit)) continue;
             if (hit.CompareTag("Enemy"))
             {
                 var neutral = hit.GetComponent<Neutral>();
                 if (neutral == null || neutral.isBeingPull) continue;
                 itemsInRange.Add(hit);
                 neutral.MagnetPull(this);
+                continue;
             }
+            var item = hit.GetComponent<Item>();
+            if (item == null || item.BeingPull) continue;
+            itemsInRange.Add(hit);
+            item.ItemPull(this, shipController);
         }
         for (int i = 0; i < count && i < hits.Length; i++) hits[i] = null;
     }

@@ -9,8 +9,6 @@ public partial class ShipAbilities
     public const float MagnetUpgradeDuration = 10f;
     public const string MissileBulletName = "HeatSeekingMissile";
 
-    /// <summary>How far above the ship the power-up's missiles start.</summary>
-    public const float MissileLaunchOffset = 0.9f;
     public const string ShieldHitEffectName = "Fx_Enemies_Shield_Hit";
     public const string ShieldBlastHitName = "CryO_Ice_Hit";
 
@@ -376,8 +374,7 @@ public partial class ShipAbilities
         {
             var missile = pool.SpawnShipBullet(MissileBulletName) as HeatSeekingMissile;
             if (missile == null) break;
-            // Launched from the nose, clear of the ship's own hit box, which takes any touching projectile for an enemy's.
-            missile.transform.position = ship.position + new Vector3(0f, MissileLaunchOffset, 0f);
+            missile.transform.position = ship.position;
             missile.SetDamage(level, missileDamageMultiply, legendary);
             Transform target = missileTargets.Count > 0 ? missileTargets[Random.Range(0, missileTargets.Count)].transform : null;
             // The trained pierce goes to the power-up's own missile; only a missile with a target pierces.

@@ -375,7 +375,7 @@ public partial class ShipAbilities : AGameComponent
         return Static.GetPointFromPoint(distance * 0.5f, Static.VectorByRotateAngle(angle, dir), from);
     }
 
-    /// <summary>A duel's EMP takes one level, never below 1.</summary>
+    /// <summary>A duel's EMP takes one level, down to 0; at 0 it does nothing.</summary>
     public void DecreaseGunupgrade()
     {
         if (currentPowerUp < 1) return;

@@ -199,7 +199,8 @@ public partial class ShipController
     /// <summary>Only colliders tagged "Bullet" hit the ship; the bullet ends even when the hit is ignored.</summary>
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.CompareTag("Bullet")) return;
+        // The ship's side's own projectiles (its missiles start on it) are never taken for an enemy's.
+        if (!other.CompareTag("Bullet") || other.entity.layer == GameLayers.ShipBullet) return;
         var bullet = other.GetComponent<Bullet>();
         if (bullet == null) return;
         string n = bullet.entity.name;

@@ -47,10 +47,10 @@ public class NameTagController : LocalizedPopup
     public Button btnConfirm, btnConfirmSend, btnClose, btnCloseConfirm;
 
     /// <summary>
-    /// The back key does nothing here: the popup closes by its buttons or the server's answer. It still takes
-    /// the key, so the screen under it does not act on it (the home screen would ask to quit).
+    /// The back key closes the popup as its close button does, without the click (a mended gap: the popup
+    /// took the press and did nothing, so Escape could not leave it).
     /// </summary>
-    protected override void OnBackKey() { }
+    protected override void OnBackKey() => CreateNameTag.Instance.CloseBoard();
 
     protected override void Awake()
     {

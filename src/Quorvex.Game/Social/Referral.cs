@@ -34,8 +34,22 @@ public class PopupRecruitController : LocalizedPopup
     /// <summary>Seconds the loading overlay waits for the server before it says the server cannot be reached.</summary>
     public const float LoadingTimeout = 5f;
 
+    /// <summary>
+    /// What the recruits at each mark bring the player, shown in the mark's slot (the server grants them; the popup
+    /// only shows them, so the three slots no longer stand empty).
+    /// </summary>
+    public static readonly (int recruits, ITEM_NAME item, int amount)[] Milestones =
+    {
+        (1, ITEM_NAME.CRYSTAL_SMALL_AMOUNT, 50),
+        (3, ITEM_NAME.SUPPLY_BOX, 3),
+        (5, ITEM_NAME.UNIVERSAL_SHIP_PART, 10),
+    };
+
     public RectTransform barProgress, barFrame;
     public Entity tick1, tick2, tick3;
+
+    /// <summary>The marks' reward slots, in the order of <see cref="Milestones"/>.</summary>
+    public SlotItemController[] milestoneSlots = Array.Empty<SlotItemController>();
     public Button btReferrer, btInvite, btClose;
     public Text txtBtReferrer, txt_referrer_added;
     public InputField txtInputField;
@@ -50,6 +64,8 @@ public class PopupRecruitController : LocalizedPopup
 
     protected override void Start()
     {
+        for (int i = 0; i < milestoneSlots.Length && i < Milestones.Length; i++)
+            milestoneSlots[i]?.SetInfoItem(Milestones[i].item, Milestones[i].amount, PopupRewardsReceivedController.Max, false);
         name_referrer = PlayerPrefs.GetString(KeyReferrer, "");
         ShowReferrer(name_referrer.Length > 0);
         int count = PlayerPrefs.GetInt(KeyInvites, 0);
@@ -162,7 +178,7 @@ public class PopupRecruitController : LocalizedPopup
         }
     }
 
-    protected override void OnBackKey() => CreateRecruit.Instance.CloseBoard();
+    protected override void OnBackKey() => CloseOnClick();
 
     public void CloseOnClick()
     {

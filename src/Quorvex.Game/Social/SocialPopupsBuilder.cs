@@ -77,18 +77,25 @@ public static class SocialPopupsBuilder
         bar.pivot = new Vector2(0f, 0.5f);
         MenuBuild.Picture(bar, "quest_bar_segment", sliced: true).color = MenuBuild.Gold;
         c.barProgress = bar;
-        Entity Mark(string name, int n)
+        // Under each mark its reward's slot, with the reached tick on the slot; a press names the item.
+        var tips = TooltipSpot.Over(panel);
+        c.milestoneSlots = new SlotItemController[PopupRecruitController.Milestones.Length];
+        Entity Mark(int i)
         {
+            int n = PopupRecruitController.Milestones[i].recruits;
             float x = -250f + 500f * n / PopupRecruitController.FullBar;
-            MenuBuild.Picture("Slot" + n, panel, "slot_frame", new Vector2(64f, 64f), new Vector2(x, 100f));
             MenuBuild.Label("Need" + n, panel, n.ToString(System.Globalization.CultureInfo.InvariantCulture), 24, new Vector2(60f, 30f), new Vector2(x, 200f), MenuBuild.Dim);
-            var tick = MenuBuild.Picture(name, panel, "victory_tick", new Vector2(48f, 48f), new Vector2(x, 100f));
-            tick.entity.SetActive(false);
-            return tick.entity;
+            var slot = SocialBuild.Slot("Slot" + n, panel, 84f, new Vector2(x, 90f));
+            slot.tooltip = slot.entity.AddComponent<ItemNameClickTooltip>();
+            tips.Wire(slot.tooltip);
+            c.milestoneSlots[i] = slot;
+            slot.checkClaimed.name = "Tick" + (i + 1);
+            return slot.checkClaimed;
         }
-        c.tick1 = Mark("Tick1", 1);
-        c.tick2 = Mark("Tick2", 3);
-        c.tick3 = Mark("Tick3", 5);
+        c.tick1 = Mark(0);
+        c.tick2 = Mark(1);
+        c.tick3 = Mark(2);
+        tips.transform.SetAsLastSibling();
 
         c.btInvite = SocialBuild.KeyButton("BtnInvite", panel, "btn_play_green", new Vector2(300f, 90f), new Vector2(0f, -10f), "btn_invite", "Invite", 34, out var inv);
         Keyed(c.listTextLocalize, inv);

@@ -14,6 +14,38 @@ public static class DesignDataCheck
     /// <summary>Hard mode's level reward table.</summary>
     public const string HardLevelRewardTable = "Data/Configs/LevelConfigHardMode";
 
+    /// <summary>The errors a read of the design tables logged: the first line, and how many there were.</summary>
+    public sealed record Damage(string First, int Count)
+    {
+        /// <summary>"Table levels.txt, row 1, …" and, past the first, how many more.</summary>
+        public override string ToString() => First.TrimEnd('.') + (Count > 1 ? "; and " + (Count - 1) + " more" : "");
+    }
+
+    /// <summary>
+    /// Reads the level tables as the start-up does, and keeps on the data the errors their reads logged on this thread
+    /// about a table (<see cref="GameData.tableDamage"/>; what else the read may log, a save that could not be written,
+    /// is no damage of the tables): a level built from one row asks the build check of its row, but the expedition
+    /// draws its waves from the tables as a whole and refuses to start on any damage.
+    /// </summary>
+    public static void ReadTables(GameData data)
+    {
+        if (data == null) return;
+        int thread = Environment.CurrentManagedThreadId;
+        string first = null;
+        int count = 0;
+        void Note(LogType type, string message)
+        {
+            if (type is not (LogType.Error or LogType.Exception) || Environment.CurrentManagedThreadId != thread) return;
+            if (!message.StartsWith("Table ", StringComparison.Ordinal) && !message.StartsWith("Level table ", StringComparison.Ordinal)) return;
+            first ??= message;
+            count++;
+        }
+        Debug.logMessageReceived += Note;
+        try { data.LoadLevelData(); }
+        finally { Debug.logMessageReceived -= Note; }
+        data.tableDamage = first != null ? new Damage(first, count) : null;
+    }
+
     /// <summary>Logs every empty table the game needs; returns how many it found.</summary>
     public static int AtStartUp(GameData data)
     {

@@ -67,6 +67,7 @@ public class Formation
             ["lo"] = formationLoop ? 1 : 0,
             ["oa"] = groups,
             ["el"] = slots,
+            // Written too, though the reader is its only user: a formation saved and read back keeps its movement.
             ["fm"] = (int)fMovement,
         };
     }

@@ -94,8 +94,46 @@ public class ItemConfig
             int owned = DataKeeper.Live?.GetWings()?.Count ?? 0;
             return Localized(row.tooltip) + "\n" + string.Format(CultureInfo.InvariantCulture, Localized("txt_wing_desc"), 1, owned, 15);
         }
+        // A part of one ship or drone names it (the tables' line "this ship" did not say which).
+        if (row.tooltip is ShipPartTooltip or DronePartTooltip && PartOwner(item) is { } owner)
+        {
+            string format = Localized(row.tooltip == ShipPartTooltip ? "txt_tooltip_ship_part_of" : "txt_tooltip_drone_part_of");
+            try { return string.Format(CultureInfo.InvariantCulture, format, owner); }
+            catch (FormatException) { return format; }
+        }
         return Localized(row.tooltip);
     }
+
+    private const string ShipPartTooltip = "txt_tooltip_ship_part", DronePartTooltip = "txt_tooltip_drone_part";
+
+    /// <summary>
+    /// The ship or drone a part is for, as the texts write its name ("RedTail", "Falcon"); null for a part that is no
+    /// single one's (the legendaries share a placeholder part) or that no table row names.
+    /// </summary>
+    public static string PartOwner(ITEM_NAME item)
+    {
+        var config = UIConfig.Instance;
+        var drone = config?.GetDroneUpgradeConfig()?.GetInventoryDroneUpdate()?.GetDroneNameByItemName(item) ?? DRONE_NAME.Empty;
+        if (drone != DRONE_NAME.Empty) return drone.ToString();
+        var ships = config?.GetUpgradeConfig()?.dicShipConfig;
+        if (ships == null) return null;
+        UpgradeShip found = null;
+        foreach (var row in ships.Values)
+        {
+            if (row.itemNamePieceForUpgrade != item) continue;
+            if (found != null) return null;
+            found = row;
+        }
+        return found == null ? null : ShipTitle(found.nameShip);
+    }
+
+    // The ships' names as the texts write them: capitalised, with the two that carry a capital inside.
+    private static string ShipTitle(SHIP_NAME ship) => ship switch
+    {
+        SHIP_NAME.REDTAIL => "RedTail",
+        SHIP_NAME.CRYO => "CryO",
+        _ => ship.ToString()[..1] + ship.ToString()[1..].ToLowerInvariant(),
+    };
 
     /// <summary>
     /// The tooltip for a label: the label's entity takes the tooltip key as its name and the text comes in the

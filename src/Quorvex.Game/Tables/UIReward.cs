@@ -20,9 +20,13 @@ public class UIReward
     /// <summary>An item and amount; PIECE becomes the part of a ship drawn from the upgrade table's rows.</summary>
     public UIReward(ITEM_NAME item, float sum)
     {
-        itemReward = item == ITEM_NAME.PIECE ? RandomShipPart() : item;
+        randomShipPart = item == ITEM_NAME.PIECE;
+        itemReward = randomShipPart ? RandomShipPart() : item;
         sumReward = sum;
     }
+
+    /// <summary>True when the entry stands for the part of a random ship: the part shown was drawn for the picture only.</summary>
+    public bool randomShipPart;
 
     // Every ship row is equally likely; with no ship rows the generic PIECE stays.
     private static ITEM_NAME RandomShipPart()

@@ -120,10 +120,12 @@ public class AdvisorPanelController : AGameComponent
         if (textContent != null) textContent.text = "";
         textToWrite = UILocalization.instance != null ? UILocalization.instance.GetLocalizedValue(txtLocalize, textContent)
             : LocalizationManager.Instance.GetLocalizedValue(txtLocalize);
+        // The continue button carries its caption on every line: a line that needs no press (the boss's) still
+        // shows the button, and an empty label left it a bare pill (a mended fault).
         if (txt_press_to_continue != null)
         {
-            txt_press_to_continue.text = press ? LocalizationManager.Instance.GetLocalizedValue("txt_press_to_continue") : "";
-            txt_press_to_continue.enabled = press;
+            txt_press_to_continue.text = LocalizationManager.Instance.GetLocalizedValue("txt_press_to_continue");
+            txt_press_to_continue.enabled = true;
         }
         if (frame is RectTransform rt) rt.anchoredPosition = new Vector2(rt.anchoredPosition.x, FrameY);
         else if (frame != null) frame.localPosition = new Vector3(frame.localPosition.x, FrameY, frame.localPosition.z);

@@ -34,6 +34,24 @@ public class TutFocusController : AGameComponent
 
     private static DataKeeper Keeper => DataKeeper.Live;
 
+    /// <summary>The entity name of a focus spot.</summary>
+    public const string SpotName = "TutFocus";
+
+    /// <summary>
+    /// Puts a one-step hint's focus spot on a button: a child at the button's middle, active at the hint's first
+    /// step, that leads to the button with the finger alone (no advisor text) and ends the hint when tapped.
+    /// </summary>
+    public static TutFocusController AddSpot(Button button, TutorialData hint)
+    {
+        var rt = MenuBuild.Rect(SpotName, button.transform, Vector2.zero, Vector2.zero);
+        var spot = rt.entity.AddComponent<TutFocusController>();
+        spot.buttonTut = button;
+        spot.condition.Add(hint);
+        spot.isFinalFocus = true;
+        spot.parentFocus = button.transform;
+        return spot;
+    }
+
     protected override void Awake()
     {
         updateState = UpdateState;

@@ -75,7 +75,6 @@ public static class TutorialSceneBuilder
         var button = PopupKit.Button("btn_advisor_continue", f, new Vector2(230f, 56f), new Vector2(-side * 150f, -98f), "btn_continue",
             advisor.PressToContinueOnClick);
         PopupKit.Label("txt_press_to_continue", button.transform, new Vector2(180f, 48f), new Vector2(-14f, 0f), 24, Color.white);
-        // The arrow stays when the label is empty: a line that needs no press can still be skipped.
         PopupKit.Label("Arrow", button.transform, new Vector2(40f, 48f), new Vector2(90f, 0f), 30, PopupKit.Gold).text = "»";
         button.transform.SetSiblingIndex(boss ? 2 : 3);
         text.transform.SetSiblingIndex(boss ? 1 : 2);

@@ -15,6 +15,8 @@ public sealed class RoomRelayProcessTests
     [InlineData("--listen 192.168.1.20 --port 1", 1, "192.168.1.20", false, null)]
     [InlineData("--port 27916 --exit-when-idle", 27916, "127.0.0.1", true, null)]
     [InlineData("--port 27916 --exit-when-idle --detach", 27916, "127.0.0.1", true, null)]
+    [InlineData("--port 27916 --exit-when-idle --detach --data-dir /tmp/q", 27916, "127.0.0.1", true, null)]
+    [InlineData("--port 27916 --data-dir", 0, null, false, "unknown or incomplete flag --data-dir")]
     [InlineData("", 0, null, false, "--port is needed")]
     [InlineData("27000", 0, null, false, "unknown or incomplete flag 27000")]
     [InlineData("--port 0", 0, null, false, "--port needs a port")]
@@ -67,24 +69,7 @@ public sealed class RoomRelayProcessTests
             // Two clients reach it at the address of the settings and meet in a room.
             var a = Quorvex.RelayRoomService.CreateClient("127.0.0.1", port);
             var b = Quorvex.RelayRoomService.CreateClient("localhost", port);
-            a.Connect("17");
-            b.Connect("17");
-            void Pump(Func<bool> done, string what)
-            {
-                var limit = DateTime.UtcNow.AddSeconds(10);
-                while (!done())
-                {
-                    Assert.True(DateTime.UtcNow < limit, "gave up waiting for " + what);
-                    a.Service();
-                    b.Service();
-                    Thread.Sleep(5);
-                }
-            }
-            Pump(() => a.IsConnectedAndReady && b.IsConnectedAndReady, "both connections");
-            a.CreateRoom("alone_1", "customSqlLobby", new Quorvex.RoomOptions());
-            Pump(() => a.InRoom, "the room");
-            b.JoinRoom("alone_1");
-            Pump(() => b.InRoom && a.CurrentRoom.PlayerCount == 2, "the meeting");
+            Meet(a, b, "alone_1", Stopwatch.StartNew());
             a.Disconnect();
             b.Disconnect();
 
@@ -196,5 +181,131 @@ public sealed class RoomRelayProcessTests
         {
             if (Alive(relayPid)) kill(relayPid, 9);
         }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int getpgid(int pid);
+
+    /// <summary>
+    /// The window that started the relay is stopped (as Ctrl+Z or a debugger stops it) while 1,500 connections each
+    /// send a line the relay refuses and logs: the relay never waits on that window, so a second pair of windows still
+    /// greets, meets and hears a call within a second, and the refusals are in the relay's own log in the window's
+    /// data folder.
+    /// </summary>
+    [Fact]
+    public void ARelayAWindowStartedServesOnWhileThatWindowIsStopped()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        int port = FreePort();
+        string folder = Path.Combine(Path.GetTempPath(), "quorvex-relay-window-" + Guid.NewGuid().ToString("N"));
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
+        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Quorvex.Desktop.dll"), "--headless", "--frames", "100000000", "--play", "pvp", "--data-dir", folder })
+            start.ArgumentList.Add(arg);
+        start.Environment[Quorvex.RelayRoomService.PortSetting] = port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        using var window = Process.Start(start);
+        window.OutputDataReceived += (_, e) => { };
+        window.ErrorDataReceived += (_, e) => { };
+        window.BeginOutputReadLine();
+        window.BeginErrorReadLine();
+        int relayPid = 0;
+        try
+        {
+            string windowLog = Path.Combine(folder, "logs", "log.txt"), relayLog = RoomRelayProcess.LogPath(folder, port);
+            var until = DateTime.UtcNow.AddSeconds(60);
+            var started = new System.Text.RegularExpressions.Regex(@"Started the duel relay as a process of its own \(pid (\d+)\) on 127\.0\.0\.1:" + port + "; its log is " + System.Text.RegularExpressions.Regex.Escape(relayLog) + @"\.");
+            while (relayPid == 0)
+            {
+                Assert.True(DateTime.UtcNow < until && !window.HasExited, "the window did not start the relay");
+                Thread.Sleep(100);
+                var m = File.Exists(windowLog) ? started.Match(ReadShared(windowLog)) : null;
+                if (m != null && m.Success) relayPid = int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+            }
+            Quorvex.TcpRoomLink up;
+            while ((up = Quorvex.TcpRoomLink.TryConnect("127.0.0.1", port, 200)) == null) Assert.True(DateTime.UtcNow < until, "the relay did not come up");
+            up.Close();
+            // The relay holds nothing of the window: no pipe, no terminal, another process group.
+            Assert.NotEqual(getpgid(window.Id), getpgid(relayPid));
+            foreach (int fd in new[] { 0, 1, 2 }) Assert.Equal("/dev/null", new FileInfo("/proc/" + relayPid + "/fd/" + fd).LinkTarget);
+
+            Assert.Equal(0, kill(window.Id, 19));
+            for (int i = 0; i < 1500; i++)
+            {
+                using var flood = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+                flood.Connect(IPAddress.Loopback, port);
+                flood.Send(System.Text.Encoding.UTF8.GetBytes("{\"op\":\"x\"}\n"));
+            }
+
+            var clock = Stopwatch.StartNew();
+            var a = Quorvex.RelayRoomService.CreateClient("127.0.0.1", port);
+            var b = Quorvex.RelayRoomService.CreateClient("127.0.0.1", port);
+            var heard = new Calls();
+            b.AddCallbackTarget(heard);
+            Meet(a, b, "stopped_1", clock);
+            a.Rpc("ToPlayScene", Quorvex.RpcTarget.AllViaServer, null);
+            Pump(a, b, () => heard.methods.Contains("ToPlayScene"), "the call", clock);
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), "the second pair waited " + clock.Elapsed.TotalSeconds + " s for the relay");
+            a.Disconnect();
+            b.Disconnect();
+
+            var refusals = DateTime.UtcNow.AddSeconds(10);
+            int logged = 0;
+            while ((logged = Count(ReadShared(relayLog), "refused a request before the greeting")) < 1000 && DateTime.UtcNow < refusals) Thread.Sleep(100);
+            Assert.True(logged >= 1000, "the relay's log holds " + logged + " refusals");
+        }
+        finally
+        {
+            kill(window.Id, 18);
+            if (!window.HasExited) window.Kill(true);
+            if (relayPid != 0 && Alive(relayPid)) kill(relayPid, 15);
+            try { Directory.Delete(folder, true); }
+            catch (IOException) { }
+        }
+    }
+
+    // Two clients connect and meet in a room of the name, the first its master; within 10 s of the clock's start.
+    private static void Meet(Quorvex.RoomClient a, Quorvex.RoomClient b, string room, Stopwatch clock)
+    {
+        a.Connect("17");
+        b.Connect("17");
+        Pump(a, b, () => a.IsConnectedAndReady && b.IsConnectedAndReady, "both connections", clock);
+        a.CreateRoom(room, "customSqlLobby", new Quorvex.RoomOptions());
+        Pump(a, b, () => a.InRoom, "the room", clock);
+        b.JoinRoom(room);
+        Pump(a, b, () => b.InRoom && a.CurrentRoom.PlayerCount == 2, "the meeting", clock);
+    }
+
+    private static void Pump(Quorvex.RoomClient a, Quorvex.RoomClient b, Func<bool> done, string what, Stopwatch clock)
+    {
+        while (!done())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "gave up waiting for " + what);
+            a.Service();
+            b.Service();
+            Thread.Sleep(2);
+        }
+    }
+
+    private static string ReadShared(string path)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return new StreamReader(stream).ReadToEnd();
+        }
+        catch (IOException) { return ""; }
+    }
+
+    private static int Count(string text, string what)
+    {
+        int n = 0;
+        for (int at = text.IndexOf(what, StringComparison.Ordinal); at >= 0; at = text.IndexOf(what, at + what.Length, StringComparison.Ordinal)) n++;
+        return n;
+    }
+
+    private sealed class Calls : Quorvex.IRoomCallbacks
+    {
+        public readonly List<string> methods = new();
+
+        public void OnRemoteCall(string method, Quorvex.RoomArgs args, string senderUserId, bool isLocal) => methods.Add(method);
     }
 }

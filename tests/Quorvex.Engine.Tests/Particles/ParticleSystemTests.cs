@@ -114,6 +114,8 @@ public class ParticleSystemTests
         Assert.Equal(0, allocated);
     }
 
+    // Run on its own this is the process's first play and stop of any effect: what those calls make once (the delegates
+    // they visit the children with) is made with the type, so the window holds the flash's own cost and nothing else.
     [Fact]
     public void AFlashBuiltToRefireIsFiredAgainInItsFirstFightWithoutGrowing()
     {

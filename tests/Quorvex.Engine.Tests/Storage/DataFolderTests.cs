@@ -134,6 +134,25 @@ public sealed class DataFolderTests : IDisposable
         using (var second = DataFolderLock.Acquire(dir)) Assert.True(second.IsHeld);
         Assert.True(Directory.Exists(Assert.Single(Directory.GetDirectories(dir, DataFolderLock.FileName + ".stale-*")) + "/inside"));
 
+        // A link to a folder, empty or not, is named a link and only the link moves: the folders it led to stay as they were.
+        if (!OperatingSystem.IsWindows())
+            foreach (bool empty in new[] { true, false })
+            {
+                File.Delete(lockPath);
+                string elsewhere = Path.Combine(dir, "elsewhere-" + empty);
+                Directory.CreateDirectory(elsewhere);
+                if (!empty) File.WriteAllText(Path.Combine(elsewhere, "keep.txt"), "kept");
+                Directory.CreateSymbolicLink(lockPath, elsewhere);
+                int seen = log.Lines.Count;
+                using (var linked = DataFolderLock.Acquire(dir)) Assert.True(linked.IsHeld);
+                string said = Assert.Single(log.Lines.Skip(seen), l => l.message.StartsWith("The data folder's lock " + lockPath, StringComparison.Ordinal)).message;
+                Assert.StartsWith("The data folder's lock " + lockPath + " was a link to " + elsewhere + "; it was moved aside as " + DataFolderLock.FileName + ".link-", said);
+                Assert.True(Directory.Exists(elsewhere));
+                Assert.Equal(empty ? 0 : 1, Directory.GetFileSystemEntries(elsewhere).Length);
+                Assert.True(File.Exists(lockPath) && new FileInfo(lockPath).LinkTarget == null);
+                foreach (string aside in Directory.GetFileSystemEntries(dir, DataFolderLock.FileName + ".link-*")) File.Delete(aside);
+            }
+
         // A stale temporary name that is a folder: the save goes through the next name and the folder stays.
         Directory.CreateDirectory(Path.Combine(PrefsPath + AtomicFile.TempSuffix, "inside"));
         var s = new PrefsStore(dir);

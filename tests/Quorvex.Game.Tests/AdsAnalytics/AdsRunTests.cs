@@ -64,6 +64,19 @@ public sealed class AdsRunTests : ReturningPlayerRunTest
         Assert.NotNull(floating);
         host.StepUntil(() => floating.floatAdButton.activeInHierarchy, 60 * 3, "the floating house ad");
         Assert.Contains(floating.floatAdTitle.text, new[] { "Starfall Miners", "Nebula Racers" });
+        // Each app's name is drawn on one line inside the frame's rim.
+        var frame = floating.floatAdRectTransform.GetScreenRect();
+        foreach (var title in new[] { "Starfall Miners", "Nebula Racers" })
+        {
+            floating.floatAdTitle.text = title;
+            var box = ((RectTransform)floating.floatAdTitle.transform).GetScreenRect();
+            float scale = box.width / ((RectTransform)floating.floatAdTitle.transform).rect.width;
+            float half = floating.floatAdTitle.renderedWidth * scale / 2f;
+            Assert.Equal(1, floating.floatAdTitle.lineCount);
+            Assert.True(box.center.x - half >= frame.xMin + 6f * scale && box.center.x + half <= frame.xMax - 6f * scale,
+                title + " runs out of its frame " + frame + " (" + (box.center.x - half) + " to " + (box.center.x + half) + ")");
+            Assert.True(box.yMin >= frame.yMin && box.yMax <= frame.yMax, title + "'s strip " + box + " leaves the frame " + frame);
+        }
         host.StepSeconds(AdsManagerLegacy.interstitialLength + 0.5f);
         Assert.Equal(0, Panels(RewardedAdPanel.InterstitialPlacement));
         var rows = AnalyticsService.Sink is MemoryAnalyticsSink ? null : File.ReadAllLines(Path.Combine(dataFolder, "analytics.jsonl"));

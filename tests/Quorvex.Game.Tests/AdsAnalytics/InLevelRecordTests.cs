@@ -185,9 +185,11 @@ public sealed class InLevelRecordTests : IDisposable
     {
         var sdk = new CoveringSdk();
         FacebookManager.sdk = sdk;
+        using var log = new LogCapture();
         var facebook = new Entity("FacebookManager").AddComponent<FacebookManager>();
         world.Host.Step(2);
         Assert.Equal(("fb-42", 1), (facebook.m_FacebookID, sdk.activations));
+        Assert.Contains(log.Lines, l => l.message == "INIT success");
         sdk.hideGame(false);
         Assert.Equal(0f, Time.timeScale);
         sdk.hideGame(true);

@@ -144,6 +144,7 @@ public sealed class TestPanelRunTests : ReturningPlayerRunTest
     [InlineData(11, 0, true, 1)]
     [InlineData(11, 5, true, 0)]
     [InlineData(-1, 4, true, 0)]
+    [InlineData(-1, 0, true, 1)]
     [InlineData(0, 5, false, 11)]
     [InlineData(5, 4, false, 3)]
     [InlineData(-1, 0, false, 11)]

@@ -65,6 +65,18 @@ public sealed class EnemyBulletTests : IDisposable
         Assert.Same(b, Pooling.Instance.SpawnBullet("EnemyBullet", ""));
     }
 
+    [Theory]
+    [InlineData(30f, true)]
+    [InlineData(25f, true)]
+    [InlineData(24.99f, false)]
+    public void EveryProjectileSetUpOrNotIsRemovedTwentyFiveUnitsFromTheCamera(float distance, bool removed)
+    {
+        var cam = fx.Game.CameraTransform.position;
+        var b = fx.BulletAt("EnemyBullet", new Vector3(cam.x + distance, cam.y, 0f));
+        fx.Host.Step(5);
+        Assert.Equal(removed, b.inPool);
+    }
+
     [Fact]
     public void APlayerShotAndAnEnemyBulletDestroyEachOther()
     {

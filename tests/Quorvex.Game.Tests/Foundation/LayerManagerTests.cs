@@ -102,6 +102,20 @@ public sealed class LayerManagerTests : IDisposable
     }
 
     [Fact]
+    public void AScreenShownAgainWhileShowingKeepsOneTouchEffect()
+    {
+        var a = ScreenA.GetInstance();
+        a.Show(LAYER_TYPE.OVERLAY_NAVIGATOR);
+        var first = a.touchScreen;
+        a.Show(LAYER_TYPE.OVERLAY_NAVIGATOR);
+        host.Step();
+        // The effect of the earlier show goes: one per layer, not one more per show.
+        Assert.True(first == null);
+        Assert.Single(Object.FindObjectsOfType<Animation>());
+        Assert.Same(a.animTouchScreen, Object.FindObjectsOfType<Animation>()[0]);
+    }
+
+    [Fact]
     public void APopupShowsInFrontWithoutTouchingTheStack()
     {
         var s = ScreenA.GetInstance();

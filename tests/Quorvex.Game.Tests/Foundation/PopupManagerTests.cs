@@ -243,7 +243,9 @@ public sealed class PopupManagerTests : IDisposable
 
         var copy = popups.saveComparePopup.transform.parent.entity;
         Assert.Equal("9", TextOf(copy, "Choice/LocalSave/txt_maxcampaignlevel"));
-        Assert.Equal("1,200", TextOf(copy, "Choice/LocalSave/txt_gold"));
+        // Plain decimals in this popup: no digit grouping.
+        Assert.Equal("1200", TextOf(copy, "Choice/LocalSave/txt_gold"));
+        Assert.Equal("30", TextOf(copy, "Choice/LocalSave/txt_crystal"));
         Assert.Equal("Last sync: 02/01/2021 03:04:05", TextOf(copy, "Choice/LocalSave/lbl_lastsync"));
         Assert.Equal("This device", TextOf(copy, "Choice/LocalSave/Iconlocal/lbl_savesource"));
         Assert.Equal("41", TextOf(copy, "Choice/ServerSave/txt_upgradelevel"));

@@ -61,6 +61,21 @@ public sealed class StartingSceneTests : IDisposable
     private static string ActiveScene => SceneManager.GetActiveScene().name;
 
     [Fact]
+    public void TheApplicationOpensOnTheLanguageSceneWhichOpensTheStartSceneOnceTheTableIsLoaded()
+    {
+        host = EngineHost.Create(3, dataFolder);
+        host.LoadScene(GameApp.Configure(host.World));
+        Assert.Equal(GameApp.LanguageScene, ActiveScene);
+        var loader = Object.FindObjectOfType<StartupLanguageLoader>();
+        Assert.NotNull(loader);
+        Assert.Equal(GameApp.FirstScene, loader.firstScenceName);
+        Assert.Null(GameData.Instance);
+        host.StepUntil(() => ActiveScene == GameApp.FirstScene, 3, "the start scene");
+        Assert.True(Localization.LocalizationManager.Instance.isReady);
+        Assert.NotNull(StartingScene.Instance);
+    }
+
+    [Fact]
     public void AFreshStartLoadsEverythingAtOnceAndSendsTheNewPlayerIntoTheFirstLevel()
     {
         Boot();

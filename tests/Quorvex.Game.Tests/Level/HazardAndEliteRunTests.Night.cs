@@ -35,15 +35,17 @@ public sealed partial class HazardAndEliteRunTests
 // The meteor turrets riding the crashing-asteroid wave.
 public sealed partial class HazardAndEliteRunTests
 {
-    // the turrets a wave throws, the kind of turret
+    // the turrets a wave throws, the kind of turret, the speeds it is thrown at (only the wave's three turret names travel slower)
     [Theory]
-    [InlineData("MeteorTurret3Gun,MeteorTurretB,MeteorTurretS", typeof(MeteorTurret))]
-    [InlineData(MinerTemplates.MeteorTurretName, typeof(MinerAsteroidTurret))]
-    public void MeteorTurretsRideTheCrashingAsteroidWaveAndFireWhileOnScreen(string thrown, Type kind)
+    [InlineData("MeteorTurret3Gun,MeteorTurretB,MeteorTurretS", typeof(MeteorTurret), 1.8f, 2.2f)]
+    [InlineData(MinerTemplates.MeteorTurretName, typeof(MinerAsteroidTurret), 2.4f, 3.4f)]
+    public void MeteorTurretsRideTheCrashingAsteroidWaveAndFireWhileOnScreen(string thrown, Type kind, float slowest, float fastest)
     {
         var turrets = thrown.Split(',').ToList();
         var game = PlayFromFirstWaveOf(HazardWaveTemplates.CrashingName, edit: (waves, index) => waves[index].enemyMinions[0] = turrets);
         PlayUntil(game, () => game.enemies.Any(t => t.GetType() == kind && t.inScreen), 30, "a turret on screen");
+        Assert.All(game.enemies.Where(t => t.GetType() == kind && t.GetComponent<CrashingAsteroidMovement>() is { canMove: true }),
+            t => Assert.InRange(t.GetComponent<CrashingAsteroidMovement>().speed, slowest, fastest));
         PlayUntil(game, () => Out.OfType<MeteorTurretBullet>().Any(), 10, "a turret's salvo");
         var bullet = Out.OfType<MeteorTurretBullet>().First();
         Assert.Contains(bullet, game.enemyBullets);

@@ -143,6 +143,39 @@ public sealed class ItemTests : IDisposable
         Assert.True(item.onScreen);
     }
 
+    [Fact]
+    public void TheMagnetPullsWhatItHasNotListedAndNeverAListedOneAgain()
+    {
+        var magnet = Collector(new Vector3(0f, -3f, 0f), 3f);
+        magnet.shipController = fx.Ship;
+        // One not put in play yet (the magnet has no screen test: it lists it and starts its pull), and one
+        // already listed whose pull broke off, which it leaves alone.
+        var fresh = Pooling.Instance.SpawnObject("ItemMagnet", new Vector3(-1f, -2f, 0f), true, "Items/").GetComponent<Item>();
+        var listed = Drop<Item>("ItemShield", new Vector3(1f, -2f, 0f));
+        magnet.itemsInRange.Add(listed.boxCollider);
+        magnet.CheckItem();
+        fx.Host.Step();
+        Assert.Contains(fresh.boxCollider, magnet.itemsInRange);
+        Assert.False(listed.BeingPull);
+        Assert.Equal(2, magnet.itemsInRange.Count);
+    }
+
+    [Fact]
+    public void AnItemTakenAndDroppedAgainFromItsPoolIsPulledAnew()
+    {
+        var magnet = Collector(new Vector3(0f, -3f, 0f), 3f);
+        magnet.shipController = fx.Ship;
+        var coin = Drop<Coin>("Coin3", new Vector3(0f, -2f, 0f), Item.CoinName);
+        magnet.CheckItem();
+        fx.Host.StepUntil(() => !coin.entity.activeSelf, 120, "the coin to be taken");
+        // The level took it off the magnet's list as it went back to its pool.
+        Assert.Empty(magnet.itemsInRange);
+        var again = Drop<Coin>("Coin3", new Vector3(0f, -2f, 0f), Item.CoinName);
+        Assert.Same(coin, again);
+        fx.Host.Step(8);
+        Assert.True(again.BeingPull || !again.entity.activeSelf);
+    }
+
     [Theory]
     [InlineData("ItemGunUpgrade", "get_item_gun_upgrade")]
     [InlineData("ItemShield", "get_item_shield")]

@@ -93,11 +93,15 @@ public sealed class ModeRunTests : GameRunTest
         int id = keeper.GetChallengeTracking().challenge_id;
         Assert.True(id >= 0);
         var info = UIConfig.Instance.GetChallengeInfoConfig()._iventoryChallenge.ChallengeInfo[id];
+        // The run sends no analytics at its start; the ship flown goes into the record in use.
+        var record = new AnalyticInGame();
+        AnalyticDataCollector.Instance.analIngame = record;
         var game = (ChallengeController)Play(SCREEN_NAME.CHALLENGE_PLAY, 1);
         int first = game.startWithLevel;
         Assert.Contains(first, info.list_id_wave);
-        Assert.Equal(first, AnalyticDataCollector.Instance.analIngame.level);
-        Assert.Equal(keeper.CurrentSelectedShipId, AnalyticDataCollector.Instance.analIngame.shipUsed1);
+        Assert.Same(record, AnalyticDataCollector.Instance.analIngame);
+        Assert.Equal(keeper.CurrentSelectedShipId, record.shipUsed1);
+        Assert.DoesNotContain("level_start_challenge", File.ReadAllText(Path.Combine(dataFolder, "analytics.jsonl")));
         Assert.Same(GameData.Instance.challengeLevels[first], game.currentLevel);
         Assert.Equal(Formula.GetLevelDifficultyHardMode(first), game.bossDifficult);
         Assert.Null(keeper.GetLevelProgress(first, GameMode.HARDMODE));

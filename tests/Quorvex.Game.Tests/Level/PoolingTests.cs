@@ -214,6 +214,8 @@ public sealed class PoolingTests : IDisposable
         Assert.Same(b, Pool.SpawnBullet("EnemyBullet", ""));
         Assert.Same(spark, Pool.SpawnEffect("Spark", Vector3.zero));
         Assert.Same(coin, Pool.SpawnObject("Coin1", "Items/"));
+        // On screen, where a shooter puts what it takes (one left at its parked place is removed far from the camera).
+        b.transform.position = Vector3.zero;
 
         fx.Host.StepSeconds(0.5f);
         Assert.True(b.entity.activeSelf);

@@ -34,11 +34,11 @@ public sealed class PvpDuelRunTests : GameRunTest, IDisposable
 
     // Home, then the game searches; the peer joins its room and both open their duel (through the in-process
     // service, or through a TCP relay of this process).
-    private void MeetInADuel(int rating = 1500, bool throughTheRelay = false)
+    private void MeetInADuel(int rating = 1500, bool throughTheRelay = false, string uniqueId = null)
     {
         if (throughTheRelay)
         {
-            relay = RoomRelay.TryStart(0);
+            relay ??= RoomRelay.TryStart(0);
             RoomServices.Factory = () => RelayRoomService.CreateClient(relay.Port);
         }
         CreateGame(21);
@@ -48,6 +48,11 @@ public sealed class PvpDuelRunTests : GameRunTest, IDisposable
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && MultiplayerManager.instance != null, 1200, "the home screen");
         host.Step(5);
+        if (uniqueId != null)
+        {
+            PlayerPrefs.SetString(SyncDataManager.UniqueIdKey, Static.Encrypt(uniqueId));
+            SyncDataManager.Instance.ReloadUniqueID();
+        }
         Assert.True(DeveloperPlay.TryStart("pvp"));
         Wait(() => MultiplayerManager.instance.room.InRoom, 1200, "the game's room");
         // The peer is handed its own client of the service (the game's comes from the factory).
@@ -159,6 +164,36 @@ public sealed class PvpDuelRunTests : GameRunTest, IDisposable
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene, 1200, "home after the duel");
         Assert.Equal(TAB_TYPE.TAB_PVP, UIPlayerInfo.Instance.CurrentTab);
         Assert.Equal(PVPState.Idle, MultiplayerManager.instance.currentState);
+    }
+
+    // Eight connections of this machine greet the relay and then only keep alive: while they hold the address's eight
+    // places a window's greeting is refused; once their time to look for a room is up they are closed, and the game,
+    // started as a player starts it, finds its duel through that relay and plays it to the result.
+    [Fact]
+    public void KeepAliveIdlersLoseTheAddresssPlacesAndTheGameDuelsThroughTheRelay()
+    {
+        relay = RoomRelay.TryStart(System.Net.IPAddress.Loopback, 0, new RelayLimits { FirstRoomTimeout = TimeSpan.FromSeconds(1.5) }, static _ => { });
+        using (var idlers = new KeepAliveIdlers(relay.Port, 8))
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (idlers.Greeted < 8)
+            {
+                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "the idlers did not greet");
+                Thread.Sleep(10);
+            }
+            Assert.Contains("that address has 8 players connected already", KeepAliveIdlers.AnswerToAGreeting(relay.Port));
+            while (idlers.LastLines().Any(l => l == null))
+            {
+                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "the idlers were not closed");
+                Thread.Sleep(10);
+            }
+            Assert.All(idlers.LastLines(), l => Assert.Contains("\"why\":\"idle\"", l));
+        }
+        MeetInADuel(throughTheRelay: true);
+        peerDuel.Quit();
+        Wait(() => Duel.gameOver, 300, "the result");
+        Assert.Equal(MatchResultPVP.Win, Duel.bookedResult);
+        Assert.Equal(MatchResultPVP.Win, MultiplayerManager.LoadStoredPvpData().matchTrackings[0].matchResult);
     }
 
     [Fact]
@@ -301,6 +336,35 @@ public sealed class PvpDuelRunTests : GameRunTest, IDisposable
         hub.CutConnection(Duel.myID);
         host.StepUntil(() => hud.popupPVPDisconnect.IsShown, 10, "the disconnect popup");
         Assert.Equal(7, Duel.netPlayers[Duel.opponentID].currentWave);
+    }
+
+    [Fact]
+    public void ThePeerHearsThePublicIdNeverTheCloudSaveKey()
+    {
+        MeetInADuel(uniqueId: "cloud-save-key-1");
+        var heard = peerDuel.netPlayers[Duel.myID];
+        Assert.Equal(Static.PublicIdOf("cloud-save-key-1"), heard.uniqueID);
+        Assert.NotEqual("cloud-save-key-1", heard.uniqueID);
+    }
+
+    [Fact]
+    public void AfterTheTimeOutTheWaveThatEndsBuildsNoFurtherWave()
+    {
+        MeetInADuel();
+        var game = Assert.IsType<PvPController>(GameController.Instance);
+        HoldPointer();
+        host.StepUntil(() => game.enemies.Count > 0, 600, "the first wave");
+        Assert.Equal(1, game.currentWave);
+        // The wave is cleared, and five minutes are up while its end waits: no further wave is built.
+        for (int i = game.enemies.Count - 1; i >= 0; i--)
+            if (i < game.enemies.Count) game.RemoveEnemy(game.enemies[i], true, true);
+        host.StepSeconds(0.5f);
+        game.startTime -= PvPController.gameTime;
+        host.Step(2);
+        Assert.True(game.gameOver);
+        host.StepSeconds(3f);
+        Assert.Equal(1, game.currentWave);
+        Assert.Empty(game.enemies);
     }
 
     [Fact]

@@ -141,7 +141,7 @@ public sealed class EndlessBonusChoiceRunTests : ReturningPlayerRunTest
     [Fact]
     public void AnAnswerAfterTheChoiceEndedChangesNothingAlsoOnceThePanelOpensAgain()
     {
-        StartRun(62);
+        StartRun(63);
         SetCrystals(1);
         SteerInto(OpenAtTheSkip());
         Assert.True(BoxOpen);

@@ -166,6 +166,20 @@ public sealed class EndlessRulesTests : IDisposable
     }
 
     [Fact]
+    public void AKindWhoseFormationTheTablesLackPlaysAnOrdinaryWave()
+    {
+        // The water-ball wave's single formation is missing: its draw plays an ordinary wave, said once in the log.
+        using var log = new LogCapture();
+        game.behaviorsLv1 = Table((EndlessBehaviorType.BouncingWaterBall, 10f));
+        game.waterBallFormation = null;
+        game.currentWave = 21;
+        game.LoadWave();
+        Assert.Equal("N", game.currentFormation.formationName);
+        Assert.Equal(BehaviorScript.MixedBalance, game.currentGameWave.behaviorScript);
+        Assert.Contains(log.Lines, l => l.type == LogType.Warning && l.message.Contains("an ordinary wave plays", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void SkippingFourWavesAfterABossWaveMakesTheNextWaveFiveOn()
     {
         game.currentWave = 30;

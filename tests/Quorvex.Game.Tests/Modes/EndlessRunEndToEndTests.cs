@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvex.Game.Tests.UI.EndToEnd;
 
 namespace Quorvex.Game.Tests.Modes;
@@ -99,12 +100,54 @@ public sealed class EndlessRunEndToEndTests : ReturningPlayerRunTest
         Assert.Equal(12, DataKeeper.Live.GetHighestEndlessPassedWave());
     }
 
-    // The running event (none, or a calendar event over the test clock's day) → the seasonal elites the run draws
+    [Fact]
+    public void TheLadderReadsItsTargetWavesAWaveButtonScrollsWithoutAClickAndTheRefreshTimeFillsTheWholePanelAgain()
+    {
+        var lobby = OpenLobby(32);
+        int r = Formula.GetRecommendedStartingWaveByPlayerPower();
+        int shown = lobby.listItemReward.Count(s => s.entity.activeSelf);
+        Assert.True(shown > 1);
+        for (int i = 0; i < shown; i++)
+        {
+            string expected = UIEndLessController.TargetWave(r, i, i == shown - 1, 1).ToString(CultureInfo.InvariantCulture);
+            Assert.Equal(expected, lobby.listItemReward[i].GetChild(2).GetComponent<Text>().text);
+        }
+        Assert.Equal((r + 5).ToString(CultureInfo.InvariantCulture), lobby.listItemReward[0].GetChild(2).GetComponent<Text>().text);
+
+        // A start-wave button scrolls the row and clicks nothing.
+        SoundManager.Instance.SetSoundState(true);
+        host.StepSeconds(1f);
+        InputScript.TapButton(host, "WaveRow/scrollSnapRect/Content/0");
+        host.Step(2);
+        Assert.DoesNotContain(SoundManager.Instance.audioSources, s => s.isPlaying && s.clip == UISound.Instance.button_click);
+        host.StepSeconds(0.5f);
+        Assert.Equal(1, UIPlayerInfo.Instance.EndlessStartingWave);
+
+        // The refresh time reached with the network time there: the whole panel fills again, the row back on its default page.
+        Static.serverTimeAvailable = true;
+        lobby.lb_best_wave.text = "";
+        lobby.txt_endless_recommended_starting_wave.text = "";
+        lobby.listItemReward[0].GetChild(2).GetComponent<Text>().text = "";
+        lobby.CountDownOver();
+        Assert.Contains("Best wave", lobby.lb_best_wave.text);
+        Assert.Contains(r.ToString(CultureInfo.InvariantCulture), lobby.txt_endless_recommended_starting_wave.text);
+        Assert.Equal((r + 5).ToString(CultureInfo.InvariantCulture), lobby.listItemReward[0].GetChild(2).GetComponent<Text>().text);
+        Assert.Equal(lobby.listStartingWave[UIEndLessController.DefaultPage(lobby.listStartingWave.Count)], UIPlayerInfo.Instance.EndlessStartingWave);
+        Assert.False(lobby.txt_time_cowndown.entity.activeSelf || lobby.txt_no_connection_refresh.entity.activeSelf);
+
+        // Without it, the note says why.
+        Static.serverTimeAvailable = false;
+        lobby.CountDownOver();
+        Assert.True(lobby.txt_no_connection_refresh.entity.activeSelf);
+    }
+
+    // The running event: none, or a calendar event over the test clock's day. The elites' placeholders draw every
+    // elite marked for endless runs, the seasonal ones too, whatever the calendar.
     [Theory]
-    [InlineData(null, "")]
-    [InlineData("christmas", "EliteSnowMan,GrenadierChristmas")]
-    [InlineData("thanksgiving", "EliteTurkey")]
-    public void TheSeasonalElitesFightInARunOnlyWhileTheirEventRuns(string running, string seasonal)
+    [InlineData(null)]
+    [InlineData("christmas")]
+    [InlineData("thanksgiving")]
+    public void EveryEliteMarkedForEndlessFightsInARunInEverySeason(string running)
     {
         if (running != null)
         {
@@ -116,10 +159,10 @@ public sealed class EndlessRunEndToEndTests : ReturningPlayerRunTest
         SceneLoader.Instance.GotoScreen(SCREEN_NAME.ENDLESSPLAY, true);
         host.StepUntil(() => GameController.Instance is EndlessController g && g.enemies.Count > 0, 2400, "the first endless wave");
         var game = (EndlessController)GameController.Instance;
-        var all = EndlessWaves.Seasonal.Select(s => s.enemy).ToArray();
-        Assert.Equal(seasonal.Split(',', StringSplitOptions.RemoveEmptyEntries), game.eliteEnemyNames.Where(all.Contains).Order());
-        // The other elites of the table are all drawn, in or out of season.
-        Assert.Contains("Shooter", game.eliteEnemyNames);
-        Assert.Contains("Safeguard", game.eliteEnemyNames);
+        var marked = GameData.Instance.enemies.Values.Where(e => e.enemyType == EnemyType.Elite && e.includeInEndless).Select(e => e.enemyName);
+        Assert.Equal(marked.Order(), game.eliteEnemyNames.Order());
+        Assert.Contains("EliteSnowMan", game.eliteEnemyNames);
+        Assert.Contains("GrenadierChristmas", game.eliteEnemyNames);
+        Assert.Contains("EliteTurkey", game.eliteEnemyNames);
     }
 }

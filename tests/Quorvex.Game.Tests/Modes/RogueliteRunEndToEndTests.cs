@@ -123,6 +123,29 @@ public sealed class RogueliteRunEndToEndTests : ReturningPlayerRunTest
     }
 
     [Fact]
+    public void RetryAfterALossMakesTheLevelConfirmationAndStartsANewExpeditionFromLevelOne()
+    {
+        var game = StartRun(43);
+        var ship = game.playerShip;
+        ship.RogueShipShield.SetShieldOff(true);
+        ship.RogueShipHealth.SetHealth(1f);
+        host.StepSeconds(0.2f);
+        ship.ShipHitEnemy();
+        var hud = UIInGame.instance;
+        host.StepUntil(() => hud.popupSummary is PopupEndRoguelikeMode { revealed: true }, 900, "the end popup's buttons");
+        Assert.Null(Entity.Find(PopupLevelConfirm.CloneName));
+        InputScript.TapButton(host, "btnRogueRetry");
+        var confirm = Entity.Find(PopupLevelConfirm.CloneName);
+        Assert.True(confirm != null && confirm.activeInHierarchy, "no level confirmation was made");
+        Assert.True(SceneLoader.Instance.Fading);
+        host.StepUntil(() => GameController.Instance is RogueliteGameController g && g != game && g.enemies.Count > 0 && !SceneLoader.Instance.Fading, 2400,
+            "the new expedition's first wave");
+        var again = (RogueliteGameController)GameController.Instance;
+        Assert.Equal(1, again.myCurrentLevelNum);
+        Assert.False(again.finished);
+    }
+
+    [Fact]
     public void ClearingTheLastLevelWinsTheRunAndGrantsTheDaysOpenLadderRows()
     {
         var game = StartRun(42);

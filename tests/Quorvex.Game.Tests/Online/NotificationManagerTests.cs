@@ -77,6 +77,19 @@ public sealed class NotificationManagerTests : IDisposable
     }
 
     [Fact]
+    public void ADeviceClockNearTheLastDateACalendarHoldsSchedulesTheRemindersThatFitAndGoesOn()
+    {
+        // Five days before the end of the year 9999: reminders 6 to 10 would fall past it.
+        host.Clock.Set(DateTime.SpecifyKind(new DateTime(9999, 12, 26, 12, 0, 0), DateTimeKind.Local).ToUniversalTime());
+        using var log = new LogCapture();
+        new Entity("noti").AddComponent<NotificationManager>();
+        host.Step();
+        Assert.Equal(Enumerable.Range(101, 6), service.Scheduled.Select(n => n.id));
+        Assert.Contains(log.Lines, l => l.type == LogType.Warning && l.message.Contains("4 of the daily reminders would fall past the last date", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.type == LogType.Exception);
+    }
+
+    [Fact]
     public void TheFreeBoxNoticeIsScheduledInTheBackgroundAndCancelledOnReturn()
     {
         host.Clock.Set(DateTime.SpecifyKind(new DateTime(2026, 5, 4, 15, 10, 0), DateTimeKind.Local).ToUniversalTime());

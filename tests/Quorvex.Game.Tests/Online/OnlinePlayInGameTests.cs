@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Quorvex.Game.Tests.Levels;
 
@@ -85,6 +86,30 @@ public sealed class OnlinePlayInGameTests : GameRunTest, IDisposable
         Assert.Equal("Ace", server.Profiles[publicId]["name"]);
         Pump(() => Static.loadPvpInfoSuccess, "the PvP info", 40f);
         Assert.Equal(publicId, Static.userPvpData.id);
+    }
+
+    // The geo-IP service names the country in capitals: the lookup stores it lower-case, the form the flag
+    // table holds, and every later lookup takes a code as it is given.
+    [Fact]
+    public void TheCountryFoundIsStoredLowerCaseAndCodesAreLookedUpAsGiven()
+    {
+        StartGame();
+        Home();
+        Pump(() => FlagManager.Instance.GetIsReady(), "the country");
+        var flags = FlagManager.Instance;
+        Assert.Equal("DE", server.Country);
+        Assert.Equal("de", flags.GetMyCountryCode());
+        Assert.Equal(("Germany", "Flags/de"), (flags.GetCountryNane("de"), flags.GetCountryFlag("de")?.name));
+        Assert.Equal(("unknown", null), (flags.GetCountryNane("DE"), flags.GetCountryFlag("DE")));
+        Assert.All(flags.GetCachedData().Keys, code => Assert.Equal(code.ToLowerInvariant(), code));
+
+        // A pick outside the table only stores the code; one of the table becomes the country.
+        flags.UserChangeCountryCode("FR");
+        Assert.Equal("FR", flags.GetSavedCountryCode());
+        Assert.Equal(("de", "Germany"), (flags.GetMyCountryCode(), flags.GetMyCountryName()));
+        flags.UserChangeCountryCode("fr");
+        Assert.Equal("fr", flags.GetSavedCountryCode());
+        Assert.Equal(("fr", "France"), (flags.GetMyCountryCode(), flags.GetMyCountryName()));
     }
 
     [Fact]
@@ -231,9 +256,10 @@ public sealed class OnlinePlayInGameTests : GameRunTest, IDisposable
         Home();
         Pump(() => ChoiceOpen(), "the save choice");
         Assert.False(SyncDataManager.Instance.DataSynced);
-        Assert.Equal(Static.FormatNumberAddChar(keeper.Gold, ",", int.MaxValue), Side<Text>("txt_gold", "LocalSave").text);
-        Assert.Equal(Static.FormatNumberAddChar(serverGold, ",", int.MaxValue), Side<Text>("txt_gold", "ServerSave").text);
-        Assert.Matches(@"^\d{1,3}(,\d{3})+$", Side<Text>("txt_gold", "ServerSave").text);
+        // The save choice gives its figures as plain decimals.
+        Assert.Equal(keeper.Gold.ToString(CultureInfo.InvariantCulture), Side<Text>("txt_gold", "LocalSave").text);
+        Assert.Equal(serverGold.ToString(CultureInfo.InvariantCulture), Side<Text>("txt_gold", "ServerSave").text);
+        Assert.Matches(@"^\d{4,}$", Side<Text>("txt_gold", "ServerSave").text);
         Assert.Equal("2", Side<Text>("txt_shipunlocked", "LocalSave").text);
 
         // The device's details: the new ship's entry shows its level and its evolve stars, a ship not owned its empty slot.

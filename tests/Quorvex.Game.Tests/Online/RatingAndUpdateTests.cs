@@ -139,4 +139,22 @@ public sealed class RatingAndUpdateTests : IDisposable
         Assert.False(starPanel.activeSelf);
         Assert.True(thanks.activeSelf);
     }
+
+    [Fact]
+    public void TheRatingPopupClosesWithoutARatingAndIsOfferedAgainAtTheNextMilestone()
+    {
+        var manager = new Entity("LayerManager", new RectTransform()).AddComponent<LayerManager>();
+        RatingPopupBuilder.AddTemplate(manager);
+        host.Step();
+        Assert.True(RatingController.ShowIfOffered(8));
+        var popup = Object.FindObjectOfType<RatingController>();
+        Assert.True(popup != null && popup.entity.activeInHierarchy);
+        // Without its close button the popup could only go by a rating: it would stay over the victory popup.
+        Assert.NotNull(popup.btnClose);
+        popup.btnClose.onClick.Invoke();
+        host.Step();
+        Assert.True(Object.FindObjectOfType<RatingController>() == null, "the popup is removed");
+        Assert.Equal(8, record.levelShowRating);
+        Assert.True(RatingController.ShowIfOffered(16));
+    }
 }

@@ -8,7 +8,8 @@ namespace Quorvex.Game.Tests.Online;
 /// <summary>
 /// Decisions of the server client and the cloud save as the game takes them against the loopback
 /// stand-in: the loading overlay closes on every answer, the developer panel clears the social-network
-/// binding, a missing address is not retried while a failing server is asked again with growing waits,
+/// binding, a missing address is not retried while a failing server is asked again every 2 s and a failing
+/// binding is sent again at once,
 /// the time check falls back to its second source, the manual load always answers, and a binding counts
 /// only with a status of 0.
 /// </summary>
@@ -137,23 +138,82 @@ public sealed class ServerClientDecisionsTests : GameRunTest, IDisposable
         Assert.False(SyncDataManager.Instance.DataSynced);
     }
 
-    [Fact]
-    public void AFailingLookupIsAskedAgainAfterWaitsThatGrow()
+    // The seconds between the requests of a kind as the server sees them, until it has seen that many.
+    private double[] GapsBetween(string request, int count)
     {
-        server.ResOverride = r => CloudBackup.Int(r, "type") == 500 ? (500, "") : null;
-        StartAtHome();
         var times = new List<double>();
         Pump(() =>
         {
-            while (times.Count < Sent("res 500")) times.Add(Time.realtimeSinceStartupAsDouble);
-            return times.Count >= 7;
-        }, "seven lookups", 40f);
-        var gaps = times.Zip(times.Skip(1), (a, b) => b - a).ToArray();
-        // Rounds of three tries 2 s apart; 2 s before the second round, 4 s before the third. (The first
-        // lookup went out during the start-up, before the times were taken.)
-        Assert.All(gaps[1..5], g => Assert.InRange(g, 1.9, 2.4));
-        Assert.InRange(gaps[5], 3.9, 4.5);
+            while (times.Count < Sent(request)) times.Add(Time.realtimeSinceStartupAsDouble);
+            return times.Count >= count;
+        }, count + " × " + request, 40f);
+        return times.Zip(times.Skip(1), (a, b) => b - a).ToArray();
+    }
+
+    [Fact]
+    public void AFailingLookupIsAskedAgainEveryTwoSeconds()
+    {
+        server.ResOverride = r => CloudBackup.Int(r, "type") == 500 ? (500, "") : null;
+        StartAtHome();
+        var gaps = GapsBetween("res 500", 8);
+        // Three tries 2 s apart make a lookup; a failed one is asked again 2 s later, round after round, with no
+        // longer wait. (The first lookup went out during the start-up, before the times were taken.)
+        Assert.All(gaps[1..], g => Assert.InRange(g, 1.9, 2.5));
         Assert.Equal("", SyncDataManager.Instance.myUniqueID);
+    }
+
+    [Fact]
+    public void AFailingBindingIsSentAgainAtOnceUntilItIsTaken()
+    {
+        int refused = 0;
+        // A new player: the device's binding is refused ten times (two rounds of four tries and two more), then taken.
+        server.PackHttpError = type => type == 2 && Interlocked.Increment(ref refused) <= 10 ? 500 : null;
+        StartAtHome(() => PlayerPrefs.DeleteKey(SyncDataManager.UniqueIdKey));
+        var gaps = GapsBetween("pack Save", 11);
+        // Each try waits 0.5 s after a refusal, and a round that ran out is followed by the next at once.
+        Assert.All(gaps, g => Assert.InRange(g, 0.0, 0.9));
+        Assert.Contains(gaps, g => g < 0.3);
+        Assert.Contains(server.Bindings.Keys, k => k.deviceType == (int)Quorvex.SyncData.DeviceType.ANDROID);
+    }
+
+    // ---- A PvP information reply without its times ----
+
+    [Theory]
+    [InlineData("time_season_end")]
+    [InlineData("time_reset_reward")]
+    public void APvpInformationReplyWithoutOneOfItsTimesIsTakenButDoesNotCountAsLoaded(string missing)
+    {
+        // The times of an earlier reply, a day ahead (the missing one keeps its value), and this reply's, later.
+        long earlier = Static.CurrentTimeInMilisec + 86400000L, reset = earlier + 86400000L, seasonEnd = reset + 86400000L;
+        server.ResOverride = r => CloudBackup.Int(r, "type") == 505
+            ? (200, new JsonObject
+            {
+                ["status"] = 0, ["rank_id"] = -100, ["my_rank"] = "7",
+                ["weekly_reward_track"] = new JsonArray("{\"PVP_TOKEN\":20}"), ["win_in_row"] = new JsonArray(1, 3),
+                ["weekly_reward_rank"] = new JsonArray("{\"PVP_TOKEN\":30}"), ["season_reward"] = new JsonArray("{\"PVP_TOKEN\":100}"),
+                ["time_reset_reward"] = missing == "time_reset_reward" ? null : reset.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["time_season_end"] = missing == "time_season_end" ? null : seasonEnd.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["top_players"] = new JsonArray(new JsonObject { ["id"] = "demo-1", ["name"] = "Orion" }),
+                // Unranked, so the PvP screen does not raise its own notice over the reset one.
+                ["userData"] = new JsonObject { ["id"] = "me", ["leaguePoint"] = 45, ["rank_id"] = -1 },
+            }.ToJsonString())
+            : null;
+        StartAtHome(() => PlayerPrefs.SetInt("notice_pvp", 1));
+        Static.timeResetRewardPvp = Static.timeEndSeasonPvp = earlier;
+        Static.my_rank_id_pvp = 0;
+        BMain.instance.RequestPvPInfo();
+        Pump(() => Static.my_rank_id_pvp == -100, "the PvP information taken");
+        Assert.Equal("7", Static.my_rank_pvp);
+        Assert.Equal(new[] { "{\"PVP_TOKEN\":20}" }, Static.__WEEKLY_REWARD_TRACK__);
+        Assert.Equal(new[] { 1, 3 }, Static.__WIN_IN_ROW__);
+        Assert.Equal(new[] { "{\"PVP_TOKEN\":30}" }, Static.__WEEKLY_REWARD_RANK__);
+        Assert.Equal(new[] { "{\"PVP_TOKEN\":100}" }, Static.__SEASON_REWARD__);
+        Assert.Equal(0, PlayerPrefs.GetInt("notice_pvp", 1));
+        Assert.Equal("Orion", Assert.Single(Static.__TOP_PLAYERS_PVP__).name);
+        Assert.Equal(45, Static.userPvpData.leaguePoint);
+        Assert.Equal(missing == "time_reset_reward" ? earlier : reset, Static.timeResetRewardPvp);
+        Assert.Equal(missing == "time_season_end" ? earlier : seasonEnd, Static.timeEndSeasonPvp);
+        Assert.False(Static.loadPvpInfoSuccess);
     }
 
     // ---- Replies that name a key twice ----
@@ -243,6 +303,13 @@ public sealed class ServerClientDecisionsTests : GameRunTest, IDisposable
         host.Step(10);
         Assert.Equal(new[] { ok }, answers);
         if (reply == null) Assert.Contains("pack Load", server.Requests);
+        // A failed fetch is reported with one of the two reasons, also for a status the fetch does not know.
+        if (!ok)
+        {
+            var rows = File.ReadAllLines(Path.Combine(dataFolder, AnalyticsManager.FileName)).Where(l => l.Contains("\"server_request\"") && l.Contains("\"fail\"")).ToList();
+            Assert.NotEmpty(rows);
+            Assert.All(rows, l => Assert.True(l.Contains("\"request fail\"") || l.Contains("\"response null or status != 0\""), l));
+        }
     }
 
     // The start-up fetch answered "in the older store" goes on with the older fetch handler: when that store

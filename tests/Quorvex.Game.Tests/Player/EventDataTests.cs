@@ -58,18 +58,38 @@ public sealed class EventDataTests : IDisposable
     }
 
     [Fact]
-    public void WithNoActiveNameTheRunningEventStillRollsItsDay()
+    public void WithNoActiveNameTheCheckLeavesTheRecordAlone()
     {
         StartLunarEventAt(10);
         Assert.True(keeper.EventActivating());
         Static.activeEventName = "none";
         world.Host.Clock.Advance(15 * 3600);
-        Assert.True(keeper.EventActivating());
-        Assert.Equal(("lunar", 2), (keeper.eventData.eventName, keeper.eventData.playedDays));
-        // The clock set back is caught as well.
+        keeper.EventChecking();
+        Assert.Equal(("lunar", 1), (keeper.eventData.eventName, keeper.eventData.playedDays));
         world.Host.Clock.Advance(-7200);
-        Assert.False(keeper.EventActivating());
-        Assert.True(keeper.eventData.cheating);
+        keeper.EventChecking();
+        Assert.False(keeper.eventData.cheating);
+    }
+
+    [Fact]
+    public void ACheckBeforeTheEventIsNamedLetsTheNamedEventStartAtOnceAndKeepItsTokens()
+    {
+        StartLunarEventAt(10);
+        Static.activeEventName = "none";
+        keeper.EventChecking();
+        var e = keeper.eventData;
+        Assert.Equal((0, 0), (e.playedDays, e.resetTime));
+
+        // The running event's name becomes known later that day: its record starts then.
+        world.Host.Clock.Advance(3600);
+        Static.activeEventName = "lunar";
+        keeper.EventChecking();
+        Assert.Equal(("lunar", 1), (e.eventName, e.playedDays));
+        Assert.Equal(Static.NextRealResetTimeInSec, e.resetTime);
+        keeper.AddEventToken(3);
+        world.Host.Clock.Advance(3600);
+        keeper.EventChecking();
+        Assert.Equal((3, 1), (e.eventToken.todayEarned, e.playedDays));
     }
 
     [Fact]

@@ -243,5 +243,26 @@ public sealed class SaveSlotTests : IDisposable
         string path = Path.Combine(Application.persistentDataPath, "da/aa/", DataKeeper.NewSaveFileName);
         Assert.Equal(keeper.Gold, GameJson.FromJson<PlayerData>(File.ReadAllText(path)).gold);
         Assert.Contains(log.Lines, l => l.message.Contains(path));
+        if (OperatingSystem.IsWindows()) return;
+
+        // As every save: by atomic replace and never through a link. A link under the folder's name, or the file's, is
+        // moved aside and named, and where it led is left as it was.
+        string outside = Path.Combine(world.Host.DataFolder, "outside");
+        Directory.CreateDirectory(outside);
+        File.WriteAllText(Path.Combine(outside, "mine.txt"), "kept");
+        string folder = Path.Combine(Application.persistentDataPath, "da");
+        Directory.Delete(folder, true);
+        Directory.CreateSymbolicLink(folder, outside);
+        Assert.True(keeper.TryNewSaveFunction());
+        Assert.Equal(new[] { Path.Combine(outside, "mine.txt") }, Directory.GetFileSystemEntries(outside));
+        Assert.Null(new DirectoryInfo(folder).LinkTarget);
+        Assert.Contains(log.Lines, l => l.message.StartsWith("The save folder " + folder + " was a link to " + outside + "; it was moved aside as da.link-", StringComparison.Ordinal));
+        File.Delete(path);
+        File.CreateSymbolicLink(path, Path.Combine(outside, "mine.txt"));
+        keeper.AddGold(1);
+        Assert.True(keeper.TryNewSaveFunction());
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(outside, "mine.txt")));
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.Equal(keeper.Gold, GameJson.FromJson<PlayerData>(File.ReadAllText(path)).gold);
     }
 }

@@ -107,6 +107,30 @@ public sealed class UIPlayerInfoTests : IDisposable
     }
 
     [Fact]
+    public void AnOwnedShipIsNotUnlockedAgainAndAFreeLevelUpReportsNoGold()
+    {
+        var pieces = info.GetItemNameOfShip(1);
+        int cost = Formula.GetPartRequirementToEvolve(1);
+        keeper.SetItemQuantity(pieces.ToString(), 2 * cost);
+        Assert.True(info.UnlockShip(1));
+        // With the pieces for a second unlock at hand, the owned ship is refused: nothing spent, one record.
+        Assert.False(info.UnlockShip(1));
+        Assert.Equal(cost, info.GetShipPieceQuantity(1));
+        Assert.Single(keeper.GetListShips(), s => s.shipId == 1);
+
+        var collector = AnalyticDataCollector.Instance;
+        int upgradeGold = collector.upgradeGoldSpent, spent = collector.goldSpent;
+        keeper.playerData.gold = 1_000_000;
+        int price = (int)info.GetGoldForLevelUp(0);
+        Assert.True(info.UpgradeShip(0, true));
+        Assert.Equal((upgradeGold, spent), (collector.upgradeGoldSpent, collector.goldSpent));
+        // A paid level-up counts its gold once.
+        price = (int)info.GetGoldForLevelUp(0);
+        Assert.True(info.UpgradeShip(0, false));
+        Assert.Equal((upgradeGold + price, spent + price), (collector.upgradeGoldSpent, collector.goldSpent));
+    }
+
+    [Fact]
     public void SelectionsAndBoosters()
     {
         info.CurrentLevelNumber = 40;

@@ -66,4 +66,20 @@ public sealed class ShipControllerRunTests : ReturningPlayerRunTest
         host.Step(3);
         Assert.False(lasers.shipIsMoving);
     }
+    [Fact]
+    public void ThePowerUpsMissilesLeaveFromTheShipAndItsHitBoxNeverTakesThem()
+    {
+        PlayCampaignLevel(84, 2);
+        var game = GameController.Instance;
+        var ship = game.playerShip;
+        host.StepUntil(() => ship.moveAble && !ship.invulnerable, 60 * 10, "the ship in play");
+        ship.shipAbilities.ShootMissle();
+        var missiles = Pooling.Instance.shipBullets.Where(b => b is HeatSeekingMissile && !b.inPool).ToList();
+        Assert.Equal(ship.shipAbilities.missileCount, missiles.Count);
+        // Each starts on the ship, already one step out along its own ray of the ring.
+        Assert.All(missiles, m => Assert.InRange(Vector3.Distance(ship.transform.position, m.transform.position), 0.15f, 0.25f));
+        host.Step(3);
+        Assert.False(ship.isDead);
+        Assert.All(missiles, m => Assert.False(m.inPool));
+    }
 }

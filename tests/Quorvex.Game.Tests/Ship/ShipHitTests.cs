@@ -49,6 +49,19 @@ public sealed class ShipHitTests : IDisposable
     }
 
     [Fact]
+    public void TheShipsOwnProjectileTouchingItsHitBoxNeitherHurtsItNorEnds()
+    {
+        var ship = Flying();
+        // Even where the layers are set to meet, the hit box leaves the ship's side's projectiles alone.
+        Physics2D.IgnoreLayerCollision(GameLayers.ShipBullet, ship.entity.layer, false);
+        var own = fx.BulletAt("Rock", ship.transform.position);
+        own.entity.layer = GameLayers.ShipBullet;
+        fx.Host.Step(2);
+        Assert.False(ship.isDead);
+        Assert.False(own.inPool);
+    }
+
+    [Fact]
     public void AShieldTakesTheHitAndAnIgnoredHitStillEndsTheBullet()
     {
         var ship = Flying();

@@ -43,6 +43,22 @@ public sealed class ClanRunTests : SocialRunTest
     }
 
     [Fact]
+    public void AClanTheServerNoLongerFindsThePlayerInIsForgotten()
+    {
+        StartOnline(102);
+        var clans = ClanRequest.Instance;
+        Settle("the start-up's clan state");
+        // A clan held from before; the server now finds the player in none (601 answers 2).
+        clans.myClanData = new ClanData { name = "Old" };
+        bool answered = false;
+        clans.GetMyClanDetailInfo(() => answered = true);
+        Pump(() => answered, "the clan state");
+        Assert.False(clans.isInClan);
+        Assert.False(clans.ClanDataAvailable);
+        Assert.NotNull(Sent(611));
+    }
+
+    [Fact]
     public void TheRequestsCarryTheirBodiesAndTheServerChecksTheActorsRole()
     {
         server.SeedClan("Wolves", Kind.Open, 16, 30, ("o1", "Olaf", 0), ("o2", "Ona", 1));
@@ -200,7 +216,12 @@ public sealed class ClanRunTests : SocialRunTest
     [InlineData(3, "Already sent request")]
     [InlineData(5, "Clan is full")]
     [InlineData(-1, "Join Failed")]
-    public void ApplyAnswersAreTold(int status, string notice) => Assert.Equal(notice, FindClanUI.ApplyNotice(status));
+    public void ApplyAnswersAreTold(int status, string notice)
+    {
+        // The notices come from the language tables, English here.
+        using var world = new Quorvex.Game.Tests.Player.PlayerTestWorld();
+        Assert.Equal(notice, FindClanUI.ApplyNotice(status));
+    }
 
     [Theory]
     [InlineData("Night_Hawks_7", null)]
@@ -208,7 +229,11 @@ public sealed class ClanRunTests : SocialRunTest
     [InlineData("Night Hawks", "Clan name must not contain special character")]
     [InlineData("Night-Hawks", "Clan name must not contain special character")]
     [InlineData("Nüit", "Clan name must not contain special character")]
-    public void ClanNamesAreLettersDigitsAndUnderscores(string name, string refusal) => Assert.Equal(refusal, FindClanUI.CheckClanName(name));
+    public void ClanNamesAreLettersDigitsAndUnderscores(string name, string refusal)
+    {
+        using var world = new Quorvex.Game.Tests.Player.PlayerTestWorld();
+        Assert.Equal(refusal, FindClanUI.CheckClanName(name));
+    }
 
     [Fact]
     public void FoundingNeedsFiftyCrystalsAndTheAvatarEditorEditsOneLayer()

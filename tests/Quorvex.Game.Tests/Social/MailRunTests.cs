@@ -12,7 +12,8 @@ public sealed class MailRunTests : SocialRunTest
         var button = BtnMailController.instance;
         Assert.NotNull(button);
         Pump(() => button.dataMail.listMailInbox.Count == 1 && button.objTotalMail.activeSelf, "the first mail box");
-        Assert.Equal("2", button.txt_totalMailNew.text);
+        // The badge counts the mails whose items wait: the gift, not the notice beside it.
+        Assert.Equal("1", button.txt_totalMailNew.text);
         Assert.Single(button.dataMail.listMailNotification);
         // The mail box is kept for the next start, and the next poll waits for the server's interval.
         Assert.Single(DataKeeper.Live.LoadDataMail().listMailInbox);
@@ -72,6 +73,9 @@ public sealed class MailRunTests : SocialRunTest
         Assert.False(message.contentWithItem.btn_Claim2.interactable);
         Assert.Equal(MenuText.Get("btn_mail_claimed", "Claimed"), message.contentWithItem.txtBtnClaim2.text);
         Assert.True(keeper.LoadDataMail().listMailInbox[0].received);
+        // Nothing is left to claim: the count goes, and a dot stays for the notice not read yet.
+        Assert.False(button.objTotalMail.activeSelf);
+        Assert.True(button.objNewNotification.activeSelf);
         message.ClaimItem();
         host.Step(30);
         Assert.Equal(1, server.Requests.Count(r => r == "res 21"));
@@ -95,7 +99,12 @@ public sealed class MailRunTests : SocialRunTest
         Assert.True(message.contentNoItem.contentMessage.activeSelf);
         Assert.False(message.itemArea.activeSelf);
         Assert.False(button.objTotalMail.activeSelf);
-        // The back key closes the whole mail box, the open message with it, and polling goes on.
+        Assert.False(button.objNewNotification.activeSelf);
+        // The back key closes the open message only; the next press closes the mail box, and polling goes on.
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.Step(3);
+        Assert.False(message.entity.activeSelf);
+        Assert.True(screen.entity.activeInHierarchy);
         InputScript.PressKey(host, KeyCode.Escape);
         host.Step(3);
         Assert.True(UIMailController.instance == null || !UIMailController.instance.IsAlive);
@@ -116,6 +125,38 @@ public sealed class MailRunTests : SocialRunTest
         // No further wait: a handful of frames later the button has asked again, more than once.
         Pump(() => Polls() >= first + 3, "the polls that follow at once", 10f);
         Assert.Equal(0, DataKeeper.Live.LoadDataMail().cooldownTime);
+    }
+
+    [Fact]
+    public void TheListAndTheOpenedMessageShowTheDaysLeftByTheSameServerTime()
+    {
+        // A mail that expires 30 days after the reply's server time.
+        const long start = 1_800_000_000_000L, day = 86_400_000L;
+        server.ResOverride = r => SocialRequest.Int(r, "type") == 19
+            ? (200, "{\"status\":0,\"reload_inbox\":60,\"current_time\":" + start
+                + ",\"records\":[{\"id\":7,\"title\":\"Gift\",\"content\":\"For you.\",\"items\":\"{\\\"GOLD_SMALL_AMOUNT\\\":100}\","
+                + "\"received\":0,\"seen\":0,\"gen_date\":" + start + ",\"expire_time\":" + (start + 30 * day) + ",\"type_message\":0}]}")
+            : null;
+        StartOnline(64);
+        var button = BtnMailController.instance;
+        Pump(() => ManagerMail.currTime == start && button.dataMail.listMailInbox.Count == 1 && !button.isLoading, "the mail box");
+        InputScript.TapButton(host, "BtnMail");
+        host.Step(10);
+        var row = UIMailController.instance.listItemInbox.Single();
+        Assert.Equal("Expires in 30 days", row.txtExpiresDay.text);
+
+        // A pass reads the stored box, whose server time has moved on an hour, while the list shows (the list is
+        // not filled again): the row follows that time, and the message opened next says the same.
+        var stored = DataKeeper.Live.LoadDataMail();
+        stored.currentTime = start + 3_600_000L;
+        DataKeeper.Live.SaveDataMail(stored);
+        ManagerMail.canLoading = true;
+        Pump(() => ManagerMail.currTime == start + 3_600_000L && !button.isLoading, "the pass over the stored box");
+        Assert.Same(row, UIMailController.instance.listItemInbox.Single());
+        Assert.Equal("Expires in 29 days", row.txtExpiresDay.text);
+        InputScript.TapButton(host, "Mail0");
+        host.Step(3);
+        Assert.Equal(row.txtExpiresDay.text, UIMailController.instance.messageController.contentWithItem.txtExpiresDay.text);
     }
 
     [Fact]

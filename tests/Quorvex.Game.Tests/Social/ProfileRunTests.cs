@@ -48,6 +48,31 @@ public sealed class ProfileRunTests : ReturningPlayerRunTest
     }
 
     [Fact]
+    public void TheOwnProfileShowsTheSavedShipsAndLeavesTheSaveAsItIsWithoutALogLine()
+    {
+        StartAtHome(7);
+        var keeper = DataKeeper.Live;
+        keeper.UnlockShip(5, (SHIP_NAME)5);
+        keeper.UnlockShip(2, (SHIP_NAME)2);
+        var order = keeper.GetListShips().Select(s => s.shipId).ToList();
+        Assert.NotEqual(order.Order(), order);
+        using var log = new LogCapture();
+        CreateUserInfo.Init();
+        host.Step(3);
+        var profile = Object.FindObjectOfType<PopupUserInfor>();
+        Assert.Equal(order, keeper.GetListShips().Select(s => s.shipId));
+        Assert.DoesNotContain(log.Lines, l => l.message.Contains("Leaderboard", StringComparison.Ordinal) || l.message.Contains("country code", StringComparison.Ordinal));
+        foreach (var ship in keeper.GetListShips())
+        {
+            var card = profile.listShips.GetChild(ship.shipId).GetChild(0);
+            Assert.True(card.entity.activeSelf);
+            Assert.Equal("Lv " + ship.level, card.GetChild(0).GetComponent<Text>().text);
+            Assert.False(profile.listShips.GetChild(ship.shipId).GetChild(1).entity.activeSelf);
+        }
+        Assert.Equal(keeper.GetNewestWonLevel(GameMode.CAMPAIGN).ToString(), profile.lb_campaign_max_level.text);
+    }
+
+    [Fact]
     public void AVipPlayersBadgeShowsItsLevelsPictureAndTheGiftHintWhileAGiftBelowItWaits()
     {
         StartAtHome(6);

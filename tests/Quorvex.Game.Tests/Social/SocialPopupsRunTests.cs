@@ -139,6 +139,24 @@ public sealed class SocialPopupsRunTests : SocialRunTest
         Assert.NotNull(popup);
         Assert.Equal(popup.barFrame.sizeDelta.x * 3 / 5, popup.barProgress.sizeDelta.x, 3);
         Assert.Equal(new[] { true, true, false }, new[] { popup.tick1.activeSelf, popup.tick2.activeSelf, popup.tick3.activeSelf });
+        // Each mark's slot shows its reward: the item's picture and its amount, and a press names it.
+        Assert.Equal(3, popup.milestoneSlots.Length);
+        for (int i = 0; i < 3; i++)
+        {
+            var (_, item, amount) = PopupRecruitController.Milestones[i];
+            var slot = popup.milestoneSlots[i];
+            Assert.Equal(item, slot.item_name);
+            Assert.Equal(UIConfig.Instance.itemConfig.GetSpriteItemWithName(item), slot.itemImg.sprite.name);
+            Assert.Equal(Static.SumItemNameToString(item, amount, PopupRewardsReceivedController.Max), slot.sumItem.text);
+            Assert.NotEqual("", slot.sumItem.text);
+        }
+        var held = InputScript.ScreenCenterOf(popup.milestoneSlots[2].entity.name);
+        InputState.SetPointer(0, held, true);
+        host.Step(40);
+        Assert.True(popup.milestoneSlots[2].tooltip.toolTip is { } tip && tip.IsShowing());
+        Assert.Equal(UIConfig.Instance.GetItemConfig().GetTooltipByItem(ITEM_NAME.UNIVERSAL_SHIP_PART), popup.milestoneSlots[2].tooltip.toolTip.lbContent.text);
+        InputState.SetPointer(0, held, false);
+        host.Step(120);
         // The stored count is below five: the server is asked (and answers the same three).
         Pump(() => server.Requests.Contains("res 24"), "the count of recruits");
         Assert.Equal(3, PlayerPrefs.GetInt(PopupRecruitController.KeyInvites, -1));
@@ -174,6 +192,15 @@ public sealed class SocialPopupsRunTests : SocialRunTest
         Assert.True(popup.tick3.activeSelf);
         Assert.False(popup.btReferrer.interactable);
         Assert.Equal(counts, server.Requests.Count(r => r == "res 24"));
+
+        // The back key does what the close button does, its click included.
+        SoundManager.Instance.SetSoundState(true);
+        host.StepSeconds(2f);
+        Assert.DoesNotContain(SoundManager.Instance.audioSources, s => s.isPlaying && s.clip == UISound.Instance.button_click);
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.Step(2);
+        Assert.Contains(SoundManager.Instance.audioSources, s => s.isPlaying && s.clip == UISound.Instance.button_click);
+        Pump(() => !CreateRecruit.Instance.IsActive(), "the referral popup's close by the back key");
     }
 
     [Theory]
@@ -219,11 +246,12 @@ public sealed class SocialPopupsRunTests : SocialRunTest
         Pump(() => !CreateSocialPopup.Instance.IsActive(), "the community popup's close");
         Assert.True(CreateNameTag.Instance.IsActive());
         Assert.False(CreateRecruit.Instance.IsActive());
-        // The name tag does nothing on the back key, and the home screen under it does not take it either.
+        // The back key closes the name tag, and the home screen under it does not take the same press.
         InputScript.PressKey(host, KeyCode.Escape);
-        host.Step(30);
-        Assert.True(CreateNameTag.Instance.IsActive());
+        Pump(() => !CreateNameTag.Instance.IsActive(), "the name tag's close by the back key");
         Assert.Null(Entity.Find(UIHomeController.QuitPopupName));
+        CreateNameTag.Instance.Init();
+        host.Step(3);
         InputScript.TapButton(host, "BtnCloseNameTag");
         Pump(() => !CreateNameTag.Instance.IsActive(), "the name tag's close by its button");
     }

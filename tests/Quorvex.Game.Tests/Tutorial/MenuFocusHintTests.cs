@@ -51,12 +51,64 @@ public sealed class MenuFocusHintTests : ReturningPlayerRunTest
         Assert.True(UIUpgradeController.instance != null && UIUpgradeController.instance.entity.activeInHierarchy);
     }
 
+    public enum Screen { LevelConfirmation, LevelView, ChallengeLobby, LootBoxes }
+
+    // The hints' spots stand on the menus' buttons: the level confirmation's boosters and ship choice, the level
+    // map's ship choice, the challenge lobby's play and the loot boxes' single box. With the hints switched off
+    // the one thing a spot does is start its waiting hint again at its first step when it shows.
+    [Theory]
+    [InlineData(Screen.LevelConfirmation, TutorialData.Booster, "Booster_GUN")]
+    [InlineData(Screen.LevelConfirmation, TutorialData.SelectNewShip, "btn_choice_ship_drone")]
+    [InlineData(Screen.LevelView, TutorialData.SelectNewShip, "BtnChoiceShip")]
+    [InlineData(Screen.ChallengeLobby, TutorialData.UnlockChallenge, "BtnChallengePlay")]
+    [InlineData(Screen.LootBoxes, TutorialData.Gacha, "BtnOpen1Box")]
+    public void AScreensSpotStartsItsWaitingHintAgainAtItsFirstStepWhenItShows(Screen screen, TutorialData hint, string button)
+    {
+        Static.isUnlockAll = true;
+        StartAtHome(74);
+        var keeper = DataKeeper.Live;
+        var layer = Entity.Find(CreateTutAdvisorUI.LayerName);
+        Assert.NotNull(layer);
+        Assert.Same(Entity.Find(CreateTutAdvisorUI.MenuCanvasName).transform, layer.transform.parent);
+        Assert.True(layer.transform.GetSiblingIndex() > Entity.Find(CreateToastMessage.PopupLayerName).transform.GetSiblingIndex(), "the advisor's layer is over the popups");
+        keeper.ChangeTutorialQueue(hint, true);
+        keeper.SetTutorialStep(3);
+        switch (screen)
+        {
+            case Screen.LevelConfirmation:
+                LayerManager.CreateLayer<PopupLevelConfirm>().ShowPopup(1, GameMode.CAMPAIGN);
+                break;
+            case Screen.LevelView:
+                OpenFirstChapter();
+                break;
+            case Screen.ChallengeLobby:
+                InputScript.TapButton(host, "BtnChallenge");
+                break;
+            case Screen.LootBoxes:
+                InputScript.TapButton(host, "TabGacha");
+                break;
+        }
+        host.Step(5);
+        Static.isUnlockAll = false;
+        var spot = Entity.Find(button).GetComponentInChildren<TutFocusController>(true);
+        Assert.NotNull(spot);
+        Assert.True(spot.isActiveAndEnabled, "the spot shows with its screen");
+        Assert.Equal(button, spot.buttonTut.entity.name);
+        Assert.Equal(new[] { hint }, spot.condition);
+        Assert.Equal(0, keeper.GetTutorialStep());
+        Assert.False(spot.checkIsActiveTut);
+        if (screen == Screen.LevelConfirmation)
+        {
+            var popup = PopupLevelConfirm.instance;
+            Assert.Same(spot, hint == TutorialData.Booster ? popup.boosterStartTutFocusController : popup.selectShipTutFocusController);
+        }
+    }
+
     [Fact]
     public void TheMenuAdvisorClosesTheHelpPopupAndGoesWithTheMenuInputBackOn()
     {
         StartAtHome(73);
         var menu = Entity.Find(CreateTutAdvisorUI.MenuCanvasName);
-        MenuBuild.Stretch(CreateTutAdvisorUI.LayerName, menu.transform);
         CreateHelpSection.Instance.Init(HelpSectionType.BOOSTER, ITEM_NAME.ACTIVE_DRONE_LINK);
         host.StepSeconds(0.3f);
         Assert.True(CreateHelpSection.Instance.IsActive());
@@ -85,7 +137,6 @@ public sealed class MenuFocusHintTests : ReturningPlayerRunTest
     {
         StartAtHome(72);
         var menu = Entity.Find(CreateTutAdvisorUI.MenuCanvasName);
-        MenuBuild.Stretch(CreateTutAdvisorUI.LayerName, menu.transform);
         var button = MenuBuild.Button("HintTarget", menu.transform, "btn_green", new Vector2(120f, 80f), new Vector2(150f, -200f));
         var spotEntity = new Entity("HintSpot", new RectTransform());
         spotEntity.transform.SetParent(button.transform, false);

@@ -16,6 +16,9 @@ public static class CrossPromoTemplates
     /// </summary>
     public const int CanvasOrder = 20;
 
+    /// <summary>The float ad's title strip: the frame's width less its rim on each side.</summary>
+    public static readonly Vector2 FloatAdTitleBox = new(CrossAdsManager.FloatAdSize.x - 16f, 24f);
+
     public static void Register(TemplateCatalog templates)
     {
         if (templates.Has(FloatAdManager.TemplateName)) return;
@@ -45,7 +48,10 @@ public static class CrossPromoTemplates
             icon.offsetMin = new Vector2(8f, 30f);
             icon.offsetMax = new Vector2(-8f, -8f);
             manager.adsIcon = MenuBuild.Picture(icon, "ad_float_icon");
-            manager.floatAdTitle = MenuBuild.Label("FloatAdTitle", button, "", 20, new Vector2(140f, 30f), new Vector2(0f, -42f));
+            // The title takes the strip under the picture, inside the frame's rim, and shrinks to keep a long name there.
+            manager.floatAdTitle = MenuBuild.Label("FloatAdTitle", button, "", 20, FloatAdTitleBox, new Vector2(0f, 15f - CrossAdsManager.FloatAdSize.y / 2f));
+            manager.floatAdTitle.resizeTextMinSize = 9;
+            manager.floatAdTitle.horizontalOverflow = HorizontalWrapMode.Overflow;
             manager.floatAdTitle.raycastTarget = false;
             button.entity.SetActive(false);
             return root;

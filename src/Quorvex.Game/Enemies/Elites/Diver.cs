@@ -40,7 +40,7 @@ public class Diver : BusyElite
             part = Body,
             spawnPoint = shootPoint,
             charge = charging,
-            cues = LockedBurstCue.SoundAndChargeBeforeAim,
+            cues = BurstCues,
         };
         backInSlot = () =>
         {
@@ -50,6 +50,9 @@ public class Diver : BusyElite
         // A copy's list is made anew (with no room) by the entity copier: room for the two points now, not in play.
         if (homePath.Capacity < 2) homePath.Capacity = 2;
     }
+
+    /// <summary>The sounds, effects and clearing rule of the locked burst.</summary>
+    protected virtual LockedBurstCue BurstCues => LockedBurstCue.SoundAndChargeBeforeAim;
 
     protected override void Start()
     {

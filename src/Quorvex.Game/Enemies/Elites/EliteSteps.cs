@@ -296,6 +296,7 @@ public sealed class EliteSteps
                 bt.position = p;
                 Static.LookAtDirection2DPlus90(bt, p - muzzle.up);
                 bullet.Setup(down, speed * owner.aimShootSpeedMultiply, 0f, null);
+                bullet.outlastsClearing = (burst.cues & LockedBurstCue.ShotsOutlastClearing) != 0;
             }
             if ((burst.cues & LockedBurstCue.SoundAndEffectAtShot) != 0)
             {

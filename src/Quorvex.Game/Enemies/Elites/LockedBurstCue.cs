@@ -17,4 +17,7 @@ public enum LockedBurstCue
 
     /// <summary>At every shot the elite-shot sound plays and the shot effect plays.</summary>
     SoundAndEffectAtShot = 8,
+
+    /// <summary>The level's clearing of the enemy bullets leaves the burst's shots flying.</summary>
+    ShotsOutlastClearing = 16,
 }

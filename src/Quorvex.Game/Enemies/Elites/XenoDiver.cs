@@ -17,6 +17,9 @@ public class XenoDiver : Diver
 
     protected override bool PassesWhenUnseen => false;
 
+    // Its aimed shots carry no damage and are not live enemy bullets: a clearing of the enemy bullets leaves them.
+    protected override LockedBurstCue BurstCues => LockedBurstCue.SoundAndChargeBeforeAim | LockedBurstCue.ShotsOutlastClearing;
+
     protected override void Start()
     {
         base.Start();

@@ -19,8 +19,8 @@ public class CrashingAsteroidManager : AGameComponent
     private static readonly string[] meteors = { "MeteorL", "MeteorM1", "MeteorM2", "MeteorS1", "MeteorS2" };
     private static readonly string[] explosions = { HazardTemplates.MineExplodeName, HazardTemplates.TurretExplodeName, HazardTemplates.MeteorExplodeName };
 
-    /// <summary>The turrets, which travel slower than the rest; the Miner's asteroid turret, which some waves throw, too.</summary>
-    public readonly List<string> listTurret = new() { "MeteorTurret3Gun", "MeteorTurretB", "MeteorTurretS", MinerTemplates.MeteorTurretName };
+    /// <summary>The turrets, which travel slower than the rest.</summary>
+    public readonly List<string> listTurret = new() { "MeteorTurret3Gun", "MeteorTurretB", "MeteorTurretS" };
     public int countTurnFight;
     public int numberMeteor;
     public float borderBigx;
@@ -55,9 +55,16 @@ public class CrashingAsteroidManager : AGameComponent
         if (missing != null) Debug.LogWarning("The crashing-asteroid wave has no template for " + missing + "; it throws none of them.");
         for (int i = 0; i < mines.Length; i++) FillThrown(pool, mines[i], 5);
         for (int i = 0; i < meteors.Length; i++) FillThrown(pool, meteors[i], 7);
+        // Any other name the level's lists throw (the Miner's asteroid turret in some waves) is made ready as well, so
+        // its first throw builds nothing in the fight.
+        foreach (var pair in levelEntries)
+            if (!IsFilledAnyway(pair.Key) && templates.Has(CreepTemplates.Folder + pair.Key)) FillThrown(pool, pair.Key, 0);
         pool.PreInitBullet(HazardTemplates.SpikeBulletName, 4, "");
         for (int i = 0; i < explosions.Length; i++) pool.PreInitEnemyExplode(explosions[i], 4);
     }
+
+    private bool IsFilledAnyway(string name) =>
+        listTurret.Contains(name) || Array.IndexOf(mines, name) >= 0 || Array.IndexOf(meteors, name) >= 0;
 
     /// <summary>The most objects two turns side by side can have out: the second turn is thrown while the first still flies.</summary>
     public const int MostOut = 2 * FirstTurnCount;

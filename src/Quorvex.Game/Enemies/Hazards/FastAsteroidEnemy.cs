@@ -145,6 +145,8 @@ public class FastAsteroidEnemy : BaseEnemy
     public override void Die(bool killed)
     {
         base.Die(killed);
-        if (killed) InGameSound.Instance?.EnemyDie();
+        if (!killed) return;
+        AnalyticDataCollector.Instance.analIngame?.KillEnemy("creep");
+        InGameSound.Instance?.EnemyDie();
     }
 }

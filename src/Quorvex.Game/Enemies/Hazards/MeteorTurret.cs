@@ -89,7 +89,7 @@ public class MeteorTurret : BaseEnemy
         shotRoutine = null;
         if (!killed) return;
         InGameSound.Instance?.EnemyDie();
-        // Its "creep" kill note is made by the level's removal, right after this step (it noted the kill twice when made here too).
+        AnalyticDataCollector.Instance.analIngame?.KillEnemy("creep");
     }
 
     /// <summary>One salvo: the charge, then a bullet from every gun along its downward axis, registered as a live enemy bullet.</summary>

@@ -87,7 +87,7 @@ public class VoodooMissile : HeatSeekingMissile
         if (seeking != null) seeking.CalculateSinCos(rotateSpeed);
     }
 
-    private void StopDecrease()
+    protected void StopDecrease()
     {
         if (decreasing != null) StopCoroutine(decreasing);
         decreasing = null;

@@ -197,7 +197,11 @@ public static class EndlessWaves
         "DMassDiver_1", GameController.TutorialWaveZeroFormation, "Hangar-Shit-Stuff01", "Hangar-Shit-Stuff02", "Worker2Diptera",
     };
 
-    /// <summary>The seasonal elites and festive creep, and the calendar event whose days they fight in, as the event's own levels play them.</summary>
+    /// <summary>
+    /// The seasonal elites and festive creep, and the calendar event whose days they fight in, as the event's own levels
+    /// play them. A name a run's list lacks is replaced by one of them only during its event; the elites' placeholders
+    /// draw the elites in every season.
+    /// </summary>
     public static readonly (string enemy, string eventName)[] Seasonal =
     {
         ("EliteSnowMan", "christmas"), ("GrenadierChristmas", "christmas"), ("EliteTurkey", "thanksgiving"), ("Turkey", "thanksgiving"),
@@ -228,14 +232,17 @@ public static class EndlessWaves
         return keeper != null && keeper.EventActivating() && GameData.Instance?.GetCurrentEventName() == eventName;
     }
 
-    /// <summary>The elites a run's waves draw from: the enemy table's elites for endless runs that may be drawn now.</summary>
+    /// <summary>
+    /// The elites a run's waves draw from: every elite of the enemy table marked for endless runs, in table order, the
+    /// seasonal ones in every season.
+    /// </summary>
     public static List<string> RunElites()
     {
         var elites = new List<string>();
         var data = GameData.Instance;
         if (data == null) return elites;
         foreach (var e in data.enemies.Values)
-            if (e.enemyType == EnemyType.Elite && e.includeInEndless && Drawable(e)) elites.Add(e.enemyName);
+            if (e.enemyType == EnemyType.Elite && e.includeInEndless) elites.Add(e.enemyName);
         return elites;
     }
 

@@ -105,7 +105,6 @@ public class UIEndLessController : AGameComponent
         FillGoldLimit();
         if (txt_endless_recommended_starting_wave != null)
             txt_endless_recommended_starting_wave.text = PopupKit.Format("txt_endless_recommended_starting_wave", "Recommended start: wave {0}", r);
-        RefreshCountDown();
     }
 
     private void RebuildButtons(int recommended)
@@ -135,7 +134,6 @@ public class UIEndLessController : AGameComponent
     /// <summary>Scrolls to the page of the pressed button (its name is its index).</summary>
     public void BtSelectWaveOnClick(Entity button)
     {
-        PlaySoundClick();
         if (button != null && int.TryParse(button.name, out int page)) scrollSnapRect?.LerpToPage(page);
     }
 
@@ -203,7 +201,7 @@ public class UIEndLessController : AGameComponent
             if (icon != null && !string.IsNullOrEmpty(iconName)) icon.sprite = Sprite.Get(iconName);
             slot.GetChild(1).entity.SetActive(i < taken);
             var target = slot.GetChild(2).GetComponent<Text>();
-            if (target != null) target.text = PopupKit.Format("txt_endless_reward_wave", "Wave {0}", TargetWave(recommended, i, i == shown - 1, highest));
+            if (target != null) target.text = TargetWave(recommended, i, i == shown - 1, highest).ToString(System.Globalization.CultureInfo.InvariantCulture);
             var amount = slot.GetChild(4).GetComponent<Text>();
             if (amount != null) amount.text = Static.SumItemNameToString(row.reward, row.sumReward, AmountCap);
             slot.GetChild(5).entity.SetActive(items != null && items.IsItemPart(row.reward));
@@ -249,6 +247,13 @@ public class UIEndLessController : AGameComponent
             txt_no_connection_refresh?.entity.SetActive(false);
             return;
         }
+        CountDownOver();
+    }
+
+    // The reset time has come: the count-down goes; without network time the note says why, else the day's reset runs
+    // (the second passed between the two checks) and the whole panel is filled again.
+    internal void CountDownOver()
+    {
         if (txt_time_cowndown != null)
         {
             txt_time_cowndown.text = "";
@@ -260,9 +265,8 @@ public class UIEndLessController : AGameComponent
             return;
         }
         txt_no_connection_refresh?.entity.SetActive(false);
-        _ = keeper.NumEndlessRewardReceived;
-        // The ladder is what the reset changes; a whole refill would also move the start-wave row back to the recommended wave.
-        FillLadder(Formula.GetRecommendedStartingWaveByPlayerPower());
+        _ = Keeper?.NumEndlessRewardReceived;
+        LoadContent();
     }
 
     private void ShowRewardToolTip(int id)

@@ -222,7 +222,7 @@ public abstract class BoxRevealPopup : Behaviour
     {
         if (closing) return;
         closing = true;
-        // Closed before its buttons showed, the home music is still stopped.
+        // Closed before its buttons showed, the show's end never comes: its clip would play on and the home music stay off.
         if (g_button != null && !g_button.activeSelf)
         {
             UISound.Instance?.StopGachaSound(IsFive);

@@ -1,32 +1,37 @@
 namespace Quorvex;
 
 /// <summary>
-/// The template set of each seasonal event, made in code from the event's recipes (nothing is downloaded or
-/// run): its screen panel ("{event}"), home button art ("{event}button"), shop pack card ("{event}pack"),
-/// home content ("{event}homecontent") and level token ("{event}token"). A name that is no event has no set.
+/// The template set of a seasonal event, made from the event's bundle (<see cref="EventBundle"/>): each template
+/// the bundle lists is registered under its name and made by the game's own recipe of its kind, from the
+/// bundle's screen data: the screen panel ("{event}"), home button art ("{event}button"), shop pack card
+/// ("{event}pack"), home content ("{event}homecontent") and level token ("{event}token").
 /// </summary>
 public static class EventTemplateSets
 {
     public const string Folder = "Events/";
     public const string CandyTemplate = LevelItemTemplates.ItemsPath + "CandyCorn", IceShardTemplate = LevelItemTemplates.ItemsPath + "IceShard";
 
-    /// <summary>The named event's templates by their names; null for a name that is no event of the game.</summary>
-    public static Dictionary<string, Template> For(string eventName)
+    /// <summary>The bundle's templates by their names, each registered anew (a newer bundle replaces what an older one made).</summary>
+    public static Dictionary<string, Template> Register(EventBundle bundle)
     {
-        var m = EventScreenMembers.ByName(eventName);
-        if (m == null) return null;
         var catalog = World.Current.Templates;
+        var m = bundle.screen;
         var set = new Dictionary<string, Template>(StringComparer.Ordinal);
-        Add(catalog, set, m.eventName, () => EventScreenBuilder.BuildPanel(m));
-        Add(catalog, set, m.eventName + "button", () => EventHomeBuilder.ButtonArt(m));
-        Add(catalog, set, m.eventName + AssetLoader.HomeContentSuffix, () => EventHomeBuilder.HomeContent(m));
-        Add(catalog, set, m.eventName + "pack", () => ShopEventPackBuilder.Build(m));
-        Add(catalog, set, m.eventName + "token", () => Token(m));
+        foreach (var (name, recipe) in bundle.templates)
+        {
+            Func<Entity> make = recipe switch
+            {
+                "panel" => () => EventScreenBuilder.BuildPanel(m),
+                "button" => () => EventHomeBuilder.ButtonArt(m),
+                "homecontent" => () => EventHomeBuilder.HomeContent(m),
+                "pack" => () => ShopEventPackBuilder.Build(m),
+                "token" => () => Token(m),
+                _ => null,
+            };
+            if (make != null) set[name] = catalog.Register(Folder + name, make);
+        }
         return set;
     }
-
-    private static void Add(TemplateCatalog catalog, Dictionary<string, Template> set, string name, Func<Entity> factory) =>
-        set[name] = catalog.Find(Folder + name) ?? catalog.Register(Folder + name, factory);
 
     /// <summary>The event's token as enemies drop it in its levels: the event's own candy, picked up like a coin.</summary>
     private static Entity Token(EventScreenMember m)

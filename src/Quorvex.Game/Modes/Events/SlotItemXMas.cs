@@ -40,7 +40,7 @@ public class SlotItemXMas : AGameComponent
     {
         ITEM_NAME.TRAINING_CARD or ITEM_NAME.FREE_REVIVE or ITEM_NAME.SUPPLY_BOX => ("x" + Static.FormatNumberAddChar(sum, ",", Max), false),
         ITEM_NAME.CRYSTAL_SMALL_AMOUNT or ITEM_NAME.GOLD_SMALL_AMOUNT => (Static.FormatNumberAddChar(sum, ",", Max), false),
-        _ => (sum.ToString(System.Globalization.CultureInfo.InvariantCulture), true),
+        _ => (Static.FormatNumberAddChar(sum, ",", Max), true),
     };
 
     public ItemEventInfo GetItemEventInfo() => itemEventInfo;

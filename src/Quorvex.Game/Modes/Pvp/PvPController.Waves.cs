@@ -32,6 +32,16 @@ public partial class PvPController
     // ---- Generation, on the master ----
 
     /// <summary>The difficulty offset of the duel: log base scale of (power^balance / first-wave difficulty), minus 3, plus 1.</summary>
+    /// <summary>The players' average power, at least 1.</summary>
+    internal static float AveragePower(List<NetPlayer> netPlayers)
+    {
+        float sum = 0f;
+        foreach (var p in netPlayers) sum += p.power;
+        float average = netPlayers.Count > 0 ? sum / netPlayers.Count : 0f;
+        // A power below 1 (a description without one) is taken as 1: the logarithm of 0 would give no difficulty at all.
+        return Math.Max(1f, average);
+    }
+
     public static float WaveEquivalent(float averagePower, DifficultScaling scaling)
     {
         double a = Math.Pow(averagePower, scaling.endlessBalanceMod);
@@ -42,11 +52,7 @@ public partial class PvPController
     public void GenerateWaves(List<NetPlayer> netPlayers)
     {
         random = NewRunGenerator();
-        float sum = 0f;
-        foreach (var p in netPlayers) sum += p.power;
-        float average = netPlayers.Count > 0 ? sum / netPlayers.Count : 0f;
-        // A power below 1 (a description without one) is taken as 1: the logarithm of 0 would give no difficulty at all.
-        var wave = new NetWave { pvpWaveEquivalent = WaveEquivalent(Math.Max(1f, average), Scaling) };
+        var wave = new NetWave { pvpWaveEquivalent = WaveEquivalent(AveragePower(netPlayers), Scaling) };
         BossAndMiniBossListGenerator(totalWaveCount, out var bosses, out var minibosses);
         wave.bossNames = bosses.ToArray();
         wave.minibossNames = minibosses.ToArray();

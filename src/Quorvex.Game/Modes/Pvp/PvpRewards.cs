@@ -59,11 +59,14 @@ public static class PvpRewards
     /// <summary>A rank number the table holds.</summary>
     public static bool IsKnownRank(int rankId) => rankId >= 0 && rankId < Rows.Length;
 
-    /// <summary>The localized rank name; "Unranked" for a number past the table, <paramref name="unranked"/> below 0.</summary>
+    /// <summary>"Unranked" in the player's language (the fixed English word read untranslated in every other one).</summary>
+    public static string Unranked => MenuText.Get("txt_rank_name_0", "Unranked");
+
+    /// <summary>The localized rank name; <see cref="Unranked"/> for a number past the table, <paramref name="unranked"/> below 0.</summary>
     public static string RankName(int rankId, string unranked)
     {
         if (rankId < 0) return unranked;
-        if (!IsKnownRank(rankId)) return "Unranked";
+        if (!IsKnownRank(rankId)) return Unranked;
         return MenuText.Get(Rows[rankId].txt_rank_name_localize, Rows[rankId].rank_name);
     }
 

@@ -83,10 +83,11 @@ public class PopupEndRoguelikeMode : ModeEndPopup
         SceneLoader.Instance?.GotoScreen(SCREEN_NAME.HOME, true);
     }
 
-    /// <summary>A new expedition at once: the level confirmation knows no expedition, so none is shown.</summary>
+    /// <summary>A new expedition: the level confirmation's layer is made over the level, and the expedition starts again.</summary>
     public void Retry_Onclick()
     {
         if (!FirstPress(ref isClickRetry, true)) return;
+        LayerManager.CreateLayer<PopupLevelConfirm>();
         SceneLoader.Instance?.GotoScreen(SCREEN_NAME.ROGUELIKE, true);
         UISound.Instance?.ButtonClickSound();
     }

@@ -139,9 +139,19 @@ public partial class RogueliteGameController : GameController
         }
     }
 
-    /// <summary>The run start: DITTO with its health and shield, the ladder, the first wave.</summary>
+    /// <summary>
+    /// The run start: DITTO with its health and shield, the ladder, the first wave. On design tables the start-up found
+    /// damaged the run does not start: the ladder draws its waves from the tables as a whole, so it is refused as a
+    /// level that cannot be built is, with the reason in the log and the message box back home.
+    /// </summary>
     public override void StartGame()
     {
+        if (DesignDataProblem(GameData.Instance) is { } problem)
+        {
+            Debug.LogError("Level 1 (" + GameMode + ") cannot be built: " + problem + ". Back to the map.");
+            LeaveUnplayable(this);
+            return;
+        }
         if (playerShip != null)
         {
             playerShip.InitShip();
@@ -153,6 +163,22 @@ public partial class RogueliteGameController : GameController
         LoadObjectToPool();
         RegisterQuestEvent();
         UIInGame.instance?.HideChooseLevelPanel();
+    }
+
+    /// <summary>Why the expedition cannot be played on the design data as loaded, or null: a level table or a level reward table that was found damaged.</summary>
+    public static string DesignDataProblem(GameData data)
+    {
+        if (data == null) return "the game data are not loaded";
+        if (data.tableDamage is { } damage) return "the level tables were found damaged at start-up (" + damage + ")";
+        var config = UIConfig.Instance;
+        if (config == null) return null;
+        foreach (var (rewards, table) in new[] { (config.GetLevelConfig(), DesignDataCheck.LevelRewardTable), (config.GetLevelConfigHardMode(), DesignDataCheck.HardLevelRewardTable) })
+        {
+            int rows = rewards?.GetLevelCount() ?? 0;
+            for (int row = 1; row <= rows; row++)
+                if (rewards.IsDamaged(row)) return "the level reward table " + table + " was found damaged at start-up (row " + row + ")";
+        }
+        return null;
     }
 
     public void InitRogueliteMode()

@@ -68,6 +68,7 @@ public class GuidedMissile : Bullet
 
     public void Launch(MissileGuider guide, bool drop)
     {
+        // A mended fault: the turn rate a pooled missile grew to on its last flight would make it steer ever harder.
         if (float.IsNaN(templateRotateSpeed)) templateRotateSpeed = rotateSpeed;
         rotateSpeed = templateRotateSpeed;
         this.guide = guide;

@@ -17,6 +17,7 @@ public abstract class VariantShipAttack : BaseShipAttack
     public override void SetAttackDamage(float multiplier)
     {
         lastDamageMultiplier = multiplier;
+        // A mended fault: recomputed from the base damage alone, an owned variant would stop working at the first power-up.
         gunDamage = gunBaseDamage * multiplier * (1f + variantDamageBonus) * variantDamageFactor;
     }
 

@@ -23,24 +23,25 @@ public static class ClanScreenBuilder
         MenuBuild.Blocker(rt, 0.75f).raycastTarget = true;
         var panel = MenuBuild.Rect("Panel", rt, PanelSize, Vector2.zero);
         MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
-        Title(panel, "Clan", 520f);
+        Title(panel, "txt_clan_title", "Clan", 520f);
         screen.btnClose = SocialBuild.CloseButton("BtnCloseClan", panel);
         // Under both views (the side panels cover it): the clan boss fight.
-        screen.btnClanBoss = TextButton("BtnClanBoss", panel, "btn_play_green", new Vector2(420f, 100f), new Vector2(0f, -490f), "Boss Clan", 36, out _);
+        screen.btnClanBoss = TextButton("BtnClanBoss", panel, "btn_play_green", new Vector2(420f, 100f), new Vector2(0f, -490f), "txt_clan_boss_button", "Boss Clan", 36, out _);
         screen.clanUI = BuildClanPanel(panel).entity;
         screen.findClanUI = BuildFindClan(panel).entity;
         return screen;
     }
 
-    private static Text Title(Transform parent, string text, float y)
+    // The screen's texts come from the language tables: a label named after its key follows a change of language.
+    private static Text Title(Transform parent, string key, string english, float y)
     {
-        var t = MenuBuild.Label("Title", parent, text, 40, new Vector2(560f, 64f), new Vector2(0f, y), MenuBuild.Neon);
+        var t = MenuBuild.KeyLabel(key, english, parent, 40, new Vector2(560f, 64f), new Vector2(0f, y), MenuBuild.Neon);
         t.fontStyle = FontStyle.Bold;
         return t;
     }
 
-    private static Button TextButton(string name, Transform parent, string sprite, Vector2 size, Vector2 at, string caption, int fontSize, out Text label) =>
-        MenuBuild.Button(name, parent, sprite, size, at, caption, fontSize, out label);
+    private static Button TextButton(string name, Transform parent, string sprite, Vector2 size, Vector2 at, string key, string english, int fontSize, out Text label) =>
+        SocialBuild.KeyButton(name, parent, sprite, size, at, key, english, fontSize, out label);
 
     private static (Image bg, Image icon) Avatar(Transform parent, float size, Vector2 at)
     {
@@ -90,10 +91,10 @@ public static class ClanScreenBuilder
         // Main view.
         var main = MenuBuild.Stretch("MainScreen", page);
         find.mainScreen = main.entity;
-        MenuBuild.Label("Hint", main, "Join a clan to fight its boss together.", 28, new Vector2(580f, 60f), new Vector2(0f, 380f), MenuBuild.Dim);
-        find.btnFound = TextButton("BtnFoundClan", main, "btn_play_green", new Vector2(460f, 110f), new Vector2(0f, 200f), "Found a Clan", 36, out _);
-        find.btnJoin = TextButton("BtnJoinClan", main, "btn_mode_cyan", new Vector2(460f, 110f), new Vector2(0f, 50f), "Join a Clan", 36, out _);
-        find.btnInvitations = TextButton("BtnClanInvitations", main, "btn_mode_cyan", new Vector2(460f, 110f), new Vector2(0f, -100f), "Invitations", 36, out _);
+        MenuBuild.KeyLabel("txt_clan_hint", "Join a clan to fight its boss together.", main, 28, new Vector2(580f, 60f), new Vector2(0f, 380f), MenuBuild.Dim);
+        find.btnFound = TextButton("BtnFoundClan", main, "btn_play_green", new Vector2(460f, 110f), new Vector2(0f, 200f), "txt_clan_found_title", "Found a Clan", 36, out _);
+        find.btnJoin = TextButton("BtnJoinClan", main, "btn_mode_cyan", new Vector2(460f, 110f), new Vector2(0f, 50f), "txt_clan_join_title", "Join a Clan", 36, out _);
+        find.btnInvitations = TextButton("BtnClanInvitations", main, "btn_mode_cyan", new Vector2(460f, 110f), new Vector2(0f, -100f), "txt_clan_invitations", "Invitations", 36, out _);
         var dot = MenuBuild.Picture("InviteNoti", find.btnInvitations.transform, "gacha_dot", new Vector2(30f, 30f), new Vector2(215f, 40f));
         dot.color = new Color(0.92f, 0.2f, 0.26f, 1f);
         dot.entity.SetActive(false);
@@ -111,36 +112,28 @@ public static class ClanScreenBuilder
     private static void BuildFound(RectTransform page, FindClanUI find)
     {
         var rt = SidePanel("FoundClanPopup", page, out find.foundClanPopup);
-        Title(rt, "Found a Clan", 470f);
+        Title(rt, "txt_clan_found_title", "Found a Clan", 470f);
         find.btnCloseFound = SocialBuild.CloseButton("BtnCloseFound", rt);
-        MenuBuild.Label("NameLabel", rt, "Clan name", 28, new Vector2(560f, 40f), new Vector2(0f, 380f), MenuBuild.Dim);
-        find.clanNameInput = Input("ClanNameInput", rt, new Vector2(480f, 80f), new Vector2(0f, 320f), "Letters, digits, _");
+        MenuBuild.KeyLabel("txt_clan_name", "Clan name", rt, 28, new Vector2(560f, 40f), new Vector2(0f, 380f), MenuBuild.Dim);
+        find.clanNameInput = SocialBuild.Input("ClanNameInput", rt, new Vector2(480f, 80f), new Vector2(0f, 320f), "txt_clan_name_hint", "Letters, digits, _");
         find.clanNameInput.characterLimit = 20;
 
         (find.avatarBG, find.avatarIcon) = Avatar(rt, 160f, new Vector2(0f, 160f));
-        find.btnAvatarIcon = TextButton("BtnClanEmblem", rt, "btn_mode_cyan", new Vector2(220f, 72f), new Vector2(-150f, 40f), "Emblem", 28, out _);
-        find.btnAvatarBg = TextButton("BtnClanBackground", rt, "btn_mode_cyan", new Vector2(220f, 72f), new Vector2(150f, 40f), "Background", 28, out _);
+        find.btnAvatarIcon = TextButton("BtnClanEmblem", rt, "btn_mode_cyan", new Vector2(220f, 72f), new Vector2(-150f, 40f), "txt_clan_emblem", "Emblem", 28, out _);
+        find.btnAvatarBg = TextButton("BtnClanBackground", rt, "btn_mode_cyan", new Vector2(220f, 72f), new Vector2(150f, 40f), "txt_clan_background", "Background", 28, out _);
 
-        find.levelRequirementText = MenuBuild.Label("Requirement", rt, "No requirement", 26, new Vector2(600f, 40f), new Vector2(0f, -50f), MenuBuild.Ink);
+        find.levelRequirementText = MenuBuild.Label("Requirement", rt, ClanTexts.Get("txt_clan_no_requirement", "No requirement"), 26, new Vector2(600f, 40f), new Vector2(0f, -50f), MenuBuild.Ink);
         find.levelRequirementSlider = SliderBar("LevelSlider", rt, new Vector2(480f, 36f), new Vector2(0f, -100f));
 
-        MenuBuild.Label("ApprovalLabel", rt, "Who may join", 26, new Vector2(560f, 40f), new Vector2(0f, -170f), MenuBuild.Dim);
+        MenuBuild.KeyLabel("txt_clan_who_may_join", "Who may join", rt, 26, new Vector2(560f, 40f), new Vector2(0f, -170f), MenuBuild.Dim);
+        // The approval types by their names in the player's language (the type's code name was shown raw).
         find.approvalModeDropdown = Cycler("BtnClanApproval", rt, new Vector2(360f, 76f), new Vector2(0f, -225f),
-            new[] { nameof(ClanApprovementType.OpenEnrollment), nameof(ClanApprovementType.Approval), nameof(ClanApprovementType.InviteOnly) });
+            ClanTexts.ApprovalKey(ClanApprovementType.OpenEnrollment), ClanTexts.ApprovalKey(ClanApprovementType.Approval), ClanTexts.ApprovalKey(ClanApprovementType.InviteOnly));
 
-        find.foundClanButton = TextButton("BtnFoundClanGo", rt, "btn_play_green", new Vector2(320f, 100f), new Vector2(0f, -360f), "Found", 36, out _);
+        find.foundClanButton = TextButton("BtnFoundClanGo", rt, "btn_play_green", new Vector2(320f, 100f), new Vector2(0f, -360f), "txt_clan_found_button", "Found", 36, out _);
         find.btnFoundClan = find.foundClanButton;
         MenuBuild.Picture("PriceIcon", rt, "icon_crystal", new Vector2(44f, 44f), new Vector2(-40f, -440f)).preserveAspect = true;
         find.foundClanPriceText = MenuBuild.Label("Price", rt, "50", 32, new Vector2(120f, 44f), new Vector2(30f, -440f));
-    }
-
-    // A text entry with a fixed English hint (the clan screen has no language keys).
-    private static InputField Input(string name, Transform parent, Vector2 size, Vector2 at, string hint)
-    {
-        var field = SocialBuild.Input(name, parent, size, at, "Hint", hint);
-        field.placeholder.entity.tag = "";
-        ((Text)field.placeholder).text = hint;
-        return field;
     }
 
     private static Slider SliderBar(string name, Transform parent, Vector2 size, Vector2 at)
@@ -151,9 +144,10 @@ public static class ClanScreenBuilder
         return slider;
     }
 
-    private static OptionCycler Cycler(string name, Transform parent, Vector2 size, Vector2 at, string[] options)
+    // A choice among texts of the tables, by their keys.
+    private static OptionCycler Cycler(string name, Transform parent, Vector2 size, Vector2 at, params string[] options)
     {
-        var b = TextButton(name, parent, "btn_subtab", size, at, options[0], 28, out var label);
+        var b = MenuBuild.Button(name, parent, "btn_subtab", size, at, ClanTexts.Get(options[0], options[0]), 28, out var label);
         var c = b.entity.AddComponent<OptionCycler>();
         c.button = b;
         c.label = label;
@@ -177,10 +171,10 @@ public static class ClanScreenBuilder
         row.clanApproveText.alignment = TextAnchor.MiddleLeft;
         if (invitation)
         {
-            row.acceptButton = TextButton("BtnInviteAccept", rt, "btn_play_green", new Vector2(120f, 56f), new Vector2(220f, 28f), "Accept", 24, out _);
-            row.declineButton = TextButton("BtnInviteDecline", rt, "btn_quit_red", new Vector2(120f, 56f), new Vector2(220f, -32f), "Decline", 24, out _);
+            row.acceptButton = TextButton("BtnInviteAccept", rt, "btn_play_green", new Vector2(120f, 56f), new Vector2(220f, 28f), "txt_clan_accept", "Accept", 24, out _);
+            row.declineButton = TextButton("BtnInviteDecline", rt, "btn_quit_red", new Vector2(120f, 56f), new Vector2(220f, -32f), "txt_clan_decline", "Decline", 24, out _);
         }
-        else row.applyButton = TextButton("BtnClanApply", rt, "btn_play_green", new Vector2(140f, 64f), new Vector2(215f, 0f), "Apply", 26, out row.applyButtonText);
+        else row.applyButton = TextButton("BtnClanApply", rt, "btn_play_green", new Vector2(140f, 64f), new Vector2(215f, 0f), "txt_clan_apply", "Apply", 26, out row.applyButtonText);
         rt.entity.SetActive(false);
         return rt.entity;
     }
@@ -194,12 +188,12 @@ public static class ClanScreenBuilder
     private static void BuildJoin(RectTransform page, FindClanUI find)
     {
         var rt = SidePanel("JoinClanPopup", page, out find.joinClanPopup);
-        Title(rt, "Join a Clan", 470f);
+        Title(rt, "txt_clan_join_title", "Join a Clan", 470f);
         find.btnCloseJoin = SocialBuild.CloseButton("BtnCloseJoin", rt);
-        find.searchClanInput = Input("ClanSearchInput", rt, new Vector2(400f, 76f), new Vector2(-90f, 380f), "Clan name");
-        find.btnSearch = TextButton("BtnClanSearch", rt, "btn_play_green", new Vector2(160f, 76f), new Vector2(220f, 380f), "Search", 28, out _);
-        find.searchClanApprovementTypeDD = Cycler("BtnClanList", rt, new Vector2(300f, 64f), new Vector2(-140f, 300f), new[] { "Approval", "Open" });
-        find.btnRefresh = TextButton("BtnClanRefresh", rt, "btn_mode_cyan", new Vector2(220f, 64f), new Vector2(180f, 300f), "Refresh", 26, out _);
+        find.searchClanInput = SocialBuild.Input("ClanSearchInput", rt, new Vector2(400f, 76f), new Vector2(-90f, 380f), "txt_clan_name", "Clan name");
+        find.btnSearch = TextButton("BtnClanSearch", rt, "btn_play_green", new Vector2(160f, 76f), new Vector2(220f, 380f), "txt_clan_search", "Search", 28, out _);
+        find.searchClanApprovementTypeDD = Cycler("BtnClanList", rt, new Vector2(300f, 64f), new Vector2(-140f, 300f), "txt_clan_approval", "txt_clan_open");
+        find.btnRefresh = TextButton("BtnClanRefresh", rt, "btn_mode_cyan", new Vector2(220f, 64f), new Vector2(180f, 300f), "txt_clan_refresh", "Refresh", 26, out _);
         find.clainInfoContainer = List("ClanList", rt, new Vector2(620f, 760f), new Vector2(0f, -140f));
         find.clanInfoItem = Row("ClanRowTemplate", rt, false);
     }
@@ -207,9 +201,9 @@ public static class ClanScreenBuilder
     private static void BuildInvitations(RectTransform page, FindClanUI find)
     {
         var rt = SidePanel("InvitationPopup", page, out find.invitationPopup);
-        Title(rt, "Invitations", 470f);
+        Title(rt, "txt_clan_invitations", "Invitations", 470f);
         find.btnCloseInvite = SocialBuild.CloseButton("BtnCloseInvite", rt);
-        find.btnReloadInvite = TextButton("BtnReloadInvite", rt, "btn_mode_cyan", new Vector2(220f, 64f), new Vector2(0f, 380f), "Reload", 26, out _);
+        find.btnReloadInvite = TextButton("BtnReloadInvite", rt, "btn_mode_cyan", new Vector2(220f, 64f), new Vector2(0f, 380f), "txt_clan_reload", "Reload", 26, out _);
         find.inviteContainer = List("InviteList", rt, new Vector2(620f, 820f), new Vector2(0f, -90f));
         find.inviteItemTemplate = Row("InviteRowTemplate", rt, true);
     }
@@ -220,7 +214,7 @@ public static class ClanScreenBuilder
         Backing(rt);
         MenuBuild.Picture(rt, "ui_panel", sliced: true, touchable: true);
         var editor = rt.entity.AddComponent<IconCustomizationPopup>();
-        Title(rt, "Clan Avatar", 470f);
+        Title(rt, "txt_clan_avatar", "Clan Avatar", 470f);
         editor.btnClose = SocialBuild.CloseButton("BtnAvatarClose", rt);
         (editor.bgImage, editor.iconImage) = Avatar(rt, 180f, new Vector2(0f, 300f));
 
@@ -253,7 +247,7 @@ public static class ClanScreenBuilder
         editor.bgColorSelector = Tints("BackgroundTints");
         editor.colorSelected = MenuBuild.Picture("ColorSelected", rt, "slot_frame", new Vector2(64f, 64f), Vector2.zero, sliced: true).transform;
         editor.colorSelected.entity.SetActive(false);
-        editor.btnConfirm = TextButton("BtnAvatarConfirm", rt, "btn_play_green", new Vector2(300f, 96f), new Vector2(0f, -380f), "Confirm", 34, out _);
+        editor.btnConfirm = TextButton("BtnAvatarConfirm", rt, "btn_play_green", new Vector2(300f, 96f), new Vector2(0f, -380f), "btn_confirm", "Confirm", 34, out _);
         rt.entity.SetActive(false);
         return editor;
     }
@@ -274,15 +268,15 @@ public static class ClanScreenBuilder
         noti.noticeTitle = MenuBuild.Label("NoticeTitle", box, "", 36, new Vector2(500f, 56f), new Vector2(0f, 150f), MenuBuild.Neon);
         noti.noticeTitle.fontStyle = FontStyle.Bold;
         noti.noticeContent = SocialBuild.Body("NoticeContent", box, new Vector2(500f, 150f), new Vector2(0f, 30f), 28, MenuBuild.Ink, TextAnchor.MiddleCenter);
-        noti.btnOk = TextButton("BtnNoticeOk", box, "btn_play_green", new Vector2(220f, 84f), new Vector2(0f, -130f), "OK", 32, out _);
+        noti.btnOk = TextButton("BtnNoticeOk", box, "btn_play_green", new Vector2(220f, 84f), new Vector2(0f, -130f), "btn_ok", "OK", 32, out _);
         noti.noticeOKButton = noti.btnOk.entity;
-        var found = noti.btnFound = TextButton("BtnNoticeFound", box, "btn_play_green", new Vector2(260f, 84f), new Vector2(0f, -130f), "Found", 32, out _);
+        var found = noti.btnFound = TextButton("BtnNoticeFound", box, "btn_play_green", new Vector2(260f, 84f), new Vector2(0f, -130f), "txt_clan_found_button", "Found", 32, out _);
         MenuBuild.Picture("PriceIcon", found.transform, "icon_crystal", new Vector2(36f, 36f), new Vector2(70f, 0f)).preserveAspect = true;
         noti.foundClanPriceText = MenuBuild.Label("Price", found.transform, "50", 26, new Vector2(60f, 36f), new Vector2(-60f, 0f));
         noti.noticeFoundClanButton = found.entity;
         var join = MenuBuild.Rect("JoinButtons", box, new Vector2(500f, 90f), new Vector2(0f, -130f));
-        noti.btnConfirm = TextButton("BtnNoticeConfirm", join, "btn_play_green", new Vector2(220f, 84f), new Vector2(-120f, 0f), "Confirm", 30, out _);
-        noti.btnCancel = TextButton("BtnNoticeCancel", join, "btn_quit_red", new Vector2(220f, 84f), new Vector2(120f, 0f), "Cancel", 30, out _);
+        noti.btnConfirm = TextButton("BtnNoticeConfirm", join, "btn_play_green", new Vector2(220f, 84f), new Vector2(-120f, 0f), "btn_confirm", "Confirm", 30, out _);
+        noti.btnCancel = TextButton("BtnNoticeCancel", join, "btn_quit_red", new Vector2(220f, 84f), new Vector2(120f, 0f), "btn_cancel", "Cancel", 30, out _);
         noti.noticeJoinButtons = join.entity;
         notice.entity.SetActive(false);
         noti.noticePopup = notice.entity;

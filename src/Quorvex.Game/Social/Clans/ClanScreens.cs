@@ -109,17 +109,48 @@ public class ClanPanelView : Behaviour
         if (clanMemberText != null) clanMemberText.text = ClanTexts.Members(clan.clanMembers.Count > 0 ? clan.clanMembers.Count : clan.memberCount, clan.maxMemberCount);
         if (membersText == null) return;
         var lines = new System.Text.StringBuilder();
-        foreach (var m in clan.clanMembers) lines.Append(m.playerName).Append("  (").Append(m.playerRole).Append(")\n");
+        foreach (var m in clan.clanMembers) lines.Append(m.playerName).Append("  (").Append(ClanTexts.RoleName(m.playerRole)).Append(")\n");
         membersText.text = lines.ToString();
     }
 }
 
-/// <summary>The fixed texts of the clan rows.</summary>
+/// <summary>
+/// The clan screens' texts, from the language tables with their English as the fallback. (The screens read in English
+/// whatever the language, and the approval and role names as their code names: a mended fault, every text a player
+/// reads comes from the tables.)
+/// </summary>
 public static class ClanTexts
 {
-    public static string NameLevel(string name, int level) => string.Format(CultureInfo.InvariantCulture, "{0} - Lvl.{1}", name, level);
+    public static string Get(string key, string english) => MenuText.Get(key, english);
 
-    public static string Members(int count, int max) => string.Format(CultureInfo.InvariantCulture, "Members: {0}/{1}", count, max);
+    /// <summary>A key's text with its values; a text without its places reads as it is.</summary>
+    public static string Format(string key, string english, params object[] values)
+    {
+        string pattern = Get(key, english);
+        try { return string.Format(CultureInfo.InvariantCulture, pattern, values); }
+        catch (FormatException) { return pattern; }
+    }
+
+    public static string NameLevel(string name, int level) => Format("txt_clan_row_name", "{0} - Lvl.{1}", name, level);
+
+    public static string Members(int count, int max) => Format("txt_clan_row_members", "Members: {0}/{1}", count, max);
+
+    /// <summary>The key of an approval type's name.</summary>
+    public static string ApprovalKey(ClanApprovementType type) => type switch
+    {
+        ClanApprovementType.OpenEnrollment => "txt_clan_open_enrollment",
+        ClanApprovementType.Approval => "txt_clan_approval",
+        _ => "txt_clan_invite_only",
+    };
+
+    public static string ApprovalName(ClanApprovementType type) => Get(ApprovalKey(type), type.ToString());
+
+    public static string RoleName(ClanRole role) => role switch
+    {
+        ClanRole.Admiral => Get("txt_clan_role_admiral", "Admiral"),
+        ClanRole.Officer => Get("txt_clan_role_officer", "Officer"),
+        _ => Get("txt_clan_role_member", "Member"),
+    };
 }
 
 /// <summary>A choice of a few options on one button: each press shows the next one.</summary>
@@ -135,6 +166,9 @@ public class OptionCycler : Behaviour
 
     protected override void Start() => Draw();
 
+    // The options' texts follow the language the screen opens in.
+    protected override void OnEnable() => Draw();
+
     public void Next()
     {
         if (options.Length == 0) return;
@@ -145,7 +179,9 @@ public class OptionCycler : Behaviour
 
     public void Draw()
     {
-        if (label != null && options.Length > 0) label.text = options[Math.Clamp(value, 0, options.Length - 1)];
+        if (label == null || options.Length == 0) return;
+        string key = options[Math.Clamp(value, 0, options.Length - 1)];
+        label.text = ClanTexts.Get(key, key);
     }
 }
 
@@ -235,8 +271,8 @@ public class ClanInfoItemLiteUI : Behaviour
         map?.Show(info.avatar, iconImage, bgImage);
         if (clanNameText != null) clanNameText.text = ClanTexts.NameLevel(info.clanId, info.levelRequire);
         if (clanMemberText != null) clanMemberText.text = ClanTexts.Members(info.memberCount, info.maxMemberCount);
-        if (clanApproveText != null) clanApproveText.text = info.approvementType.ToString();
-        if (applyButtonText != null) applyButtonText.text = applied ? "Applied" : "Apply";
+        if (clanApproveText != null) clanApproveText.text = ClanTexts.ApprovalName(info.approvementType);
+        if (applyButtonText != null) applyButtonText.text = applied ? ClanTexts.Get("txt_clan_applied", "Applied") : ClanTexts.Get("txt_clan_apply", "Apply");
         if (applyButton != null) applyButton.interactable = !applied;
     }
 

@@ -94,7 +94,7 @@ public class FindClanUI : AGameComponent
         foundClanRequest = new ClanRequest.CreateClanRequestOb();
         clanAvatar = new ClanAvatar();
         clanAvatarSpriteMap.Show(clanAvatar, avatarIcon, avatarBG);
-        if (levelRequirementText != null) levelRequirementText.text = "No requirement";
+        if (levelRequirementText != null) levelRequirementText.text = ClanTexts.Get("txt_clan_no_requirement", "No requirement");
         if (levelRequirementSlider != null)
         {
             levelRequirementSlider.wholeNumbers = true;
@@ -116,7 +116,8 @@ public class FindClanUI : AGameComponent
 
     /// <summary>The requirement text for a slider value.</summary>
     public static string RequirementText(int level) =>
-        level <= NoRequirement ? "No requirement" : string.Format(CultureInfo.InvariantCulture, "Requirement: Cleared Level {0} in normal campaign", level);
+        level <= NoRequirement ? ClanTexts.Get("txt_clan_no_requirement", "No requirement")
+            : ClanTexts.Format("txt_clan_requirement", "Requirement: Cleared Level {0} in normal campaign", level);
 
     public void OnLevelSliderValueChange()
     {
@@ -138,22 +139,25 @@ public class FindClanUI : AGameComponent
     /// <summary>Null for a good clan name, else why it is refused.</summary>
     public static string CheckClanName(string name)
     {
-        if (string.IsNullOrEmpty(name)) return "Clan name must not be empty";
+        if (string.IsNullOrEmpty(name)) return ClanTexts.Get("txt_clan_name_empty", "Clan name must not be empty");
         foreach (char c in name)
-            if (!(c is >= 'A' and <= 'Z' or >= 'a' and <= 'z' or >= '0' and <= '9' or '_')) return "Clan name must not contain special character";
+            if (!(c is >= 'A' and <= 'Z' or >= 'a' and <= 'z' or >= '0' and <= '9' or '_')) return ClanTexts.Get("txt_clan_name_special", "Clan name must not contain special character");
         return null;
     }
 
     public void FoundClanButtonAct()
     {
         string refused = CheckClanName(clanNameInput != null ? clanNameInput.text : "");
-        if (refused != null) clanNotiPopup?.ShowNotice("INVALID CLAN NAME", refused);
-        else clanNotiPopup?.ShowFoundConfirm("NOTICE", "Confirm found clan ?", foundClanPrice, () => Debug.LogDebug("Found a Clan"));
+        if (refused != null) clanNotiPopup?.ShowNotice(ClanTexts.Get("txt_clan_invalid_name", "INVALID CLAN NAME"), refused);
+        else clanNotiPopup?.ShowFoundConfirm(Notice, ClanTexts.Get("txt_clan_confirm_found", "Confirm found clan ?"), foundClanPrice, () => Debug.LogDebug("Found a Clan"));
     }
 
     // ---- Searching and joining ----
 
     public const string CannotConnectKey = "txt_cannot_connect";
+
+    // The notices' title.
+    private static string Notice => ClanTexts.Get("txt_clan_notice", "Notice");
 
     public void JoinAClan()
     {
@@ -195,12 +199,12 @@ public class FindClanUI : AGameComponent
         // A search that reached no server says so, rather than that no clan has the name.
         if (clans == null)
         {
-            clanNotiPopup?.ShowNotice("Notice", MenuText.Get(CannotConnectKey, "Cannot connect to the server."));
+            clanNotiPopup?.ShowNotice(Notice, MenuText.Get(CannotConnectKey, "Cannot connect to the server."));
             return;
         }
         if (clans.Count == 0)
         {
-            clanNotiPopup?.ShowNotice("Notice", "Clan not found");
+            clanNotiPopup?.ShowNotice(Notice, ClanTexts.Get("txt_clan_not_found", "Clan not found"));
             return;
         }
         foreach (var node in clans)
@@ -268,7 +272,7 @@ public class FindClanUI : AGameComponent
 
     public void JoinClanRequest(string clanId)
     {
-        clanNotiPopup?.ShowConfirmJoinClan("NOTICE", "Confirm apply " + clanId + " ?", () =>
+        clanNotiPopup?.ShowConfirmJoinClan(Notice, ClanTexts.Format("txt_clan_confirm_apply", "Confirm apply {0} ?", clanId), () =>
         {
             clanNotiPopup?.ShowLoading(true);
             ClanRequest.Instance.SendClanApply(clanId, OnApplyReply);
@@ -278,13 +282,13 @@ public class FindClanUI : AGameComponent
     /// <summary>The notice of an apply's answer; null for none.</summary>
     public static string ApplyNotice(int status) => status switch
     {
-        0 => "Request sent",
-        1 => "Clan not exist",
-        2 => "U belong to another clan",
-        3 => "Already sent request",
-        4 => "Database err",
-        5 => "Clan is full",
-        -1 => "Join Failed",
+        0 => ClanTexts.Get("txt_clan_request_sent", "Request sent"),
+        1 => ClanTexts.Get("txt_clan_not_exist", "Clan not exist"),
+        2 => ClanTexts.Get("txt_clan_in_other", "U belong to another clan"),
+        3 => ClanTexts.Get("txt_clan_already_sent", "Already sent request"),
+        4 => ClanTexts.Get("txt_clan_database_error", "Database err"),
+        5 => ClanTexts.Get("txt_clan_full", "Clan is full"),
+        -1 => ClanTexts.Get("txt_clan_join_failed", "Join Failed"),
         _ => null,
     };
 
@@ -292,7 +296,7 @@ public class FindClanUI : AGameComponent
     {
         clanNotiPopup?.ShowLoading(false);
         string notice = ApplyNotice(status);
-        if (notice != null) clanNotiPopup?.ShowNotice("Notice", notice);
+        if (notice != null) clanNotiPopup?.ShowNotice(Notice, notice);
         if (status != 0) return;
         // An open clan took the player at once; a clan with approval only has the request. Ask which.
         ClanRequest.Instance.GetMyClanDetailInfo(() =>
@@ -339,7 +343,7 @@ public class FindClanUI : AGameComponent
 
     public void AcceptInvite(string clanId)
     {
-        clanNotiPopup?.ShowConfirmJoinClan("NOTICE", "Confirm join " + clanId + " ?", () =>
+        clanNotiPopup?.ShowConfirmJoinClan(Notice, ClanTexts.Format("txt_clan_confirm_join", "Confirm join {0} ?", clanId), () =>
         {
             clanNotiPopup?.ShowLoading(true);
             ClanRequest.Instance.AcceptClanInvite(clanId, _ => clanNotiPopup?.ShowLoading(false));

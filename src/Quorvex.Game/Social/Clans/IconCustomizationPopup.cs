@@ -89,7 +89,7 @@ public class IconCustomizationPopup : AGameComponent
         if (colorSelector != null && colorSelected != null)
             for (int i = 0; i < colorSelector.childCount && i < codes.Length; i++)
             {
-                if (!string.Equals(codes[i], selectedColorCode, StringComparison.OrdinalIgnoreCase)) continue;
+                if (!string.Equals(codes[i], selectedColorCode, StringComparison.Ordinal)) continue;
                 colorSelected.SetParent(colorSelector.GetChild(i), false);
                 ((RectTransform)colorSelected).anchoredPosition = Vector2.zero;
                 colorSelected.entity.SetActive(true);

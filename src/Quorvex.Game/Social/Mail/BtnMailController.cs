@@ -100,34 +100,40 @@ public class BtnMailController : Behaviour
     /// <summary>Sends the inbox request.</summary>
     public void GetMailFromServer() => Manager.GetMailInBox();
 
-    /// <summary>The count of unseen mail, or a dot while some mail's items wait.</summary>
+    /// <summary>
+    /// The count of mails whose items are still to claim, or, with none to claim, a dot while some mail is unread.
+    /// (A mended fault: the count was of unread mail, so a box whose only gift was claimed kept its "1" for the
+    /// notice beside it, which holds nothing to claim; the dot now marks that unread mail.)
+    /// </summary>
     public void UpdateNotification()
     {
-        int unseen = 0;
-        bool unclaimed = false;
+        int unclaimed = 0;
+        bool unseen = false;
         foreach (var list in new[] { dataMail.listMailInbox, dataMail.listMailNotification })
             foreach (var mail in list)
             {
                 if (mail == null) continue;
-                if (!mail.seen) unseen++;
-                if (!mail.received) unclaimed = true;
+                if (!mail.received) unclaimed++;
+                if (!mail.seen) unseen = true;
             }
-        if (unseen == 0)
+        if (unclaimed == 0)
         {
             objTotalMail?.SetActive(false);
-            objNewNotification?.SetActive(unclaimed);
+            objNewNotification?.SetActive(unseen);
         }
         else
         {
             if (txt_totalMailNew != null)
             {
-                txt_totalMailNew.text = unseen.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                txt_totalMailNew.text = unclaimed.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 txt_totalMailNew.entity.SetActive(true);
             }
             objTotalMail?.SetActive(true);
-            if (unclaimed) objNewNotification?.SetActive(false);
+            objNewNotification?.SetActive(false);
         }
         isLoading = false;
+        // The box's server time may have moved on with this pass: an open mail box redraws its days left by it.
+        if (UIMailController.instance != null && UIMailController.instance.IsAlive) UIMailController.instance.RedrawDaysLeft();
     }
 
     /// <summary>Opens the mail box over the home screen.</summary>

@@ -58,9 +58,8 @@ public class UIMailController : SingletonLayer<UIMailController>
     protected override void Update()
     {
         base.Update();
-        if (!BackKey.Take(this)) return;
-        // The back key closes the whole mail box, an open message with it.
-        ButtonCloseOnclick();
+        // An open message is drawn over the list and takes the press first.
+        if (BackKey.Take(this)) ButtonCloseOnclick();
     }
 
     public void InboxOnClick() => SelectTab(MAIL_TAB.TAB_INBOX);
@@ -146,6 +145,14 @@ public class UIMailController : SingletonLayer<UIMailController>
         DataKeeper.Live?.SaveDataMail(dataMail);
     }
 
+    /// <summary>Rewrites every row's days left by the mail box's server time now, so the list and an opened message read one clock.</summary>
+    public void RedrawDaysLeft()
+    {
+        foreach (var row in listItemInbox) row?.DrawDaysLeft();
+        foreach (var row in listItemNotification) row?.DrawDaysLeft();
+        if (messageController != null && messageController.entity.activeSelf) messageController.DrawDaysLeft();
+    }
+
     public void CheckNewInbox() => new_inbox?.SetActive(dataMail.CheckNewInbox());
 
     public void CheckNewNotification() => new_notification?.SetActive(dataMail.CheckNewNotification());
@@ -180,10 +187,16 @@ public class ItemMail : Behaviour
     {
         mail = data;
         if (txtTitle != null) txtTitle.text = MailBoxReply.Cut(mail.title, TitleLength);
-        if (txtExpiresDay != null) txtExpiresDay.text = ExpiresText(mail);
+        DrawDaysLeft();
         newMail?.SetActive(!mail.seen);
         listItem = ManagerMail.LoadItem(mail.items);
         DrawSlots();
+    }
+
+    /// <summary>The row's days left, by the mail box's server time now.</summary>
+    public void DrawDaysLeft()
+    {
+        if (txtExpiresDay != null && mail != null) txtExpiresDay.text = ExpiresText(mail);
     }
 
     /// <summary>"Expires in N days" against the mail box's server time.</summary>

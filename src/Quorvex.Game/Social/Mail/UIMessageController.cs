@@ -104,7 +104,9 @@ public class UIMessageController : Behaviour
 
         if (txtTitle != null) txtTitle.text = MailBoxReply.Cut(mail.title, TitleLength);
         if (shown.txt_content != null) shown.txt_content.text = mail.content ?? "";
-        if (shown.txtExpiresDay != null) shown.txtExpiresDay.text = ItemMail.ExpiresText(mail);
+        // The row is redrawn with the message, so both show the days left at this moment.
+        DrawDaysLeft();
+        row.DrawDaysLeft();
         RedrawTabBadge();
         if (!wasSeen)
         {
@@ -113,6 +115,12 @@ public class UIMessageController : Behaviour
         }
         entity.SetActive(true);
         Refresh();
+    }
+
+    /// <summary>The open message's days left, by the mail box's server time now.</summary>
+    public void DrawDaysLeft()
+    {
+        if (shown != null && shown.txtExpiresDay != null && mail != null) shown.txtExpiresDay.text = ItemMail.ExpiresText(mail);
     }
 
     private void RedrawTabBadge()
@@ -227,6 +235,15 @@ public class UIMessageController : Behaviour
     public void OpenURL()
     {
         if (haveLinkWeb) Application.OpenURL(urlMail);
+    }
+
+    /// <summary>
+    /// The back key closes the open message and leaves the mail box open: the press goes to the view drawn
+    /// over the list (a mended fault: one press closed the message and the whole mail box with it).
+    /// </summary>
+    protected override void Update()
+    {
+        if (BackKey.Take(this)) CloseUIMessage();
     }
 
     public void CloseUIMessage()

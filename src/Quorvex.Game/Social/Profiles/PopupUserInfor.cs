@@ -46,12 +46,50 @@ public class PopupUserInfor : UserInfoOtherController
         if (avatarChanged != null) this.RemoveListener(EventID.CHANGE_AVATAR_ID, avatarChanged);
     }
 
-    /// <summary>The content from the player state, then the own avatar and border.</summary>
+    /// <summary>
+    /// The content read from the player state, which it leaves as it is: the standings, the trainings, the saved
+    /// ships (in their saved order) and drones, then the own avatar.
+    /// </summary>
     public void Fill()
     {
-        LeaderboardStatic.SetMyDataLeaderboard();
-        SetUserProfile(LeaderboardStatic.myUserProfile);
-        DrawOwnAvatar();
+        var keeper = DataKeeper.Live;
+        if (keeper == null) return;
+        Set(lb_campaign_stars, keeper.TotalStar);
+        Set(lb_campaign_max_level, keeper.GetNewestWonLevel(GameMode.CAMPAIGN));
+        Set(lb_endless_highest_wave, keeper.GetHighestEndlessPassedWave());
+        Set(lb_campaign_hard_level, keeper.GetNewestWonLevel(GameMode.HARDMODE));
+        ProfileView.ShowTraining(trainingGunUpgrade, keeper.GetGunUpgradeLevel());
+        ProfileView.ShowTraining(trainingOverload, keeper.GetOverloadLevel());
+        ProfileView.ShowTraining(trainingShield, keeper.GetShieldLevel());
+        ProfileView.ShowTraining(trainingMissile, keeper.GetMissileLevel());
+        ProfileView.ShowTraining(trainingWealth, keeper.GetWealthLevel());
+        ProfileView.ShowTraining(trainingDrone, keeper.GetDroneTrainingLevel());
+        ProfileView.ShowTraining(trainingWingman, keeper.GetWingmanTrainingLevel());
+        if (listShips != null)
+        {
+            var ships = keeper.GetListShips();
+            for (int i = 0; i < ships.Count; i++)
+            {
+                var ship = ships[i];
+                if (ship.shipId < 0 || ship.shipId >= listShips.childCount) continue;
+                var r = Static.GetRarityShipById(ship.shipId);
+                var card = Card(listShips.GetChild(ship.shipId), ship.level, true, ship.evolve, true, r == SHIP_RARITY.LEGENDARY || r == SHIP_RARITY.EVENT_LEGENDARY);
+                string picture = ProfileView.ShipPicture(ship.shipId, ship.evolve);
+                if (card.GetComponent<Image>() is { } image && picture != null) image.sprite = Sprite.Get(picture);
+            }
+        }
+        if (listDrones != null)
+        {
+            var drones = keeper.GetListDrones();
+            for (int i = 0; i < drones.Count; i++)
+            {
+                var drone = drones[i];
+                int id = Static.GetIdDroneByDroneName(drone.droneName);
+                if (id < 0 || id >= listDrones.childCount) continue;
+                Card(listDrones.GetChild(id), drone.level, true, drone.evolve, true, Static.GetDroneRarityByName(drone.droneName) == SHIP_RARITY.LEGENDARY);
+            }
+        }
+        DrawOwn(avatarIcon, keeper.GetAvatarID());
     }
 
     private void DrawOwnAvatar()

@@ -93,7 +93,7 @@ public class UserInfoOtherController : LocalizedPopup
     }
 
     // A slot's card (child 0: level text, then stars) is shown and its lock (child 1) hidden.
-    private static Entity Card(Transform slot, int level, bool showLevel, int evolve, bool showStars, bool legendary)
+    protected static Entity Card(Transform slot, int level, bool showLevel, int evolve, bool showStars, bool legendary)
     {
         var card = slot.GetChild(0);
         card.entity.SetActive(true);
@@ -111,7 +111,7 @@ public class UserInfoOtherController : LocalizedPopup
         return card.entity;
     }
 
-    private static void Set(Text t, int n)
+    protected static void Set(Text t, int n)
     {
         if (t != null) t.text = n.ToString(CultureInfo.InvariantCulture);
     }

@@ -21,7 +21,6 @@ public class CareerMissionController : AGameComponent
     public Entity itemReward;
     public Transform parentListReward;
     public Entity goFinishAllMission;
-    public Text txtGroup;
     public Entity effectGold, effectCrystal, effectItem;
 
     private Action<object> onLanguage;
@@ -133,7 +132,6 @@ public class CareerMissionController : AGameComponent
         if (groups.Length == 0 || data.currentId < 0) return;
         var group = groups[finished ? groups.Length - 1 : data.currentId];
         var tasks = group?.achievementTasks ?? Array.Empty<AchievementTask>();
-        if (txtGroup != null) txtGroup.text = MenuText.Format("txt_career_group", "Mission {0}", Math.Min(data.currentId, groups.Length - 1) + 1);
         bool complete = true;
         for (int i = 0; i < listAchievement.Count; i++)
         {

@@ -110,8 +110,6 @@ public static class QuestScreenBuilder
         career.looks = Looks();
         (career.effectGold, career.effectCrystal, career.effectItem) = (effects.gold, effects.crystal, effects.item);
 
-        career.txtGroup = MenuBuild.Label("txtGroup", page, "", 34, new Vector2(600f, 48f), new Vector2(0f, 415f), MenuBuild.Gold);
-        career.txtGroup.fontStyle = FontStyle.Bold;
         MenuBuild.KeyLabel("txt_career_hint", "Finish every task of the mission to earn its rewards.", page, 24, new Vector2(600f, 40f), new Vector2(0f, 370f), MenuBuild.Dim);
         for (int i = 0; i < 3; i++)
         {

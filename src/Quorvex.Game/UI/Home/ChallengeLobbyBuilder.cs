@@ -7,7 +7,8 @@ namespace Quorvex;
 /// </summary>
 public static class ChallengeLobbyBuilder
 {
-    public const int Steps = 5;
+    /// <summary>Reward steps: as many as the challenges of the table have (three each).</summary>
+    public const int Steps = 3;
 
     public static UIChallengeController Build(Transform holder)
     {
@@ -50,6 +51,7 @@ public static class ChallengeLobbyBuilder
             out var play);
         play.entity.name = "btn_play";
         play.entity.tag = UILocalization.LocalizeTag;
+        TutFocusController.AddSpot(lobby.btnPlay, TutorialData.UnlockChallenge);
 
         // The developer list of every challenge, shown only in developer testing.
         var test = MenuBuild.Rect("testpanel", rt, new Vector2(220f, 600f), new Vector2(-240f, 0f));

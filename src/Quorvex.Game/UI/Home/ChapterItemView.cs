@@ -11,8 +11,6 @@ public class ChapterItemView : AGameComponent
     public Entity currentMark;
     public Entity lockMark;
 
-    public const float LockedTitleAlpha = 0.55f;
-
     /// <summary>"Chapter n" for the chapter of index (from 0).</summary>
     public static string ChapterTitle(int index) => MenuText.Format("txt_chapter_num", "Chapter {0}", index + 1);
 
@@ -26,14 +24,7 @@ public class ChapterItemView : AGameComponent
         }
         SetTitle(index);
         if (stars != null) stars.text = starCount + "/" + TabPlayMode.StarsPerChapter;
-        // A locked chapter still says which it is, dimmed beside its lock.
-        if (title != null)
-        {
-            title.entity.SetActive(true);
-            var c = title.color;
-            c.a = locked ? LockedTitleAlpha : 1f;
-            title.color = c;
-        }
+        if (title != null) title.entity.SetActive(!locked);
         if (stars != null) stars.entity.SetActive(!locked);
         SetActive(lockMark, locked);
         SetActive(completedMark, !locked && completed);

@@ -42,6 +42,8 @@ public static class HomeSceneBuilder
         layers.bg_transparent = backdrop.entity;
 
         MenuBuild.Stretch(CreateToastMessage.PopupLayerName, root.transform);
+        // Over the popups: the menu advisor of the focus hints.
+        MenuBuild.Stretch(CreateTutAdvisorUI.LayerName, root.transform);
 
         // Screen templates sit under an inactive holder that goes with the scene.
         var holder = new Entity(TemplatesName, new RectTransform());

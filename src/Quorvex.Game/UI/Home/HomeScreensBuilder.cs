@@ -2,7 +2,7 @@ namespace Quorvex;
 
 /// <summary>
 /// Builds the templates of the home screen, the quit question, the settings popup and the tab screens.
-/// Home button names: "BtnPlay", "BtnEndless", "BtnExpedition", "BtnPvP", "BtnLeaderboard", "BtnClan",
+/// Home button names: "BtnPlay", "BtnEndless", "BtnExpedition", "BtnPvP", "BtnLeaderboard", "BtnClan", "BtnUserInfo",
 /// "BtnPack", "BtnSupply", "BtnAdsReward", "BtnSaveFb"; quit question: "BtnQuitYes", "BtnQuitNo".
 /// </summary>
 public static class HomeScreensBuilder
@@ -51,9 +51,11 @@ public static class HomeScreensBuilder
         var logo = MenuBuild.Label("Logo", rt, "QUORVEX", 84, new Vector2(640f, 110f), new Vector2(0f, -250f), MenuBuild.Neon, new Vector2(0.5f, 1f));
         logo.fontStyle = FontStyle.Bold;
         logo.entity.AddComponent<Outline>().effectColor = MenuBuild.Shade;
-        home.lbNameTag = MenuBuild.Label("lbNameTag", rt, "", 28, new Vector2(400f, 36f), new Vector2(0f, -304f), MenuBuild.Dim, new Vector2(0.5f, 1f));
-        // The id under the name, above the floating ship's tip.
-        home.lbUserId = MenuBuild.Label("lbUserId", rt, "", 18, new Vector2(440f, 24f), new Vector2(0f, -331f), MenuBuild.Dim, new Vector2(0.5f, 1f));
+        // The profile, the pilot's plate under the ship: the name tag over the id; a press opens the player's info.
+        home.btnUserInfo = MenuBuild.Button("BtnUserInfo", rt, "counter_bar_bg", new Vector2(340f, 56f), new Vector2(0f, -636f), new Vector2(0.5f, 1f));
+        home.btnUserInfo.targetGraphic.color = new Color(1f, 1f, 1f, 0.45f);
+        home.lbNameTag = MenuBuild.Label("lbNameTag", home.btnUserInfo.transform, "", 26, new Vector2(320f, 32f), new Vector2(0f, 10f), MenuBuild.Ink);
+        home.lbUserId = MenuBuild.Label("lbUserId", home.btnUserInfo.transform, "", 18, new Vector2(320f, 22f), new Vector2(0f, -15f), MenuBuild.Dim);
 
         // The "not synced" notice under the id: a tap puts it away.
         var notice = MenuBuild.Button("notConnectText", rt, "btn_grey", new Vector2(400f, 40f), new Vector2(0f, -370f), "", 22, out var noticeLabel, new Vector2(0.5f, 1f));

@@ -173,8 +173,8 @@ public static class NavigatorBuilder
         {
             var t = Tabs[i];
             var tab = MenuBuild.Button(t.name, bar, "btn_tab", new Vector2(UINavigatorController.WIDTH_TAB_LARGE, 116f), new Vector2(start + UINavigatorController.WIDTH_TAB_LARGE * i, -4f));
-            var iconRt = MenuBuild.Rect("Icon", tab.transform, new Vector2(64f, 64f), Vector2.zero);
-            MenuBuild.Picture(iconRt, t.icon);
+            var iconRt = MenuBuild.Rect("Icon", tab.transform, new Vector2(TabIconSize, TabIconSize), Vector2.zero);
+            MenuBuild.Picture(iconRt, t.icon).sprite = TabIcon(t.icon);
             var label = MenuBuild.KeyLabel(t.key, t.fallback, tab.transform, 24, new Vector2(106f, 30f), new Vector2(0f, -36f), MenuBuild.Gold);
             label.fontStyle = FontStyle.Bold;
             label.entity.SetActive(false);
@@ -202,10 +202,20 @@ public static class NavigatorBuilder
                 case TAB_TYPE.TAB_UPGRADE: nav.img_noti_upgrade = badge.entity; break;
             }
         }
-        nav.spIconTabPlayActive = nav.spIconTabPlayInActive = Sprite.Get("menu_play");
-        nav.spIconTabUpgradeActive = nav.spIconTabUpgradeInActive = Sprite.Get("menu_upgrade");
-        nav.spIconTabQuestActive = nav.spIconTabQuestInActive = Sprite.Get("menu_quest");
-        nav.spIconTabGachaActive = nav.spIconTabGachaInActive = Sprite.Get("menu_gacha");
-        nav.spIconTabShopActive = nav.spIconTabShopInActive = Sprite.Get("menu_shop");
+        nav.spIconTabPlayActive = nav.spIconTabPlayInActive = TabIcon("menu_play");
+        nav.spIconTabUpgradeActive = nav.spIconTabUpgradeInActive = TabIcon("menu_upgrade");
+        nav.spIconTabQuestActive = nav.spIconTabQuestInActive = TabIcon("menu_quest");
+        nav.spIconTabGachaActive = nav.spIconTabGachaInActive = TabIcon("menu_gacha");
+        nav.spIconTabShopActive = nav.spIconTabShopInActive = TabIcon("menu_shop");
+    }
+
+    /// <summary>The tab icons' pictures are 64 units square: a drawn tab sets its icon to its picture's size.</summary>
+    public const float TabIconSize = 64f;
+
+    private static Sprite TabIcon(string name)
+    {
+        var sprite = Sprite.Get(name);
+        if (sprite.rect.width == TabIconSize && sprite.rect.height == TabIconSize) return sprite;
+        return SpriteCatalog.Register(name, TabIconSize, TabIconSize);
     }
 }

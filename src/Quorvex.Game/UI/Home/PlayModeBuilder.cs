@@ -218,6 +218,7 @@ public static class PlayModeBuilder
         var b = ShipChoiceButton(parent, Vector2.zero, out var choice);
         tab.goBtnChoiceShip = b.entity;
         tab.btChoiceShipDroneController = choice;
+        TutFocusController.AddSpot(b, TutorialData.SelectNewShip);
     }
 
     /// <summary>The ship-and-drone button ("BtnChoiceShip"): the chosen ship between its two drones.</summary>

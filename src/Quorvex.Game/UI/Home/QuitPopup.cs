@@ -23,15 +23,7 @@ public class QuitPopup : SingletonLayer<QuitPopup>
         if (BackKey.Take(this)) No();
     }
 
-    public void Yes()
-    {
-        UISound.Instance?.ButtonClickSound();
-        Application.Quit();
-    }
+    public void Yes() => Application.Quit();
 
-    public void No()
-    {
-        UISound.Instance?.ButtonClickSound();
-        LayerManager.Instance?.RemoveLayer<QuitPopup>();
-    }
+    public void No() => LayerManager.Instance?.RemoveLayer<QuitPopup>();
 }

@@ -94,6 +94,8 @@ public partial class TabPlayMode : SingletonLayer<TabPlayMode>
         onLanguage ??= UpdateLocalize;
         EventDispatcher.Instance?.RegisterListener(EventID.BACK_LEVEL_MAP, onBackLevelMap);
         EventDispatcher.Instance?.RegisterListener(EventID.CHANGE_LANG, onLanguage);
+        // The language may have changed while the lists were hidden (and deaf to its change): their titles follow it.
+        UpdateLocalize(null);
         if (isMoveFirst)
         {
             if (InfoMode == GameMode.HARDMODE) MoveToHighlightHard();

@@ -84,10 +84,7 @@ public class UIChallengeController : SingletonLayer<UIChallengeController>
         {
             var slot = listItemReward[k];
             if (slot == null) continue;
-            bool has = k < rewards.Count && rewards[k] != null;
-            // The whole step (slot and number) shows only for the challenge's own steps.
-            (slot.transform.parent != null ? slot.transform.parent.entity : slot.entity).SetActive(has);
-            if (!has) continue;
+            if (k >= rewards.Count || rewards[k] == null) continue;
             var step = rewards[k];
             var item = step.item_name;
             int sum = step.sum;
@@ -99,7 +96,7 @@ public class UIChallengeController : SingletonLayer<UIChallengeController>
             slot.SetInfoItem(item, sum, 999999999, false);
             if (k < reachedMarks.Length) PopupKit.Show(reachedMarks[k], k < tracking.sumRewardComplete);
             if (k < stepTexts.Length && stepTexts[k] != null) stepTexts[k].text = (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (slot.tooltip != null) slot.tooltip.itemName = item;
+            if (slot.tooltip != null) slot.tooltip.itemName = step.item_name;
         }
         var table = Table;
         if (icon_mode != null && tracking.challenge_id >= 0 && tracking.challenge_id < table.Length && table[tracking.challenge_id] != null)
@@ -118,7 +115,9 @@ public class UIChallengeController : SingletonLayer<UIChallengeController>
     protected override void Update()
     {
         base.Update();
-        if (!BackKeyGuard.Held(this) && Entity.Find(SelectShipDroneLayout.EntityName + "(Clone)") == null && BackKey.Take(this))
+        // The lobby lies over the home screen (a copy beside it), so the screens' copy guard would keep the key from it
+        // for good: the press goes to whatever is drawn on top, a popup over the lobby first (a mended fault).
+        if (Entity.Find(SelectShipDroneLayout.EntityName + "(Clone)") == null && BackKey.Take(this))
         {
             CloseOnClick();
             return;
@@ -140,8 +139,7 @@ public class UIChallengeController : SingletonLayer<UIChallengeController>
     public void CallBackShipChoose()
     {
         if (img_ShipSelected == null || Keeper == null) return;
-        // The ship as it flies, the same picture the home and the level confirmation show.
-        ShipDroneArt.Set(img_ShipSelected, ShipDroneArt.ShipSlot(Keeper.CurrentSelectedShipId));
+        ShipDroneArt.Set(img_ShipSelected, UIConfig.Instance?.GetUpgradeConfig()?.GetSpritePreShow(Keeper.CurrentSelectedShipId));
     }
 
     public void ShowPopupSelectShip()
@@ -154,7 +152,6 @@ public class UIChallengeController : SingletonLayer<UIChallengeController>
     public void PlayOnClick()
     {
         PopupKit.ClickSound();
-        if (btnPlay != null) btnPlay.interactable = false;
         SceneLoader.Instance?.GotoScreen(SCREEN_NAME.CHALLENGE_PLAY, true);
     }
 

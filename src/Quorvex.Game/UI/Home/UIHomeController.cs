@@ -44,6 +44,9 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     public Text lbNameTag;
     public Text lbUserId;
 
+    /// <summary>The profile: the player's name tag and id, a press opens the player's info.</summary>
+    public Button btnUserInfo;
+
     /// <summary>The "not synced" notice: shown while the save is not synced with the cloud; a tap puts it away.</summary>
     public Entity notConnectText;
 
@@ -85,6 +88,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         btnClan?.onClick.AddListener(BtnClanOnClick);
         btnSaveFb?.onClick.AddListener(SaveFbOnClick);
         btnBind?.onClick.AddListener(BindButton);
+        btnUserInfo?.onClick.AddListener(ShowUserInfor);
         if (notConnectText != null) notConnectText.GetComponent<Button>()?.onClick.AddListener(DisableNotConnectText);
         Wire(buttonPack, ShowPackOnClick);
         Wire(buttonSupply, ShowSupplyShop);
@@ -226,7 +230,6 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     public void OnClickUIHome(Button pSender)
     {
         if (!ReferenceEquals(pSender, btnPlay)) return;
-        UISound.Instance?.ButtonClickSound();
         var keeper = Keeper;
         keeper?.AddTutorialSuccess(TutorialData.BackToCampaign);
         var queue = keeper?.GetTutorialQueue();
@@ -237,7 +240,6 @@ public class UIHomeController : SingletonLayer<UIHomeController>
 
     public void Endless_OnClick()
     {
-        UISound.Instance?.ButtonClickSound();
         UINavigatorController.instance?.SwitchToPlay(GameMode.ENDLESS, false);
     }
 
@@ -252,7 +254,6 @@ public class UIHomeController : SingletonLayer<UIHomeController>
 
     public void Expedition_OnClick()
     {
-        UISound.Instance?.ButtonClickSound();
         UINavigatorController.instance?.SwitchToPlay(GameMode.ROGUELIKE, false);
     }
 
@@ -333,16 +334,19 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     }
 
     /// <summary>The referral popup, or the name-tag popup while the player has no tag.</summary>
-    public void RecruitOnClick()
+    public void RecruitOnClick() => SocialPopupController.OpenRecruitOrNameTag();
+
+    /// <summary>The profile: the player's info popup.</summary>
+    public void ShowUserInfor()
     {
         UISound.Instance?.ButtonClickSound();
-        SocialPopupController.OpenRecruitOrNameTag();
+        CreateUserInfo.Init();
+        EventDispatcher.Instance?.PostEvent(EventID.NOTI_HIDE_TOOL_TIP, null);
     }
 
     /// <summary>The featured pack's button: the shop tab, then the pack's confirmation over it (nothing opens without a featured pack).</summary>
     public void ShowPackOnClick()
     {
-        UISound.Instance?.ButtonClickSound();
         UINavigatorController.instance?.ShowPackFromHomeOnClick();
         CreatePopupConfirmPackDefault.Instance.Init(Static.productOfferInHome);
     }
@@ -355,20 +359,21 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     }
 
     /// <summary>
-    /// The social-network login: a bound account is announced; where the platform has no such login the player
-    /// is told so (the login answers at once that it did not happen), rather than the press doing nothing.
+    /// The social-network login: a bound account is announced. Where the platform has no such login the player is
+    /// told so first, with or without a network, as the settings' Link buttons answer (the login would answer at
+    /// once that it did not happen, and the press did nothing on screen).
     /// </summary>
     public void FaceBookLogin_OnClick()
     {
-        if (Application.internetReachability == NetworkReachability.NotReachable)
-        {
-            Toast("txt_error_no_internet", "No internet connection.");
-            return;
-        }
         var accounts = AccountManager.Instance;
         if (accounts == null || AccountManager.service is UnavailableLoginService)
         {
             Toast(LoginNotAvailableKey, "Account linking is not available on this device.");
+            return;
+        }
+        if (Application.internetReachability == NetworkReachability.NotReachable)
+        {
+            Toast("txt_error_no_internet", "No internet connection.");
             return;
         }
         accounts.LoginFB(ok =>
@@ -437,14 +442,12 @@ public class UIHomeController : SingletonLayer<UIHomeController>
 
     public const string UserIdKey = "txt_user_id";
 
+    // The selected ship's preview: its active skin's, else its own.
     private void ShowSelectedShip()
     {
         var keeper = Keeper;
-        var upgrades = UIConfig.Instance?.GetUpgradeConfig();
-        if (img_cur_ship == null || keeper == null || upgrades == null) return;
-        // The body the level flies (its skin or its evolve step), as the map and the confirmation show it.
-        string picture = ShipDroneArt.ShipBody(keeper.CurrentSelectedShipId);
-        if (!string.IsNullOrEmpty(picture)) img_cur_ship.sprite = Sprite.Get(picture);
+        if (img_cur_ship == null || keeper == null) return;
+        ShipDroneArt.Set(img_cur_ship, ShipDroneArt.ShipPreview(keeper.CurrentSelectedShipId));
     }
 
     // The ship floats gently over its halo while the home screen shows.

@@ -117,7 +117,6 @@ public partial class UINavigatorController
 
     public void BtnBackDefaultOnClick()
     {
-        UISound.Instance?.ButtonClickSound();
         if (Static.deepUIEvent != 0) EventDispatcher.Instance?.PostEvent(EventID.BT_BACK_UI_EVENT, null);
         else BackHome(btnBack);
         HideToolTips();
@@ -125,7 +124,6 @@ public partial class UINavigatorController
 
     public void BtnBackLevelMapOnClick()
     {
-        UISound.Instance?.ButtonClickSound();
         if (Static.deepUILevelmap != 0) EventDispatcher.Instance?.PostEvent(EventID.BACK_LEVEL_MAP, null);
         else BackHome(btnBackLevelMap);
         HideToolTips();
@@ -151,7 +149,6 @@ public partial class UINavigatorController
 
     private void OpenShopPage(int page)
     {
-        UISound.Instance?.ButtonClickSound();
         HideLeaderboard(false);
         if (!IsUnlocked(UNLOCK_PROGRESS.UNLOCK_SHOP)) return;
         if (Info != null && Info.CurrentTab == TAB_TYPE.TAB_SHOP)
@@ -333,15 +330,18 @@ public partial class UINavigatorController
     }
 
     /// <summary>
-    /// The unlock text of a locked tab, 2 units above it. Every lockable tab names its own feature (the quest
-    /// tab too: it used to show whatever text the tooltip had last), and an open tab shows nothing.
+    /// The lock tooltip of a tab, 2 units above it: the unlock text of the upgrade, gacha and shop tabs; any other
+    /// tab sets no text, so the tooltip shows what it last held.
     /// </summary>
     public void ShowToolTipLockTab(TAB_TYPE type)
     {
-        if (!TryGetTabUnlock(type, out var entry) || IsUnlocked(entry)) return;
         var tip = LockToolTip();
         if (tip == null) return;
-        tip.SetContent(GetToolTipContentProgression(entry, tip.lbContent));
+        if (type == TAB_TYPE.TAB_UPGRADE || type == TAB_TYPE.TAB_GACHA || type == TAB_TYPE.TAB_SHOP)
+        {
+            TryGetTabUnlock(type, out var entry);
+            tip.SetContent(GetToolTipContentProgression(entry, tip.lbContent));
+        }
         tip.Show(GetPosTab(type) + new Vector3(0f, 2f, 0f));
     }
 
@@ -382,7 +382,6 @@ public partial class UINavigatorController
         {
             case UNLOCK_PROGRESS.UNLOCK_UPGRADESHIP: return MenuText.Get("txt_tab_upgrade", "Upgrade");
             case UNLOCK_PROGRESS.UNLOCK_GACHA: return MenuText.Get("txt_tab_gacha", "Boxes");
-            case UNLOCK_PROGRESS.UNLOCK_QUEST: return MenuText.Get("txt_tab_quest", "Quests");
             case UNLOCK_PROGRESS.UNLOCK_SHOP: return MenuText.Get("txt_tab_shop", "Shop");
             case UNLOCK_PROGRESS.UNLOCK_ENDLESS: return MenuText.Get("txt_tooltip_endless", "Endless mode");
             case UNLOCK_PROGRESS.UNLOCK_CAMPAIGN_HARD: return MenuText.Get("txt_tooltip_hardmode", "Hard mode");

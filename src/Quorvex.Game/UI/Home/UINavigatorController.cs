@@ -353,8 +353,7 @@ public partial class UINavigatorController : AGameComponent
         if (info != null) info.gameMode = mode;
         TabPlayMode.GetInstance()?.Show(LAYER_TYPE.BELOW_NAVIGATOR);
         HideToolTips();
-        // The play tab shows the campaign's chapters in challenge mode too, so it takes their header.
-        if (mode == GameMode.CAMPAIGN || mode == GameMode.HARDMODE || mode == GameMode.CHALLENGE) ShowHeaderLevelMap();
+        if (mode == GameMode.CAMPAIGN || mode == GameMode.HARDMODE) ShowHeaderLevelMap();
         else if (mode == GameMode.ENDLESS || mode == GameMode.ROGUELIKE) ShowHeaderExpedition();
     }
 
@@ -427,6 +426,7 @@ public partial class UINavigatorController : AGameComponent
                 iconRt.anchoredPosition = active ? new Vector2(iconRt.anchoredPosition.x, 25f) : Vector2.zero;
                 var sprite = TabIcon(pressed != null ? pressed.tabType : TAB_TYPE.TAB_EMPTY, active);
                 if (sprite != null) icon.sprite = sprite;
+                icon.SetNativeSize();
             }
             if (t is RectTransform rt) rt.sizeDelta = new Vector2(WIDTH_TAB_LARGE, rt.sizeDelta.y);
             if (tab.image != null)

@@ -55,7 +55,6 @@ public abstract class ModeEndPopup : PopupIngame
         revealed = false;
         HideAllContent();
         entity.SetActive(true);
-        PopupKit.PlayOpen(panel, group);
         StartCoroutine(StartShowContent());
         EndPopupSteps.LockUpgrade(btnUpgrade, tooltip, ShowToolTip, HideToolTip);
         EndPopupSteps.FreezeLevel(victory, muteEffects);

@@ -60,7 +60,6 @@ public class PopupDefeat : PopupIngame
         percentShown = false;
         shownPercent = -1;
         entity.SetActive(true);
-        PopupKit.PlayOpen(panel, group);
         if (m_progress != null) m_progress.value = 0f;
         ShowPercent(0f);
         if (btnBonus != null) btnBonus.interactable = true;
@@ -291,7 +290,6 @@ public class PopupDefeat : PopupIngame
         Info?.AddGold(bonusPaid, false);
         if (btnBonus != null) btnBonus.interactable = false;
         if (lb_bonus != null) lb_bonus.TweenNumber(0f, bonusPaid, 0.6f, BonusFormat).SetUpdate(true);
-        PopupKit.ClickSound();
         if (Level == 2) AnalyticsManager.instance?.FirstSession2Level("c_lv2_end_bonus");
     }
 

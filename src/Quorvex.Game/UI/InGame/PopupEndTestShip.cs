@@ -13,7 +13,8 @@ public class PopupEndTestShip : PopupIngame
     {
         base.ShowPopup(args);
         buttonClicked = false;
-        PopupKit.PlayOpen(panel, group);
+        // The trial's win ends its run here (its controller's win does nothing else): the HUD's skill buttons go and
+        // nothing of the level acts behind the popup.
         var game = GameController.instance;
         if (game != null) game.gameOver = true;
     }

@@ -86,7 +86,6 @@ public class PopupGameOverEndless : PopupIngame
         isClickBack = isClickRetry = isClickUpgrade = false;
         HideAllContent();
         entity.SetActive(true);
-        PopupKit.PlayOpen(panel, group);
         isWatchedAds = false;
         StartCoroutine(ShowContent());
 

@@ -71,7 +71,7 @@ public static class PopupGameOverEndlessBuilder
         var reward = row.entity.AddComponent<RewardVictory>();
         reward.img_Content = PopupKit.Picture("Icon", row, new Vector2(76f, 76f), new Vector2(0f, 10f), "icon_gold");
         reward.img_Content.raycastTarget = false;
-        reward.lb_Sumvalue = PopupKit.Label("Amount", row, new Vector2(110f, 34f), new Vector2(0f, -40f), 28, Color.white);
+        reward.lb_Sumvalue = PopupKit.Label("Amount", row, RewardVictory.AmountBox, new Vector2(0f, -40f), 28, Color.white);
         reward.img_peice = PopupKit.Picture("PieceBadge", row, new Vector2(30f, 30f), new Vector2(40f, 40f), "icon_part");
         reward.img_peice.raycastTarget = false;
         var bonus = PopupKit.Label("txt_bonus", row, new Vector2(90f, 26f), new Vector2(0f, 48f), 20, PopupKit.Gold);

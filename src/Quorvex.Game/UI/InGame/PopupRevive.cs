@@ -176,7 +176,7 @@ public class PopupRevive : PopupIngame
         canCountDown = true;
         shownCountDown = -1;
         if (mode != GameMode.HARDMODE) ShowCountDown();
-        if (txt_crystal != null) txt_crystal.text = Crystals.ToString(CultureInfo.InvariantCulture);
+        if (txt_crystal != null) txt_crystal.text = Static.FormatNumberAddChar(Crystals, ",", int.MaxValue);
         if (txt_revive != null) txt_revive.text = ReviveItems.ToString(CultureInfo.InvariantCulture);
 
         Time.timeScale = 0f;
@@ -375,7 +375,6 @@ public class PopupRevive : PopupIngame
         if (rewarded)
         {
             ReviveSuccess();
-            Static.ResetCooldownTimeButtonAdsRevive();
             AnalyticDataCollector.Instance.analIngame?.Revive(true, false, 0);
             RememberFavouriteShip();
             showingAds = false;
@@ -601,10 +600,13 @@ public class PopupRevive : PopupIngame
         float height = owned <= 5 ? 120f : owned <= 10 ? 240f : 360f;
         shipChoicePanel.entity.SetActive(true);
         shipChoicePanel.sizeDelta = new Vector2(572f, height);
-        mainDialogSize = new Vector2(mainDialogSize.x, mainDialogSize.y + height + 20f);
+        // The dialog grows by the strip and a foot as deep as its frame's rim, so the strip ends above the lower rim
+        // (with a foot of 20 the ships' row lay across it).
+        float growth = height + ShipStripFoot;
+        mainDialogSize = new Vector2(mainDialogSize.x, mainDialogSize.y + growth);
         // The dialog grows about its middle, so its bottom edge, where the booster row hangs, comes down by half
         // the growth.
-        boosterSectorPosition = new Vector2(boosterSectorPosition.x, boosterSectorPosition.y - (height + 20f) * 0.5f);
+        boosterSectorPosition = new Vector2(boosterSectorPosition.x, boosterSectorPosition.y - growth * 0.5f);
         if (boosterSector != null) boosterSector.anchoredPosition = boosterSectorPosition;
         PlaceCountDown();
     }
@@ -627,6 +629,9 @@ public class PopupRevive : PopupIngame
         if (btn_Revive != null) ((RectTransform)btn_Revive.transform).anchoredPosition = new Vector2(-ButtonSlotX, ButtonRowY);
         if (btn_ReviveAds != null) ((RectTransform)btn_ReviveAds.transform).anchoredPosition = new Vector2(ButtonSlotX, ButtonRowY);
     }
+
+    /// <summary>What the dialog grows by under the ship strip: its frame's rim (about 45 units) and a little air.</summary>
+    public const float ShipStripFoot = 40f;
 
     private const float ButtonSlotX = 135f;
     private const float ButtonRowY = -110f;

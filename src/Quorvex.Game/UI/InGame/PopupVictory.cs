@@ -145,7 +145,7 @@ public class PopupVictory : PopupIngame
     protected override void OnDisable() => CrossAdsManager.HideFloatAds();
 
     // Each gold slot above 0 counts as campaign gold earned, each crystal row of the star rewards as campaign crystals.
-    private static void ReportEarned(ITEM_NAME item, float amount)
+    internal static void ReportEarned(ITEM_NAME item, float amount)
     {
         var collector = AnalyticDataCollector.Instance;
         if (item == ITEM_NAME.GOLD_SMALL_AMOUNT && amount > 0f) collector.EarnGold(Earn_gold.campaign, (int)amount);
@@ -599,7 +599,6 @@ public class PopupVictory : PopupIngame
     /// <summary>The milestone offer's button: the level's milestone pack offer, once; the button hides.</summary>
     public void MilestoneOffer_OnClick()
     {
-        UISound.Instance?.ButtonClickSound();
         if (CreatePopupCustomOffer.MilestoneOfferDue(Keeper, Level)) CreatePopupCustomOffer.Instance.InitMileStone(Level);
         PopupKit.Show(btnMilestoneOffer, false);
     }

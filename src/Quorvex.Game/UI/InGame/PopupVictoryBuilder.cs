@@ -118,7 +118,8 @@ public static class PopupVictoryBuilder
         PopupKit.Picture("Rarity", slot.transform, new Vector2(108f, 108f), Vector2.zero, "bg_item_common").raycastTarget = false;
         reward.img_Content = PopupKit.Picture("Icon", slot.transform, new Vector2(78f, 78f), new Vector2(0f, 10f), "icon_gold");
         reward.img_Content.raycastTarget = false;
-        reward.lb_Sumvalue = PopupKit.Label("Amount", slot.transform, new Vector2(110f, 34f), new Vector2(0f, -40f), 28, Color.white);
+        // The amount keeps inside the slot's rarity background, shrinking to fit a long figure.
+        reward.lb_Sumvalue = PopupKit.Label("Amount", slot.transform, RewardVictory.AmountBox, new Vector2(0f, -40f), 28, Color.white);
         reward.img_peice = PopupKit.Picture("PieceBadge", slot.transform, new Vector2(30f, 30f), new Vector2(40f, 40f), "icon_part");
         reward.lb_caption = PopupKit.Label("Caption", slot.transform, new Vector2(150f, 30f), new Vector2(0f, -76f), 22, PopupKit.Muted);
         reward.lb_caption.entity.SetActive(false);

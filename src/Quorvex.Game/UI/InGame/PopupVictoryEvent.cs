@@ -97,6 +97,7 @@ public class PopupVictoryEvent : AGameComponent
             reward.SetContent(ITEM_NAME.GOLD_SMALL_AMOUNT, amount);
             listItemDoubleGold.Add(reward);
         }
+        PopupVictory.ReportEarned(ITEM_NAME.GOLD_SMALL_AMOUNT, amount);
         Info?.AddReward(ITEM_NAME.GOLD_SMALL_AMOUNT, amount, false);
     }
 

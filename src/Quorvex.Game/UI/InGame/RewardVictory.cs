@@ -8,6 +8,9 @@ public class RewardVictory : AGameComponent
 {
     public const string DoubleIntroClip = "Double_Intro";
 
+    /// <summary>The amount's box: inside the 108-wide rarity background with room to spare on both sides.</summary>
+    public static readonly Vector2 AmountBox = new(94f, 34f);
+
     public Image img_Content;
     public Text lb_Sumvalue;
     public Image img_peice;
@@ -23,7 +26,7 @@ public class RewardVictory : AGameComponent
     /// <summary>Whether the slot's gold was collected in the run or rewarded on top.</summary>
     public GOLD_REWARD goldRw = GOLD_REWARD.COLLECT;
 
-    /// <summary>Fills the slot, its caption naming the item; the amount shows rounded half to even (1500.5 → 1500, 1501.5 → 1502).</summary>
+    /// <summary>Fills the slot, its caption naming the item; the amount shows rounded half to even (1500.5 → 1500, 1501.5 → 1502) and grouped.</summary>
     public void SetContent(ITEM_NAME item, float amount)
     {
         if (lb_Sumvalue != null) lb_Sumvalue.text = AmountText(amount);
@@ -64,8 +67,15 @@ public class RewardVictory : AGameComponent
         return anim;
     }
 
-    public static string AmountText(float amount) =>
-        Math.Round((double)amount, MidpointRounding.ToEven).ToString("0", CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The amount rounded half to even and grouped by thousands with "," as every other figure of the game
+    /// ("38,814"; the bare digits read apart from the grouped figures beside them).
+    /// </summary>
+    public static string AmountText(float amount)
+    {
+        double rounded = Math.Round((double)amount, MidpointRounding.ToEven);
+        return Static.FormatNumberAddChar((int)Math.Clamp(rounded, int.MinValue, int.MaxValue), ",", int.MaxValue);
+    }
 
     /// <summary>Only the six first ships' pieces carry the badge.</summary>
     public static bool ShowsPieceBadge(ITEM_NAME item) => item is ITEM_NAME.VALIANT_PIECES or ITEM_NAME.SPITFIRE_PIECES

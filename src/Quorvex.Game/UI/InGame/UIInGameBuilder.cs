@@ -316,7 +316,8 @@ public static class UIInGameBuilder
         // Below the dialog, where the lost ship flew: never over the boss or its health bar.
         var countDown = Label(MenuBuild.Rect("CountDown", dialog, new Vector2(220f, 130f), new Vector2(0f, -280f)), 96, TextAnchor.MiddleCenter, Color.white);
         countDown.entity.AddComponent<Outline>().effectColor = Shadow;
-        var ask = Label(MenuBuild.Rect("ReviveAsk", content, new Vector2(540f, 70f), new Vector2(0f, 50f)), 34, TextAnchor.MiddleCenter, Color.white);
+        // The question keeps inside the frame's side rims (about 45 units each), shrinking when it reads long.
+        var ask = Label(MenuBuild.Rect("ReviveAsk", content, new Vector2(470f, 70f), new Vector2(0f, 50f)), 34, TextAnchor.MiddleCenter, Color.white);
         ask.resizeTextForBestFit = true;
         ask.resizeTextMinSize = 20;
         ask.resizeTextMaxSize = 34;

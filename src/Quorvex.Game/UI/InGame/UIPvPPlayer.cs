@@ -5,7 +5,6 @@ namespace Quorvex;
 /// <summary>One player's row of the duel's result: avatar, name, result, wave, kills and played time.</summary>
 public class UIPvPPlayer : Behaviour
 {
-    public const string NotFinished = " Not finished";
 
     public Image m_ImagePlayerAvatar;
     public Text m_TextPlayerName, m_TextResult, m_TextWave, m_TextKill, m_TextTime;
@@ -24,7 +23,9 @@ public class UIPvPPlayer : Behaviour
         if (m_TextWave != null) m_TextWave.text = UITextLookup.Get("txt_pvp_wave") + " " + wave.ToString(CultureInfo.InvariantCulture);
         if (m_TextKill != null) m_TextKill.text = UITextLookup.Get("txt_pvp_kill") + " " + killed.ToString(CultureInfo.InvariantCulture);
         if (m_TextTime != null)
-            m_TextTime.text = UITextLookup.Get("txt_pvp_time") + (isFinished ? " " + SecondToString(playedTime) : NotFinished);
+            // A duel not finished has no time: the row says so in the player's language (a fixed English " Not finished"
+            // after the word read "Time Not finished", in every language).
+            m_TextTime.text = isFinished ? UITextLookup.Get("txt_pvp_time") + " " + SecondToString(playedTime) : UITextLookup.Get("txt_pvp_time_not_finished");
     }
 
     public static string ResultText(MatchResultPVP result) => result switch

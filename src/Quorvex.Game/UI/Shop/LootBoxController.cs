@@ -201,8 +201,6 @@ public partial class LootBoxController : MenuTabScreen<LootBoxController>
         swipeBox?.LerpToPage(curIdBox);
         swipeBoxBanner?.LerpToPage(curIdBox);
         ScaleCards();
-        // The banner speaks at once, not at the next second's refresh.
-        ShowBannerTexts();
         UISound.Instance?.ButtonClickSound();
     }
 
@@ -322,6 +320,7 @@ public partial class LootBoxController : MenuTabScreen<LootBoxController>
         var keeper = Keeper;
         var info = UIPlayerInfo.Instance;
         if (keeper == null || info == null) return;
+        // The flags as the purse and the keys are now, not as the last second's refresh left them.
         UpdateUI();
         bool byKey = keeper.GetSupplyBoxCount() >= 1 && curBoxType == BOX_TYPE.CLASSIC_BOX && canOpen1FreeBox;
         if (byKey) keeper.AddFreeSupplyBox(-1);
@@ -353,6 +352,7 @@ public partial class LootBoxController : MenuTabScreen<LootBoxController>
         var keeper = Keeper;
         var info = UIPlayerInfo.Instance;
         if (keeper == null || info == null) return;
+        // As for one box: the flags as the purse and the keys are now.
         UpdateUI();
         bool byKeys = keeper.GetSupplyBoxCount() >= 5 && curBoxType == BOX_TYPE.CLASSIC_BOX && canOpen5FreeBox;
         if (!byKeys)

@@ -101,6 +101,7 @@ public static class LootBoxScreenBuilder
         screen.g_buttonOpenBox = buttons.entity;
         screen.btnOpen1Box = OpenButton(buttons, "BtnOpen1Box", -155f, "txt_open_1_box", Static.reqCrystalOpen1Box, out screen.g_buy1Box, out screen.txt_1_free_box, out screen.txtPrice1Box);
         screen.btnOpen5Box = OpenButton(buttons, "BtnOpen5Box", 155f, "txt_open_5_box", Static.reqCrystalOpen5Box, out screen.g_buy5Box, out screen.txt_5_free_box, out screen.txtPrice5Box);
+        TutFocusController.AddSpot(screen.btnOpen1Box, TutorialData.Gacha);
 
         var banner = MenuBuild.Rect("bannerNofity", panel, new Vector2(600f, 120f), new Vector2(0f, -270f));
         MenuBuild.Picture(banner, "gacha_banner", sliced: true);

@@ -14,6 +14,11 @@ public partial class ShopCrystalSupplyController
     public Text txtSupplyResetTime, txtSupplyNoConnection;
     public PopupConfirmSupplyItem popupConfirmSupply;
     public Entity popupConfirmReset;
+
+    /// <summary>The shop's own not-enough panel: what is short, and a button to the crystal packs.</summary>
+    public UIFader popupNotEnough;
+    public Text txtNotEnough;
+    public Button btnNotEnough;
     public Text txtConfirmReset, txtResetPrice;
     public Button btnResetByCrystal, btnResetByAds, btnCloseReset;
     public ShopAdsRewardsController adsRewards;
@@ -56,6 +61,7 @@ public partial class ShopCrystalSupplyController
             if (popupConfirmReset != null) popupConfirmReset.SetActive(false);
             UISound.Instance?.ButtonClickSound();
         });
+        btnNotEnough?.onClick.AddListener(() => SetActiveTab(PackPage));
         if (popupConfirmSupply != null)
         {
             popupConfirmSupply.btnBuy?.onClick.AddListener(ConfirmItemSupply);
@@ -100,13 +106,18 @@ public partial class ShopCrystalSupplyController
         if (featured >= 0 && featured < supplySlots.Length && supplySlots[featured] != null) ItemSupplyOnClick(supplySlots[featured]);
     }
 
-    /// <summary>Hides the supply page's panels (the slot confirmation and the redraw confirmation); true when one was open.</summary>
+    /// <summary>Hides the supply page's panels (the slot confirmation, the not-enough panel and the redraw confirmation); true when one was open.</summary>
     public bool HideSupplyPanels()
     {
         bool any = false;
         if (popupConfirmSupply != null && popupConfirmSupply.entity.activeSelf)
         {
             popupConfirmSupply.entity.SetActive(false);
+            any = true;
+        }
+        if (popupNotEnough != null && popupNotEnough.entity.activeSelf)
+        {
+            popupNotEnough.entity.SetActive(false);
             any = true;
         }
         if (popupConfirmReset != null && popupConfirmReset.activeSelf)
@@ -192,7 +203,14 @@ public partial class ShopCrystalSupplyController
         if (txtSupplyNoConnection != null) txtSupplyNoConnection.entity.SetActive(left < 0 && !Static.serverTimeAvailable && mTypeTabShop != 0);
     }
 
-    /// <summary>A slot is tapped: the confirmation, or the not-enough popup when the purse is short.</summary>
+    /// <summary>Fills the shop's not-enough panel with the text of a key and fades it in.</summary>
+    public void ShowNotEnough(string key)
+    {
+        if (txtNotEnough != null) txtNotEnough.text = ShopTexts.Get(key);
+        popupNotEnough?.FadeIn();
+    }
+
+    /// <summary>A slot is tapped: its confirmation is filled, then shown, or the not-enough panel when the purse is short.</summary>
     public void ItemSupplyOnClick(ItemSupplySlot view)
     {
         UISound.Instance?.ButtonClickSound();
@@ -205,24 +223,25 @@ public partial class ShopCrystalSupplyController
         if (!slot.IsActive) return;
         selectedSet = supply.SetNumber();
         selectedCopy = Copy(slot);
+        popupConfirmSupply?.Fill(slot);
         int price = slot.Cost - slot.CostDiscount;
         var keeper = Keeper;
         if (keeper != null && slot.TypeCurrency is ItemSupplyTypeCurrency.Gold or ItemSupplyTypeCurrency.GoldConst && keeper.Gold < price)
         {
-            UIUpgradeController.OpenNotEnoughGold();
+            ShowNotEnough("txt_tooltip_not_enought_gold");
             return;
         }
         if (keeper != null && slot.TypeCurrency == ItemSupplyTypeCurrency.Crystal && keeper.Crystal < price)
         {
-            LootBoxController.OpenNotEnoughCrystal();
+            ShowNotEnough("txt_tooltip_not_enought_crystal");
             return;
         }
-        popupConfirmSupply?.Fill(slot);
+        popupConfirmSupply?.entity.SetActive(true);
     }
 
     /// <summary>
     /// Buys the confirmed slot: the same set, still on sale at the price shown. Gold and crystals are taken
-    /// first (a refused spend opens the not-enough popup and changes nothing); a slot priced in ads is paid
+    /// first (a refused spend opens the not-enough panel and changes nothing); a slot priced in ads is paid
     /// by a watched ad.
     /// </summary>
     public void ConfirmItemSupply()
@@ -248,7 +267,7 @@ public partial class ShopCrystalSupplyController
                 if (!info.AddGold(-price, true))
                 {
                     CloseConfirmSupply();
-                    UIUpgradeController.OpenNotEnoughGold();
+                    ShowNotEnough("txt_tooltip_not_enought_gold");
                     return;
                 }
                 var gold = slot.itemSupplyType == ItemSupplyType.Boosters ? Spent_gold.supplyshop_boosters
@@ -261,7 +280,7 @@ public partial class ShopCrystalSupplyController
                 if (!info.AddCrystal(-price))
                 {
                     CloseConfirmSupply();
-                    LootBoxController.OpenNotEnoughCrystal();
+                    ShowNotEnough("txt_tooltip_not_enought_crystal");
                     return;
                 }
                 var crystal = slot.itemSupplyType == ItemSupplyType.ShipParts ? Spent_crystal.supplyshop_buy_shippart
@@ -341,12 +360,12 @@ public partial class ShopCrystalSupplyController
         var info = UIPlayerInfo.Instance;
         if (keeper == null || info == null) return;
         int price = keeper.GetMaxResetSupplyShop(0) + 1;
-        if (keeper.Crystal < price || !info.AddCrystal(-price))
+        if (keeper.Crystal < price)
         {
-            if (popupConfirmReset != null) popupConfirmReset.SetActive(false);
-            LootBoxController.OpenNotEnoughCrystal();
+            ShowNotEnough("txt_tooltip_not_enought_crystal");
             return;
         }
+        info.AddReward(ITEM_NAME.CRYSTAL_SMALL_AMOUNT, -price, false);
         AnalyticsManager.instance?.ResetSupplyShopOnClickComplete();
         Redrawn();
     }
@@ -367,6 +386,7 @@ public partial class ShopCrystalSupplyController
     {
         int count = Keeper.GetMaxResetSupplyShop(1);
         if (btnResetSupplyShop != null && count > MaxResetsPerDay - 1) btnResetSupplyShop.entity.SetActive(false);
+        // Closed after its redraw: left open, its buttons would draw a fourth set past the hidden button's limit.
         if (popupConfirmReset != null) popupConfirmReset.SetActive(false);
         Supply?.ResetSupplyShopByButton();
         RefreshSupplyTab();
@@ -497,6 +517,5 @@ public class PopupConfirmSupplyItem : Behaviour
         if (icon != null) icon.sprite = Sprite.Get(items?.GetSpriteItemWithName(slot.itemName) ?? "");
         iconTooltip?.SetItemName(slot.itemName);
         if (partMark != null) partMark.SetActive(slot.itemSupplyType is ItemSupplyType.ShipParts or ItemSupplyType.DroneParts);
-        entity.SetActive(true);
     }
 }

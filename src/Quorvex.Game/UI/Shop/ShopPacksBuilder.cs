@@ -98,7 +98,7 @@ public static class ShopPacksBuilder
     // An evolve pack's card: its picture and items follow the ship the pack tracks (the card hides without one).
     private static void EvolveCard(Transform parent, string productId, bool epic)
     {
-        var buy = Card(parent, productId, CardSize, false);
+        var buy = Card(parent, productId, CardSize, false, itemsRow: false);
         var data = buy.entity.AddComponent<ItemCrystalsPacksData>();
         data.mProductId = productId;
         data.FillFromRow();
@@ -135,8 +135,13 @@ public static class ShopPacksBuilder
         return rt;
     }
 
-    /// <summary>A pack card named by its product: the pack's art, name, items, sale ribbon, time left and price button.</summary>
-    public static ButtonBuyPackController Card(Transform parent, string productId, Vector2 size, bool featured)
+    /// <summary>
+    /// A pack card named by its product: the pack's art, name, items, sale ribbon, time left and price button.
+    /// The items are a plain row of the product's items (<see cref="ListItemPackController"/>, one slot per item up
+    /// to the card's room), unless <paramref name="itemsRow"/> is false: then the slots are the button's, for a card
+    /// whose items another component sets (the evolve and offer cards).
+    /// </summary>
+    public static ButtonBuyPackController Card(Transform parent, string productId, Vector2 size, bool featured, bool itemsRow = true)
     {
         var row = Row(productId);
         bool milestone = productId.Contains("milestone", StringComparison.Ordinal);
@@ -167,14 +172,23 @@ public static class ShopPacksBuilder
             buy.list_txt_localize.Add(name);
         }
         if (milestone) buy.txt_name_bosspack = name;
-        int slots = featured ? 3 : 2;
+        // A card gets only as many slots as its product has items (up to its room): the rows that fill them
+        // leave slots past the items as the card makes them.
+        int slots = Math.Min(featured ? 3 : 2, row?.items?.Length ?? 0);
+        var items = MenuBuild.Rect("Items", rt, size, Vector2.zero);
         var slotList = new List<SlotItemController>();
         for (int i = 0; i < slots; i++)
         {
             var at = featured ? new Vector2(10f + 110f * i, 30f) : new Vector2(-55f + 110f * i, -35f);
-            slotList.Add(ExpeditionBuilder.ItemSlot(rt, new Vector2(96f, 96f), at));
+            slotList.Add(ExpeditionBuilder.ItemSlot(items, new Vector2(96f, 96f), at));
         }
-        buy.slotItemControllers = slotList.ToArray();
+        if (itemsRow)
+        {
+            var list = items.entity.AddComponent<ListItemPackController>();
+            list.productId = productId;
+            list.slotItemControllers = slotList.ToArray();
+        }
+        else buy.slotItemControllers = slotList.ToArray();
         if (row != null && row.salePercent > 0)
         {
             var ribbon = MenuBuild.Picture("SaleRibbon", rt, "btn_sale_ribbon", new Vector2(96f, 40f), new Vector2(w / 2f - 52f, h / 2f - 60f), sliced: true);
@@ -302,7 +316,7 @@ public static class ShopPacksBuilder
         var wrap = MenuBuild.Rect(name, holder, FeaturedSize, Vector2.zero);
         var data = wrap.entity.AddComponent<ItemCrystalsPacksData>();
         data.mProductId = productId;
-        var card = Card(wrap, productId, FeaturedSize, true);
+        var card = Card(wrap, productId, FeaturedSize, true, itemsRow: false);
         data.listSlotItemInfo = card.slotItemControllers;
         data.FillFromRow();
         return wrap.entity;

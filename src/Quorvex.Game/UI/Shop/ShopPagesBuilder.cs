@@ -45,6 +45,8 @@ public static class ShopPagesBuilder
         for (int i = 0; i < 9; i++) shop.supplySlots[i] = SupplySlot(area, i, new Vector2(-205f + 205f * (i % 3), 200f - 225f * (i / 3)));
         shop.popupConfirmSupply = BuildConfirm(page);
         BuildResetConfirm(shop, page);
+        // Last, so that it stands over the redraw confirmation it may open from.
+        BuildNotEnough(shop, page);
         shop.templateToolTip = NavigatorBuilder.BuildToolTipTemplate(page.parent);
     }
 
@@ -142,6 +144,22 @@ public static class ShopPagesBuilder
         TooltipSpot.Over(root).Wire(c.iconTooltip);
         root.entity.SetActive(false);
         return c;
+    }
+
+    // The shop's own shortage panel, beside the other supply panels: what is short and the way to the crystal packs.
+    private static void BuildNotEnough(ShopCrystalSupplyController shop, Transform page)
+    {
+        var root = MenuBuild.Stretch("PopupNotEnoughSupply", page.parent);
+        MenuBuild.Blocker(root, 0.7f).raycastTarget = true;
+        root.entity.AddComponent<CanvasGroup>();
+        shop.popupNotEnough = root.entity.AddComponent<UIFader>();
+        var panel = MenuBuild.Rect("Panel", root, new Vector2(560f, 360f), Vector2.zero);
+        MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
+        shop.txtNotEnough = Text("txtNotEnough", panel, new Vector2(500f, 150f), new Vector2(0f, 50f), 30, Color.white);
+        shop.txtNotEnough.horizontalOverflow = HorizontalWrapMode.Wrap;
+        shop.btnNotEnough = MenuBuild.Button("BtnNotEnoughToPacks", panel, "btn_ok", new Vector2(260f, 90f), new Vector2(0f, -105f));
+        MenuBuild.KeyLabel("btn_gotoshop", "btn_gotoshop", shop.btnNotEnough.transform, 32, new Vector2(230f, 60f), Vector2.zero).fontStyle = FontStyle.Bold;
+        root.entity.SetActive(false);
     }
 
     private static void BuildResetConfirm(ShopCrystalSupplyController shop, Transform page)

@@ -68,7 +68,6 @@ public class PopupConfirmEvolveController : Behaviour
     {
         onLanguage ??= UpdateLocalize;
         EventDispatcher.Instance?.RegisterListener(EventID.CHANGE_LANG, onLanguage);
-        PopupKit.PlayOpen(transform.childCount > 1 ? transform.GetChild(1) : null, GetComponent<CanvasGroup>());
     }
 
     protected override void OnDisable()

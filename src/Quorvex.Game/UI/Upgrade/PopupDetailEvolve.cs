@@ -94,11 +94,7 @@ public class PopupDetailEvolve : Behaviour
         mTarget?.DoEvolve();
     }
 
-    public void Close_OnClick()
-    {
-        entity.SetActive(false);
-        UISound.Instance?.ButtonClickSound();
-    }
+    public void Close_OnClick() => entity.SetActive(false);
 
     /// <summary>The colour of a grade: 0 C (green), 1 B (blue), 2 A (violet), any other a deep violet.</summary>
     public static Color GetColorTxtRankShip(int numEvolve) => numEvolve switch

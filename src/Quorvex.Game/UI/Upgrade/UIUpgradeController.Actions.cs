@@ -209,11 +209,7 @@ public partial class UIUpgradeController
         if (!canEvolve)
         {
             if (eventShip || rarity == SHIP_RARITY.EVENT_LEGENDARY) OpenNotEnoughEventParts(ship);
-            else
-            {
-                EvolveShipPackChangeItem.Track(ship);
-                OpenNotEnoughParts();
-            }
+            else OpenNotEnoughParts();
         }
         else if (eventShip)
         {

@@ -8,12 +8,15 @@ public partial class UIUpgradeController
     public const string GoldShort = "<color=#FF6565FF>";
     public const string GoldHeld = "<color=#FFFFFFFF>";
 
-    /// <summary>The rank text of an evolve step: "EVOLVE: C", "EVOLVE: B", "EVOLVE: A", else empty.</summary>
+    /// <summary>
+    /// The rank text of an evolve step: "EVOLVE: C", "EVOLVE: B", "EVOLVE: A" with the word in the player's language
+    /// ("txt_evolve"; the fixed English word read untranslated in every other language), else empty.
+    /// </summary>
     public static string GetStringShipRankEvolve(int numEvolve) => numEvolve switch
     {
-        1 => "EVOLVE: C",
-        2 => "EVOLVE: B",
-        3 => "EVOLVE: A",
+        1 => UpgradeTexts.Get("txt_evolve") + ": C",
+        2 => UpgradeTexts.Get("txt_evolve") + ": B",
+        3 => UpgradeTexts.Get("txt_evolve") + ": A",
         _ => "",
     };
 

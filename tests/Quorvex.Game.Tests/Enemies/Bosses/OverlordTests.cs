@@ -61,13 +61,20 @@ public sealed class OverlordTests : IDisposable
         Assert.False(mob.laserLeft.shooting || mob.laserRight.shooting);
     }
 
-    [Fact]
-    public void AFlightStoppedInItsLapNeverResumesAndTheNextFliesAlone()
+    // The boss in play with its fight stopped, the ship out of harm's way.
+    private OverlordBehaviour SpawnStill()
     {
         fx.FlyIn();
         fx.Ship.invulnerable = true;
         var mob = (OverlordBehaviour)FightSpawn.Boss(fx, OverlordTemplates.EnemyName, 3000f).mobBehavior;
         mob.PhaseEnd();
+        return mob;
+    }
+
+    [Fact]
+    public void AFlightStoppedInItsLapNeverResumesAndTheNextFliesAlone()
+    {
+        var mob = SpawnStill();
         var stopped = mob.MoveFlight();
         Assert.True(stopped.MoveNext());
         mob.StopMoveFlight();
@@ -80,5 +87,22 @@ public sealed class OverlordTests : IDisposable
         fx.Host.StepSeconds(7.2f);
         Assert.True(next.MoveNext());
         Assert.True(mob.isMoveFlightPath);
+    }
+
+    [Fact]
+    public void ALapBegunAwayFromTheTopFliesThroughItBeforeTheRightLoop()
+    {
+        var mob = SpawnStill();
+        mob.transform.position = new Vector3(-2f, 1.5f, 0f);
+        mob.StartCoroutine(mob.MoveFlight());
+        var top = OverlordBehaviour.FlightPoints[0];
+        float nearest = float.MaxValue;
+        for (int frame = 0; frame < 600 && mob.transform.position.x < 2.4f; frame++)
+        {
+            fx.Host.Step(1);
+            nearest = MathF.Min(nearest, Vector3.Distance(mob.transform.position, top));
+        }
+        Assert.True(mob.transform.position.x >= 2.4f, "the lap never reached the right loop");
+        Assert.True(nearest < 0.1f, $"the lap passed {nearest:0.00} from (0, 3)");
     }
 }

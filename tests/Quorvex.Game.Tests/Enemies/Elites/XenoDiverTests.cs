@@ -63,7 +63,7 @@ public sealed class XenoDiverTests : IDisposable
     }
 
     [Fact]
-    public void ItsAimedShotsCarryNoDamageAreNotLiveBulletsAndAClearingStillRemovesThem()
+    public void ItsAimedShotsCarryNoDamageAreNotLiveBulletsAndAClearingLeavesThem()
     {
         var diver = InFormation(new Vector3(0f, 4f, 0f));
         diver.StartSelfBehavior();
@@ -72,7 +72,13 @@ public sealed class XenoDiverTests : IDisposable
         Assert.Equal(0f, shot.damage);
         Assert.DoesNotContain(shot, spawn.Fx.Game.enemyBullets);
         spawn.Fx.Game.ClearAllEnemyBullet();
-        Assert.True(shot.inPool);
+        Assert.False(shot.inPool);
+        // The same pooled bullet shot by another elite is cleared as usual.
+        shot.ReturnBullet();
+        var plain = Pooling.Instance.SpawnBullet(diver.bulletName, "");
+        Assert.Same(shot, plain);
+        spawn.Fx.Game.ClearAllEnemyBullet();
+        Assert.True(plain.inPool);
     }
 
     [Fact]

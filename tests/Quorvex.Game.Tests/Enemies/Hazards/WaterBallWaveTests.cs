@@ -172,4 +172,18 @@ public sealed class WaterBallWaveTests : IDisposable
         Assert.Equal(42f, ball.health.CurrentHealth);
         Assert.Equal(42f, ball.health.MaxHealth);
     }
+    [Fact]
+    public void ABallsLookScalesItInThePlaneAndLeavesItsDepthAtOneSoItsTransformStaysInvertible()
+    {
+        var manager = Wave("", 80f).waterBallManager;
+        manager.SpawnEnemyPhase1(Vector3.zero, 1);
+        var ball = manager.listBall[0];
+        ball.CustomChild(1);
+        float r = ball.wBChildData[1].resizeChild;
+        Assert.Equal(new Vector3(r, r, 1f), ball.transform.localScale);
+        // With a flat depth the point a unit to its right would have no place in the ball's own space.
+        Vector3 local = ball.transform.InverseTransformPoint(ball.transform.position + Vector3.right);
+        Assert.Equal(1f / r, local.x, 3);
+        Assert.False(float.IsNaN(local.z) || float.IsInfinity(local.z));
+    }
 }

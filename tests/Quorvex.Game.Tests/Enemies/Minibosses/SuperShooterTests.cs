@@ -95,5 +95,29 @@ public sealed class SuperShooterTests : FamilyTest
     }
 
     [Fact]
+    public void InTheSecondStageTheRingAttackWaitsOutItsCoolDownAndNeverRunsTwiceAtOnce()
+    {
+        var mob = Spawn(2000f);
+        fx.Game.playerShip.invulnerable = true;
+        fx.Host.StepSeconds(1.2f);
+        HitTo(mob, SuperShooterTemplates.BodyPart, 0.58f);
+        var live = new HashSet<ToxicZone>();
+        var placedAt = new List<float>();
+        for (int f = 0; f < 60 * 32; f++)
+        {
+            fx.Game.playerShip.invulnerable = true;
+            fx.Host.Step();
+            var now = LiveRings();
+            foreach (var z in now) if (!live.Contains(z)) placedAt.Add(Time.time);
+            live = now.ToHashSet();
+        }
+        // An attack is a run of rings 0.3 s apart; the next one starts only after the cool-down.
+        var starts = placedAt.Where((t, i) => i == 0 || t - placedAt[i - 1] > 1f).ToList();
+        Assert.InRange(starts.Count, 2, 3);
+        for (int i = 1; i < starts.Count; i++) Assert.True(starts[i] - starts[i - 1] >= mob.aoeExplosionCooldown, "a ring attack started during the last one's cool-down");
+        Assert.Equal(starts.Count * mob.aoeExplosionCount, placedAt.Count);
+    }
+
+    [Fact]
     public void AHeadlessFightRunsToItsDeath() => SoakToDeath(Spawn(), 90f);
 }

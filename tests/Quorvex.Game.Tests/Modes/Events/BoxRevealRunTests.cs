@@ -106,6 +106,36 @@ public sealed class BoxRevealRunTests : ReturningPlayerRunTest
         Assert.Equal(0, pityPosts);
     }
 
+    // The event's reveal and the duel's: closed by the back key before the buttons show, the reveal's clip stops and the
+    // home music plays again (the show's own end, which would do it, never comes).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARevealClosedBeforeItsButtonsStopsItsClipAndStartsTheHomeMusicAgain(bool pvp)
+    {
+        StartAtHome(43);
+        SoundManager.Instance.SetSoundState(true);
+        var items = new List<ItemBaseInfo>
+        {
+            new() { itemName = ITEM_NAME.GOLD_SMALL_AMOUNT, sumItem = 100 },
+            new() { itemName = ITEM_NAME.GOLD_SMALL_AMOUNT, sumItem = 200 },
+            new() { itemName = ITEM_NAME.GOLD_SMALL_AMOUNT, sumItem = 300 },
+        };
+        if (pvp) CreateOpen1BoxPvP.Instance.Init(items, null, null);
+        else CreateOpen1BoxEvent.Instance.Init(items, null, null, GAME_EVENT.XMAS);
+        host.StepSeconds(0.5f);
+        var sound = UISound.Instance;
+        bool Playing(List<AudioSource> sources, AudioClip clip) => sources.Any(s => s.isPlaying && s.clip == clip);
+        var manager = SoundManager.Instance;
+        Assert.True(Playing(manager.audioSources, sound.gacha), "the reveal's clip");
+        Assert.False(Playing(manager.musicSources, sound.soundtrack_home));
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.StepSeconds(0.4f);
+        Assert.Null(pvp ? CreateOpen1BoxPvP.Instance.Popup : CreateOpen1BoxEvent.Instance.Popup);
+        Assert.False(Playing(manager.audioSources, sound.gacha), "the clip played on");
+        Assert.True(Playing(manager.musicSources, sound.soundtrack_home), "no home music");
+    }
+
     [Fact]
     public void TheRarerDrawsLightTheirGlowsAndThePvpRevealShowsItsTokens()
     {

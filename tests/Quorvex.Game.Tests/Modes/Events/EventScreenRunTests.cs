@@ -402,7 +402,10 @@ public sealed partial class EventScreenRunTests : GameRunTest
         var parent = new Entity("Screens", new RectTransform()).transform;
         foreach (var m in EventScreenMembers.All)
         {
-            var set = EventTemplateSets.For(m.eventName);
+            // Each event's set as the game ships it: its bundle among the application's files.
+            var bundle = EventBundle.Read(File.ReadAllBytes(AssetLoader.LocalBundlePath(m.eventName)), m.eventName, out string why);
+            Assert.True(bundle != null, m.eventName + ": " + why);
+            var set = EventTemplateSets.Register(bundle);
             Assert.Equal(5, set.Count);
             var panel = Object.Instantiate(set[m.eventName], parent);
             host.Step(2);
@@ -415,6 +418,6 @@ public sealed partial class EventScreenRunTests : GameRunTest
             Assert.True(screen.parentRewardList.childCount >= 4, m.eventName + " odds rows");
             Object.Destroy(panel);
         }
-        Assert.Null(EventTemplateSets.For("easter"));
+        Assert.False(File.Exists(AssetLoader.LocalBundlePath("easter")));
     }
 }

@@ -51,6 +51,18 @@ public sealed class DuelWaveTests : IDisposable
         Assert.All(list.Where((_, i) => (i + 1) % 5 != 0), f => Assert.Equal((WaveType.Normal, BehaviorScript.MixedBalance), (Formations[f.formationName].waveType, f.script)));
     }
 
+    // Players' powers → the average the duel's offset is worked from: one without a power counts as 1, so the offset stays a number.
+    [Theory]
+    [InlineData(0, 0, 1f)]
+    [InlineData(0, 1, 1f)]
+    [InlineData(4000, 6001, 5000.5f)]
+    public void TheDuelsOffsetComesFromTheAveragePowerOfAtLeastOne(int first, int second, float average)
+    {
+        var players = new List<NetPlayer> { new() { power = first }, new() { power = second } };
+        Assert.Equal(average, PvPController.AveragePower(players));
+        Assert.True(float.IsFinite(PvPController.WaveEquivalent(PvPController.AveragePower(players), GameData.Instance.difficultScaling)));
+    }
+
     private void Receive(float waveEquivalent, params string[] formations)
     {
         duel.netformations = formations.Select(n => new NetFormation { formationName = n, script = BehaviorScript.MixedBalance, endlessBehaviorName = "NormalShooting" }).ToArray();

@@ -218,6 +218,41 @@ public sealed class PvpScreenRunTests : GameRunTest, IDisposable
         Assert.True(MultiplayerManager.instance.relayStopped);
     }
 
+    // The relay closes the screen's connection for sitting idle: the screen still says READY and its find button
+    // works; the search connects again, meets a second player through that relay and plays the duel to the result.
+    [Fact]
+    public void AConnectionTheRelayClosedForIdlingStaysReadyAndItsSearchDuels()
+    {
+        using var relay = RoomRelay.TryStart(System.Net.IPAddress.Loopback, 0,
+            new RelayLimits { HelloTimeout = TimeSpan.FromSeconds(1), FirstRoomTimeout = TimeSpan.FromSeconds(0.5) }, static _ => { });
+        RoomServices.Factory = () => RelayRoomService.CreateClient(relay.Port);
+        StartAtHome(59, new MyPVPData { matchmakingRank = 1500, playedMatch = 10, win = 5, lose = 5 });
+        var screen = OpenScreen();
+        var duel = MultiplayerManager.instance;
+        Pump(() => screen.findMatchText.text == PopupPvPController.ReadyText, "the relay's greeting");
+        Pump(() => relay.GreetedCount == 0, "the idle closure");
+        host.StepSeconds(0.5f);
+        Assert.Equal(PopupPvPController.ReadyText, screen.findMatchText.text);
+        Assert.True(duel.IsRoomServiceConnected);
+        Assert.True(screen.matchMakingButton.interactable);
+        Assert.Equal(PVPState.Idle, duel.currentState);
+
+        InputScript.TapButton(host, "BtnFindMatch");
+        Pump(() => duel.room.InRoom, "the game's room");
+        Assert.Equal(PopupPvPController.FindingText, screen.findMatchText.text);
+        var peer = DuelPeers.StandAlone(RelayRoomService.CreateClient(relay.Port), "Peer");
+        var peerLevel = new FakeDuel { knows = static n => GameData.Instance.formations.ContainsKey(n) };
+        PvPCommunicator peerDuel = null;
+        peer.RegisterPVPListener(PVPEventID.ToPlayScene, _ => peerDuel = DuelPeers.Messenger(peer, peerLevel));
+        host.Step(1);
+        peer.FindMatch(PVPMode.Solo1vs1);
+        PvPCommunicator Game() => GameController.Instance?.GetComponent<PvPCommunicator>();
+        Pump(() => Game() is { gameStarted: true } && peerDuel is { gameStarted: true }, "the duel's start");
+        peerDuel.Quit();
+        Pump(() => Game().gameOver, "the result");
+        Assert.Equal(MatchResultPVP.Win, Game().bookedResult);
+    }
+
     // Matches played, "played_match_pvp" and "current_rank_id" stored before → what the screen plays (the server's rank is 0)
     [Theory]
     [InlineData(5, 4, -1, "placement")]

@@ -163,6 +163,58 @@ public sealed class RelayBoundsTests : IDisposable
         Assert.True(log.Count(l => l.StartsWith("Room relay: closed ", StringComparison.Ordinal)) <= 5);
     }
 
+    // Sixty-four connections from eight addresses of this machine greet and then only keep alive: every place of the
+    // relay, and every place of each address. They are closed with the reason once their time to look for a room is up,
+    // and windows get in; two who meet in a room keep theirs, one who leaves its room and sits in the lobby loses its
+    // own, and keep-alives count toward the line rate as any line does.
+    [Fact]
+    public void ConnectionsThatOnlyKeepAliveAreClosedAndHoldNoPlayersPlace()
+    {
+        Start(new RelayLimits { FirstRoomTimeout = TimeSpan.FromSeconds(1.5), LobbyTimeout = TimeSpan.FromSeconds(2.5) });
+        var addresses = Enumerable.Range(1, 8).Select(i => "127.0.0." + i).ToArray();
+        using (var idlers = new KeepAliveIdlers(relay.Port, 8, addresses))
+        {
+            Until(() => idlers.Greeted == 64, "the idlers' greetings", Array.Empty<Player>());
+            var late = Raw();
+            SendLine(late, "{\"op\":\"hello\"}");
+            string refused = Answers(late, 1)[0];
+            Assert.Contains("\"why\":\"full\"", refused);
+            Assert.Contains("the relay serves 64 players already", refused);
+
+            Until(() => idlers.LastLines().All(l => l != null), "the idlers' close", Array.Empty<Player>(), 5);
+            Assert.All(idlers.LastLines(), l => Assert.Equal(RoomDirectory.Bye(RoomDirectory.ByeIdle, "no room joined or made within 1.5 s of its greeting"), l));
+        }
+        Assert.Equal(64, Logged().Count(l => l.StartsWith("Room service: closed the connection of ", StringComparison.Ordinal)
+            && l.EndsWith(": no room joined or made within 1.5 s of its greeting.", StringComparison.Ordinal)));
+        Until(() => relay.GreetedCount == 0, "the places given back", Array.Empty<Player>());
+
+        var (a, b) = Meet();
+        var loner = Client();
+        var all = new[] { a, b, loner };
+        Until(() => loner.client.IsConnectedAndReady, "the third window", all);
+        loner.client.CreateRoom("alone_1", "customSqlLobby", Duel);
+        Until(() => loner.client.InRoom, "the third window's room", all);
+        loner.client.LeaveRoom(false);
+        Until(() => !loner.client.InRoom, "the third window in the lobby", all);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        string closedLoner = "Room service: closed the connection of " + loner.client.UserId + " at 127.0.0.1: nothing but keep-alives in the lobby for 2.5 s.";
+        Until(() => Logged().Contains(closedLoner) && relay.GreetedCount == 2, "the lobby sitter's close", all, 6);
+        Assert.InRange(clock.Elapsed.TotalSeconds, 2, 4.5);
+        // Its client only rests: it tells its game of no drop.
+        Until(() => relay.PeerCount == 2, "the sitter's connection gone", all);
+        Assert.DoesNotContain(loner.probe.events, e => e.StartsWith("disconnected", StringComparison.Ordinal));
+        Assert.True(loner.client.IsConnectedAndReady);
+        Assert.True(a.client.IsConnectedAndReady && b.client.IsConnectedAndReady && a.client.CurrentRoom.PlayerCount == 2);
+
+        // A flood of keep-alives is held to the rate.
+        var flooder = Raw();
+        SendLine(flooder, "{\"op\":\"hello\"}");
+        Assert.Contains("\"ev\":\"connected\"", Answers(flooder, 1)[0]);
+        flooder.Send(Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat(RoomDirectory.PingRequest + "\n", 1000))));
+        Until(() => Logged().Any(l => l.StartsWith("Room relay: refused ", StringComparison.Ordinal) && l.EndsWith(" line(s) from 127.0.0.1 past 50 a second.", StringComparison.Ordinal)),
+            "the keep-alives past the rate", all);
+    }
+
     [Fact]
     public void ThreeThousandIdleConnectionsDoNotLockTheRelay()
     {

@@ -73,6 +73,10 @@ public sealed class RoomServiceTests
         Assert.Equal((7, 1.5f, "x", true), (i, f, s, t));
         Assert.False(got.args.TryInt(2, out _));
         Assert.Equal(b.UserId, Assert.Single(pb.calls).sender);
+        // A name changed in the room reaches the room as the other sees it.
+        b.NickName = "Renamed";
+        a.Service();
+        Assert.Equal("Renamed", a.CurrentRoom.Find(b.UserId).NickName);
     }
 
     [Fact]
@@ -185,6 +189,115 @@ public sealed class RoomServiceTests
         Assert.Equal(RoomDirectory.MaxRooms, hub.Directory.RoomCount);
         Assert.DoesNotContain("joined", probes[^1].events);
         Assert.Contains("createFailed", probes[^1].events);
+    }
+
+    // Serves the clients until the condition holds, for ten seconds at most.
+    private static void Serve(Func<bool> done, string what, params RoomClient[] clients)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < 10, "gave up waiting for " + what);
+            foreach (var c in clients) c.Service();
+            Thread.Sleep(5);
+        }
+    }
+
+    // The relay closes an idle connection: the client rests without a word to the game and still reads as ready;
+    // a join connects and greets again first and then joins, a request made just before the closure was read goes
+    // out on the new connection, and a disconnection asked for while resting is told as any other.
+    [Fact]
+    public void AnIdleClosureIsQuietAndTheNextRoomRequestConnectsAgainFirst()
+    {
+        double now = 0;
+        var hub = new RoomHub(() => now);
+        hub.Directory.FirstRoomSeconds = 30;
+        hub.Directory.LobbySeconds = 60;
+        var (a, pa) = Client(hub);
+        var (b, pb) = Client(hub);
+        b.CreateRoom("r", "customSqlLobby", Duel);
+        b.Service();
+        now = 30;
+        hub.Directory.Tick();
+        for (int frame = 0; frame < 3; frame++) a.Service();
+        Assert.Equal(new[] { "master" }, pa.events);
+        Assert.True(a.IsConnectedAndReady && a.IsConnected);
+        Assert.Null(hub.Directory.PeerOf(a.UserId));
+
+        a.JoinRoom("r");
+        a.Service();
+        Assert.Equal(new[] { "master", "joined" }, pa.events);
+        Assert.Equal(2, a.CurrentRoom?.PlayerCount);
+        b.Service();
+        Assert.Contains("entered:" + a.UserId, pb.events);
+
+        // Back in the lobby for the lobby's time: closed again, and a search made before the client read it still runs.
+        a.LeaveRoom(false);
+        a.Service();
+        now += 60;
+        hub.Directory.Tick();
+        a.JoinRandomRoom("customSqlLobby", MultiplayerManager.FilterFor(1500, PVPMode.Solo1vs1), 2);
+        for (int frame = 0; frame < 3; frame++) a.Service();
+        Assert.Equal(new[] { "master", "joined", "master", "joined" }, pa.events);
+        Assert.Equal("r", a.CurrentRoom?.Name);
+        a.LeaveRoom(false);
+        a.Service();
+
+        now += 60;
+        hub.Directory.Tick();
+        a.Service();
+        Assert.True(a.IsConnectedAndReady);
+        a.Disconnect();
+        Assert.False(a.IsConnected);
+        a.Service();
+        a.Service();
+        Assert.Equal("disconnected:" + RoomDisconnectCause.ClientRequested, pa.events[^1]);
+        Assert.Single(pa.events, e => e.StartsWith("disconnected", StringComparison.Ordinal));
+    }
+
+    // A resting client whose next request cannot be served is told as today: the relay gone (the connection cannot be
+    // made) or its address's places taken by then (the greeting is refused).
+    [Theory]
+    [InlineData(false, RoomDisconnectCause.ConnectFailed)]
+    [InlineData(true, RoomDisconnectCause.ConnectionLost)]
+    public void ARestingClientThatCannotConnectAgainIsToldOfIt(bool relayRunsFull, RoomDisconnectCause told)
+    {
+        var relay = RoomRelay.TryStart(System.Net.IPAddress.Loopback, 0,
+            new RelayLimits { MaxPeersPerAddress = 1, HelloTimeout = TimeSpan.FromSeconds(1), FirstRoomTimeout = TimeSpan.FromSeconds(0.3) }, static _ => { });
+        Assert.NotNull(relay);
+        int port = relay.Port;
+        var a = new RoomClient(() => TcpRoomLink.TryConnect("127.0.0.1", port), true);
+        var pa = new RoomProbe();
+        a.AddCallbackTarget(pa);
+        var other = new RoomClient(() => TcpRoomLink.TryConnect("127.0.0.1", port), true);
+        void Until(Func<bool> done, string what) => Serve(done, what, a, other);
+        try
+        {
+            a.Connect("17");
+            Until(() => a.IsConnectedAndReady, "the greeting");
+            Until(() => relay.GreetedCount == 0, "the idle closure");
+            // The other client greets and looks for a room at once, so it keeps the address's one place.
+            if (relayRunsFull)
+            {
+                other.Connect("17");
+                Until(() => other.IsConnectedAndReady && relay.GreetedCount == 1, "the other's greeting");
+                other.JoinRandomRoom("customSqlLobby", MultiplayerManager.FilterFor(1500, PVPMode.Solo1vs1), 2);
+            }
+            else relay.Dispose();
+            a.Service();
+            Assert.Equal(new[] { "master" }, pa.events);
+            Assert.True(a.IsConnectedAndReady);
+            a.JoinRandomRoom("customSqlLobby", MultiplayerManager.FilterFor(1500, PVPMode.Solo1vs1), 2);
+            Until(() => pa.events.Count > 1, "the answer");
+            Assert.Equal(new[] { "master", "disconnected:" + told }, pa.events);
+            Assert.False(a.IsConnected);
+        }
+        finally
+        {
+            a.Disconnect();
+            other.Disconnect();
+            relay.Dispose();
+        }
     }
 
     /// <summary>A link whose lines are queued by the test; a late line lands, and the link closes, just as the client finds the queue empty (a reader thread's last line).</summary>
@@ -301,17 +414,7 @@ public sealed class RoomServiceTests
         var pb = new RoomProbe();
         a.AddCallbackTarget(pa);
         b.AddCallbackTarget(pb);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        void Until(Func<bool> done, string what)
-        {
-            while (!done())
-            {
-                Assert.True(clock.Elapsed.TotalSeconds < 10, "gave up waiting for " + what);
-                a.Service();
-                b.Service();
-                Thread.Sleep(5);
-            }
-        }
+        void Until(Func<bool> done, string what) => Serve(done, what, a, b);
         a.Connect("17");
         b.Connect("17");
         Until(() => a.IsConnectedAndReady && b.IsConnectedAndReady, "both connections");

@@ -81,6 +81,32 @@ public sealed class FizardTests : IDisposable
     }
 
     [Fact]
+    public void AMissileTakenAgainFromItsPoolSteersAtItsTemplatesTurnRateNotAtTheOneItGrewTo()
+    {
+        var model = fx.Build<ShipFizard>();
+        var attack = model.GetComponent<FizardLockOnAttack>();
+        var target = fx.Enemy(new Vector3(0f, 4f, 0f));
+        // Its box off: the missile circles it past its steering time, so its turn rate grows.
+        target.GetComponent<Collider2D>().enabled = false;
+        attack.missileGuider.SetTarget(target, 1);
+        var missile = (GuidedMissile)Pooling.Instance.SpawnShipBullet(attack.bulletName);
+        float made = missile.rotateSpeed;
+        missile.Transform.position = new Vector3(0f, -3f, 0f);
+        missile.Setup(Vector2.up, 0f, 10f, null);
+        missile.Launch(attack.missileGuider, false);
+        missile.StartCoroutine(missile.SeekingTarget(target.transform));
+        fx.Host.StepSeconds(GuidedMissile.SteerTime + 0.5f);
+        Assert.True(missile.rotateSpeed > made);
+        Pooling.Instance.ReturnBImmediately(missile);
+
+        var again = (GuidedMissile)Pooling.Instance.SpawnShipBullet(attack.bulletName);
+        Assert.Same(missile, again);
+        again.Setup(Vector2.up, 0f, 10f, null);
+        again.Launch(attack.missileGuider, false);
+        Assert.Equal(made, again.rotateSpeed);
+    }
+
+    [Fact]
     public void SalvosBackToBackAtAnEnemyTheMissilesCannotTouchTakeEveryMissileFromWhatTheShipWasSetUpWith()
     {
         var model = fx.Build<ShipFizard>();

@@ -3,17 +3,40 @@ namespace Quorvex.Game.Tests.Ship.Models;
 /// <summary>An owned damage variant keeps working through every recomputation of the ship's damage (power-ups, overload).</summary>
 public sealed class VariantDamageTests
 {
-    public static TheoryData<string, WEAPON_VARIANT_TYPE> Cases => new()
+    // Every turret attack with damage variants, with one of its damage variants.
+    public static TheoryData<string, Type, WEAPON_VARIANT_TYPE> Cases => new()
     {
-        { "Tempest", WEAPON_VARIANT_TYPE.TEMPEST_C1 },
-        { "Corvus", WEAPON_VARIANT_TYPE.CORVUS_B1 },
+        { "Valiant", typeof(ValiantRailgunAttack), WEAPON_VARIANT_TYPE.VALIANT_C1 },
+        { "RedTail", typeof(RedtailLaserAttack), WEAPON_VARIANT_TYPE.REDTAIL_A1 },
+        { "Fizard", typeof(FizardLockOnAttack), WEAPON_VARIANT_TYPE.FIZARD_A1 },
+        { "Proximo", typeof(ProximoSubSphereAttack), WEAPON_VARIANT_TYPE.PROXIMO_C1 },
+        { "Tempest", typeof(TempestElectricShieldAttack), WEAPON_VARIANT_TYPE.TEMPEST_C1 },
+        { "Corvus", typeof(CorvusShurikenAttack), WEAPON_VARIANT_TYPE.CORVUS_B1 },
+        { "Helios", typeof(HeliosSpinningBladeAttack), WEAPON_VARIANT_TYPE.HELIOS_C1 },
+        { "Spitfire", typeof(SpitfireGetsugaAttack), WEAPON_VARIANT_TYPE.SPITFIRE_C1 },
+        { "Helix", typeof(HelixBoomerangAttack), WEAPON_VARIANT_TYPE.HELIX_B1 },
+        { "Cryo", typeof(CryOHanaAttack), WEAPON_VARIANT_TYPE.CRYO_A2 },
+    };
+
+    private static ModelFixture FixtureOf(string model) => model switch
+    {
+        "Valiant" => ModelFixture.Valiant(),
+        "RedTail" => ModelFixture.RedTail(),
+        "Fizard" => ModelFixture.Fizard(),
+        "Proximo" => ModelFixture.Proximo(),
+        "Tempest" => ModelFixture.Tempest(),
+        "Corvus" => ModelFixture.Corvus(),
+        "Helios" => ModelFixture.Helios(),
+        "Spitfire" => ModelFixture.Spitfire(),
+        "Helix" => ModelFixture.Helix(),
+        _ => ModelFixture.Cryo(),
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void ADamageVariantSurvivesAPowerUpAndAnOverload(string model, WEAPON_VARIANT_TYPE type)
+    public void ADamageVariantSurvivesAPowerUpAndAnOverload(string model, Type kind, WEAPON_VARIANT_TYPE type)
     {
-        using var fx = model == "Tempest" ? ModelFixture.Tempest() : ModelFixture.Corvus();
+        using var fx = FixtureOf(model);
         var rows = fx.Level.Data.ships[0].shipBaseDamages;
         for (int i = 0; i < rows.Length; i++)
         {
@@ -21,8 +44,9 @@ public sealed class VariantDamageTests
             rows[i].subTurretBaseDamage = 40f;
         }
         var ship = fx.Build<BaseShip>(evolve: 4);
-        var attack = ship.turretAttack as VariantShipAttack ?? (VariantShipAttack)ship.subTurretAttack;
-        var item = new ItemWeaponVariant { typeBuff = type, listLevel = new[] { new ItemWeaponVariantLevel { level = 1, value = new[] { 20f } } } };
+        var attack = (VariantShipAttack)(kind.IsInstanceOfType(ship.turretAttack) ? ship.turretAttack : ship.subTurretAttack);
+        Assert.IsType(kind, attack);
+        var item = new ItemWeaponVariant { typeBuff = type, listLevel = new[] { new ItemWeaponVariantLevel { level = 1, value = new[] { 20f, 20f, 20f } } } };
         ship.listShipWeaponVariant = new[] { new ShipWeaponVariant(item, 1) };
         ship.SetupShip(ship.myId, 4, 1);
 

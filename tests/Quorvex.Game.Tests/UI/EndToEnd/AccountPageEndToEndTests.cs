@@ -165,7 +165,7 @@ public sealed class AccountPageEndToEndTests : GameRunTest, IDisposable
         InputScript.TapButton(host, "BtnBindFB");
         var popups = PopupManager.Instance;
         Assert.True(popups.normalPopup.activeInHierarchy, "the unlink question");
-        Assert.Equal("Your other linked account will be unlinked from this game. Continue?", popups.contentT.text);
+        Assert.Equal("All your progress on this device will be deleted. Are you sure?", popups.contentT.text);
         Assert.True(page.bindingSomething && SyncDataManager.Instance.accountBinding);
         popups.cancelButton.onClick.Invoke();
         host.Step(2);
@@ -179,9 +179,11 @@ public sealed class AccountPageEndToEndTests : GameRunTest, IDisposable
         popups.okButton.onClick.Invoke();
         Pump(() => server.Requests.Contains("pack Save"), "the unlink");
         Assert.Equal("", PlayerPrefs.GetString("socialid", "x"));
-        // The login is cancelled: the account stays unbound and binding is free again.
+        // The login is cancelled: the account stays unbound and binding is free again; the cloud save's binding
+        // flag is its account lookup's to clear, not the page's.
         Assert.False(page.bindingSomething);
         Assert.True(page.btnBindFB.interactable && page.btnBindGG.interactable);
+        Assert.True(SyncDataManager.Instance.accountBinding);
     }
 
     [Fact]

@@ -62,6 +62,18 @@ public sealed class ChallengeEndToEndTests : ReturningPlayerRunTest, IDisposable
         Assert.Equal(new[] { "1", "2", "3" }, lobby.stepTexts.Take(3).Select(t => t.text));
         Assert.All(lobby.reachedMarks, m => Assert.False(m.activeSelf));
 
+        // A step paid in daily gold units shows the gold it is worth, and its tooltip names the step's own item.
+        var first = tracking.listItemReward[0];
+        var kept = (first.item_name, first.sum);
+        (first.item_name, first.sum) = (ITEM_NAME.GOLD_DGU, 10000);
+        lobby.ShowContent();
+        Assert.Equal(ITEM_NAME.GOLD_DGU, lobby.listItemReward[0].tooltip.itemName);
+        Assert.Equal(ITEM_NAME.GOLD_SMALL_AMOUNT, lobby.listItemReward[0].item_name);
+        Assert.Equal(Static.SumItemNameToString(ITEM_NAME.GOLD_SMALL_AMOUNT, Static.GetGoldDguPer10000(10000, false), 999999999),
+            lobby.listItemReward[0].sumItem.text);
+        (first.item_name, first.sum) = kept;
+        lobby.ShowContent();
+
         int gold = keeper.Gold;
         InputScript.TapButton(host, "BtnChallengePlay");
         Assert.Equal(SCREEN_NAME.CHALLENGE_PLAY, SceneLoader.Instance.currentScreen);

@@ -26,9 +26,10 @@ public sealed class EventVictoryEndToEndTests : ReturningPlayerRunTest, IDisposa
     {
         PlayCampaignLevel(70 + canes, 2);
         var popup = Open();
-        int gold = DataKeeper.Live.Gold;
+        int gold = DataKeeper.Live.Gold, earned = AnalyticDataCollector.Instance.goldEarned;
         popup.ShowPopupVictory(canes, new[] { 120, 80, 999 });
         Assert.Equal(gold + 200, DataKeeper.Live.Gold);
+        Assert.Equal(earned + 200, AnalyticDataCollector.Instance.goldEarned);
         // Only the gold slots: the short run's ice shard is never granted, so it is not shown either.
         Assert.Equal(2, popup.listViewReward.childCount);
         Assert.Equal(open, popup.btnNext.interactable);

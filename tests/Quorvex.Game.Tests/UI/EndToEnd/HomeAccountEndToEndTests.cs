@@ -37,15 +37,36 @@ public sealed class HomeAccountEndToEndTests : ReturningPlayerRunTest, IDisposab
         sync.DoNothing();
         Assert.False(home.notConnectText.activeSelf);
 
-        Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        // The bind answers as the settings' Link buttons do, with a network and without: linking is not here.
         Assert.True(home.btnBind.entity.activeInHierarchy);
-        InputScript.TapButton(host, "BtnBind");
-        host.Step(2);
-        Assert.Equal("Account linking is not available on this device.", CreateToastMessage.Instance.LastText);
-        Application.internetReachability = NetworkReachability.NotReachable;
-        InputScript.TapButton(host, "BtnBind");
-        host.Step(2);
-        Assert.Equal("No internet connection.", CreateToastMessage.Instance.LastText);
+        foreach (var reach in new[] { NetworkReachability.ReachableViaLocalAreaNetwork, NetworkReachability.NotReachable })
+        {
+            Application.internetReachability = reach;
+            InputScript.TapButton(host, "BtnBind");
+            host.Step(2);
+            string fromHome = ShownToast();
+            InputScript.TapButton(host, "BtnSettings");
+            host.Step(3);
+            InputScript.TapButton(host, "BtnAccount");
+            host.StepSeconds(0.5f);
+            InputScript.TapButton(host, "BtnBindFB");
+            host.Step(2);
+            Assert.Equal("Account linking is not available on this device.", fromHome);
+            Assert.Equal(fromHome, ShownToast());
+            // The account page's close brings the settings back; their close leaves for home.
+            InputScript.TapButton(host, "BtnCloseAccount");
+            host.StepSeconds(0.5f);
+            InputScript.TapButton(host, "BtnCloseSettings");
+            host.StepSeconds(0.5f);
+            Assert.True(home.entity.activeInHierarchy);
+        }
+    }
+
+    // The text of the toast on screen, or null while none shows.
+    private static string ShownToast()
+    {
+        var toast = Entity.Find(CreateToastMessage.ToastName);
+        return toast is { activeInHierarchy: true } ? toast.GetComponentInChildren<Text>()?.text : null;
     }
 
     [Fact]

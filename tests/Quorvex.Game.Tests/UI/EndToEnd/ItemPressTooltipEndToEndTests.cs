@@ -158,4 +158,50 @@ public sealed class ItemPressTooltipEndToEndTests : ReturningPlayerRunTest, IDis
         AssertAPressShowsTheItemsTooltip(days[0], "calendar day 1");
         AssertAPressShowsTheItemsTooltip(days[14], "calendar day 15");
     }
+
+    // The text a press on the slot shows.
+    private string PressedTooltip(Component slot)
+    {
+        var tip = slot.GetComponent<ItemNameClickTooltip>();
+        InputState.SetPointer(0, ScreenRect(slot).center, true);
+        host.Step(2);
+        if (slot.GetComponent<Button>() != null) host.StepSeconds(UIButtonPressedTooltip.HoldTime + 0.1f);
+        InputState.ReleasePointer(0);
+        host.Step(1);
+        string text = tip.toolTip != null && tip.toolTip.IsShowing() ? tip.toolTip.lbContent.text : null;
+        host.StepSeconds(1.6f);
+        return text;
+    }
+
+    [Fact]
+    public void APartsTooltipNamesItsShipOrDroneAndARandomShipsPartSaysItIsRandom()
+    {
+        StartUnlocked(94);
+        // Level 3's second star pays RedTail parts; level 8's pays the part of a random ship, shown as one drawn for its picture.
+        var confirm = LayerManager.CreateLayer<PopupLevelConfirm>();
+        foreach (var (level, expected) in new[] { (3, "Collect these parts to evolve the RedTail."), (8, "Parts of a random ship.") })
+        {
+            confirm.ShowPopup(level, GameMode.CAMPAIGN);
+            confirm.Show(LAYER_TYPE.POPUP);
+            host.StepSeconds(0.5f);
+            var part = confirm.listViewReward.GetComponentsInChildren<ItemNameClickTooltip>()
+                .First(t => t.entity.activeInHierarchy && (t.itemName == ITEM_NAME.PIECE || ItemConfig.PartOwner(t.itemName) != null));
+            Assert.Equal(expected, PressedTooltip(part));
+        }
+        LayerManager.Instance.RemoveLayer<PopupLevelConfirm>();
+        host.StepSeconds(0.5f);
+
+        // The wheel's random rare ship is drawn as it opens: its sector names the ship drawn, which it pays.
+        CreateSpinWheel.Instance.Init(WheelType.BigWinning);
+        host.StepSeconds(0.5f);
+        var wheel = CreateSpinWheel.Instance.Wheel;
+        int sector = wheel.listItemTemp.FindIndex(e => e.itemName.ToString().EndsWith("_PIECES", StringComparison.Ordinal));
+        Assert.True(sector >= 0, "the wheel shows no ship part");
+        string owner = ItemConfig.PartOwner(wheel.listItemTemp[sector].itemName);
+        Assert.Equal("Collect these parts to evolve the " + owner + ".", PressedTooltip(wheel.listItem[sector]));
+        wheel.entity.SetActive(false);
+
+        // A drone's part names the drone.
+        Assert.Equal("Collect these parts to evolve the Falcon drone.", UIConfig.Instance.GetItemConfig().GetTooltipByItem(ITEM_NAME.FALCON_PART));
+    }
 }

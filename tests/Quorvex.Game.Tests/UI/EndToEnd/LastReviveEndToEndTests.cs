@@ -98,17 +98,24 @@ public sealed class LastReviveEndToEndTests : ReturningPlayerRunTest
         Assert.True(ship.isDead);
     }
 
-    [Fact]
-    public void InHardModeTheShipChoiceSitsInTheDialogUnderItsLinesAndAllOfItClearsTheAdBanner()
+    [Theory]
+    [InlineData(GameMode.HARDMODE, 540, 960, 10)]
+    [InlineData(GameMode.HARDMODE, 1080, 1920, 4)]
+    [InlineData(GameMode.ENDLESS, 1080, 1920, 10)]
+    [InlineData(GameMode.ENDLESS, 540, 960, 4)]
+    public void InHardModeAndEndlessTheShipChoiceSitsInTheDialogUnderItsLinesAndAllOfItClearsTheAdBanner(GameMode mode, int width, int height, int moreShips)
     {
         StartAtHome(43, k =>
         {
-            for (int id = 1; id <= 10; id++) k.AddUnlockShip(id, (SHIP_NAME)id);
+            for (int id = 1; id <= moreShips; id++) k.AddUnlockShip(id, (SHIP_NAME)id);
         });
+        Screen.SetResolution(width, height);
         UIPlayerInfo.Instance.CurrentLevelNumber = 1;
-        UIPlayerInfo.Instance.gameMode = GameMode.HARDMODE;
-        SceneLoader.Instance.GotoScreen(SCREEN_NAME.HARDMODEPLAY, true);
-        host.StepUntil(() => InLevel() && GameController.Instance.enemies.Count > 0 && !SceneLoader.Instance.Fading, 1800, "the first wave of hard level 1");
+        UIPlayerInfo.Instance.gameMode = mode;
+        SceneLoader.Instance.GotoScreen(mode == GameMode.HARDMODE ? SCREEN_NAME.HARDMODEPLAY : SCREEN_NAME.ENDLESSPLAY, true);
+        // An endless run draws its waves as it goes: it has no wave list of a level.
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && GameController.Instance != null
+            && GameController.Instance.enemies.Count > 0 && !SceneLoader.Instance.Fading, 2400, "the first wave of " + mode);
         var ship = GameController.Instance.playerShip;
         host.StepUntil(() => !ship.invulnerable && !ship.isDead, 60 * 5, "the ship to be hittable");
         ship.ShipHitEnemy();
@@ -140,8 +147,16 @@ public sealed class LastReviveEndToEndTests : ReturningPlayerRunTest
             cards++;
             var c = R(card);
             Assert.True(c.xMin >= dialog.xMin + sideRim && c.xMax <= dialog.xMax - sideRim, "the ship card " + c + " sits on the side rim of " + dialog);
+            // ... and of its lower rim, as deep as the top one.
+            Assert.True(c.yMin >= dialog.yMin + rim, "the ship card " + c + " sits on the lower rim of " + dialog);
         }
-        Assert.True(cards >= 10, "the strip shows " + cards + " ship cards");
+        // The question keeps clear of the side rims, however long it reads.
+        var ask = revive.lbl_revive_ask;
+        var askBox = R(ask);
+        float half = ask.renderedWidth * askBox.width / ((RectTransform)ask.transform).rect.width / 2f;
+        Assert.True(askBox.center.x - half >= dialog.xMin + rim && askBox.center.x + half <= dialog.xMax - rim,
+            "the question \"" + ask.text + "\" runs from " + (askBox.center.x - half) + " to " + (askBox.center.x + half) + " in " + dialog);
+        Assert.True(cards >= moreShips, "the strip shows " + cards + " ship cards");
         foreach (var b in new Component[] { revive.btn_Revive, revive.btn_ReviveAds, revive.btn_Surrender })
             if (b.entity.activeInHierarchy) Assert.False(R(b).Overlaps(strip), b.entity.name + " is under the ship strip");
         // The booster row under the dialog, and the whole popup above the ad banner.

@@ -22,10 +22,7 @@ public sealed class LevelConfirmHelpEndToEndTests : ReturningPlayerRunTest
     public void AHeldConsumableShowsItsPageOnceAndTheBoosterHelpOpensFromItsButton()
     {
         StartAtHome(61);
-        InputScript.TapButton(host, "BtnPlay");
-        host.Step(30);
-        InputScript.TapButton(host, "0");
-        host.Step(30);
+        OpenFirstChapter();
 
         // Nothing held: no help.
         OpenLevelOne();
@@ -72,10 +69,7 @@ public sealed class LevelConfirmHelpEndToEndTests : ReturningPlayerRunTest
         {
             for (int level = 1; level <= 3; level++) k.UpdateLevelProgress(level, true, true, false, false, GameMode.CAMPAIGN);
         });
-        InputScript.TapButton(host, "BtnPlay");
-        host.Step(30);
-        InputScript.TapButton(host, "0");
-        host.Step(30);
+        OpenFirstChapter();
         InputScript.TapButton(host, "Node2/3");
         host.Step(10);
         var popup = PopupLevelConfirm.instance;

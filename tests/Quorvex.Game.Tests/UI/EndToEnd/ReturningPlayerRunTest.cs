@@ -89,6 +89,15 @@ public abstract class ReturningPlayerRunTest : GameRunTest
         host.StepSeconds(0.4f);
     }
 
+    /// <summary>From the home screen: the play tab's campaign chapters, then the first chapter's level view.</summary>
+    protected void OpenFirstChapter()
+    {
+        InputScript.TapButton(host, "BtnPlay");
+        host.Step(30);
+        InputScript.TapButton(host, "0");
+        host.Step(30);
+    }
+
     /// <summary>Closes the help page an area opens on its first visit, when it is open.</summary>
     protected void CloseHelpIfShown()
     {

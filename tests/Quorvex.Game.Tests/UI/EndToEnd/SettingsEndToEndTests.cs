@@ -207,9 +207,11 @@ public sealed class SettingsEndToEndTests : ReturningPlayerRunTest, IDisposable
         Assert.Equal(new[] { SettingLinks.communityUrl }, opened);
 
         s.idText.text = "5f7c-id";
+        string toast = CreateToastMessage.Instance.LastText;
         s.idText.GetComponent<CoppyClibboardController>().CoppyClipBoard();
         Assert.Equal("5f7c-id", Clipboard.lastCopied);
-        Assert.Equal("Copied", CreateToastMessage.Instance.LastText);
+        // The copy says nothing on screen.
+        Assert.Equal(toast, CreateToastMessage.Instance.LastText);
     }
 
     // The unbind control, the sliding toggle and the consent pre-prompt: no template of this game carries
@@ -342,6 +344,16 @@ public sealed class SettingsEndToEndTests : ReturningPlayerRunTest, IDisposable
         host.StepSeconds(2.7f);
         Assert.True(credits.isAuto);
         Assert.True(credits.TopOffset >= after);
+
+        // Past 2420 the list stops, waits 2.5 s and starts again from 280, long as the list is.
+        credits.TopOffset = CreditsController.EndOffset - 10f;
+        host.StepSeconds(0.5f);
+        float stopped = credits.TopOffset;
+        Assert.True(stopped > CreditsController.EndOffset && stopped < CreditsController.EndOffset + 5f, "stopped at " + stopped);
+        host.StepSeconds(2f);
+        Assert.Equal(stopped, credits.TopOffset);
+        host.StepSeconds(1.2f);
+        Assert.Equal(CreditsController.StartOffset, credits.TopOffset, 1);
 
         InputScript.Tap(host, view);
         host.StepSeconds(0.4f);

@@ -31,6 +31,59 @@ public sealed class ToastPlacementEndToEndTests : ReturningPlayerRunTest
         AssertToastClearOf(UIHomeController.instance.entity);
     }
 
+    [Theory]
+    [InlineData(540, 960, LanguageSetting.English)]
+    [InlineData(1080, 1920, LanguageSetting.German)]
+    public void TheShopsPurchaseToastLiesClearOfTheShopsPanelRimsAndButtons(int width, int height, LanguageSetting language)
+    {
+        Static.isUnlockAll = true;
+        StartAtHome(84);
+        Static.isUnlockAll = false;
+        Localization.LocalizationManager.Instance.ChangeLaguage((int)language);
+        Screen.SetResolution(width, height);
+        Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        try
+        {
+            InputScript.TapButton(host, "TabShop");
+            // The shop opens on the page it showed last (a static of the game's run): the packs' page here.
+            ShopCrystalSupplyController.GetInstance().SetActiveTab(0);
+            host.StepSeconds(1f);
+            InputScript.TapButton(host, "BtnDynamicGold");
+            host.StepSeconds(0.5f);
+            InputScript.TapButton(host, "BtnBuyPack");
+            host.StepSeconds(0.5f);
+            Assert.Equal(MenuText.Get(Purchaser.FailedKey, ""), CreateToastMessage.Instance.LastText);
+            var shop = ShopCrystalSupplyController.instance.entity;
+            AssertToastClearOf(shop);
+            AssertToastClearOfPanelRims(shop);
+        }
+        finally
+        {
+            Application.internetReachability = NetworkReachability.NotReachable;
+        }
+    }
+
+    /// <summary>The toast's drawn box lies wholly inside each of the screen's large framed panels, clear of its rim, or wholly beside it.</summary>
+    private static void AssertToastClearOfPanelRims(Entity screen)
+    {
+        var toast = Entity.Find(CreateToastMessage.ToastName);
+        var frameRt = (RectTransform)toast.transform.Find("Frame");
+        var frame = frameRt.GetScreenRect();
+        float rim = CreateToastMessage.PanelRim * frame.height / frameRt.rect.height;
+        int panels = 0;
+        foreach (var image in screen.GetComponentsInChildren<Image>())
+        {
+            if (!image.entity.activeInHierarchy || image.type != Image.Type.Sliced || image.GetComponent<Button>() != null) continue;
+            var p = image.rectTransform.GetScreenRect();
+            if (p.width < 0.45f * Screen.width || p.height < 0.12f * Screen.height) continue;
+            panels++;
+            if (!frame.Overlaps(p)) continue;
+            Assert.True(frame.xMin >= p.xMin + rim && frame.xMax <= p.xMax - rim && frame.yMin >= p.yMin + rim && frame.yMax <= p.yMax - rim,
+                "the toast " + frame + " lies across the rim of " + image.entity.name + " " + p);
+        }
+        Assert.True(panels > 0, "the screen shows no framed panel");
+    }
+
     /// <summary>The shown toast's text lies inside its drawn box, and the box covers none of the screen's shown buttons; returns how many there were.</summary>
     public static int AssertToastClearOf(Entity screen)
     {

@@ -69,6 +69,10 @@ public sealed class TrialAndClanBossEndToEndTests : ReturningPlayerRunTest
         UIInGame.instance.ShowPopupEndTestShip();
         var end = (PopupEndTestShip)UIInGame.instance.popupSummary;
         Assert.True(end.IsShown);
+        // The win ends the trial's run: the skill buttons leave the screen behind the popup.
+        Assert.True(game.gameOver);
+        host.Step(2);
+        Assert.False(UIInGame.instance.activeSkillButton.entity.activeSelf);
         InputScript.TapButton(host, "btnTrialReplay");
         end.Quit();
         Assert.Equal(1f, Time.timeScale);
@@ -133,6 +137,8 @@ public sealed class TrialAndClanBossEndToEndTests : ReturningPlayerRunTest
         Assert.All(popup.lb_dealDamage_outLine, o => Assert.Equal(Static.HexToColor(PopupEndClanBoss.TierColours(share).outline), o.effectColor));
         Assert.Equal(30f, ClanBossGameController.DamageShare(45f, 1f));
         Assert.Equal(0f, ClanBossGameController.DamageShare(0f, 100f));
+        // Hits before the boss has reported its health count nothing (a quotient over 0 would give the full 30).
+        Assert.Equal(0f, ClanBossGameController.DamageShare(45f, 0f));
     }
 
     [Fact]

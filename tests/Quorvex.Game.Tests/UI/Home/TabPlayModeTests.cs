@@ -72,11 +72,12 @@ public sealed class TabPlayModeTests : IDisposable
         Assert.Equal("current", list.GetChild(1).GetComponent<ChapterItemView>().Mark);
         Assert.Equal("lock", list.GetChild(2).GetComponent<ChapterItemView>().Mark);
         Assert.Equal("48/48", list.GetChild(0).GetComponent<ChapterItemView>().stars.text);
-        // A locked chapter still names itself, dimmed.
+        // A locked chapter shows only its boss, faded, and its lock: no title and no stars.
         var locked = list.GetChild(2).GetComponent<ChapterItemView>();
-        Assert.True(locked.title.entity.activeSelf);
-        Assert.Equal("Chapter 3", locked.title.text);
-        Assert.Equal(ChapterItemView.LockedTitleAlpha, locked.title.color.a);
+        Assert.False(locked.title.entity.activeSelf);
+        Assert.False(locked.stars.entity.activeSelf);
+        Assert.Equal(0.7f, locked.boss.color.a);
+        Assert.True(list.GetChild(1).GetComponent<ChapterItemView>().title.entity.activeSelf);
     }
 
     [Fact]

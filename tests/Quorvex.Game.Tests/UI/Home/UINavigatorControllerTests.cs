@@ -66,6 +66,58 @@ public sealed class UINavigatorControllerTests : IDisposable
         Assert.False(tip.IsShowing());
     }
 
+    // The quest tab's lock sets no text: its tooltip shows, 2 units above it, what it last said.
+    [Fact]
+    public void ALockedQuestTabShowsTheTooltipWithTheTextItLastHeld()
+    {
+        var nav = world.Open();
+        world.Tap("TabUpgrade");
+        var tip = nav.toolTip.GetComponent<Tooltip>();
+        string upgrade = tip.lbContent.text;
+        world.Host.StepSeconds(2.1f);
+        world.Tap("TabQuest");
+        Assert.True(tip.IsShowing());
+        Assert.Equal(upgrade, tip.lbContent.text);
+        Assert.Equal(nav.GetPosTab(TAB_TYPE.TAB_QUEST).x, tip.transform.position.x, 3);
+        Assert.Equal("", UINavigatorController.GetToolTipContentProgression(UNLOCK_PROGRESS.UNLOCK_QUEST, null));
+    }
+
+    // Each tab drawn sets its icon to its picture's own size.
+    [Fact]
+    public void ADrawnTabsIconTakesItsPicturesSize()
+    {
+        var nav = world.Open();
+        foreach (var tab in nav.listTabs)
+        {
+            var icon = tab.transform.GetChild(0).GetComponent<Image>();
+            icon.rectTransform.sizeDelta = new Vector2(10f, 10f);
+        }
+        nav.ShowTabSelected(nav.TabButton(TAB_TYPE.TAB_PLAY));
+        foreach (var tab in nav.listTabs)
+        {
+            var icon = tab.transform.GetChild(0).GetComponent<Image>();
+            Assert.Equal(new Vector2(icon.sprite.rect.width, icon.sprite.rect.height), icon.rectTransform.sizeDelta);
+            Assert.Equal(NavigatorBuilder.TabIconSize, icon.rectTransform.sizeDelta.x);
+        }
+    }
+
+    // The play tab opened on the challenge mode keeps the header as it is; the campaign takes the level map's.
+    [Fact]
+    public void ThePlayTabOnTheChallengeLeavesTheHeaderAndOnTheCampaignShowsTheLevelMapHeader()
+    {
+        var nav = world.Open();
+        Assert.False(nav.btnBackLevelMap.activeSelf);
+        Assert.True(nav.avatarGo.activeSelf);
+        nav.SwitchToPlay(GameMode.CHALLENGE, true);
+        Assert.False(nav.g_tab_level_map.activeSelf);
+        Assert.False(nav.btnBackLevelMap.activeSelf);
+        Assert.True(nav.avatarGo.activeSelf);
+        nav.SwitchToPlay(GameMode.CAMPAIGN, false);
+        Assert.True(nav.g_tab_level_map.activeSelf);
+        Assert.True(nav.btnBackLevelMap.activeSelf);
+        Assert.False(nav.avatarGo.activeSelf);
+    }
+
     [Fact]
     public void AnOpenTabShowsItsScreenAndTheHomeComesBackOnEscape()
     {

@@ -17,6 +17,23 @@ public sealed class ItemUITests
         Assert.Equal(stillShown, ItemUI.instance.magnetCoolDown.activeSelf);
     }
 
+    // A second start of a running icon (not a restart) keeps its one routine: two would drain it twice as fast.
+    [Fact]
+    public void ASecondStartOfARunningIconDrainsItOnce()
+    {
+        using var fx = new HudFixture(withShip: false);
+        fx.Level.Game.powerupCountDownRate = 1f;
+        var items = ItemUI.instance;
+        items.WingmanCoolDown(4f, false);
+        fx.Host.StepSeconds(1f);
+        items.WingmanCoolDown(4f, false);
+        fx.Host.StepSeconds(3.8f);
+        Assert.True(items.wingmanCoolDown.activeSelf);
+        Assert.InRange(items.wingmanCoolDownTime, 0.05f, 0.4f);
+        fx.Host.StepSeconds(0.4f);
+        Assert.False(items.wingmanCoolDown.activeSelf);
+    }
+
     [Fact]
     public void ARenewedShieldKeepsOneRoutineAndComesFirst()
     {

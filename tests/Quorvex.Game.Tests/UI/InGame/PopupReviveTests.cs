@@ -232,6 +232,7 @@ public sealed class PopupReviveTests
         using var fx = new HudFixture(level: 7);
         fx.Keeper.playerData.crystal = 3;
         AdsManagerLegacy.rewardedAdLength = 2f;
+        Static.cooldownTimeButtonAdsRevive = 0;
         Die(fx);
         Assert.True(fx.Revive.btn_ReviveAds.interactable);
         fx.Revive.ReviveAds();
@@ -245,6 +246,8 @@ public sealed class PopupReviveTests
         Assert.Equal(1, fx.Hud.reviveCount);
         Assert.Equal(3, fx.Keeper.Crystal);
         Assert.False(AdsManagerLegacy.showingAds);
+        // The revive's own ad leaves the revive-ad cool-down alone (the victory's spin ad is the one that restarts it).
+        Assert.Equal(0, Static.cooldownTimeButtonAdsRevive);
     }
 
     [Fact]

@@ -3,11 +3,12 @@ namespace Quorvex.Game.Tests.UI.InGame;
 public sealed class RewardVictoryTests
 {
     [Theory]
-    [InlineData(1500.5f, "1500")]
-    [InlineData(1501.5f, "1502")]
+    [InlineData(1500.5f, "1,500")]
+    [InlineData(1501.5f, "1,502")]
     [InlineData(0f, "0")]
     [InlineData(12.4f, "12")]
-    public void AmountsRoundHalfToEven(float amount, string shown) =>
+    [InlineData(375732f, "375,732")]
+    public void AmountsRoundHalfToEvenAndGroupByThousands(float amount, string shown) =>
         Assert.Equal(shown, RewardVictory.AmountText(amount));
 
     [Theory]

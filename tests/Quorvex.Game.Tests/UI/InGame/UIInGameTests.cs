@@ -244,6 +244,13 @@ public sealed class UIInGameTests
         fx.Host.StepSeconds(0.2f);
         Assert.Same(hud.spritePowerInActive, slot.sprite);
         Assert.False(hud.animPowerDown.activeSelf);
+
+        // A slot lit again by a power-up during the 2 s stays lit: the late put-out is not the bar's count.
+        hud.DeCreaseNumPowerActivated();
+        fx.Host.StepSeconds(0.5f);
+        hud.SetNumPowerActivated(2);
+        fx.Host.StepSeconds(1.7f);
+        Assert.Same(hud.spritePowerActive, hud.bar_power.transform.GetChild(1).GetComponent<Image>().sprite);
     }
 
     [Fact]

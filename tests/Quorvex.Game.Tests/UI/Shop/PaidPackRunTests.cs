@@ -357,6 +357,11 @@ public sealed class PaidPackRunTests : ReturningPlayerRunTest, IDisposable
         Assert.False(shortcut.btnShortcut.activeSelf);
         Assert.True(shortcut.ShowShortcutMilestone(32));
         Assert.Equal(shortcut.imgPack2, shortcut.imgPack.sprite.name);
+        // The row names the pack by a language key: the label shows that key's text, never the key itself.
+        string nameKey = UIConfig.Instance.GetCashShopInfoConfig().GetCashShopInfoByProductId("milestone_lvl32_10").txt_pack_name;
+        Assert.StartsWith("txt_", nameKey);
+        Assert.Equal(MenuText.Format(ShortcutMilestoneController.LabelKey, "{0}", MenuText.Get(nameKey, "")), shortcut.txtPackName.text);
+        Assert.DoesNotContain(nameKey, shortcut.txtPackName.text);
 
         Purchaser.BuyProductID("milestone_lvl16_3");
         tab.SetChapterCampaign(0);
@@ -400,6 +405,48 @@ public sealed class PaidPackRunTests : ReturningPlayerRunTest, IDisposable
         Assert.Equal(Math.Min(items, slots), card.slotItemControllers.Count(x => x.entity.activeSelf));
         Assert.Equal(saleText, card.txtSalePercent.text);
         Assert.Equal("€1,99", card.txtPrice.text);
+    }
+
+    [Fact]
+    public void EachPackCardOfThePackPageShowsItsProductsItemsInAPlainRow()
+    {
+        StartShopping(96, won: 20);
+        var shop = OpenPackPage();
+        int rows = 0;
+        foreach (var section in new[] { shop.milestoneSection, shop.crystalSection, shop.otherSection })
+            for (int c = 0; c < section.childCount; c++)
+            {
+                var card = section.GetChild(c);
+                if (!card.entity.activeSelf || card.GetComponent<EvolveShipPackChangeItem>() != null) continue;
+                var list = card.GetComponentInChildren<ListItemPackController>(true);
+                Assert.NotNull(list);
+                Assert.Equal(card.entity.name, list.productId);
+                var row = UIConfig.Instance.GetCashShopInfoConfig().GetCashShopInfoByProductId(list.productId);
+                Assert.Equal(Math.Min(row.items.Length, 2), list.slotItemControllers.Length);
+                for (int i = 0; i < list.slotItemControllers.Length; i++)
+                    Assert.Equal(row.items[i].item_name, list.slotItemControllers[i].item_name);
+                Assert.Empty(card.GetComponent<ButtonBuyPackController>().slotItemControllers);
+                rows++;
+            }
+        Assert.True(rows >= 5, rows + " cards");
+    }
+
+    [Fact]
+    public void APlainRowFillsItsFirstSlotsAndLeavesTheRestAsTheyAre()
+    {
+        StartShopping(97);
+        AddRow("test_row_pack", (ITEM_NAME.CRYSTAL_SMALL_AMOUNT, 10), (ITEM_NAME.GOLD_SMALL_AMOUNT, 500));
+        var holder = MenuBuild.Rect("Row", LayerManager.Instance.transform, new Vector2(400f, 100f), Vector2.zero);
+        holder.entity.SetActive(false);
+        var list = holder.entity.AddComponent<ListItemPackController>();
+        list.productId = "test_row_pack";
+        list.slotItemControllers = Enumerable.Range(0, 3).Select(_ => ExpeditionBuilder.ItemSlot(holder, new Vector2(90f, 90f), Vector2.zero)).ToArray();
+        list.slotItemControllers[2].SetInfoItem(ITEM_NAME.TRAINING_CARD, 7, ButtonBuyPackController.Max, false);
+        holder.entity.SetActive(true);
+        host.Step(1);
+        Assert.Equal(new[] { ITEM_NAME.CRYSTAL_SMALL_AMOUNT, ITEM_NAME.GOLD_SMALL_AMOUNT, ITEM_NAME.TRAINING_CARD },
+            list.slotItemControllers.Select(x => x.item_name));
+        Assert.All(list.slotItemControllers, x => Assert.True(x.entity.activeSelf));
     }
 
     [Fact]
@@ -448,7 +495,7 @@ public sealed class PaidPackRunTests : ReturningPlayerRunTest, IDisposable
     }
 
     [Fact]
-    public void ShipPartsShortForAnEvolveBringTheEvolvePackOfThatShipIntoTheShop()
+    public void ARefusedEvolveLeavesTheEvolvePacksTrackedShipsAsSavedAndTheirCardsHidden()
     {
         StartShopping(94, won: 5);
         InputScript.TapButton(host, "TabUpgrade");
@@ -462,39 +509,19 @@ public sealed class PaidPackRunTests : ReturningPlayerRunTest, IDisposable
         Assert.Equal((int)SHIP_NAME.VALIANT, upgrade.currentItemShipChoose);
         var valiant = UIConfig.Instance.GetUpgradeConfig().GetShipConfig(SHIP_NAME.VALIANT);
         Assert.True(Keeper.GetItemQuantityByItemName(valiant.itemNamePieceForUpgrade) < 20);
-        // The starter ship, short of parts: evolve, confirm, the not-enough popup.
+        // The starter ship, short of parts: evolve, confirm, the not-enough popup; no pack starts tracking it.
         InputScript.TapButton(host, "BtnEvolve");
         host.Step(3);
         InputScript.TapButton(host, "BtnConfirmEvolve");
         host.Step(3);
         Assert.NotNull(Entity.Find("PopupNotEnought(Clone)"));
-        Assert.Equal((int)SHIP_NAME.VALIANT, Keeper.GetSetShipIdCurrentEvolveRarePack(1000));
-        Assert.Equal(-1, Keeper.GetSetShipIdCurrentEvolveEpicPack(1000));
+        Assert.Equal((-1, -1), (Keeper.GetSetShipIdCurrentEvolveRarePack(1000), Keeper.GetSetShipIdCurrentEvolveEpicPack(1000)));
         InputScript.TapButton(host, "BtnNotEnoughCenter");
         host.Step(3);
 
         var shop = OpenPackPage();
-        var rare = shop.otherSection.Find(EvolveShipPackChangeItem.RareProduct).entity;
-        Assert.True(rare.activeSelf);
-        var data = rare.GetComponent<ItemCrystalsPacksData>();
-        Assert.All(data.mListItemReward, i => Assert.Equal(valiant.itemNamePieceForUpgrade, i.itemName));
-        // One item, one slot shown: the card's other slots stay empty.
-        for (int i = 0; i < data.listSlotItemInfo.Length; i++)
-            Assert.Equal(i < data.mListItemReward.Count, data.listSlotItemInfo[i].entity.activeSelf);
-        Assert.Equal(valiant.spriteSelected, rare.transform.Find("PackImg").GetComponent<Image>().sprite.name);
-    }
-
-    [Theory]
-    [InlineData(SHIP_NAME.VALIANT, (int)SHIP_NAME.VALIANT, -1)]
-    [InlineData(SHIP_NAME.REDTAIL, (int)SHIP_NAME.REDTAIL, -1)]
-    [InlineData(SHIP_NAME.CORVUS, -1, (int)SHIP_NAME.CORVUS)]
-    [InlineData(SHIP_NAME.PHOENIX, -1, -1)]
-    [InlineData(SHIP_NAME.HELIOS, -1, -1)]
-    public void EachKindOfShipIsTrackedByItsOwnEvolvePack(SHIP_NAME ship, int rare, int epic)
-    {
-        StartShopping(95);
-        EvolveShipPackChangeItem.Track((int)ship);
-        Assert.Equal((rare, epic), (Keeper.GetSetShipIdCurrentEvolveRarePack(1000), Keeper.GetSetShipIdCurrentEvolveEpicPack(1000)));
+        Assert.False(shop.otherSection.Find(EvolveShipPackChangeItem.RareProduct).entity.activeSelf);
+        Assert.False(shop.otherSection.Find(EvolveShipPackChangeItem.EpicProduct).entity.activeSelf);
     }
 
     [Theory]

@@ -153,7 +153,7 @@ public sealed class SupplyShopRunTests : ReturningPlayerRunTest
         shop.ConfirmItemSupply();
         Assert.Equal(460, keeper.Crystal);
 
-        // Gold short by the time of confirming: nothing taken, nothing granted, the not-enough popup.
+        // Gold short by the time of confirming: nothing taken, nothing granted, the shop's not-enough panel.
         int shields = keeper.GetItemQuantityByItemName(ITEM_NAME.SHIELD_BOOST);
         keeper.AddGold(5000);
         InputScript.TapButton(host, "SupplySlot1");
@@ -164,8 +164,8 @@ public sealed class SupplyShopRunTests : ReturningPlayerRunTest
         Assert.Equal(1010, keeper.Gold);
         Assert.Equal(shields, keeper.GetItemQuantityByItemName(ITEM_NAME.SHIELD_BOOST));
         Assert.True(Supply.mListItemSupplyProperties[1].IsActive);
-        Assert.True(PopupNotEnought.instance.entity.activeInHierarchy);
-        PopupNotEnought.instance.entity.SetActive(false);
+        Assert.True(shop.popupNotEnough.entity.activeSelf);
+        shop.popupNotEnough.entity.SetActive(false);
 
         // A redraw while the confirmation is open closes it; the stale confirmation buys nothing.
         keeper.AddGold(10000);
@@ -346,6 +346,44 @@ public sealed class SupplyShopRunTests : ReturningPlayerRunTest
         Assert.Equal(revives + 1, keeper.GetItemQuantityByItemName(ITEM_NAME.FREE_REVIVE));
     }
 
+    // Which slot is tapped with a short purse (or the redraw by crystals), and the text of the shop's panel.
+    [Theory]
+    [InlineData("a gold slot", "txt_tooltip_not_enought_gold")]
+    [InlineData("a crystal slot", "txt_tooltip_not_enought_crystal")]
+    [InlineData("the redraw", "txt_tooltip_not_enought_crystal")]
+    public void AShortPurseOpensTheShopsOwnNotEnoughPanelWhoseButtonShowsTheCrystalPacks(string what, string key)
+    {
+        var shop = OpenPage(1);
+        var keeper = DataKeeper.Live;
+        keeper.AddGold(-keeper.Gold);
+        keeper.AddCrystal(-keeper.Crystal);
+        Supply.mListItemSupplyProperties[0] = new ItemSupplyProperties { itemName = ITEM_NAME.SHIELD_BOOST, sumItem = 1, Cost = 3000, TypeCurrency = ItemSupplyTypeCurrency.Gold, IsActive = true };
+        Supply.mListItemSupplyProperties[1] = new ItemSupplyProperties { itemName = ITEM_NAME.DAMAGE_BOOST, sumItem = 1, Cost = 50, TypeCurrency = ItemSupplyTypeCurrency.Crystal, IsActive = true };
+        shop.RefreshSupplyTab();
+        host.Step(2);
+        if (what == "the redraw")
+        {
+            InputScript.TapButton(host, "BtnResetSupply");
+            host.Step(2);
+            InputScript.TapButton(host, "BtnResetByCrystal");
+        }
+        else InputScript.TapButton(host, what == "a gold slot" ? "SupplySlot0" : "SupplySlot1");
+        host.Step(10);
+        Assert.True(shop.popupNotEnough.entity.activeSelf);
+        Assert.Equal(1f, shop.popupNotEnough.GetComponent<CanvasGroup>().alpha);
+        Assert.Equal(MenuText.Get(key, key), shop.txtNotEnough.text);
+        Assert.False(shop.popupConfirmSupply.entity.activeSelf);
+        Assert.Null(Entity.Find("PopupNotEnought(Clone)"));
+        Assert.False(PopupNotEnought.instance != null && PopupNotEnought.instance.entity.activeInHierarchy, "the shared popup stays shut");
+        Assert.Equal(0, keeper.GetMaxResetSupplyShop(0));
+
+        InputScript.TapButton(host, "BtnNotEnoughToPacks");
+        host.Step(2);
+        Assert.Equal(ShopCrystalSupplyController.PackPage, ShopCrystalSupplyController.TabId);
+        Assert.False(shop.popupNotEnough.entity.activeSelf);
+        Assert.False(shop.popupConfirmReset.activeSelf);
+    }
+
     [Fact]
     public void TheManualRedrawCostsOneTwoThenThreeCrystalsAndHidesAfterTheThird()
     {
@@ -363,6 +401,8 @@ public sealed class SupplyShopRunTests : ReturningPlayerRunTest
             InputScript.TapButton(host, "BtnResetByCrystal");
             host.Step(2);
             prices.Add(before - keeper.Crystal);
+            // The confirmation closes with its redraw, so after the third none is left open to draw a fourth.
+            Assert.False(shop.popupConfirmReset.activeSelf);
         }
         Assert.Equal(new[] { 1, 2, 3 }, prices);
         Assert.False(shop.btnResetSupplyShop.entity.activeSelf);

@@ -105,6 +105,24 @@ public sealed class ConverterRunTests : UpgradeAreaRunTest
     }
 
     [Fact]
+    public void PartsSpentDuringThePayoutsWaitCancelTheExchange()
+    {
+        var c = OpenConverter(96);
+        if (Keeper.GetShipInfo(SHIP_NAME.VALIANT) is { } owned) owned.evolve = 0;
+        Hold(ITEM_NAME.VALIANT_PIECES, 400);
+        c.SlotOnClick(Listed(c, ITEM_NAME.VALIANT_PIECES));
+        int universal = Keeper.GetItemQuantityByItemName(ITEM_NAME.UNIVERSAL_SHIP_PART);
+        Assert.Equal(12, c.sumItemRequre);
+        c.ExcahngeOnClick();
+        // The parts go elsewhere before the exchange pays out 0.8 s after the click.
+        host.StepSeconds(0.3f);
+        Hold(ITEM_NAME.VALIANT_PIECES, 5);
+        host.StepSeconds(1f);
+        Assert.Equal(5, Keeper.GetItemQuantityByItemName(ITEM_NAME.VALIANT_PIECES));
+        Assert.Equal(universal, Keeper.GetItemQuantityByItemName(ITEM_NAME.UNIVERSAL_SHIP_PART));
+    }
+
+    [Fact]
     public void TheBlueprintFilterListsHeldBlueprintsAndRerollsThreeForAnotherOfTheirTier()
     {
         var c = OpenConverter(93);
@@ -119,12 +137,15 @@ public sealed class ConverterRunTests : UpgradeAreaRunTest
         host.StepSeconds(0.5f);
         var reroll = CreatePopupRerollWV.Instance.Popup;
         Assert.Equal(3, reroll.slotItemControllers.Count);
-        // The reroll keeps no back key, and the screen under it does not take the press either.
+        // The back key closes the reroll only: the converter stays.
         InputScript.PressKey(host, KeyCode.Escape);
         host.StepSeconds(0.3f);
-        Assert.NotNull(Entity.Find("popupRerollWV(Clone)"));
+        Assert.Null(Entity.Find("popupRerollWV(Clone)"));
         Assert.True(c.entity.activeInHierarchy);
         Assert.Equal(TAB_TYPE.TAB_UPGRADE, UIPlayerInfo.Instance.CurrentTab);
+        InputScript.TapButton(host, "BtnRerollBlueprint");
+        host.StepSeconds(0.5f);
+        reroll = CreatePopupRerollWV.Instance.Popup;
         foreach (var unit in reroll.slotItemControllers) reroll.SlotItemOnClick(unit);
         Assert.True(reroll.btnReroll.interactable);
         // A unit spent meanwhile: three positions need three held, so nothing is paid.

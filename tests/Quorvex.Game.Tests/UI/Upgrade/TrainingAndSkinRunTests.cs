@@ -1,3 +1,5 @@
+using Quorvex.Game.Tests.UI.EndToEnd;
+
 namespace Quorvex.Game.Tests.UI.Upgrade;
 
 /// <summary>Pilot training and the ship skin screen, reached through the upgrade tab of the running game.</summary>
@@ -52,21 +54,40 @@ public sealed class TrainingAndSkinRunTests : UpgradeAreaRunTest
     }
 
     [Fact]
-    public void TheCardsTooltipShowsWhileTheIconIsHeldAndGoesTwoSecondsAfterTheRelease()
+    public void TheCardsTooltipShowsAtItsPlaceWhileHeldGoesTwoSecondsAfterTheReleaseAndAtOnceOnATouchElsewhere()
     {
         var tab = OpenTraining(56);
         Vector2 icon = InputScript.ScreenCenterOf("CardIcon");
         InputState.SetPointer(0, icon, true);
         host.Step(2);
-        Assert.True(tab.toolTip.activeSelf);
-        Assert.Equal(UpgradeTexts.Get("txt_pilot_tooltip"), tab.toolTip.GetComponentInChildren<Text>().text);
+        var tip = tab.toolTip;
+        Assert.True(tip != null && tip.IsShowing());
+        Assert.Same(tab.transform, tip.transform.parent);
+        Assert.Equal(UpgradeTexts.Get("txt_pilot_tooltip"), tip.lbContent.text);
+        // At (0, 2, 0) in the world, the box kept inside the area.
+        var placed = new Vector3(0f, 2f, 0f);
+        var area = (RectTransform)tab.transform;
+        var inside = area.rect;
+        var local = area.InverseTransformPoint(placed);
+        var half = ((RectTransform)tip.transform).rect.size * 0.5f;
+        var expected = area.TransformPoint(new Vector3(Mathf.Clamp(local.x, inside.xMin + half.x, inside.xMax - half.x), Mathf.Clamp(local.y, inside.yMin + half.y, inside.yMax - half.y), local.z));
+        Assert.Equal(expected.x, tip.transform.position.x, 3);
+        Assert.Equal(expected.y, tip.transform.position.y, 3);
         host.StepSeconds(3f);
-        Assert.True(tab.toolTip.activeSelf);
+        Assert.True(tip.IsShowing(), "held, the tooltip stays");
         InputState.SetPointer(0, icon, false);
         host.StepSeconds(1.5f);
-        Assert.True(tab.toolTip.activeSelf);
+        Assert.True(tip.IsShowing());
         host.StepSeconds(1f);
-        Assert.False(tab.toolTip.activeSelf);
+        Assert.False(tip.IsShowing());
+
+        // Shown again from the same box, a touch elsewhere on the screen takes it away at once.
+        InputScript.Tap(host, icon);
+        host.Step(1);
+        Assert.True(tip.IsShowing());
+        InputScript.Tap(host, InputScript.ScreenCenterOf("txt_desc_training"));
+        host.Step(1);
+        Assert.False(tip.IsShowing());
     }
 
     [Fact]
@@ -108,11 +129,14 @@ public sealed class TrainingAndSkinRunTests : UpgradeAreaRunTest
             Assert.False(skin.btnSelect.interactable);
             Assert.True(skin.thumbnailContainer.GetChild(skin.idScrollSnapRectSkinShip).GetChild(3).entity.activeSelf);
         }
+        // Paging plays no click; only the way out does.
+        var sounds = PlayedSounds.Listen();
+        Assert.Equal(0, sounds.ClicksOf(host, skin.ButtonNextSkinShip));
+        Assert.Equal(0, sounds.ClicksOf(host, skin.ButtonPreviousSkinShip));
         // Page 0 while a skin is in use: the ship's own look can be chosen again.
-        skin.ButtonSlotSkinOnClick(skin.thumbnailContainer.GetChild(0).entity);
+        Assert.Equal(0, sounds.ClicksOf(host, () => skin.ButtonSlotSkinOnClick(skin.thumbnailContainer.GetChild(0).entity)));
         Assert.True(skin.btnSelect.interactable);
-        InputScript.TapButton(host, "BtnSkinSelect");
-        host.Step(3);
+        Assert.Equal(1, sounds.ClicksOf(host, () => InputScript.TapButton(host, "BtnSkinSelect")));
         Assert.False(Keeper.GetShipSkinWithName(skins[2].nameSkin).activating);
         Assert.Null(Entity.Find(UISkinShipController.TemplateName + "(Clone)"));
     }
@@ -199,15 +223,22 @@ public sealed class TrainingAndSkinRunTests : UpgradeAreaRunTest
     [InlineData("Plain", "Plain")]
     public void ThePilotNameTintsItsTagFromTheFirstHash(string tag, string shown) => Assert.Equal(shown, UpdateInfoPilot.PilotName(tag));
 
+    // The area carries the pilot panel and the detail popup, hidden; no control of the game opens either.
     [Fact]
-    public void ThePilotPanelShowsTheNameShipAndProgressAndFollowsAShipChange()
+    public void ThePilotPanelAndTheDetailPopupHaveNoOpenerAndDoTheirWorkWhenShown()
     {
-        OpenTraining(56);
+        var tab = OpenTraining(56);
+        Assert.Null(Entity.Find("BtnPilotInfo"));
+        Assert.Null(Entity.Find("BtnTrainingDetail"));
+        Assert.True(tab.img_cur_slot_card.GetComponent<Button>() == null, "the selected level's picture opens nothing");
+        var info = tab.GetComponentsInChildren<UpdateInfoPilot>(true).Single();
+        var popup = tab.GetComponentsInChildren<PopupDetailTraining>(true).Single();
+        Assert.False(info.entity.activeSelf || popup.entity.activeSelf);
+
         Keeper.SetNameTag("Nova#77");
         Keeper.UpdateLevelProgress(1, true, true, false, false, GameMode.CAMPAIGN);
-        InputScript.TapButton(host, "BtnPilotInfo");
-        host.Step(3);
-        var info = Entity.Find("UpdateInfoPilot").GetComponent<UpdateInfoPilot>();
+        info.entity.SetActive(true);
+        host.Step(2);
         Assert.Equal("Nova<color=#298FFF50>#77</color>", info.txtName.text);
         Assert.Equal(((SHIP_NAME)Keeper.CurrentSelectedShipId).ToString(), info.txtShip.text);
         Assert.Equal("1", info.txtCampaign.text);
@@ -216,39 +247,19 @@ public sealed class TrainingAndSkinRunTests : UpgradeAreaRunTest
         Keeper.SetCurrentSelectedShipId((int)SHIP_NAME.TEMPEST);
         host.Step(2);
         Assert.Equal("TEMPEST", info.txtShip.text);
-        InputScript.TapButton(host, "BtnClosePilotInfo");
-        host.Step(2);
-        Assert.False(info.entity.activeSelf);
-    }
+        info.Close();
 
-    [Fact]
-    public void TheSelectedLevelsPictureOpensItsDetailInTheLayoutOfItsState()
-    {
-        var tab = OpenTraining(57);
-        Keeper.pilotTraining.trainingCard = 1;
-        tab.ItemOnClick(TRANING_TYPE.PILOT_MISSILE, 1);
-        InputScript.TapButton(host, "BtnTrainingDetail");
-        host.Step(2);
-        var popup = tab.popupDetail;
-        // The next level to learn: the short layout with its cost and the cards held, short in red.
+        popup.SetViewDetailPopup(false);
         Assert.True(popup.entity.activeSelf);
         Assert.Equal(PopupDetailTraining.HEIGHT_UPGRADE, popup.panel.sizeDelta.y);
-        Assert.True(popup.g_can_upgrade.activeSelf);
-        Assert.False(popup.g_not_upgrade.activeSelf);
-        Assert.Equal("1 / " + Cost(TRANING_TYPE.PILOT_MISSILE, 1), popup.txtHeld.text);
-        Assert.Equal(TabPilotTraining.Short, popup.txtHeld.color);
-        InputScript.TapButton(host, "BtnCloseTrainingDetail");
-        host.Step(2);
-        Assert.False(popup.entity.activeSelf);
-        // A level further on: the tall layout with the note to learn the one before.
-        tab.ItemOnClick(TRANING_TYPE.PILOT_MISSILE, 3);
-        InputScript.TapButton(host, "BtnTrainingDetail");
-        host.Step(2);
+        Assert.True(popup.g_can_upgrade.activeSelf && !popup.g_not_upgrade.activeSelf);
+        popup.SetViewDetailPopup(true);
         Assert.Equal(PopupDetailTraining.HEIGHT_DETAIL, popup.panel.sizeDelta.y);
-        Assert.True(popup.g_not_upgrade.activeSelf);
-        Assert.False(popup.g_can_upgrade.activeSelf);
-        Assert.Contains(UpgradeTexts.Get("txt_pilot_note_learn_previous"), popup.txtStatus.text);
+        Assert.True(popup.g_not_upgrade.activeSelf && !popup.g_can_upgrade.activeSelf);
         Assert.Equal(Image.Type.Sliced, popup.background.type);
+        var sounds = PlayedSounds.Listen();
+        Assert.Equal(0, sounds.ClicksOf(host, popup.Close_Onclick));
+        Assert.False(popup.entity.activeSelf);
     }
 
     [Theory]

@@ -105,7 +105,8 @@ public sealed class UpgradeTabRunTests : ReturningPlayerRunTest
         // Labels written once by the builders follow the language change too.
         foreach (var fixedLabel in new[] { ("btn_try", "TESTEN"), ("btn_confirm", "Bestätigen") })
             Assert.Contains(shown, t => t.entity.name == fixedLabel.Item1 && t.text == fixedLabel.Item2);
-        Assert.Contains(shown, t => t.text.Contains("Seltenheit Starter", StringComparison.Ordinal));
+        Assert.Contains(shown, t => t.text.Contains("Seltenheit Einsteiger", StringComparison.Ordinal));
+        Assert.Contains(shown, t => t.text == "EVOLUTION: C");
     }
 
     [Fact]
@@ -297,7 +298,14 @@ public sealed class UpgradeTabRunTests : ReturningPlayerRunTest
         bool canEvolve = !shortOfParts && !top;
         Assert.Equal(canEvolve, detail.btnEvolve.entity.activeSelf);
         Assert.Equal(top, detail.btnMaxEvolve.entity.activeSelf);
-        if (!canEvolve) return;
+        if (!canEvolve)
+        {
+            // Its close hides it, without a click.
+            var sounds = PlayedSounds.Listen();
+            Assert.Equal(0, sounds.ClicksOf(host, detail.Close_OnClick));
+            Assert.False(detail.entity.activeSelf);
+            return;
+        }
 
         // The button hides the detail and opens the screen's own evolve confirmation for the ship shown.
         InputScript.TapButton(host, "BtnDetailEvolve");

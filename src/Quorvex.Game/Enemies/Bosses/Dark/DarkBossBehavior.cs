@@ -104,7 +104,7 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
 
     protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
 
-    /// <summary>Each phase after the first (and the hidden one) opens with a shake of the camera.</summary>
+    /// <summary>Each phase after the first (and the hidden one) opens with a shake of the camera: kept on purpose, so the change of phase is felt.</summary>
     public override void StartNewPhase()
     {
         if (currentPhaseIndex > 0 || isPhase4) CameraShake.Instance?.Shake(PhaseShakeTime, PhaseShakeAmount);

@@ -147,6 +147,8 @@ public class SuperShooterBehavior : MinibossBehavior
             {
                 canAttackAoe = true;
                 isStage1 = false;
+                // Its work is done: watching on would set the flag again while a ring attack cools down, and two would overlap.
+                yield break;
             }
             yield return twoSeconds;
         }

@@ -242,7 +242,8 @@ public abstract partial class EventScreenController : BaseEventController
             if (t != null) t.text = MenuText.Get(t.entity.name, t.text, t);
         int earned = Keeper != null ? Keeper.GetToDayEarnedToken() : 0;
         int cap = GameData.Instance?.eventList?.MaxTokenPerDay() ?? 0;
-        string token = TokenName;
+        // The three lines name many tokens: the plural of the token's name.
+        string token = TokenNamePlural;
         if (txt_event_halloween_candycornearned != null)
             txt_event_halloween_candycornearned.text = Format(txt_event_halloween_candycornearned, "Drops today {0}/{1}", Math.Min(earned, cap), cap);
         if (txt_bt_start != null)
@@ -257,6 +258,9 @@ public abstract partial class EventScreenController : BaseEventController
 
     /// <summary>The localized name of the event's token.</summary>
     public string TokenName => MenuText.Get(txt_event_token_name, "Tokens");
+
+    /// <summary>The localized name of many of the event's tokens ("20 Candy Canes"); the singular where a table lacks it.</summary>
+    public string TokenNamePlural => MenuText.Get(txt_event_token_name + "_plural", TokenName);
 
     // The format under the text's own element name.
     private static string Format(Text text, string fallback, object a, object b) => MenuText.Format(text.entity.name, fallback, a, b, text);

@@ -66,7 +66,7 @@ public interface IRoomCallbacks
 /// </summary>
 public interface IRoomService
 {
-    /// <summary>Connected and ready for room operations.</summary>
+    /// <summary>Connected and ready for room operations; also while resting after the relay closed an idle connection (the next room request connects again first).</summary>
     bool IsConnectedAndReady { get; }
 
     /// <summary>A connection is open or being opened.</summary>

@@ -10,6 +10,11 @@ namespace Quorvex;
 /// line from the service that does not read (not JSON, a key twice, a room that does not read) ends the
 /// link as a lost connection, which the duel's own reconnection takes up; an event it does not know is
 /// logged and passed over.
+/// A connection the relay closes because it sat idle in the lobby ("bye" with "idle") is not lost but resting:
+/// the client holds no connection, raises no disconnection and still reads as connected and ready; the next
+/// room request (a random join, a creation, a join) connects and greets again first, then goes out, and so
+/// does a room request that was still unanswered when the relay closed the connection. A resting client that
+/// cannot connect again, or is refused at its greeting, reports that as any failed connection.
 /// </summary>
 public sealed class RoomClient : IRoomService
 {
@@ -29,6 +34,13 @@ public sealed class RoomClient : IRoomService
     private string token = "";
     // What the service said in its last line before it closed the link ("stopping", "refused", …), if anything.
     private string byeWhy;
+    // Closed by the relay for idleness: no connection, yet ready to the game until a room request wakes it.
+    private bool resting;
+    // A resting client the game disconnected: its disconnection is told in the next Service, as a link's would be.
+    private bool restingEnded;
+    // Room requests made outside a room that have had no answer yet: the relay took none of them when it closed an
+    // idle connection (it answers each in turn), so they go out again on the connection that wakes.
+    private readonly List<string> unanswered = new();
 
     /// <param name="openLink">Opens a link to the directory; null when it cannot be reached.</param>
     /// <param name="openInBackground">Open it on a worker (a network connection); its outcome is taken up in <see cref="Service"/>.</param>
@@ -38,9 +50,13 @@ public sealed class RoomClient : IRoomService
         this.openInBackground = openInBackground;
     }
 
-    public bool IsConnectedAndReady => ready && link != null && link.IsOpen;
+    public bool IsConnectedAndReady => resting || ready && LinkUp;
 
-    public bool IsConnected => opening != null || link != null && link.IsOpen;
+    public bool IsConnected => resting || opening != null || LinkUp;
+
+    // A link this client closed is down at once; one the far end closed stays up until the client has read what it
+    // said before it closed (its last line may be that it only rests) and has told the drop, in the next Service.
+    private bool LinkUp => link != null && (link.IsOpen || !disconnectRequested);
 
     public bool InRoom => CurrentRoom != null;
 
@@ -70,10 +86,17 @@ public sealed class RoomClient : IRoomService
     public void Connect(string gameVersion)
     {
         if (IsConnected) return;
+        restingEnded = false;
+        unanswered.Clear();
+        pendingVersion = gameVersion ?? "";
+        Open();
+    }
+
+    private void Open()
+    {
         disconnectRequested = false;
         ready = false;
         byeWhy = null;
-        pendingVersion = gameVersion ?? "";
         if (openInBackground)
         {
             opening = Task.Run(openLink);
@@ -88,6 +111,7 @@ public sealed class RoomClient : IRoomService
         if (link == null || !link.IsOpen)
         {
             link = null;
+            StopResting();
             Each(t => t.OnDisconnected(RoomDisconnectCause.ConnectFailed));
             return;
         }
@@ -96,6 +120,8 @@ public sealed class RoomClient : IRoomService
 
     public void Disconnect()
     {
+        bool wasResting = resting;
+        StopResting();
         if (opening != null)
         {
             // A connection still being opened is closed as soon as it is there.
@@ -103,27 +129,57 @@ public sealed class RoomClient : IRoomService
             opening = null;
             pending.ContinueWith(static t => { if (t.IsCompletedSuccessfully) t.Result?.Close(); });
         }
-        if (link == null) return;
+        if (link == null)
+        {
+            if (wasResting) restingEnded = true;
+            return;
+        }
         disconnectRequested = true;
         link.Close();
     }
 
+    private void StopResting()
+    {
+        resting = false;
+        unanswered.Clear();
+    }
+
+    // A request for a room: kept until it is answered when made outside one; a resting client connects again first.
+    private void RoomRequest(JsonObject request)
+    {
+        string line = request.ToJsonString();
+        if (CurrentRoom == null) unanswered.Add(line);
+        if (resting)
+        {
+            if (opening == null && link == null) Open();
+            return;
+        }
+        if (link != null && link.IsOpen) link.Send(line);
+    }
+
+    // The service answered the oldest room request still waiting (a join, or the failure of one).
+    private void Answered(bool joined)
+    {
+        if (joined) unanswered.Clear();
+        else if (unanswered.Count > 0) unanswered.RemoveAt(0);
+    }
+
     public void JoinRandomRoom(string lobby, string sqlFilter, int maxPlayers) =>
-        Send(new JsonObject { ["op"] = "joinRandom", ["lobby"] = lobby, ["filter"] = sqlFilter, ["max"] = maxPlayers });
+        RoomRequest(new JsonObject { ["op"] = "joinRandom", ["lobby"] = lobby, ["filter"] = sqlFilter, ["max"] = maxPlayers });
 
     public void CreateRoom(string name, string lobby, RoomOptions options)
     {
         options ??= new RoomOptions();
         var lobbyProps = new JsonArray();
         foreach (var k in options.customRoomPropertiesForLobby) lobbyProps.Add(k);
-        Send(new JsonObject
+        RoomRequest(new JsonObject
         {
             ["op"] = "create", ["name"] = name, ["lobby"] = lobby, ["max"] = options.maxPlayers, ["visible"] = options.isVisible,
             ["props"] = RoomWire.PropertiesToJson(options.customRoomProperties), ["lobbyProps"] = lobbyProps,
         });
     }
 
-    public void JoinRoom(string name) => Send(new JsonObject { ["op"] = "join", ["name"] = name });
+    public void JoinRoom(string name) => RoomRequest(new JsonObject { ["op"] = "join", ["name"] = name });
 
     public void LeaveRoom(bool becomeInactive)
     {
@@ -160,6 +216,11 @@ public sealed class RoomClient : IRoomService
 
     public void Service()
     {
+        if (restingEnded)
+        {
+            restingEnded = false;
+            Each(static t => t.OnDisconnected(RoomDisconnectCause.ClientRequested));
+        }
         if (opening != null && opening.IsCompleted)
         {
             var done = opening;
@@ -183,10 +244,18 @@ public sealed class RoomClient : IRoomService
 
     private void Lost()
     {
-        var cause = disconnectRequested ? RoomDisconnectCause.ClientRequested
-            : byeWhy == RoomDirectory.ByeStopping ? RoomDisconnectCause.ServiceStopped : RoomDisconnectCause.ConnectionLost;
         link = null;
         ready = false;
+        if (byeWhy == RoomDirectory.ByeIdle && !disconnectRequested && CurrentRoom == null)
+        {
+            // Nothing was lost: the relay frees the place of a connection that does no player's work.
+            resting = true;
+            if (unanswered.Count > 0) Open();
+            return;
+        }
+        var cause = disconnectRequested ? RoomDisconnectCause.ClientRequested
+            : byeWhy == RoomDirectory.ByeStopping ? RoomDisconnectCause.ServiceStopped : RoomDisconnectCause.ConnectionLost;
+        StopResting();
         CurrentRoom = null;
         Each(t => t.OnDisconnected(cause));
     }
@@ -245,16 +314,24 @@ public sealed class RoomClient : IRoomService
                 UserId = uid;
                 token = RoomWire.TryText(o, "token", out string given) && RoomWire.IsName(given) ? given : "";
                 ready = true;
+                if (resting)
+                {
+                    // Woken by a room request: the game never saw the connection go, so it hears of no new one.
+                    resting = false;
+                    foreach (string request in unanswered) link.Send(request);
+                    break;
+                }
                 Each(t => t.OnConnectedToMaster());
                 break;
             case "joined":
                 if (room == null) { Dropped("a join without its room"); return; }
+                Answered(true);
                 CurrentRoom = room;
                 Each(t => t.OnJoinedRoom());
                 break;
-            case "joinFailed": Each(t => t.OnJoinRoomFailed(msg ?? "")); break;
-            case "joinRandomFailed": Each(t => t.OnJoinRandomFailed(msg ?? "")); break;
-            case "createFailed": Each(t => t.OnCreateRoomFailed(msg ?? "")); break;
+            case "joinFailed": Answered(false); Each(t => t.OnJoinRoomFailed(msg ?? "")); break;
+            case "joinRandomFailed": Answered(false); Each(t => t.OnJoinRandomFailed(msg ?? "")); break;
+            case "createFailed": Answered(false); Each(t => t.OnCreateRoomFailed(msg ?? "")); break;
             case "left":
                 CurrentRoom = null;
                 Each(t => t.OnConnectedToMaster());
@@ -289,7 +366,9 @@ public sealed class RoomClient : IRoomService
                 break;
             case "bye":
                 byeWhy = RoomWire.TryText(o, "why", out string why) && RoomWire.IsName(why) ? why : "";
-                Debug.LogWarning(byeWhy == RoomDirectory.ByeStopping ? "Room service: the duel relay stopped." : "Room service: the service closes this connection: " + Short(msg) + ".");
+                if (byeWhy == RoomDirectory.ByeIdle && CurrentRoom == null)
+                    Debug.Log("Room service: the relay closed this window's idle connection (" + Short(msg) + "); the next room request connects again.");
+                else Debug.LogWarning(byeWhy == RoomDirectory.ByeStopping ? "Room service: the duel relay stopped." : "Room service: the service closes this connection: " + Short(msg) + ".");
                 break;
             default:
                 Dropped("an unknown event");

@@ -36,9 +36,13 @@ public interface IRoomPeer
 /// player who has gone) is refused and logged, the first few of a connection and then every hundredth;
 /// what goes past a bound (properties, a call too long to relay) is refused to its sender alone. A user
 /// id is given again only to the client that proves it holds it, by the token the directory gave it with
-/// the id. The lobby holds at most <see cref="MaxRooms"/> rooms. Thread-safe: the relay calls it from its
-/// connections' read loops, the in-process hub from the callers'; it only ever hands lines to a peer,
-/// which must not block.
+/// the id. The lobby holds at most <see cref="MaxRooms"/> rooms. With idle times set (the relay's), a greeted
+/// connection holds its place only while it does a player's work: one that has not joined, made or looked
+/// for a room within <see cref="FirstRoomSeconds"/> of its greeting, or that has sat in the lobby without a
+/// room request for <see cref="LobbySeconds"/>, is closed with the reason. Thread-safe: the relay calls it
+/// from its connections' read loops, the in-process hub from the callers'; it only ever hands lines to a
+/// peer, which must not block, and writes its log lines only after it has let go of its lock, so a log slow
+/// to take a line holds up no other connection.
 /// </summary>
 public sealed class RoomDirectory
 {
@@ -61,7 +65,14 @@ public sealed class RoomDirectory
     public const string NoSuchRoom = "no such room";
 
     /// <summary>Why the relay ends a connection, in its last line's "why": its own stop, or a refusal.</summary>
-    public const string ByeStopping = "stopping", ByeRefused = "refused", ByeReplaced = "replaced", ByeFull = "full";
+    public const string ByeStopping = "stopping", ByeRefused = "refused", ByeReplaced = "replaced", ByeFull = "full", ByeIdle = "idle";
+
+    /// <summary>
+    /// How long a greeted connection may go without joining, making or looking for a room (from its greeting), and
+    /// stay in the lobby without a room request once it has made one (from that request, or from leaving its room);
+    /// 0 for no bound (the in-process hub's one window).
+    /// </summary>
+    public double FirstRoomSeconds, LobbySeconds;
 
     private sealed class Session
     {
@@ -72,6 +83,9 @@ public sealed class RoomDirectory
         public bool greeted;
         public Room room;
         public int refusals;
+        // Since when it has been in the lobby without a room request, and whether it ever made one.
+        public double idleSince;
+        public bool askedForRoom;
     }
 
     private sealed class Member
@@ -111,6 +125,9 @@ public sealed class RoomDirectory
     private readonly List<Room> rooms = new();
     private readonly Func<double> clock;
     private readonly Action<string> log;
+    // Lines said under the lock, written once it is let go; and the idle connections a tick closes.
+    private readonly List<string> held = new();
+    private readonly List<Session> idle = new();
 
     public RoomDirectory(Func<double> clock, Action<string> log = null)
     {
@@ -144,6 +161,7 @@ public sealed class RoomDirectory
     public void Close(IRoomPeer peer)
     {
         lock (gate) Release(peer);
+        WriteHeld();
     }
 
     private Session Release(IRoomPeer peer)
@@ -156,7 +174,49 @@ public sealed class RoomDirectory
     /// <summary>Drops the inactive players whose time is up, and rooms nobody holds any more.</summary>
     public void Tick()
     {
-        lock (gate) Expire();
+        lock (gate)
+        {
+            Expire();
+            CloseIdle();
+        }
+        WriteHeld();
+    }
+
+    private void CloseIdle()
+    {
+        if (FirstRoomSeconds <= 0 && LobbySeconds <= 0) return;
+        double now = clock();
+        foreach (var s in sessions.Values)
+        {
+            if (!s.greeted || s.room != null) continue;
+            double bound = s.askedForRoom ? LobbySeconds : FirstRoomSeconds;
+            if (bound > 0 && now - s.idleSince >= bound) idle.Add(s);
+        }
+        foreach (var s in idle)
+        {
+            string why = s.askedForRoom ? "nothing but keep-alives in the lobby for " + Seconds(LobbySeconds) + " s"
+                : "no room joined or made within " + Seconds(FirstRoomSeconds) + " s of its greeting";
+            Say("Room service: closed the connection of " + Who(s) + ": " + why + ".");
+            End(s, ByeIdle, why);
+        }
+        idle.Clear();
+    }
+
+    private static string Seconds(double s) => s.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);
+
+    // A log line said under the lock: written when the lock is let go.
+    private void Say(string line) => held.Add(line);
+
+    private void WriteHeld()
+    {
+        string[] lines;
+        lock (gate)
+        {
+            if (held.Count == 0) return;
+            lines = held.ToArray();
+            held.Clear();
+        }
+        foreach (string line in lines) log(line);
     }
 
     /// <summary>The last line of a connection the relay ends, with why ("stopping", "refused", …) and what happened in words.</summary>
@@ -165,6 +225,7 @@ public sealed class RoomDirectory
     /// <summary>One request line of a connection.</summary>
     public void Handle(IRoomPeer peer, string line)
     {
+        Exception failed = null;
         lock (gate)
         {
             if (!sessions.TryGetValue(peer, out var s)) return;
@@ -173,9 +234,11 @@ public sealed class RoomDirectory
             catch (Exception ex)
             {
                 Reject(s, "a request it could not handle (" + ex.GetType().Name + ")");
-                Debug.LogException(ex);
+                failed = ex;
             }
         }
+        WriteHeld();
+        if (failed != null) Debug.LogException(failed);
     }
 
     private void Request(Session s, string line)
@@ -203,10 +266,16 @@ public sealed class RoomDirectory
             Refuse(s, "a request for a room it is not in");
             return;
         }
+        // Looking for a room, making one or joining one is a player's work: the lobby's idle time starts again.
+        if (op is "joinRandom" or "create" or "join")
+        {
+            s.askedForRoom = true;
+            s.idleSince = clock();
+        }
         switch (op)
         {
             case "hello": Hello(s, o); break;
-            case "nick": if (RoomWire.TryText(o, "nick", out string nick) && nick.Length <= RoomWire.MaxNameLength) s.nick = nick; else Reject(s, "a bad name"); break;
+            case "nick": if (RoomWire.TryText(o, "nick", out string nick) && nick.Length <= RoomWire.MaxNameLength) Rename(s, nick); else Reject(s, "a bad name"); break;
             case "joinRandom": JoinRandom(s, o); break;
             case "create": Create(s, o); break;
             case "join": Join(s, o); break;
@@ -223,6 +292,15 @@ public sealed class RoomDirectory
         }
     }
 
+    // A new name reaches the room the player is in, so the others see it in the room as it is.
+    private void Rename(Session s, string nick)
+    {
+        s.nick = nick;
+        if (s.room?.Find(s.uid) is not { } m || m.nick == nick) return;
+        m.nick = nick;
+        Broadcast(s.room, "room", null, null);
+    }
+
     private static bool NeedsRoom(string op) => op is "leave" or "roomProps" or "visible" or "playerProp" or "rpc";
 
     private static string Who(Session s) => (s.uid.Length > 0 ? s.uid : "a new connection") + " at " + s.peer.Origin;
@@ -232,13 +310,13 @@ public sealed class RoomDirectory
     {
         int n = ++s.refusals;
         if (n > RefusalsLogged && n % 100 != 0) return;
-        log("Room service: refused " + what + " from " + Who(s) + (n > RefusalsLogged ? " (" + n + " refused from it so far)" : "") + ".");
+        Say("Room service: refused " + what + " from " + Who(s) + (n > RefusalsLogged ? " (" + n + " refused from it so far)" : "") + ".");
     }
 
     // A line the directory cannot take: refused, logged, and its connection closed (its player may still rejoin).
     private void Reject(Session s, string what)
     {
-        log("Room service: refused " + what + " from " + Who(s) + "; its connection is closed.");
+        Say("Room service: refused " + what + " from " + Who(s) + "; its connection is closed.");
         End(s, ByeRefused, "refused " + what);
     }
 
@@ -283,16 +361,16 @@ public sealed class RoomDirectory
                 uid = wanted;
                 token = known;
             }
-            else log("Room service: refused the user id asked for by " + Who(s) + ": it is not shown with that id's token; the connection gets a new id.");
+            else Say("Room service: refused the user id asked for by " + Who(s) + ": it is not shown with that id's token; the connection gets a new id.");
         }
         if (uid != null && holder != null)
         {
-            log("Room service: " + uid + " came back on a new connection at " + s.peer.Origin + "; its old connection is closed.");
+            Say("Room service: " + uid + " came back on a new connection at " + s.peer.Origin + "; its old connection is closed.");
             End(holder, ByeReplaced, "the same player connected again");
         }
         if (!s.peer.TryGreet(out string refusal))
         {
-            log("Room service: refused the greeting of " + Who(s) + ": " + refusal + ".");
+            Say("Room service: refused the greeting of " + Who(s) + ": " + refusal + ".");
             End(s, ByeFull, refusal);
             return;
         }
@@ -300,6 +378,7 @@ public sealed class RoomDirectory
         s.token = token ?? Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
         s.nick = nick;
         s.greeted = true;
+        s.idleSince = clock();
         Send(s, new JsonObject { ["ev"] = "connected", ["uid"] = s.uid, ["token"] = s.token });
     }
 
@@ -446,6 +525,7 @@ public sealed class RoomDirectory
     {
         var room = s.room;
         s.room = null;
+        s.idleSince = clock();
         var m = room.Find(s.uid);
         if (m == null) return;
         if (inactive)

@@ -143,8 +143,9 @@ public sealed class TcpRoomLink : IRoomLink
 
 /// <summary>
 /// The relay's bounds: greeted connections in all and per address, connections still to greet and how long
-/// they have for it, lines a second per connection, and each connection's own (line length and time, the
-/// keep-alive and the silence that ends a connection).
+/// they have for it, how long a greeted one may go without a player's work, lines a second per connection
+/// (keep-alives included), and each connection's own (line length and time, the keep-alive and the silence
+/// that ends a connection).
 /// </summary>
 public sealed class RelayLimits
 {
@@ -157,6 +158,13 @@ public sealed class RelayLimits
 
     /// <summary>The time a new connection has to greet.</summary>
     public TimeSpan HelloTimeout = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// The time a greeted connection has to join, make or look for a room, and the time one that has may then sit in
+    /// the lobby with nothing but keep-alives: past either it is closed with the reason, so connections that only keep
+    /// alive hold no player's place.
+    /// </summary>
+    public TimeSpan FirstRoomTimeout = TimeSpan.FromSeconds(30), LobbyTimeout = TimeSpan.FromSeconds(60);
 
     /// <summary>Lines a connection may send a second on average, and at most at once; the lines past them are refused.</summary>
     public int LinesPerSecond = 50, LineBurst = 200;
@@ -176,7 +184,8 @@ public sealed class RelayLimits
 /// connection that does not read is dropped and the others play on. A new connection has a few seconds to greet,
 /// a line a few more to come in whole, and a connection that falls silent past the keep-alive is dropped; the
 /// bounds on connections (in all and per address) count greeted ones, and those still to greet are bounded
-/// apart, the oldest giving way, so idle sockets lock nobody out. It bounds the lines a second each may send and
+/// apart, the oldest giving way, so idle sockets lock nobody out; a greeted one that only keeps alive is closed
+/// after a while (<see cref="RelayLimits.FirstRoomTimeout"/>). It bounds the lines a second each may send and
 /// the lobby's rooms; a failure in one connection's handling, or in accepting one, ends that connection alone.
 /// It owns no thread of its own (reads, writes and accepts are asynchronous work on the shared pool). Its stop
 /// tells every connection before it closes them.
@@ -225,7 +234,10 @@ public sealed class RoomRelay : IDisposable
         Port = end.Port;
         Address = end.Address;
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        directory = new RoomDirectory(() => watch.Elapsed.TotalSeconds, log);
+        directory = new RoomDirectory(() => watch.Elapsed.TotalSeconds, log)
+        {
+            FirstRoomSeconds = limits.FirstRoomTimeout.TotalSeconds, LobbySeconds = limits.LobbyTimeout.TotalSeconds,
+        };
         var period = TimeSpan.FromTicks(Math.Clamp(limits.HelloTimeout.Ticks / 4, TimeSpan.FromMilliseconds(50).Ticks, TimeSpan.FromSeconds(1).Ticks));
         ticker = new Timer(static r => ((RoomRelay)r).Tick(), this, period, period);
         _ = AcceptLoop();
@@ -422,16 +434,16 @@ public sealed class RoomRelay : IDisposable
 
         private void Receive(string line)
         {
-            // The keep-alive only shows the far end is there; it costs nothing of the rate.
-            if (line == RoomDirectory.PingRequest) return;
             long now = System.Diagnostics.Stopwatch.GetTimestamp();
             var limits = relay.limits;
             tokens = Math.Min(limits.LineBurst, tokens + (now - lastRefill) * (double)limits.LinesPerSecond / System.Diagnostics.Stopwatch.Frequency);
             lastRefill = now;
+            // A keep-alive costs its line of the rate like any other, so a stream of them is refused as any flood
+            // is; one within the rate only shows the far end is there and goes no further.
             if (tokens >= 1)
             {
                 tokens -= 1;
-                relay.directory.Handle(this, line);
+                if (line != RoomDirectory.PingRequest) relay.directory.Handle(this, line);
                 return;
             }
             refusedSinceLog++;

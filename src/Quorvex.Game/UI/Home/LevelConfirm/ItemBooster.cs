@@ -175,13 +175,12 @@ public class ItemBooster : AGameComponent
         if (shop != null) shop.levelConfirmToReturn = back;
     }
 
-    // The count left after the start. A chosen kind with nothing left after it (the last one, or a free
-    // use of an empty stock) shows no count: "Using" over "x0" read as using nothing.
+    // The count left after the start, "x0" included.
     private void SetCount(int count)
     {
         if (txt_sum_booster == null) return;
         txt_sum_booster.text = "x" + Math.Max(0, count);
-        txt_sum_booster.entity.SetActive(!(isActived && count <= 0));
+        txt_sum_booster.entity.SetActive(true);
     }
 
     private void SetSprite(string sprite)

@@ -227,6 +227,7 @@ public static class LevelConfirmLayers
         popup.gunBoosterQuick.entity.SetActive(false);
         popup.gunOverloadQuick.entity.SetActive(false);
         popup.gunShieldQuick.entity.SetActive(false);
+        popup.boosterStartTutFocusController = TutFocusController.AddSpot(popup.gunBooster.GetComponent<Button>(), TutorialData.Booster);
         popup.txt_prestart_free_booster_uses = PopupKit.Label("txt_prestart_free_booster_uses", p, new Vector2(560f, 36f), new Vector2(0f, -208f), 26, PopupKit.Gold);
     }
 
@@ -274,5 +275,6 @@ public static class LevelConfirmLayers
         var hint = PopupKit.Label("txt_switch_ship", t, new Vector2(300f, 30f), new Vector2(0f, -60f), 22, PopupKit.Gold);
         PopupKit.Localized(hint, "Switch ship");
         popup.btChoiceShipDroneController = choice;
+        popup.selectShipTutFocusController = TutFocusController.AddSpot(button, TutorialData.SelectNewShip);
     }
 }

@@ -61,9 +61,5 @@ public class PopupBuffDetail : AGameComponent
         return h == 0 && m == 0 ? null : "[" + h + "h" + m + "m left]";
     }
 
-    public void Close_OnClick()
-    {
-        PopupKit.ClickSound();
-        entity.SetActive(false);
-    }
+    public void Close_OnClick() => entity.SetActive(false);
 }

@@ -134,18 +134,6 @@ public static class PopupKit
         }
     }
 
-    /// <summary>The closing in real time: the group fades out, then the action (removing the popup) runs.</summary>
-    public static void PlayClose(CanvasGroup group, Action done)
-    {
-        if (group == null || !group.isActiveAndEnabled)
-        {
-            done();
-            return;
-        }
-        group.blocksRaycasts = false;
-        group.TweenAlpha(0f, 0.12f).SetUpdate(true).OnComplete(done);
-    }
-
     /// <summary>Shows or hides an entity when it exists.</summary>
     public static void Show(Component c, bool on)
     {

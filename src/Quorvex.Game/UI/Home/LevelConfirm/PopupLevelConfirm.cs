@@ -29,6 +29,8 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
     public ItemBooster gunOverloadQuick;
     public ItemBooster gunShieldQuick;
     public BtChoiceShipDroneController btChoiceShipDroneController;
+    public TutFocusController boosterStartTutFocusController;
+    public TutFocusController selectShipTutFocusController;
 
     public Text txt_level;
     public Text txt_level_hardmode;
@@ -214,7 +216,6 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         ShowTitles();
         if (started) RefreshLabels();
         Show(LAYER_TYPE.POPUP);
-        PopupKit.PlayOpen(panel, group);
     }
 
     public void SetCallBackNextLevel(Action act) => callBackNextLevel = act;
@@ -422,6 +423,8 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         var slot = Instantiate(templateReward, listViewReward);
         slot.SetActive(true);
         FillSlot(slot, reward.itemReward, (int)reward.sumReward);
+        // The part of a random ship shows a ship drawn for its picture; its tooltip says the part is a random ship's.
+        if (reward.randomShipPart && slot.GetComponent<ItemNameClickTooltip>() is { } tip) tip.itemName = ITEM_NAME.PIECE;
         var mark = slot.GetComponent<ItemReward>();
         if (mark != null) mark.SetStatus(received);
     }
@@ -539,11 +542,12 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
     /// <summary>Closes the popup; inside a level it also leaves the level (a won one through the victory popup's home).</summary>
     public void Close_OnClick()
     {
+        // Once per popup: a press and the back key in one frame would otherwise leave the level twice.
         if (closing) return;
         closing = true;
         AnalyticDataCollector.Instance.HitClose();
         PopupKit.ClickSound();
-        PopupKit.PlayClose(group, static () => LayerManager.Instance?.RemoveLayer<PopupLevelConfirm>());
+        LayerManager.Instance?.RemoveLayer<PopupLevelConfirm>();
         var info = Info;
         if (info == null) return;
         if (info.IsInGame)
@@ -582,7 +586,6 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
     /// <summary>Upgrades: from a level through the home scene's upgrade tab; in the menu the popup makes way for that tab.</summary>
     public void Upgrade_OnClick()
     {
-        PopupKit.ClickSound();
         var info = Info;
         if (info == null) return;
         info.CurrentTab = TAB_TYPE.TAB_UPGRADE;

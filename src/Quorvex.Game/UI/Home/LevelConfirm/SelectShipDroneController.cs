@@ -133,7 +133,6 @@ public class SelectShipDroneController : AGameComponent
     public void SelectShip(ShipDroneItemSelect entry)
     {
         if (entry == null || entry.shipInfo == null || Keeper == null) return;
-        PopupKit.ClickSound();
         Keeper.SetCurrentSelectedShipId(entry.shipInfo.shipId);
         MarkShips();
         ShowResultSelected();
@@ -150,7 +149,6 @@ public class SelectShipDroneController : AGameComponent
     {
         var keeper = Keeper;
         if (entry == null || keeper == null) return;
-        PopupKit.ClickSound();
         if (side == 1) keeper.SelectDrone1(entry.DroneName);
         else keeper.SelectDrone2(entry.DroneName);
         MarkDrones(side == 1 ? listDrone1Select : listDrone2Select, side);
@@ -162,7 +160,6 @@ public class SelectShipDroneController : AGameComponent
     /// <summary>The press on a result slot at the top: opens that list (0 ship, 1 left drone, 2 right drone).</summary>
     public void BtChangeShipDrone(int id)
     {
-        PopupKit.ClickSound();
         slotSelectId = Math.Clamp(id, 0, 2);
         SelectSlot();
         ShowResultSelected();

@@ -1,19 +1,38 @@
 namespace Quorvex;
 
-/// <summary>The pictures of ships and drones in the menus: slot pictures (an active skin's when there is one) and rarity backgrounds.</summary>
+/// <summary>The pictures of ships and drones in the menus: slot pictures and previews (an active skin's when there is one) and rarity backgrounds.</summary>
 public static class ShipDroneArt
 {
     private static UpgradeConfig Upgrades => UIConfig.Instance != null ? UIConfig.Instance.GetUpgradeConfig() : null;
 
     public static string ShipBackground(int shipId) => Upgrades?.GetBackgoundShipRarity(shipId);
 
-    /// <summary>The ship's picture in the menus: the body it flies in the level (see <see cref="ShipBody"/>).</summary>
-    public static string ShipSlot(int shipId) => ShipBody(shipId);
+    /// <summary>The ship's slot picture: its active skin's slot picture, else the ship's own (the table's selected picture).</summary>
+    public static string ShipSlot(int shipId)
+    {
+        var skin = ActiveSkin(shipId);
+        return skin != null && !string.IsNullOrEmpty(skin.slotShipSkin) ? skin.slotShipSkin : Upgrades?.GetSpriteShipSelected(shipId);
+    }
+
+    /// <summary>The ship's preview: its active skin's preview, else the ship's own.</summary>
+    public static string ShipPreview(int shipId)
+    {
+        var skin = ActiveSkin(shipId);
+        return skin != null && !string.IsNullOrEmpty(skin.preShipSkin) ? skin.preShipSkin : Upgrades?.GetSpritePreShow(shipId);
+    }
+
+    /// <summary>The skin row of the ship's active skin, or null while it flies its own look.</summary>
+    public static SkinInfo ActiveSkin(int shipId)
+    {
+        var active = DataKeeper.Live?.GetActiveShipSkin(shipId);
+        if (active == null || !active.activating) return null;
+        var upgrades = Upgrades;
+        return UIConfig.Instance?.GetShipSkinList()?.GetSkinShip(upgrades != null ? upgrades.GetShipNameById(shipId) : (SHIP_NAME)shipId, active.skinName);
+    }
 
     /// <summary>
     /// The picture the level flies for the ship: its active skin's body, else the body of its evolve step
-    /// (the model's picture name and the step, "Valiant3"). The home, the map, the level confirmation and the
-    /// ship choice all show it, so the ship looks the same everywhere.
+    /// (the model's picture name and the step, "Valiant3").
     /// </summary>
     public static string ShipBody(int shipId)
     {

@@ -69,7 +69,6 @@ public class CreditsController : Behaviour
     public const string Thanks = "Every pilot who flew with us|Our families and friends|The open-source community|You, for playing";
 
     public RectTransform contentView;
-    public RectTransform viewport;
     public ItemInViewCredits itemList = new(), itemList2 = new();
     public Button btnClose;
     public bool isAuto;
@@ -88,9 +87,6 @@ public class CreditsController : Behaviour
             if (contentView != null) contentView.anchoredPosition = new Vector2(0f, value);
         }
     }
-
-    /// <summary>Where the list is past its end: its whole length plus the view, at least the classic 2420.</summary>
-    public float EndOfList => Mathf.Max(EndOffset, (contentView != null ? contentView.rect.height : 0f) + (viewport != null ? viewport.rect.height : 0f));
 
     protected override void Awake()
     {
@@ -181,7 +177,7 @@ public class CreditsController : Behaviour
                 isAuto = true;
             }
         }
-        else if (TopOffset > EndOfList)
+        else if (TopOffset > EndOffset)
         {
             countTimeEnd += dt;
             if (countTimeEnd > Pause) Restart();
@@ -197,7 +193,7 @@ public class CreditsController : Behaviour
     }
 
     /// <summary>Moves the list by hand, kept between its top and its end.</summary>
-    public void DragBy(float dy) => TopOffset = Mathf.Clamp(TopOffset + dy, 0f, EndOfList);
+    public void DragBy(float dy) => TopOffset = Mathf.Clamp(TopOffset + dy, 0f, EndOffset);
 
     public void CloseButton()
     {

@@ -27,7 +27,8 @@ public class MiscPopupController : Behaviour
 {
     public const string LastSaveKey = "lastmanualsavedata";
     public const string LastLoadKey = "lastmanualloaddata";
-    public const string UnlinkConfirmKey = "txt_confirm_unlink_account";
+    /// <summary>The question before a bind unlinks the other account: the clear-data warning.</summary>
+    public const string BindConfirmKey = "txt_confirm_clear_data";
 
     public Button saveButton, loadButton, btnBindFB, btnBindGG, btnBindGC, btnLoginApple, btnCredits, btnClose, btnClearData, btnConfirmClear, btnCancelClear;
     public Text saveButtonText, loadButtonText;
@@ -263,7 +264,7 @@ public class MiscPopupController : Behaviour
             ReleaseBinding();
             return;
         }
-        popups.Show("", MenuText.Get(UnlinkConfirmKey, "Your other account will be unlinked from this game. Continue?"), PopupType.Confirm,
+        popups.Show("", MenuText.Get(BindConfirmKey, "All your progress on this device will be deleted. Are you sure?"), PopupType.Confirm,
             Texts.GetLocalizedValue("txt_continue"), Texts.GetLocalizedValue("btn_cancel"), go =>
             {
                 if (!go)
@@ -309,7 +310,6 @@ public class MiscPopupController : Behaviour
             }
             UpdateBindButtons();
             bindingSomething = false;
-            if (Sync != null) Sync.accountBinding = false;
         }
     }
 
@@ -319,7 +319,7 @@ public class MiscPopupController : Behaviour
     public void CreditsOnClick()
     {
         CreateCredits.Instance.Init();
-        CloseButton();
+        Close();
     }
 
     /// <summary>Clears all game data (the name tag stays), then restarts the current screen after 1 s.</summary>
@@ -344,10 +344,15 @@ public class MiscPopupController : Behaviour
     /// <summary>Fades the page out (0.2 s) and switches it off; the next opening replaces it.</summary>
     public void CloseButton()
     {
+        Close();
+        PlaySound();
+    }
+
+    private void Close()
+    {
         var fader = GetComponent<UIFaderPopup>();
         if (fader != null && entity.activeInHierarchy) fader.FadeOut(false);
         else entity.SetActive(false);
-        PlaySound();
     }
 
     public void PlaySound() => PopupKit.ClickSound();

@@ -207,11 +207,11 @@ public partial class PopupPvPController
     public void ShowOverview()
     {
         var me = Me;
-        if (me.rank_id < 0) SetText(ovRankName, "Unranked");
+        if (me.rank_id < 0) SetText(ovRankName, PvpRewards.Unranked);
         else
         {
             PvpRewards.SetRankIcon(ovRankIcon, me.rank_id);
-            SetText(ovRankName, PvpRewards.RankName(me.rank_id, "Unranked") + " - LP: " + me.leaguePoint.ToString(CultureInfo.InvariantCulture));
+            SetText(ovRankName, PvpRewards.RankName(me.rank_id, PvpRewards.Unranked) + " - LP: " + me.leaguePoint.ToString(CultureInfo.InvariantCulture));
         }
         SetText(ovNamTag, string.IsNullOrEmpty(me.name) ? DataKeeper.Live?.NameTag ?? "" : me.name);
 
@@ -384,7 +384,7 @@ public partial class PopupPvPController
         countTime = 1f;
         if (ranked)
         {
-            string rankName = PvpRewards.RankName(me.rank_id, "Unranked");
+            string rankName = PvpRewards.RankName(me.rank_id, PvpRewards.Unranked);
             if (tab_reward) SetText(txt_top_weekly_reward, MenuText.Format("txt_weekly_rewards_top", "Weekly rewards for {0}", rankName));
             else SetText(txt_top_season_reward, MenuText.Format("txt_season_rewards_top", "Season rewards for {0}", rankName));
         }

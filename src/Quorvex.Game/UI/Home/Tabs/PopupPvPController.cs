@@ -164,7 +164,9 @@ public partial class PopupPvPController : MenuTabScreen<PopupPvPController>
     private static void ShowNotice(MultiplayerManager duel)
     {
         if (duel == null || duel.showPopup == PopUpType.None) return;
-        string text = duel.showPopup == PopUpType.OpponentDisconnected ? "Your opponent has disconnected" : "Connection lost";
+        string text = duel.showPopup == PopUpType.OpponentDisconnected
+            ? MenuText.Get("txt_pvp_opponent_disconnected", "Your opponent has disconnected.")
+            : MenuText.Get("txt_pvp_connection_lost", "Connection lost");
         duel.showPopup = PopUpType.None;
         PopupManager.Instance?.Show("", text, PopupType.Inform);
     }
@@ -175,6 +177,7 @@ public partial class PopupPvPController : MenuTabScreen<PopupPvPController>
             if (t != null) t.text = MenuText.Get(t.entity.name, t.text, t);
         ShowRewardTrack();
         ShowPlayerInfo();
+        if (started) ShowOverview();
     }
 
     // ---- The search ----

@@ -79,7 +79,6 @@ public class PopupSettingLaguage : SingletonLayer<PopupSettingLaguage>
     public void ChangeStatus_OnClick(int number)
     {
         if (!isContentloaded) return;
-        PopupKit.ClickSound();
         ShowImgSelect(number);
         curId = number;
         var ui = UILocalization.instance;
@@ -99,9 +98,5 @@ public class PopupSettingLaguage : SingletonLayer<PopupSettingLaguage>
         isContentloaded = true;
     }
 
-    public void Done_OnClick()
-    {
-        PopupKit.ClickSound();
-        LayerManager.Instance?.RemoveLayer<PopupSettingLaguage>();
-    }
+    public void Done_OnClick() => LayerManager.Instance?.RemoveLayer<PopupSettingLaguage>();
 }

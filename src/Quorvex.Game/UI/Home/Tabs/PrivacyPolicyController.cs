@@ -56,14 +56,10 @@ public class PrivacyPolicyController : Behaviour
         ClosePopupOnClick();
     }
 
-    public void ClosePopupOnClick()
-    {
-        PopupKit.ClickSound();
-        CreatePrivacyPolicy.Instance.Close();
-    }
+    public void ClosePopupOnClick() => CreatePrivacyPolicy.Instance.Close();
 }
 
-/// <summary>On an id label: a press puts the label's text on the clipboard and says so.</summary>
+/// <summary>On an id label: a press puts the label's text on the clipboard.</summary>
 public class CoppyClibboardController : Behaviour, IPointerClickHandler
 {
     public void OnPointerClick(PointerEventData eventData) => CoppyClipBoard();
@@ -72,10 +68,8 @@ public class CoppyClibboardController : Behaviour, IPointerClickHandler
     {
         var text = GetComponent<Text>();
         string shown = text != null ? text.text : "";
-        if (string.IsNullOrEmpty(shown)) return;
         Clipboard.SetText(shown);
         Debug.LogDebug("Coppy Text: " + shown);
-        CreateToastMessage.ShowMessage(MenuText.Get("txt_copied", "Copied"), 3f);
     }
 }
 

@@ -177,7 +177,6 @@ public static class SettingsScreensBuilder
         var touch = view.entity.AddComponent<Image>();
         touch.color = new Color(0f, 0f, 0f, 0f);
         view.entity.AddComponent<ScrollViewCreditsEvent>().creditsController = credits;
-        credits.viewport = view;
 
         // The list hangs from its top edge, which starts near the bottom of the view and rises.
         var content = MenuBuild.Rect("Content", view, new Vector2(600f, 0f), Vector2.zero, new Vector2(0.5f, 0f));

@@ -151,7 +151,6 @@ public class UISettingController : MenuTabScreen<UISettingController>
         ShowFace(btSound, soundOn == 1);
         if (SoundManager.Instance != null) SoundManager.Instance.SetSoundState(soundOn == 1);
         else PlayerPrefs.SetInt(SoundManager.PrefSoundOn, soundOn);
-        PopupKit.ClickSound();
     }
 
     public void MusicOnclick()
@@ -160,7 +159,6 @@ public class UISettingController : MenuTabScreen<UISettingController>
         ShowFace(btMusic, musicOn == 1);
         if (SoundManager.Instance != null) SoundManager.Instance.SetMusicState(musicOn == 1);
         else PlayerPrefs.SetInt(SoundManager.PrefMusicOn, musicOn);
-        PopupKit.ClickSound();
     }
 
     public void ControlOnclick()
@@ -169,7 +167,6 @@ public class UISettingController : MenuTabScreen<UISettingController>
         PlayerPrefs.SetInt(ControlStyleKey, controlStyle);
         ShowFace(btControl, controlStyle == 1);
         ShowControlHint();
-        PopupKit.ClickSound();
     }
 
     private void ShowControlHint() =>
@@ -180,11 +177,7 @@ public class UISettingController : MenuTabScreen<UISettingController>
     public void ChangeLaguage_OnClick() =>
         OpenPage(() => PopupSettingLaguage.GetInstance()?.Show(LAYER_TYPE.POPUP), () => Entity.Find(LanguageListName) != null);
 
-    public void FanpageOnClick()
-    {
-        PopupKit.ClickSound();
-        SettingLinks.OpenCommunityPage();
-    }
+    public void FanpageOnClick() => SettingLinks.OpenCommunityPage();
 
     public void GiftCodeOnClick() =>
         OpenPage(() => CreateGiftCode.Instance.Init(), () => Shown(CreateGiftCode.Instance.m_Entity) || Shown(CreatePopupReceivedGiftCode.Instance.m_Entity));

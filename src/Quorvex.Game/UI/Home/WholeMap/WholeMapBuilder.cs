@@ -65,6 +65,7 @@ public static class WholeMapBuilder
         controller.lb_sumStars = MenuBuild.Label("lb_sumStars", header, "0", 36, new Vector2(120f, 56f), new Vector2(280f, 0f), MenuBuild.Gold);
         var footer = MenuBuild.Rect("Footer", root, new Vector2(720f, 170f), new Vector2(0f, 85f), new Vector2(0.5f, 0f));
         controller.btnChoiceShip = PlayModeBuilder.ShipChoiceButton(footer, Vector2.zero, out controller.btChoiceShipDroneController);
+        TutFocusController.AddSpot(controller.btnChoiceShip, TutorialData.SelectNewShip);
         return root.entity;
     }
 

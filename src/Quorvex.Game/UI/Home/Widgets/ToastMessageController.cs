@@ -28,6 +28,15 @@ public class ToastMessageController : AGameComponent
         countTime = dTime;
     }
 
+    /// <summary>Frames between two looks at whether the toast's place is still clear.</summary>
+    public const int ClearCheckFrames = 6;
+
+    /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        if (Time.frameCount % ClearCheckFrames == 0) CreateToastMessage.KeepClear(transform);
+    }
+
     /// <inheritdoc />
     protected override void Update()
     {

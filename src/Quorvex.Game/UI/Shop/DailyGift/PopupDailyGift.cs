@@ -219,9 +219,26 @@ public class PopupDailyGift : Behaviour
         EventDispatcher.Instance?.PostEvent(EventID.UPDATE_STATE_TUTORIAL, null);
     }
 
+    /// <summary>
+    /// The back key closes the items-received panel when it shows, else the calendar as its close button does,
+    /// without the click (a mended gap: the calendar let the press through to nothing, and the player could not
+    /// leave it by the key).
+    /// </summary>
+    protected override void Update()
+    {
+        if (!BackKey.Take(this)) return;
+        if (popupConfirmNormal != null && popupConfirmNormal.entity.activeSelf) PopupKit.Show(popupConfirmNormal, false);
+        else Close();
+    }
+
     public void Close_OnClick()
     {
         UISound.Instance?.ButtonClickSound();
+        Close();
+    }
+
+    private void Close()
+    {
         Static.indexShowPopupOnHome = 1;
         AnalyticsManager.instance?.DailyGiftExit(curDay);
         EventDispatcher.Instance?.PostEvent(EventID.UPDATE_STATE_TUTORIAL, null);

@@ -158,14 +158,11 @@ public class ItemCrystalsPacksData : AGameComponent
     public void SetItemInfo()
     {
         int n = Math.Min(mListItemReward.Count, listSlotItemInfo.Length);
-        // Slots past the pack's items stay empty rather than keep the template's picture.
-        for (int i = n; i < listSlotItemInfo.Length; i++) PopupKit.Show(listSlotItemInfo[i], false);
         for (int i = 0; i < n; i++)
         {
             var slot = listSlotItemInfo[i];
             var item = mListItemReward[i];
             if (slot == null || item == null) continue;
-            slot.entity.SetActive(true);
             int amount = typeCrystalsPacks == TypeCrystalsPacks.DynamicGoldPack && item.itemName == ITEM_NAME.GOLD_SMALL_AMOUNT
                 ? Static.GetGoldDguPer10000(item.sumItem, false) : item.sumItem;
             slot.SetInfoItem(item.itemName, amount, ButtonBuyPackController.Max, false);

@@ -124,26 +124,6 @@ public class EvolveShipPackChangeItem : AGameComponent
 
     public const string RareProduct = "evolve_pack_rare_ship", EpicProduct = "evolve_pack_epic_ship";
 
-    /// <summary>
-    /// A ship the player could not evolve or unlock for want of parts becomes the one its evolve pack offers: an
-    /// epic ship the epic pack's, a starter or rare ship the rare pack's. Legendary and event ships have no pack.
-    /// </summary>
-    public static void Track(int shipId)
-    {
-        var keeper = DataKeeper.Live;
-        if (keeper == null || shipId < 0) return;
-        switch (Static.GetRarityShipById(shipId))
-        {
-            case SHIP_RARITY.COMMON:
-            case SHIP_RARITY.RARE:
-                keeper.GetSetShipIdCurrentEvolveRarePack(shipId);
-                break;
-            case SHIP_RARITY.EPIC:
-                keeper.GetSetShipIdCurrentEvolveEpicPack(shipId);
-                break;
-        }
-    }
-
     /// <inheritdoc />
     protected override void Start() => ChangeItemName();
 

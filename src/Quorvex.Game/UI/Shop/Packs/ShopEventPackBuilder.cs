@@ -49,6 +49,8 @@ public static class ShopEventPackBuilder
         card.txt_pack_name = MenuBuild.Label("txt_pack_name", rt, "", 28, new Vector2(360f, 40f), new Vector2(90f, 70f), MenuBuild.Ink);
         card.txt_pack_name.fontStyle = FontStyle.Bold;
         card.txt_pack_name.entity.AddComponent<Outline>().effectColor = MenuBuild.Shade;
+        // Named after its pack's key when filled, the name follows a change of language with the card's other texts.
+        card.listTextLocalize.Add(card.txt_pack_name);
         card.slotItemControllers = new[]
         {
             ExpeditionBuilder.ItemSlot(rt, new Vector2(96f, 96f), new Vector2(20f, -40f)),

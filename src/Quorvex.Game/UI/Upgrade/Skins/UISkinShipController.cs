@@ -181,19 +181,16 @@ public class UISkinShipController : SingletonLayer<UISkinShipController>
     public void ButtonNextSkinShip()
     {
         ScrollTo(idScrollSnapRectSkinShip >= sizeSkin - 1 ? 0 : idScrollSnapRectSkinShip + 1);
-        UISound.Instance?.ButtonClickSound();
     }
 
     public void ButtonPreviousSkinShip()
     {
         ScrollTo(idScrollSnapRectSkinShip <= 0 ? Math.Max(0, sizeSkin - 1) : idScrollSnapRectSkinShip - 1);
-        UISound.Instance?.ButtonClickSound();
     }
 
     public void ButtonSlotSkinOnClick(Entity thumbnail)
     {
         if (thumbnail != null && int.TryParse(thumbnail.name, out int page) && page >= 0 && page < sizeSkin) ScrollTo(page);
-        UISound.Instance?.ButtonClickSound();
     }
 
     public void ClickSelectSkin()

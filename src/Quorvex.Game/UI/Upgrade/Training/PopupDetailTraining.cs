@@ -2,7 +2,7 @@ namespace Quorvex;
 
 /// <summary>
 /// The training area's detail popup in two layouts: the detail of a level (tall, "g_not_upgrade") or the
-/// short one of the level to learn next ("g_can_upgrade"). The area fills its texts before showing it.
+/// short one of the level to learn next ("g_can_upgrade"). Nothing in the game opens it with content.
 /// </summary>
 public class PopupDetailTraining : Behaviour
 {
@@ -15,8 +15,6 @@ public class PopupDetailTraining : Behaviour
     public RectTransform panel;
     public Entity g_not_upgrade, g_can_upgrade;
     public Button btnClose;
-    public Text txtTitle, txtDesc, txtStatus, txtCost, txtHeld;
-    public Image imgIcon, imgSlot;
 
     protected override void Awake() => btnClose?.onClick.AddListener(Close_Onclick);
 
@@ -29,11 +27,7 @@ public class PopupDetailTraining : Behaviour
         PopupKit.Show(g_can_upgrade, !isShowDetail);
     }
 
-    public void Close_Onclick()
-    {
-        entity.SetActive(false);
-        UISound.Instance?.ButtonClickSound();
-    }
+    public void Close_Onclick() => entity.SetActive(false);
 
     public static string GetStringInforUpGrade(int numUpgrade) =>
         numUpgrade >= 0 && numUpgrade < STRING_TRAING_UPGRADE.Length ? STRING_TRAING_UPGRADE[numUpgrade] : "";

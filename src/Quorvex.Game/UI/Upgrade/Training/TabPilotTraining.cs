@@ -19,15 +19,13 @@ public class TabPilotTraining : Behaviour
     public List<UISparkBurst> fxPilot = new();
     public List<ItemPilotTraining> cells = new();
     public BuffTooltip areaToolTip;
-    public Entity toolTip;
-    public Button btnPilotInfo, btnDetail;
-    public UpdateInfoPilot infoPilot;
-    public PopupDetailTraining popupDetail;
+    /// <summary>The tooltip area's template, and the tooltip made from it on the first press.</summary>
+    public Tooltip templateToolTip;
+    public Tooltip toolTip;
 
     public static readonly Color Short = new(0.9f, 0f, 0f, 1f);
 
     private Action<object> onLanguage;
-    private float tooltipLeft = -1f;
 
     private static DataKeeper Keeper => DataKeeper.Live;
     private static TrainingConfig Table => UIConfig.Instance?.GetPilotTrainingConfig();
@@ -42,8 +40,6 @@ public class TabPilotTraining : Behaviour
         btnLearn?.onClick.AddListener(Learn_OnClick);
         btnHelp?.onClick.AddListener(ShowHelp);
         areaToolTip?.SetDelegateEvent(ShowToolTip, HideToolTip, 0);
-        btnPilotInfo?.onClick.AddListener(() => infoPilot?.Open());
-        btnDetail?.onClick.AddListener(ShowDetail);
     }
 
     protected override void Start()
@@ -65,22 +61,13 @@ public class TabPilotTraining : Behaviour
 
     protected override void OnDisable()
     {
-        HideToolTipNow();
-        PopupKit.Show(popupDetail, false);
-        PopupKit.Show(infoPilot, false);
+        if (toolTip != null) toolTip.Hide();
         foreach (var fx in fxPilot) fx?.Clear();
     }
 
     private void SelectBadge()
     {
         if (Static.curLevelTraining_noti != -1) ItemOnClick(Static.curTrainingType_noti, Static.curLevelTraining_noti);
-    }
-
-    protected override void Update()
-    {
-        if (tooltipLeft < 0f) return;
-        tooltipLeft -= Time.unscaledDeltaTime;
-        if (tooltipLeft < 0f) HideToolTipNow();
     }
 
     public void ItemOnClick(TRANING_TYPE type, int levelSelect)
@@ -157,61 +144,32 @@ public class TabPilotTraining : Behaviour
         BMain.PostEventAchievement(EventID.ACHIEVEMENT_LEARN_NEW_PILOT_SKILL, cost, TYPE_CHANGE.ADD_SUM);
     }
 
-    /// <summary>
-    /// Opens the detail popup on the selected level: the short layout with its cost for the level to learn next,
-    /// the tall one with its learned state for any other.
-    /// </summary>
-    public void ShowDetail()
-    {
-        var row = Table?.GetTrainingConfig(curTrainingType, curLevel);
-        if (popupDetail == null || row == null) return;
-        int cur = Static.GetLevelPilotTraining(curTrainingType);
-        bool learned = cur >= curLevel;
-        var p = popupDetail;
-        if (p.txtTitle != null) p.txtTitle.text = UpgradeTexts.Format(row.nameTraining, curLevel);
-        if (p.txtDesc != null) p.txtDesc.text = UpgradeTexts.Get(row.descTraining);
-        ShipDroneArt.Set(p.imgIcon, learned ? row.spItemActive : row.spItemDeActive);
-        ShipDroneArt.Set(p.imgSlot, learned ? row.spSlotActive : row.spSlotDeActive);
-        if (p.txtStatus != null) p.txtStatus.text = txt_status_learned != null ? txt_status_learned.text : "";
-        if (p.txtCost != null) p.txtCost.text = UpgradeTexts.Get("txt_cost") + ": " + row.cardRequire;
-        int held = Keeper?.TrainingCardAmount ?? 0;
-        if (p.txtHeld != null)
-        {
-            p.txtHeld.text = held.ToString(System.Globalization.CultureInfo.InvariantCulture) + " / " + row.cardRequire.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            p.txtHeld.color = held >= row.cardRequire ? Color.white : Short;
-        }
-        p.SetViewDetailPopup(curLevel != cur + 1);
-        UISound.Instance?.ButtonClickSound();
-    }
-
     public void PlayFxPilot(TRANING_TYPE type)
     {
         int i = (int)type;
         if (i >= 0 && i < fxPilot.Count) fxPilot[i]?.Play();
     }
 
-    /// <summary>The press on the cards' icon: the tooltip shows, and stays while the icon is held.</summary>
+    /// <summary>The press on the cards' icon: the tooltip (made under the tab the first time) hides on its own release and on a touch elsewhere.</summary>
     public void ShowToolTip(int id)
     {
-        if (toolTip == null) return;
-        // Drawn over the level cells.
-        toolTip.transform.SetAsLastSibling();
-        toolTip.SetActive(true);
-        var text = toolTip.GetComponentInChildren<Text>();
-        if (text != null) text.text = UpgradeTexts.Get("txt_pilot_tooltip");
-        tooltipLeft = -1f;
+        if (toolTip == null)
+        {
+            if (templateToolTip == null) return;
+            toolTip = Instantiate(templateToolTip.entity, transform).GetComponent<Tooltip>();
+        }
+        toolTip.SetHideSelf();
+        toolTip.SetHideTouchOut();
+        toolTip.SetContent(UpgradeTexts.Get("txt_pilot_tooltip"));
+        toolTip.Show(new Vector3(0f, 2f, 0f));
+        // While held it stays: the box's own timer waits for the release.
+        toolTip.SetDelayHide(0f);
     }
 
     /// <summary>The release: the tooltip goes 2 s later.</summary>
     public void HideToolTip(int id)
     {
-        if (toolTip != null && toolTip.activeSelf) tooltipLeft = 2f;
-    }
-
-    private void HideToolTipNow()
-    {
-        tooltipLeft = -1f;
-        PopupKit.Show(toolTip, false);
+        if (toolTip != null) toolTip.SetDelayHide(2f);
     }
 
     public void ShowHelp()

@@ -2,9 +2,9 @@ namespace Quorvex;
 
 /// <summary>
 /// Builds the pilot training area of the upgrade screen and the ship skin screen. Names for scripted taps:
-/// "BtnLearn", "BtnPilotHelp", the level cells "Cell_<type>_<level>"; "BtnSkinSelect", "BtnSkinTry",
-/// "BtnTrainingDetail" (the selected level's picture), "BtnCloseTrainingDetail", "BtnPilotInfo", "BtnClosePilotInfo";
-/// "BtnSkinNext", "BtnSkinPrevious", "BtnCloseSkin", the thumbnails by their page number.
+/// "BtnLearn", "BtnPilotHelp", the level cells "Cell_<type>_<level>", the hidden panels' "BtnCloseTrainingDetail" and
+/// "BtnClosePilotInfo"; "BtnSkinSelect", "BtnSkinTry", "BtnSkinNext", "BtnSkinPrevious", "BtnCloseSkin", the thumbnails
+/// by their page number.
 /// </summary>
 public static class TrainingSkinBuilder
 {
@@ -22,14 +22,10 @@ public static class TrainingSkinBuilder
         var cardsIcon = MenuBuild.Picture("CardIcon", rt, "icon_training_card", new Vector2(44f, 44f), new Vector2(-280f, 365f));
         cardsIcon.preserveAspect = true;
         tab.txt_sum_card = UpgradeScreenBuilder.Text("txt_sum_card", rt, new Vector2(100f, 44f), new Vector2(-215f, 365f), 30, MenuBuild.Gold);
-        // A press relay: the cards' tooltip shows while the icon is held.
+        // A press relay: a press on the cards' icon shows their tooltip, its release lets it go 2 s later.
         tab.areaToolTip = cardsIcon.entity.AddComponent<BuffTooltip>();
         cardsIcon.raycastTarget = true;
-        var tip = MenuBuild.Rect("ToolTip", rt, new Vector2(380f, 80f), new Vector2(-120f, 300f));
-        MenuBuild.Picture(tip, "ui_panel", sliced: true);
-        MenuBuild.WrappedText(MenuBuild.Rect("Text", tip, new Vector2(360f, 70f), Vector2.zero), 22, TextAnchor.MiddleCenter, Color.white);
-        tip.entity.SetActive(false);
-        tab.toolTip = tip.entity;
+        tab.templateToolTip = NavigatorBuilder.BuildToolTipTemplate(rt);
 
         var grid = MenuBuild.Rect("Types", rt, new Vector2(620f, 400f), new Vector2(0f, 110f));
         for (int t = 0; t < 7; t++)
@@ -93,14 +89,9 @@ public static class TrainingSkinBuilder
         tab.txt_title_btn_learn.fontStyle = FontStyle.Bold;
         MenuBuild.Picture("CardIcon", tab.btnLearn.transform, "icon_training_card", new Vector2(36f, 36f), new Vector2(75f, 0f)).preserveAspect = true;
         tab.txt_card_require = UpgradeScreenBuilder.Text("txt_card_require", tab.btnLearn.transform, new Vector2(60f, 44f), new Vector2(112f, 0f), 28, Color.white);
-        // The selected level's picture opens its detail popup; the round "i" beside the title the pilot panel.
-        tab.btnDetail = tab.img_cur_slot_card.entity.AddComponent<Button>();
-        tab.btnDetail.targetGraphic = tab.img_cur_slot_card;
-        tab.img_cur_slot_card.raycastTarget = true;
-        tab.btnDetail.entity.name = "BtnTrainingDetail";
-        tab.btnPilotInfo = UpgradeScreenBuilder.Round("BtnPilotInfo", rt, new Vector2(195f, 365f), "i");
-        tab.popupDetail = BuildDetailPopup(rt);
-        tab.infoPilot = BuildPilotInfo(rt);
+        // The detail popup and the pilot panel stand in the area, hidden: nothing in the game opens them.
+        BuildDetailPopup(rt);
+        BuildPilotInfo(rt);
         rt.entity.SetActive(false);
         return rt.entity;
     }
@@ -125,26 +116,11 @@ public static class TrainingSkinBuilder
         var popup = root.entity.AddComponent<PopupDetailTraining>();
         popup.panel = panel;
         popup.background = back;
-        popup.txtTitle = UpgradeScreenBuilder.Text("txtTitle", panel, new Vector2(480f, 56f), new Vector2(0f, -56f), 34, MenuBuild.Gold);
-        popup.txtTitle.rectTransform.anchorMin = popup.txtTitle.rectTransform.anchorMax = Top;
-        popup.txtTitle.fontStyle = FontStyle.Bold;
         popup.btnClose = MenuBuild.Button("BtnCloseTrainingDetail", panel, "btn_close_red", new Vector2(64f, 64f), new Vector2(-48f, -48f), new Vector2(1f, 1f));
         MenuBuild.Label("X", popup.btnClose.transform, "\u2715", 32, new Vector2(56f, 56f), Vector2.zero);
-        popup.imgSlot = MenuBuild.Picture("imgSlot", panel, "training_slot_off", new Vector2(140f, 140f), new Vector2(0f, -175f), Top, sliced: true);
-        popup.imgIcon = MenuBuild.Picture("imgIcon", panel, "icon_training_gun_off", new Vector2(104f, 104f), new Vector2(0f, -175f), Top);
-        popup.imgIcon.preserveAspect = true;
-        var desc = MenuBuild.Rect("txtDesc", panel, new Vector2(520f, 100f), new Vector2(0f, -310f), Top);
-        popup.txtDesc = MenuBuild.WrappedText(desc, 24, TextAnchor.UpperCenter, Color.white);
-        // The level to learn next: its cost and the cards held.
-        var can = MenuBuild.Rect("g_can_upgrade", panel, new Vector2(520f, 110f), new Vector2(0f, -420f), Top);
-        popup.g_can_upgrade = can.entity;
-        popup.txtCost = UpgradeScreenBuilder.Text("txtCost", can, new Vector2(500f, 40f), new Vector2(0f, 22f), 26, MenuBuild.Dim);
-        MenuBuild.Picture("CardIcon", can, "icon_training_card", new Vector2(40f, 40f), new Vector2(-60f, -28f)).preserveAspect = true;
-        popup.txtHeld = UpgradeScreenBuilder.Text("txtHeld", can, new Vector2(160f, 40f), new Vector2(30f, -28f), 28, Color.white);
-        // Any other level: whether it is learned or waits for the one before.
-        var not = MenuBuild.Rect("g_not_upgrade", panel, new Vector2(520f, 110f), new Vector2(0f, -420f), Top);
-        popup.g_not_upgrade = not.entity;
-        popup.txtStatus = UpgradeScreenBuilder.Text("txtStatus", not, new Vector2(500f, 50f), Vector2.zero, 28, Color.white);
+        // The upgrade layout and the detail layout.
+        popup.g_can_upgrade = MenuBuild.Rect("g_can_upgrade", panel, new Vector2(520f, 110f), new Vector2(0f, -420f), Top).entity;
+        popup.g_not_upgrade = MenuBuild.Rect("g_not_upgrade", panel, new Vector2(520f, 110f), new Vector2(0f, -420f), Top).entity;
         return popup;
     }
 

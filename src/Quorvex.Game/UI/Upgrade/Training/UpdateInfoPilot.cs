@@ -2,7 +2,7 @@ namespace Quorvex;
 
 /// <summary>
 /// The pilot info panel of the training area: the player's name (its "#" tail tinted), the selected ship, the
-/// stars and best progress of campaign, endless and hard mode, and the game's version.
+/// stars and best progress of campaign, endless and hard mode, and the game's version. Nothing in the game opens it.
 /// </summary>
 public class UpdateInfoPilot : Behaviour
 {
@@ -63,15 +63,5 @@ public class UpdateInfoPilot : Behaviour
         if (txtVersion != null) txtVersion.text = Static.gameVersion;
     }
 
-    public void Open()
-    {
-        entity.SetActive(true);
-        UISound.Instance?.ButtonClickSound();
-    }
-
-    public void Close()
-    {
-        entity.SetActive(false);
-        UISound.Instance?.ButtonClickSound();
-    }
+    public void Close() => entity.SetActive(false);
 }

@@ -68,6 +68,15 @@ public class PopupRerollWVController : Behaviour
         if (onLanguage != null) EventDispatcher.Instance?.RemoveListener(EventID.CHANGE_LANG, onLanguage);
     }
 
+    /// <summary>
+    /// The back key closes the popup as its close button does, without the click, once no reroll is running (a
+    /// mended gap: the popup had no back key, so the press reached nothing and Escape could not leave it).
+    /// </summary>
+    protected override void Update()
+    {
+        if (!rolling && BackKey.Take(this)) CreatePopupRerollWV.Instance.CloseBoard();
+    }
+
     public void Init(ITEM_NAME itemName, List<ITEM_NAME> listItem)
     {
         listItemRandom = listItem ?? new List<ITEM_NAME>();

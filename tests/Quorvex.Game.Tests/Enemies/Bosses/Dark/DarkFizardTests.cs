@@ -229,6 +229,26 @@ public sealed class DarkFizardTests : IDisposable
     }
 
     [Fact]
+    public void AShieldTakenAgainFromItsPoolSlidesClosedAndOpensWideOnlyAfterTheSlide()
+    {
+        var shield = (DarkFizardShieldBullet)Pooling.Instance.SpawnFlare(DarkFizardShieldBullet.PoolName);
+        shield.transform.position = Vector3.zero;
+        shield.InitStartShield(new Vector3(0f, 1f, 0f), Vector2.down, 3f, false);
+        fx.Host.StepSeconds(1.8f);
+        Assert.True(shield.shieldActivating);
+        Assert.Equal(shield.colliderMaxWidth, shield.boxCollider.size.x, 3);
+        Pooling.Instance.ReturnFImmediately(shield);
+
+        var again = (DarkFizardShieldBullet)Pooling.Instance.SpawnFlare(DarkFizardShieldBullet.PoolName);
+        Assert.Same(shield, again);
+        again.transform.position = Vector3.zero;
+        again.InitStartShield(new Vector3(0f, 1f, 0f), Vector2.down, 3f, false);
+        fx.Host.StepSeconds(0.5f);
+        Assert.Equal(again.colliderMinWidth, again.boxCollider.size.x, 3);
+        Assert.False(again.shieldActivating);
+    }
+
+    [Fact]
     public void ACarrierFliesASecondThenLaunchesAShieldAtTheShipAndBursts()
     {
         var e = FirstGroupBossTemplates.MakeBullet<DarkFizardShield>("ShieldCarrier", new Vector2(0.3f, 0.3f), "");

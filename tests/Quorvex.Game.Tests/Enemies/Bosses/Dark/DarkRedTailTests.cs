@@ -361,14 +361,29 @@ public sealed class DarkRedTailTests : IDisposable
         Assert.Equal(mob.countPos, LiveFlares<BossDarkRedTailChimp>().Count);
     }
 
+    private static ParticleSystem Glow(BossDarkRedTailLaserBeam beam, string name)
+    {
+        var e = new Entity(name);
+        e.transform.SetParent(beam.transform, false);
+        e.SetActive(false);
+        return e.AddComponent<ParticleSystem>();
+    }
+
     [Fact]
     public void TheBeamsSpareOperationsShrinkItAwayAndStrikeATargetOnce()
     {
         var beam = Beam(new Vector3(-3f, 0f, 0f), 2f, 10f);
+        var glow = Glow(beam, "Glow");
+        var hit = Glow(beam, "Hit");
+        beam.glowEffect = glow.transform;
+        beam.hitEffect = hit.transform;
         beam.SetLaserLength(5f);
         Assert.Equal(5f, beam.laserLength);
         fx.Host.StepSeconds(0.3f);
         float width = beam.lineRenderer.widthMultiplier;
+        glow.entity.SetActive(true);
+        hit.entity.SetActive(true);
+        Assert.True(glow.isEmitting && hit.isEmitting);
         beam.CancelResizeLaser(0.5f);
         Assert.False(beam.shooting);
         fx.Host.StepSeconds(0.25f);
@@ -376,6 +391,11 @@ public sealed class DarkRedTailTests : IDisposable
         fx.Host.StepSeconds(0.3f);
         Assert.False(beam.lineRenderer.enabled);
         Assert.Equal(width, beam.lineRenderer.widthMultiplier);
+        // Gone: the effects stop emitting at once and go out half a second later.
+        Assert.True(glow.entity.activeSelf && hit.entity.activeSelf);
+        Assert.False(glow.isEmitting || hit.isEmitting);
+        fx.Host.StepSeconds(0.55f);
+        Assert.False(glow.entity.activeSelf || hit.entity.activeSelf);
 
         // Straight at an enemy: one hit of the damage, then the line follows it for the duration.
         var target = LevelFixture.MakeEnemy<BaseEnemy>("Target");

@@ -283,6 +283,21 @@ public sealed class DarkTempestTests : IDisposable
         Object.FindObjectsOfType<DarkTempestLightning>().Where(l => l.entity.activeInHierarchy).ToList();
 
     [Fact]
+    public void ALaterPhasesRailTakesUpTheXTheLastOneFollowed()
+    {
+        var mob = Spawn();
+        fx.Ship.transform.position = new Vector3(1.5f, -3f, 0f);
+        mob.posTarget = new Vector3(1.5f, 0f, 0f);
+        mob.StartCoroutine(mob.InitLightElectric());
+        fx.Host.StepSeconds(0.4f);
+        Assert.False(mob.canMoveGun);
+        fx.Host.StepSeconds(0.2f);
+        Assert.True(mob.canMoveGun);
+        Assert.Equal(1.5f, mob.posTarget.x, 2);
+        Assert.Equal(1.5f, mob.posGunElectric.targetCenter.position.x, 2);
+    }
+
+    [Fact]
     public void APhaseEndOpensEveryLaneStopsTheRailAndTheLineAndSendsTheKeptLightningBack()
     {
         var mob = Spawn();

@@ -111,6 +111,25 @@ public sealed class DarkValiantTests : IDisposable
         Assert.InRange(again.rotateSpeed, 480f, 540f);
     }
 
+    [Fact]
+    public void AMissilesBlastStaysOneSecondAndItsTrailAndMoverAreLeftForTheNextShot()
+    {
+        var mob = Spawn();
+        mob.StartCoroutine(mob.ShootMissile(1, 0.2f, 0f));
+        fx.Host.Step(3);
+        var missile = Object.FindObjectsOfType<DarkValiantMissile>().Single(m => !m.inPool && m.entity.activeInHierarchy);
+        Assert.True(missile.seeking.isSeeking);
+        missile.Hit(null, false);
+        Assert.True(missile.inPool);
+        Assert.True(missile.trail.enabled);
+        Assert.True(missile.seeking.isSeeking);
+        var blast = Object.FindObjectsOfType<Transform>().Single(t => t.name == DarkValiantTemplates.MissileBlast && t.entity.activeInHierarchy);
+        fx.Host.StepSeconds(0.9f);
+        Assert.True(blast.entity.activeInHierarchy);
+        fx.Host.StepSeconds(0.2f);
+        Assert.False(blast.entity.activeInHierarchy);
+    }
+
     [Theory]
     [InlineData(GameMode.CAMPAIGN, 1)]
     [InlineData(GameMode.HARDMODE, 5)]

@@ -133,10 +133,15 @@ public sealed class PopupLevelConfirmTests : IDisposable
         Assert.Equal("22", popup.txt_star_require.text);
     }
 
+    // The popup shows as it opens and goes as it closes: no grow-in, no fade.
     [Fact]
-    public void TheBackKeyClosesTheSelectionFirstAndThenThePopup()
+    public void TheBackKeyClosesTheSelectionFirstAndThenThePopupAtOnce()
     {
-        var popup = f.Open(2);
+        var popup = LayerManager.CreateLayer<PopupLevelConfirm>();
+        popup.ShowPopup(2, GameMode.CAMPAIGN);
+        f.Host.Step(1);
+        Assert.Equal(1f, popup.group.alpha);
+        Assert.Equal(Vector3.one, popup.panel.localScale);
         popup.SelectShip_OnClick();
         f.Host.Step(2);
         Assert.NotNull(Entity.Find("popup_select_ship_drone(Clone)"));
@@ -145,7 +150,7 @@ public sealed class PopupLevelConfirmTests : IDisposable
         Assert.Null(Entity.Find("popup_select_ship_drone(Clone)"));
         Assert.NotNull(Entity.Find(PopupLevelConfirm.CloneName));
         InputScript.PressKey(f.Host, KeyCode.Escape);
-        f.Host.StepSeconds(0.3f);
+        f.Host.Step(3);
         Assert.Null(Entity.Find(PopupLevelConfirm.CloneName));
     }
 

@@ -74,6 +74,7 @@ public class DarkFizardShieldBullet : Flare
             var s = shield;
             if (!slid)
             {
+                // A shield back from its pool kept its open width: it slides closed, or it would hurt that wide before it opens.
                 s.SetWidth(s.colliderMinWidth);
                 s.mytransform.TweenPosition(s.posFinish, 1f).SetRecyclable();
                 InGameSound.Instance.DarkFizardSpawnShield();

@@ -325,7 +325,8 @@ public class BossDarkRedTailLaserBeam : AGameComponent
         StopSound();
     }
 
-    // The line narrows to nothing over the time; half a second after it is gone the effects go out.
+    // The line narrows to nothing over the time; once it is gone the effects stop emitting, and half a second later
+    // (their last particles faded) they go out.
     private IEnumerator Shrink(float time)
     {
         float gone = 0f;
@@ -338,8 +339,16 @@ public class BossDarkRedTailLaserBeam : AGameComponent
         lineRenderer.enabled = false;
         lineRenderer.widthMultiplier = laserWidthSize;
         StopSound();
+        StopEmitting(glowEffect);
+        StopEmitting(hitEffect);
         yield return PhaseMachine.WaitFor(0.5f);
         SetEffects(false);
+    }
+
+    private static void StopEmitting(Transform effect)
+    {
+        var particles = effect != null ? effect.GetComponent<ParticleSystem>() : null;
+        if (particles != null) particles.Stop(true, ParticleSystemStopBehavior.StopEmitting);
     }
 
     /// <summary>Draws the beam straight to a target and hurts it once, then follows it for the duration.</summary>

@@ -165,13 +165,15 @@ public partial class DarkTempestBehavior
 
     // ---- The gun rail and its line ----
 
-    /// <summary>The rail's beams start and its jaws gather on its centre; half a second later the centre follows the ship.</summary>
+    /// <summary>
+    /// The rail's beams start and its jaws gather on its centre; half a second later the centre follows the ship again
+    /// from the point it followed last (a later phase's rail snaps back to where the previous one was).
+    /// </summary>
     public IEnumerator InitLightElectric()
     {
         if (posGunElectric == null) yield break;
         posGunElectric.RunElectric();
         posGunElectric.GenShotLightElectric();
-        posTarget = posGunElectric.targetCenter != null ? posGunElectric.targetCenter.position : Vector3.zero;
         yield return wait05;
         canMoveGun = true;
     }

@@ -56,7 +56,6 @@ public class OverlordBehaviour : FirstGroupBossBehavior
 
 
     private Func<IEnumerator>[] phaseSet;
-    private readonly Vector3[] lap = new Vector3[FlightPoints.Length];
     private bool lapDone;
     private Action lapComplete;
 
@@ -181,11 +180,10 @@ public class OverlordBehaviour : FirstGroupBossBehavior
         int flight = ++flightNumber;
         while (isMoveFlightPath && flight == flightNumber)
         {
-            lap[0] = myTransform.position;
-            for (int i = 1; i < FlightPoints.Length; i++) lap[i] = FlightPoints[i];
             lapDone = false;
             float duration = Random.Range(5, 8);
-            myTransform.TweenPath(lap, duration, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(lapComplete).SetRecyclable();
+            // The path starts from where the boss is, so the lap runs through all seven points after it.
+            myTransform.TweenPath(FlightPoints, duration, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(lapComplete).SetRecyclable();
             yield return null;
             while (!lapDone && flight == flightNumber) yield return null;
         }

@@ -19,7 +19,6 @@ public class BossPirateDrone : AGameComponent
     public void BackToPosClear(Transform pos)
     {
         if (pos != null) transform.position = pos.position;
-        isMoveFollow = false;
         entity.SetActive(false);
     }
 
@@ -32,11 +31,7 @@ public class BossPirateDrone : AGameComponent
         Vector3 p = Vector3.MoveTowards(transform.position, target, speedMove * Time.deltaTime);
         p.z = 0f;
         transform.position = p;
-        if (canTurnOff && Vector2.Distance(p, target) <= 0.15f)
-        {
-            isMoveFollow = false;
-            entity.SetActive(false);
-        }
+        if (canTurnOff && Vector2.Distance(p, target) <= 0.15f) entity.SetActive(false);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other) => FirstGroupBossBehavior.HurtShipOnContact(other);

@@ -45,8 +45,6 @@ public class BossPirateShipAnchor : AGameComponent
         controlBoss = boss;
         targetParent = parent;
         isShooting = moveDown = canMoveToPirateShip = showWarning = showWarningBack = false;
-        xEdge = Static.MaxX;
-        yEdge = Static.MaxY;
     }
 
     public void ShootAnchor(bool shootSpiral)
