@@ -3,8 +3,8 @@ namespace Quorvex;
 /// <summary>What the end popups and the pause menu share: the kill progress of a level that ends without its victory, the share of the level done when the ship died, and the upgrade lock.</summary>
 public static class InGameProgress
 {
-    private static GameController progressOf;
-    private static int progressLife = -1;
+    // The level run (by its id, so no finished level is held on to) and the life the figure was read in.
+    private static int progressOf, progressLife = -1;
     private static float progressAtDeath;
 
     /// <summary>
@@ -17,9 +17,9 @@ public static class InGameProgress
         var game = GameController.instance;
         if (game == null) return 0f;
         int life = UIInGame.instance != null ? UIInGame.instance.reviveCount : 0;
-        if (!ReferenceEquals(game, progressOf) || life != progressLife)
+        if (game.GetInstanceID() != progressOf || life != progressLife)
         {
-            progressOf = game;
+            progressOf = game.GetInstanceID();
             progressLife = life;
             progressAtDeath = game.GetCurrentProgress();
         }
