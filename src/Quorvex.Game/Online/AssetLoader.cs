@@ -176,15 +176,6 @@ public class AssetLoader : Manager
         if (eventAssets != null) Debug.LogDebug("Event " + eventName + " assets loaded from " + from + ": " + eventAssets.Count + " templates.");
     }
 
-    /// <summary>The running event's assets once the calendar says its shop window is open; nothing when they are loaded already.</summary>
-    public static void LoadActiveEventAssets()
-    {
-        var keeper = DataKeeper.Live;
-        if (instance == null || keeper == null || Static.activeEventName == "none") return;
-        if (keeper.eventAssetReady && instance.eventName == Static.activeEventName) return;
-        if (keeper.EventShopActivate()) instance.LoadEventAssets(Static.activeEventName);
-    }
-
     /// <summary>The largest event date file read from the data folder (a calendar of years takes a few kilobytes).</summary>
     public const long MaxEventDateBytes = 1 << 20;
 
@@ -244,7 +235,6 @@ public class AssetLoader : Manager
         PlayerPrefs.SetString(Static.event_data_config, text);
         PlayerPrefs.SetString(Static.active_event_name, calendar.CalculateCurrentEventName());
         DataKeeper.Live?.LoadEventData();
-        LoadActiveEventAssets();
         return true;
     }
 

@@ -211,10 +211,10 @@ public class FlagManager : TSingleton<FlagManager>
     public Sprite GetMyContryFlag() => myInfo.flag;
 
     /// <summary>The flag of a code; null when the code is not in the table.</summary>
-    public Sprite GetCountryFlag(string code) => code != null && cachedData.TryGetValue(code.ToLowerInvariant(), out var e) ? e.flag : null;
+    public Sprite GetCountryFlag(string code) => code != null && cachedData.TryGetValue(code, out var e) ? e.flag : null;
 
     /// <summary>The country name of a code; "unknown" when the code is not in the table.</summary>
-    public string GetCountryNane(string code) => code != null && cachedData.TryGetValue(code.ToLowerInvariant(), out var e) ? e.countryName : "unknown";
+    public string GetCountryNane(string code) => code != null && cachedData.TryGetValue(code, out var e) ? e.countryName : "unknown";
 
     public Dictionary<string, DataFlag> GetCachedData() => cachedData;
 
@@ -222,7 +222,7 @@ public class FlagManager : TSingleton<FlagManager>
     public void UserChangeCountryCode(string code)
     {
         if (!tableBuilt) BuildTable();
-        code = (code ?? "").ToLowerInvariant();
+        code ??= "";
         if (cachedData.TryGetValue(code, out var entry))
         {
             Take(entry);

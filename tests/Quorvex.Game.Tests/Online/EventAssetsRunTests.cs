@@ -133,6 +133,38 @@ public sealed class EventAssetsRunTests : GameRunTest, IDisposable
         Assert.NotNull(AssetBundleCache.Read(Static.EventBundleUrl("christmas"), 2, EventBundle.MaxBytes));
     }
 
+    // A downloaded calendar is applied and nothing more: with the running event's shop open under it and its
+    // bundle missing, the bundle is asked for by the next load (the home's tab bar as it starts), not by the calendar.
+    [Fact]
+    public void ADownloadedCalendarIsAppliedWithoutLoadingTheEventsBundle()
+    {
+        // Each load that goes looking logs the missing local bundle at once, and its failed download at its end.
+        int Loads() => log.Lines.Count(l => l.message.StartsWith("Fail to load Assets there is no bundle", StringComparison.Ordinal));
+        int Failed() => log.Lines.Count(l => l.message.StartsWith("Error to get Assetbundle: ", StringComparison.Ordinal));
+        server.EventBundles.TryRemove("christmas", out var bundle);
+        StartInChristmas(45);
+        var loader = AssetLoader.instance;
+        int loads = Loads();
+        Assert.True(loads >= 1);
+        Pump(() => Failed() == loads, "the start-up's loads to end");
+        Assert.False(loader.eventAssetReady);
+        Assert.Equal(loads, Asked("christmas"));
+        server.EventBundles["christmas"] = bundle;
+
+        const string calendar = "{\"christmas\": [[21, 12, 2026], [2, 1, 2027], [6, 1, 2027]]}";
+        server.EventDateFile = calendar;
+        loader.GetNewEventDate("EventDate.txt");
+        Pump(() => PlayerPrefs.GetString(Static.event_data_config, "") == calendar, "the new calendar");
+        Assert.Equal("christmas", PlayerPrefs.GetString(Static.active_event_name, ""));
+        Assert.True(DataKeeper.Live.EventShopActivate());
+        Assert.Equal(loads, Loads());
+        Assert.False(loader.eventAssetReady);
+
+        SceneLoader.Instance.GotoScreen(SCREEN_NAME.HOME, true);
+        Pump(() => loader.eventAssetReady, "the bundle asked for by the home");
+        Assert.Equal(loads + 1, Asked("christmas"));
+    }
+
     // The body of a bundle with its header: the checksum fits, so only what the body says can refuse it.
     private static byte[] Pack(string json)
     {

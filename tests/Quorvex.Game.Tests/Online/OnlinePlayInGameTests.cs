@@ -88,6 +88,30 @@ public sealed class OnlinePlayInGameTests : GameRunTest, IDisposable
         Assert.Equal(publicId, Static.userPvpData.id);
     }
 
+    // The geo-IP service names the country in capitals: the lookup stores it lower-case, the form the flag
+    // table holds, and every later lookup takes a code as it is given.
+    [Fact]
+    public void TheCountryFoundIsStoredLowerCaseAndCodesAreLookedUpAsGiven()
+    {
+        StartGame();
+        Home();
+        Pump(() => FlagManager.Instance.GetIsReady(), "the country");
+        var flags = FlagManager.Instance;
+        Assert.Equal("DE", server.Country);
+        Assert.Equal("de", flags.GetMyCountryCode());
+        Assert.Equal(("Germany", "Flags/de"), (flags.GetCountryNane("de"), flags.GetCountryFlag("de")?.name));
+        Assert.Equal(("unknown", null), (flags.GetCountryNane("DE"), flags.GetCountryFlag("DE")));
+        Assert.All(flags.GetCachedData().Keys, code => Assert.Equal(code.ToLowerInvariant(), code));
+
+        // A pick outside the table only stores the code; one of the table becomes the country.
+        flags.UserChangeCountryCode("FR");
+        Assert.Equal("FR", flags.GetSavedCountryCode());
+        Assert.Equal(("de", "Germany"), (flags.GetMyCountryCode(), flags.GetMyCountryName()));
+        flags.UserChangeCountryCode("fr");
+        Assert.Equal("fr", flags.GetSavedCountryCode());
+        Assert.Equal(("fr", "France"), (flags.GetMyCountryCode(), flags.GetMyCountryName()));
+    }
+
     [Fact]
     public void TheHomeLeaderboardRanksThePlayerAmongTheServersPlayersWithFlags()
     {

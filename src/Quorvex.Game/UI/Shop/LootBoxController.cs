@@ -201,8 +201,6 @@ public partial class LootBoxController : MenuTabScreen<LootBoxController>
         swipeBox?.LerpToPage(curIdBox);
         swipeBoxBanner?.LerpToPage(curIdBox);
         ScaleCards();
-        // The banner speaks at once, not at the next second's refresh.
-        ShowBannerTexts();
         UISound.Instance?.ButtonClickSound();
     }
 

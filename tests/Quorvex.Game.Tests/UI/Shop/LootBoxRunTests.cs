@@ -177,6 +177,49 @@ public sealed class LootBoxRunTests : ReturningPlayerRunTest
         void world(int seconds) => host.Clock.Set(DateTimeOffset.FromUnixTimeSeconds(seconds).UtcDateTime);
     }
 
+    // The preview's page shows its banner at once; the banner's time to tomorrow's box is written by the
+    // one-second refresh, so it stays as it was until that second comes.
+    [Fact]
+    public void ThePreviewsBannerGetsItsTimeFromTheNextSecondsRefresh()
+    {
+        var screen = OpenTab(0, 0);
+        Static.serverTimeAvailable = true;
+        DataKeeper.Live.SetTimeNextResetBoxGacha();
+        screen.fCountTimeAds = 0f;
+        InputScript.TapButton(host, "BtnNextBox");
+        InputScript.TapButton(host, "BtnNextBox");
+        Assert.Equal(2, screen.curIdBox);
+        Assert.False(screen.g_buttonOpenBox.activeSelf);
+        Assert.True(screen.bannerNofity.activeSelf);
+        Assert.True(screen.txt_box_available_in.entity.activeSelf);
+        Assert.False(screen.txt_box_cannot_connect.entity.activeSelf);
+        Assert.Equal("", screen.txt_box_available_in.text);
+
+        host.StepSeconds(1.05f);
+        int left = DataKeeper.Live.GetTimeNextResetBoxGacha() - Static.CurrentRealTimeInSecond;
+        Assert.True(left > 1);
+        Assert.Contains(screen.txt_box_available_in.text, new[] { left, left + 1 }.Select(t => ShopTexts.Format("txt_box_available_in", Static.FormatTimeLong(t))));
+    }
+
+    // An opening reads the purse and the keys as they are at the tap, not as the last second's refresh left
+    // them: crystals or a key just received open the box instead of the not-enough popup.
+    [Theory]
+    [InlineData(10, 0)]
+    [InlineData(0, 1)]
+    public void AnOpeningJustAfterCrystalsOrAKeyArriveOpensTheBox(int crystals, int keys)
+    {
+        var screen = OpenTab(0, 0);
+        Assert.True(screen.notEnough1Box);
+        screen.fCountTimeAds = 0f;
+        DataKeeper.Live.AddCrystal(crystals);
+        DataKeeper.Live.AddFreeSupplyBox(keys);
+        InputScript.TapButton(host, "BtnOpen1Box");
+        host.Step(2);
+        Assert.Equal(3, screen.listRewardBox.Count);
+        Assert.True(PopupNotEnought.instance == null || !PopupNotEnought.instance.entity.activeInHierarchy);
+        Assert.True(PopupOpenBox.instance != null && PopupOpenBox.instance.entity.activeInHierarchy);
+    }
+
     [Theory]
     [InlineData(4, 0, true, false)]
     [InlineData(5, 0, true, true)]
