@@ -60,6 +60,8 @@ public static class SocialPopupsBuilder
 
     // ---- Referral ----
 
+    private const float BarWidth = 440f;
+
     private static Entity BuildRecruit()
     {
         var root = SocialBuild.PopupShell("PopupRecruit", new Vector2(620f, 860f), out var panel);
@@ -69,11 +71,11 @@ public static class SocialPopupsBuilder
         Keyed(c.listTextLocalize, SocialBuild.Body("txt_recruit_hint", panel, new Vector2(540f, 100f), new Vector2(0f, 270f), 26, MenuBuild.Dim, TextAnchor.MiddleCenter))
             .text = MenuText.Get("txt_recruit_hint", "Invite friends: every pilot who joins with your name tag as code counts.");
 
-        // The bar of five recruits with its marks at 1, 3 and 5.
-        var frame = MenuBuild.Rect("BarFrame", panel, new Vector2(500f, 30f), new Vector2(0f, 160f));
+        // The bar of five recruits with its marks at 1, 3 and 5 (narrow enough that the last mark's slot keeps off the rim).
+        var frame = MenuBuild.Rect("BarFrame", panel, new Vector2(BarWidth, 30f), new Vector2(0f, 160f));
         MenuBuild.Picture(frame, "quest_bar_bg", sliced: true);
         c.barFrame = frame;
-        var bar = MenuBuild.Rect("BarProgress", frame, new Vector2(0f, 24f), new Vector2(-250f, 0f));
+        var bar = MenuBuild.Rect("BarProgress", frame, new Vector2(0f, 24f), new Vector2(-BarWidth / 2f, 0f));
         bar.pivot = new Vector2(0f, 0.5f);
         MenuBuild.Picture(bar, "quest_bar_segment", sliced: true).color = MenuBuild.Gold;
         c.barProgress = bar;
@@ -83,7 +85,7 @@ public static class SocialPopupsBuilder
         Entity Mark(int i)
         {
             int n = PopupRecruitController.Milestones[i].recruits;
-            float x = -250f + 500f * n / PopupRecruitController.FullBar;
+            float x = -BarWidth / 2f + BarWidth * n / PopupRecruitController.FullBar;
             MenuBuild.Label("Need" + n, panel, n.ToString(System.Globalization.CultureInfo.InvariantCulture), 24, new Vector2(60f, 30f), new Vector2(x, 200f), MenuBuild.Dim);
             var slot = SocialBuild.Slot("Slot" + n, panel, 84f, new Vector2(x, 90f));
             slot.tooltip = slot.entity.AddComponent<ItemNameClickTooltip>();

@@ -7,33 +7,11 @@ namespace Quorvex;
 /// </summary>
 public static class HelpSectionBuilder
 {
-    // Page texts by key; the English wording shows while a table lacks the key.
-    private static readonly Dictionary<string, string> english = new()
-    {
-        ["txt_help_upgrade_ship_title"] = "Ships",
-        ["txt_help_upgrade_ship_1"] = "Spend gold to level a ship up. Every level makes its guns hit harder.",
-        ["txt_help_upgrade_ship_2"] = "Each evolve raises the ship's level cap by 10 and makes it stronger; evolving takes the ship's own parts, and universal parts stand in for missing ones.",
-        ["txt_help_upgrade_ship_3"] = "Legendary ships are built from the parts of two parent ships at level 90.",
-        ["txt_help_upgrade_drone_title"] = "Drones",
-        ["txt_help_upgrade_drone_1"] = "Drones fly beside your ship, one on each side.",
-        ["txt_help_upgrade_drone_2"] = "Level them with gold and evolve them with drone parts.",
-        ["txt_help_upgrade_pilot_title"] = "Pilot training",
-        ["txt_help_upgrade_pilot_1"] = "Training cards teach your pilot skills that help every ship.",
-        ["txt_help_upgrade_inventory_title"] = "Converter",
-        ["txt_help_upgrade_inventory_1"] = "Turn parts you do not need into the parts you want.",
-        ["txt_help_booster_title"] = "Boosters",
-        ["txt_help_booster_1"] = "Pick boosters before a level: the ship starts with them.",
-        ["txt_help_booster_2"] = "Shield blocks hits, Overload doubles your fire for a while, Gun starts your guns upgraded.",
-        ["txt_help_consummable_title"] = "Skills",
-        ["txt_help_pvp_title"] = "PvP duel",
-        ["txt_help_pvp_1"] = "Two pilots fly the same waves for five minutes.",
-        ["txt_help_pvp_2"] = "The better score wins rating points and a PvP box.",
-        ["txt_help_weapon_variant_title"] = "Weapon variants",
-        ["txt_help_weapon_variant_1"] = "Blueprints unlock new weapons for your ships.",
-    };
-
-    /// <summary>The English wording of a page key, or the key itself.</summary>
-    public static string Fallback(string key) => english.TryGetValue(key, out var text) ? text : key;
+    /// <summary>
+    /// What a page shows while a table lacks its key: the key itself, so the gap is seen. (The pages' texts were
+    /// English wordings in the code, and no other language had them.)
+    /// </summary>
+    public static string Fallback(string key) => key;
 
     public static Entity Build()
     {

@@ -73,9 +73,9 @@ public sealed class ToastPlacementEndToEndTests : ReturningPlayerRunTest
         int panels = 0;
         foreach (var image in screen.GetComponentsInChildren<Image>())
         {
-            if (!image.entity.activeInHierarchy || image.type != Image.Type.Sliced || image.GetComponent<Button>() != null) continue;
+            if (!image.entity.activeInHierarchy || image.type != Image.Type.Sliced && image.GetComponent<Button>() == null) continue;
             var p = image.rectTransform.GetScreenRect();
-            if (p.width < 0.45f * Screen.width || p.height < 0.12f * Screen.height) continue;
+            if (!Large(p)) continue;
             panels++;
             if (!frame.Overlaps(p)) continue;
             Assert.True(frame.xMin >= p.xMin + rim && frame.xMax <= p.xMax - rim && frame.yMin >= p.yMin + rim && frame.yMax <= p.yMax - rim,
@@ -83,6 +83,8 @@ public sealed class ToastPlacementEndToEndTests : ReturningPlayerRunTest
         }
         Assert.True(panels > 0, "the screen shows no framed panel");
     }
+
+    private static bool Large(Rect r) => r.width >= 0.45f * Screen.width && r.height >= 0.12f * Screen.height;
 
     /// <summary>The shown toast's text lies inside its drawn box, and the box covers none of the screen's shown buttons; returns how many there were.</summary>
     public static int AssertToastClearOf(Entity screen)
@@ -100,6 +102,8 @@ public sealed class ToastPlacementEndToEndTests : ReturningPlayerRunTest
             var r = ((RectTransform)b.transform).GetScreenRect();
             if (r.width <= 0.5f || r.height <= 0.5f) continue;
             shown++;
+            // A large button (a shop's card) is a panel: the rim check below holds for it.
+            if (Large(r)) continue;
             Assert.False(frame.Overlaps(r), "the toast " + frame + " covers " + b.entity.name + " " + r);
         }
         return shown;

@@ -4,8 +4,8 @@ namespace Quorvex.Game.Tests.UI.EndToEnd;
 
 /// <summary>
 /// After a player switches to German, the texts that stayed English or raw read German: the chapter list built before
-/// the switch, the event's box price with its tokens in the plural, the ship card's evolve rank and rarity, the shop's
-/// event pack, the clan's founding panel, the PvP rank and a duel's unfinished time.
+/// the switch, the event's box price with its tokens in the plural, the upgrade tab's help page, the ship card's evolve
+/// rank and rarity, the shop's event pack, the clan's founding panel, the PvP rank and a duel's unfinished time.
 /// </summary>
 public sealed class TranslatedTextsEndToEndTests : ReturningPlayerRunTest
 {
@@ -37,6 +37,13 @@ public sealed class TranslatedTextsEndToEndTests : ReturningPlayerRunTest
         var nav = UINavigatorController.instance;
         nav.SwitchTab(TAB_TYPE.TAB_UPGRADE);
         host.StepSeconds(0.6f);
+        // The first visit's help page reads German too (its pages were English wordings in the code).
+        var help = Entity.Find("HelpSection(Clone)");
+        Assert.NotNull(help);
+        var pages = help.GetComponentsInChildren<Text>().Where(t => t.entity.activeInHierarchy).Select(t => t.text).ToList();
+        Assert.Contains("Schiffe", pages);
+        Assert.Contains(German("txt_help_upgrade_ship_1"), pages);
+        Assert.StartsWith("Gib Gold aus", German("txt_help_upgrade_ship_1"), StringComparison.Ordinal);
         CloseHelpIfShown();
         var upgrade = UIUpgradeController.instance;
         upgrade.ShowInforShipChoose(0);

@@ -54,7 +54,7 @@ public sealed class TrainingAndSkinRunTests : UpgradeAreaRunTest
     }
 
     [Fact]
-    public void TheCardsTooltipShowsAtItsPlaceWhileHeldGoesTwoSecondsAfterTheReleaseAndAtOnceOnATouchElsewhere()
+    public void TheCardsTooltipShowsAtItsPlaceGoesOnItsTimerAndTwoSecondsAfterTheReleaseAndAtOnceOnATouchElsewhere()
     {
         var tab = OpenTraining(56);
         Vector2 icon = InputScript.ScreenCenterOf("CardIcon");
@@ -73,6 +73,18 @@ public sealed class TrainingAndSkinRunTests : UpgradeAreaRunTest
         var expected = area.TransformPoint(new Vector3(Mathf.Clamp(local.x, inside.xMin + half.x, inside.xMax - half.x), Mathf.Clamp(local.y, inside.yMin + half.y, inside.yMax - half.y), local.z));
         Assert.Equal(expected.x, tip.transform.position.x, 3);
         Assert.Equal(expected.y, tip.transform.position.y, 3);
+        // The box's own timer runs from its first start: 2 s, held or not.
+        host.StepSeconds(1.5f);
+        Assert.True(tip.IsShowing());
+        host.StepSeconds(1f);
+        Assert.False(tip.IsShowing());
+        InputState.SetPointer(0, icon, false);
+        host.Step(2);
+
+        // Pressed again, the made box has no time left to run out: it stays while held and goes 2 s after the release.
+        InputState.SetPointer(0, icon, true);
+        host.Step(2);
+        Assert.True(tip.IsShowing());
         host.StepSeconds(3f);
         Assert.True(tip.IsShowing(), "held, the tooltip stays");
         InputState.SetPointer(0, icon, false);

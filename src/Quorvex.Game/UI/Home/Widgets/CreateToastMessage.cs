@@ -57,13 +57,16 @@ public class CreateToastMessage : CreateInstance<CreateToastMessage>
     /// <summary>How deep a panel's rim is, in reference units: the toast lies wholly inside the rims or wholly outside.</summary>
     public const float PanelRim = 30f;
 
+    /// <summary>The air the toast keeps around a button, in reference units (the buttons' faces glow past their bounds).</summary>
+    public const float ButtonGap = 12f;
+
     private static readonly List<Rect> buttonRects = new();
     private static readonly List<Rect> panelRects = new();
 
     /// <summary>
     /// Puts the toast at its usual place, else at the nearest place down or up the screen where its drawn frame covers
     /// none of the shown buttons and lies across no panel's rim (it may lie inside a panel, clear of its rim, or beside
-    /// it). Only what is drawn over the last full-screen cover counts: a dimmed screen under a popup is out of play.
+    /// it; a large button, a shop's card, counts as a panel). Only what is drawn over the last full-screen cover counts: a dimmed screen under a popup is out of play.
     /// (The fixed place laid the box across the shop's and the popups' frames.)
     /// </summary>
     private static void Place(Transform toast)
@@ -122,9 +125,15 @@ public class CreateToastMessage : CreateInstance<CreateToastMessage>
             if (it.graphic is not Image image || it.color.a < 0.05f || image.transform.IsChildOf(toast)) continue;
             var r = it.clipped ? Intersect(it.screenRect, it.clipRect) : it.screenRect;
             if (r.width <= 0.5f || r.height <= 0.5f) continue;
-            if (image.GetComponent<Button>() != null) buttonRects.Add(r);
-            else if (image.type == Image.Type.Sliced && image.sprite != null && r.width >= 0.45f * w && r.height >= 0.12f * h
-                && !(r.width >= 0.98f * w && r.height >= 0.98f * h)) panelRects.Add(r);
+            bool large = r.width >= 0.45f * w && r.height >= 0.12f * h && !(r.width >= 0.98f * w && r.height >= 0.98f * h);
+            bool button = image.GetComponent<Button>() != null;
+            // A large button (a shop card) counts as a panel: the toast may lie over its middle, clear of its rim.
+            if (button && !large)
+            {
+                float gap = ButtonGap * scale;
+                buttonRects.Add(new Rect(r.x - gap, r.y - gap, r.width + 2f * gap, r.height + 2f * gap));
+            }
+            else if (large && (button || image.type == Image.Type.Sliced && image.sprite != null)) panelRects.Add(r);
         }
     }
 

@@ -162,8 +162,6 @@ public class TabPilotTraining : Behaviour
         toolTip.SetHideTouchOut();
         toolTip.SetContent(UpgradeTexts.Get("txt_pilot_tooltip"));
         toolTip.Show(new Vector3(0f, 2f, 0f));
-        // While held it stays: the box's own timer waits for the release.
-        toolTip.SetDelayHide(0f);
     }
 
     /// <summary>The release: the tooltip goes 2 s later.</summary>
