@@ -171,7 +171,8 @@ public sealed class RoomRelayProcessTests
     /// and hears a call within a second, the window still stopped. The second counts from when the relay is done
     /// with the flood (it holds none of its connections any more), not from when the flood was sent: on a loaded
     /// machine taking in 1,500 connections alone can take longer than that. A relay that waited on the stopped
-    /// window would not get done with the flood at all.
+    /// window would not get done with the flood at all. The flood comes as soon as the relay takes connections, so
+    /// a relay whose log opened only after it had served some would miss their refusals.
     /// </summary>
     [Fact]
     public void ARelayAWindowStartedServesOnWhileThatWindowIsStopped()
@@ -202,10 +203,7 @@ public sealed class RoomRelayProcessTests
             Assert.NotEqual(getpgid(window.Id), getpgid(relayPid));
             foreach (int fd in new[] { 0, 1, 2 }) Assert.Equal("/dev/null", new FileInfo("/proc/" + relayPid + "/fd/" + fd).LinkTarget);
 
-            // A first pair duels before the window stops: the relay's own first use of its room code (compiling it,
-            // which takes a good part of a second on a loaded machine) is not what the second pair is timed on.
-            Duel(port, "before_1");
-
+            // The flood comes as soon as the relay takes connections: its log holds what it says of the first ones.
             Assert.Equal(0, kill(window.Id, 19));
             var flooded = new HashSet<int>();
             for (int i = 0; i < 1500; i++)
@@ -216,12 +214,15 @@ public sealed class RoomRelayProcessTests
                 flood.Send(System.Text.Encoding.UTF8.GetBytes("{\"op\":\"x\"}\n"));
             }
             Eventually.Holds(() => HeldBy(port, flooded) == 0, "the relay to be done with the flood", () => HeldBy(port, flooded) + " of its connections still held");
-            // Each refusal is logged before its connection is closed.
-            int logged = Count(ReadShared(relayLog), "refused a request before the greeting");
-            Assert.True(logged >= 1000, "the relay's log holds " + logged + " refusals");
+            // A refusal's line is written just after its connection is let go.
+            int Refusals() => Count(ReadShared(relayLog), "refused a request before the greeting");
+            Eventually.Holds(() => Refusals() >= 1000, "the flood's refusals in the relay's log", () => Refusals() + " there");
             Assert.Equal('T', StateOf(window.Id));
 
-            var took = Duel(port, "stopped_1");
+            // A first pair duels untimed: the relay's own first use of its room code (compiling it, which takes a
+            // good part of a second on a loaded machine) is not what the second pair is timed on.
+            Duel(port, "stopped_1");
+            var took = Duel(port, "stopped_2");
             Assert.True(took < TimeSpan.FromSeconds(1), "the second pair waited " + took.TotalSeconds + " s for the relay");
             Assert.Equal('T', StateOf(window.Id));
         }
