@@ -151,6 +151,7 @@ public sealed class GameWindow : IDisposable
 
         int frame = 0, fps = options.Fps;
         var pacer = new FramePacer(fps);
+        Func<Rectangle, bool> underInterface = scene.Hides;
         bool focused = true, minimised = false, drawFailed = false;
         long last = Stopwatch.GetTimestamp();
         TimeSpan cpuAtSecond = default;
@@ -199,7 +200,9 @@ public sealed class GameWindow : IDisposable
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
                 Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
-                sky.Draw(area);
+                // Under the interface's opaque pictures the sky is not drawn: not at all where they cover the
+                // whole area, else not its stars they cover.
+                if (!scene.HidesArea(area)) sky.Draw(area, 0, underInterface);
                 try { scene.Draw(area); }
                 catch (Exception ex)
                 {

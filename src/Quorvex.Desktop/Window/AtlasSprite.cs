@@ -2,8 +2,11 @@ using Raylib_cs;
 
 namespace Quorvex.Desktop;
 
-/// <summary>Where a sprite's picture sits: its atlas page, its rectangle there, and the part with visible pixels.</summary>
-public readonly record struct AtlasSprite(Texture2D Page, Rectangle Source, Rectangle Visible)
+/// <summary>
+/// Where a sprite's picture sits: its atlas page, its rectangle there, the part with visible pixels, and whether
+/// every pixel of it is fully opaque (drawn untinted in alpha, it hides whatever lies under it).
+/// </summary>
+public readonly record struct AtlasSprite(Texture2D Page, Rectangle Source, Rectangle Visible, bool Opaque = false)
 {
     /// <summary>Width of the picture in pixels.</summary>
     public float Width => Source.Width;

@@ -17,6 +17,9 @@ namespace Quorvex.Desktop;
 /// clipping changes, something turned comes or the canvases end, gathered by texture (<see cref="DrawGroups"/>),
 /// so that a screen of texts and panels does not switch between a glyph atlas and the pictures' pages at every
 /// text: each switch is a draw call of its own, the dearest part of drawing a menu with the software renderer.
+/// An item lying wholly under an opaque picture drawn after it (a full-screen backdrop over the screen's
+/// background) is not drawn, and when such a picture covers the whole area nothing under the interface is
+/// (<see cref="HidesArea"/>): the frame shows the same pixels without the renderer's work on what no one sees.
 /// </summary>
 public sealed class CanvasDrawer
 {
@@ -29,6 +32,16 @@ public sealed class CanvasDrawer
     private readonly LiveTextures live = new();
     private readonly TextLayouts layouts;
     private readonly DrawGroups waiting = new();
+
+    // This frame's items hidden under an opaque picture drawn after them; the opaque pictures met so far going
+    // back from the last item (the largest few, in window pixels, cut to where they surely show every pixel).
+    private const int MaxCovers = 8;
+    private bool[] hidden = new bool[256];
+    private readonly Rectangle[] covers = new Rectangle[MaxCovers];
+    private int coverCount;
+    private bool prepared, areaHidden;
+    private int preparedFrame;
+    private Rectangle preparedArea;
 
     /// <summary>The textures of the changing pictures (video frames) drawn so far.</summary>
     public LiveTextures Live => live;
@@ -57,17 +70,127 @@ public sealed class CanvasDrawer
     /// <summary>Texts drawn in the last frame.</summary>
     public int Texts { get; private set; }
 
+    /// <summary>
+    /// Looks at this frame's items ahead of drawing them: true when an opaque picture among them covers the whole
+    /// area, so that what would be drawn under the interface (the sky, the world) cannot be seen.
+    /// </summary>
+    public bool HidesArea(Rectangle area)
+    {
+        Prepare(area);
+        return areaHidden;
+    }
+
+    /// <summary>True when a box (window pixels) lies wholly under one of this frame's opaque pictures, as <see cref="HidesArea"/> found them.</summary>
+    public bool Hides(Rectangle box) => prepared && Covered(box);
+
+    /// <summary>Items of the last frame left out because an opaque picture drawn after them covers them.</summary>
+    public int HiddenItems { get; private set; }
+
+    /// <summary>False draws every item, covered or not (to set the frames side by side).</summary>
+    internal bool LeaveOutCovered { get; set; } = true;
+
+    // Once a frame, before drawing: the layouts' frame moves on and the hidden items are found, going back from
+    // the last item. An item is hidden when it lies inside an opaque picture met before (drawn after it); turned
+    // items neither hide nor are hidden.
+    private ReadOnlySpan<UIDrawItem> Prepare(Rectangle area)
+    {
+        bool current = World.Current == world;
+        if (prepared && current && preparedFrame == Time.frameCount && SameArea(area, preparedArea) && UIDrawList.Current is { } same) return same.items;
+        live.EndFrame();
+        layouts.NextFrame();
+        prepared = areaHidden = false;
+        coverCount = 0;
+        HiddenItems = 0;
+        if (!current || UIDrawList.Current is not { } list) return default;
+        var items = list.items;
+        prepared = true;
+        preparedFrame = Time.frameCount;
+        preparedArea = area;
+        if (hidden.Length < items.Length) hidden = new bool[Math.Max(items.Length, hidden.Length * 2)];
+        Array.Clear(hidden, 0, items.Length);
+        if (!LeaveOutCovered) return items;
+        for (int i = items.Length - 1; i >= 0; i--)
+        {
+            ref readonly var it = ref items[i];
+            if (it.color.a <= 0.002f && it.graphic is not Text || MathF.Abs(it.rotation) > 0.01f) continue;
+            if (coverCount > 0 && BoxOf(it, area, out var box, out _) && Covered(box))
+            {
+                hidden[i] = true;
+                HiddenItems++;
+                continue;
+            }
+            if (CoverOf(it, area, out var cover)) AddCover(cover);
+        }
+        areaHidden = Covered(area);
+        return items;
+    }
+
+    private static bool SameArea(Rectangle a, Rectangle b) => a.X == b.X && a.Y == b.Y && a.Width == b.Width && a.Height == b.Height;
+
+    // Where an item surely shows every pixel opaque: an unturned, unmasked, untinted-in-alpha plain or nine-slice
+    // image of a picture with full alpha everywhere (or a plain box), less the rim where filtering mixes in the
+    // clear space around the picture, cut to its clipping and to the area.
+    private bool CoverOf(in UIDrawItem it, Rectangle area, out Rectangle cover)
+    {
+        cover = default;
+        if (it.graphic is not Image img || it.maskGraphic != null || it.outerMaskGraphic != null) return false;
+        if (SceneDrawer.ToRaylib(it.color).A != 255) return false;
+        var dest = ToWindow(it.screenRect, area);
+        float stretch = 1f;
+        var sprite = img.activeSprite;
+        if (sprite != null)
+        {
+            if (img.type != Image.Type.Simple && img.type != Image.Type.Sliced) return false;
+            var a = textures.Get(sprite.name);
+            if (!a.Opaque || a.Width <= 0 || a.Height <= 0) return false;
+            stretch = MathF.Max(MathF.Max(dest.Width / a.Width, dest.Height / a.Height), it.pixelScale * img.pixelsPerUnitMultiplier);
+        }
+        float rim = 1f + MathF.Ceiling(MathF.Max(stretch, 1f) * 0.5f);
+        cover = Intersect(new Rectangle(dest.X + rim, dest.Y + rim, dest.Width - 2f * rim, dest.Height - 2f * rim), area);
+        // The clipping goes to whole pixels: a pixel less all round is surely inside it.
+        if (it.clipped) cover = Intersect(cover, Grown(ToWindow(it.clipRect, area), -2f));
+        return cover.Width > 0f && cover.Height > 0f;
+    }
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.X + a.Width, b.X + b.Width), y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+
+    // Keeps the largest covers.
+    private void AddCover(Rectangle cover)
+    {
+        if (coverCount < MaxCovers)
+        {
+            covers[coverCount++] = cover;
+            return;
+        }
+        int smallest = 0;
+        for (int c = 1; c < coverCount; c++)
+            if (covers[c].Width * covers[c].Height < covers[smallest].Width * covers[smallest].Height) smallest = c;
+        if (covers[smallest].Width * covers[smallest].Height < cover.Width * cover.Height) covers[smallest] = cover;
+    }
+
+    private bool Covered(Rectangle box)
+    {
+        for (int c = 0; c < coverCount; c++)
+        {
+            var r = covers[c];
+            if (box.X >= r.X && box.Y >= r.Y && box.X + box.Width <= r.X + r.Width && box.Y + box.Height <= r.Y + r.Height) return true;
+        }
+        return false;
+    }
+
     /// <summary>Draws every canvas into the area.</summary>
     public void Draw(Rectangle area)
     {
-        live.EndFrame();
-        layouts.NextFrame();
         DrawCalls = Texts = Batches = 0;
         waiting.Clear();
-        if (World.Current != world) return;
-        var list = UIDrawList.Current;
-        if (list == null) return;
-        var items = list.items;
+        var items = Prepare(area);
+        prepared = false;
+        if (items.IsEmpty) return;
         bool clipped = false;
         Rect clip = default;
         Graphic shaped = null, shapedOuter = null;
@@ -75,7 +198,7 @@ public sealed class CanvasDrawer
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var it = ref items[i];
-            if (it.color.a <= 0.002f && it.graphic is not Text) continue;
+            if (it.color.a <= 0.002f && it.graphic is not Text || hidden[i]) continue;
             bool turned = MathF.Abs(it.rotation) > 0.01f;
             bool newMask = !ReferenceEquals(it.maskGraphic, shaped) || !ReferenceEquals(it.outerMaskGraphic, shapedOuter);
             bool newClip = it.clipped != clipped || it.clipped && !SameRect(it.clipRect, clip);
@@ -127,24 +250,33 @@ public sealed class CanvasDrawer
         }
     }
 
-    // An item waits with the texture it is drawn from and the box it covers: a text its ink's (and its effects'
-    // copies'), a picture its rectangle's.
+    // An item waits with the texture it is drawn from and the box it covers.
     private void Wait(int index, in UIDrawItem it, Rectangle area)
     {
-        uint texture;
-        Rectangle box;
+        if (!BoxOf(it, area, out var box, out uint texture))
+        {
+            // A text with nothing to draw still counts as a text drawn.
+            if (it.graphic is Text txt) DrawText(txt, it, area);
+            return;
+        }
+        waiting.Add(index, texture, box);
+    }
+
+    // The texture an item is drawn from and the box it covers (window pixels): a text its ink's (and its effects'
+    // copies'), a picture its rectangle's. False for a text with nothing to draw.
+    private bool BoxOf(in UIDrawItem it, Rectangle area, out Rectangle box, out uint texture)
+    {
         switch (it.graphic)
         {
             case Text txt:
             {
                 var layout = layouts.Get(txt, it, area);
+                texture = layout.Texture;
                 if (layout.Ink.Width <= 0f)
                 {
-                    // Nothing to draw; it still counts as a text drawn.
-                    DrawText(txt, it, area);
-                    return;
+                    box = default;
+                    return false;
                 }
-                texture = layout.Texture;
                 float reach = 0f;
                 var effects = txt.effects;
                 for (int e = 0; e < effects.Count; e++)
@@ -158,21 +290,20 @@ public sealed class CanvasDrawer
                     }
                 }
                 box = Grown(layout.Ink, reach);
-                break;
+                return true;
             }
             case Image img:
             {
                 var sprite = img.activeSprite;
                 texture = sprite == null ? Raylib.GetShapesTexture().Id : textures.Get(sprite.name).Page.Id;
                 box = Grown(ToWindow(it.screenRect, area), 0f);
-                break;
+                return true;
             }
             default:
                 texture = DrawGroups.Alone;
                 box = Grown(ToWindow(it.screenRect, area), 0f);
-                break;
+                return true;
         }
-        waiting.Add(index, texture, box);
     }
 
     // A pixel more all round for the filtering at the pictures' edges.

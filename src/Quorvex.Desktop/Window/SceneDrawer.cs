@@ -72,6 +72,15 @@ public sealed class SceneDrawer : IDisposable
     /// <summary>Texts drawn in the last frame.</summary>
     public int Texts { get; private set; }
 
+    /// <summary>The interface's drawer.</summary>
+    internal CanvasDrawer Canvases => canvases;
+
+    /// <summary>True when this frame's interface covers the whole area with an opaque picture: nothing drawn under it shows.</summary>
+    public bool HidesArea(Rectangle area) => canvases.HidesArea(area);
+
+    /// <summary>True when a box (window pixels) lies wholly under an opaque picture of this frame's interface (after <see cref="HidesArea"/>).</summary>
+    public bool Hides(Rectangle box) => canvases.Hides(box);
+
     /// <summary>Draws everything into the area.</summary>
     public void Draw(Rectangle area)
     {
@@ -85,7 +94,8 @@ public sealed class SceneDrawer : IDisposable
         if (reg != null)
         {
             var cam = reg.MainCamera;
-            if (cam != null && cam.isActiveAndEnabled) DrawWorld(reg, cam, area);
+            // Under an opaque picture over the whole area the world cannot be seen.
+            if (cam != null && cam.isActiveAndEnabled && !canvases.HidesArea(area)) DrawWorld(reg, cam, area);
         }
         canvases.Draw(area);
         DrawCalls += canvases.DrawCalls;

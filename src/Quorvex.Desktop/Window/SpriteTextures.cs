@@ -116,7 +116,8 @@ public sealed class SpriteTextures : IDisposable
         var page = OpenPageFor(drawn.Width, drawn.Height, out int x, out int y);
         var rect = new Rectangle(x, y, drawn.Width, drawn.Height);
         Raylib.UpdateTextureRec(page.Texture, rect, drawn.Pointer);
-        Add(name, page, rect, new Rectangle(x + drawn.Visible.X, y + drawn.Visible.Y, drawn.Visible.Width, drawn.Visible.Height));
+        Add(name, page, rect, new Rectangle(x + drawn.Visible.X, y + drawn.Visible.Y, drawn.Visible.Width, drawn.Visible.Height),
+            Opaque(drawn.Rgba, drawn.Width, 0, 0, drawn.Width, drawn.Height));
         drawn.Dispose();
     }
 
@@ -292,6 +293,7 @@ public sealed class SpriteTextures : IDisposable
         // Zeroed by the system as it is first touched, by the cores that copy into it.
         byte* buffer = (byte*)NativeHeap.Alloc((nuint)bytes, zeroed: true);
         var visible = new Rectangle[count];
+        var opaque = new bool[count];
         var fits = new bool[count];
         var failed = new Exception[count];
         int side = maxSide;
@@ -309,6 +311,7 @@ public sealed class SpriteTextures : IDisposable
                         var to = new Span<byte>(buffer, bytes);
                         for (int y = 0; y < job.H; y++) from.Slice(y * row, row).CopyTo(to.Slice(((place.Y + y) * stride + place.X) * 4, row));
                         visible[i] = new Rectangle(place.X + early.Visible.X, place.Y + early.Visible.Y, early.Visible.Width, early.Visible.Height);
+                        opaque[i] = Opaque(to, stride, place.X, place.Y, job.W, job.H);
                         fits[i] = true;
                         return;
                     }
@@ -323,8 +326,10 @@ public sealed class SpriteTextures : IDisposable
             fits[i] = Math.Min(canvas.Width, side - 2 * Gap) == job.W && Math.Min(canvas.Height, side - 2 * Gap) == job.H;
             if (fits[i])
             {
-                canvas.WriteRgba8(new Span<byte>(buffer, bytes), stride, place.X, place.Y, job.W, job.H);
+                var into = new Span<byte>(buffer, bytes);
+                canvas.WriteRgba8(into, stride, place.X, place.Y, job.W, job.H);
                 visible[i] = Visible(canvas, new Rectangle(place.X, place.Y, job.W, job.H));
+                opaque[i] = Opaque(into, stride, place.X, place.Y, job.W, job.H);
             }
             canvas.Release();
         });
@@ -354,7 +359,7 @@ public sealed class SpriteTextures : IDisposable
                 Put(job.Name, drawn);
                 drawn.Release();
             }
-            else Add(job.Name, page, new Rectangle(place.X, place.Y, job.W, job.H), visible[i]);
+            else Add(job.Name, page, new Rectangle(place.X, place.Y, job.W, job.H), visible[i], opaque[i]);
             put++;
         }
         // A page none of whose pictures was taken is not kept.
@@ -416,9 +421,9 @@ public sealed class SpriteTextures : IDisposable
         return page;
     }
 
-    private void Add(string name, Page page, Rectangle rect, Rectangle visible)
+    private void Add(string name, Page page, Rectangle rect, Rectangle visible, bool opaque)
     {
-        cache[name] = new Entry(new AtlasSprite(page.Texture, rect, visible), page, false);
+        cache[name] = new Entry(new AtlasSprite(page.Texture, rect, visible, opaque), page, false);
         page.Live++;
         page.LiveArea += (long)rect.Width * (long)rect.Height;
     }
@@ -445,6 +450,19 @@ public sealed class SpriteTextures : IDisposable
         pages.RemoveAt(index);
         if (ReferenceEquals(late, page)) late = null;
         Generation++;
+    }
+
+    // True when every pixel of the rectangle (four bytes a pixel, rows of the stride's pixels) has full alpha.
+    private static bool Opaque(ReadOnlySpan<byte> rgba, int stride, int x, int y, int w, int h)
+    {
+        if (w <= 0 || h <= 0) return false;
+        for (int row = y; row < y + h; row++)
+        {
+            var line = rgba.Slice((row * stride + x) * 4, w * 4);
+            for (int i = 3; i < line.Length; i += 4)
+                if (line[i] != 255) return false;
+        }
+        return true;
     }
 
     private static Rectangle Visible(PixelCanvas canvas, Rectangle rect)

@@ -59,8 +59,11 @@ public sealed class Starfield : IDisposable
     /// <summary>Advances the scroll.</summary>
     public void Update(float dt) => time += dt;
 
-    /// <summary>Fills the area with the sky; stars are sized for a play area of this height (default: the area's).</summary>
-    public void Draw(Rectangle area, float referenceHeight = 0)
+    /// <summary>
+    /// Fills the area with the sky; stars are sized for a play area of this height (default: the area's). A star
+    /// whose box (window pixels) <paramref name="hidden"/> names as covered by what is drawn over the sky is left out.
+    /// </summary>
+    public void Draw(Rectangle area, float referenceHeight = 0, Func<Rectangle, bool> hidden = null)
     {
         // The backdrop covers everything under it: drawn without blending, it is the cheapest full-screen pass.
         Rlgl.DrawRenderBatchActive();
@@ -76,6 +79,7 @@ public sealed class Starfield : IDisposable
             y -= MathF.Floor(y);
             float size = sizes[i] * k;
             var dest = new Rectangle(area.X + positions[i].X * area.Width - size / 2, area.Y + y * area.Height - size / 2, size, size);
+            if (hidden != null && hidden(dest)) continue;
             Raylib.DrawTexturePro(star, src, dest, Vector2.Zero, 0, colors[i]);
         }
     }
