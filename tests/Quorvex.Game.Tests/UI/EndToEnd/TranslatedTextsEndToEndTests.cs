@@ -44,6 +44,10 @@ public sealed class TranslatedTextsEndToEndTests : ReturningPlayerRunTest
         Assert.Contains("Schiffe", pages);
         Assert.Contains(German("txt_help_upgrade_ship_1"), pages);
         Assert.StartsWith("Gib Gold aus", German("txt_help_upgrade_ship_1"), StringComparison.Ordinal);
+        // Its longer German lines wrap between the page's two arrows, not under them.
+        var body = help.GetComponentsInChildren<Text>().First(t => t.entity.activeInHierarchy && t.entity.name == "txt_help_upgrade_ship_1").rectTransform.GetScreenRect();
+        Rect Arrow(string name) => ((RectTransform)help.GetComponentsInChildren<Button>().First(b => b.entity.activeInHierarchy && b.entity.name == name).transform).GetScreenRect();
+        Assert.True(body.xMin >= Arrow("BtnHelpPrevious").xMax && body.xMax <= Arrow("BtnHelpNext").xMin, $"the help text {body} runs under an arrow");
         CloseHelpIfShown();
         var upgrade = UIUpgradeController.instance;
         upgrade.ShowInforShipChoose(0);
