@@ -349,15 +349,7 @@ public sealed class BackKeyEveryPopupEndToEndTests : ReturningPlayerRunTest, IDi
         Tap("BtnRerollBlueprint");
     }
 
-    private void OpenEvent()
-    {
-        host.StepUntil(() => Object.FindObjectOfType<BtEventController>()?.canClickEvent == true, 300, "the open event button");
-        CreatePopupCustomOffer.Instance.CloseBoard();
-        host.Step(20);
-        Tap(Object.FindObjectOfType<BtEventController>().SteppedAside ? "BtnEventHome" : "BtnEvent");
-        host.StepUntil(() => Object.FindObjectOfType<EventChristmasController>() != null, 120, "the event screen");
-        host.Step(3);
-    }
+    private void OpenEvent() => HomeEventEntry.Open(host);
 
     private void OpenEventBoxes(int boxes)
     {

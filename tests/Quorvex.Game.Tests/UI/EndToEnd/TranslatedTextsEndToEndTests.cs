@@ -66,13 +66,7 @@ public sealed class TranslatedTextsEndToEndTests : ReturningPlayerRunTest
         // The event: the box price counts its candy canes in the plural; its campaign button opens the chapter list.
         nav.SwitchTab(TAB_TYPE.TAB_PLAY);
         host.StepSeconds(0.6f);
-        host.StepUntil(() => Object.FindObjectOfType<BtEventController>()?.canClickEvent == true, 300, "the open event button");
-        CreatePopupCustomOffer.Instance.CloseBoard();
-        host.Step(20);
-        InputScript.TapButton(host, Object.FindObjectOfType<BtEventController>().SteppedAside ? "BtnEventHome" : "BtnEvent");
-        host.StepUntil(() => Object.FindObjectOfType<EventChristmasController>() != null, 120, "the event screen");
-        host.Step(3);
-        var screen = Object.FindObjectOfType<EventChristmasController>();
+        var screen = HomeEventEntry.Open(host);
         Assert.Equal("Öffne eine Kiste für 20 Zuckerstangen", screen.txt_event_shop_description.text);
         InputScript.TapButton(host, "BtnCampaign");
         host.StepSeconds(1f);
