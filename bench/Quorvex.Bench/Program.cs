@@ -4,7 +4,8 @@ namespace Quorvex.Bench;
 
 /// <summary>
 /// Runs the benchmarks (`dotnet run -c Release --project bench/Quorvex.Bench -- --filter '*'`), the level soak
-/// (`--level-soak`), the whole-game sweep (`--sweep`) and the windowed start-up (`--window-start`).
+/// (`--level-soak`), the whole-game sweep (`--sweep`), the windowed start-up (`--window-start`) and the menus' drawing
+/// beside a level's (`--menu-draw`).
 /// </summary>
 public static class Program
 {
@@ -19,6 +20,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "--window-start")
         {
             Environment.ExitCode = Window.WindowStartBench.Run(args);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "--menu-draw")
+        {
+            Environment.ExitCode = Window.MenuDrawBench.Run(args);
             return;
         }
         if (args.Length > 0 && args[0] == "--level-soak")

@@ -39,6 +39,8 @@ public sealed class GameWindow : IDisposable
             Console.Error.WriteLine("quorvex: no display to open a window on (" + why + "). Use --headless, or run under xvfb-run.");
             return 3;
         }
+        // The software renderer's memory for each draw call stays with the heap from one frame to the next.
+        NativeHeap.KeepFreedTop(32 << 20);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         if (options.Gallery) Raylib.InitWindow(1280, 900, "Quorvex — sprite gallery");

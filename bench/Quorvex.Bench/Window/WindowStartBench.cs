@@ -41,18 +41,8 @@ public static class WindowStartBench
     {
         int runs = IntAfter(args, "--runs", 3), level = IntAfter(args, "--level", 14), frames = IntAfter(args, "--frames", 600);
         int levelFrames = IntAfter(args, "--level-frames", 1200), changes = IntAfter(args, "--changes", 14);
-        string exe = After(args, "--exe") ?? DefaultExe();
-        if (exe == null || !File.Exists(exe))
-        {
-            Console.Error.WriteLine("window-start: the desktop build was not found" + (exe != null ? " at " + exe : "") + "; build it (dotnet build src/Quorvex.Desktop -c Release) or pass --exe.");
-            Console.Error.WriteLine(Usage);
-            return 2;
-        }
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            Console.Error.WriteLine("window-start: no display; run it under xvfb-run -a.");
-            return 2;
-        }
+        string exe = WindowedBuild(args, "window-start", Usage);
+        if (exe == null) return 2;
         var cases = new[]
         {
             // The figure any build gives, reported or not: a new player's one-frame run, from start to exit.
@@ -95,8 +85,29 @@ public static class WindowStartBench
         }
     }
 
+    /// <summary>
+    /// The desktop build a windowed bench runs (--exe, else the one beside this build), or null after saying why it
+    /// cannot run: no build there, or no display.
+    /// </summary>
+    internal static string WindowedBuild(string[] args, string command, string usage)
+    {
+        string exe = After(args, "--exe") ?? DefaultExe();
+        if (exe == null || !File.Exists(exe))
+        {
+            Console.Error.WriteLine(command + ": the desktop build was not found" + (exe != null ? " at " + exe : "") + "; build it (dotnet build src/Quorvex.Desktop -c Release) or pass --exe.");
+            Console.Error.WriteLine(usage);
+            return null;
+        }
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine(command + ": no display; run it under xvfb-run -a.");
+            return null;
+        }
+        return exe;
+    }
+
     // A player who has played: one headless run into the first level marks the campaign as played.
-    private static bool SeedReturningPlayer(string exe, string dir)
+    internal static bool SeedReturningPlayer(string exe, string dir)
     {
         Directory.CreateDirectory(dir);
         var psi = Start(exe, dir, new[] { "--headless", "--frames", "240", "--play", "campaign:1" });
@@ -225,7 +236,7 @@ public static class WindowStartBench
         return Of(rs.SelectMany(r => r.LevelChanges), "to the level") + ", " + Of(rs.SelectMany(r => r.HomeChanges), "back home");
     }
 
-    private static double Median(List<double> sorted) =>
+    internal static double Median(List<double> sorted) =>
         sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
 
     private static string Medians(List<RunResult> rs)
@@ -247,7 +258,7 @@ public static class WindowStartBench
 
     private static string F(double? v) => v.HasValue ? v.Value.ToString("0", CultureInfo.InvariantCulture) : "—";
 
-    private static ProcessStartInfo Start(string exe, string dir, string[] args)
+    internal static ProcessStartInfo Start(string exe, string dir, string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(exe);
@@ -273,13 +284,13 @@ public static class WindowStartBench
         return 0;
     }
 
-    private static string LoadAverage()
+    internal static string LoadAverage()
     {
         try { return string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
         catch (IOException) { return "?"; }
     }
 
-    private static void CopyFolder(string from, string to)
+    internal static void CopyFolder(string from, string to)
     {
         Directory.CreateDirectory(to);
         foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
@@ -293,7 +304,7 @@ public static class WindowStartBench
     }
 
     // The desktop build next to this one: <repository>/src/Quorvex.Desktop/bin/Release/net10.0/Quorvex.Desktop.dll.
-    private static string DefaultExe()
+    internal static string DefaultExe()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Quorvex.slnx")))
@@ -301,12 +312,12 @@ public static class WindowStartBench
         return null;
     }
 
-    private static string After(string[] args, string flag)
+    internal static string After(string[] args, string flag)
     {
         int i = Array.IndexOf(args, flag);
         return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 
-    private static int IntAfter(string[] args, string flag, int fallback) =>
+    internal static int IntAfter(string[] args, string flag, int fallback) =>
         int.TryParse(After(args, flag), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : fallback;
 }

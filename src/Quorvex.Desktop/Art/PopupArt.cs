@@ -6,12 +6,17 @@ namespace Quorvex.Desktop;
 /// <summary>
 /// The art of the level-start and victory popups that the general families do not draw well: the ships'
 /// selection pictures ("ship_sel_valiant" is the Valiant), the rarity tiles behind reward slots
-/// ("bg_item_rare"), the victory's met and missed condition marks, and the gold spin's dial and needle.
+/// ("bg_item_rare"), the victory's met and missed condition marks, the gold spin's dial and needle, and the
+/// end popups' "new best" ribbon.
 /// </summary>
 internal static class PopupArt
 {
     private const string ShipSelected = "ship_sel_";
     private const string Evolve = "bg_evolve_";
+    private const string RecordRibbon = "badge_new_record";
+
+    /// <summary>The share of the ribbon's width, from each end, that its tails and their sparkles take: the words go between.</summary>
+    public const float RibbonTail = 0.15f;
 
     /// <summary>The size of a name this class draws; false for every other name.</summary>
     public static bool TrySpec(string name, out SpriteSpec spec)
@@ -23,6 +28,7 @@ internal static class PopupArt
         else if (lower is "victory_tick" or "victory_cross" or "ad_cross") spec = new SpriteSpec(SpriteFamily.Badge, 64, 64);
         else if (lower == "spin_dial") spec = new SpriteSpec(SpriteFamily.Panel, 320, 170);
         else if (lower == "spin_needle") spec = new SpriteSpec(SpriteFamily.Badge, 24, 112);
+        else if (lower == RecordRibbon) spec = new SpriteSpec(SpriteFamily.Badge, 300, 70);
         else
         {
             spec = default;
@@ -58,6 +64,7 @@ internal static class PopupArt
             case "ad_cross": Mark(c, false); return true;
             case "spin_dial": Dial(c); return true;
             case "spin_needle": Needle(c); return true;
+            case RecordRibbon: Ribbon(c); return true;
             default: return false;
         }
     }
@@ -134,6 +141,23 @@ internal static class PopupArt
             if (b > 0) c.Line(cx + MathF.Cos(edge) * inner, cy + MathF.Sin(edge) * inner, cx + MathF.Cos(edge) * outer, cy + MathF.Sin(edge) * outer, 2.5f, Rgba.Hsv(0.6f, 0.6f, 0.1f));
         }
         c.Glow(4f, 0.6f);
+    }
+
+    // A magenta ribbon with notched tails and a gold rim, drawn at the size the popups show it. Its straight middle
+    // stays plain for the words laid over it; a sparkle glints on each tail.
+    private static void Ribbon(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, tail = W * RibbonTail;
+        var band = new[] { P(4, H * 0.14f), P(W - 4, H * 0.14f), P(W - tail * 0.55f, H * 0.5f), P(W - 4, H * 0.86f), P(4, H * 0.86f), P(tail * 0.55f, H * 0.5f) };
+        c.FillPolygon(band, Paint.Linear(0, 0, Rgba.Hsv(0.88f, 0.7f, 0.95f), 0, H, Rgba.Hsv(0.86f, 0.85f, 0.45f)));
+        c.StrokePolygon(band, 2.6f, Rgba.Hsv(0.13f, 0.5f, 1f));
+        // The folds where the tails meet the middle.
+        c.Line(tail, H * 0.18f, tail, H * 0.82f, 1.6f, Rgba.Hsv(0.86f, 0.9f, 0.3f, 0.8f));
+        c.Line(W - tail, H * 0.18f, W - tail, H * 0.82f, 1.6f, Rgba.Hsv(0.86f, 0.9f, 0.3f, 0.8f));
+        c.Glow(3f, 0.6f);
+        float r = H * 0.2f;
+        c.FillPolygon(Star(tail * 0.62f, H * 0.3f, r, r * 0.22f, 4, 0), Rgba.Hsv(0.14f, 0.25f, 1f));
+        c.FillPolygon(Star(W - tail * 0.62f, H * 0.7f, r * 0.8f, r * 0.18f, 4, 0), Rgba.Hsv(0.14f, 0.25f, 1f));
     }
 
     private static void Needle(PixelCanvas c)

@@ -40,6 +40,7 @@ public static class SpriteArt
         if (TutorialArt.TrySpec(name, out var tutorialSpec)) return tutorialSpec;
         if (BackgroundArt.TrySpec(name, out var backgroundSpec)) return backgroundSpec;
         if (ShipWeaponArt.TrySpec(name, out var weaponSpec)) return weaponSpec;
+        if (BossDeathArt.TrySpec(name, out var deathSpec)) return deathSpec;
         var n = new SpriteName(name);
         var f = SpriteClassifier.Classify(n);
         switch (f)
@@ -121,6 +122,7 @@ public static class SpriteArt
         if (TutorialArt.Draw(c, name)) return c;
         if (BackgroundArt.Draw(c, name)) return c;
         if (ShipWeaponArt.Draw(c, name)) return c;
+        if (BossDeathArt.Draw(c, name)) return c;
         switch (spec.Family)
         {
             case SpriteFamily.PlayerShip: ShipRecipes.Ship(c, n, h); break;

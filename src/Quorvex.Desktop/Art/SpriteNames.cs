@@ -185,7 +185,8 @@ public static class SpriteNames
         "LaserBeam", "LaserBeamUmpire", "BarrierLazer", "PlashSpeedLaserShot", "Bullets/Lightning", "TempestLightning", "WarningLine",
         // Explosions and sparks.
         "BulletExplode", "EnemyExplode", "EliteEnemiesExplode", "HeatMissleExplode", "DroneExplode", "BossExplode_Phase", "BossExplode_Die1",
-        "BossExplode_Die2", "BulletExp_ShieldBlue", "DarkCryO_Ice_Exp", "Miniboss_Die2", "TokenExp_Fx",
+        "BossExplode_Die2", "BossDeath_Blast", "BossDeath_Flash", "BossDeath_Debris1", "BossDeath_Debris2", "BossDeath_Debris3",
+        "BulletExp_ShieldBlue", "DarkCryO_Ice_Exp", "Miniboss_Die2", "TokenExp_Fx",
         "CorvusBlade_Hit", "ValiantRailGun_Hit", "Fulguros_Crystal_HiT", "CryO_Ice_Hit", "CorvusGunShoot", "SpitfireGunShoot", "Flash",
         "Fx_powerUp_Damage", "Fx_powerup_Destroy",
         // Shields.

@@ -13,6 +13,10 @@ namespace Quorvex.Desktop;
 /// (simple, sliced, tiled, filled), raw images and texts (with shadow and outline effects, colour tags
 /// and bold), clipped by masks (to the mask graphic's shape when the mask has a picture, else to its
 /// rectangle) and faded by canvas groups (already folded into each item's colour).
+/// Texts are drawn from their layouts as last made (<see cref="TextLayouts"/>). Items wait to be drawn until the
+/// clipping changes, something turned comes or the canvases end, gathered by texture (<see cref="DrawGroups"/>),
+/// so that a screen of texts and panels does not switch between a glyph atlas and the pictures' pages at every
+/// text: each switch is a draw call of its own, the dearest part of drawing a menu with the software renderer.
 /// </summary>
 public sealed class CanvasDrawer
 {
@@ -23,6 +27,8 @@ public sealed class CanvasDrawer
 
     private readonly MaskShader maskShader;
     private readonly LiveTextures live = new();
+    private readonly TextLayouts layouts;
+    private readonly DrawGroups waiting = new();
 
     /// <summary>The textures of the changing pictures (video frames) drawn so far.</summary>
     public LiveTextures Live => live;
@@ -34,7 +40,14 @@ public sealed class CanvasDrawer
         this.textures = textures;
         this.fonts = fonts;
         this.maskShader = maskShader;
+        layouts = new TextLayouts(fonts);
     }
+
+    /// <summary>The texts' kept layouts.</summary>
+    public TextLayouts Layouts => layouts;
+
+    /// <summary>Runs of one texture the last frame's items were drawn in.</summary>
+    public int Batches { get; private set; }
 
     /// <summary>Size of the drawing target in the pixels drawing is submitted in (y down); zero: the window's.</summary>
     public Vector2 TargetSize { get; set; }
@@ -48,7 +61,9 @@ public sealed class CanvasDrawer
     public void Draw(Rectangle area)
     {
         live.EndFrame();
-        DrawCalls = Texts = 0;
+        layouts.NextFrame();
+        DrawCalls = Texts = Batches = 0;
+        waiting.Clear();
         if (World.Current != world) return;
         var list = UIDrawList.Current;
         if (list == null) return;
@@ -61,14 +76,19 @@ public sealed class CanvasDrawer
         {
             ref readonly var it = ref items[i];
             if (it.color.a <= 0.002f && it.graphic is not Text) continue;
-            if (!ReferenceEquals(it.maskGraphic, shaped) || !ReferenceEquals(it.outerMaskGraphic, shapedOuter))
+            bool turned = MathF.Abs(it.rotation) > 0.01f;
+            bool newMask = !ReferenceEquals(it.maskGraphic, shaped) || !ReferenceEquals(it.outerMaskGraphic, shapedOuter);
+            bool newClip = it.clipped != clipped || it.clipped && !SameRect(it.clipRect, clip);
+            // The waiting items go first, under the clipping they were made for, and before anything turned.
+            if (waiting.Count > 0 && (newMask || newClip || turned)) DrawWaiting(items, area, shapedOn);
+            if (newMask)
             {
                 maskShader?.End();
                 shaped = it.maskGraphic;
                 shapedOuter = it.outerMaskGraphic;
                 shapedOn = BeginMaskShapes(it, area);
             }
-            if (it.clipped != clipped || it.clipped && !SameRect(it.clipRect, clip))
+            if (newClip)
             {
                 Raylib.EndScissorMode();
                 if (it.clipped)
@@ -82,35 +102,101 @@ public sealed class CanvasDrawer
                 clipped = it.clipped;
                 clip = it.clipRect;
             }
-            bool turned = MathF.Abs(it.rotation) > 0.01f;
-            if (turned)
+            if (!turned)
             {
-                // Turn around the pivot: counter-clockwise in the engine is clockwise-negative on a y-down screen.
-                Vector2 pv = new(area.X + it.screenPivot.x, area.Y + area.Height - it.screenPivot.y);
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.PushMatrix();
-                Rlgl.Translatef(pv.X, pv.Y, 0);
-                Rlgl.Rotatef(-it.rotation, 0, 0, 1);
-                Rlgl.Translatef(-pv.X, -pv.Y, 0);
+                Wait(i, it, area);
+                continue;
             }
+            // Turn around the pivot: counter-clockwise in the engine is clockwise-negative on a y-down screen. The
+            // turn applies to the corners as they go into the batch, so nothing needs drawing first.
+            Vector2 pv = new(area.X + it.screenPivot.x, area.Y + area.Height - it.screenPivot.y);
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(pv.X, pv.Y, 0);
+            Rlgl.Rotatef(-it.rotation, 0, 0, 1);
+            Rlgl.Translatef(-pv.X, -pv.Y, 0);
             if (shapedOn) maskShader.Rebind();
-            switch (it.graphic)
-            {
-                case Image img: DrawImage(img, it, area); break;
-                case RawImage raw: DrawRaw(raw, it, area); break;
-                case Text txt: DrawText(txt, it, area); break;
-            }
-            if (turned)
-            {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.PopMatrix();
-            }
+            DrawItem(it, area);
+            Rlgl.PopMatrix();
         }
+        if (waiting.Count > 0) DrawWaiting(items, area, shapedOn);
         maskShader?.End();
         if (clipped)
         {
             Raylib.EndScissorMode();
             Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+        }
+    }
+
+    // An item waits with the texture it is drawn from and the box it covers: a text its ink's (and its effects'
+    // copies'), a picture its rectangle's.
+    private void Wait(int index, in UIDrawItem it, Rectangle area)
+    {
+        uint texture;
+        Rectangle box;
+        switch (it.graphic)
+        {
+            case Text txt:
+            {
+                var layout = layouts.Get(txt, it, area);
+                if (layout.Ink.Width <= 0f)
+                {
+                    // Nothing to draw; it still counts as a text drawn.
+                    DrawText(txt, it, area);
+                    return;
+                }
+                texture = layout.Texture;
+                float reach = 0f;
+                var effects = txt.effects;
+                for (int e = 0; e < effects.Count; e++)
+                {
+                    var fx = effects[e];
+                    if (fx == null || !fx.isActiveAndEnabled) continue;
+                    for (int c = 0; c < fx.copyCount; c++)
+                    {
+                        var o = fx.GetCopyOffset(c);
+                        reach = MathF.Max(reach, MathF.Max(MathF.Abs(o.x), MathF.Abs(o.y)) * it.pixelScale);
+                    }
+                }
+                box = Grown(layout.Ink, reach);
+                break;
+            }
+            case Image img:
+            {
+                var sprite = img.activeSprite;
+                texture = sprite == null ? Raylib.GetShapesTexture().Id : textures.Get(sprite.name).Page.Id;
+                box = Grown(ToWindow(it.screenRect, area), 0f);
+                break;
+            }
+            default:
+                texture = DrawGroups.Alone;
+                box = Grown(ToWindow(it.screenRect, area), 0f);
+                break;
+        }
+        waiting.Add(index, texture, box);
+    }
+
+    // A pixel more all round for the filtering at the pictures' edges.
+    private static Rectangle Grown(Rectangle r, float by) => new(r.X - by - 1f, r.Y - by - 1f, r.Width + 2f * (by + 1f), r.Height + 2f * (by + 1f));
+
+    private void DrawWaiting(ReadOnlySpan<UIDrawItem> items, Rectangle area, bool shapedOn)
+    {
+        Batches += waiting.Runs;
+        var order = waiting.InOrder();
+        for (int w = 0; w < order.Length; w++)
+        {
+            if (shapedOn) maskShader.Rebind();
+            DrawItem(items[order[w]], area);
+        }
+        waiting.Clear();
+    }
+
+    private void DrawItem(in UIDrawItem it, Rectangle area)
+    {
+        switch (it.graphic)
+        {
+            case Image img: DrawImage(img, it, area); break;
+            case RawImage raw: DrawRaw(raw, it, area); break;
+            case Text txt: DrawText(txt, it, area); break;
         }
     }
 
@@ -213,8 +299,8 @@ public sealed class CanvasDrawer
     {
         var runs = txt.runs;
         if (runs.Length == 0) return;
+        var layout = layouts.Get(txt, it, area);
         float k = it.pixelScale;
-        float left = area.X + it.screenRect.x, top = area.Y + area.Height - (it.screenRect.y + it.screenRect.height);
         var effects = txt.effects;
         for (int pass = 0; pass <= effects.Count; pass++)
         {
@@ -242,10 +328,7 @@ public sealed class CanvasDrawer
                     }
                     else col = run.hasColor ? new EColor(run.color.r, run.color.g, run.color.b, run.color.a * it.color.a) : it.color;
                     if (col.a <= 0.002f) continue;
-                    float size = run.fontSize * k;
-                    float y = top + run.y * k + (run.lineHeight * k - size) * 0.5f;
-                    bool isBold = run.style == FontStyle.Bold || run.style == FontStyle.BoldAndItalic;
-                    fonts.Draw(run.value, new Vector2(left + run.x * k, y) + off, size, SceneDrawer.ToRaylib(col), isBold);
+                    FontBank.DrawQuads(layout.Quads, layout.RunFirst[r], layout.RunCount[r], off, SceneDrawer.ToRaylib(col));
                     DrawCalls++;
                 }
             }
@@ -253,8 +336,9 @@ public sealed class CanvasDrawer
         Texts++;
     }
 
-    // Nine-slice at the interface's scale: corners keep their look, edges and middle stretch.
-    private void Sliced(AtlasSprite a, int border, Rectangle dest, float scale, RColor tint)
+    // Nine-slice at the interface's scale: corners keep their look, edges and middle stretch. The scale is a
+    // transform of the nine pieces' corners, applied as they go into the batch: nothing needs drawing first.
+    private static void Sliced(AtlasSprite a, int border, Rectangle dest, float scale, RColor tint)
     {
         if (scale <= 0.01f) scale = 1f;
         var info = new NPatchInfo
@@ -263,14 +347,10 @@ public sealed class CanvasDrawer
             Left = border, Top = border, Right = border, Bottom = border,
             Layout = NPatchLayout.NinePatch,
         };
-        Rlgl.DrawRenderBatchActive();
-        // The flush let go of the mask pictures; a masked panel needs them for its nine pieces.
-        maskShader?.Rebind();
         Rlgl.PushMatrix();
         Rlgl.Translatef(dest.X, dest.Y, 0);
         Rlgl.Scalef(scale, scale, 1);
         Raylib.DrawTextureNPatch(a.Page, info, new Rectangle(0, 0, dest.Width / scale, dest.Height / scale), Vector2.Zero, 0, tint);
-        Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();
     }
 

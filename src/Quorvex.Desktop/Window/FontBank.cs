@@ -10,7 +10,8 @@ namespace Quorvex.Desktop;
 /// Cyrillic and Vietnamese glyphs, and Droid Sans Fallback for Chinese, Japanese and Korean. Each size of a
 /// face is made when a text first uses it and holds only the characters texts have used (<see cref="GlyphAtlas"/>;
 /// the CJK atlas is rebuilt with the characters used). Text is drawn and measured through cached UTF-8 runs, so
-/// a string that stays the same costs no allocation per frame.
+/// a string that stays the same costs no allocation per frame. Text is laid out into glyph quads (<see cref="Layout"/>),
+/// which a caller may keep and draw again while <see cref="Generation"/> stays.
 /// </summary>
 public sealed unsafe class FontBank : IDisposable
 {
@@ -36,8 +37,10 @@ public sealed unsafe class FontBank : IDisposable
     private readonly float[][] advances = new float[Sizes.Length * 2][];
     private readonly Dictionary<int, float> farAdvances = new();
     private readonly SortedSet<int> cjkCodepoints = new();
+    private readonly GlyphQuads scratch = new();
     private Font cjk;
     private bool cjkLoaded, cjkDirty;
+    private int cjkGeneration;
 
     /// <summary>Reads the fonts from the Assets/Fonts folder next to the executable; their atlases are made as texts use them.</summary>
     public FontBank(string fontFolder = null)
@@ -213,6 +216,19 @@ public sealed unsafe class FontBank : IDisposable
     public void Draw(string text, Vector2 pos, float size, Raylib_cs.Color color, bool isBold = false)
     {
         if (string.IsNullOrEmpty(text) || color.A == 0) return;
+        scratch.Clear();
+        Layout(text, pos, size, isBold, scratch);
+        DrawQuads(scratch, 0, scratch.Count, Vector2.Zero, color);
+    }
+
+    /// <summary>
+    /// Lays text out with its top-left corner at the position: appends one quad per drawn character (where on
+    /// which atlas, where on the screen), placed exactly as Raylib's own text drawing places them. The quads hold
+    /// until <see cref="Generation"/> changes.
+    /// </summary>
+    public void Layout(string text, Vector2 pos, float size, bool isBold, GlyphQuads into)
+    {
+        if (string.IsNullOrEmpty(text)) return;
         var runs = Runs(text);
         EnsureCjk();
         int fi = FontIndex(size);
@@ -228,19 +244,68 @@ public sealed unsafe class FontBank : IDisposable
                 // The fallback font has no bold face: a bold run is drawn twice, a hair apart.
                 float drawn = size * CjkScale;
                 var at = new Vector2(x, y - (drawn - size) * CjkAscent);
-                fixed (byte* p = r.Utf8)
-                {
-                    Raylib.DrawTextEx(cjk, (sbyte*)p, at, drawn, 0f, color);
-                    if (isBold) Raylib.DrawTextEx(cjk, (sbyte*)p, at + new Vector2(MathF.Max(1f, size * 0.035f), 0f), drawn, 0f, color);
-                }
+                AddGlyphs(cjk, r, at, drawn, into);
+                if (isBold) AddGlyphs(cjk, r, at + new Vector2(MathF.Max(1f, size * 0.035f), 0f), drawn, into);
             }
             else
             {
                 if (!r.Cjk) EnsureRun(r, SlotOf(fi, isBold));
-                Font f = FontOf(SlotOf(fi, isBold));
-                fixed (byte* p = r.Utf8) Raylib.DrawTextEx(f, (sbyte*)p, new Vector2(x, y), size, 0f, color);
+                AddGlyphs(FontOf(SlotOf(fi, isBold)), r, new Vector2(x, y), size, into);
             }
             x += RunWidth(r, fi, isBold, size);
+        }
+    }
+
+    /// <summary>Draws laid-out quads, moved by an offset, in one colour.</summary>
+    public static void DrawQuads(GlyphQuads quads, int first, int count, Vector2 offset, Raylib_cs.Color color)
+    {
+        var items = quads.Items;
+        for (int i = first; i < first + count; i++)
+        {
+            ref readonly var q = ref items[i];
+            var d = q.Dest;
+            Raylib.DrawTexturePro(q.Texture, q.Source, new Rectangle(d.X + offset.X, d.Y + offset.Y, d.Width, d.Height), Vector2.Zero, 0f, color);
+        }
+    }
+
+    /// <summary>Changes whenever quads laid out before may point at pictures that moved (an atlas grew, the CJK font was made again).</summary>
+    public int Generation
+    {
+        get
+        {
+            int g = cjkGeneration;
+            for (int i = 0; i < atlases.Length; i++)
+                if (atlases[i] != null && (i < Sizes.Length || !ReferenceEquals(atlases[i], atlases[i - Sizes.Length]))) g += atlases[i].Generation;
+            return g;
+        }
+    }
+
+    // A run's characters as Raylib's text drawing places them: each from the pen position by its glyph's offset less the
+    // atlas padding, the pen moving by the glyph's advance (its width where it has none); spaces and tabs draw nothing.
+    private static void AddGlyphs(Font font, TextRun r, Vector2 pos, float fontSize, GlyphQuads into)
+    {
+        if (font.GlyphCount <= 0 || font.BaseSize <= 0) return;
+        float scale = fontSize / font.BaseSize, pad = font.GlyphPadding;
+        float pen = 0f;
+        var seq = r.Sequence;
+        for (int i = 0; i < seq.Length; i++)
+        {
+            int cp = seq[i];
+            int index = Raylib.GetGlyphIndex(font, cp);
+            GlyphInfo g = font.Glyphs[index];
+            Rectangle rec = font.Recs[index];
+            if (cp != ' ' && cp != '\t')
+            {
+                float px = pos.X + pen;
+                into.Add(new GlyphQuad
+                {
+                    Texture = font.Texture,
+                    Source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad),
+                    Dest = new Rectangle(px + g.OffsetX * scale - pad * scale, pos.Y + g.OffsetY * scale - pad * scale,
+                        (rec.Width + 2f * pad) * scale, (rec.Height + 2f * pad) * scale),
+                });
+            }
+            pen += g.AdvanceX == 0 ? rec.Width * scale : g.AdvanceX * scale;
         }
     }
 
@@ -358,6 +423,7 @@ public sealed unsafe class FontBank : IDisposable
         cjkCodepoints.CopyTo(cps);
         for (int i = n; i < cps.Length; i++) cps[i] = cps[0];
         cjk = Raylib.LoadFontEx(path, CjkSize, cps, cps.Length);
+        cjkGeneration++;
         Raylib.SetTextureFilter(cjk.Texture, TextureFilter.Bilinear);
         cjkLoaded = true;
         // Cached CJK widths came from the old atlas.
@@ -379,17 +445,22 @@ public sealed unsafe class FontBank : IDisposable
             Array.Fill(Widths, float.NaN);
             Ready = new bool[Sizes.Length * 2];
             var cps = new List<int>(s.Length);
+            var seq = new List<int>(s.Length);
             for (int i = 0; i < s.Length; i++)
             {
                 int cp = char.IsHighSurrogate(s[i]) && i + 1 < s.Length ? char.ConvertToUtf32(s[i], s[++i]) : s[i];
+                seq.Add(cp);
                 if (!cps.Contains(cp)) cps.Add(cp);
             }
             Codepoints = cps.ToArray();
+            Sequence = seq.ToArray();
         }
 
         public byte[] Utf8 { get; }
         /// <summary>The run's distinct characters.</summary>
         public int[] Codepoints { get; }
+        /// <summary>The run's characters in order.</summary>
+        public int[] Sequence { get; }
         /// <summary>Per atlas slot: its characters are in that atlas.</summary>
         public bool[] Ready { get; }
         public bool Cjk { get; }
@@ -406,5 +477,28 @@ public sealed unsafe class FontBank : IDisposable
             if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
             Items[Count++] = r;
         }
+    }
+}
+
+/// <summary>A character to draw: its picture on an atlas and where it goes on the screen (pixels, y down).</summary>
+public struct GlyphQuad
+{
+    public Texture2D Texture;
+    public Rectangle Source;
+    public Rectangle Dest;
+}
+
+/// <summary>Laid-out characters, a list kept and filled again from frame to frame.</summary>
+public sealed class GlyphQuads
+{
+    public GlyphQuad[] Items = new GlyphQuad[16];
+    public int Count;
+
+    public void Clear() => Count = 0;
+
+    public void Add(in GlyphQuad q)
+    {
+        if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
+        Items[Count++] = q;
     }
 }

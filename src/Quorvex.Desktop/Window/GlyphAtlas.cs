@@ -47,6 +47,9 @@ public sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>Bytes of the atlas texture (two a pixel: grey and alpha).</summary>
     public long TextureBytes => (long)width * height * 2;
 
+    /// <summary>Counts the times the atlas was made again on a larger texture (every character moved).</summary>
+    public int Generation { get; private set; }
+
     /// <summary>True when the character is held.</summary>
     public bool Has(int codepoint) => index.ContainsKey(codepoint);
 
@@ -98,6 +101,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
         // Text of this frame already sent to the batch draws from the old texture: draw it before that goes.
         Rlgl.DrawRenderBatchActive();
         Raylib.UnloadTexture(texture);
+        Generation++;
         if (height < width) height *= 2; else width *= 2;
         if (width > MaxSide || height > MaxSide) { width = Math.Min(width, MaxSide); height = Math.Min(height, MaxSide); }
         index.Clear();

@@ -64,6 +64,24 @@ internal static unsafe partial class NativeHeap
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException) { unavailable = true; }
     }
 
+    /// <summary>
+    /// Lets the C heap keep up to this many freed bytes at its top instead of giving them back to the system at
+    /// once. The software renderer takes and frees some megabytes at each draw call it makes; with glibc's own
+    /// threshold (128 KB) every one of them was given back and faulted in again page by page, which made a menu
+    /// of a hundred draw calls take three times as long to draw. <see cref="Trim"/> still gives everything back.
+    /// </summary>
+    public static void KeepFreedTop(int bytes)
+    {
+        if (unavailable) return;
+        try { mallopt(TrimThreshold, bytes); }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException) { unavailable = true; }
+    }
+
+    private const int TrimThreshold = -1;
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int mallopt(int param, int value);
+
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int malloc_trim(nuint pad);
 

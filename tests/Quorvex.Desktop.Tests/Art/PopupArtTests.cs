@@ -12,6 +12,7 @@ public class PopupArtTests
     [InlineData("victory_cross", 64, 64)]
     [InlineData("spin_dial", 320, 170)]
     [InlineData("spin_needle", 24, 112)]
+    [InlineData("badge_new_record", 300, 70)]
     public void ThePopupsArtIsDrawnAtItsOwnSize(string name, int width, int height)
     {
         var spec = SpriteArt.SpecOf(name);
@@ -28,5 +29,27 @@ public class PopupArtTests
         Assert.Equal(SpriteArt.Render("bg_evolve_3").PixelHash(), SpriteArt.Render("bg_item_epic").PixelHash());
         // A selection picture is the ship model it names.
         Assert.Equal(SpriteArt.Render("valiant").PixelHash(), SpriteArt.Render("ship_sel_valiant").PixelHash());
+    }
+
+    // The end popups lay "NEW BEST!" over the ribbon's straight middle: its sparkles glint on the tails, none behind the words.
+    [Fact]
+    public void TheNewBestRibbonsSparklesStayOnItsTailsClearOfTheWords()
+    {
+        var c = SpriteArt.Render("badge_new_record");
+        int tail = (int)(c.Width * PopupArt.RibbonTail);
+        int Sparkling(int x0, int x1)
+        {
+            int n = 0;
+            for (int y = 0; y < c.Height; y++)
+                for (int x = x0; x < x1; x++)
+                {
+                    var p = c.GetPremultiplied(x, y);
+                    if (p.A > 0.9f && p.R > 0.9f && p.G > 0.85f && p.B > 0.6f) n++;
+                }
+            return n;
+        }
+        Assert.Equal(0, Sparkling(tail, c.Width - tail));
+        Assert.True(Sparkling(0, tail) > 10 && Sparkling(c.Width - tail, c.Width) > 10, "a sparkle on each tail");
+        Assert.True(c.Coverage(0.5f) > 0.5f, "the ribbon fills its picture");
     }
 }

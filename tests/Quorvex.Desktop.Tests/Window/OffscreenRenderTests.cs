@@ -35,6 +35,20 @@ public sealed class HiddenWindow : IDisposable
     {
         if (opened) Raylib.CloseWindow();
     }
+
+    /// <summary>What a drawing makes of a cleared black target of that size, read back (row 0 at the top).</summary>
+    public static Raylib_cs.Image Picture(int width, int height, Action draw)
+    {
+        var target = Raylib.LoadRenderTexture(width, height);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        draw();
+        Raylib.EndTextureMode();
+        var img = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref img);
+        Raylib.UnloadRenderTexture(target);
+        return img;
+    }
 }
 
 /// <summary>
@@ -264,7 +278,7 @@ public class OffscreenRenderTests : IClassFixture<HiddenWindow>
         textures.Put("TestSquare", square);
     }
 
-    private static RectTransform UiBox(string name, Transform parent, float x, float y, float w, float h)
+    internal static RectTransform UiBox(string name, Transform parent, float x, float y, float w, float h)
     {
         var rt = (RectTransform)new Entity(name, new RectTransform()).transform;
         rt.SetParent(parent, false);

@@ -97,14 +97,8 @@ public class PictureLoadingTests : IClassFixture<HiddenWindow>
             host.Step(1);
             Assert.True(pictures.AfterStep(out _), "then it is drawn once its pictures are in");
             int late = textures.LatePictures;
-            var target = Raylib.LoadRenderTexture(W, H);
             drawer.TargetSize = new System.Numerics.Vector2(W, H);
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            drawer.Draw(new Rectangle(0, 0, W, H));
-            Raylib.EndTextureMode();
-            var img = Raylib.LoadImageFromTexture(target.Texture);
-            Raylib.ImageFlipVertical(ref img);
+            var img = HiddenWindow.Picture(W, H, () => drawer.Draw(new Rectangle(0, 0, W, H)));
             int r = 0, g = 0, b = 0;
             for (int y = H / 2 - 30; y < H / 2 + 30; y++)
                 for (int x = W / 2 - 30; x < W / 2 + 30; x++)
@@ -113,7 +107,6 @@ public class PictureLoadingTests : IClassFixture<HiddenWindow>
                     r += p.R; g += p.G; b += p.B;
                 }
             Raylib.UnloadImage(img);
-            Raylib.UnloadRenderTexture(target);
             Assert.Equal(late, textures.LatePictures);
             return (r, g, b);
         }

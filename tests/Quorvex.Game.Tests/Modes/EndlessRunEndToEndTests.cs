@@ -79,6 +79,27 @@ public sealed class EndlessRunEndToEndTests : ReturningPlayerRunTest
         Assert.Equal("Pass wave " + (r + 4) + " to earn a wave reward.", over.txtRewardHint.text);
     }
 
+    // Started at wave 41 from the developer switch and shot down at once: the run ends on wave 40, the one before its
+    // start, and the popup shows that wave with no new best; the stored best stays.
+    [Fact]
+    public void ARunShotDownBeforeItClearsAWaveEndsWithoutANewBest()
+    {
+        StartAtHome(33);
+        DataKeeper.Live.UpdateEndlessHighestWave(12);
+        Assert.True(DeveloperPlay.TryStart("endless:41"));
+        host.StepUntil(() => GameController.Instance is EndlessController g && g.enemies.Count > 0 && !SceneLoader.Instance.Fading, 2400, "the first endless wave");
+        var game = (EndlessController)GameController.Instance;
+        Assert.Equal(41, game.startingWave);
+        UIInGame.instance.reviveCount = game.maxReviveTimes;
+        game.playerShip.StartCoroutine(game.playerShip.ShipDie());
+        host.StepUntil(() => UIInGame.instance.popupSummary != null && UIInGame.instance.popupSummary.IsShown, 600, "the game-over popup");
+        var over = Assert.IsType<PopupGameOverEndless>(UIInGame.instance.popupSummary);
+        host.StepUntil(() => over.revealed, 600, "the popup's reveal");
+        Assert.Equal("Wave 40", over.lbWave.text);
+        Assert.False(over.newRecord.activeInHierarchy);
+        Assert.Equal(12, DataKeeper.Live.GetHighestEndlessPassedWave());
+    }
+
     [Fact]
     public void TheLadderReadsItsTargetWavesAWaveButtonScrollsWithoutAClickAndTheRefreshTimeFillsTheWholePanelAgain()
     {

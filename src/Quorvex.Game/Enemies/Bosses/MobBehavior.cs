@@ -28,10 +28,16 @@ public class MobBehavior : PhaseMachine
     /// <summary>The "boss_name" of the scaling row a boss without its own row uses.</summary>
     public const string DefaultScalingRow = "default";
 
+    /// <summary>The death show's wait from its first blast to the death sound, and from there to its last blast.</summary>
+    public const float DeathFirstBlastDelay = 0.55f, DeathRumbleLength = 3.85f;
+
     private static readonly WaitForSeconds introBar = new(1.8f);
     private static readonly WaitForSeconds introReady = new(1f);
-    private static readonly WaitForSeconds deathFirstBlast = new(0.55f);
-    private static readonly WaitForSeconds deathRumble = new(3.85f);
+    private static readonly WaitForSeconds deathFirstBlast = new(DeathFirstBlastDelay);
+    private static readonly WaitForSeconds deathRumble = new(DeathRumbleLength);
+
+    /// <summary>How the death show looks between its blasts (bursts, flashes, wreckage, the body coming apart).</summary>
+    public BossWreckage wreckage;
 
     public int CurrentPhaseIndex => currentPhaseIndex;
 
@@ -45,6 +51,7 @@ public class MobBehavior : PhaseMachine
         pool.PreInitEnemyExplode(bossExplodeDie2, 1);
         pool.PreInitEnemyExplode(bossExplodeObject, 1);
         pool.PreInitEnemyExplode(bossExplodePhase, 1);
+        wreckage ??= BossWreckage.For(this, pool);
     }
 
     protected override void RegisterHitBoxes() => CollectHitBoxes(hitboxes, hitBoxBuffer);
@@ -65,6 +72,9 @@ public class MobBehavior : PhaseMachine
     {
         for (int i = 0; i < phases.Count; i++) phases[i].DisableAllDamagedPart();
     }
+
+    // A boss leaving play in the middle of its death show is put back whole for its next spawn.
+    protected override void OnDisable() => wreckage?.Park();
 
     /// <summary>Arms every hit box, clears the death flag and hides the hard-mode parts.</summary>
     public virtual void SpawnBoss()
@@ -178,7 +188,8 @@ public class MobBehavior : PhaseMachine
 
     /// <summary>
     /// The death show: blasts and shakes, the gold, then the boss leaves play. A boss adds its own clean-up
-    /// at the show's steps through the hooks around them.
+    /// at the show's steps through the hooks around them. Between the blasts the body bursts, flashes and comes
+    /// apart (<see cref="wreckage"/>), which changes none of the show's own steps.
     /// </summary>
     public override IEnumerator DeadAnimation()
     {
@@ -187,6 +198,7 @@ public class MobBehavior : PhaseMachine
         baseEnemy?.PlayAnimationState(AnimatorState.Dead);
         CameraShake.Instance?.Shake(4.4f, 0.1f);
         PlayExplosion(bossExplodeDie1);
+        wreckage?.Begin(DeathFirstBlastDelay + DeathRumbleLength);
         yield return deathFirstBlast;
 
         OnDeathFirstBlast();
@@ -201,6 +213,7 @@ public class MobBehavior : PhaseMachine
         if (baseEnemy != null) gc?.DropGold(baseEnemy, myTransform.position);
         DropEventItem(myTransform.position);
         myTransform.position = parkPosition;
+        wreckage?.Park();
         OnDeathLastBlast();
         bool reset = isResetAnim;
         if (reset)

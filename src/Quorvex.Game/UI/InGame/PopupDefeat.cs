@@ -63,7 +63,8 @@ public class PopupDefeat : PopupIngame
         if (m_progress != null) m_progress.value = 0f;
         ShowPercent(0f);
         if (btnBonus != null) btnBonus.interactable = true;
-        if (lb_bonus != null) lb_bonus.text = "";
+        // The bonus's figure beside its coin: nothing paid yet, then what the press paid.
+        if (lb_bonus != null) lb_bonus.text = BonusText(0);
         StartCoroutine(ShowPercentTimer());
 
         var collector = AnalyticDataCollector.Instance;
@@ -145,7 +146,8 @@ public class PopupDefeat : PopupIngame
     {
         yield return percentDelay;
         var game = GameController.instance;
-        float p = game != null ? game.GetCurrentProgress() : 0f;
+        // The figure the revive popup showed for this death (read now when there was none).
+        float p = InGameProgress.ProgressAtDeath();
         if (game != null) game.ClearAllEnemy();
         float v = 0f;
         while (v < p)
@@ -154,6 +156,8 @@ public class PopupDefeat : PopupIngame
             yield return null;
             v += FillPerSecond * Time.deltaTime;
         }
+        // The climb stops at the level's own share, not at the last step below it.
+        ShowPercent(p);
         percentShown = true;
         var keeper = Keeper;
         if (keeper != null && keeper.GetNewestWonLevel(GameMode.CAMPAIGN) > 16) CrossAdsManager.ShowFloatAds();
@@ -164,7 +168,7 @@ public class PopupDefeat : PopupIngame
     private void ShowPercent(float v)
     {
         if (m_progress != null) m_progress.value = v;
-        int percent = (int)(v * 100f);
+        int percent = InGameProgress.Percent(v);
         if (percent == shownPercent || lb_percent_killer == null) return;
         shownPercent = percent;
         lb_percent_killer.text = PercentText(percent);
@@ -285,9 +289,15 @@ public class PopupDefeat : PopupIngame
         bonusPaid = (int)Random.Range(from, to);
         Info?.AddGold(bonusPaid, false);
         if (btnBonus != null) btnBonus.interactable = false;
-        if (lb_bonus != null) lb_bonus.TweenNumber(0f, bonusPaid, 0.6f, "+0").SetUpdate(true);
+        if (lb_bonus != null) lb_bonus.TweenNumber(0f, bonusPaid, 0.6f, BonusFormat).SetUpdate(true);
         if (Level == 2) AnalyticsManager.instance?.FirstSession2Level("c_lv2_end_bonus");
     }
+
+    /// <summary>How the bonus's figure is written ("+250").</summary>
+    public const string BonusFormat = "+0";
+
+    /// <summary>The bonus's figure as its label shows it.</summary>
+    public static string BonusText(int gold) => gold.ToString(BonusFormat, CultureInfo.InvariantCulture);
 
     /// <summary>The two bounds the bonus is drawn between (either may be the larger) for the level's collected gold.</summary>
     public static (float from, float to) BonusBounds(int collectedGold)

@@ -8,6 +8,7 @@ namespace Quorvex;
 /// The end popup of an endless run. It grants everything the run earned the moment it opens (the best
 /// wave, the collected gold, the day's ladder rewards, the quest and achievement progress), then reveals
 /// the waves reached, a new best, the reward rows and the buttons; a rewarded ad doubles the gold once.
+/// A run that cleared none of its waves keeps the stored best and shows no new best.
 /// It leads to the level map, the upgrade tab, a new run or the ship and drone choice.
 /// </summary>
 public class PopupGameOverEndless : PopupIngame
@@ -66,14 +67,16 @@ public class PopupGameOverEndless : PopupIngame
         var endless = Endless;
         var keeper = Keeper;
         int waves = endless != null ? endless.lastDefeatedWaveNumber : 0;
-        SetWavePass(waves);
+        // A run that cleared no wave (its last defeated wave is the one before its start) sets no record.
+        bool cleared = endless != null && endless.PassedWaveCount > 0;
+        SetWavePass(waves, cleared);
         int gold = endless != null ? endless.CollectedGold : GameController.instance != null ? GameController.instance.CollectedGold : 0;
         ClearRewards();
         listItemDoubleGold.Clear();
         granted.Clear();
         revealed = false;
         showDouble = gold >= 1 && keeper != null && keeper.GetEndlessDailyLimit() > 0;
-        keeper?.UpdateEndlessHighestWave(waves);
+        if (cleared) keeper?.UpdateEndlessHighestWave(waves);
         totalCollectedGold = 0;
         SetAReward(false, ITEM_NAME.GOLD_SMALL_AMOUNT, gold);
 
@@ -96,11 +99,11 @@ public class PopupGameOverEndless : PopupIngame
 
     protected override void OnDisable() => EndPopupSteps.RestoreSounds();
 
-    private void SetWavePass(int waves)
+    private void SetWavePass(int waves, bool cleared)
     {
         curWavePass = waves;
         var keeper = Keeper;
-        isHasNewRecord = keeper != null && keeper.GetHighestEndlessPassedWave() < curWavePass;
+        isHasNewRecord = cleared && keeper != null && keeper.GetHighestEndlessPassedWave() < curWavePass;
         if (lbWave == null) return;
         string format = LocalizationManager.Instance.GetLocalizedValue(LocalizationKey.lbl_pause_current_wave);
         lbWave.text = (format ?? "").Replace("{0}", curWavePass.ToString(CultureInfo.InvariantCulture));

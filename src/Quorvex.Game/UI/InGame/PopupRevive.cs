@@ -167,8 +167,8 @@ public class PopupRevive : PopupIngame
 
         if (progressBar != null && progressBar.activeSelf)
         {
-            float p = GameController.instance != null ? GameController.instance.GetCurrentProgress() : 0f;
-            if (progressBarText != null) progressBarText.text = ((int)(p * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+            float p = InGameProgress.ProgressAtDeath();
+            if (progressBarText != null) progressBarText.text = PopupDefeat.PercentText(InGameProgress.Percent(p));
             if (progressBarFill != null) progressBarFill.fillAmount = p;
         }
 

@@ -30,9 +30,17 @@ public sealed class DefeatEndToEndTests : ReturningPlayerRunTest
         var quest = new QuestDataTask { questEvent = QuestNewEvent.KILL_MOBS, progress_max = 100 };
         DataKeeper.Live.GetQuestData().quesTasks.Add(quest);
         int kills = game.killedEnemyCount = 12;
+        // A third of the way in: the revive shows the share done when the ship went down.
+        game.currentWaveIndex = game.waveLists.Count / 3;
         game.GameLose();
         host.Step(2);
         Assert.True(revive.IsShown);
+        float atDeath = game.GetCurrentProgress();
+        string reviveFigure = revive.progressBarText.text;
+        Assert.Equal(PopupDefeat.PercentText((int)(atDeath * 100f)), reviveFigure);
+        Assert.NotEqual("0%", reviveFigure);
+        // The level goes on moving behind the popups; the defeat that follows still reads the revive's figure.
+        game.currentWaveIndex++;
         // The first revive offers no surrender button: the back key gives up.
         InputScript.PressKey(host, KeyCode.Escape);
         host.Step(2);
@@ -40,13 +48,15 @@ public sealed class DefeatEndToEndTests : ReturningPlayerRunTest
         Assert.True(defeat != null && defeat.IsShown, "the defeat popup did not open");
         Assert.True(game.gameOver);
         Assert.Equal(kills, quest.progress_current);
-        float share = game.GetCurrentProgress();
         Assert.Equal("0%", defeat.lb_percent_killer.text);
+        // Beside the bonus's coin its figure: nothing paid yet.
+        Assert.Equal("+0", defeat.lb_bonus.text);
 
         host.StepUntil(() => defeat.percentShown, 60 * 5, "the bar to reach the share done");
         Assert.Empty(game.enemies);
-        Assert.InRange(defeat.m_progress.value, 0f, share);
-        Assert.Equal(PopupDefeat.PercentText((int)(defeat.m_progress.value * 100f)), defeat.lb_percent_killer.text);
+        // The bar ends on the share itself and the figure is the revive's.
+        Assert.Equal(atDeath, defeat.m_progress.value);
+        Assert.Equal(reviveFigure, defeat.lb_percent_killer.text);
 
         int gold = DataKeeper.Live.Gold;
         InputScript.TapButton(host, "btnDefeatBonus");
@@ -55,6 +65,8 @@ public sealed class DefeatEndToEndTests : ReturningPlayerRunTest
         Assert.InRange(defeat.bonusPaid, (int)Math.Min(from, to), (int)Math.Max(from, to));
         Assert.True(defeat.bonusPaid > 0);
         Assert.Equal(gold + defeat.bonusPaid, DataKeeper.Live.Gold);
+        host.StepSeconds(0.7f);
+        Assert.Equal("+" + defeat.bonusPaid, defeat.lb_bonus.text);
         defeat.Bonus_OnClick();
         Assert.Equal(gold + defeat.bonusPaid, DataKeeper.Live.Gold);
 

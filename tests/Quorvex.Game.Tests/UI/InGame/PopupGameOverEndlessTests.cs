@@ -112,6 +112,25 @@ public sealed class PopupGameOverEndlessTests : IDisposable
         Assert.False(better.btnDoubleGold.entity.activeSelf);
     }
 
+    // A run started at wave 41 that died at once ends on wave 40, the wave before its start: it cleared nothing, so
+    // however low the stored best it sets none and shows no badge; clearing its first wave does.
+    [Theory]
+    [InlineData(40, 0, false)]
+    [InlineData(40, 12, false)]
+    [InlineData(41, 12, true)]
+    [InlineData(41, 41, false)]
+    public void ARunThatClearsNoWaveSetsNoRecordAndShowsNone(int lastDefeated, int bestBefore, bool record)
+    {
+        run.startingWave = 41;
+        f.Keeper.UpdateEndlessHighestWave(bestBefore);
+        var popup = End(lastDefeated, 0);
+        f.Host.StepSeconds(2.2f);
+        Assert.Equal(record, popup.isHasNewRecord);
+        Assert.Equal(record, popup.newRecord.activeSelf);
+        Assert.Equal(record ? lastDefeated : bestBefore, f.Keeper.GetHighestEndlessPassedWave());
+        Assert.Equal("Wave " + lastDefeated, popup.lbWave.text);
+    }
+
     [Fact]
     public void AWatchedAdPaysEveryGoldRowOnceMoreAndTakesItOffTheDailyLimit()
     {

@@ -69,6 +69,8 @@ public static class FirstGroupBossTemplates
             bool big = name.StartsWith("BossExplode_Die", StringComparison.Ordinal);
             templates.Register(path, () => MakeExplosion(name, big));
         }
+        // The bursts over a dying boss's body (the wreckage of its death show).
+        ExplosionTemplates.Register(templates, BossWreckage.BurstName, new Color(1f, 0.62f, 0.28f, 1f), 5f, 1f);
     }
 
     /// <summary>A boss explosion: its picture and a burst of sparks that plays when the effect is spawned.</summary>
