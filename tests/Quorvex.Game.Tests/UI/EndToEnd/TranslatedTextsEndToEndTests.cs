@@ -7,9 +7,16 @@ namespace Quorvex.Game.Tests.UI.EndToEnd;
 /// the switch, the event's box price with its tokens in the plural, the upgrade tab's help page, the ship card's evolve
 /// rank and rarity, the shop's event pack, the clan's founding panel, the PvP rank and a duel's unfinished time.
 /// </summary>
-public sealed class TranslatedTextsEndToEndTests : ReturningPlayerRunTest
+public sealed class TranslatedTextsEndToEndTests : ReturningPlayerRunTest, IDisposable
 {
     public TranslatedTextsEndToEndTests() : base("quorvex-translated-") { }
+
+    // The switch is the process's: left on, the next tests of the process would find every feature open.
+    public new void Dispose()
+    {
+        base.Dispose();
+        Static.isUnlockAll = false;
+    }
 
     private static string German(string key) => LocalizationManager.Instance.GetLocalizedValue(key);
 
