@@ -95,18 +95,20 @@ public static partial class RoomRelayProcess
         }
         // First of all, before anything can take long: out of the window's session, where its terminal's signals go.
         if (settings.Detach) Detach();
-        using var relay = Quorvex.RoomRelay.TryStart(settings.Listen, settings.Port);
-        if (relay == null)
+        var listener = Quorvex.RoomRelay.TryListen(settings.Listen, settings.Port);
+        if (listener == null)
         {
             if (settings.ExitWhenIdle) return 0;
             Say("quorvex: cannot listen on " + settings.Listen + ":" + settings.Port + " (in use, or not an address of this machine).", true);
             return 2;
         }
         // The log is opened once the port is this relay's, so one that gives way to a relay already there touches
-        // nothing of it. A detached relay says nothing on a console: what it says goes to its file.
+        // nothing of it, and before the first connection is served, so it holds what the relay says of every one.
+        // A detached relay says nothing on a console: what it says goes to its file.
         using var fileLog = settings.DataDir != null ? new Quorvex.Engine.FileLogSink(Path.Combine(settings.DataDir, "logs"), LogName(settings.Port)) : null;
         if (fileLog != null) Quorvex.Engine.Debug.AddSink(fileLog);
         if (settings.Detach) Quorvex.Engine.Debug.RemoveSink(Quorvex.Engine.Debug.Console);
+        using var relay = Quorvex.RoomRelay.Serve(listener);
         Told("quorvex: duel relay on " + relay.Address + ":" + relay.Port
             + (IPAddress.IsLoopback(relay.Address) ? " (this machine only)" : " (reachable from the network: windows elsewhere set QUORVEX_PVP_HOST to this machine's address)")
             + (settings.Detach ? "; started by a game window, it ends a minute after the last window leaves, or on SIGTERM" : ""));

@@ -41,15 +41,13 @@ public sealed class QuitSignalTests : IDisposable
         {
             // Running: the first screen's scene switch has saved. Then a while with nothing to save.
             string prefs = Path.Combine(folder, "prefs.json");
-            var until = DateTime.UtcNow.AddSeconds(60);
-            while (!File.Exists(prefs) && DateTime.UtcNow < until && !game.HasExited) Thread.Sleep(100);
-            Assert.True(File.Exists(prefs), "the game did not start");
+            Eventually.Holds(() => File.Exists(prefs) || game.HasExited, "the game's first save");
+            Assert.False(game.HasExited, "the game ended before its first save");
             Thread.Sleep(1500);
             var savedBefore = File.GetLastWriteTimeUtc(prefs);
 
             Assert.Equal(0, kill(game.Id, SigTerm));
-            Assert.True(game.WaitForExit(30_000), "the game did not quit");
-            game.WaitForExit();
+            Eventually.Exits(game, "the game asked to quit");
             Assert.Equal(0, game.ExitCode);
             Assert.True(File.GetLastWriteTimeUtc(prefs) > savedBefore, "the quit save did not run");
             lock (errors) Assert.Contains("SIGTERM received; saving and quitting.", errors.ToString());
@@ -79,18 +77,16 @@ public sealed class QuitSignalTests : IDisposable
         try
         {
             string prefs = Path.Combine(folder, "prefs.json");
-            var until = DateTime.UtcNow.AddSeconds(60);
-            while (!File.Exists(prefs) && DateTime.UtcNow < until && !terminal.HasExited) Thread.Sleep(100);
-            Assert.True(File.Exists(prefs), "the game did not start");
+            Eventually.Holds(() => File.Exists(prefs) || terminal.HasExited, "the game's first save");
+            Assert.False(terminal.HasExited, "the terminal ended before the game's first save");
             game = GameIn(folder);
+            Assert.NotEqual(0, game);
             Thread.Sleep(1500);
             var savedBefore = File.GetLastWriteTimeUtc(prefs);
 
             // The terminal's end: its master side closes, and the game's session hears the hang-up.
             terminal.Kill();
-            var gone = DateTime.UtcNow.AddSeconds(30);
-            while (Directory.Exists("/proc/" + game) && DateTime.UtcNow < gone) Thread.Sleep(50);
-            Assert.False(Directory.Exists("/proc/" + game), "the game did not quit");
+            Eventually.Holds(() => !Directory.Exists("/proc/" + game), "the game to quit with its terminal");
             Assert.True(File.GetLastWriteTimeUtc(prefs) > savedBefore, "the quit save did not run");
         }
         finally

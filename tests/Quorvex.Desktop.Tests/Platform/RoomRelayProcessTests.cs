@@ -62,8 +62,7 @@ public sealed class RoomRelayProcessTests
         try
         {
             string Said() { lock (output) return output.ToString(); }
-            var until = DateTime.UtcNow.AddSeconds(30);
-            while (!Said().Contains("duel relay on", StringComparison.Ordinal) && DateTime.UtcNow < until && !relay.HasExited) Thread.Sleep(50);
+            Eventually.Holds(() => Said().Contains("duel relay on", StringComparison.Ordinal) || relay.HasExited, "the relay's first line", Said);
             Assert.Contains("quorvex: duel relay on 127.0.0.1:" + port + " (this machine only)", Said());
 
             // Two clients reach it at the address of the settings and meet in a room.
@@ -76,8 +75,7 @@ public sealed class RoomRelayProcessTests
             // Started by hand it does not end when idle; a stop ends it cleanly.
             Assert.False(relay.HasExited);
             Assert.Equal(0, kill(relay.Id, 15));
-            Assert.True(relay.WaitForExit(10_000), "the relay did not stop");
-            relay.WaitForExit();
+            Eventually.Exits(relay, "the stopped relay");
             Assert.Equal(0, relay.ExitCode);
             Assert.Contains("quorvex: duel relay stopped.", Said());
         }
@@ -135,47 +133,27 @@ public sealed class RoomRelayProcessTests
             var a = Quorvex.RelayRoomService.CreateClient("127.0.0.1", port);
             var probe = new Heard();
             a.AddCallbackTarget(probe);
-            var until = DateTime.UtcNow.AddSeconds(30);
-            Quorvex.TcpRoomLink link;
-            while ((link = Quorvex.TcpRoomLink.TryConnect("127.0.0.1", port, 200)) == null)
-            {
-                Assert.True(DateTime.UtcNow < until, "the relay did not come up");
-                Thread.Sleep(100);
-            }
-            link.Close();
+            WaitUntilServing(port);
             Assert.Equal(asAWindowStartsIt, SessionOf(relayPid) == relayPid);
 
             // Ctrl+C, then the terminal closing, reach every process of its group.
             Assert.Equal(0, kill(-terminal.Id, 2));
             Thread.Sleep(300);
             kill(-terminal.Id, 1);
-            Assert.True(terminal.WaitForExit(10_000));
+            Eventually.Exits(terminal, "the terminal");
             if (!asAWindowStartsIt)
             {
-                var gone = DateTime.UtcNow.AddSeconds(10);
-                while (Alive(relayPid) && DateTime.UtcNow < gone) Thread.Sleep(50);
-                Assert.False(Alive(relayPid), "a relay started by hand outlived its terminal's Ctrl+C");
+                Eventually.Holds(() => !Alive(relayPid), "a relay started by hand to end with its terminal's Ctrl+C");
                 return;
             }
             Thread.Sleep(500);
             Assert.True(Alive(relayPid), "the window's terminal ended the relay");
             a.Connect("17");
-            var ready = DateTime.UtcNow.AddSeconds(10);
-            while (!a.IsConnectedAndReady)
-            {
-                Assert.True(DateTime.UtcNow < ready, "the relay no longer serves");
-                a.Service();
-                Thread.Sleep(5);
-            }
+            Eventually.Holds(() => { a.Service(); return a.IsConnectedAndReady; }, "the relay to serve on after its terminal closed");
+            Assert.True(Alive(relayPid), "the window's terminal ended the relay");
             // Its own stop ends it, and the window hears it.
             Assert.Equal(0, kill(relayPid, 15));
-            var told = DateTime.UtcNow.AddSeconds(10);
-            while (!probe.causes.Contains(Quorvex.RoomDisconnectCause.ServiceStopped))
-            {
-                Assert.True(DateTime.UtcNow < told, "the window did not hear the stop: " + string.Join(", ", probe.causes));
-                a.Service();
-                Thread.Sleep(5);
-            }
+            Eventually.Holds(() => { a.Service(); return probe.causes.Contains(Quorvex.RoomDisconnectCause.ServiceStopped); }, "the window to hear the stop", () => string.Join(", ", probe.causes));
         }
         finally
         {
@@ -188,9 +166,13 @@ public sealed class RoomRelayProcessTests
 
     /// <summary>
     /// The window that started the relay is stopped (as Ctrl+Z or a debugger stops it) while 1,500 connections each
-    /// send a line the relay refuses and logs: the relay never waits on that window, so a second pair of windows still
-    /// greets, meets and hears a call within a second, and the refusals are in the relay's own log in the window's
-    /// data folder.
+    /// send a line the relay refuses and logs: the relay never waits on that window, so it takes in the whole flood,
+    /// the refusals are in its own log in the window's data folder, and a second pair of windows then greets, meets
+    /// and hears a call within a second, the window still stopped. The second counts from when the relay is done
+    /// with the flood (it holds none of its connections any more), not from when the flood was sent: on a loaded
+    /// machine taking in 1,500 connections alone can take longer than that. A relay that waited on the stopped
+    /// window would not get done with the flood at all. The flood comes as soon as the relay takes connections, so
+    /// a relay whose log opened only after it had served some would miss their refusals.
     /// </summary>
     [Fact]
     public void ARelayAWindowStartedServesOnWhileThatWindowIsStopped()
@@ -211,46 +193,38 @@ public sealed class RoomRelayProcessTests
         try
         {
             string windowLog = Path.Combine(folder, "logs", "log.txt"), relayLog = RoomRelayProcess.LogPath(folder, port);
-            var until = DateTime.UtcNow.AddSeconds(60);
             var started = new System.Text.RegularExpressions.Regex(@"Started the duel relay as a process of its own \(pid (\d+)\) on 127\.0\.0\.1:" + port + "; its log is " + System.Text.RegularExpressions.Regex.Escape(relayLog) + @"\.");
-            while (relayPid == 0)
-            {
-                Assert.True(DateTime.UtcNow < until && !window.HasExited, "the window did not start the relay");
-                Thread.Sleep(100);
-                var m = File.Exists(windowLog) ? started.Match(ReadShared(windowLog)) : null;
-                if (m != null && m.Success) relayPid = int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
-            }
-            Quorvex.TcpRoomLink up;
-            while ((up = Quorvex.TcpRoomLink.TryConnect("127.0.0.1", port, 200)) == null) Assert.True(DateTime.UtcNow < until, "the relay did not come up");
-            up.Close();
+            System.Text.RegularExpressions.Match m = null;
+            Eventually.Holds(() => window.HasExited || (m = started.Match(ReadShared(windowLog))).Success, "the window to start the relay");
+            Assert.False(window.HasExited, "the window ended before it started the relay");
+            relayPid = int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+            WaitUntilServing(port);
             // The relay holds nothing of the window: no pipe, no terminal, another process group.
             Assert.NotEqual(getpgid(window.Id), getpgid(relayPid));
             foreach (int fd in new[] { 0, 1, 2 }) Assert.Equal("/dev/null", new FileInfo("/proc/" + relayPid + "/fd/" + fd).LinkTarget);
 
+            // The flood comes as soon as the relay takes connections: its log holds what it says of the first ones.
             Assert.Equal(0, kill(window.Id, 19));
+            var flooded = new HashSet<int>();
             for (int i = 0; i < 1500; i++)
             {
                 using var flood = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
                 flood.Connect(IPAddress.Loopback, port);
+                flooded.Add(((IPEndPoint)flood.LocalEndPoint).Port);
                 flood.Send(System.Text.Encoding.UTF8.GetBytes("{\"op\":\"x\"}\n"));
             }
+            Eventually.Holds(() => HeldBy(port, flooded) == 0, "the relay to be done with the flood", () => HeldBy(port, flooded) + " of its connections still held");
+            // A refusal's line is written just after its connection is let go.
+            int Refusals() => Count(ReadShared(relayLog), "refused a request before the greeting");
+            Eventually.Holds(() => Refusals() >= 1000, "the flood's refusals in the relay's log", () => Refusals() + " there");
+            Assert.Equal('T', StateOf(window.Id));
 
-            var clock = Stopwatch.StartNew();
-            var a = Quorvex.RelayRoomService.CreateClient("127.0.0.1", port);
-            var b = Quorvex.RelayRoomService.CreateClient("127.0.0.1", port);
-            var heard = new Calls();
-            b.AddCallbackTarget(heard);
-            Meet(a, b, "stopped_1", clock);
-            a.Rpc("ToPlayScene", Quorvex.RpcTarget.AllViaServer, null);
-            Pump(a, b, () => heard.methods.Contains("ToPlayScene"), "the call", clock);
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), "the second pair waited " + clock.Elapsed.TotalSeconds + " s for the relay");
-            a.Disconnect();
-            b.Disconnect();
-
-            var refusals = DateTime.UtcNow.AddSeconds(10);
-            int logged = 0;
-            while ((logged = Count(ReadShared(relayLog), "refused a request before the greeting")) < 1000 && DateTime.UtcNow < refusals) Thread.Sleep(100);
-            Assert.True(logged >= 1000, "the relay's log holds " + logged + " refusals");
+            // A first pair duels untimed: the relay's own first use of its room code (compiling it, which takes a
+            // good part of a second on a loaded machine) is not what the second pair is timed on.
+            Duel(port, "stopped_1");
+            var took = Duel(port, "stopped_2");
+            Assert.True(took < TimeSpan.FromSeconds(1), "the second pair waited " + took.TotalSeconds + " s for the relay");
+            Assert.Equal('T', StateOf(window.Id));
         }
         finally
         {
@@ -262,7 +236,40 @@ public sealed class RoomRelayProcessTests
         }
     }
 
-    // Two clients connect and meet in a room of the name, the first its master; within 10 s of the clock's start.
+    // Once the relay takes connections on the port.
+    private static void WaitUntilServing(int port)
+    {
+        Quorvex.TcpRoomLink link = null;
+        Eventually.Holds(() => (link = Quorvex.TcpRoomLink.TryConnect("127.0.0.1", port, 200)) != null, "the relay to come up");
+        link.Close();
+    }
+
+    // The state letter of a process (R, S, T for stopped…), from /proc: the field after the name in brackets.
+    private static char StateOf(int pid)
+    {
+        string stat = File.ReadAllText("/proc/" + pid + "/stat");
+        return stat[stat.LastIndexOf(')') + 2];
+    }
+
+    // How many connections from the given local ports the server on the port still holds, accepted or waiting to be:
+    // the loopback sockets of /proc/net/tcp whose own end is the port and that are established or closing on the
+    // far end only (the server has not closed them yet).
+    private static int HeldBy(int port, HashSet<int> from)
+    {
+        int held = 0;
+        foreach (string line in File.ReadLines("/proc/net/tcp").Skip(1))
+        {
+            var f = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            string state = f[3];
+            if (state is not ("01" or "03" or "08")) continue;
+            if (PortOf(f[1]) == port && from.Contains(PortOf(f[2]))) held++;
+        }
+        return held;
+    }
+
+    private static int PortOf(string address) => int.Parse(address[(address.IndexOf(':') + 1)..], System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture);
+
+    // Two clients connect and meet in a room of the name, the first its master.
     private static void Meet(Quorvex.RoomClient a, Quorvex.RoomClient b, string room, Stopwatch clock)
     {
         a.Connect("17");
@@ -274,11 +281,28 @@ public sealed class RoomRelayProcessTests
         Pump(a, b, () => b.InRoom && a.CurrentRoom.PlayerCount == 2, "the meeting", clock);
     }
 
+    // Two clients meet in a room of the name and the first calls the second; how long that took.
+    private static TimeSpan Duel(int port, string room)
+    {
+        var clock = Stopwatch.StartNew();
+        var a = Quorvex.RelayRoomService.CreateClient("127.0.0.1", port);
+        var b = Quorvex.RelayRoomService.CreateClient("127.0.0.1", port);
+        var heard = new Calls();
+        b.AddCallbackTarget(heard);
+        Meet(a, b, room, clock);
+        a.Rpc("ToPlayScene", Quorvex.RpcTarget.AllViaServer, null);
+        Pump(a, b, () => heard.methods.Contains("ToPlayScene"), "the call", clock);
+        var took = clock.Elapsed;
+        a.Disconnect();
+        b.Disconnect();
+        return took;
+    }
+
     private static void Pump(Quorvex.RoomClient a, Quorvex.RoomClient b, Func<bool> done, string what, Stopwatch clock)
     {
         while (!done())
         {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "gave up waiting for " + what);
+            Assert.True(clock.Elapsed < Eventually.Deadline, "gave up waiting for " + what);
             a.Service();
             b.Service();
             Thread.Sleep(2);

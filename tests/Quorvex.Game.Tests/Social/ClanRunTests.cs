@@ -55,7 +55,10 @@ public sealed class ClanRunTests : SocialRunTest
         Pump(() => answered, "the clan state");
         Assert.False(clans.isInClan);
         Assert.False(clans.ClanDataAvailable);
+        // The answer asks for the invitations, a request of its own still on its way when the answer is told.
+        Settle("the invitation list");
         Assert.NotNull(Sent(611));
+        Assert.False(clans.ClanDataAvailable);
     }
 
     [Fact]

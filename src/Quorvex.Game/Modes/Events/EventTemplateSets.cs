@@ -41,7 +41,8 @@ public static class EventTemplateSets
         box.isTrigger = true;
         box.size = new Vector2(0.5f, 0.5f);
         e.AddComponent<SpriteRenderer>().spriteName = "event_token_" + m.eventName;
-        e.AddComponent<EToken>().itemName = m.eventName + "token";
+        // A token carries no item name: it never joins the level's drop list, so nothing looks it up by one.
+        e.AddComponent<EToken>();
         return e;
     }
 

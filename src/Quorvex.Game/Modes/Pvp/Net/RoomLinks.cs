@@ -240,7 +240,8 @@ public sealed class RoomRelay : IDisposable
         };
         var period = TimeSpan.FromTicks(Math.Clamp(limits.HelloTimeout.Ticks / 4, TimeSpan.FromMilliseconds(50).Ticks, TimeSpan.FromSeconds(1).Ticks));
         ticker = new Timer(static r => ((RoomRelay)r).Tick(), this, period, period);
-        _ = AcceptLoop();
+        // On the pool from the first connection on: a backlog of them is never taken in on the starter's thread.
+        _ = Task.Run(AcceptLoop);
     }
 
     /// <summary>Starts a relay on the loopback port (0: any free port); null when the port is taken.</summary>
@@ -249,14 +250,30 @@ public sealed class RoomRelay : IDisposable
     /// <summary>Starts a relay on the address and port; null when they cannot be listened on.</summary>
     public static RoomRelay TryStart(IPAddress address, int port, RelayLimits limits = null, Action<string> log = null)
     {
+        var listener = TryListen(address, port);
+        return listener != null ? Serve(listener, limits, log) : null;
+    }
+
+    /// <summary>
+    /// Takes the address and port for a relay without serving yet (connections wait in the backlog), so what
+    /// has to be ready for the first one (a log file) can be made once the port is known to be this relay's;
+    /// null when they cannot be listened on.
+    /// </summary>
+    public static TcpListener TryListen(IPAddress address, int port)
+    {
         var listener = new TcpListener(address, port);
         try { listener.Start(); }
         catch (SocketException)
         {
+            listener.Stop();
             return null;
         }
-        return new RoomRelay(listener, limits ?? new RelayLimits(), log ?? (static m => Debug.LogWarning(m)));
+        return listener;
     }
+
+    /// <summary>Serves the relay on a listener of <see cref="TryListen"/>; it owns the listener from now on.</summary>
+    public static RoomRelay Serve(TcpListener listener, RelayLimits limits = null, Action<string> log = null) =>
+        new(listener, limits ?? new RelayLimits(), log ?? (static m => Debug.LogWarning(m)));
 
     private async Task AcceptLoop()
     {
