@@ -2,13 +2,14 @@ namespace Quorvex;
 
 /// <summary>
 /// What a boss's death show looks like between its first blast and its last: a chain of bursts over the body and
-/// its parts, each part it bursts over flashing, the whole body flashing at the show's first blast, at its death
-/// sound and as it comes apart, wreckage flying from the bursts, and in the last moments before the body is moved
-/// away its parts drifting apart, turning and going dark. It only draws: the show (<see cref="MobBehavior.DeadAnimation"/>)
-/// keeps its own waits, states, sounds and calls, and tells the wreckage when it begins and when the body is parked,
-/// at which every part goes back where it was, so the pooled boss comes back whole. Made with its boss while the
-/// level builds: the bursts come from the level's pool, the flashes and the wreckage are its own, so a death adds
-/// nothing to the heap.
+/// its parts, each part it bursts over flashing, the whole body flashing as the show begins, at each of its big
+/// moments (<see cref="Flare"/>) and as it comes apart, wreckage flying from the bursts, and in the last moments
+/// before the body is moved away its parts drifting apart, turning and going dark. It only draws: the show (the
+/// shared <see cref="MobBehavior.DeadAnimation"/>, or a boss's own) keeps its own waits, states, sounds and calls,
+/// and tells the wreckage when it begins, how long until the body goes, its big moments, and when the body is parked
+/// or taken away, at which every part goes back where it was, so the pooled boss comes back whole. Made with its boss
+/// while the level builds: the bursts come from the level's pool, the flashes and the wreckage are its own, so a death
+/// adds nothing to the heap.
 /// </summary>
 public sealed class BossWreckage : AGameComponent
 {
@@ -41,7 +42,15 @@ public sealed class BossWreckage : AGameComponent
     // Time between bursts at the start of the show and just before the body is parked.
     private const float FirstGap = 0.3f, LastGap = 0.07f;
 
-    private const int FlashOrder = 22, DebrisOrder = 18, BodyFlashParts = 5;
+    private const int FlashOrder = 22, DebrisOrder = 18;
+
+    /// <summary>The parts that flash at once when the whole body flashes (its biggest).</summary>
+    public const int BodyFlashParts = 5;
+
+    // Parts below these are not the body's (a ring of shields that blows up by itself): the show leaves them alone.
+    private const int MaxLeftOut = 4;
+    private readonly Transform[] leftOut = new Transform[MaxLeftOut];
+    private int leftOutCount;
 
     // The widest a flash over one part gets, in world units.
     private const float MaxFlash = 1.6f;
@@ -76,7 +85,6 @@ public sealed class BossWreckage : AGameComponent
 
     private bool running, broken;
     private float clock, untilPark, nextBurst;
-    private int flashesDone;
     private uint seed = 0x9E3779B9u;
 
     /// <summary>True from the show's first blast until the body is parked.</summary>
@@ -121,6 +129,20 @@ public sealed class BossWreckage : AGameComponent
         return wreck;
     }
 
+    /// <summary>Leaves the pictures below <paramref name="part"/> out of the body the show bursts over and breaks up.</summary>
+    public void LeaveOut(Transform part)
+    {
+        if (part == null || leftOutCount >= MaxLeftOut) return;
+        for (int i = 0; i < leftOutCount; i++) if (leftOut[i] == part) return;
+        leftOut[leftOutCount++] = part;
+    }
+
+    private bool IsLeftOut(Transform t)
+    {
+        for (int i = 0; i < leftOutCount; i++) if (t.IsChildOf(leftOut[i])) return true;
+        return false;
+    }
+
     private static SpriteRenderer Picture(Entity holder, string name, string sprite, int order)
     {
         var e = new Entity(name);
@@ -132,7 +154,7 @@ public sealed class BossWreckage : AGameComponent
         return r;
     }
 
-    /// <summary>The show's first blast: the parts are taken as they stand; the body is parked <paramref name="secondsToPark"/> later.</summary>
+    /// <summary>The show begins: the parts are taken as they stand; the body is parked (or taken away) <paramref name="secondsToPark"/> later.</summary>
     public void Begin(float secondsToPark)
     {
         Restore();
@@ -144,6 +166,8 @@ public sealed class BossWreckage : AGameComponent
         {
             var r = found[i];
             if (r == null || r.transform == root || r.color.a < 0.05f || r.sprite == null || IsHitFlash(r)) continue;
+            // A hard-mode part hidden in this fight, or a part the boss's own show takes care of.
+            if (r.entity.layer == GameLayers.Invisible || leftOutCount > 0 && IsLeftOut(r.transform)) continue;
             var b = r.bounds;
             float area = b.width * b.height;
             if (area <= 0.0001f) continue;
@@ -159,13 +183,20 @@ public sealed class BossWreckage : AGameComponent
         clock = 0f;
         untilPark = secondsToPark;
         nextBurst = 0f;
-        flashesDone = 0;
         BurstsShown = 0;
         broken = false;
         running = true;
         BodyFlash(0.22f, 0.9f);
         // The first blast goes off in a cluster.
         for (int i = 0; i < 3; i++) Burst(0.9f);
+    }
+
+    /// <summary>A big moment of the show (the shared show's death sound, a boss's heavy shake): the whole body flashes under a cluster of bursts.</summary>
+    public void Flare()
+    {
+        if (!running) return;
+        BodyFlash(0.3f, 1f);
+        for (int i = 0; i < 2; i++) Burst(1.1f);
     }
 
     /// <summary>The body has been moved away: every part goes back as it was; what flies goes on and fades.</summary>
@@ -195,18 +226,12 @@ public sealed class BossWreckage : AGameComponent
         for (int i = 0; i < Bursts; i++) burstBack[i] = 0f;
     }
 
-    // One step of the show: bursts ever closer together, the body's flashes at the death sound and at the break-up,
-    // and in the last stretch the parts drifting apart.
+    // One step of the show: bursts ever closer together, the body's flash at the break-up, and in the last stretch
+    // the parts drifting apart.
     private void Show(float dt)
     {
         clock += dt;
         float share = untilPark > 0f ? Math.Clamp(clock / untilPark, 0f, 1f) : 1f;
-        if (flashesDone == 0 && clock >= MobBehavior.DeathFirstBlastDelay)
-        {
-            flashesDone = 1;
-            BodyFlash(0.3f, 1f);
-            for (int i = 0; i < 2; i++) Burst(1.1f);
-        }
         float breakAt = Math.Max(0f, untilPark - BreakUpLead);
         if (!broken && clock >= breakAt)
         {

@@ -203,6 +203,7 @@ public class MobBehavior : PhaseMachine
 
         OnDeathFirstBlast();
         InGameSound.Instance.BossExplodeDead();
+        wreckage?.Flare();
         yield return deathRumble;
 
         // The last blast, the gold and the parking; a boss that resets its clips sets the trigger a frame later.

@@ -52,9 +52,16 @@ public class NoxBehavior : FirstGroupBossBehavior
     private static readonly WaitForSeconds oneSecond = new(1f);
     private static readonly WaitForSeconds oneAndHalf = new(1.5f);
     private static readonly WaitForSeconds twoSeconds = new(2f);
-    private static readonly WaitForSeconds threeSeconds = new(3f);
-    private static readonly WaitForSeconds deathRumble = new(5.25f);
-    private static readonly WaitForSeconds lastFrame = new(0.2f);
+
+    /// <summary>The death show's waits: the rumble before the gold, the wait after it and the last clip's.</summary>
+    public const float NoxRumbleLength = 5.25f, NoxGoldLength = 3f, NoxLastClipLength = 0.2f;
+
+    /// <summary>From the start of the death show until the boss leaves the level.</summary>
+    public const float DeathShowLength = NoxRumbleLength + NoxGoldLength + NoxLastClipLength;
+
+    private static readonly WaitForSeconds deathRumble = new(NoxRumbleLength);
+    private static readonly WaitForSeconds deathGold = new(NoxGoldLength);
+    private static readonly WaitForSeconds lastFrame = new(NoxLastClipLength);
 
     protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
 
@@ -66,6 +73,9 @@ public class NoxBehavior : FirstGroupBossBehavior
         ccwRingGenMeteor?.MakeAhead();
         int cw = cwRingGenMeteor != null ? cwRingGenMeteor.MadeAheadCount : 0, ccw = ccwRingGenMeteor != null ? ccwRingGenMeteor.MadeAheadCount : 0;
         if (cw + ccw > 0) meteorRing = new NoxMeteor[cw + ccw];
+        // The rings' meteors blow up by themselves as the boss dies: its death show bursts over its body alone.
+        wreckage?.LeaveOut(cwRing);
+        wreckage?.LeaveOut(ccwRing);
         // The ring lists get room for the meteors made ahead, so the opening's layout grows neither.
         listcwRing.EnsureCapacity(cw);
         listccwRing.EnsureCapacity(ccw);
@@ -421,20 +431,29 @@ public class NoxBehavior : FirstGroupBossBehavior
         BuildRings(ccw, cw);
     }
 
-    /// <summary>The boss's own death: a long rumble, the gold, a last action clip, then it leaves the level.</summary>
+    /// <summary>
+    /// The boss's own death: a long rumble, the gold, a last action clip, then it leaves the level. The body bursts
+    /// from the start, flares at the heavy shake and comes apart in the last moments before it goes
+    /// (<see cref="MobBehavior.wreckage"/>), which changes none of the show's own steps.
+    /// </summary>
     public override IEnumerator DeadAnimation()
     {
         bossMovement?.StopMovement();
         baseEnemy?.PlayAnimationState(AnimatorState.Dead);
         CameraShake.Instance?.Shake(5.15f, 0.1f);
+        wreckage?.Begin(DeathShowLength);
         yield return deathRumble;
         CameraShake.Instance?.Shake(3f, 0.3f);
+        wreckage?.Flare();
         var gc = GameController.Instance;
         if (baseEnemy != null) gc?.DropGold(baseEnemy, myTransform.position);
         DropEventItem(myTransform.position);
-        yield return threeSeconds;
+        yield return deathGold;
         baseEnemy?.PlayAnimationState(AnimatorState.Action, 2, false, false, false);
         yield return lastFrame;
+        // The last flare covers the body as it goes; its parts are back in place for the next spawn.
+        wreckage?.Flare();
+        wreckage?.Park();
         if (baseEnemy != null) gc?.RemoveEnemy(baseEnemy, false, true);
         NextSoundTrackInEndless();
     }
