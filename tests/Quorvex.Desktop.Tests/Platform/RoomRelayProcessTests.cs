@@ -167,10 +167,10 @@ public sealed class RoomRelayProcessTests
     /// <summary>
     /// The window that started the relay is stopped (as Ctrl+Z or a debugger stops it) while 1,500 connections each
     /// send a line the relay refuses and logs: the relay never waits on that window, so it takes in the whole flood,
-    /// the refusals are in its own log in the window's data folder, and a second pair of windows then greets, meets
-    /// and hears a call within a second, the window still stopped. The second counts from when the relay is done
-    /// with the flood (it holds none of its connections any more), not from when the flood was sent: on a loaded
-    /// machine taking in 1,500 connections alone can take longer than that. A relay that waited on the stopped
+    /// the refusals are in its own log in the window's data folder, and pairs of windows then greet, meet and hear a
+    /// call, the window still stopped, quicker than any time-out of the relay's. The duel is timed from when the
+    /// relay is done with the flood (it holds none of its connections any more), not from when the flood was sent:
+    /// on a loaded machine taking in 1,500 connections alone takes seconds. A relay that waited on the stopped
     /// window would not get done with the flood at all. The flood comes as soon as the relay takes connections, so
     /// a relay whose log opened only after it had served some would miss their refusals.
     /// </summary>
@@ -222,8 +222,11 @@ public sealed class RoomRelayProcessTests
             // A first pair duels untimed: the relay's own first use of its room code (compiling it, which takes a
             // good part of a second on a loaded machine) is not what the second pair is timed on.
             Duel(port, "stopped_1");
+            // Quicker than any time-out of the relay's own, the shortest its write's: a relay that waited on anything
+            // of the stopped window would sit one out at least.
             var took = Duel(port, "stopped_2");
-            Assert.True(took < TimeSpan.FromSeconds(1), "the second pair waited " + took.TotalSeconds + " s for the relay");
+            var bound = new Quorvex.RelayLimits().Lines.WriteTimeout;
+            Assert.True(took < bound, "the second pair waited " + took.TotalSeconds + " s for the relay");
             Assert.Equal('T', StateOf(window.Id));
         }
         finally

@@ -44,6 +44,8 @@ public static class GameRunSingletons
         RoomServices.Factory = null;
         AdsManagerLegacy.ResetForTests();
         Static.serverTimeAvailable = false;
+        // A run that opens every feature may leave the switch on (or fail before it turns it off): the next starts with the unlock table.
+        Static.isUnlockAll = false;
         Static.supplyShopInHomeclicked = false;
         Static.deepUILevelmap = Static.deepUIEvent = 0;
         Static.activeEventName = "none";

@@ -345,6 +345,8 @@ public sealed class OnlinePlayInGameTests : GameRunTest, IDisposable
         StartGame();
         Home();
         var main = BMain.instance;
+        // The start-up uploads too, the last time as the home opens: that request is answered before the count.
+        Pump(() => main.routineCount == 0, "the start-up's requests answered");
         host.Clock.Advance(BMain.PushClickInterval);
         int before = Uploads();
         main.PushDataLeaderboardClick();

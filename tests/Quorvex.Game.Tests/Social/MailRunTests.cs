@@ -69,7 +69,13 @@ public sealed class MailRunTests : SocialRunTest
         Pump(() => keeper.Gold == gold + 5000, "the claimed gold");
         Assert.Equal(crystals + 20, keeper.Crystal);
         Assert.Equal(1, server.Requests.Count(r => r == "res 21"));
-        Assert.True(CreatePopupRewardsReceived.Instance.IsActive());
+        // The message view's own rewards body shows over it, one slot per pair the server answered, under its title and OK.
+        var received = message.popupReceivedController;
+        Assert.True(received.entity.activeInHierarchy);
+        Assert.False(CreatePopupRewardsReceived.Instance.IsActive());
+        Assert.Equal(new[] { MenuText.Get("txt_shop_item_received", ""), MenuText.Get("btn_ok", "") }, received.list_txt_localize.Select(t => t.text));
+        Assert.Equal(message.listSlotItem.Select(slot => slot.item_name),
+            received.parentListIT.GetComponentsInChildren<SlotItemController>().Select(slot => slot.item_name));
         Assert.False(message.contentWithItem.btn_Claim2.interactable);
         Assert.Equal(MenuText.Get("btn_mail_claimed", "Claimed"), message.contentWithItem.txtBtnClaim2.text);
         Assert.True(keeper.LoadDataMail().listMailInbox[0].received);
@@ -80,8 +86,13 @@ public sealed class MailRunTests : SocialRunTest
         host.Step(30);
         Assert.Equal(1, server.Requests.Count(r => r == "res 21"));
 
+        // OK closes the rewards and leaves the message open.
+        InputScript.TapButton(host, "BtnRewardsOk");
+        host.Step(3);
+        Assert.False(received.entity.activeInHierarchy);
+        Assert.True(message.entity.activeInHierarchy);
+
         // Opening it again sends no read request; the notification tab holds the notice, which has no items.
-        CreatePopupRewardsReceived.Instance.Close();
         message.CloseUIMessage();
         Assert.True(ManagerMail.canUpdateMail);
         host.Step(20);
@@ -92,8 +103,9 @@ public sealed class MailRunTests : SocialRunTest
         InputScript.TapButton(host, "BtnTabNotification");
         host.Step(5);
         Assert.True(screen.scrollNotification.activeSelf);
-        // The open tab wears the selected look.
-        Assert.Equal(("btn_subtab", "btn_subtab_selected_yellow"), (screen.btn_inbox.image.sprite.name, screen.btn_notification.image.sprite.name));
+        // The open tab is the one that cannot be pressed; both keep the tab's one picture.
+        Assert.True(screen.btn_inbox.interactable && !screen.btn_notification.interactable);
+        Assert.Equal(("btn_subtab", "btn_subtab"), (screen.btn_inbox.image.sprite.name, screen.btn_notification.image.sprite.name));
         screen.listItemNotification[0].ShowMessage();
         host.Step(2);
         Assert.True(message.contentNoItem.contentMessage.activeSelf);

@@ -5,7 +5,7 @@ namespace Quorvex;
 /// template and the message view, and the home screen's mail button with its badges.
 /// Tap names: "BtnMail", "BtnTabInbox", "BtnTabNotification", "BtnCloseMail", rows "Mail0"…, and in the
 /// message view "BtnClaimMail", "BtnClaimMail2", "BtnMailLink" (beside the items), "BtnMailGo" (a mail without items),
-/// "BtnCloseMessage".
+/// "BtnCloseMessage", and over it the claim's "BtnRewardsOk".
 /// </summary>
 public static class MailScreenBuilder
 {
@@ -62,10 +62,7 @@ public static class MailScreenBuilder
 
     private static Button Tab(string name, RectTransform panel, float x, string key, string fallback, out Entity badge)
     {
-        var tab = SocialBuild.KeyButton(name, panel, "btn_subtab", new Vector2(280f, 80f), new Vector2(x, 380f), key, fallback, 30, out var label);
-        var look = tab.entity.AddComponent<SubTabLook>();
-        (look.background, look.label) = (tab.image, label);
-        (look.spriteNormal, look.spriteSelected) = (Sprite.Get("btn_subtab"), Sprite.Get("btn_subtab_selected_yellow"));
+        var tab = SocialBuild.KeyButton(name, panel, "btn_subtab", new Vector2(280f, 80f), new Vector2(x, 380f), key, fallback, 30, out _);
         badge = Dot("New", tab.transform, 26f, new Vector2(124f, 26f));
         badge.SetActive(false);
         return tab;
@@ -142,6 +139,10 @@ public static class MailScreenBuilder
         var spot = TooltipSpot.Over(rt);
         slot.parentTooltip = spot.transform;
         slot.templateToolTip = spot.template;
+        // The items a claim brought, over the message (and over the list, should the message close before the reply).
+        var received = MenuBuild.Stretch("PopupReceived", screen);
+        message.popupReceivedController = ShopPagesBuilder.RewardsBody(received, "txt_shop_item_received");
+        received.entity.SetActive(false);
         rt.entity.SetActive(false);
         return message;
     }

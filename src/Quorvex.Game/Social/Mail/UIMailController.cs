@@ -71,16 +71,8 @@ public class UIMailController : SingletonLayer<UIMailController>
         initLoad = true;
         curTab = tab;
         bool inbox = tab == MAIL_TAB.TAB_INBOX;
-        if (btn_inbox != null)
-        {
-            btn_inbox.interactable = !inbox;
-            btn_inbox.GetComponent<SubTabLook>()?.SetSelected(inbox);
-        }
-        if (btn_notification != null)
-        {
-            btn_notification.interactable = inbox;
-            btn_notification.GetComponent<SubTabLook>()?.SetSelected(!inbox);
-        }
+        if (btn_inbox != null) btn_inbox.interactable = !inbox;
+        if (btn_notification != null) btn_notification.interactable = inbox;
         var shown = inbox ? scrollInbox : scrollNotification;
         var hidden = inbox ? scrollNotification : scrollInbox;
         hidden?.SetActive(false);

@@ -28,6 +28,8 @@ public class UIMessageController : Behaviour
     public Entity itemArea;
     public Entity itemBase;
     public Button btnClose;
+    /// <summary>The view's own rewards-received body, shown over it when a claim brought items.</summary>
+    public PopupRewardsReceivedController popupReceivedController;
     public readonly List<Entity> listObjItem = new();
     public readonly List<UISlotItemMessage> listSlotItem = new();
     public ItemMail itemMail;
@@ -227,7 +229,11 @@ public class UIMessageController : Behaviour
         }
         if (row != null && row.IsAlive) row.ClaimReward();
         Screen?.SaveData();
-        if (items.Count > 0) CreatePopupRewardsReceived.Instance.Init(items);
+        if (items.Count > 0 && popupReceivedController != null)
+        {
+            popupReceivedController.SetListItemReceived(items);
+            popupReceivedController.entity.SetActive(true);
+        }
         EventDispatcher.Instance?.PostEvent(EventID.UpdateUI, null);
     }
 

@@ -55,9 +55,12 @@ public static class HelpSectionBuilder
         return page;
     }
 
-    private static Text Body(RectTransform parent, string key, Vector2 at)
+    // A paged page's text keeps inside its two arrows (at ±270, 70 wide), the longer languages included.
+    private const float PagedTextWidth = 440f;
+
+    private static Text Body(RectTransform parent, string key, Vector2 at, float width = 500f)
     {
-        var text = MenuBuild.Label(key, parent, "", 30, new Vector2(500f, 220f), at, MenuBuild.Ink);
+        var text = MenuBuild.Label(key, parent, "", 30, new Vector2(width, 220f), at, MenuBuild.Ink);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         return text;
     }
@@ -85,7 +88,7 @@ public static class HelpSectionBuilder
         for (int i = 1; i <= pages; i++)
         {
             var cell = MenuBuild.Rect("Page" + i, content, new Vector2(500f, 300f), Vector2.zero);
-            help.listTextLocalize.Add(Body(cell, "txt_help_" + section + "_" + i, Vector2.zero));
+            help.listTextLocalize.Add(Body(cell, "txt_help_" + section + "_" + i, Vector2.zero, PagedTextWidth));
         }
         view = viewport.entity.AddComponent<ScrollSnapRect>();
         var row = MenuBuild.Rect("Dots", page, new Vector2(300f, 30f), new Vector2(0f, -150f));

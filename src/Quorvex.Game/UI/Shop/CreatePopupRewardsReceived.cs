@@ -59,7 +59,7 @@ public class CreatePopupRewardsReceived : CreateInstance<CreatePopupRewardsRecei
     }
 }
 
-/// <summary>The rewards-received popup: one item slot per granted pair, OK or the back key to close.</summary>
+/// <summary>The rewards-received popup, or the body of it a screen carries: one item slot per granted pair, OK or the back key to close.</summary>
 public class PopupRewardsReceivedController : Behaviour
 {
     public const int Max = 999999999, MaxAds = 99999999;
@@ -89,7 +89,15 @@ public class PopupRewardsReceivedController : Behaviour
     protected override void Update()
     {
         if (!BackKey.Take(this)) return;
-        CreatePopupRewardsReceived.Instance.Close();
+        Close();
+    }
+
+    // The opener's popup fades out and goes; a body a screen carries (the mail's message view has one) is hidden.
+    private void Close()
+    {
+        var opener = CreatePopupRewardsReceived.Instance;
+        if (ReferenceEquals(opener.m_Entity, entity)) opener.Close();
+        else entity.SetActive(false);
     }
 
     public void SetListItemReceived(string productId)
@@ -134,7 +142,7 @@ public class PopupRewardsReceivedController : Behaviour
 
     public void OkOnClick()
     {
-        CreatePopupRewardsReceived.Instance.Close();
+        Close();
         UISound.Instance?.ButtonClickSound();
     }
 

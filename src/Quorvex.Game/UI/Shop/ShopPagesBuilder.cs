@@ -263,13 +263,23 @@ public static class ShopPagesBuilder
     {
         var root = new Entity("PopupRewardsReceived", new RectTransform());
         var rt = MenuBuild.Stretch((RectTransform)root.transform);
-        MenuBuild.Blocker(rt, 0.75f).raycastTarget = true;
         root.AddComponent<CanvasGroup>();
         root.AddComponent<UIFaderPopup>();
-        var popup = root.AddComponent<PopupRewardsReceivedController>();
+        RewardsBody(rt, "txt_rewards_received");
+        return root;
+    }
+
+    /// <summary>
+    /// A rewards-received body on a full-screen rect: the dimmed screen, a panel titled by <paramref name="titleKey"/>,
+    /// the list of item slots and OK ("BtnRewardsOk"). The shop's popup is one; the mail's message view carries its own.
+    /// </summary>
+    public static PopupRewardsReceivedController RewardsBody(RectTransform rt, string titleKey)
+    {
+        MenuBuild.Blocker(rt, 0.75f).raycastTarget = true;
+        var popup = rt.entity.AddComponent<PopupRewardsReceivedController>();
         var panel = MenuBuild.Rect("Panel", rt, new Vector2(580f, 480f), Vector2.zero);
         MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
-        var title = Text("txt_rewards_received", panel, new Vector2(520f, 64f), new Vector2(0f, 180f), 42, MenuBuild.Gold);
+        var title = Text(titleKey, panel, new Vector2(520f, 64f), new Vector2(0f, 180f), 42, MenuBuild.Gold);
         title.fontStyle = FontStyle.Bold;
         popup.list_txt_localize.Add(title);
         var list = MenuBuild.Rect("List", panel, new Vector2(520f, 150f), new Vector2(0f, 20f));
@@ -286,6 +296,6 @@ public static class ShopPagesBuilder
         var ok = Text("btn_ok", popup.btnOk.transform, new Vector2(220f, 60f), Vector2.zero, 34, Color.white);
         ok.fontStyle = FontStyle.Bold;
         popup.list_txt_localize.Add(ok);
-        return root;
+        return popup;
     }
 }

@@ -384,8 +384,17 @@ public sealed class RelayBoundsTests : IDisposable
             p.client.JoinRoom("duel_1");
         }
         Until(() => players.All(p => p.client.InRoom), "a full room", players);
-        foreach (var p in players)
-            for (int i = 0; i < RoomWire.MaxProperties; i++) p.client.SetLocalPlayerProperty("k" + i, value);
+        // B holds its sixteen already. The others set theirs four at a time, the next four once every window has
+        // the room with them: the room goes out whole on each change, and all 112 changes at once would queue
+        // megabytes for each window, past what the relay holds for one before it drops it as a window that does
+        // not read, whenever its writes fall behind its handling (as on a loaded machine).
+        foreach (var p in players.Where(p => p != b))
+            for (int i = 0; i < RoomWire.MaxProperties; i += 4)
+            {
+                for (int k = i; k < i + 4; k++) p.client.SetLocalPlayerProperty("k" + k, value);
+                string uid = p.client.UserId, fourth = "k" + (i + 3);
+                Until(() => players.All(q => q.client.CurrentRoom?.Find(uid)?.Properties.ContainsKey(fourth) == true), "the properties of " + uid, players);
+            }
         a.client.SetRoomProperties(Enumerable.Range(0, 13).ToDictionary(i => "C" + i, i => (object)value));
         Until(() => a.client.CurrentRoom.Players.All(p => p.Properties.Count >= RoomWire.MaxProperties) && a.client.CurrentRoom.Properties.Count >= 13, "the full room", players, 20);
         string whole = a.client.CurrentRoom.ToJson().ToJsonString();

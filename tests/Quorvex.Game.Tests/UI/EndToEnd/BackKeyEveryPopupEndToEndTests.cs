@@ -102,6 +102,12 @@ public sealed class BackKeyEveryPopupEndToEndTests : ReturningPlayerRunTest, IDi
     private static readonly Screen Mail = new("the mail box", t => t.OpenMailBox(),
         () => Shown(UIMailController.instance), () => !Shown(UIMailController.instance) && AtHome() && !QuitAsked());
 
+    private static readonly Screen MailMessage = new("the mail message", t =>
+    {
+        t.OpenMailBox();
+        t.Tap("Mail0");
+    }, () => Shown(UIMailController.instance?.messageController), () => !Shown(UIMailController.instance?.messageController) && Shown(UIMailController.instance));
+
     /// <summary>A popup: how a player opens it over its screen, and whether it is still open.</summary>
     private sealed record Row(Screen Below, Action<BackKeyEveryPopupEndToEndTests> Open, Func<bool> IsOpen);
 
@@ -125,6 +131,13 @@ public sealed class BackKeyEveryPopupEndToEndTests : ReturningPlayerRunTest, IDi
         ["layer UIChallengeController"] = new(Home, t => t.Tap("BtnChallenge"), () => Shown(UIChallengeController.instance)),
         ["layer UIMailController"] = new(Home, t => t.OpenMailBox(), () => Shown(UIMailController.instance)),
         ["mail message"] = new(Mail, t => t.Tap("Mail0"), () => Shown(UIMailController.instance?.messageController)),
+        // The message's own rewards body, filled and shown as a claim's reply does.
+        ["mail rewards received"] = new(MailMessage, _ =>
+        {
+            var received = UIMailController.instance.messageController.popupReceivedController;
+            received.SetListItemReceived(new List<ItemCystalsPacksValue> { new() { itemName = ITEM_NAME.GOLD_SMALL_AMOUNT, sumItem = 500 } });
+            received.entity.SetActive(true);
+        }, () => Shown(UIMailController.instance?.messageController.popupReceivedController)),
         ["UI/UserInfoOther/PopupUserInfo"] = new(Home, t => t.OpenProfile(), () => CreateUserInfo.IsActive()),
         ["UI/Vip/PopupVipBoard"] = new(ShopTab, t => t.Tap("BtnVipBoard"), () => CreateVipBoard.Instance.IsActive()),
         ["UI/UserInfoOther/UserInfoOther"] = new(Home, _ => CreateUserInfoOther.Init(new UserProfile { name = "Rival#9" }), () => CreateUserInfoOther.IsActive()),
@@ -349,15 +362,7 @@ public sealed class BackKeyEveryPopupEndToEndTests : ReturningPlayerRunTest, IDi
         Tap("BtnRerollBlueprint");
     }
 
-    private void OpenEvent()
-    {
-        host.StepUntil(() => Object.FindObjectOfType<BtEventController>()?.canClickEvent == true, 300, "the open event button");
-        CreatePopupCustomOffer.Instance.CloseBoard();
-        host.Step(20);
-        Tap(Object.FindObjectOfType<BtEventController>().SteppedAside ? "BtnEventHome" : "BtnEvent");
-        host.StepUntil(() => Object.FindObjectOfType<EventChristmasController>() != null, 120, "the event screen");
-        host.Step(3);
-    }
+    private void OpenEvent() => HomeEventEntry.Open(host);
 
     private void OpenEventBoxes(int boxes)
     {

@@ -20,14 +20,7 @@ public sealed class MaskedListEndToEndTests : GameRunTest
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && UIPlayerInfo.Instance != null, 1200, "the home screen");
         TakeTodaysGift();
         for (int won = 1; won <= 30; won++) DataKeeper.Live.UpdateLevelProgress(won, true, true, false, false, GameMode.CAMPAIGN);
-        host.StepUntil(() => Object.FindObjectOfType<BtEventController>()?.canClickEvent == true, 300, "the open event button");
-        // The start offer of an event launch lies over the home screen.
-        CreatePopupCustomOffer.Instance.CloseBoard();
-        host.Step(20);
-        // The home's event panel, while shown, stands in the button's place and is the way in.
-        InputScript.TapButton(host, Object.FindObjectOfType<BtEventController>().SteppedAside ? "BtnEventHome" : "BtnEvent");
-        host.StepUntil(() => Object.FindObjectOfType<EventChristmasController>() != null, 120, "the event screen");
-        host.Step(3);
+        HomeEventEntry.Open(host);
         InputScript.TapButton(host, "BtnOdds");
         host.Step(30);
 

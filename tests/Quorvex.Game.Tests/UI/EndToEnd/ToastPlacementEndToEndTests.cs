@@ -41,6 +41,8 @@ public sealed class ToastPlacementEndToEndTests : ReturningPlayerRunTest
         Static.isUnlockAll = false;
         Localization.LocalizationManager.Instance.ChangeLaguage((int)language);
         Screen.SetResolution(width, height);
+        // The menu lays itself out for the new window on the next frame; a tap before then lands where the tab was.
+        host.Step(3);
         Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         try
         {

@@ -7,9 +7,16 @@ namespace Quorvex.Game.Tests.UI.EndToEnd;
 /// the switch, the event's box price with its tokens in the plural, the upgrade tab's help page, the ship card's evolve
 /// rank and rarity, the shop's event pack, the clan's founding panel, the PvP rank and a duel's unfinished time.
 /// </summary>
-public sealed class TranslatedTextsEndToEndTests : ReturningPlayerRunTest
+public sealed class TranslatedTextsEndToEndTests : ReturningPlayerRunTest, IDisposable
 {
     public TranslatedTextsEndToEndTests() : base("quorvex-translated-") { }
+
+    // The switch is the process's: left on, the next tests of the process would find every feature open.
+    public new void Dispose()
+    {
+        base.Dispose();
+        Static.isUnlockAll = false;
+    }
 
     private static string German(string key) => LocalizationManager.Instance.GetLocalizedValue(key);
 
@@ -44,6 +51,10 @@ public sealed class TranslatedTextsEndToEndTests : ReturningPlayerRunTest
         Assert.Contains("Schiffe", pages);
         Assert.Contains(German("txt_help_upgrade_ship_1"), pages);
         Assert.StartsWith("Gib Gold aus", German("txt_help_upgrade_ship_1"), StringComparison.Ordinal);
+        // Its longer German lines wrap between the page's two arrows, not under them.
+        var body = help.GetComponentsInChildren<Text>().First(t => t.entity.activeInHierarchy && t.entity.name == "txt_help_upgrade_ship_1").rectTransform.GetScreenRect();
+        Rect Arrow(string name) => ((RectTransform)help.GetComponentsInChildren<Button>().First(b => b.entity.activeInHierarchy && b.entity.name == name).transform).GetScreenRect();
+        Assert.True(body.xMin >= Arrow("BtnHelpPrevious").xMax && body.xMax <= Arrow("BtnHelpNext").xMin, $"the help text {body} runs under an arrow");
         CloseHelpIfShown();
         var upgrade = UIUpgradeController.instance;
         upgrade.ShowInforShipChoose(0);
@@ -62,13 +73,7 @@ public sealed class TranslatedTextsEndToEndTests : ReturningPlayerRunTest
         // The event: the box price counts its candy canes in the plural; its campaign button opens the chapter list.
         nav.SwitchTab(TAB_TYPE.TAB_PLAY);
         host.StepSeconds(0.6f);
-        host.StepUntil(() => Object.FindObjectOfType<BtEventController>()?.canClickEvent == true, 300, "the open event button");
-        CreatePopupCustomOffer.Instance.CloseBoard();
-        host.Step(20);
-        InputScript.TapButton(host, Object.FindObjectOfType<BtEventController>().SteppedAside ? "BtnEventHome" : "BtnEvent");
-        host.StepUntil(() => Object.FindObjectOfType<EventChristmasController>() != null, 120, "the event screen");
-        host.Step(3);
-        var screen = Object.FindObjectOfType<EventChristmasController>();
+        var screen = HomeEventEntry.Open(host);
         Assert.Equal("Öffne eine Kiste für 20 Zuckerstangen", screen.txt_event_shop_description.text);
         InputScript.TapButton(host, "BtnCampaign");
         host.StepSeconds(1f);

@@ -64,6 +64,8 @@ public sealed class LevelConfirmFixture : IDisposable
         UILocalization.instance = null;
         LocalizationManager.ResetForTests();
         Static.sumFreeUseBoosterVip = 0;
+        // The features open by the unlock table, whatever a test run before left of the switch that opens them all.
+        Static.isUnlockAll = false;
         Static.checkChapterCampaignUnlock = Static.checkLevelUnlockCampaign = false;
         Static.curMaxCampaign = 0;
     }
