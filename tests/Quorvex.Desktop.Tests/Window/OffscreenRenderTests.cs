@@ -15,26 +15,33 @@ public sealed class DisplayFactAttribute : FactAttribute
     }
 }
 
-/// <summary>One hidden window for all the render tests of a run: opening and closing windows over and over is what graphics drivers like least.</summary>
+/// <summary>
+/// One hidden window for all the render tests of a run: opening and closing windows over and over is what graphics
+/// drivers like least, and on a loaded machine a window opened again after a close now and then never came. Each
+/// test class takes this as its fixture, but the window is the process's: opened by the first test that draws and
+/// left open until the test process ends.
+/// </summary>
 public sealed class HiddenWindow : IDisposable
 {
-    private bool opened;
+    private static readonly object gate = new();
+    private static bool opened;
 
     /// <summary>Opens the window on first use (only tests that run with a display ask for it).</summary>
     public void Open(int width, int height)
     {
-        if (opened) return;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(width, height, "test");
-        Assert.True(Raylib.IsWindowReady(), "the display gave no window");
-        opened = true;
+        lock (gate)
+        {
+            if (opened) return;
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(width, height, "test");
+            Assert.True(Raylib.IsWindowReady(), "the display gave no window");
+            opened = true;
+        }
     }
 
-    public void Dispose()
-    {
-        if (opened) Raylib.CloseWindow();
-    }
+    /// <summary>Leaves the window to the next class's tests; the process's end closes it.</summary>
+    public void Dispose() { }
 
     /// <summary>What a drawing makes of a cleared black target of that size, read back (row 0 at the top).</summary>
     public static Raylib_cs.Image Picture(int width, int height, Action draw)
