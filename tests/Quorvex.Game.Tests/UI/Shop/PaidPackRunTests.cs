@@ -240,6 +240,64 @@ public sealed class PaidPackRunTests : ReturningPlayerRunTest, IDisposable
         Assert.Equal(MenuText.Get(Purchaser.FailedKey, ""), CreateToastMessage.Instance.LastText);
     }
 
+    private static string TablePrice(string productId) => "$" + UIConfig.Instance.GetCashShopInfoConfig()
+        .GetCashShopInfoByProductId(productId).price.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+
+    private static string PriceOn(Transform card) => card.GetComponentInChildren<ButtonBuyPackController>(true).txtPrice.text;
+
+    [Fact]
+    public void WithoutAStoreTheOfferAndThePackPageShowTheTablesPricesOnlineAndOffline()
+    {
+        // The desktop: no store behind the prices and purchases. A Wednesday, so no crystal sale.
+        StartShopping(98, won: 4, at: new DateTime(2026, 3, 11, 12, 0, 0, DateTimeKind.Local));
+        Purchaser.Store = null;
+        string failed = MenuText.Get(Purchaser.FailedKey, ""), noInternet = MenuText.Get(ButtonBuyPackController.NoInternetKey, "");
+        Assert.Equal("Purchases are not available on this device.", failed);
+
+        // The menu's start offer: its card's green button reads the pack's price, and buying it says why it cannot be had.
+        CreatePopupCustomOffer.Instance.InitStart();
+        host.Step(3);
+        var card = CreatePopupCustomOffer.Instance.popupCustomOfferController.shownCard;
+        string offered = card.name.Substring(CreatePopupCustomOffer.OfferPrefix.Length);
+        Assert.Equal(TablePrice(offered), PriceOn(card.transform));
+        InputScript.TapEntity(host, offered);
+        host.StepSeconds(0.5f);
+        Assert.False(CreatePopupCustomOffer.Instance.IsActive());
+        Assert.Equal(TablePrice(offered), CreatePopupConfirmPackDefault.Instance.Popup.txt_price.text);
+        InputScript.TapButton(host, "BtnBuyPack");
+        host.StepSeconds(0.5f);
+        Assert.Equal(failed, CreateToastMessage.Instance.LastText);
+
+        // The crystal page lists its packs from the pack table alone, each with its price, and the Gold Reserve its own.
+        var shop = OpenPackPage();
+        var listed = Enumerable.Range(0, shop.crystalSection.childCount).Select(i => shop.crystalSection.GetChild(i)).ToList();
+        var expected = ShopPacksBuilder.CrystalPacks.Where(id => id != "crystal_x2weekly_20" && id != shop.featuredProduct);
+        Assert.Equal(expected, listed.Select(c => c.entity.name));
+        Assert.All(listed, c => Assert.Equal(TablePrice(c.entity.name), PriceOn(c)));
+        Assert.Equal(TablePrice(Purchaser.DynamicGold), shop.txtDynamicGold.text);
+        InputScript.TapButton(host, "BtnDynamicGold");
+        host.Step(3);
+        Assert.Equal(TablePrice(Purchaser.DynamicGold), CreatePopupConfirmPackDefault.Instance.Popup.txt_price.text);
+        InputScript.TapButton(host, "BtnBuyPack");
+        host.StepSeconds(0.5f);
+        Assert.Equal(failed, CreateToastMessage.Instance.LastText);
+
+        // Offline the same packs and prices show; a press answers that there is no connection.
+        Application.internetReachability = NetworkReachability.NotReachable;
+        InputScript.TapButton(host, "TabPlay");
+        host.Step(3);
+        shop = OpenPackPage();
+        Assert.Equal(expected, Enumerable.Range(0, shop.crystalSection.childCount).Select(i => shop.crystalSection.GetChild(i).entity.name));
+        Assert.Equal(TablePrice(shop.featuredProduct), PriceOn(shop.featuredParent.GetChild(0)));
+        // The crystal section starts below the featured pack: the list is scrolled to it, as a player would.
+        shop.packListContent.anchoredPosition = new Vector2(0f, -shop.crystalSection.anchoredPosition.y);
+        host.Step(2);
+        InputScript.TapEntity(host, shop.crystalSection.GetChild(0).entity.name);
+        host.Step(3);
+        Assert.Equal(noInternet, CreateToastMessage.Instance.LastText);
+        Assert.Null(CreatePopupConfirmPackDefault.Instance.Popup);
+    }
+
     private ShopCrystalSupplyController OpenPackPage()
     {
         UIPlayerInfo.Instance.tabShopSwitch = TAB_SHOP_SWITCH.CASH_SHOP;
