@@ -197,6 +197,7 @@ public sealed class GameWindow : IDisposable
             if (draw)
             {
                 int lateBefore = textures.LatePictures;
+                scene.DrawAhead(area);
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
                 Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);

@@ -17,6 +17,9 @@ namespace Quorvex.Desktop;
 /// clipping changes, something turned comes or the canvases end, gathered by texture (<see cref="DrawGroups"/>),
 /// so that a screen of texts and panels does not switch between a glyph atlas and the pictures' pages at every
 /// text: each switch is a draw call of its own, the dearest part of drawing a menu with the software renderer.
+/// Nine-slices and texts that stay as they are from frame to frame are drawn from a page they were drawn onto before
+/// the frame (<see cref="DrawAhead"/>, <see cref="KeptPictures{TKey}"/>): one piece each instead of nine, or one a
+/// character and shadow.
 /// An item lying wholly under an opaque picture drawn after it (a full-screen backdrop over the screen's
 /// background) is not drawn, and when such a picture covers the whole area nothing under the interface is
 /// (<see cref="HidesArea"/>): the frame shows the same pixels without the renderer's work on what no one sees.
@@ -32,19 +35,44 @@ public sealed class CanvasDrawer
     private readonly LiveTextures live = new();
     private readonly TextLayouts layouts;
     private readonly DrawGroups waiting = new();
+    private readonly KeptPictures<KeptKey> kept = new();
+    // Kept texts are drawn from the page in runs of their own (their colours are already taken by alpha there).
+    private const uint KeptTextRuns = 0x40000000u;
+    private int[] freshSlices = new int[32], freshTexts = new int[32];
+    private int freshSliceCount, freshTextCount;
 
     // This frame's items hidden under an opaque picture drawn after them; the opaque pictures met so far going
     // back from the last item (the largest few, in window pixels, cut to where they surely show every pixel).
     private const int MaxCovers = 8;
     private bool[] hidden = new bool[256];
+    private Look[] looks = new Look[256];
     private readonly Rectangle[] covers = new Rectangle[MaxCovers];
     private int coverCount;
     private bool prepared, areaHidden;
     private int preparedFrame;
     private Rectangle preparedArea;
 
+    // What this frame found of an item, each found once: the box it covers and the texture it is drawn from; for an
+    // image with a sprite, its picture and slice border.
+    private struct Look
+    {
+        public byte Boxed; // 0: not looked at yet, 1: has a box, 2: nothing to draw
+        public bool Pictured, Kept;
+        public uint Texture;
+        public int Border;
+        public Rectangle Box, KeptAt;
+        public AtlasSprite Sprite;
+    }
+
     /// <summary>The textures of the changing pictures (video frames) drawn so far.</summary>
     public LiveTextures Live => live;
+
+    /// <summary>The nine-slices and texts kept drawn from frame to frame (<see cref="DrawAhead"/>).</summary>
+    public KeptPictures<KeptKey> Kept => kept;
+
+    /// <summary>Nine-slices and texts of the last <see cref="DrawAhead"/> drawn from the kept pictures' page.</summary>
+    public int KeptSlices { get; private set; }
+    public int KeptTexts { get; private set; }
 
     /// <summary>Creates the drawer; with a mask shader, masks with a picture clip to its shape.</summary>
     public CanvasDrawer(World world, SpriteTextures textures, FontBank fonts, MaskShader maskShader = null)
@@ -107,19 +135,21 @@ public sealed class CanvasDrawer
         preparedFrame = Time.frameCount;
         preparedArea = area;
         if (hidden.Length < items.Length) hidden = new bool[Math.Max(items.Length, hidden.Length * 2)];
+        if (looks.Length < items.Length) looks = new Look[Math.Max(items.Length, looks.Length * 2)];
         Array.Clear(hidden, 0, items.Length);
+        Array.Clear(looks, 0, items.Length);
         if (!LeaveOutCovered) return items;
         for (int i = items.Length - 1; i >= 0; i--)
         {
             ref readonly var it = ref items[i];
             if (it.color.a <= 0.002f && it.graphic is not Text || MathF.Abs(it.rotation) > 0.01f) continue;
-            if (coverCount > 0 && BoxOf(it, area, out var box, out _) && Covered(box))
+            if (coverCount > 0 && BoxOf(i, it, area, out var box, out _) && Covered(box))
             {
                 hidden[i] = true;
                 HiddenItems++;
                 continue;
             }
-            if (CoverOf(it, area, out var cover)) AddCover(cover);
+            if (CoverOf(i, it, area, out var cover)) AddCover(cover);
         }
         areaHidden = Covered(area);
         return items;
@@ -130,7 +160,7 @@ public sealed class CanvasDrawer
     // Where an item surely shows every pixel opaque: an unturned, unmasked, untinted-in-alpha plain or nine-slice
     // image of a picture with full alpha everywhere (or a plain box), less the rim where filtering mixes in the
     // clear space around the picture, cut to its clipping and to the area.
-    private bool CoverOf(in UIDrawItem it, Rectangle area, out Rectangle cover)
+    private bool CoverOf(int index, in UIDrawItem it, Rectangle area, out Rectangle cover)
     {
         cover = default;
         if (it.graphic is not Image img || it.maskGraphic != null || it.outerMaskGraphic != null) return false;
@@ -141,7 +171,7 @@ public sealed class CanvasDrawer
         if (sprite != null)
         {
             if (img.type != Image.Type.Simple && img.type != Image.Type.Sliced) return false;
-            var a = textures.Get(sprite.name);
+            var a = PictureOf(index, sprite).Sprite;
             if (!a.Opaque || a.Width <= 0 || a.Height <= 0) return false;
             stretch = MathF.Max(MathF.Max(dest.Width / a.Width, dest.Height / a.Height), it.pixelScale * img.pixelsPerUnitMultiplier);
         }
@@ -181,6 +211,113 @@ public sealed class CanvasDrawer
             if (box.X >= r.X && box.Y >= r.Y && box.X + box.Width <= r.X + r.Width && box.Y + box.Height <= r.Y + r.Height) return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// Before the frame is drawn, outside any other drawing: looks at this frame's items and draws the nine-slices
+    /// and texts that stay as they are onto one page, so that <see cref="Draw"/> draws each of them in one piece
+    /// (<see cref="KeptPictures{TKey}"/>). Without it, every slice and text is drawn in its pieces.
+    /// </summary>
+    public void DrawAhead(Rectangle area)
+    {
+        var items = Prepare(area);
+        if (items.IsEmpty) return;
+        int frame = Time.frameCount;
+        kept.BeginFrame(frame, unchecked(textures.Generation * 7919 + fonts.Generation));
+        freshSliceCount = freshTextCount = 0;
+        KeptSlices = KeptTexts = 0;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var it = ref items[i];
+            if (hidden[i] || MathF.Abs(it.rotation) > 0.01f || it.maskGraphic != null || it.outerMaskGraphic != null) continue;
+            if (it.graphic is Text txt) KeepText(i, txt, it, area);
+            else if (it.color.a > 0.002f && it.graphic is Image { type: Image.Type.Sliced } img && img.activeSprite is { } sprite) KeepSlice(i, img, sprite, it, area);
+        }
+        DrawFresh(items, area);
+    }
+
+    private void KeepSlice(int i, Image img, Sprite sprite, in UIDrawItem it, Rectangle area)
+    {
+        ref var look = ref PictureOf(i, sprite);
+        if (look.Border <= 0) return;
+        float scale = it.pixelScale * img.pixelsPerUnitMultiplier;
+        if (scale <= 0.01f) scale = 1f;
+        var dest = ToWindow(it.screenRect, area);
+        // A slice smaller than its borders has pieces that meet and shrink: it is drawn as it is.
+        if (dest.Width / scale < 2 * look.Border || dest.Height / scale < 2 * look.Border) return;
+        var key = new SliceKey(look.Sprite, look.Border, scale, dest, SceneDrawer.ToRaylib(it.color));
+        if (!kept.Ask(new KeptKey(key), key.PixelsWide, key.PixelsHigh, out look.KeptAt, out bool fresh)) return;
+        look.Kept = true;
+        KeptSlices++;
+        if (look.Boxed == 1) look.Texture = kept.Texture;
+        if (fresh) Add(ref freshSlices, ref freshSliceCount, i);
+    }
+
+    private void KeepText(int i, Text txt, in UIDrawItem it, Rectangle area)
+    {
+        if (!BoxOf(i, it, area, out var box, out _)) return;
+        var layout = layouts.Get(txt, it, area);
+        if (!TextKey.TryMake(layout, txt, it, out var key)) return;
+        int x0 = (int)MathF.Floor(box.X), y0 = (int)MathF.Floor(box.Y);
+        int w = (int)MathF.Ceiling(box.X + box.Width) - x0, h = (int)MathF.Ceiling(box.Y + box.Height) - y0;
+        ref var look = ref looks[i];
+        if (!kept.Ask(new KeptKey(key), w, h, out look.KeptAt, out bool fresh)) return;
+        look.Kept = true;
+        KeptTexts++;
+        look.Texture = kept.Texture | KeptTextRuns;
+        if (fresh) Add(ref freshTexts, ref freshTextCount, i);
+    }
+
+    private static void Add(ref int[] list, ref int count, int i)
+    {
+        if (count == list.Length) Array.Resize(ref list, count * 2);
+        list[count++] = i;
+    }
+
+    // The slices and texts placed on the page this frame, drawn there. Each pixel of a slice's place takes what its
+    // pieces give it, as a window's pixel would before blending (they do not overlap), and is drawn from the page
+    // blended as the pieces were: the same pixels. A text's characters and their shadows overlap, so they go onto
+    // their place blended as they would onto the window, the colours taken by their alpha; drawn from the page
+    // as they are (not taken by alpha again), they show what drawing them one by one shows, but for rounding (a
+    // step in 255 of a channel where a character's edge lies over something, a few where an outline's copies
+    // overlap).
+    private void DrawFresh(ReadOnlySpan<UIDrawItem> items, Rectangle area)
+    {
+        if (freshSliceCount + freshTextCount == 0) return;
+        kept.BeginDrawing();
+        Rlgl.DisableColorBlend();
+        for (int f = 0; f < freshSliceCount; f++) kept.Clear(looks[freshSlices[f]].KeptAt);
+        for (int f = 0; f < freshTextCount; f++) kept.Clear(looks[freshTexts[f]].KeptAt);
+        for (int f = 0; f < freshSliceCount; f++)
+        {
+            int i = freshSlices[f];
+            ref readonly var it = ref items[i];
+            ref var look = ref looks[i];
+            var img = (Image)it.graphic;
+            var dest = ToWindow(it.screenRect, area);
+            float scale = it.pixelScale * img.pixelsPerUnitMultiplier;
+            if (scale <= 0.01f) scale = 1f;
+            var at = new Rectangle(look.KeptAt.X + (dest.X - MathF.Floor(dest.X)), look.KeptAt.Y + (dest.Y - MathF.Floor(dest.Y)), dest.Width, dest.Height);
+            Sliced(look.Sprite, look.Border, at, scale, SceneDrawer.ToRaylib(it.color));
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        if (freshTextCount > 0)
+        {
+            // Colour: as onto the window; alpha: what covers it, over what covered it before.
+            Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            for (int f = 0; f < freshTextCount; f++)
+            {
+                int i = freshTexts[f];
+                ref readonly var it = ref items[i];
+                ref var look = ref looks[i];
+                var shift = new Vector2(look.KeptAt.X - MathF.Floor(look.Box.X), look.KeptAt.Y - MathF.Floor(look.Box.Y));
+                DrawText((Text)it.graphic, it, area, shift, counted: false);
+            }
+            Raylib.EndBlendMode();
+        }
+        kept.EndDrawing();
     }
 
     /// <summary>Draws every canvas into the area.</summary>
@@ -238,7 +375,7 @@ public sealed class CanvasDrawer
             Rlgl.Rotatef(-it.rotation, 0, 0, 1);
             Rlgl.Translatef(-pv.X, -pv.Y, 0);
             if (shapedOn) maskShader.Rebind();
-            DrawItem(it, area);
+            DrawItem(i, it, area);
             Rlgl.PopMatrix();
         }
         if (waiting.Count > 0) DrawWaiting(items, area, shapedOn);
@@ -253,7 +390,7 @@ public sealed class CanvasDrawer
     // An item waits with the texture it is drawn from and the box it covers.
     private void Wait(int index, in UIDrawItem it, Rectangle area)
     {
-        if (!BoxOf(it, area, out var box, out uint texture))
+        if (!BoxOf(index, it, area, out var box, out uint texture))
         {
             // A text with nothing to draw still counts as a text drawn.
             if (it.graphic is Text txt) DrawText(txt, it, area);
@@ -263,8 +400,33 @@ public sealed class CanvasDrawer
     }
 
     // The texture an item is drawn from and the box it covers (window pixels): a text its ink's (and its effects'
-    // copies'), a picture its rectangle's. False for a text with nothing to draw.
-    private bool BoxOf(in UIDrawItem it, Rectangle area, out Rectangle box, out uint texture)
+    // copies'), a picture its rectangle's. False for a text with nothing to draw. Found once a frame.
+    private bool BoxOf(int index, in UIDrawItem it, Rectangle area, out Rectangle box, out uint texture)
+    {
+        ref var look = ref looks[index];
+        if (look.Boxed == 0)
+        {
+            look.Boxed = FindBox(index, it, area, out look.Box, out look.Texture) ? (byte)1 : (byte)2;
+        }
+        box = look.Box;
+        texture = look.Texture;
+        return look.Boxed == 1;
+    }
+
+    // An item's picture and slice border, looked up once a frame.
+    private ref Look PictureOf(int index, Sprite sprite)
+    {
+        ref var look = ref looks[index];
+        if (!look.Pictured)
+        {
+            look.Sprite = textures.Get(sprite.name);
+            look.Border = SpecOf(sprite.name).Border;
+            look.Pictured = true;
+        }
+        return ref look;
+    }
+
+    private bool FindBox(int index, in UIDrawItem it, Rectangle area, out Rectangle box, out uint texture)
     {
         switch (it.graphic)
         {
@@ -295,7 +457,7 @@ public sealed class CanvasDrawer
             case Image img:
             {
                 var sprite = img.activeSprite;
-                texture = sprite == null ? Raylib.GetShapesTexture().Id : textures.Get(sprite.name).Page.Id;
+                texture = sprite == null ? Raylib.GetShapesTexture().Id : looks[index].Kept ? kept.Texture : PictureOf(index, sprite).Sprite.Page.Id;
                 box = Grown(ToWindow(it.screenRect, area), 0f);
                 return true;
             }
@@ -313,20 +475,36 @@ public sealed class CanvasDrawer
     {
         Batches += waiting.Runs;
         var order = waiting.InOrder();
+        bool premultiplied = false;
         for (int w = 0; w < order.Length; w++)
         {
+            int i = order[w];
+            // A kept text's page holds colours already taken by their alpha.
+            bool kept = looks[i].Kept && items[i].graphic is Text;
+            if (kept != premultiplied)
+            {
+                if (kept) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+                else Raylib.EndBlendMode();
+                premultiplied = kept;
+            }
             if (shapedOn) maskShader.Rebind();
-            DrawItem(items[order[w]], area);
+            DrawItem(i, items[i], area);
         }
+        if (premultiplied) Raylib.EndBlendMode();
         waiting.Clear();
     }
 
-    private void DrawItem(in UIDrawItem it, Rectangle area)
+    private void DrawItem(int index, in UIDrawItem it, Rectangle area)
     {
         switch (it.graphic)
         {
-            case Image img: DrawImage(img, it, area); break;
+            case Image img: DrawImage(index, img, it, area); break;
             case RawImage raw: DrawRaw(raw, it, area); break;
+            case Text txt when looks[index].Kept:
+                kept.Draw(looks[index].KeptAt, looks[index].Box.X, looks[index].Box.Y);
+                DrawCalls++;
+                Texts++;
+                break;
             case Text txt: DrawText(txt, it, area); break;
         }
     }
@@ -372,7 +550,7 @@ public sealed class CanvasDrawer
         }
     }
 
-    private void DrawImage(Image img, in UIDrawItem it, Rectangle area)
+    private void DrawImage(int index, Image img, in UIDrawItem it, Rectangle area)
     {
         var sprite = img.activeSprite;
         var dest = ToWindow(it.screenRect, area);
@@ -384,12 +562,15 @@ public sealed class CanvasDrawer
             DrawCalls++;
             return;
         }
-        var a = textures.Get(sprite.name);
-        var spec = SpecOf(sprite.name);
+        ref var look = ref PictureOf(index, sprite);
+        var a = look.Sprite;
         switch (img.type)
         {
-            case Image.Type.Sliced when spec.Border > 0:
-                Sliced(a, spec.Border, dest, it.pixelScale * img.pixelsPerUnitMultiplier, tint);
+            case Image.Type.Sliced when look.Kept:
+                kept.Draw(look.KeptAt, dest.X, dest.Y);
+                break;
+            case Image.Type.Sliced when look.Border > 0:
+                Sliced(a, look.Border, dest, it.pixelScale * img.pixelsPerUnitMultiplier, tint);
                 break;
             case Image.Type.Tiled:
                 Tiled(a, dest, it.pixelScale * img.pixelsPerUnitMultiplier, tint);
@@ -426,11 +607,14 @@ public sealed class CanvasDrawer
         DrawCalls++;
     }
 
-    private void DrawText(Text txt, in UIDrawItem it, Rectangle area)
+    private void DrawText(Text txt, in UIDrawItem it, Rectangle area) => DrawText(txt, it, area, Vector2.Zero, counted: true);
+
+    // A text's characters, moved by a shift (onto its place on the kept texts' page, not counted as drawn).
+    private void DrawText(Text txt, in UIDrawItem it, Rectangle area, Vector2 shift, bool counted)
     {
-        var runs = txt.runs;
-        if (runs.Length == 0) return;
         var layout = layouts.Get(txt, it, area);
+        int runs = layout.Runs;
+        if (runs == 0) return;
         float k = it.pixelScale;
         var effects = txt.effects;
         for (int pass = 0; pass <= effects.Count; pass++)
@@ -441,30 +625,34 @@ public sealed class CanvasDrawer
             int copies = fx?.copyCount ?? 1;
             for (int c = 0; c < copies; c++)
             {
-                Vector2 off = Vector2.Zero;
+                Vector2 off = shift;
                 if (fx != null)
                 {
                     var o = fx.GetCopyOffset(c);
-                    off = new Vector2(o.x * k, -o.y * k);
+                    off = new Vector2(o.x * k + shift.X, -o.y * k + shift.Y);
                 }
-                for (int r = 0; r < runs.Length; r++)
+                for (int r = 0; r < runs; r++)
                 {
-                    ref readonly var run = ref runs[r];
-                    if (string.IsNullOrEmpty(run.value)) continue;
+                    if (!layout.RunWritten[r]) continue;
                     EColor col;
                     if (fx != null)
                     {
                         col = fx.effectColor;
                         if (fx.useGraphicAlpha) col.a *= it.color.a;
                     }
-                    else col = run.hasColor ? new EColor(run.color.r, run.color.g, run.color.b, run.color.a * it.color.a) : it.color;
+                    else if (layout.RunColored[r])
+                    {
+                        var rc = layout.RunColor[r];
+                        col = new EColor(rc.r, rc.g, rc.b, rc.a * it.color.a);
+                    }
+                    else col = it.color;
                     if (col.a <= 0.002f) continue;
                     FontBank.DrawQuads(layout.Quads, layout.RunFirst[r], layout.RunCount[r], off, SceneDrawer.ToRaylib(col));
-                    DrawCalls++;
+                    if (counted) DrawCalls++;
                 }
             }
         }
-        Texts++;
+        if (counted) Texts++;
     }
 
     // Nine-slice at the interface's scale: corners keep their look, edges and middle stretch. The scale is a

@@ -78,6 +78,9 @@ public sealed class SceneDrawer : IDisposable
     /// <summary>True when this frame's interface covers the whole area with an opaque picture: nothing drawn under it shows.</summary>
     public bool HidesArea(Rectangle area) => canvases.HidesArea(area);
 
+    /// <summary>Before the frame is drawn, outside any other drawing: draws what the interface keeps drawn from frame to frame (<see cref="CanvasDrawer.DrawAhead"/>).</summary>
+    public void DrawAhead(Rectangle area) => canvases.DrawAhead(area);
+
     /// <summary>True when a box (window pixels) lies wholly under an opaque picture of this frame's interface (after <see cref="HidesArea"/>).</summary>
     public bool Hides(Rectangle box) => canvases.Hides(box);
 
@@ -482,6 +485,7 @@ public sealed class SceneDrawer : IDisposable
         looks.Dispose();
         maskShader.Dispose();
         canvases.Live.Dispose();
+        canvases.Kept.Dispose();
         batch.Dispose();
         bulletAtlas.Dispose();
     }

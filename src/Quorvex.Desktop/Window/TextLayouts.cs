@@ -56,6 +56,7 @@ public sealed class TextLayouts
         layout.Key = key;
         layout.Built = true;
         Builds++;
+        layout.Serial = Builds;
         return layout;
     }
 
@@ -64,13 +65,17 @@ public sealed class TextLayouts
         var quads = layout.Quads;
         quads.Clear();
         layout.EnsureRuns(runs.Length);
+        layout.Runs = runs.Length;
         float k = it.pixelScale;
         float left = area.X + it.screenRect.x, top = area.Y + area.Height - (it.screenRect.y + it.screenRect.height);
         for (int r = 0; r < runs.Length; r++)
         {
             ref readonly var run = ref runs[r];
             layout.RunFirst[r] = quads.Count;
-            if (!string.IsNullOrEmpty(run.value))
+            layout.RunWritten[r] = !string.IsNullOrEmpty(run.value);
+            layout.RunColored[r] = run.hasColor;
+            layout.RunColor[r] = run.color;
+            if (layout.RunWritten[r])
             {
                 float size = run.fontSize * k;
                 float y = top + run.y * k + (run.lineHeight * k - size) * 0.5f;
@@ -101,8 +106,15 @@ public sealed class TextLayout
 {
     /// <summary>The characters of every run, in run order.</summary>
     public readonly GlyphQuads Quads = new();
+    /// <summary>Runs of the text.</summary>
+    public int Runs;
+    /// <summary>Which making of the layouts this is: it changes whenever the text is laid out again.</summary>
+    public int Serial;
     /// <summary>Per run of the text: its first quad and how many it has.</summary>
     public int[] RunFirst = new int[4], RunCount = new int[4];
+    /// <summary>Per run of the text: whether it has characters, whether a colour tag coloured it and that colour.</summary>
+    public bool[] RunWritten = new bool[4], RunColored = new bool[4];
+    public Quorvex.Engine.Color[] RunColor = new Quorvex.Engine.Color[4];
     /// <summary>The box the characters' pictures cover, in window pixels (empty when nothing is drawn).</summary>
     public Rectangle Ink;
     /// <summary>The texture every character is drawn from, or <see cref="DrawGroups.Alone"/> when they come from more than one.</summary>
@@ -118,6 +130,9 @@ public sealed class TextLayout
         int size = Math.Max(n, RunFirst.Length * 2);
         RunFirst = new int[size];
         RunCount = new int[size];
+        RunWritten = new bool[size];
+        RunColored = new bool[size];
+        RunColor = new Quorvex.Engine.Color[size];
     }
 }
 
