@@ -126,49 +126,28 @@ public class CoveredItemsTests : IClassFixture<HiddenWindow>
     public void TheEventScreenShowsTheSameFrameWithoutWhatItsBackdropCovers()
     {
         hidden.Open(W, H);
-        string data = Path.Combine(Path.GetTempPath(), "quorvex-covered-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "EventDate.txt"), "{\"christmas\": [[20, 12, 2026], [2, 1, 2027], [5, 1, 2027]]}");
-        try
+        using var game = new ChristmasHome("covered");
+        var host = game.Host;
+        GameData.Instance.dataKeeper.SetClaimedDailygift();
+        game.OpenEventScreen("eventscreen:1", 120);
+        Screen.SetResolution(W, H);
+        using var textures = new SpriteTextures();
+        using var fonts = new FontBank();
+        using var drawer = new SceneDrawer(host.World, textures, fonts) { TargetSize = new System.Numerics.Vector2(W, H) };
+        var area = new RRect(0, 0, W, H);
+        EColor[] Frame(bool leaveOut)
         {
-            Application.internetReachability = NetworkReachability.NotReachable;
-            using var host = EngineHost.Create(13, data);
-            GameApp.Configure(host.World);
-            Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-            host.Clock.Set(new DateTime(2026, 12, 28, 12, 0, 0, DateTimeKind.Local).ToUniversalTime());
-            PlayerPrefs.SetInt("playedcampaign", 1);
-            host.LoadScene(GameApp.FirstScene);
-            host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && UIPlayerInfo.Instance != null, 1200, "the home screen");
-            GameData.Instance.dataKeeper.SetClaimedDailygift();
-            Assert.True(DeveloperPlay.TryStart("eventscreen:1"));
-            host.StepUntil(() => EngineObject.FindObjectOfType<EventScreenController>() is { isActiveAndEnabled: true }, 1200, "the event screen");
-            host.Step(120);
-
-            Screen.SetResolution(W, H);
-            using var textures = new SpriteTextures();
-            using var fonts = new FontBank();
-            using var drawer = new SceneDrawer(host.World, textures, fonts) { TargetSize = new System.Numerics.Vector2(W, H) };
-            var area = new RRect(0, 0, W, H);
-            EColor[] Frame(bool leaveOut)
-            {
-                drawer.Canvases.LeaveOutCovered = leaveOut;
-                return Pixels(HiddenWindow.Picture(W, H, () => drawer.Draw(area)));
-            }
-            Frame(leaveOut: false);
-            var all = Frame(leaveOut: false);
-            int texts = drawer.Texts;
-            var left = Frame(leaveOut: true);
-            Assert.True(drawer.Canvases.HiddenItems >= 2, "items left out under the backdrop: " + drawer.Canvases.HiddenItems);
-            Assert.True(drawer.Texts < texts);
-            Assert.Equal(0, Differing(all, left, 0f));
-            Assert.True(all.Count(c => c.r + c.g + c.b > 0.3f) > W * H / 4, "the screen shows");
+            drawer.Canvases.LeaveOutCovered = leaveOut;
+            return Pixels(HiddenWindow.Picture(W, H, () => drawer.Draw(area)));
         }
-        finally
-        {
-            Application.internetReachability = NetworkReachability.NotReachable;
-            try { Directory.Delete(data, true); }
-            catch (IOException) { }
-        }
+        Frame(leaveOut: false);
+        var all = Frame(leaveOut: false);
+        int texts = drawer.Texts;
+        var left = Frame(leaveOut: true);
+        Assert.True(drawer.Canvases.HiddenItems >= 2, "items left out under the backdrop: " + drawer.Canvases.HiddenItems);
+        Assert.True(drawer.Texts < texts);
+        Assert.Equal(0, Differing(all, left, 0f));
+        Assert.True(all.Count(c => c.r + c.g + c.b > 0.3f) > W * H / 4, "the screen shows");
     }
 
     [DisplayFact]

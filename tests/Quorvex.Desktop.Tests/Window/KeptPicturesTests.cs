@@ -200,50 +200,29 @@ public class KeptPicturesTests : IClassFixture<HiddenWindow>
         }
     }
 
-    // The game as played: a new player on Christmas opens the event screen's odds view, the daily gift's calendar
-    // over it. Drawing its nine-slices from their page shows the frame drawing their pieces shows.
+    // The game as played: a returning player on Christmas opens the event screen's odds view, the daily gift's
+    // calendar over it. Drawing its nine-slices and texts from the page shows the frame drawing their pieces shows.
     [DisplayFact]
     public void TheOddsViewUnderTheDailyGiftShowsTheSameFrameFromThePage()
     {
         hidden.Open(W, H);
-        string data = Path.Combine(Path.GetTempPath(), "quorvex-slices-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "EventDate.txt"), "{\"christmas\": [[20, 12, 2026], [2, 1, 2027], [5, 1, 2027]]}");
-        try
+        using var game = new ChristmasHome("kept");
+        var host = game.Host;
+        game.OpenEventScreen("eventscreen:3", 240);
+        Screen.SetResolution(W, H);
+        using var textures = new SpriteTextures();
+        using var fonts = new FontBank();
+        using var drawer = new SceneDrawer(host.World, textures, fonts) { TargetSize = new System.Numerics.Vector2(W, H) };
+        var area = new RRect(0, 0, W, H);
+        for (int f = 0; f < 3; f++)
         {
-            Application.internetReachability = NetworkReachability.NotReachable;
-            using var host = EngineHost.Create(13, data);
-            GameApp.Configure(host.World);
-            Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-            host.Clock.Set(new DateTime(2026, 12, 28, 12, 0, 0, DateTimeKind.Local).ToUniversalTime());
-            PlayerPrefs.SetInt("playedcampaign", 1);
-            host.LoadScene(GameApp.FirstScene);
-            host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && UIPlayerInfo.Instance != null, 1200, "the home screen");
-            Assert.True(DeveloperPlay.TryStart("eventscreen:3"));
-            host.StepUntil(() => EngineObject.FindObjectOfType<EventScreenController>() is { isActiveAndEnabled: true }, 1200, "the event screen");
-            host.Step(240);
-
-            Screen.SetResolution(W, H);
-            using var textures = new SpriteTextures();
-            using var fonts = new FontBank();
-            using var drawer = new SceneDrawer(host.World, textures, fonts) { TargetSize = new System.Numerics.Vector2(W, H) };
-            var area = new RRect(0, 0, W, H);
-            for (int f = 0; f < 3; f++)
-            {
-                host.Step(1);
-                var pieces = Pixels(HiddenWindow.Picture(W, H, () => drawer.Draw(area)));
-                drawer.DrawAhead(area);
-                var kept = Pixels(HiddenWindow.Picture(W, H, () => drawer.Draw(area)));
-                SameFrame(pieces, kept);
-            }
-            Assert.True(drawer.Canvases.KeptSlices >= 20, "slices drawn from the page: " + drawer.Canvases.KeptSlices);
-            Assert.True(drawer.Canvases.KeptTexts >= 20, "texts drawn from the page: " + drawer.Canvases.KeptTexts);
+            host.Step(1);
+            var pieces = Pixels(HiddenWindow.Picture(W, H, () => drawer.Draw(area)));
+            drawer.DrawAhead(area);
+            var kept = Pixels(HiddenWindow.Picture(W, H, () => drawer.Draw(area)));
+            SameFrame(pieces, kept);
         }
-        finally
-        {
-            Application.internetReachability = NetworkReachability.NotReachable;
-            try { Directory.Delete(data, true); }
-            catch (IOException) { }
-        }
+        Assert.True(drawer.Canvases.KeptSlices >= 20, "slices drawn from the page: " + drawer.Canvases.KeptSlices);
+        Assert.True(drawer.Canvases.KeptTexts >= 20, "texts drawn from the page: " + drawer.Canvases.KeptTexts);
     }
 }
