@@ -90,8 +90,15 @@ public sealed class KeptPictures<TKey> : IDisposable where TKey : struct, IEquat
         return true;
     }
 
-    /// <summary>Starts drawing onto the page (outside any other drawing); each fresh picture's place is cleared first, without blending.</summary>
-    public void BeginDrawing() => Raylib.BeginTextureMode(page);
+    /// <summary>
+    /// Starts drawing onto the page, outside any other drawing (a window clipping left on is ended); each fresh
+    /// picture's place is to be cleared first, without blending.
+    /// </summary>
+    public void BeginDrawing()
+    {
+        Raylib.BeginTextureMode(page);
+        Rlgl.DisableScissorTest();
+    }
 
     /// <summary>Clears a place on the page (call with blending off).</summary>
     public void Clear(Rectangle at)
