@@ -35,7 +35,7 @@ public sealed class KeptPictures<TKey> : IDisposable where TKey : struct, IEquat
     private bool pageMade;
     private int shelfX = Gap, shelfY = Gap, shelfH;
     private int generation = int.MinValue, frame = int.MinValue;
-    private bool restart;
+    private bool restart, unavailable;
 
     /// <summary>The page's texture (drawn from by the kept pictures); made when the first picture is kept.</summary>
     public uint Texture => pageMade ? page.Texture.Id : 0;
@@ -80,11 +80,10 @@ public sealed class KeptPictures<TKey> : IDisposable where TKey : struct, IEquat
         if (!slot.Placed)
         {
             // Asked the same way the frame before too: it stays; place it.
-            if (slot.FirstAsked == frame || !Place(w, h, out slot.X, out slot.Y)) return false;
+            if (slot.FirstAsked == frame || !MakePage() || !Place(w, h, out slot.X, out slot.Y)) return false;
             slot.Placed = true;
             Kept++;
             fresh = true;
-            MakePage();
         }
         at = new Rectangle(slot.X, slot.Y, w, h);
         return true;
@@ -121,15 +120,34 @@ public sealed class KeptPictures<TKey> : IDisposable where TKey : struct, IEquat
         Raylib.DrawTexturePro(page.Texture, from, new Rectangle(MathF.Floor(x), MathF.Floor(y), at.Width, at.Height), Vector2.Zero, 0f, Color.White);
     }
 
-    private void MakePage()
+    // The page: a texture drawn into through a frame buffer of its own, with no depth buffer (nothing drawn onto it
+    // is tested for depth, and one would take as much memory again).
+    private unsafe bool MakePage()
     {
-        if (pageMade) return;
-        page = Raylib.LoadRenderTexture(Side, Side);
+        if (pageMade) return true;
+        if (unavailable) return false;
+        uint fbo = Rlgl.LoadFramebuffer();
+        uint texture = Rlgl.LoadTexture(null, Side, Side, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(fbo, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        page = new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = texture, Width = Side, Height = Side, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        if (!Rlgl.FramebufferComplete(fbo))
+        {
+            // Without a page every picture is drawn as it is.
+            Quorvex.Engine.Debug.LogWarning("The interface's kept pictures have no page to be drawn onto; they are drawn in their pieces.");
+            Raylib.UnloadRenderTexture(page);
+            unavailable = true;
+            return false;
+        }
         Raylib.SetTextureFilter(page.Texture, TextureFilter.Point);
         pageMade = true;
         Raylib.BeginTextureMode(page);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         Raylib.EndTextureMode();
+        return true;
     }
 
     // Room on the page, on shelves. A full page with pictures no longer asked for starts again next frame.
