@@ -21,6 +21,7 @@ public sealed class KeptPictures<TKey> : IDisposable where TKey : struct, IEquat
     // A picture larger than this share of the page is drawn as before: the page is for the many small ones.
     private const int LargestArea = Side * Side / 16;
     private const int Gap = 1;
+    private const int FreshPerFrame = 24;
 
     private struct Slot
     {
@@ -36,6 +37,7 @@ public sealed class KeptPictures<TKey> : IDisposable where TKey : struct, IEquat
     private int shelfX = Gap, shelfY = Gap, shelfH;
     private int generation = int.MinValue, frame = int.MinValue;
     private bool restart, unavailable;
+    private int freshThisFrame;
 
     /// <summary>The page's texture (drawn from by the kept pictures); made when the first picture is kept.</summary>
     public uint Texture => pageMade ? page.Texture.Id : 0;
@@ -53,6 +55,7 @@ public sealed class KeptPictures<TKey> : IDisposable where TKey : struct, IEquat
     public void BeginFrame(int frame, int picturesGeneration)
     {
         this.frame = frame;
+        freshThisFrame = 0;
         if (picturesGeneration != generation)
         {
             slots.Clear();
@@ -79,10 +82,12 @@ public sealed class KeptPictures<TKey> : IDisposable where TKey : struct, IEquat
         slot.LastAsked = frame;
         if (!slot.Placed)
         {
-            // Asked the same way the frame before too: it stays; place it.
-            if (slot.FirstAsked == frame || !MakePage() || !Place(w, h, out slot.X, out slot.Y)) return false;
+            // Asked the same way the frame before too: it stays; place it (a new screen's pictures over a few frames,
+            // so that no one frame draws them all onto the page).
+            if (slot.FirstAsked == frame || freshThisFrame >= FreshPerFrame || !MakePage() || !Place(w, h, out slot.X, out slot.Y)) return false;
             slot.Placed = true;
             Kept++;
+            freshThisFrame++;
             fresh = true;
         }
         at = new Rectangle(slot.X, slot.Y, w, h);

@@ -214,7 +214,8 @@ public class KeptPicturesTests : IClassFixture<HiddenWindow>
         using var fonts = new FontBank();
         using var drawer = new SceneDrawer(host.World, textures, fonts) { TargetSize = new System.Numerics.Vector2(W, H) };
         var area = new RRect(0, 0, W, H);
-        for (int f = 0; f < 3; f++)
+        // A new screen's pictures go onto the page over a few frames.
+        for (int f = 0; f < 8; f++)
         {
             host.Step(1);
             var pieces = Pixels(HiddenWindow.Picture(W, H, () => drawer.Draw(area)));
