@@ -8,6 +8,9 @@ namespace Quorvex.Desktop.Tests;
 internal sealed class ChristmasHome : IDisposable
 {
     private readonly string data;
+    private SpriteTextures textures;
+    private FontBank fonts;
+    private SceneDrawer drawer;
 
     public EngineHost Host { get; }
 
@@ -42,8 +45,20 @@ internal sealed class ChristmasHome : IDisposable
         Host.Step(settle);
     }
 
+    /// <summary>A drawer of the game's world and interface into a target of this size (the screen set to it), with pictures and fonts of its own.</summary>
+    public SceneDrawer Drawer(int width, int height)
+    {
+        Screen.SetResolution(width, height);
+        textures = new SpriteTextures();
+        fonts = new FontBank();
+        return drawer = new SceneDrawer(Host.World, textures, fonts) { TargetSize = new System.Numerics.Vector2(width, height) };
+    }
+
     public void Dispose()
     {
+        drawer?.Dispose();
+        fonts?.Dispose();
+        textures?.Dispose();
         Host?.Dispose();
         Application.internetReachability = NetworkReachability.NotReachable;
         try { Directory.Delete(data, true); }

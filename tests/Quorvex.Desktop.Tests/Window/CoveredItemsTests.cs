@@ -127,13 +127,9 @@ public class CoveredItemsTests : IClassFixture<HiddenWindow>
     {
         hidden.Open(W, H);
         using var game = new ChristmasHome("covered");
-        var host = game.Host;
         GameData.Instance.dataKeeper.SetClaimedDailygift();
         game.OpenEventScreen("eventscreen:1", 120);
-        Screen.SetResolution(W, H);
-        using var textures = new SpriteTextures();
-        using var fonts = new FontBank();
-        using var drawer = new SceneDrawer(host.World, textures, fonts) { TargetSize = new System.Numerics.Vector2(W, H) };
+        var drawer = game.Drawer(W, H);
         var area = new RRect(0, 0, W, H);
         EColor[] Frame(bool leaveOut)
         {

@@ -209,10 +209,7 @@ public class KeptPicturesTests : IClassFixture<HiddenWindow>
         using var game = new ChristmasHome("kept");
         var host = game.Host;
         game.OpenEventScreen("eventscreen:3", 240);
-        Screen.SetResolution(W, H);
-        using var textures = new SpriteTextures();
-        using var fonts = new FontBank();
-        using var drawer = new SceneDrawer(host.World, textures, fonts) { TargetSize = new System.Numerics.Vector2(W, H) };
+        var drawer = game.Drawer(W, H);
         var area = new RRect(0, 0, W, H);
         // A new screen's pictures go onto the page over a few frames.
         for (int f = 0; f < 8; f++)
