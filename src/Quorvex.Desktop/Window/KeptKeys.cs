@@ -32,9 +32,6 @@ public readonly struct SliceKey : IEquatable<SliceKey>
     public int PixelsWide => (int)MathF.Ceiling(OffsetX + Width);
     public int PixelsHigh => (int)MathF.Ceiling(OffsetY + Height);
 
-    /// <summary>The tint it is drawn in.</summary>
-    public RColor Color => new((byte)Tint, (byte)(Tint >> 8), (byte)(Tint >> 16), (byte)(Tint >> 24));
-
     public bool Equals(SliceKey o) =>
         Page == o.Page && SourceX == o.SourceX && SourceY == o.SourceY && SourceW == o.SourceW && SourceH == o.SourceH
         && Border == o.Border && Tint == o.Tint && Same(Scale, o.Scale) && Same(Width, o.Width) && Same(Height, o.Height)
